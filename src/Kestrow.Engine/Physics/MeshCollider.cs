@@ -39,18 +39,10 @@ public sealed class MeshCollider : Collider
         {
             vertices[i] = (pose.Position + Vector3.Transform((src[i] + Center) * pose.Scale, pose.Rotation)).ToJ();
         }
+        // Our clockwise-from-the-front winding is the one the solver takes as facing out.
         int[] indices = mesh.Indices;
-        int triangleCount = indices.Length / 3;
-        // Our triangles wind clockwise seen from the front; the solver expects the opposite winding for
-        // the face normal, so each triangle goes in with two corners swapped.
-        var flipped = new int[triangleCount * 3];
-        for (int t = 0; t < triangleCount; t++)
-        {
-            flipped[t * 3] = indices[t * 3];
-            flipped[t * 3 + 1] = indices[t * 3 + 2];
-            flipped[t * 3 + 2] = indices[t * 3 + 1];
-        }
-        var triangles = new TriangleMesh(vertices, flipped, true);
+        int usable = indices.Length / 3 * 3;
+        var triangles = new TriangleMesh(vertices, indices.AsSpan(0, usable), true);
         foreach (TriangleShape s in TriangleShape.CreateAllShapes(triangles))
         {
             output.Add(s);
