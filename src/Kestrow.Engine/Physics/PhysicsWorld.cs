@@ -63,6 +63,13 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         set => gravity = MathX.IsFinite(value) ? value : gravity;
     }
 
+    /// <summary>Lets bodies at rest fall asleep (the default); they wake when touched, pushed or moved.</summary>
+    public bool AllowSleeping
+    {
+        get => Solver.AllowDeactivation;
+        set => Solver.AllowDeactivation = value;
+    }
+
     /// <summary>Physics steps simulated since the host started.</summary>
     public int StepCount => stepCount;
 
@@ -429,7 +436,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         for (int i = joints.Count - 1; i >= 0; i--)
         {
-            joints[i].CheckBreak(dt);
+            joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
         }
         CollectTriggers();
         stepCount++;
