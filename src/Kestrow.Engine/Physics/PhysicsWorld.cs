@@ -192,7 +192,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             Solver.Remove(h.Solver);
             c.StaticBody = null;
         }
-        OnColliderGone(c);
     }
 
     private void ForgetShapes(Collider c)
@@ -240,7 +239,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             ForgetShapes(c);
             c.AttachedBody = null;
-            OnColliderGone(c);
         }
         colliderScratch.Clear();
         colliderScratch.AddRange(b.Colliders);
@@ -260,10 +258,11 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             w.FindBody();
         }
-        // Colliders that stay enabled fall back to being static.
+        // Colliders that stay enabled fall back to being static; not when the whole object is going away.
+        bool bodyObjectStays = b.Object.ActiveInHierarchy && !b.Object.IsDestroying;
         foreach (Collider c in colliderScratch)
         {
-            if (c.IsActiveAndEnabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying)
+            if (bodyObjectStays && c.IsActiveAndEnabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying)
             {
                 AttachCollider(c);
             }
@@ -423,7 +422,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             joints[i].EnsureBuilt();
         }
-        BeginContactStep();
         for (int i = 0; i < calls; i++)
         {
             firstSubstep = i == 0;

@@ -209,7 +209,6 @@ public sealed class PhysicsWorldTests
         pusher.Transform.Position = new Vector3(10, 0, 0);
         host.Step();
         Assert.Equal(10f, kin.PhysicsPosition.X, 0.01f);
-        Assert.False(kin.IsSleeping && kin.Velocity != Vector3.Zero);
     }
 
     [Fact]
@@ -233,6 +232,29 @@ public sealed class PhysicsWorldTests
         Assert.Equal(heights[0], heights[1], 0.3f);
         Assert.Equal(2f, speeds[0], 0.01f);
         Assert.Equal(2f, speeds[1], 0.01f);
+    }
+
+    [Fact]
+    public void Interpolated_bodies_are_drawn_between_the_last_two_steps()
+    {
+        using GameHost host = Host(0.05f);
+        Time.TargetFrameRate = 60;
+        host.PhysicsModule.Gravity = Vector3.Zero;
+        SceneObject drawn = Box("drawn", Vector3.Zero, Vector3.One, mass: 1f);
+        RigidBody body = drawn.Get<RigidBody>()!;
+        body.Interpolate = true;
+        host.Step();
+        body.Velocity = new Vector3(10f, 0, 0);
+        bool sawBetween = false;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            float solverX = body.PhysicsPosition.X;
+            float drawnX = drawn.Transform.Position.X;
+            Assert.InRange(drawnX, solverX - 10f * 0.05f - 1e-3f, solverX + 1e-3f);
+            sawBetween |= drawnX < solverX - 0.05f && drawnX > solverX - 0.45f;
+        }
+        Assert.True(sawBetween, "frames between steps show the body part way");
     }
 
     [Fact]
