@@ -252,6 +252,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         Solver.Remove(b.Solver);
         b.Solver = null;
+        b.IsPlaced = false;
         bodies.Remove(b);
         b.ClearPending();
         foreach (WheelCollider w in wheels)
@@ -304,9 +305,14 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             b.Colliders.Add(c);
         }
 
+        // Collider poses come from the transforms; the body keeps the pose the solver gave it unless game
+        // code moved the transform since (the transform may be an interpolated, older pose).
+        Vector3 oldCenter = b.CenterOfMass;
+        bool keepSolverPose = b.IsPlaced && b.Transform.Version == b.WrittenTransformVersion;
+        Quaternion placeRotation = keepSolverPose ? j.Orientation.ToQ() : b.Transform.Rotation;
+        Vector3 placePosition = keepSolverPose ? j.Position.ToV() - Vector3.Transform(oldCenter, placeRotation) : b.Transform.Position;
         Vector3 objectPosition = b.Transform.Position;
-        Quaternion objectRotation = b.Transform.Rotation;
-        Quaternion inverse = Quaternion.Inverse(objectRotation);
+        Quaternion inverse = Quaternion.Inverse(b.Transform.Rotation);
         if (!b.HasCustomCenterOfMass)
         {
             float total = 0f;
@@ -367,8 +373,9 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
                 }
             }
         }
-        j.Orientation = objectRotation.ToJ();
-        j.Position = (objectPosition + Vector3.Transform(com, objectRotation)).ToJ();
+        j.Orientation = placeRotation.ToJ();
+        j.Position = (placePosition + Vector3.Transform(com, placeRotation)).ToJ();
+        b.IsPlaced = true;
         b.RefreshSurface();
         b.WrittenTransformVersion = b.Transform.Version;
     }

@@ -55,6 +55,7 @@ public sealed class RigidBody : Behaviour
     internal Vector3 KinematicTargetPosition;
     internal Quaternion KinematicTargetRotation = Quaternion.Identity;
     internal int GroundedWheels;
+    internal bool IsPlaced;
 
     /// <summary>Kilograms, above 0.</summary>
     public float Mass
