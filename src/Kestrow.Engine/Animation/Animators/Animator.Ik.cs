@@ -15,6 +15,7 @@ public sealed partial class Animator
     private readonly int[][] limbBones = new int[GoalCount][];
     private int headBone = -1;
     private int chestBone = -1;
+    private bool ikBonesOwned;
     private Vector3 lookAtPosition;
     private float lookAtWeight;
     private float lookAtBodyWeight;
@@ -74,6 +75,34 @@ public sealed partial class Animator
         }
         headBone = s.IndexOf(Rig.Head);
         chestBone = Rig.Chest == null ? -1 : s.IndexOf(Rig.Chest);
+        ikBonesOwned = false;
+    }
+
+    // Once inverse kinematics runs, the rig's bones are posed afresh every frame (from the clips or the
+    // rest pose), or each solve would start from the last one and a head would keep turning.
+    private void OwnIkBones()
+    {
+        if (ikBonesOwned)
+        {
+            return;
+        }
+        ikBonesOwned = true;
+        BoneChannels[] channels = writer!.Channels;
+        foreach (int[] bones in limbBones)
+        {
+            foreach (int b in bones)
+            {
+                channels[b] |= BoneChannels.Rotation;
+            }
+        }
+        if (headBone >= 0)
+        {
+            channels[headBone] |= BoneChannels.Rotation;
+        }
+        if (chestBone >= 0)
+        {
+            channels[chestBone] |= BoneChannels.Rotation;
+        }
     }
 
     private void RunIk()
@@ -119,6 +148,7 @@ public sealed partial class Animator
         {
             return;
         }
+        OwnIkBones();
         SolveLookAt();
         for (int g = 0; g < GoalCount; g++)
         {

@@ -6,7 +6,10 @@ namespace Kestrow.Engine.Animation;
 /// Plays a controller on the skeleton below its object: every frame it runs the layers' transitions,
 /// advances their states, fires clip events, blends the layers into a pose, writes the bones and then
 /// runs inverse kinematics. Disable it to hand the bones to something else (a ragdoll); enabling it
-/// again takes them back. Bones are looked up once, when it first animates (or on <see cref="Rebind"/>).
+/// again takes them back. Bones are looked up once, when it starts (or on <see cref="Rebind"/>), and their
+/// pose then is the rest pose that bones a state leaves unanimated return to. Bones no clip of the
+/// controller animates are never written, so game code may pose them; once an inverse-kinematics handler
+/// is present, the rig's limb, head and chest bones belong to the animator too.
 /// </summary>
 public sealed partial class Animator : Behaviour, IAnimatedModel
 {
@@ -98,6 +101,8 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
     }
 
     protected internal override void OnCreate() => EnsureRuntime();
+
+    protected internal override void OnStart() => EnsureBound();
 
     protected internal override void OnEnable() => Object.Scene.Host.AnimationModule.Register(this);
 

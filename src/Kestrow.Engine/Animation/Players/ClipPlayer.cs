@@ -148,6 +148,8 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
 
     protected internal override void OnEnable() => Object.Scene.Host.AnimationModule.Register(this);
 
+    protected internal override void OnStart() => EnsureBound();
+
     protected internal override void OnDisable() => Object.Scene.Host.AnimationModule.Unregister(this);
 
     void IAnimatedModel.Advance(float scaledSeconds, float unscaledSeconds) =>
