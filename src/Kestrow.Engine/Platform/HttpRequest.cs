@@ -71,7 +71,7 @@ public sealed class HttpRequest
         {
             return;
         }
-        string text = Kind == HttpBodyKind.Text ? Encoding.UTF8.GetString(body) : "";
+        string text = Kind == HttpBodyKind.Text ? DecodeText(body) : "";
         string? error = statusCode is >= 200 and < 300 ? null : "HTTP " + statusCode;
         MainThread.Post(() => Publish(statusCode, body, text, error, error == null ? texture : null));
     }
@@ -86,6 +86,15 @@ public sealed class HttpRequest
         }
         MainThread.Post(() => Publish(statusCode, [], "", error, null));
     }
+
+    /// <summary>UTF-8 without the byte-order mark some servers put first, which JSON readers refuse.</summary>
+    private static string DecodeText(byte[] body)
+    {
+        ReadOnlySpan<byte> span = body;
+        return Encoding.UTF8.GetString(span.StartsWith(Utf8Bom) ? span[Utf8Bom.Length..] : span);
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xef, 0xbb, 0xbf];
 
     private void Publish(int status, byte[] body, string text, string? error, Texture2D? texture)
     {

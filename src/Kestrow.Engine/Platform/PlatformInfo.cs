@@ -1,9 +1,9 @@
 namespace Kestrow.Engine.Platform;
 
 /// <summary>
-/// Where game code branches on the platform, it is told it runs on an Android device: the game was
-/// made for one, and its Android paths are the ones with desktop counterparts here (the device bridge,
-/// the store switch). Properties rather than constants, so that branches compile without dead-code warnings.
+/// Where game code branches on the platform it is told it runs on an Android device: that is the branch
+/// with desktop counterparts here (the device bridge, the store switch). Properties rather than
+/// constants, so that such branches compile without dead-code warnings.
 /// </summary>
 public static class PlatformInfo
 {

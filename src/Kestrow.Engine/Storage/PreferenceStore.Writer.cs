@@ -37,11 +37,20 @@ public sealed partial class PreferenceStore
     /// <summary>Saves now and waits until the save is on disk or has failed.</summary>
     public void Flush()
     {
+        if (!WaitForSave())
+        {
+            Log.Warning("Preferences: the disk did not answer in time; the save goes on in the background.");
+        }
+    }
+
+    /// <summary>False when the writer did not finish an attempt in time.</summary>
+    private bool WaitForSave()
+    {
         lock (gate)
         {
             if (readOnly || savedVersion >= version || !writer.IsAlive)
             {
-                return;
+                return true;
             }
             long target = version;
             long attemptsBefore = attemptsStarted;
@@ -51,12 +60,13 @@ public sealed partial class PreferenceStore
             while (savedVersion < target && lastFailedAttempt <= attemptsBefore)
             {
                 long now = Stopwatch.GetTimestamp();
-                if (now >= deadline || !Monitor.Wait(gate, Stopwatch.GetElapsedTime(now, deadline)))
+                if (now >= deadline)
                 {
-                    Log.Warning("Preferences: the disk did not answer in time; the save goes on in the background.");
-                    return;
+                    return false;
                 }
+                Monitor.Wait(gate, Stopwatch.GetElapsedTime(now, deadline));
             }
+            return true;
         }
     }
 

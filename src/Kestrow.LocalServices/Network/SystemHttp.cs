@@ -125,8 +125,9 @@ public sealed class SystemHttp : IHttp, IDisposable
         {
             request.Fail(disposing.IsCancellationRequested ? "Cancelled" : request.Cancellation.IsCancellationRequested ? "Aborted" : "Timed out");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Transport errors, a reply cut short, and anything else: the request must end either way.
             request.Fail(e.Message);
         }
     }

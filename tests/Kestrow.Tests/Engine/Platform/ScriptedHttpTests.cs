@@ -17,6 +17,7 @@ public sealed class ScriptedHttpTests
         http.Respond("https://feed.test/pic.png", TestImages.Encode(SKEncodedImageFormat.Png));
         http.Fail("https://feed.test/ad/2.json", "Connection reset");
         http.Stall("https://feed.test/ad/3.json");
+        http.Respond("https://feed.test/ad/4.json", "\ufeff[]");
 
         HttpRequest time = http.Get("https://time.test/gettime.php?token=abc");
         HttpRequest missing = http.Get("https://feed.test/ad/1.json");
@@ -25,7 +26,8 @@ public sealed class ScriptedHttpTests
         HttpRequest reset = http.Get("https://feed.test/ad/2.json");
         HttpRequest stalled = http.Get("https://feed.test/ad/3.json");
         HttpRequest unknown = http.Get("https://nowhere.test/");
-        HttpRequest[] all = [time, missing, image, notImage, reset, stalled, unknown];
+        HttpRequest marked = http.Get("https://feed.test/ad/4.json");
+        HttpRequest[] all = [time, missing, image, notImage, reset, stalled, unknown, marked];
         Assert.All(all, r => Assert.False(r.IsDone));
 
         host.Step();
@@ -36,6 +38,7 @@ public sealed class ScriptedHttpTests
         Assert.Equal(ImageDecoder.NotAnImage, notImage.Error);
         Assert.Equal("Connection reset", reset.Error);
         Assert.Equal("No route to host", unknown.Error);
+        Assert.Equal("[]", marked.Text);
 
         host.Step(30);
         Assert.False(stalled.IsDone);
