@@ -1,8 +1,9 @@
 namespace Kestrow.Engine.Audio.Mixing;
 
 /// <summary>
-/// A stereo two-pole resonant low-pass (a biquad). Cutoff and resonance glide to new values, and the
-/// coefficients are recomputed every few frames, so sweeping them makes no zipper noise.
+/// A stereo two-pole resonant low-pass, in the trapezoidal state-variable form: unlike a direct-form
+/// biquad it stays well behaved while its coefficients move. Cutoff and resonance glide to new values
+/// and the coefficients follow every few frames, so sweeping them makes no zipper noise or thump.
 /// </summary>
 internal sealed class ResonantLowPass
 {
@@ -12,7 +13,7 @@ internal sealed class ResonantLowPass
     /// <summary>Seconds for a parameter to cover about two thirds of a change.</summary>
     private const float GlideSeconds = 0.03f;
 
-    /// <summary>Highest cutoff as a share of the sample rate; above it the design breaks down near Nyquist.</summary>
+    /// <summary>Highest cutoff as a share of the sample rate; above it the response bends near Nyquist.</summary>
     private const float MaxCutoffShare = 0.45f;
 
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
@@ -22,7 +23,7 @@ internal sealed class ResonantLowPass
     private bool primed;
     private float logCutoff;
     private float q;
-    private float b0, b1, b2, a1, a2;
+    private float a1, a2, a3;
     private float l1, l2, r1, r2;
 
     public ResonantLowPass(int sampleRate)
@@ -32,7 +33,7 @@ internal sealed class ResonantLowPass
     }
 
     /// <summary>Resonance 1 gives the flat (maximally smooth) response, Q = 1/sqrt(2).</summary>
-    public static float QualityOf(float resonance) => resonance * (1f / Sqrt2);
+    public static float QualityOf(float resonance) => resonance / Sqrt2;
 
     public void Process(Span<float> interleaved, float cutoffHz, float resonance)
     {
@@ -57,17 +58,8 @@ internal sealed class ResonantLowPass
             int end = Math.Min(frames, start + UpdateFrames);
             for (int i = start; i < end; i++)
             {
-                float xl = interleaved[2 * i];
-                float yl = (b0 * xl) + l1;
-                l1 = (b1 * xl) - (a1 * yl) + l2;
-                l2 = (b2 * xl) - (a2 * yl);
-                interleaved[2 * i] = yl;
-
-                float xr = interleaved[(2 * i) + 1];
-                float yr = (b0 * xr) + r1;
-                r1 = (b1 * xr) - (a1 * yr) + r2;
-                r2 = (b2 * xr) - (a2 * yr);
-                interleaved[(2 * i) + 1] = yr;
+                interleaved[2 * i] = Tick(interleaved[2 * i], ref l1, ref l2);
+                interleaved[(2 * i) + 1] = Tick(interleaved[(2 * i) + 1], ref r1, ref r2);
             }
         }
         // Denormals cost a great deal on some processors once the input falls silent.
@@ -75,6 +67,16 @@ internal sealed class ResonantLowPass
         {
             l1 = l2 = r1 = r2 = 0f;
         }
+    }
+
+    private float Tick(float x, ref float band, ref float low)
+    {
+        float v3 = x - low;
+        float v1 = (a1 * band) + (a2 * v3);
+        float v2 = low + (a2 * band) + (a3 * v3);
+        band = (2f * v1) - band;
+        low = (2f * v2) - low;
+        return v2;
     }
 
     private float Glide(float current, float target, float snap)
@@ -85,14 +87,10 @@ internal sealed class ResonantLowPass
 
     private void Design()
     {
-        float w0 = 2f * MathF.PI * MathF.Exp(logCutoff) / sampleRate;
-        float cos = MathF.Cos(w0);
-        float alpha = MathF.Sin(w0) / (2f * q);
-        float a0 = 1f + alpha;
-        b0 = (1f - cos) / 2f / a0;
-        b1 = (1f - cos) / a0;
-        b2 = b0;
-        a1 = -2f * cos / a0;
-        a2 = (1f - alpha) / a0;
+        float g = MathF.Tan(MathF.PI * MathF.Exp(logCutoff) / sampleRate);
+        float k = 1f / q;
+        a1 = 1f / (1f + (g * (g + k)));
+        a2 = g * a1;
+        a3 = g * a2;
     }
 }
