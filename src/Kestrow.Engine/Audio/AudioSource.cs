@@ -173,6 +173,27 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() => System?.SetPaused(this, false);
 
+    /// <summary>Takes every setting of <paramref name="other"/> (clip, levels, 3D, routing, options), not its playback.</summary>
+    public void CopySettingsFrom(AudioSource other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Clip = other.Clip;
+        volume = other.volume;
+        pitch = other.pitch;
+        Loop = other.Loop;
+        Mute = other.Mute;
+        PlayOnEnable = other.PlayOnEnable;
+        IgnoreListenerPause = other.IgnoreListenerPause;
+        spatialBlend = other.spatialBlend;
+        minDistance = other.minDistance;
+        maxDistance = other.maxDistance;
+        Rolloff = other.Rolloff;
+        stereoPan = other.stereoPan;
+        dopplerLevel = other.dopplerLevel;
+        priority = other.priority;
+        OutputGroup = other.OutputGroup;
+    }
+
     protected internal override void OnEnable()
     {
         if (PlayOnEnable)

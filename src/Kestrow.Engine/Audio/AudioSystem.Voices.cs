@@ -127,6 +127,8 @@ public sealed partial class AudioSystem
         }
         v.InUse = true;
         v.Source = source;
+        // Until it is first placed, rank it as a loud voice of its priority.
+        v.Rank = source.Priority * 2.0;
         return v;
     }
 

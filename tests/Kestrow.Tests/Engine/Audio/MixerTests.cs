@@ -155,4 +155,45 @@ public sealed class MixerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(AudioRig.Peak(block) > 0f);
     }
+
+    [Fact]
+    public void A_full_pool_gives_way_only_to_more_important_sounds()
+    {
+        using var rig = new AudioRig();
+        AudioSource crowd = rig.Source(AudioRig.Sine(300f, 1f), setup: s => s.Priority = 128);
+        AudioClip ping = AudioRig.Sine(900f, 1f, name: "ping");
+        for (int i = 0; i < AudioSystem.MaxVoices + 10; i++)
+        {
+            crowd.PlayOneShot(ping);
+        }
+        Assert.Equal(AudioSystem.MaxVoices, rig.Audio.VoiceCount);
+        rig.Render(0.05f);
+
+        AudioSource minor = rig.Source(AudioRig.Sine(300f, 1f), setup: s => s.Priority = 200);
+        minor.Play();
+        Assert.False(minor.IsPlaying);
+        AudioSource siren = rig.Source(AudioRig.Sine(300f, 1f), setup: s => s.Priority = 0);
+        siren.Play();
+        Assert.True(siren.IsPlaying);
+        Assert.Equal(AudioSystem.MaxVoices, rig.Audio.VoiceCount);
+    }
+
+    [Fact]
+    public void Publishing_a_frame_allocates_nothing()
+    {
+        using var rig = new AudioRig();
+        for (int i = 0; i < 80; i++)
+        {
+            rig.Source(AudioRig.Sine(300f, 1f), new System.Numerics.Vector3(i, 0, 0), setup: s => s.SpatialBlend = 1f).Play();
+        }
+        rig.Render(0.05f);
+        rig.Audio.LateFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++)
+        {
+            rig.Audio.LateFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(AudioSystem.DefaultMaxAudibleVoices, rig.Audio.AudibleVoiceCount);
+    }
 }
