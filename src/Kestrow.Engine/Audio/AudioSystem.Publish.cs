@@ -51,6 +51,7 @@ public sealed partial class AudioSystem
             v.Audible = false;
             if (!held)
             {
+                // Priority first; within a priority the louder ranks higher (the fraction stays in 0..1).
                 float loudness = MathF.Max(v.GainLeft, v.GainRight);
                 v.Rank = (source.Priority * 2.0) + (1.0 / (1.0 + loudness));
                 ranked[candidates] = v;
