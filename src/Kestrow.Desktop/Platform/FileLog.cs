@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Desktop.Platform;
+
+/// <summary>
+/// Writes the engine's log to kestrow.log in the data folder. When the file grows past its cap it becomes
+/// kestrow.log.1 (replacing the previous one) and a new file starts, so the log never takes more than twice the cap.
+/// </summary>
+public sealed class FileLog : IDisposable
+{
+    public const string FileName = "kestrow.log";
+    public const long DefaultCapBytes = 4L * 1024 * 1024;
+
+    private readonly Lock gate = new();
+    private readonly string path;
+    private readonly long capBytes;
+    private StreamWriter? writer;
+    private bool subscribed;
+
+    public FileLog(string dataFolder, long capBytes = DefaultCapBytes)
+    {
+        path = Path.Combine(dataFolder, FileName);
+        this.capBytes = Math.Max(1024, capBytes);
+        Open();
+    }
+
+    public string FilePath => path;
+
+    /// <summary>Starts taking the engine's log lines. The host drops its subscribers when it is disposed.</summary>
+    public void Subscribe()
+    {
+        if (!subscribed)
+        {
+            Log.MessageLogged += Write;
+            subscribed = true;
+        }
+    }
+
+    public void Write(string message, string stack, LogLevel level)
+    {
+        lock (gate)
+        {
+            if (writer == null)
+            {
+                return;
+            }
+            var line = new StringBuilder();
+            line.Append(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)).Append(' ');
+            line.Append(level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", LogLevel.Exception => "EXC  ", _ => "INFO " });
+            line.Append(' ').Append(message);
+            if (stack.Length > 0 && level >= LogLevel.Error)
+            {
+                line.AppendLine().Append(stack.TrimEnd());
+            }
+            try
+            {
+                writer.WriteLine(line.ToString());
+                writer.Flush();
+                if (writer.BaseStream.Length > capBytes)
+                {
+                    Rotate();
+                }
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game; the log is best effort.
+            }
+        }
+    }
+
+    private void Open()
+    {
+        var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        writer = new StreamWriter(fs, new UTF8Encoding(false));
+        if (fs.Length > capBytes)
+        {
+            Rotate();
+        }
+    }
+
+    private void Rotate()
+    {
+        writer?.Dispose();
+        File.Move(path, path + ".1", overwrite: true);
+        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false));
+    }
+
+    public void Dispose()
+    {
+        if (subscribed)
+        {
+            Log.MessageLogged -= Write;
+            subscribed = false;
+        }
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Desktop.Platform;
+
+/// <summary>
+/// Writes each frame's presses, releases, clicks and pad changes to the log, for checking a window's input
+/// by hand or from a script. Switched on with the environment variable KESTROW_TRACE_INPUT=1.
+/// </summary>
+public sealed class InputTrace
+{
+    public const string EnvironmentVariable = "KESTROW_TRACE_INPUT";
+
+    public static bool IsRequested(Func<string, string?> environment) => environment(EnvironmentVariable) == "1";
+
+    private int padsVersion;
+
+    public void AfterFrame()
+    {
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            var key = (KeyCode)k;
+            if (Input.GetKeyDown(key))
+            {
+                Log.Info($"input: key down {key} frame {Time.FrameCount}");
+            }
+            if (Input.GetKeyUp(key))
+            {
+                Log.Info($"input: key up {key} frame {Time.FrameCount}");
+            }
+        }
+        for (int b = 0; b < 5; b++)
+        {
+            if (Input.GetMouseButtonDown(b))
+            {
+                Log.Info($"input: mouse down {b} at {Input.MousePosition.X:0},{Input.MousePosition.Y:0} of {Input.ScreenSize.X:0}x{Input.ScreenSize.Y:0}");
+            }
+            if (Input.GetMouseButtonUp(b))
+            {
+                Log.Info($"input: mouse up {b}");
+            }
+        }
+        if (Input.MouseScroll.Y != 0)
+        {
+            Log.Info($"input: wheel {Input.MouseScroll.Y}");
+        }
+        if (Input.InputString.Length > 0)
+        {
+            Log.Info($"input: text \"{Input.InputString}\"");
+        }
+        if (Input.GamepadsVersion != padsVersion)
+        {
+            padsVersion = Input.GamepadsVersion;
+            Log.Info($"input: pads [{string.Join(", ", Input.GetJoystickNames())}]");
+        }
+    }
+}
