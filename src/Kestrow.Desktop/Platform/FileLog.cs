@@ -56,12 +56,15 @@ public sealed class FileLog : IDisposable
             }
             try
             {
-                writer.WriteLine(line.ToString());
-                writer.Flush();
-                if (writer.BaseStream.Length > capBytes)
+                string text = line.ToString();
+                // Rotate before the line that would pass the cap, so the newest line is always in the current file.
+                long length = writer.BaseStream.Length;
+                if (length > 0 && length + text.Length > capBytes)
                 {
                     Rotate();
                 }
+                writer.WriteLine(text);
+                writer.Flush();
             }
             catch (IOException)
             {
@@ -74,7 +77,7 @@ public sealed class FileLog : IDisposable
     {
         var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         writer = new StreamWriter(fs, new UTF8Encoding(false));
-        if (fs.Length > capBytes)
+        if (fs.Length >= capBytes)
         {
             Rotate();
         }

@@ -11,20 +11,30 @@ public static partial class Input
 
     /// <summary>
     /// The smoothed value of a named axis plus the extra value written by <see cref="SetAxis"/>, in −1..1.
-    /// An axis that is neither defined nor written reads 0.
+    /// Pointer axes are not clamped (a fast flick of the mouse is more than one unit). An axis that is
+    /// neither defined nor written reads 0.
     /// </summary>
     public static float GetAxis(string name)
     {
-        float value = AxisMap.TryGetValue(name, out AxisState? state) ? state.Value : 0f;
-        return Math.Clamp(value + GetExtraAxis(name), -1f, 1f);
+        if (AxisMap.TryGetValue(name, out AxisState? state))
+        {
+            return Limit(state, state.Value + GetExtraAxis(name));
+        }
+        return Math.Clamp(GetExtraAxis(name), -1f, 1f);
     }
 
     /// <summary>As <see cref="GetAxis"/> with no smoothing: keys give −1, 0 or 1 at once.</summary>
     public static float GetAxisRaw(string name)
     {
-        float value = AxisMap.TryGetValue(name, out AxisState? state) ? state.Raw : 0f;
-        return Math.Clamp(value + GetExtraAxis(name), -1f, 1f);
+        if (AxisMap.TryGetValue(name, out AxisState? state))
+        {
+            return Limit(state, state.Raw + GetExtraAxis(name));
+        }
+        return Math.Clamp(GetExtraAxis(name), -1f, 1f);
     }
+
+    private static float Limit(AxisState state, float value) =>
+        state.Definition.Source is AxisSource.MouseX or AxisSource.MouseY or AxisSource.MouseWheel ? value : Math.Clamp(value, -1f, 1f);
 
     /// <summary>Whether a positive key of the named axis is held.</summary>
     public static bool GetButton(string name) => AxisMap.TryGetValue(name, out AxisState? state) && state.ButtonHeld;
