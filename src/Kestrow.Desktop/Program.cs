@@ -55,6 +55,8 @@ public static unsafe class Program
         Log.Info($"Renderer {window.RendererName}, tier {tier}, seed {seed}");
 
         Run(window, session, options, tier, seed, signals);
+        session.Log.Subscribe();
+        Log.Info("Closed cleanly");
         return 0;
     }
 
@@ -96,7 +98,7 @@ public static unsafe class Program
                 break;
             }
             host.Frame();
-            trace?.AfterFrame();
+            trace?.AfterFrame(host);
             window.Swap();
             pacer.WaitForNextFrame();
         }

@@ -28,14 +28,15 @@ public sealed class FileLog : IDisposable
 
     public string FilePath => path;
 
-    /// <summary>Starts taking the engine's log lines. The host drops its subscribers when it is disposed.</summary>
+    /// <summary>
+    /// Starts taking the engine's log lines. The host drops every subscriber when it is disposed, so call
+    /// this again after a host has gone to keep logging.
+    /// </summary>
     public void Subscribe()
     {
-        if (!subscribed)
-        {
-            Log.MessageLogged += Write;
-            subscribed = true;
-        }
+        Log.MessageLogged -= Write;
+        Log.MessageLogged += Write;
+        subscribed = true;
     }
 
     public void Write(string message, string stack, LogLevel level)

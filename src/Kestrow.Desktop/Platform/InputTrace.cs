@@ -14,9 +14,33 @@ public sealed class InputTrace
     public static bool IsRequested(Func<string, string?> environment) => environment(EnvironmentVariable) == "1";
 
     private int padsVersion;
+    private System.Numerics.Vector2 screen;
+    private bool focus = true;
+    private bool paused;
 
-    public void AfterFrame()
+    public void AfterFrame(GameHost host)
     {
+        if (Input.ScreenSize != screen)
+        {
+            screen = Input.ScreenSize;
+            Log.Info($"input: screen {screen.X:0}x{screen.Y:0} scale {Input.DisplayScale}");
+        }
+        if (host.HasFocus != focus || host.IsApplicationPaused != paused)
+        {
+            focus = host.HasFocus;
+            paused = host.IsApplicationPaused;
+            Log.Info($"input: focus {focus} paused {paused}");
+        }
+        // F9 switches pointer capture, to check relative motion by hand.
+        if (Input.GetKeyDown(KeyCode.F9))
+        {
+            Input.CaptureMouse = !Input.CaptureMouse;
+            Log.Info($"input: capture {Input.CaptureMouse}");
+        }
+        if (Input.CaptureMouse && Input.MouseDelta != System.Numerics.Vector2.Zero)
+        {
+            Log.Info($"input: delta {Input.MouseDelta.X:0},{Input.MouseDelta.Y:0}");
+        }
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {
             var key = (KeyCode)k;

@@ -14,21 +14,32 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
     private const float StickFullScale = 32767f;
     private const uint MillisecondsPerSecond = 1000;
 
-    private readonly SdlWindow window;
+    private readonly SdlWindow? window;
     private readonly InputSystem input;
     private readonly Dictionary<uint, nint> pads = [];
     private readonly Dictionary<ulong, int> fingerIds = [];
     private int nextFingerId;
     private bool focused = true;
 
-    public SdlInput(SdlWindow window, InputSystem input)
+    /// <param name="window">The game's window; null serves pads alone (tests with virtual pads and no display).</param>
+    public SdlInput(SdlWindow? window, InputSystem input)
     {
         this.window = window;
         this.input = input;
     }
 
     /// <summary>Tells input the drawing area's size in pixels and its density.</summary>
-    public void ReportSize() => input.Resize(window.PixelSize, window.DisplayScale);
+    public void ReportSize()
+    {
+        if (window != null)
+        {
+            input.Resize(window.PixelSize, window.DisplayScale);
+        }
+    }
+
+    private SDL.SDL_Window* WindowHandle => window != null ? window.Handle : null;
+
+    private Vector2 PixelSize => window?.PixelSize ?? Input.ScreenSize;
 
     /// <summary>Handles one window event.</summary>
     public void Handle(in SDL.SDL_Event e, GameHost host)
@@ -58,7 +69,7 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
                 focused = false;
                 // Keys let go while another window has the keyboard would otherwise stay down.
                 input.ReleaseAll();
-                SDL_SetWindowRelativeMouseMode(window.Handle, false);
+                SDL_SetWindowRelativeMouseMode(WindowHandle, false);
                 host.SetFocus(false);
                 break;
             case SDL.SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
@@ -154,15 +165,15 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
 
     private Vector2 PixelsPerPoint()
     {
-        Vector2 pixels = window.PixelSize;
-        Vector2 points = window.PointSize;
+        Vector2 pixels = PixelSize;
+        Vector2 points = window?.PointSize ?? pixels;
         return pixels / Vector2.Max(points, Vector2.One);
     }
 
     private Vector2 ToPixels(float x, float y)
     {
         Vector2 scale = PixelsPerPoint();
-        return new Vector2(x * scale.X, window.PixelSize.Y - y * scale.Y);
+        return new Vector2(x * scale.X, PixelSize.Y - y * scale.Y);
     }
 
     private Vector2 ToPixelDelta(float dx, float dy)
@@ -174,7 +185,7 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
     private void HandleFinger(SDL.SDL_EventType type, in SDL.SDL_TouchFingerEvent f)
     {
         ulong key = (ulong)f.fingerID;
-        Vector2 size = window.PixelSize;
+        Vector2 size = PixelSize;
         var at = new Vector2(f.x * size.X, (1f - f.y) * size.Y);
         if (type == SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN)
         {
@@ -245,18 +256,18 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
     public void SetMouseCaptured(bool captured)
     {
         // While another window has the focus the pointer stays free; focus gain captures again.
-        SDL_SetWindowRelativeMouseMode(window.Handle, captured && focused);
+        SDL_SetWindowRelativeMouseMode(WindowHandle, captured && focused);
     }
 
     public void SetTextInput(bool active)
     {
         if (active)
         {
-            SDL_StartTextInput(window.Handle);
+            SDL_StartTextInput(WindowHandle);
         }
         else
         {
-            SDL_StopTextInput(window.Handle);
+            SDL_StopTextInput(WindowHandle);
         }
     }
 
