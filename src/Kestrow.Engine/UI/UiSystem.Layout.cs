@@ -51,7 +51,7 @@ public sealed partial class UiSystem
             return;
         }
         IReadOnlyList<Behaviour> list = o.Behaviours;
-        bool placed = false;
+        // Panels first, so a widget sharing an object with its panel belongs to it.
         for (int i = 0; i < list.Count; i++)
         {
             Behaviour b = list[i];
@@ -75,9 +75,11 @@ public sealed partial class UiSystem
                     state.Clip = Intersect(state.Clip, PixelClip(panel, t.LocalToWorld * state.RootInverse, state.Root));
                 }
             }
-            else if (b is UiWidget w && !placed)
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is UiWidget w && w.IsActiveAndEnabled)
             {
-                placed = true;
                 w.LayoutAnchors();
                 w.FinalAlpha = state.Alpha * w.Alpha;
                 items.Add(new UiDrawItem
@@ -94,6 +96,7 @@ public sealed partial class UiSystem
                     Order = orderCounter++,
                 });
                 state.Alpha = w.FinalAlpha;
+                break;
             }
         }
         for (int c = 0; c < t.ChildCount; c++)
