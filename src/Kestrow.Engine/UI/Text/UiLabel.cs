@@ -217,7 +217,7 @@ public sealed class UiLabel : UiWidget
                 parsed = Embolden(parsed);
             }
         }
-        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines) ;
+        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
         if (key == layoutKey && PrintedFontSize > 0)
         {
             return;
@@ -255,7 +255,7 @@ public sealed class UiLabel : UiWidget
         }
         PrintedFontSize = size;
         PrintedSize = new Vector2(layout.Width, layout.Height);
-        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines) ;
+        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
     }
 
     private bool Fits() => layout.Width <= Width + 0.01f && layout.Height <= Height + 0.01f && (MaxLines <= 0 || layout.Lines.Count <= MaxLines);

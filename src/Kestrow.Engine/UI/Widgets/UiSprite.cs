@@ -121,31 +121,31 @@ public sealed class UiSprite : UiWidget
         switch (FillDirection)
         {
             case FillDirection.Horizontal:
-            {
-                float w = (max.X - min.X) * fillAmount, uw = (uvMax.X - uvMin.X) * fillAmount;
-                if (FillInvert)
                 {
-                    g.AddQuad(new Vector2(max.X - w, min.Y), max, new Vector2(uvMax.X - uw, uvMin.Y), uvMax, colour);
+                    float w = (max.X - min.X) * fillAmount, uw = (uvMax.X - uvMin.X) * fillAmount;
+                    if (FillInvert)
+                    {
+                        g.AddQuad(new Vector2(max.X - w, min.Y), max, new Vector2(uvMax.X - uw, uvMin.Y), uvMax, colour);
+                    }
+                    else
+                    {
+                        g.AddQuad(min, new Vector2(min.X + w, max.Y), uvMin, new Vector2(uvMin.X + uw, uvMax.Y), colour);
+                    }
+                    break;
                 }
-                else
-                {
-                    g.AddQuad(min, new Vector2(min.X + w, max.Y), uvMin, new Vector2(uvMin.X + uw, uvMax.Y), colour);
-                }
-                break;
-            }
             case FillDirection.Vertical:
-            {
-                float h = (max.Y - min.Y) * fillAmount, vh = (uvMax.Y - uvMin.Y) * fillAmount;
-                if (FillInvert)
                 {
-                    g.AddQuad(new Vector2(min.X, max.Y - h), max, uvMin, new Vector2(uvMax.X, uvMin.Y + vh), colour);
+                    float h = (max.Y - min.Y) * fillAmount, vh = (uvMax.Y - uvMin.Y) * fillAmount;
+                    if (FillInvert)
+                    {
+                        g.AddQuad(new Vector2(min.X, max.Y - h), max, uvMin, new Vector2(uvMax.X, uvMin.Y + vh), colour);
+                    }
+                    else
+                    {
+                        g.AddQuad(min, new Vector2(max.X, min.Y + h), new Vector2(uvMin.X, uvMax.Y - vh), uvMax, colour);
+                    }
+                    break;
                 }
-                else
-                {
-                    g.AddQuad(min, new Vector2(max.X, min.Y + h), new Vector2(uvMin.X, uvMax.Y - vh), uvMax, colour);
-                }
-                break;
-            }
             default:
                 FillRadial(g, min, max, uvMin, uvMax, colour);
                 break;
