@@ -30,9 +30,10 @@ public sealed class PlaybackTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(1.37f)] // positions between samples across the seam
-    public void Loops_starts_restarts_and_stops_have_no_jumps(float pitch)
+    [InlineData(1f, AudioRig.FramesPerStep)]
+    [InlineData(1.37f, AudioRig.FramesPerStep)] // positions between samples across the seam
+    [InlineData(1f, 64)] // device blocks shorter than a ramp
+    public void Loops_starts_restarts_and_stops_have_no_jumps(float pitch, int blockFrames)
     {
         using var rig = new AudioRig();
         // 1,000 Hz fits 48,000 samples a second exactly 1,000 times, so the clip loops seamlessly.
@@ -53,7 +54,7 @@ public sealed class PlaybackTests
                 s.Stop();
             }
             frame++;
-        });
+        }, blockFrames);
         float[] left = AudioRig.Channel(output, 0);
         float steepest = 2f * MathF.PI * hz * pitch * amplitude / AudioRig.Rate;
         float worst = 0f;
