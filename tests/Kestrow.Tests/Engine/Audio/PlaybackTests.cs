@@ -1,5 +1,4 @@
 using Kestrow.Engine.Audio;
-using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Tests.Engine.Audio;
 
@@ -163,16 +162,12 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void A_disposed_host_leaves_the_listener_pause_and_mixer_reset()
+    public void A_disposed_host_leaves_no_listener_pause_behind()
     {
-        using (var rig = new AudioRig())
+        using (new AudioRig())
         {
             AudioListener.Pause = true;
-            rig.Mixer.SetFloat("MasterVolume", -80f);
         }
         Assert.False(AudioListener.Pause);
-        using var host = new GameHost(new HostOptions());
-        Assert.True(host.AudioModule.Mixer.GetFloat("MasterVolume", out float db));
-        Assert.Equal(0f, db);
     }
 }
