@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> proxyScratch = [];
     private readonly Contact sharedContact = new();
     private int solverCall;
+
+    /// <summary>Metres per second between two bodies above which their dynamic friction applies.</summary>
+    private const float SlidingSpeed = 0.1f;
     private bool delivering;
 
     private ContactRecord Record(Dictionary<(long, long), ContactRecord> map, Collider a, Collider b, out bool swapped)
@@ -64,6 +67,7 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
+                CombineSurfaces(ref cd, arbiter, c1, c2);
                 ContactRecord r = Record(contactPairs, c1, c2, out bool swapped);
                 if (r.LastFilledCall == solverCall)
                 {
@@ -91,6 +95,21 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The solver gives a new pair its own mix of the two bodies' surfaces; from then on the pair uses the
+    /// colliders' materials combined by their modes, static friction while the pair hardly slides.
+    /// </summary>
+    private static void CombineSurfaces(ref ContactData cd, Arbiter arbiter, Collider c1, Collider c2)
+    {
+        PhysicMaterial m1 = c1.SurfaceOrDefault, m2 = c2.SurfaceOrDefault;
+        Vector3 slide = arbiter.Body1.Velocity.ToV() - arbiter.Body2.Velocity.ToV();
+        bool sliding = slide.LengthSquared() > SlidingSpeed * SlidingSpeed;
+        float f1 = sliding ? m1.DynamicFriction : m1.StaticFriction;
+        float f2 = sliding ? m2.DynamicFriction : m2.StaticFriction;
+        cd.Friction = MathF.Max(0f, PhysicMaterial.Combine(f1, m1.FrictionCombine, f2, m2.FrictionCombine));
+        cd.Restitution = Math.Clamp(PhysicMaterial.Combine(m1.Bounciness, m1.BounceCombine, m2.Bounciness, m2.BounceCombine), 0f, 1f);
     }
 
     private static void AddPoint(ContactRecord r, ref ContactData.Contact c, uint used, Vector3 body1Position, float sign)
