@@ -130,12 +130,19 @@ public sealed class GamepadTests
         input.KeyDown(KeyCode.W);
         input.MouseButton(0, true, new Vector2(5, 5));
         input.TouchEvent(1, TouchPhase.Began, new Vector2(50, 60));
+        input.ConnectPad(4, "Pad");
+        input.PadButton(4, GamepadButton.North, true);
+        input.PadAxis(4, GamepadAxis.RightX, 0.9f);
         host.Step(2);
         Assert.True(In.GetKey(KeyCode.W));
+        Assert.True(In.MainGamepad!.GetButton(GamepadButton.North));
 
         input.ReleaseAll();
         host.Step();
         Assert.True(In.GetKeyUp(KeyCode.W));
+        Assert.True(In.MainGamepad.GetButtonUp(GamepadButton.North));
+        Assert.False(In.GetKey(KeyCode.JoystickButton3));
+        Assert.Equal(0f, In.MainGamepad.GetAxisRaw(GamepadAxis.RightX));
         Assert.True(In.GetMouseButtonUp(0));
         Assert.Equal(TouchPhase.Canceled, In.GetTouch(0).Phase);
         host.Step();
