@@ -12,6 +12,9 @@ public static unsafe class Program
     /// <summary>Exit code for a run that could not start (no display, no OpenGL 3.3, data folder, settings, second copy).</summary>
     private const int CannotStartExitCode = 1;
 
+    /// <summary>Exit code for a run that ended on an unexpected error.</summary>
+    private const int CrashedExitCode = 70;
+
     /// <summary>The tier on a graphics card, and the one for drawing on the processor.</summary>
     private const int GpuTier = 2;
     private const int SoftwareTier = 0;
@@ -54,7 +57,18 @@ public static unsafe class Program
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Renderer {window.RendererName}, tier {tier}, seed {seed}");
 
-        Run(window, session, options, tier, seed, signals);
+        try
+        {
+            Run(window, session, options, tier, seed, signals);
+        }
+        catch (Exception e)
+        {
+            // The host has gone and taken the log's subscription with it; take it back to record the cause.
+            session.Log.Subscribe();
+            Log.Exception(e, "main loop");
+            Console.Error.WriteLine($"kestrow: the game stopped on an error ({e.GetType().Name}: {e.Message}); details are in {session.Log.FilePath}");
+            return CrashedExitCode;
+        }
         session.Log.Subscribe();
         Log.Info("Closed cleanly");
         return 0;

@@ -51,9 +51,12 @@ public sealed class GamepadTests
         Assert.Single(In.Gamepads);
         Assert.Equal(version + 1, In.GamepadsVersion);
 
-        // A new pad takes the empty slot and, being first in order, the main place.
+        // A new pad takes the empty slot and, being first in order, the main place. A list read
+        // earlier is the caller's own and does not change under it.
+        string[] before = In.GetJoystickNames();
         input.ConnectPad(12, "Generic USB Joystick");
         host.Step();
+        Assert.Equal(["", "PlayStation 4 Controller"], before);
         Assert.Equal(["Generic USB Joystick", "PlayStation 4 Controller"], In.GetJoystickNames());
         Assert.Equal(12, In.MainGamepad!.Id);
         Assert.Equal([12, 11], In.Gamepads.Select(p => p.Id));
