@@ -1,3 +1,4 @@
+using Kestrow.Desktop.Audio;
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
 using Kestrow.Engine.Input;
@@ -85,6 +86,8 @@ public static unsafe class Program
             GraphicsTier = tier,
             Services = new PlatformServices { Edition = options.Edition, Settings = session.Settings },
         });
+        // Declared after the host, so it stops pulling from the mixer before the host goes.
+        using SdlAudioOutput? sound = SdlAudioOutput.TryStart(host.AudioModule);
         using var input = new SdlInput(window, host.InputModule);
         host.InputModule.Platform = input;
         input.ReportSize();
