@@ -1,9 +1,11 @@
+using Kestrow.Content.Demo;
 using Kestrow.Desktop.Audio;
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
 using static SDL.SDL3;
 
 namespace Kestrow.Desktop;
@@ -77,8 +79,11 @@ public static unsafe class Program
 
     private static void Run(SdlWindow window, LaunchSession session, LaunchOptions options, int tier, int seed, QuitSignals signals)
     {
+        // Declared before the host, so it saves what is pending after the host has gone.
+        using var preferences = new PreferenceStore(session.DataFolder);
         using var host = new GameHost(new HostOptions
         {
+            Preferences = preferences,
             Clock = new SystemClock(),
             Headless = false,
             Seed = seed,
@@ -93,6 +98,7 @@ public static unsafe class Program
         input.ReportSize();
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
+        DemoScene.Build(host);
         var pacer = new FramePacer();
         InputTrace? trace = InputTrace.IsRequested(Environment.GetEnvironmentVariable) ? new InputTrace() : null;
         if (trace != null)
