@@ -39,15 +39,15 @@ public static unsafe class Program
         }
         LaunchOptions options = parse.Options!;
 
-        if (!LaunchSession.TryStart(options, Environment.GetEnvironmentVariable, out LaunchSession? started, out string error))
+        if (!LaunchContext.TryStart(options, Environment.GetEnvironmentVariable, out LaunchContext? started, out string error))
         {
             Console.Error.WriteLine("kestrow: " + error);
             return CannotStartExitCode;
         }
-        using LaunchSession session = started!;
-        session.Log.Subscribe();
+        using LaunchContext context = started!;
+        context.Log.Subscribe();
         using var signals = new QuitSignals();
-        Log.Info($"Starting: data folder {session.DataFolder}, edition {options.Edition.Word}");
+        Log.Info($"Starting: data folder {context.DataFolder}, edition {options.Edition.Word}");
 
         using SdlWindow? window = SdlWindow.Open("Kestrow", options.Width, options.Height, options.Fullscreen, out error);
         if (window == null)
@@ -62,34 +62,34 @@ public static unsafe class Program
 
         try
         {
-            Run(window, session, options, tier, seed, signals);
+            Run(window, context, options, tier, seed, signals);
         }
         catch (Exception e)
         {
             // The host has gone and taken the log's subscription with it; take it back to record the cause.
-            session.Log.Subscribe();
+            context.Log.Subscribe();
             Log.Exception(e, "main loop");
-            Console.Error.WriteLine($"kestrow: the game stopped on an error ({e.GetType().Name}: {e.Message}); details are in {session.Log.FilePath}");
+            Console.Error.WriteLine($"kestrow: the game stopped on an error ({e.GetType().Name}: {e.Message}); details are in {context.Log.FilePath}");
             return CrashedExitCode;
         }
-        session.Log.Subscribe();
+        context.Log.Subscribe();
         Log.Info("Closed cleanly");
         return 0;
     }
 
-    private static void Run(SdlWindow window, LaunchSession session, LaunchOptions options, int tier, int seed, QuitSignals signals)
+    private static void Run(SdlWindow window, LaunchContext context, LaunchOptions options, int tier, int seed, QuitSignals signals)
     {
         // Declared before the host, so it saves what is pending after the host has gone.
-        using var preferences = new PreferenceStore(session.DataFolder);
+        using var preferences = new PreferenceStore(context.DataFolder);
         using var host = new GameHost(new HostOptions
         {
             Preferences = preferences,
             Clock = new SystemClock(),
             Headless = false,
             Seed = seed,
-            DataFolder = session.DataFolder,
+            DataFolder = context.DataFolder,
             GraphicsTier = tier,
-            Services = new PlatformServices { Edition = options.Edition, Settings = session.Settings },
+            Services = new PlatformServices { Edition = options.Edition, Settings = context.Settings },
         });
         // Declared after the host, so it stops pulling from the mixer before the host goes.
         using SdlAudioOutput? sound = SdlAudioOutput.TryStart(host.AudioModule);

@@ -73,7 +73,7 @@ public sealed class ProgramTests : IDisposable
         AssertOneLine(err, "settings.json");
 
         string busy = Path.Combine(root, "busy");
-        Assert.True(LaunchSession.TryStart(new LaunchOptions { DataDirectory = busy }, _ => null, out LaunchSession? held, out string e), e);
+        Assert.True(LaunchContext.TryStart(new LaunchOptions { DataDirectory = busy }, _ => null, out LaunchContext? held, out string e), e);
         using (held)
         {
             (code, _, err) = Run("--data-dir", busy);
@@ -87,7 +87,7 @@ public sealed class ProgramTests : IDisposable
         AssertOneLine(err, "no display");
         // The log has the reason, and the lock went with the process.
         Assert.Contains("no display", File.ReadAllText(Path.Combine(free, FileLog.FileName)), StringComparison.Ordinal);
-        Assert.True(LaunchSession.TryStart(new LaunchOptions { DataDirectory = free }, _ => null, out LaunchSession? again, out e), e);
+        Assert.True(LaunchContext.TryStart(new LaunchOptions { DataDirectory = free }, _ => null, out LaunchContext? again, out e), e);
         again!.Dispose();
     }
 }
