@@ -67,7 +67,10 @@ public sealed class SdlEventTests
             input.Handle(new SDL.SDL_Event { motion = new SDL.SDL_MouseMotionEvent { type = SDL.SDL_EventType.SDL_EVENT_MOUSE_MOTION, x = 100, y = 50, xrel = 4, yrel = 3 } }, host);
             input.Handle(new SDL.SDL_Event { button = new SDL.SDL_MouseButtonEvent { type = SDL.SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, button = 3, down = true, x = 100, y = 50 } }, host);
             input.Handle(new SDL.SDL_Event { wheel = new SDL.SDL_MouseWheelEvent { type = SDL.SDL_EventType.SDL_EVENT_MOUSE_WHEEL, y = 1, direction = SDL.SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED } }, host);
+            // The pointer the window makes up from a finger is left out: the finger itself is the touch.
+            input.Handle(new SDL.SDL_Event { button = new SDL.SDL_MouseButtonEvent { type = SDL.SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, which = SDL.SDL3.SDL_TOUCH_MOUSEID, button = 1, down = true, x = 7, y = 7 } }, host);
             host.Step();
+            Assert.False(In.GetMouseButtonDown(0));
             Assert.Equal(new Vector2(100, 450), In.MousePosition);
             Assert.Equal(new Vector2(4, -3), In.MouseDelta);
             Assert.True(In.GetMouseButtonDown(1));
