@@ -63,6 +63,13 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         set => gravity = MathX.IsFinite(value) ? value : gravity;
     }
 
+    /// <summary>Lets bodies at rest fall asleep (the default); they wake when touched, pushed or moved.</summary>
+    public bool AllowSleeping
+    {
+        get => Solver.AllowDeactivation;
+        set => Solver.AllowDeactivation = value;
+    }
+
     /// <summary>Physics steps simulated since the host started.</summary>
     public int StepCount => stepCount;
 
@@ -185,7 +192,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             Solver.Remove(h.Solver);
             c.StaticBody = null;
         }
-        OnColliderGone(c);
     }
 
     private void ForgetShapes(Collider c)
@@ -233,7 +239,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             ForgetShapes(c);
             c.AttachedBody = null;
-            OnColliderGone(c);
         }
         colliderScratch.Clear();
         colliderScratch.AddRange(b.Colliders);
@@ -247,16 +252,18 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         Solver.Remove(b.Solver);
         b.Solver = null;
+        b.IsPlaced = false;
         bodies.Remove(b);
         b.ClearPending();
         foreach (WheelCollider w in wheels)
         {
             w.FindBody();
         }
-        // Colliders that stay enabled fall back to being static.
+        // Colliders that stay enabled fall back to being static; not when the whole object is going away.
+        bool bodyObjectStays = b.Object.ActiveInHierarchy && !b.Object.IsDestroying;
         foreach (Collider c in colliderScratch)
         {
-            if (c.IsActiveAndEnabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying)
+            if (bodyObjectStays && c.IsActiveAndEnabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying)
             {
                 AttachCollider(c);
             }
@@ -298,9 +305,14 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             b.Colliders.Add(c);
         }
 
+        // Collider poses come from the transforms; the body keeps the pose the solver gave it unless game
+        // code moved the transform since (the transform may be an interpolated, older pose).
+        Vector3 oldCenter = b.CenterOfMass;
+        bool keepSolverPose = b.IsPlaced && b.Transform.Version == b.WrittenTransformVersion;
+        Quaternion placeRotation = keepSolverPose ? j.Orientation.ToQ() : b.Transform.Rotation;
+        Vector3 placePosition = keepSolverPose ? j.Position.ToV() - Vector3.Transform(oldCenter, placeRotation) : b.Transform.Position;
         Vector3 objectPosition = b.Transform.Position;
-        Quaternion objectRotation = b.Transform.Rotation;
-        Quaternion inverse = Quaternion.Inverse(objectRotation);
+        Quaternion inverse = Quaternion.Inverse(b.Transform.Rotation);
         if (!b.HasCustomCenterOfMass)
         {
             float total = 0f;
@@ -361,8 +373,9 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
                 }
             }
         }
-        j.Orientation = objectRotation.ToJ();
-        j.Position = (objectPosition + Vector3.Transform(com, objectRotation)).ToJ();
+        j.Orientation = placeRotation.ToJ();
+        j.Position = (placePosition + Vector3.Transform(com, placeRotation)).ToJ();
+        b.IsPlaced = true;
         b.RefreshSurface();
         b.WrittenTransformVersion = b.Transform.Version;
     }
@@ -416,7 +429,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             joints[i].EnsureBuilt();
         }
-        BeginContactStep();
         for (int i = 0; i < calls; i++)
         {
             firstSubstep = i == 0;
@@ -429,7 +441,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         for (int i = joints.Count - 1; i >= 0; i--)
         {
-            joints[i].CheckBreak(dt);
+            joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
         }
         CollectTriggers();
         stepCount++;

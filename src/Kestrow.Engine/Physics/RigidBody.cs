@@ -55,6 +55,7 @@ public sealed class RigidBody : Behaviour
     internal Vector3 KinematicTargetPosition;
     internal Quaternion KinematicTargetRotation = Quaternion.Identity;
     internal int GroundedWheels;
+    internal bool IsPlaced;
 
     /// <summary>Kilograms, above 0.</summary>
     public float Mass
@@ -156,7 +157,10 @@ public sealed class RigidBody : Behaviour
     /// <summary>Radians per second the spin is clamped to.</summary>
     public float MaxAngularVelocity { get; set; } = DefaultMaxAngularVelocity;
 
-    /// <summary>Metres per second at which overlapping bodies are pushed apart at most.</summary>
+    /// <summary>
+    /// Metres per second at which overlapping bodies should be pushed apart at most. The solver pushes out
+    /// at its own fixed rate, so this is kept for game code to read and does not change the simulation.
+    /// </summary>
     public float MaxDepenetrationVelocity { get; set; } = 10f;
 
     /// <summary>Centre of mass in the object's local frame. Setting it pins it there; <see cref="ResetCenterOfMass"/> returns to the centroid.</summary>
@@ -198,6 +202,7 @@ public sealed class RigidBody : Behaviour
             if (Solver != null && MathX.IsFinite(value))
             {
                 Solver.Velocity = value.ToJ();
+                WakeUp();
             }
         }
     }
@@ -211,6 +216,7 @@ public sealed class RigidBody : Behaviour
             if (Solver != null && MathX.IsFinite(value))
             {
                 Solver.AngularVelocity = value.ToJ();
+                WakeUp();
             }
         }
     }
