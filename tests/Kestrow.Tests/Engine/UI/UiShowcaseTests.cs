@@ -75,9 +75,14 @@ public sealed class UiShowcaseTests
         ui.Step();
         ui.Click(new Vector2(0, -6 * G));
         ui.Host.InputModule.TextEntered("Kilo 12");
-        ui.Step(60);
+        ui.Step(75);
         UiTextInput field = ui.Ui.Selected!.Get<UiTextInput>()!;
         Assert.True(field.IsFocused);
+        Assert.Equal("Kilo 12", field.Value);
+        using (SKBitmap shot = UiSnapshot.Render(ui.Ui.DrawList, new SKColor(58, 74, 92)))
+        {
+            UiSnapshot.MaybeSave(shot, "showcase-typing");
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         ui.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
