@@ -28,6 +28,7 @@ public sealed class DemoScenario : Scenario
         using ScenarioPlayer p = run.Boot(DemoScene.Build);
         DemoWorld world = DemoParts.Find(p);
         p.Shot("demo-start");
+        p.Expect(!world.AnyBodyAsleep, "the crates to be awake while they fall");
 
         ClickTheButton(p, world);
         DriveForward(p, world);
