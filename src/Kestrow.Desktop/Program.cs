@@ -1,5 +1,7 @@
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using static SDL.SDL3;
 
@@ -7,32 +9,100 @@ namespace Kestrow.Desktop;
 
 public static unsafe class Program
 {
+    /// <summary>Exit code for a run that could not start (no display, no OpenGL 3.3, data folder, settings, second copy).</summary>
+    private const int CannotStartExitCode = 1;
+
+    /// <summary>The tier on a graphics card, and the one for drawing on the processor.</summary>
+    private const int GpuTier = 2;
+    private const int SoftwareTier = 0;
+
     public static int Main(string[] args)
     {
-        _ = args;
-        using SdlWindow? window = SdlWindow.Open("Kestrow", 1280, 720, false, out string error);
-        if (window == null)
+        LaunchParse parse = LaunchCommandLine.Parse(args);
+        if (!parse.ShouldRun)
+        {
+            if (parse.Error.Length > 0)
+            {
+                Console.Error.WriteLine("kestrow: " + parse.Error);
+            }
+            else
+            {
+                Console.Out.Write(parse.Output);
+            }
+            return parse.ExitCode;
+        }
+        LaunchOptions options = parse.Options!;
+
+        if (!LaunchSession.TryStart(options, Environment.GetEnvironmentVariable, out LaunchSession? started, out string error))
         {
             Console.Error.WriteLine("kestrow: " + error);
-            return 1;
+            return CannotStartExitCode;
         }
-        using var host = new GameHost(new HostOptions { Clock = new SystemClock(), Headless = false });
+        using LaunchSession session = started!;
+        session.Log.Subscribe();
+        using var signals = new QuitSignals();
+        Log.Info($"Starting: data folder {session.DataFolder}, edition {options.Edition.Word}");
+
+        using SdlWindow? window = SdlWindow.Open("Kestrow", options.Width, options.Height, options.Fullscreen, out error);
+        if (window == null)
+        {
+            Log.Error(error);
+            Console.Error.WriteLine("kestrow: " + error);
+            return CannotStartExitCode;
+        }
+        int tier = options.Tier ?? (window.IsSoftwareRenderer ? SoftwareTier : GpuTier);
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Renderer {window.RendererName}, tier {tier}, seed {seed}");
+
+        Run(window, session, options, tier, seed, signals);
+        session.Log.Subscribe();
+        Log.Info("Closed cleanly");
+        return 0;
+    }
+
+    private static void Run(SdlWindow window, LaunchSession session, LaunchOptions options, int tier, int seed, QuitSignals signals)
+    {
+        using var host = new GameHost(new HostOptions
+        {
+            Clock = new SystemClock(),
+            Headless = false,
+            Seed = seed,
+            DataFolder = session.DataFolder,
+            GraphicsTier = tier,
+            Services = new PlatformServices { Edition = options.Edition, Settings = session.Settings },
+        });
+        using var input = new SdlInput(window, host.InputModule);
+        host.InputModule.Platform = input;
+        input.ReportSize();
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
+        var pacer = new FramePacer();
+        InputTrace? trace = InputTrace.IsRequested(Environment.GetEnvironmentVariable) ? new InputTrace() : null;
+        if (trace != null)
+        {
+            Input.TextInputActive = true;
+        }
         while (!host.IsQuitting)
         {
             SDL.SDL_Event e;
             while (SDL_PollEvent(&e))
             {
-                if ((SDL.SDL_EventType)e.type is SDL.SDL_EventType.SDL_EVENT_QUIT or SDL.SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
-                {
-                    host.Quit();
-                }
+                input.Handle(e, host);
+            }
+            if (signals.Requested)
+            {
+                host.Quit();
+            }
+            if (host.IsQuitting)
+            {
+                break;
             }
             host.Frame();
+            trace?.AfterFrame(host);
             window.Swap();
-            SDL_Delay(1);
+            pacer.WaitForNextFrame();
         }
-        return 0;
+        Log.Info("Quit");
+        host.InputModule.Platform = null;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class InputSystem : EngineModule
     private readonly List<InputEvent> applying = [];
     private readonly Dictionary<int, Touch> fingers = [];
     private readonly List<int> endedFingers = [];
+    private readonly List<int> fingerScratch = [];
 
     public void Enqueue(in InputEvent e)
     {
@@ -51,6 +52,7 @@ public sealed partial class InputSystem : EngineModule
             queued.Clear();
         }
         ClearFrameEdges();
+        BeforeEvents();
         foreach (InputEvent e in applying)
         {
             Apply(e);
@@ -59,6 +61,9 @@ public sealed partial class InputSystem : EngineModule
         PublishTouches();
         AfterEvents();
     }
+
+    /// <summary>Clears the pads' frame edges before this frame's events apply.</summary>
+    partial void BeforeEvents();
 
     /// <summary>Extra per-frame work of the gamepad and axis side.</summary>
     partial void AfterEvents();
@@ -176,7 +181,9 @@ public sealed partial class InputSystem : EngineModule
             fingers.Remove(id);
         }
         endedFingers.Clear();
-        foreach (int id in fingers.Keys.ToArray())
+        fingerScratch.Clear();
+        fingerScratch.AddRange(fingers.Keys);
+        foreach (int id in fingerScratch)
         {
             Touch t = fingers[id];
             fingers[id] = t with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Stationary };

@@ -55,6 +55,29 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>
+    /// Keys several bones at one time, each from Euler angles in degrees, so a clip reads as a series of
+    /// poses: <c>.Pose(0.5f, ("LeftUpperArm", new(-40, 0, 0)), ("RightUpperArm", new(40, 0, 0)))</c>.
+    /// </summary>
+    public AnimationClip Pose(float time, params (string Bone, Vector3 EulerDegrees)[] bones)
+    {
+        foreach ((string bone, Vector3 euler) in bones)
+        {
+            Rotate(bone, time, euler);
+        }
+        return this;
+    }
+
+    /// <summary>Like <see cref="Pose(float, ValueTuple{string, Vector3}[])"/> with an interpolation for the segments that leave these keys.</summary>
+    public AnimationClip Pose(float time, KeyInterpolation interpolation, params (string Bone, Vector3 EulerDegrees)[] bones)
+    {
+        foreach ((string bone, Vector3 euler) in bones)
+        {
+            Rotate(bone, time, euler, interpolation);
+        }
+        return this;
+    }
+
     /// <summary>Sets a bone's local position at a time.</summary>
     public AnimationClip Move(string bone, float time, Vector3 localPosition, KeyInterpolation interpolation = KeyInterpolation.Linear)
     {

@@ -52,4 +52,27 @@ public sealed class AnimatorEventTests
         animator.Update(0.9f);
         Assert.Single(listener.Heard, h => h.Name == "done");
     }
+
+    private sealed class Thrower : Behaviour, IAnimationEventHandler
+    {
+        public void OnAnimationEvent(AnimationEvent e) => throw new InvalidOperationException("bad handler");
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_pose_is_still_written()
+    {
+        using var host = new GameHost(new HostOptions());
+        var lines = new List<string>();
+        Log.MessageLogged += (m, _, _) => lines.Add(m);
+        var controller = new AnimatorController();
+        controller.BaseLayer.AddState("wave", TestBodies.Hold("wave", 30f, true, HumanBoneNames.Spine).Event(0f, "hello"));
+        SceneObject body = TestBodies.Person();
+        body.Add(new Thrower());
+        EventListener listener = body.Add(new EventListener());
+        body.Add(new Animator { Controller = controller });
+        host.Step();
+        Assert.Contains(lines, l => l.Contains("hello", StringComparison.Ordinal) && l.Contains("bad handler", StringComparison.Ordinal));
+        Assert.Single(listener.Heard);
+        Assert.Equal(30f, TestBodies.Yaw(body, HumanBoneNames.Spine), 0.05f);
+    }
 }

@@ -56,6 +56,17 @@ public sealed class ClipSamplingTests
     }
 
     [Fact]
+    public void A_pose_keys_every_named_bone_at_its_time()
+    {
+        var clip = new AnimationClip("wave", 1f, loop: true)
+            .Pose(0f, ("Arm", new Vector3(0, 0, 0)), ("Hand", new Vector3(0, 10, 0)))
+            .Pose(0.5f, KeyInterpolation.Step, ("Arm", new Vector3(0, 60, 0)), ("Hand", new Vector3(0, -10, 0)));
+        Assert.Equal(30f, YawAt(clip, 0.25), 0.05f);
+        Assert.Equal(60f, YawAt(clip, 0.9), 0.05f); // stepped: holds until the loop comes round
+        Assert.Equal(2, clip.FindTrack("Hand")!.Rotations.Count);
+    }
+
+    [Fact]
     public void Length_covers_the_last_key_and_event()
     {
         var clip = new AnimationClip("short", 0.2f).Rotate("A", 0.5f, Vector3.Zero).Event(0.8f, "late");
