@@ -37,11 +37,10 @@ public static class DemoScene
         DemoCar car = DemoCarBuilder.Build(root.Transform, CarStart, look);
         DemoRagdollBuilder.Build(root.Transform, new Vector3(4, 3.5f, 2), look);
 
-        var panel = new SceneObject("Demo panel", root.Transform);
         root.Add(new DemoWorld
         {
             Car = car,
-            Panel = panel.Add(new DemoPanel()),
+            Panel = DemoPanelBuilder.Build(),
             Crates = crates,
         });
     }
