@@ -178,6 +178,47 @@ public sealed class ScenarioPlayer : IDisposable
         Run(1);
     }
 
+    /// <summary>The pad a scenario plays with; plugged in by <see cref="ConnectPad"/>.</summary>
+    public const int PadId = 1;
+
+    public void ConnectPad(string name = "Playtest pad")
+    {
+        Trace($"plug in pad '{name}'");
+        In.ConnectPad(PadId, name);
+        Run(1);
+    }
+
+    public void PressPad(GamepadButton button)
+    {
+        Trace($"press pad {button}");
+        In.PadButton(PadId, button, true);
+        Run(ClickHoldFrames);
+        In.PadButton(PadId, button, false);
+        Run(1);
+    }
+
+    public void HoldPad(GamepadButton button)
+    {
+        Trace($"hold pad {button}");
+        In.PadButton(PadId, button, true);
+        Run(1);
+    }
+
+    public void ReleasePad(GamepadButton button)
+    {
+        Trace($"release pad {button}");
+        In.PadButton(PadId, button, false);
+        Run(1);
+    }
+
+    /// <summary>Leaves a stick or trigger at a value (sticks −1..1, right and up positive; triggers 0..1).</summary>
+    public void SetPadAxis(GamepadAxis axis, float value)
+    {
+        Trace($"pad {axis} to {value:0.##}");
+        In.PadAxis(PadId, axis, value);
+        Run(1);
+    }
+
     /// <summary>Any other device event (pad buttons and sticks) in the platform's own form, then one frame.</summary>
     public void Send(in InputEvent e, string description)
     {
