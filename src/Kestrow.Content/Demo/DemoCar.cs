@@ -16,6 +16,15 @@ public sealed class DemoCar : Behaviour
     /// <summary>Degrees of the front wheels at full lock.</summary>
     private const float MaxSteer = 30f;
 
+    /// <summary>Newton-metres on every wheel with no pedal pressed, so a coasting car slows to a stop.</summary>
+    private const float EngineBrakeTorque = 120f;
+
+    /// <summary>Share of <see cref="DriveTorque"/> in reverse.</summary>
+    private const float ReverseShare = 0.5f;
+
+    /// <summary>Metres per second; reverse gives no more torque beyond it.</summary>
+    private const float TopReverseSpeed = 5f;
+
     /// <summary>Below this forward speed, metres per second, S reverses instead of braking.</summary>
     private const float ReverseBelow = 0.5f;
 
@@ -32,16 +41,22 @@ public sealed class DemoCar : Behaviour
     {
         float throttle = Axis(KeyCode.W, KeyCode.UpArrow) - Axis(KeyCode.S, KeyCode.DownArrow);
         float steer = Axis(KeyCode.D, KeyCode.RightArrow) - Axis(KeyCode.A, KeyCode.LeftArrow);
-        bool braking = throttle < 0 && ForwardSpeed > ReverseBelow;
+        float speed = ForwardSpeed;
+        bool braking = throttle < 0 && speed > ReverseBelow;
+        float drive = braking ? 0
+            : throttle > 0 ? throttle * DriveTorque
+            : throttle < 0 && speed > -TopReverseSpeed ? throttle * DriveTorque * ReverseShare
+            : 0;
+        float brake = braking ? BrakeTorque : throttle == 0 ? EngineBrakeTorque : 0;
         foreach (WheelCollider w in RearWheels)
         {
-            w.MotorTorque = braking ? 0 : throttle * DriveTorque;
-            w.BrakeTorque = braking ? BrakeTorque : 0;
+            w.MotorTorque = drive;
+            w.BrakeTorque = brake;
         }
         foreach (WheelCollider w in FrontWheels)
         {
             w.SteerAngle = steer * MaxSteer;
-            w.BrakeTorque = braking ? BrakeTorque : 0;
+            w.BrakeTorque = brake;
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class DemoLook
     public static readonly Color Rubber = new(0.08f, 0.08f, 0.09f, 1f);
     public static readonly Color Crate = new(0.78f, 0.56f, 0.3f, 1f);
     public static readonly Color Yard = new(0.55f, 0.6f, 0.52f, 1f);
+    public static readonly Color Wall = new(0.86f, 0.84f, 0.78f, 1f);
     public static readonly Color Skin = new(0.85f, 0.66f, 0.5f, 1f);
     public static readonly Color Cloth = new(0.85f, 0.48f, 0.16f, 1f);
 

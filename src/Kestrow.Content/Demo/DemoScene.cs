@@ -20,6 +20,9 @@ public static class DemoScene
     /// <summary>Half the side of the square yard, metres.</summary>
     private const float YardHalfSize = 40f;
 
+    /// <summary>Metres.</summary>
+    private const float WallHeight = 1.2f, WallThickness = 0.5f;
+
     /// <summary>Kilograms.</summary>
     private const float CrateMass = 25f;
 
@@ -58,6 +61,17 @@ public static class DemoScene
         var ground = new SceneObject("Ground", parent) { IsStatic = true };
         ground.Add(new MeshCollider { Mesh = floor });
         look.Solid(ground.Transform, "Floor", floor, Vector3.Zero, DemoLook.Yard);
+
+        // Walls keep a coasting car in the yard.
+        Mesh wallMesh = DemoMeshes.Box("wall", new Vector3(2 * s, WallHeight, WallThickness));
+        for (int side = 0; side < 4; side++)
+        {
+            var wall = new SceneObject($"Wall {side}", parent) { IsStatic = true };
+            wall.Transform.Rotation = Engine.Maths.MathX.Euler(new Vector3(0, side * 90, 0));
+            wall.Transform.Position = Vector3.Transform(new Vector3(0, WallHeight / 2, s), wall.Transform.Rotation);
+            wall.Add(new BoxCollider { Size = new Vector3(2 * s, WallHeight, WallThickness) });
+            look.Solid(wall.Transform, "Look", wallMesh, Vector3.Zero, DemoLook.Wall);
+        }
     }
 
     private static RigidBody BuildCrate(Transform parent, int i, DemoLook look)
