@@ -15,6 +15,9 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
 
     public int Seed => options.Seed;
 
+    /// <summary>True in a window on the wall clock: frame lengths vary, so such runs do not repeat exactly.</summary>
+    public bool IsRealTime => driver.IsRealTime;
+
     /// <summary>Frames run over every boot so far.</summary>
     public long Frames { get; private set; }
 
