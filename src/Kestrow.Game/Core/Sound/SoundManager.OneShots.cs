@@ -177,7 +177,7 @@ public sealed partial class SoundManager
         return null;
     }
 
-    /// <summary>Copies die with their parents (enemies, vehicles); their entries would otherwise pile up over a long session.</summary>
+    /// <summary>Copies die with their parents (enemies, vehicles); their entries would otherwise pile up over hours of play.</summary>
     private void ForgetDestroyedCopies()
     {
         for (int i = ActiveOneShotSounds.Count - 1; i >= 0; i--)
