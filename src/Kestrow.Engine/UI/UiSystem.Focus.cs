@@ -5,6 +5,9 @@ namespace Kestrow.Engine.UI;
 
 public sealed partial class UiSystem
 {
+    /// <summary>Pointer id of presses made by code (<see cref="Submit"/>).</summary>
+    public const int CodePointerId = int.MinValue;
+
     /// <summary>The object with keyboard and pad focus, or null.</summary>
     public SceneObject? Selected { get; private set; }
 
@@ -35,7 +38,7 @@ public sealed partial class UiSystem
     public void Submit(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var e = new UiPointerEvent(int.MinValue, Vector2.Zero, Vector2.Zero, target);
+        var e = new UiPointerEvent(CodePointerId, Vector2.Zero, Vector2.Zero, target);
         SendPress(target, e, true);
         SendPress(target, e, false);
         SendClick(target, e);

@@ -189,14 +189,10 @@ public sealed partial class UiSystem
         p.PressPosition = pos;
         SceneObject? hit = HitTest(pos);
         p.Pressed = hit;
+        // Pressing anything else lets go of focus; fields that want it take it on their click.
         if (Selected != null && hit != Selected)
         {
-            bool selectable = hit != null && Has<ISelectHandler>(hit);
-            Select(selectable ? hit : null, false);
-        }
-        else if (hit != null && Selected == null && Has<ISelectHandler>(hit))
-        {
-            Select(hit, false);
+            Select(null, false);
         }
         if (hit != null)
         {

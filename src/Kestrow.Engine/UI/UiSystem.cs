@@ -84,6 +84,5 @@ public sealed partial class UiSystem : EngineModule
         lastClickTarget = null;
         safeArea = default;
         UiAtlas.Clear();
-        GlyphAtlas.Clear();
     }
 }

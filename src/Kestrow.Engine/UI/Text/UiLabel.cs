@@ -183,7 +183,8 @@ public sealed class UiLabel : UiWidget
                     float w = h * s.Width / Math.Max(1, s.Height);
                     float bottom = baseline - item.Size * 0.2f;
                     g.UseTexture(s.Texture);
-                    uint c = effect ? flat : DrawColor(new Color(1f, 1f, 1f, Color.A));
+                    // A sprite keeps its own colours unless markup tints it.
+                    uint c = effect ? flat : DrawColor(span.Color is Color tint ? tint with { A = tint.A * Color.A } : new Color(1f, 1f, 1f, Color.A));
                     g.AddQuad(new Vector2(penX, bottom), new Vector2(penX + w, bottom + h), s.UvMin, s.UvMax, c);
                     continue;
                 }

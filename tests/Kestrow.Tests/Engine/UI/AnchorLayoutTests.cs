@@ -125,4 +125,18 @@ public sealed class AnchorLayoutTests
         Bounds none = UiTools.CalculateRelativeBounds(frame.Transform, tree.Transform);
         Assert.Equal(Vector3.Zero, none.Size);
     }
+
+    [Fact]
+    public void A_root_on_the_safe_area_keeps_anchored_widgets_clear_of_the_notch()
+    {
+        using var ui = new UiHost(2400, 1080);
+        ui.Ui.SafeArea = new UiPixelRect(120, 0, 2400 - 240, 1080 - 60);
+        ui.Root.UseSafeArea = true;
+        UiSprite bar = UiKit.Sprite(ui.Root.Transform, "bar", null, Vector2.Zero, new Vector2(10, 10));
+        bar.SetAnchor(ui.Root.Transform, 0, 0, 0, 0);
+        ui.Step();
+        float ppu = ui.Root.PixelsPerUnit;
+        Assert.Equal(1.5f, ppu);
+        Near(new Vector4((120 - 1200) / ppu, -540 / ppu, (2280 - 1200) / ppu, (1020 - 540) / ppu), Rect(bar), "safe area");
+    }
 }
