@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 
 namespace Kestrow.Game.Core.Sound;
@@ -69,17 +70,20 @@ public sealed partial class SoundManager
         }
     }
 
-    /// <summary>
-    /// Game seconds since the last underwater splash, which the game director counts
-    /// (<c>timeSinceUnderwaterSplash</c>). Until the director is in the scene no time counts, so no splash plays.
-    /// </summary>
-    private static float TimeSinceUnderwaterSplash() => 0f;
+    /// <summary>Game seconds since the last underwater splash, as the game director counts them; without a director no time counts.</summary>
+    private static float TimeSinceUnderwaterSplash() => GameManager.self?.timeSinceUnderwaterSplash ?? 0f;
 
-    /// <summary>Sets the game director's count of seconds since the last underwater splash back to 0.</summary>
     private static void RestartUnderwaterSplashClock()
     {
+        if (GameManager.self is { } director)
+        {
+            director.timeSinceUnderwaterSplash = 0f;
+        }
     }
 
-    /// <summary>The camera of the player on foot, which the player manager holds; none until it is in the scene.</summary>
-    private static Transform? PlayerCamera() => null;
+    /// <summary>
+    /// The camera of the player on foot, which the player manager will answer. Until it is in the scene the
+    /// audio listener's object stands in: it rides on the active camera, so the splash is heard at the ears.
+    /// </summary>
+    private Transform? PlayerCamera() => Object.Scene.Host.AudioModule.Listener?.Transform;
 }

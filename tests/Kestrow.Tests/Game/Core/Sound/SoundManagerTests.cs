@@ -173,4 +173,25 @@ public sealed class SoundManagerTests
         Assert.Equal(resonance, rig.MixerValue(AudioMixer.MasterResonanceParameter));
         Assert.Equal(cutoffHz, rig.MixerValue(AudioMixer.MasterCutoffParameter));
     }
+
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.1f, true)]
+    public void A_change_of_medium_splashes_at_the_ears_at_most_once_a_tenth_of_a_second(float sinceLastSplash, bool splashes)
+    {
+        using var rig = new SoundRig();
+        GameManager director = new SceneObject("director").Add(new GameManager());
+        director.timeSinceUnderwaterSplash = 1f;
+        rig.Manager.SetUnderwater(true);
+        PlaySoundAudioData splash = Assert.Single(rig.Manager.GetAudioDataUsingSoundRef(SoundList.WaterSplash));
+        Assert.Same(rig.Host.AudioModule.Listener!.Transform, splash.Obj.Transform.Parent);
+        Assert.Equal(0f, director.timeSinceUnderwaterSplash);
+
+        director.timeSinceUnderwaterSplash = sinceLastSplash;
+        int voices = rig.Host.AudioModule.VoiceCount;
+        rig.Manager.SetUnderwater(false);
+        Assert.Equal(AudioMixer.OpenCutoffHz, rig.MixerValue(AudioMixer.MasterCutoffParameter));
+        Assert.Equal(voices + (splashes ? 1 : 0), rig.Host.AudioModule.VoiceCount);
+        Assert.Equal(splashes ? 0f : sinceLastSplash, director.timeSinceUnderwaterSplash);
+    }
 }
