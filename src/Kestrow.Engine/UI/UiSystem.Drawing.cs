@@ -34,8 +34,11 @@ public sealed partial class UiSystem
                 {
                     continue;
                 }
-                var scale = new Vector2(item.ToUi.M11, item.ToUi.M12);
-                emitPixelsPerUnit = item.Root.PixelsPerUnit * scale.Length();
+                // Glyphs are drawn for the scale rounded to a power of two, so a scale tween reuses a few
+                // glyph sizes instead of drawing new ones every frame.
+                float scale = new Vector2(item.ToUi.M11, item.ToUi.M12).Length();
+                float stepped = scale > 1e-3f ? MathF.Pow(2f, MathF.Round(MathF.Log2(scale))) : 1f;
+                emitPixelsPerUnit = item.Root.PixelsPerUnit * stepped;
                 geometry.Clear();
                 w.Fill(geometry);
                 Append(geometry, item.ToUi, item.Root, item.Clip);

@@ -14,6 +14,9 @@ public sealed partial class UiSystem
 
     public const float TouchDragThresholdPoints = 12f;
 
+    /// <summary>Widgets fainter than this (after panel and parent alpha) take no pointer.</summary>
+    public const float MinimumHitAlpha = 0.001f;
+
     /// <summary>Most real seconds between two clicks of a double-click.</summary>
     public const double DoubleClickSeconds = 0.3;
 
@@ -32,14 +35,19 @@ public sealed partial class UiSystem
 
     public IReadOnlyCollection<UiPointer> Pointers => pointers.Values;
 
-    /// <summary>The topmost object taking pointer events under a point (pixels from the bottom-left), by last frame's layout.</summary>
+    /// <summary>
+    /// The topmost object taking pointer events under a point (pixels from the bottom-left), by last
+    /// frame's layout: widgets with <see cref="UiWidget.RaycastTarget"/> or a <see cref="UiBoxCollider"/>,
+    /// not clipped away and not fully transparent.
+    /// </summary>
     public SceneObject? HitTest(Vector2 pixels)
     {
         for (int i = items.Count - 1; i >= 0; i--)
         {
             UiDrawItem item = items[i];
             UiWidget w = item.Widget;
-            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled)
+            // What cannot be seen cannot be clicked: a faded-out screen does not swallow the pointer.
+            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled || w.FinalAlpha < MinimumHitAlpha)
             {
                 continue;
             }

@@ -44,6 +44,10 @@ public sealed class PointerEventTests
         high.Object.SetActive(false);
         ui.Step();
         Assert.Equal(low.Object, ui.Ui.HitTest(ui.Pixel(new Vector2(20, 0))));
+        // A faded-out panel lets the pointer through to what is visible below it.
+        front.Get<UiPanel>()!.Alpha = 0f;
+        ui.Step();
+        Assert.Equal(under.Object, ui.Ui.HitTest(ui.Pixel(new Vector2(20, 0))));
     }
 
     [Fact]
