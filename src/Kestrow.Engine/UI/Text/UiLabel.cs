@@ -236,15 +236,14 @@ public sealed class UiLabel : UiWidget
                     size = MathF.Max(MinimumShrinkSize, size * ShrinkStep);
                     layout.Layout(parsed, size, maxWidth, LineSpacing * size / FontSize);
                 }
-                if (MaxLines > 0 && layout.Lines.Count > MaxLines)
+                if (!Fits())
                 {
-                    layout.Clamp(MaxLines, Width, size);
+                    // Even the smallest size is too big: cut what is left, as clamping does.
+                    layout.Clamp(LinesThatFit(), Width, size);
                 }
                 break;
             case TextOverflow.ClampContent:
-                int byHeight = (int)MathF.Floor((Height + 0.01f) / MathF.Max(0.01f, layout.LineHeight));
-                int lines = MaxLines > 0 ? Math.Min(MaxLines, Math.Max(1, byHeight)) : Math.Max(1, byHeight);
-                layout.Clamp(lines, Width, size);
+                layout.Clamp(LinesThatFit(), Width, size);
                 break;
             case TextOverflow.ResizeFreely:
                 Width = MathF.Ceiling(layout.Width);
@@ -257,6 +256,12 @@ public sealed class UiLabel : UiWidget
         PrintedFontSize = size;
         PrintedSize = new Vector2(layout.Width, layout.Height);
         layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+    }
+
+    private int LinesThatFit()
+    {
+        int byHeight = Math.Max(1, (int)MathF.Floor((Height + 0.01f) / MathF.Max(0.01f, layout.LineHeight)));
+        return MaxLines > 0 ? Math.Min(MaxLines, byHeight) : byHeight;
     }
 
     private bool Fits() => layout.Width <= Width + 0.01f && layout.Height <= Height + 0.01f && (MaxLines <= 0 || layout.Lines.Count <= MaxLines);

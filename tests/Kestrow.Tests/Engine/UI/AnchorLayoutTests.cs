@@ -88,11 +88,13 @@ public sealed class AnchorLayoutTests
         using var ui = new UiHost();
         Transform root = ui.Root.Transform;
         UiSprite w = UiKit.Sprite(root, "w", null, new Vector2(10, 20), new Vector2(100, 40));
-        w.SetRect(UiWidget.KeepAxis, -8, UiWidget.KeepAxis, 16);
+        // Game code passes the number itself.
+        w.SetRect(-777777, -8, -777777, 16);
         Near(new Vector4(-40, -8, 60, 8), Rect(w), "vertical set, horizontal kept");
-        w.SetRect(-8, UiWidget.KeepAxis, 16, UiWidget.KeepAxis);
+        w.SetRect(-8, -777777, 16, -777777);
         Near(new Vector4(-8, -8, 8, 8), Rect(w), "horizontal set, vertical kept");
-        Assert.Equal(-777777f, UiWidget.KeepAxis);
+        w.SetRect(-777777, -777777, 300, 300);
+        Near(new Vector4(-8, -8, 8, 8), Rect(w), "a kept position keeps that axis's size too");
 
         UiSprite anchored = UiKit.Sprite(root, "anchored", null, Vector2.Zero, new Vector2(10, 10));
         anchored.SetAnchor(root, 0, 0, 0, 0);
