@@ -17,8 +17,15 @@ public sealed class UiGeometry
 
     public int VertexCount => Positions.Count;
 
+    /// <summary>
+    /// Every four vertices are one quad that should land on whole pixels (moved, not resized), so glyphs
+    /// drawn at their pixel size stay crisp. Cleared with the geometry.
+    /// </summary>
+    public bool SnapQuads { get; set; }
+
     public void Clear()
     {
+        SnapQuads = false;
         Positions.Clear();
         Uvs.Clear();
         Colors.Clear();

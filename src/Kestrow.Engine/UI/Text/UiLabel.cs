@@ -132,6 +132,7 @@ public sealed class UiLabel : UiWidget
             return;
         }
         float ppu = UiSystem.Active?.PixelsPerUnitFor(this) ?? 1f;
+        geometry.SnapQuads = true;
         GetLocalCorners(out Vector2 min, out Vector2 max);
         float top = VerticalAlignment switch
         {
@@ -188,7 +189,7 @@ public sealed class UiLabel : UiWidget
                     g.AddQuad(new Vector2(penX, bottom), new Vector2(penX + w, bottom + h), s.UvMin, s.UvMax, c);
                     continue;
                 }
-                if (item.Char == ' ')
+                if (item.Char == ' ' || span.Symbol != null)
                 {
                     continue;
                 }
