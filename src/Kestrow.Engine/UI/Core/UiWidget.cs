@@ -52,6 +52,11 @@ public abstract class UiWidget : UiRect
         Transform.LocalPosition += new Vector3(shift, 0);
     }
 
+    public AspectMode Aspect { get; set; }
+
+    /// <summary>Width divided by height, kept when <see cref="Aspect"/> is not free.</summary>
+    public float AspectRatio { get; set; } = 1f;
+
     /// <summary>Order among the widgets of one panel; higher draws on top and is hit first.</summary>
     public int Depth { get; set; }
 
@@ -171,6 +176,23 @@ public abstract class UiWidget : UiRect
                 ApplyAnchors();
             }
             anchorsDone = true;
+        }
+        KeepAspect();
+    }
+
+    private void KeepAspect()
+    {
+        if (Aspect == AspectMode.Free || !(AspectRatio > 0f) || !float.IsFinite(AspectRatio))
+        {
+            return;
+        }
+        if (Aspect == AspectMode.BasedOnWidth)
+        {
+            Height = width / AspectRatio;
+        }
+        else
+        {
+            Width = height * AspectRatio;
         }
     }
 

@@ -83,6 +83,24 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
+    public void A_widget_keeping_its_aspect_follows_the_leading_side()
+    {
+        using var ui = new UiHost();
+        Transform root = ui.Root.Transform;
+        UiSprite icon = UiKit.Sprite(root, "icon", null, Vector2.Zero, new Vector2(10, 10));
+        icon.LeftAnchor.Set(root, 0.5f, -60f);
+        icon.RightAnchor.Set(root, 0.5f, 60f);
+        icon.Aspect = AspectMode.BasedOnWidth;
+        icon.AspectRatio = 2f;
+        ui.Step();
+        Assert.Equal(new Vector2(120, 60), icon.Size);
+        icon.Aspect = AspectMode.BasedOnHeight;
+        icon.AspectRatio = 0.5f;
+        ui.Step();
+        Assert.Equal(new Vector2(30, 60), icon.Size);
+    }
+
+    [Fact]
     public void Set_rect_leaves_an_axis_given_the_keep_value_and_rebases_anchors()
     {
         using var ui = new UiHost();
