@@ -119,14 +119,11 @@ public sealed partial class UiSystem
             float gap = FocusOutlineGap, width = FocusOutlineWidth;
             Vector2 o0 = min - new Vector2(gap + width), o1 = max + new Vector2(gap + width);
             Vector2 i0 = min - new Vector2(gap), i1 = max + new Vector2(gap);
-            UiSpriteData white = UiAtlas.WhitePatch;
-            Vector2 uv = (white.UvMin + white.UvMax) * 0.5f;
             geometry.Clear();
-            geometry.UseTexture(white.Texture);
-            geometry.AddQuad(o0, new Vector2(o1.X, i0.Y), uv, uv, c);
-            geometry.AddQuad(new Vector2(o0.X, i1.Y), o1, uv, uv, c);
-            geometry.AddQuad(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), uv, uv, c);
-            geometry.AddQuad(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), uv, uv, c);
+            geometry.AddRect(o0, new Vector2(o1.X, i0.Y), c);
+            geometry.AddRect(new Vector2(o0.X, i1.Y), o1, c);
+            geometry.AddRect(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), c);
+            geometry.AddRect(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), c);
             Append(geometry, item.ToUi, item.Root, UiClip.None);
             return;
         }
