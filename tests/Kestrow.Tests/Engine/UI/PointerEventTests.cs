@@ -240,6 +240,17 @@ public sealed class PointerEventTests
         a.PressByCode();
         Assert.Equal((1, 1), (pressedA, pressedB));
 
+        // With keyboard navigation on, the arrows move focus and Return presses.
+        ui.Ui.KeyboardNavigation = true;
+        ui.Host.InputModule.KeyDown(KeyCode.UpArrow);
+        ui.Step();
+        ui.Host.InputModule.KeyUp(KeyCode.UpArrow);
+        Assert.Equal(a.Object, ui.Ui.Selected);
+        ui.Host.InputModule.KeyDown(KeyCode.Return);
+        ui.Step();
+        ui.Host.InputModule.KeyUp(KeyCode.Return);
+        Assert.Equal((2, 1), (pressedA, pressedB));
+
         // The focus outline is drawn as extra triangles around the selected widget.
         ui.Step();
         int withFocus = ui.Ui.DrawList.Indices.Count;
