@@ -1,0 +1,82 @@
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Game.Services.Startup;
+
+/// <summary>
+/// Calls waiting for a service to come up, first in, first out, appended from any thread. It is bounded:
+/// a service that never comes up would otherwise keep every report of the run. At the bound the oldest
+/// call goes, and one warning says so until the queue has been emptied again. The queue belongs to one
+/// owner (a running game); a call from another owner first clears what an earlier one left behind.
+/// </summary>
+public sealed class DeferredCallQueue(int capacity)
+{
+    private readonly Lock gate = new();
+    private readonly Queue<Action> calls = new();
+    private object? owner;
+    private bool warned;
+
+    public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
+
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+            {
+                return calls.Count;
+            }
+        }
+    }
+
+    public void Enqueue(Action call, object? callOwner)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        bool warn = false;
+        lock (gate)
+        {
+            if (!ReferenceEquals(owner, callOwner))
+            {
+                calls.Clear();
+                warned = false;
+                owner = callOwner;
+            }
+            if (calls.Count >= Capacity)
+            {
+                calls.Dequeue();
+                warn = !warned;
+                warned = true;
+            }
+            calls.Enqueue(call);
+        }
+        if (warn)
+        {
+            Log.Warning($"Analytics: {Capacity} calls are waiting for the service; the oldest are being dropped.");
+        }
+    }
+
+    /// <summary>Takes the oldest call; the caller runs it outside the lock, so a call may queue another.</summary>
+    public bool TryDequeue(out Action call)
+    {
+        lock (gate)
+        {
+            if (calls.TryDequeue(out Action? next))
+            {
+                call = next;
+                return true;
+            }
+            warned = false;
+            call = null!;
+            return false;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (gate)
+        {
+            calls.Clear();
+            warned = false;
+            owner = null;
+        }
+    }
+}
