@@ -1,0 +1,25 @@
+using Kestrow.Game.Services.Startup;
+
+namespace Kestrow.Tests.Game.Services.Startup;
+
+public sealed class DeferredCallQueueTests
+{
+    [Fact]
+    public void Appends_from_many_threads_all_arrive_and_a_new_owner_starts_empty()
+    {
+        var queue = new DeferredCallQueue(10_000);
+        var owner = new object();
+        int ran = 0;
+        Parallel.For(0, 4000, _ => queue.Enqueue(() => Interlocked.Increment(ref ran), owner));
+        Assert.Equal(4000, queue.Count);
+        while (queue.TryDequeue(out Action call))
+        {
+            call();
+        }
+        Assert.Equal(4000, ran);
+
+        queue.Enqueue(() => { }, owner);
+        queue.Enqueue(() => { }, new object());
+        Assert.Equal(1, queue.Count);
+    }
+}
