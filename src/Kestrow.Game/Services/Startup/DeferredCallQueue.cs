@@ -17,14 +17,12 @@ public sealed class DeferredCallQueue(int capacity)
 
     public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
 
-    public int Count
+    /// <summary>Calls waiting for this owner; what an earlier owner left does not count.</summary>
+    public int CountFor(object? callOwner)
     {
-        get
+        lock (gate)
         {
-            lock (gate)
-            {
-                return calls.Count;
-            }
+            return ReferenceEquals(owner, callOwner) ? calls.Count : 0;
         }
     }
 
@@ -34,12 +32,7 @@ public sealed class DeferredCallQueue(int capacity)
         bool warn = false;
         lock (gate)
         {
-            if (!ReferenceEquals(owner, callOwner))
-            {
-                calls.Clear();
-                warned = false;
-                owner = callOwner;
-            }
+            Adopt(callOwner);
             if (calls.Count >= Capacity)
             {
                 calls.Dequeue();
@@ -55,10 +48,11 @@ public sealed class DeferredCallQueue(int capacity)
     }
 
     /// <summary>Takes the oldest call; the caller runs it outside the lock, so a call may queue another.</summary>
-    public bool TryDequeue(out Action call)
+    public bool TryDequeue(object? callOwner, out Action call)
     {
         lock (gate)
         {
+            Adopt(callOwner);
             if (calls.TryDequeue(out Action? next))
             {
                 call = next;
@@ -67,6 +61,17 @@ public sealed class DeferredCallQueue(int capacity)
             warned = false;
             call = null!;
             return false;
+        }
+    }
+
+    // Under gate.
+    private void Adopt(object? callOwner)
+    {
+        if (!ReferenceEquals(owner, callOwner))
+        {
+            calls.Clear();
+            warned = false;
+            owner = callOwner;
         }
     }
 

@@ -79,7 +79,7 @@ public sealed partial class FirebaseManager : MonoBase
     internal static IAnalyticsService? ReadyService => instance is { initialised: true } m ? m.app : null;
 
     /// <summary>Calls now waiting for readiness.</summary>
-    public static int QueuedCalls => functionQueue.Count;
+    public static int QueuedCalls => functionQueue.CountFor(GameHost.Current);
 
     /// <summary>Queues a call to run once, on the main thread, one frame after readiness. Safe from any thread.</summary>
     public static void AddToInitialiseQueue(Action action) => functionQueue.Enqueue(action, GameHost.Current);
@@ -210,7 +210,7 @@ public sealed partial class FirebaseManager : MonoBase
     private static IEnumerator<Wait> ReplayQueue()
     {
         yield return Wait.Frame;
-        while (functionQueue.TryDequeue(out Action call))
+        while (functionQueue.TryDequeue(GameHost.Current, out Action call))
         {
             try
             {

@@ -11,15 +11,17 @@ public sealed class DeferredCallQueueTests
         var owner = new object();
         int ran = 0;
         Parallel.For(0, 4000, _ => queue.Enqueue(() => Interlocked.Increment(ref ran), owner));
-        Assert.Equal(4000, queue.Count);
-        while (queue.TryDequeue(out Action call))
+        Assert.Equal(4000, queue.CountFor(owner));
+        while (queue.TryDequeue(owner, out Action call))
         {
             call();
         }
         Assert.Equal(4000, ran);
 
         queue.Enqueue(() => { }, owner);
-        queue.Enqueue(() => { }, new object());
-        Assert.Equal(1, queue.Count);
+        var next = new object();
+        Assert.Equal(0, queue.CountFor(next));
+        Assert.False(queue.TryDequeue(next, out _));
+        Assert.Equal(0, queue.CountFor(owner));
     }
 }
