@@ -34,6 +34,10 @@ public sealed class ScenarioPlayerTests
             {
                 Seen.Add($"click up {Input.MousePosition}");
             }
+            if (Input.MainGamepad?.GetButtonDown(GamepadButton.South) == true)
+            {
+                Seen.Add("pad south down");
+            }
             foreach (Touch t in Input.Touches)
             {
                 if (t.Phase is TouchPhase.Began or TouchPhase.Ended)
@@ -79,11 +83,13 @@ public sealed class ScenarioPlayerTests
             p.Press(KeyCode.Space);
             p.Click(new Vector2(100, 200));
             p.Tap(p.FromTopLeft(new Vector2(10, 20)));
+            p.ConnectPad();
+            p.PressPad(GamepadButton.South);
         });
 
         Assert.True(result.Passed, result.Message);
         Assert.Equal(
-            ["space down", "space up", "click down <100, 200>", "click up <100, 200>", "touch Began <10, 700>", "touch Ended <10, 700>"],
+            ["space down", "space up", "click down <100, 200>", "click up <100, 200>", "touch Began <10, 700>", "touch Ended <10, 700>", "pad south down"],
             seen);
     }
 

@@ -1,7 +1,6 @@
-using System.Drawing;
-using System.Numerics;
 using Kestrow.Content.Demo;
 using Kestrow.Engine.Input;
+using Kestrow.Engine.UI;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -29,8 +28,7 @@ public sealed class RepeatScenario : Scenario
     {
         using ScenarioPlayer p = run.Boot(DemoScene.Build);
         DemoWorld world = DemoParts.Find(p);
-        RectangleF r = world.Panel.ButtonRect;
-        p.Click(p.FromTopLeft(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2)));
+        p.Click(world.Panel.Button!.Object.Get<UiSprite>()!);
         p.Hold(KeyCode.W);
         p.WaitSeconds(1.5);
         p.HoldFor(KeyCode.D, 0.7);
