@@ -7,6 +7,8 @@ namespace Kestrow.Game.Services.Startup;
 /// a service that never comes up would otherwise keep every report of the run. At the bound the oldest
 /// call goes, and one warning says so until the queue has been emptied again. The queue belongs to one
 /// owner (a running game); a call from another owner first clears what an earlier one left behind.
+/// Once the queue has been emptied for good (<see cref="TryDequeueOrClose"/>) it takes nothing more, so
+/// that a call racing the end of the replay is handed back to its caller instead of being stranded.
 /// </summary>
 public sealed class DeferredCallQueue(int capacity)
 {
@@ -14,6 +16,7 @@ public sealed class DeferredCallQueue(int capacity)
     private readonly Queue<Action> calls = new();
     private object? owner;
     private bool warned;
+    private bool closed;
 
     public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
 
@@ -26,13 +29,18 @@ public sealed class DeferredCallQueue(int capacity)
         }
     }
 
-    public void Enqueue(Action call, object? callOwner)
+    /// <summary>Queues the call; false when the queue has been closed and the caller must run it some other way.</summary>
+    public bool TryEnqueue(Action call, object? callOwner)
     {
         ArgumentNullException.ThrowIfNull(call);
         bool warn = false;
         lock (gate)
         {
             Adopt(callOwner);
+            if (closed)
+            {
+                return false;
+            }
             if (calls.Count >= Capacity)
             {
                 calls.Dequeue();
@@ -45,10 +53,14 @@ public sealed class DeferredCallQueue(int capacity)
         {
             Log.Warning($"Analytics: {Capacity} calls are waiting for the service; the oldest are being dropped.");
         }
+        return true;
     }
 
-    /// <summary>Takes the oldest call; the caller runs it outside the lock, so a call may queue another.</summary>
-    public bool TryDequeue(object? callOwner, out Action call)
+    /// <summary>
+    /// Takes the oldest call; the caller runs it outside the lock, so a call may queue another. When
+    /// there is none left the queue closes.
+    /// </summary>
+    public bool TryDequeueOrClose(object? callOwner, out Action call)
     {
         lock (gate)
         {
@@ -58,7 +70,7 @@ public sealed class DeferredCallQueue(int capacity)
                 call = next;
                 return true;
             }
-            warned = false;
+            closed = true;
             call = null!;
             return false;
         }
@@ -71,6 +83,7 @@ public sealed class DeferredCallQueue(int capacity)
         {
             calls.Clear();
             warned = false;
+            closed = false;
             owner = callOwner;
         }
     }
@@ -81,6 +94,7 @@ public sealed class DeferredCallQueue(int capacity)
         {
             calls.Clear();
             warned = false;
+            closed = false;
             owner = null;
         }
     }

@@ -81,8 +81,18 @@ public sealed partial class FirebaseManager : MonoBase
     /// <summary>Calls now waiting for readiness.</summary>
     public static int QueuedCalls => functionQueue.CountFor(GameHost.Current);
 
-    /// <summary>Queues a call to run once, on the main thread, one frame after readiness. Safe from any thread.</summary>
-    public static void AddToInitialiseQueue(Action action) => functionQueue.Enqueue(action, GameHost.Current);
+    /// <summary>
+    /// Queues a call to run once, on the main thread, one frame after readiness. Safe from any thread. A
+    /// call that arrives after the replay has finished (it saw the service not ready just before) runs
+    /// on the main thread at the next frame instead.
+    /// </summary>
+    public static void AddToInitialiseQueue(Action action)
+    {
+        if (!functionQueue.TryEnqueue(action, GameHost.Current))
+        {
+            MainThread.Post(action);
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -210,7 +220,7 @@ public sealed partial class FirebaseManager : MonoBase
     private static IEnumerator<Wait> ReplayQueue()
     {
         yield return Wait.Frame;
-        while (functionQueue.TryDequeue(GameHost.Current, out Action call))
+        while (functionQueue.TryDequeueOrClose(GameHost.Current, out Action call))
         {
             try
             {
