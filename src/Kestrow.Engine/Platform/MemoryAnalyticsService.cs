@@ -6,10 +6,13 @@ namespace Kestrow.Engine.Platform;
 /// Analytics that keeps every report in memory: the default of <see cref="PlatformServices"/>, and what
 /// tests read. Its answers come through the main-thread queue, so they arrive on the next frame; a test
 /// may make the service refuse (<see cref="Status"/>) or stay silent until released (<see cref="Stalled"/>).
-/// Collection switched off drops the reports of that side, as a real service does.
+/// Collection switched off drops the reports of that side, as a real service does. It keeps the newest
+/// <see cref="MaxRecords"/> reports, so that a long run without a data folder stays small.
 /// </summary>
 public sealed class MemoryAnalyticsService : IAnalyticsService
 {
+    public const int MaxRecords = 10_000;
+
     private readonly Lock gate = new();
     private readonly List<AnalyticsRecord> records = [];
     private readonly List<Action> held = [];
@@ -89,7 +92,7 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
         lock (gate)
         {
             analyticsEnabled = enabled;
-            records.Add(AnalyticsRecord.ForSwitch(AnalyticsRecord.AnalyticsSwitch, enabled));
+            Keep(AnalyticsRecord.ForSwitch(AnalyticsRecord.AnalyticsSwitch, enabled));
         }
     }
 
@@ -106,7 +109,7 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
         lock (gate)
         {
             crashEnabled = enabled;
-            records.Add(AnalyticsRecord.ForSwitch(AnalyticsRecord.CrashSwitch, enabled));
+            Keep(AnalyticsRecord.ForSwitch(AnalyticsRecord.CrashSwitch, enabled));
         }
     }
 
@@ -137,8 +140,18 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
         {
             if (record.IsCrashReport ? crashEnabled : analyticsEnabled)
             {
-                records.Add(record);
+                Keep(record);
             }
         }
+    }
+
+    // Under gate. Dropping a tenth at a time keeps the cost of the cap out of every report.
+    private void Keep(AnalyticsRecord record)
+    {
+        if (records.Count >= MaxRecords)
+        {
+            records.RemoveRange(0, MaxRecords / 10);
+        }
+        records.Add(record);
     }
 }

@@ -5,7 +5,7 @@ namespace Kestrow.Game.Services.Startup;
 /// <summary>
 /// Calls waiting for a service to come up, first in, first out, appended from any thread. It is bounded:
 /// a service that never comes up would otherwise keep every report of the run. At the bound the oldest
-/// call goes, and one warning says so until the queue has been emptied again. The queue belongs to one
+/// call goes, and one warning says so. The queue belongs to one
 /// owner (a running game); a call from another owner first clears what an earlier one left behind.
 /// Once the queue has been emptied for good (<see cref="TryDequeueOrClose"/>) it takes nothing more, so
 /// that a call racing the end of the replay is handed back to its caller instead of being stranded.

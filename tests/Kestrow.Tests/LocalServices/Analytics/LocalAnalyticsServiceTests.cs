@@ -6,6 +6,8 @@ using Kestrow.Tests.Engine.Storage;
 
 namespace Kestrow.Tests.LocalServices.Analytics;
 
+// In the host collection because one test listens to the log, which a closing host clears.
+[Collection(HostCollection.Name)]
 public sealed class LocalAnalyticsServiceTests
 {
     private static readonly DateTime Noon = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
