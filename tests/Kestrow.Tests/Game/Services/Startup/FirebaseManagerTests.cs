@@ -50,7 +50,9 @@ public sealed class FirebaseManagerTests
         rig.Host.Step(AnalyticsRig.FramesToReady * 4);
 
         Assert.Equal((0, 1), (initialised, done));
+        // The start-up manager's line, then the crash reporter's own check.
         Assert.Contains((LogLevel.Error, "Could not resolve all firebase dependencies: UnavailableMissing"), rig.Lines);
+        Assert.Contains((LogLevel.Error, "Could not resolve all Firebase dependencies: UnavailableMissing"), rig.Lines);
         Assert.Empty(rig.Service.Records);
         Assert.Equal(1, FirebaseManager.QueuedCalls);
     }
