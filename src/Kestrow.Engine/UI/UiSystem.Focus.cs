@@ -87,7 +87,7 @@ public sealed partial class UiSystem
         foreach (UiDrawItem item in items)
         {
             SceneObject o = item.Widget.Object;
-            if (o == Selected || !item.Widget.IsActiveAndEnabled || !Has<IPointerClickHandler>(o) || (!item.Widget.RaycastTarget && item.Collider == null))
+            if (o == Selected || !item.Widget.IsActiveAndEnabled || !Has<IPointerClickHandler>(o) || !TakesPointer(item))
             {
                 continue;
             }

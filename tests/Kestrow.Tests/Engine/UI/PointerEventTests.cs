@@ -336,4 +336,78 @@ public sealed class PointerEventTests
         Assert.Equal(new Vector2(0.5f, 0.5f), UiPivots.ToVector(UiPivot.Center));
         Assert.Equal(new Vector2(0.5f, 1f), UiPivots.ToVector(UiPivot.Top));
     }
+
+    [Fact]
+    public void A_disabled_collider_takes_the_pointer_away_from_a_widget_that_relies_on_it()
+    {
+        using var ui = new UiHost();
+        UiSprite s = UiKit.Sprite(ui.Root.Transform, "b", null, Vector2.Zero, new Vector2(40, 40));
+        UiBoxCollider box = s.Object.Add(new UiBoxCollider());
+        s.Object.Add(new EventRecorder());
+        ui.Step();
+        Assert.Equal(s.Object, ui.Ui.HitTest(ui.Pixel(Vector2.Zero)));
+        box.Enabled = false;
+        ui.Step();
+        Assert.Null(ui.Ui.HitTest(ui.Pixel(Vector2.Zero)));
+        Assert.False(ui.Ui.SelectInDirection(Vector2.UnitX));
+        // With its own flag the widget still takes it, by its rectangle.
+        s.RaycastTarget = true;
+        ui.Step();
+        Assert.Equal(s.Object, ui.Ui.HitTest(ui.Pixel(Vector2.Zero)));
+    }
+
+    [Fact]
+    public void Small_steps_under_the_threshold_are_part_of_the_drag()
+    {
+        using var ui = new UiHost();
+        EventRecorder r = Target(ui.Root.Transform, "b", Vector2.Zero, new Vector2(200, 200));
+        ui.Step();
+        ui.MouseDown(Vector2.Zero);
+        ui.Step();
+        // Each step is below the mouse threshold; the third crosses it in total.
+        for (int i = 1; i <= 5; i++)
+        {
+            ui.MouseMove(new Vector2(2 * i, i));
+            ui.Step();
+        }
+        ui.MouseUp(new Vector2(10, 5));
+        ui.Step();
+        Assert.Equal(1, r.Count("drag-start"));
+        Assert.Equal(new Vector2(10, 5), r.Dragged);
+    }
+
+    [Fact]
+    public void Double_clicks_pair_clicks_of_one_pointer_only()
+    {
+        using var ui = new UiHost();
+        EventRecorder r = Target(ui.Root.Transform, "b", Vector2.Zero, new Vector2(100, 100));
+        ui.Step();
+        InputSystem input = ui.Host.InputModule;
+        ui.Click(Vector2.Zero);
+        input.TouchEvent(3, TouchPhase.Began, ui.Pixel(Vector2.Zero));
+        input.TouchEvent(3, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        ui.Step();
+        Assert.Equal(2, r.Count("click"));
+        Assert.Equal(0, r.Count("double"));
+        // The mouse's own second click still pairs with its first, despite the tap between.
+        ui.Click(Vector2.Zero);
+        Assert.Equal(1, r.Count("double"));
+    }
+
+    [Fact]
+    public void A_new_press_under_a_finger_id_still_down_releases_the_old_one_first()
+    {
+        using var ui = new UiHost();
+        EventRecorder a = Target(ui.Root.Transform, "a", new Vector2(-200, 0), new Vector2(100, 100));
+        EventRecorder b = Target(ui.Root.Transform, "b", new Vector2(200, 0), new Vector2(100, 100));
+        ui.Step();
+        InputSystem input = ui.Host.InputModule;
+        input.TouchEvent(4, TouchPhase.Began, ui.Pixel(new Vector2(-200, 0)));
+        ui.Step();
+        input.TouchEvent(4, TouchPhase.Began, ui.Pixel(new Vector2(200, 0)));
+        ui.Step();
+        Assert.Equal(["down", "up", "click"], a.Events);
+        Assert.Equal(["down"], b.Events);
+        Assert.Equal(b.Object, ui.Ui.Pointers.Single(p => p.Id == 4).Pressed);
+    }
 }
