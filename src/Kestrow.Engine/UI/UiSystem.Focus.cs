@@ -87,7 +87,7 @@ public sealed partial class UiSystem
         foreach (UiDrawItem item in items)
         {
             SceneObject o = item.Widget.Object;
-            if (o == Selected || !item.Widget.IsActiveAndEnabled || !Has<IPointerClickHandler>(o) || !TakesPointer(item))
+            if (o == Selected || !CanTakeFocus(item) || !Has<IPointerClickHandler>(o))
             {
                 continue;
             }
@@ -149,6 +149,22 @@ public sealed partial class UiSystem
         {
             SubmitSelected();
         }
+    }
+
+    /// <summary>Focus goes only where a pointer could go: active, visible and not clipped out of its panel.</summary>
+    private static bool CanTakeFocus(in UiDrawItem item)
+    {
+        UiWidget w = item.Widget;
+        if (!w.IsActiveAndEnabled || !w.Object.ActiveInHierarchy || w.FinalAlpha < MinimumHitAlpha || !TakesPointer(item))
+        {
+            return false;
+        }
+        if (item.Clip.IsNone)
+        {
+            return true;
+        }
+        UiClip shown = Intersect(item.Clip, PixelClip(w, item.ToUi, item.Root));
+        return shown.Width > 0 && shown.Height > 0;
     }
 
     private static Vector2 Centre(in UiDrawItem item)

@@ -260,6 +260,29 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void Focus_skips_faded_and_clipped_out_widgets_and_its_outline_is_clipped_with_the_widget()
+    {
+        using var ui = new UiHost();
+        Transform root = ui.Root.Transform;
+        UiButton top = UiKit.Button(root, "top", "Top", new Vector2(0, 100), new Vector2(160, 48));
+        UiButton faded = UiKit.Button(root, "faded", "Faded", new Vector2(0, 50), new Vector2(160, 48));
+        faded.Object.Get<UiWidget>()!.Alpha = 0f;
+        // A clipping view from -140 to -60: one button lies above it, out of sight, one inside.
+        UiSprite view = UiKit.Panel(root, "view", new Vector2(0, -100), new Vector2(300, 80), clipping: true);
+        UiKit.Button(view.Transform, "scrolled away", "Away", new Vector2(0, 80), new Vector2(160, 48), depth: 2);
+        UiButton shown = UiKit.Button(view.Transform, "shown", "Shown", Vector2.Zero, new Vector2(160, 48), depth: 2);
+        ui.Step();
+        ui.Ui.Select(top.Object);
+        Assert.True(ui.Ui.SelectInDirection(new Vector2(0, -1)));
+        Assert.Equal(shown.Object, ui.Ui.Selected);
+
+        ui.Step();
+        UiBatch outline = ui.Ui.DrawList.Batches[^1];
+        Assert.False(outline.Clip.IsNone);
+        Assert.Equal(ui.Ui.DrawList.Batches.First(b => !b.Clip.IsNone).Clip, outline.Clip);
+    }
+
+    [Fact]
     public void Text_entry_takes_typed_text_while_focused_and_submits_on_return()
     {
         using var ui = new UiHost();
