@@ -119,8 +119,19 @@ public sealed partial class UiSystem
         {
             return;
         }
-        // A focused text field keeps its keys.
-        if (Selected != null && Has<UiTextInput>(Selected))
+        // A field taking text keeps left, right, Return and Space for itself; up and down still leave it.
+        UiTextInput? field = Selected?.Get<UiTextInput>();
+        bool typing = field != null && field.IsActiveAndEnabled && field.IsFocused;
+        if (typing)
+        {
+            float vertical = (Input.Input.GetKeyDown(Input.KeyCode.UpArrow) ? 1f : 0f) - (Input.Input.GetKeyDown(Input.KeyCode.DownArrow) ? 1f : 0f);
+            if (vertical != 0f)
+            {
+                SelectInDirection(new Vector2(0, vertical));
+            }
+            return;
+        }
+        if (field != null && field.EndedEntryThisFrame)
         {
             return;
         }

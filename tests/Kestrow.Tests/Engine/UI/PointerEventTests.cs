@@ -308,7 +308,76 @@ public sealed class PointerEventTests
         ui.Step();
         Assert.Equal("Kilo ", submitted);
         Assert.False(field.IsFocused);
-        Assert.Null(ui.Ui.Selected);
+        // The field keeps focus after submitting; clicking it types again.
+        Assert.Equal(field.Object, ui.Ui.Selected);
+        ui.Host.InputModule.KeyUp(KeyCode.Return);
+        ui.Host.InputModule.TextEntered("x");
+        ui.Step();
+        Assert.Equal("Kilo ", field.Value);
+        ui.Click(Vector2.Zero);
+        Assert.True(field.IsFocused);
+    }
+
+    private sealed class TextEntryPlatform : IInputPlatform
+    {
+        public List<bool> Calls { get; } = [];
+
+        public void SetMouseCaptured(bool captured)
+        {
+        }
+
+        public void SetTextInput(bool active) => Calls.Add(active);
+
+        public void Rumble(int padId, float low, float high, float seconds)
+        {
+        }
+    }
+
+    private static void Press(UiHost ui, KeyCode key)
+    {
+        ui.Host.InputModule.KeyDown(key);
+        ui.Step();
+        ui.Host.InputModule.KeyUp(key);
+    }
+
+    [Fact]
+    public void A_text_field_runs_text_entry_while_focused_and_leaves_up_and_down_to_navigation()
+    {
+        using var ui = new UiHost();
+        var platform = new TextEntryPlatform();
+        ui.Host.InputModule.Platform = platform;
+        ui.Ui.KeyboardNavigation = true;
+        UiButton above = UiKit.Button(ui.Root.Transform, "above", "Above", new Vector2(0, 100), new Vector2(160, 48));
+        UiTextInput field = UiKit.TextInput(ui.Root.Transform, "name", "Callsign", Vector2.Zero, new Vector2(240, 40));
+        int submits = 0;
+        field.Submitted = _ => submits++;
+        UiButton below = UiKit.Button(ui.Root.Transform, "below", "Below", new Vector2(0, -100), new Vector2(160, 48));
+        ui.Step();
+
+        ui.Click(Vector2.Zero);
+        Assert.True(Kestrow.Engine.Input.Input.TextInputActive);
+        Assert.Equal([true], platform.Calls);
+        // Left, right and Space stay with the field.
+        Press(ui, KeyCode.LeftArrow);
+        Press(ui, KeyCode.RightArrow);
+        Assert.Equal(field.Object, ui.Ui.Selected);
+
+        Press(ui, KeyCode.DownArrow);
+        Assert.Equal(below.Object, ui.Ui.Selected);
+        Assert.False(field.IsFocused);
+        Assert.False(Kestrow.Engine.Input.Input.TextInputActive);
+        Assert.Equal([true, false], platform.Calls);
+
+        // Navigating onto it starts entry again; Return submits once and keeps it selected.
+        Press(ui, KeyCode.UpArrow);
+        Assert.True(field.IsFocused);
+        Press(ui, KeyCode.Return);
+        ui.Step();
+        Assert.Equal(1, submits);
+        Assert.Equal(field.Object, ui.Ui.Selected);
+        Assert.False(field.IsFocused);
+        Assert.False(Kestrow.Engine.Input.Input.TextInputActive);
+        Assert.False(above.IsSelected);
     }
 
     [Fact]
