@@ -17,6 +17,9 @@ public static class UiAtlas
 
     public static int Count => Sprites.Count;
 
+    /// <summary>Increases whenever a sprite is added or replaced, so widgets holding an old one look it up again.</summary>
+    internal static int Version { get; private set; }
+
     /// <summary>The textures of the atlas, for tools and tests.</summary>
     public static IEnumerable<Texture2D> Textures
     {
@@ -140,6 +143,7 @@ public static class UiAtlas
         Extrude(page.Texture, x, y, width, height);
         var data = new UiSpriteData(name, page.Texture, x, y, width, height, border, MathF.Max(0.01f, pixelsPerUnit));
         Sprites[name] = data;
+        Version++;
         return data;
     }
 

@@ -219,7 +219,7 @@ public sealed class UiLabel : UiWidget
                 parsed = Embolden(parsed);
             }
         }
-        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, HashCode.Combine(LineSpacing, MaxLines, UiAtlas.Version));
         if (key == layoutKey && PrintedFontSize > 0)
         {
             return;
@@ -256,7 +256,7 @@ public sealed class UiLabel : UiWidget
         }
         PrintedFontSize = size;
         PrintedSize = new Vector2(layout.Width, layout.Height);
-        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, HashCode.Combine(LineSpacing, MaxLines, UiAtlas.Version));
     }
 
     private int LinesThatFit()
