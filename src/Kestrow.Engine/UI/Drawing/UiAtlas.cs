@@ -106,6 +106,19 @@ public static class UiAtlas
 
     public static bool Contains(string name) => Sprites.ContainsKey(name);
 
+    /// <summary>Finds a sprite name from part of a string, giving back the atlas's own copy so the caller makes none.</summary>
+    internal static bool TryGetName(ReadOnlySpan<char> name, out string? stored)
+    {
+        Dictionary<string, UiSpriteData>.AlternateLookup<ReadOnlySpan<char>> lookup = Sprites.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(name, out string? key, out _))
+        {
+            stored = key;
+            return true;
+        }
+        stored = null;
+        return false;
+    }
+
     /// <summary>Drops every sprite and page (glyphs too).</summary>
     public static void Clear()
     {
