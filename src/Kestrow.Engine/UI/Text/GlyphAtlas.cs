@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// Glyphs drawn by Skia at the pixel size they are shown at (rounded into buckets so a handful of sizes
-/// serve all text), packed into pages as white coverage. Also the source of glyph advances, which are
+/// Glyphs drawn by Skia at the pixel size they are shown at (to the nearest whole pixel, so each glyph is
+/// sampled one texel to one pixel), packed into pages as white coverage. Also the source of glyph advances, which are
 /// linear so layout does not depend on the pixel size.
 /// </summary>
 internal static class GlyphAtlas
@@ -13,8 +13,11 @@ internal static class GlyphAtlas
     private const int PaddingPixels = 1;
     private const float MetricsSize = 64f;
 
-    /// <summary>Largest glyph size drawn; bigger text scales this one.</summary>
-    private const float MaxPixelSize = 160f;
+    /// <summary>Largest glyph size drawn, enough for titles on a 4K screen; bigger text scales this one.</summary>
+    public const float MaxPixelSize = 256f;
+
+    /// <summary>Smallest glyph size drawn; below it letters are a smudge at any sharpness.</summary>
+    public const float MinPixelSize = 4f;
 
     private static readonly Dictionary<(UiFontFace Face, ushort Glyph, int Size), GlyphEntry> Entries = [];
     private static readonly Dictionary<(UiFontFace Face, int CodePoint), (ushort Glyph, float Advance)> Metrics = [];
@@ -25,19 +28,7 @@ internal static class GlyphAtlas
     private static readonly SKPaint GlyphPaint = new() { Color = SKColors.White, IsAntialias = true };
 
     /// <summary>Rounds a pixel size to the size glyphs are drawn at.</summary>
-    public static int Bucket(float pixels)
-    {
-        pixels = Math.Clamp(pixels, 4f, MaxPixelSize);
-        if (pixels <= 24f)
-        {
-            return (int)MathF.Round(pixels);
-        }
-        if (pixels <= 48f)
-        {
-            return (int)MathF.Round(pixels * 0.5f) * 2;
-        }
-        return (int)MathF.Round(pixels * 0.25f) * 4;
-    }
+    public static int Bucket(float pixels) => (int)MathF.Round(Math.Clamp(float.IsFinite(pixels) ? pixels : MinPixelSize, MinPixelSize, MaxPixelSize));
 
     /// <summary>Glyph and advance (in ems) for a code point.</summary>
     public static (ushort Glyph, float Advance) Measure(UiFontFace face, int codePoint)

@@ -192,10 +192,15 @@ public sealed class UiLabel : UiWidget
                     float h = item.Size * TextLayout.SymbolHeightEm;
                     float w = h * s.Width / Math.Max(1, s.Height);
                     float bottom = baseline - item.Size * 0.2f;
-                    g.UseTexture(s.Texture);
                     // A sprite keeps its own colours unless markup tints it.
                     uint c = effect ? flat : DrawColor(span.Color is Color tint ? tint with { A = tint.A * Color.A } : new Color(1f, 1f, 1f, Color.A));
-                    g.AddQuad(new Vector2(penX, bottom), new Vector2(penX + w, bottom + h), s.UvMin, s.UvMax, c);
+                    var sMin = new Vector2(penX, bottom);
+                    var sMax = new Vector2(penX + w, bottom + h);
+                    if (!IconDrawing.TryAdd(g, s, sMin, sMax, ppu, c))
+                    {
+                        g.UseTexture(s.Texture);
+                        g.AddQuad(sMin, sMax, s.UvMin, s.UvMax, c);
+                    }
                     continue;
                 }
                 if (item.Char == ' ' || span.Symbol != null)
