@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// The named sprites of the UI, packed into atlas textures. Content paints them once at start-up;
-/// widgets refer to them by name. Cleared when the host shuts down.
+/// The named sprites of the UI, packed into atlas textures. Content paints them once at start-up, from
+/// as many threads as it likes (every change and lookup holds one lock); widgets refer to them by name.
+/// Cleared when the host shuts down.
 /// </summary>
 public static class UiAtlas
 {
@@ -21,7 +22,16 @@ public static class UiAtlas
     /// <summary>Largest corner radius a rounded box is repainted at, in pixels.</summary>
     private const int MaxRoundedRadiusPixels = 256;
 
-    public static int Count => Sprites.Count;
+    public static int Count
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Sprites.Count;
+            }
+        }
+    }
 
     /// <summary>Increases whenever a sprite is added or replaced, so widgets holding an old one look it up again.</summary>
     internal static int Version { get; private set; }
@@ -31,9 +41,14 @@ public static class UiAtlas
     {
         get
         {
-            foreach (AtlasPage p in AtlasPages.All)
+            lock (Gate)
             {
-                yield return p.Texture;
+                var list = new Texture2D[AtlasPages.All.Count];
+                for (int i = 0; i < list.Length; i++)
+                {
+                    list[i] = AtlasPages.All[i].Texture;
+                }
+                return list;
             }
         }
     }
@@ -148,39 +163,69 @@ public static class UiAtlas
         }, UiBorder.All(radius + 1), pixelsPerUnit, 0, recipe, register);
     }
 
-    public static UiSpriteData? Get(string? name) => name != null && Sprites.TryGetValue(name, out UiSpriteData? s) ? s : null;
+    public static UiSpriteData? Get(string? name)
+    {
+        if (name == null)
+        {
+            return null;
+        }
+        lock (Gate)
+        {
+            return Sprites.TryGetValue(name, out UiSpriteData? s) ? s : null;
+        }
+    }
 
-    public static bool Contains(string name) => Sprites.ContainsKey(name);
+    public static bool Contains(string name)
+    {
+        lock (Gate)
+        {
+            return Sprites.ContainsKey(name);
+        }
+    }
 
     /// <summary>Finds a sprite name from part of a string, giving back the atlas's own copy so the caller makes none.</summary>
     internal static bool TryGetName(ReadOnlySpan<char> name, out string? stored)
     {
-        Dictionary<string, UiSpriteData>.AlternateLookup<ReadOnlySpan<char>> lookup = Sprites.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(name, out string? key, out _))
+        lock (Gate)
         {
-            stored = key;
-            return true;
+            Dictionary<string, UiSpriteData>.AlternateLookup<ReadOnlySpan<char>> lookup = Sprites.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (lookup.TryGetValue(name, out string? key, out _))
+            {
+                stored = key;
+                return true;
+            }
+            stored = null;
+            return false;
         }
-        stored = null;
-        return false;
     }
 
     /// <summary>Drops every sprite and page (glyphs too).</summary>
     public static void Clear()
     {
-        GlyphAtlas.Clear();
-        AtlasPages.Clear();
-        Sprites.Clear();
-        RoundedVariants.Clear();
-        white = null;
+        lock (Gate)
+        {
+            GlyphAtlas.Clear();
+            AtlasPages.Clear();
+            Sprites.Clear();
+            RoundedVariants.Clear();
+            white = null;
+        }
     }
 
     /// <summary>A small opaque white patch in the shared pages, so plain rectangles batch with sprites and text.</summary>
-    internal static UiSpriteData WhitePatch => white ??= Place(WhiteName, 4, 4, default, 1f, 0, null, true, static (page, x, y) =>
+    internal static UiSpriteData WhitePatch => white ?? MakeWhitePatch();
+
+    private static UiSpriteData MakeWhitePatch()
     {
-        using var paint = new SKPaint { Color = SKColors.White };
-        page.Canvas.DrawRect(x - 1, y - 1, 6, 6, paint);
-    });
+        lock (Gate)
+        {
+            return white ??= Place(WhiteName, 4, 4, default, 1f, 0, null, true, static (page, x, y) =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White };
+                page.Canvas.DrawRect(x - 1, y - 1, 6, 6, paint);
+            });
+        }
+    }
 
     private const string WhiteName = "__white";
     private static UiSpriteData? white;
@@ -195,6 +240,15 @@ public static class UiAtlas
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        lock (Gate)
+        {
+            return PlaceLocked(name, width, height, border, pixelsPerUnit, iconCodePoint, roundedBox, register, draw);
+        }
+    }
+
+    private static UiSpriteData PlaceLocked(string name, int width, int height, UiBorder border, float pixelsPerUnit, int iconCodePoint,
+        RoundedBoxRecipe? roundedBox, bool register, Action<AtlasPage, int, int> draw)
+    {
         int w = width + PaddingPixels * 2, h = height + PaddingPixels * 2;
         AtlasPage page = AtlasPages.Reserve(w, h, out int x, out int y);
         x += PaddingPixels;

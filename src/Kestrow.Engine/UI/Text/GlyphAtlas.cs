@@ -6,7 +6,8 @@ namespace Kestrow.Engine.UI;
 /// <summary>
 /// Glyphs drawn by Skia at the pixel size they are shown at (to the nearest whole pixel, so each glyph is
 /// sampled one texel to one pixel), packed into pages as white coverage. Also the source of glyph advances, which are
-/// linear so layout does not depend on the pixel size.
+/// linear so layout does not depend on the pixel size. Every entry point holds the atlas lock, since the
+/// fonts, the scratch buffers and the pages are shared with sprites painted on other threads.
 /// </summary>
 internal static class GlyphAtlas
 {
@@ -33,6 +34,7 @@ internal static class GlyphAtlas
     /// <summary>Glyph and advance (in ems) for a code point.</summary>
     public static (ushort Glyph, float Advance) Measure(UiFontFace face, int codePoint)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         if (Metrics.TryGetValue((face, codePoint), out var m))
         {
             return m;
@@ -48,6 +50,7 @@ internal static class GlyphAtlas
     /// <summary>Kerning between two glyphs in ems (0 where the face has no pair table).</summary>
     public static float Kerning(UiFontFace face, ushort left, ushort right)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         SKTypeface tf = UiFonts.Get(face);
         PairScratch[0] = left;
         PairScratch[1] = right;
@@ -62,12 +65,14 @@ internal static class GlyphAtlas
     /// <summary>Ascent and descent (positive, in ems).</summary>
     public static (float Ascent, float Descent) VerticalMetrics(UiFontFace face)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         MetricFont(face).GetFontMetrics(out SKFontMetrics fm);
         return (-fm.Ascent / MetricsSize, fm.Descent / MetricsSize);
     }
 
     public static GlyphEntry Get(UiFontFace face, ushort glyph, int pixelSize)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         if (Entries.TryGetValue((face, glyph, pixelSize), out GlyphEntry e))
         {
             return e;
@@ -79,6 +84,7 @@ internal static class GlyphAtlas
 
     public static void Clear()
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         Entries.Clear();
         Metrics.Clear();
         for (int i = 0; i < MetricFonts.Length; i++)

@@ -193,4 +193,45 @@ public sealed class UiDrawingTests
         Assert.True(pixels > 20, $"corner {pixels} px");
         Assert.Equal(pixels, MathF.Abs(texels), 1);
     }
+
+    private static byte Red(int n) => (byte)(n * 7);
+
+    private static byte Green(int n) => (byte)(n * 13);
+
+    private static byte Blue(int n) => (byte)(255 - n % 200);
+
+    [Fact]
+    public void Sprites_painted_from_several_threads_at_once_each_land_intact_in_their_own_place()
+    {
+        using var ui = new UiHost();
+        const int Threads = 8, PerThread = 40;
+        var added = new UiSpriteData[Threads * PerThread];
+        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, t =>
+        {
+            for (int i = 0; i < PerThread; i++)
+            {
+                int n = t * PerThread + i;
+                var colour = new SKColor(Red(n), Green(n), Blue(n), 255);
+                added[n] = UiAtlas.Add($"painted{n}", 6 + n % 15, 6 + n % 9, c => c.Clear(colour));
+                // Text is laid out meanwhile, as a loading screen does.
+                GlyphAtlas.Get(UiFontFace.Regular, GlyphAtlas.Measure(UiFontFace.Regular, 'A' + n % 26).Glyph, 10 + n % 30);
+            }
+        });
+        Assert.All(added, s => Assert.Same(s, UiAtlas.Get(s.Name)));
+        for (int n = 0; n < added.Length; n++)
+        {
+            UiSpriteData s = added[n];
+            uint expected = Red(n) | ((uint)Green(n) << 8) | ((uint)Blue(n) << 16) | (255u << 24);
+            foreach ((int x, int y) in new[] { (s.X, s.Y), (s.X + s.Width - 1, s.Y + s.Height - 1), (s.X + s.Width / 2, s.Y + s.Height / 2) })
+            {
+                Assert.True(expected == s.Texture.GetPixel(x, y), $"{s.Name} at {x},{y}");
+            }
+            for (int m = 0; m < n; m++)
+            {
+                UiSpriteData o = added[m];
+                bool overlap = o.Texture == s.Texture && s.X < o.X + o.Width && o.X < s.X + s.Width && s.Y < o.Y + o.Height && o.Y < s.Y + s.Height;
+                Assert.False(overlap, $"{s.Name} overlaps {o.Name}");
+            }
+        }
+    }
 }
