@@ -130,6 +130,29 @@ public sealed class UiLabel : UiWidget
         }
     }
 
+    /// <summary>
+    /// How far along the first line (UI units from its start, at the printed size) the character at
+    /// <paramref name="index"/> of the plain text begins; the line's end for an index past it. Text fields place their caret with it.
+    /// </summary>
+    internal float OffsetBefore(int index)
+    {
+        EnsureLayout();
+        if (layout.Lines.Count == 0 || layout.Lines[0].Count == 0)
+        {
+            return 0f;
+        }
+        TextLine line = layout.Lines[0];
+        for (int k = line.Start; k < line.Start + line.Count; k++)
+        {
+            if (layout.Items[k].Source >= index)
+            {
+                return layout.Items[k].X;
+            }
+        }
+        TextItem last = layout.Items[line.Start + line.Count - 1];
+        return last.X + last.Advance;
+    }
+
     /// <summary>Lays the text out now (labels otherwise do it when drawn), so sizes can be read.</summary>
     public void ProcessText() => EnsureLayout();
 
