@@ -31,9 +31,10 @@ public static class DirectorBuilder
 
     /// <summary>
     /// Builds the director and, under <paramref name="mapParent"/> (or at the top of the scene), the map root;
-    /// the director's object goes under <paramref name="parent"/>.
+    /// the director's object goes under <paramref name="parent"/>. A <paramref name="director"/> given is
+    /// configured and added instead of a new one.
     /// </summary>
-    public static SceneObject Build(Transform? parent = null, Transform? mapParent = null)
+    public static SceneObject Build(Transform? parent = null, Transform? mapParent = null, GameManager? director = null)
     {
         GameHost host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
         var map = new SceneObject(MapRootName, mapParent);
@@ -45,14 +46,13 @@ public static class DirectorBuilder
         };
 
         var obj = new SceneObject(ObjectName, parent);
-        obj.Add(new GameManager
-        {
-            mainAudioMixer = host.AudioModule.Mixer,
-            isAndroidTVBuild = host.Services.Edition.IsTv,
-            isPremiumBuild = host.Services.Edition.IsPremium,
-            mapObjects = [map],
-            spawnPositions = [spawns],
-        });
+        director ??= new GameManager();
+        director.mainAudioMixer = host.AudioModule.Mixer;
+        director.isAndroidTVBuild = host.Services.Edition.IsTv;
+        director.isPremiumBuild = host.Services.Edition.IsPremium;
+        director.mapObjects = [map];
+        director.spawnPositions = [spawns];
+        obj.Add(director);
         return obj;
     }
 
