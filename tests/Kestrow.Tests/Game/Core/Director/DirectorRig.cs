@@ -25,7 +25,8 @@ internal sealed class DirectorRig : IDisposable
         IHttp? http = null,
         bool timeServer = false,
         int graphicsTier = 2,
-        Action<TestDirector>? configure = null)
+        Action<TestDirector>? configure = null,
+        AppEdition? edition = null)
     {
         Device = new MemoryDeviceServices();
         var settings = timeServer
@@ -36,7 +37,7 @@ internal sealed class DirectorRig : IDisposable
             FailOnException = true,
             Clock = new ManualClock(Start),
             GraphicsTier = graphicsTier,
-            Services = new PlatformServices { Http = http ?? new ScriptedHttp(), Settings = settings, Device = Device },
+            Services = new PlatformServices { Http = http ?? new ScriptedHttp(), Settings = settings, Device = Device, Edition = edition ?? AppEdition.Free },
         });
         Save = new SceneObject("save").Add(new SaveDataManager());
         records?.Invoke(Save.PlayerAnalytics, Save.PlayerSettings);
