@@ -17,7 +17,7 @@ internal sealed class DevSceneHook : Behaviour
     private const int ShotAfterFrames = 240;
 
     /// <summary>Degrees round the scene the camera starts at; KESTROW_DEVORBIT overrides it.</summary>
-    private static readonly float StartOrbit = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVORBIT"), out float o) ? o : 20f;
+    private static readonly float StartOrbit = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVORBIT"), out float o) ? o : 8f;
 
     private GlRenderer renderer = null!;
     private string? shotPath;
@@ -50,7 +50,7 @@ internal sealed class DevSceneHook : Behaviour
     private void Build()
     {
         var sunObject = new SceneObject("sun");
-        sunObject.Transform.Rotation = MathX.Euler(38f, -35f, 0f);
+        sunObject.Transform.Rotation = MathX.Euler(36f, 35f, 0f);
         RenderSettings.Current.Sun = sunObject.Add(new Light { Color = new Color(1f, 0.9f, 0.74f), Intensity = 1f });
 
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
@@ -146,6 +146,14 @@ internal sealed class DevSceneHook : Behaviour
         sign.Transform.Position = new Vector3(0f, 7f, 30f);
         sign.Add(new TextMesh { Text = "HARBOUR ST\nPOLICE", LineHeight = 1.4f, Color = new Color(1f, 0.8f, 0.25f) });
 
+        var monitor = new RenderTexture("dev monitor", 256, 144);
+        var monitorCam = new SceneObject("monitor camera");
+        monitorCam.Transform.Position = new Vector3(0f, 30f, 0f);
+        monitorCam.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
+        monitorCam.Add(new Camera { TargetTexture = monitor, FieldOfView = 70f, Depth = -1f });
+        var screen = new Material("monitor") { RenderTexture = monitor, Unlit = true };
+        Spawn("monitor", DevMeshes.Box(new Vector3(6.4f, 3.6f, 0.1f), 0f), screen, new Vector3(-7f, 4f, 20f), yaw: 180f);
+
         var decalObject = new SceneObject("skid");
         decalObject.Transform.Position = new Vector3(1f, 0.01f, 0f);
         decalObject.Add(new Decal { Size = new Vector2(1.2f, 5f), Color = new Color(0.05f, 0.05f, 0.05f, 0.6f) });
@@ -163,8 +171,32 @@ internal sealed class DevSceneHook : Behaviour
     private void PlaceCamera()
     {
         float a = orbit * MathX.Deg2Rad;
-        camera.Transform.Position = new Vector3(MathF.Sin(a) * 22f - 8f, 7f, -MathF.Cos(a) * 22f - 6f);
+        camera.Transform.Position = new Vector3(MathF.Sin(a) * 5f, 9f, -40f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 10f));
+    }
+
+    /// <summary>A translucent panel with clipped content, standing in for the UI's own drawing.</summary>
+    private void FillUi()
+    {
+        Kestrow.Engine.UI.UiDrawList list = Object.Scene.Host.UiModule.DrawList;
+        list.Clear();
+        list.ScreenSize = RenderLists.WindowSize;
+        UiQuad(list, 16, 16, 360, 96, new Color(0.07f, 0.1f, 0.2f, 0.78f), Kestrow.Engine.UI.UiClip.None);
+        UiQuad(list, 32, 40, 420, 24, new Color(0.95f, 0.7f, 0.2f, 1f), new Kestrow.Engine.UI.UiClip(16, 16, 360, 96));
+        UiQuad(list, 32, 76, 200, 20, new Color(0.2f, 0.45f, 0.95f, 1f), Kestrow.Engine.UI.UiClip.None);
+    }
+
+    private static void UiQuad(Kestrow.Engine.UI.UiDrawList list, float x, float y, float w, float h, Color c, Kestrow.Engine.UI.UiClip clip)
+    {
+        uint pm = new Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A).ToRgba32();
+        int b = list.Vertices.Count;
+        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x, y), Vector2.Zero, pm));
+        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x + w, y), Vector2.Zero, pm));
+        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x + w, y + h), Vector2.Zero, pm));
+        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x, y + h), Vector2.Zero, pm));
+        int start = list.Indices.Count;
+        list.Indices.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+        list.Batches.Add(new Kestrow.Engine.UI.UiBatch(Texture2D.White, start, 6, clip));
     }
 
     protected override void OnFrame()
@@ -172,6 +204,7 @@ internal sealed class DevSceneHook : Behaviour
         // Whole frames, not seconds, so every run's screenshot shows the same view.
         orbit = StartOrbit + frames * 0.1f;
         PlaceCamera();
+        FillUi();
         frames++;
         if (frames == 120)
         {

@@ -34,12 +34,13 @@ internal sealed class GlMesh
     public int IndexCount { get; set; }
 
     /// <summary>Uploads the mesh if it changed since the last upload; returns its buffers.</summary>
-    public static unsafe GlMesh Prepare(GL gl, Mesh mesh, uint instanceVbo, ref byte[] scratch)
+    public static unsafe GlMesh Prepare(GL gl, Mesh mesh, uint instanceVbo, ref byte[] scratch, GpuResources tracker)
     {
         if (mesh.RendererData is not GlMesh g)
         {
             g = new GlMesh(gl);
             mesh.RendererData = g;
+            tracker.Track(mesh, g);
             gl.BindVertexArray(g.Vao);
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, g.Vbo);
             gl.EnableVertexAttribArray(0);

@@ -16,7 +16,7 @@ public sealed partial class GlRenderer
     private GlProgram compositeProgram = null!, flareProgram = null!, uiProgram = null!;
     private int uColor, uEmission, uSurface, uFlags, uBlend, uUvTransform;
     private int uShadowLightViewProj, uCompositeGray, uEffectPremul, uUiScreen, uUiPremul, uFlareTexel;
-    private Texture2D noiseTexture = null!, softDot = null!, softLine = null!;
+    private Texture2D noiseTexture = null!, softDot = null!, softLine = null!, blobTexture = null!;
 
     private void CreatePrograms()
     {
@@ -60,12 +60,13 @@ public sealed partial class GlRenderer
         noiseTexture = CloudNoise.Build(NoiseSize, seed: 7);
         softDot = SoftDot(64);
         softLine = SoftLine(32);
+        blobTexture = Blob(64);
     }
 
     /// <summary>A round sprite whose alpha falls smoothly to nothing at the rim.</summary>
     private static Texture2D SoftDot(int size)
     {
-        var t = new Texture2D("soft dot", size, size) { Wrap = TextureWrap.Clamp };
+        var t = new Texture2D("soft dot", size, size) { Wrap = TextureWrap.Clamp, Mipmaps = false };
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
@@ -75,6 +76,23 @@ public sealed partial class GlRenderer
                 float a = MathX.Clamp01(1f - r);
                 a = a * a * (3f - 2f * a);
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, a).ToRgba32());
+            }
+        }
+        return t;
+    }
+
+    /// <summary>A patch that stays dark under the object and fades out just beyond it.</summary>
+    private static Texture2D Blob(int size)
+    {
+        var t = new Texture2D("blob shadow", size, size) { Wrap = TextureWrap.Clamp, Mipmaps = false };
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = MathX.Clamp01((1f - r) / 0.45f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)).ToRgba32());
             }
         }
         return t;
@@ -102,7 +120,7 @@ public sealed partial class GlRenderer
         gl.BindTexture(TextureTarget.Texture2D, handle);
     }
 
-    private uint TextureHandle(Texture2D tex) => GlTexture.Prepare(gl, tex);
+    private uint TextureHandle(Texture2D tex) => GlTexture.Prepare(gl, tex, resources);
 
     private void DisposePrograms()
     {

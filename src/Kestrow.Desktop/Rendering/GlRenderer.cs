@@ -20,6 +20,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     private readonly uint frameUbo;
     private readonly uint emptyVao;
     private readonly List<Camera> cameraOrder = [];
+    private readonly GpuResources resources = new();
     private byte[] uploadScratch = new byte[64 * 1024];
     private int width, height;
 
@@ -92,6 +93,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
             DrawFlares(main);
         }
         DrawUi();
+        resources.EndFrame(gl);
         gl.BindVertexArray(0);
         gl.UseProgram(0);
     }
