@@ -1,10 +1,103 @@
+using System.CommandLine;
+using Kestrow.Playtest.Bench;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+using Kestrow.Playtest.Scenarios;
+using Kestrow.Playtest.Shots;
+
 namespace Kestrow.Playtest;
 
+/// <summary>
+/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] | bench [--frames N] [--seed N].
+/// Exit codes: 0 the scenario held, 1 it failed, 2 bad usage or no window could be opened.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("playtest: no scenarios yet.");
-        return args.Length == 0 ? 1 : 2;
+        var root = new RootCommand("Plays the game as a person would and checks that it behaves.");
+        root.Add(ListCommand());
+        root.Add(RunCommand());
+        root.Add(BenchCommand());
+        return root.Parse(args).Invoke();
+    }
+
+    private static Command ListCommand()
+    {
+        var list = new Command("list", "Lists the scenarios.");
+        list.SetAction(_ =>
+        {
+            foreach (Scenario s in ScenarioTable.All)
+            {
+                Console.WriteLine($"{s.Name,-12} {(s.IsLong ? "long " : "")}{s.Description}");
+            }
+            return 0;
+        });
+        return list;
+    }
+
+    private static Command RunCommand()
+    {
+        var name = new Argument<string>("name") { Description = "The scenario, as `playtest list` names it." };
+        var seed = new Option<int>("--seed") { Description = "The game's random seed.", DefaultValueFactory = _ => 1 };
+        var tier = new Option<int>("--tier") { Description = "Graphics tier 0, 1 or 2.", DefaultValueFactory = _ => 2 };
+        var window = new Option<bool>("--window") { Description = "Play in the real window in real time." };
+        var shots = new Option<string?>("--shots") { Description = "Save the scenario's pictures as PNG files in this folder (needs a display)." };
+        var run = new Command("run", "Runs one scenario; exits 0 when it holds.") { name, seed, tier, window, shots };
+        run.SetAction(r => RunScenario(r.GetRequiredValue(name), r.GetValue(seed), r.GetValue(tier), r.GetValue(window), r.GetValue(shots)));
+        return run;
+    }
+
+    private static Command BenchCommand()
+    {
+        var frames = new Option<int>("--frames") { Description = "Frames to measure.", DefaultValueFactory = _ => 600 };
+        var seed = new Option<int>("--seed") { Description = "The game's random seed.", DefaultValueFactory = _ => 1 };
+        var bench = new Command("bench", "Prints frame times of the demo scene, headless, as one line of JSON.") { frames, seed };
+        bench.SetAction(r =>
+        {
+            Console.WriteLine(Benchmark.Run(r.GetValue(frames), r.GetValue(seed)));
+            return 0;
+        });
+        return bench;
+    }
+
+    private static int RunScenario(string name, int seed, int tier, bool window, string? shots)
+    {
+        Scenario? scenario = ScenarioTable.Find(name);
+        if (scenario == null)
+        {
+            Console.Error.WriteLine($"playtest: no scenario '{name}'; `playtest list` names them.");
+            return 2;
+        }
+        if (window && shots != null)
+        {
+            Console.Error.WriteLine("playtest: --window plays in real time and --shots on simulated time; choose one.");
+            return 2;
+        }
+        var options = new RunOptions { Seed = seed, GraphicsTier = Math.Clamp(tier, 0, 2), Output = Console.Out };
+        using IFrameDriver? driver = OpenDriver(window, shots, options.Output, out string error);
+        if (driver == null)
+        {
+            Console.Error.WriteLine("playtest: " + error);
+            return 2;
+        }
+        Console.WriteLine($"{scenario.Name}: {scenario.Description}");
+        ScenarioResult result = ScenarioRunner.Run(scenario, options, driver);
+        Console.WriteLine(result.Summary);
+        return result.Passed ? 0 : 1;
+    }
+
+    private static IFrameDriver? OpenDriver(bool window, string? shots, TextWriter? output, out string error)
+    {
+        error = "";
+        if (window)
+        {
+            return WindowDriver.Open((int)HeadlessDriver.DefaultScreenSize.X, (int)HeadlessDriver.DefaultScreenSize.Y, out error);
+        }
+        if (shots != null)
+        {
+            return ShotDriver.Open(shots, output, out error);
+        }
+        return new HeadlessDriver();
     }
 }

@@ -14,9 +14,19 @@ public enum InputEventKind : byte
     Touch,
     Text,
     Resize,
+    PadConnected,
+    PadDisconnected,
+    PadButtonDown,
+    PadButtonUp,
+    PadAxis,
+    Acceleration,
 }
 
-/// <summary>One event from the platform, queued until the next frame begins.</summary>
+/// <summary>
+/// One event from the platform, queued until the next frame begins. Pad events carry the pad's id in
+/// <see cref="Pad"/>, the button or axis in <see cref="Button"/>, the axis value in <see cref="Value"/> and
+/// a pad's name in <see cref="Text"/>; acceleration carries x and y in <see cref="Position"/> and z in <see cref="Value"/>.
+/// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind,
     KeyCode Key = KeyCode.None,
@@ -25,4 +35,6 @@ public readonly record struct InputEvent(
     Vector2 Delta = default,
     int FingerId = 0,
     TouchPhase Phase = TouchPhase.Began,
-    string? Text = null);
+    string? Text = null,
+    int Pad = 0,
+    float Value = 0f);

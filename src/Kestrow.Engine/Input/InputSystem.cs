@@ -14,6 +14,7 @@ public sealed partial class InputSystem : EngineModule
     private readonly List<InputEvent> applying = [];
     private readonly Dictionary<int, Touch> fingers = [];
     private readonly List<int> endedFingers = [];
+    private readonly List<int> fingerScratch = [];
 
     public void Enqueue(in InputEvent e)
     {
@@ -51,6 +52,7 @@ public sealed partial class InputSystem : EngineModule
             queued.Clear();
         }
         ClearFrameEdges();
+        BeforeEvents();
         foreach (InputEvent e in applying)
         {
             Apply(e);
@@ -59,6 +61,9 @@ public sealed partial class InputSystem : EngineModule
         PublishTouches();
         AfterEvents();
     }
+
+    /// <summary>Clears the pads' frame edges before this frame's events apply.</summary>
+    partial void BeforeEvents();
 
     /// <summary>Extra per-frame work of the gamepad and axis side.</summary>
     partial void AfterEvents();
@@ -142,6 +147,9 @@ public sealed partial class InputSystem : EngineModule
 
     partial void ApplyExtra(in InputEvent e);
 
+    /// <summary>Queues the release of every pad button and the return of every stick, for <see cref="ReleaseAll"/>.</summary>
+    partial void ReleasePads(List<InputEvent> into);
+
     private void ApplyTouch(in InputEvent e)
     {
         bool known = fingers.TryGetValue(e.FingerId, out Touch old);
@@ -176,14 +184,19 @@ public sealed partial class InputSystem : EngineModule
             fingers.Remove(id);
         }
         endedFingers.Clear();
-        foreach (int id in fingers.Keys.ToArray())
+        fingerScratch.Clear();
+        fingerScratch.AddRange(fingers.Keys);
+        foreach (int id in fingerScratch)
         {
             Touch t = fingers[id];
             fingers[id] = t with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Stationary };
         }
     }
 
-    /// <summary>Lets go of every key, button and finger, as when the window loses focus.</summary>
+    /// <summary>
+    /// Lets go of every key, button, finger and pad control, as when the window loses focus (the window
+    /// then stops hearing about them, so a release would be lost).
+    /// </summary>
     public void ReleaseAll()
     {
         lock (gate)
@@ -206,6 +219,7 @@ public sealed partial class InputSystem : EngineModule
             {
                 queued.Add(new InputEvent(InputEventKind.Touch, FingerId: id, Phase: TouchPhase.Canceled, Position: fingers[id].Position));
             }
+            ReleasePads(queued);
         }
     }
 

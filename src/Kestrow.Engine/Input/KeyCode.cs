@@ -15,5 +15,11 @@ public enum KeyCode
     KeypadEnter, KeypadPlus, KeypadMinus,
     /// <summary>The platform's back key (Android back, a remote's back button).</summary>
     Back,
+    /// <summary>Gamepad buttons of any connected pad, numbered as <see cref="GamepadButton"/>.</summary>
+    JoystickButton0, JoystickButton1, JoystickButton2, JoystickButton3, JoystickButton4,
+    JoystickButton5, JoystickButton6, JoystickButton7, JoystickButton8, JoystickButton9,
+    JoystickButton10, JoystickButton11, JoystickButton12, JoystickButton13, JoystickButton14,
+    JoystickButton15,
+    CapsLock, LeftCommand, RightCommand, KeypadPeriod, KeypadMultiply, KeypadDivide, Pause, PrintScreen,
     Count,
 }

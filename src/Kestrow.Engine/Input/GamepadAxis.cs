@@ -1,0 +1,13 @@
+namespace Kestrow.Engine.Input;
+
+/// <summary>Gamepad axes. Sticks read −1..1 with right and up positive; triggers read 0..1.</summary>
+public enum GamepadAxis
+{
+    LeftX,
+    LeftY,
+    RightX,
+    RightY,
+    LeftTrigger,
+    RightTrigger,
+    Count,
+}

@@ -1,0 +1,9 @@
+namespace Kestrow.Engine.Physics;
+
+/// <summary>The local axis a capsule's length runs along.</summary>
+public enum CapsuleDirection
+{
+    X,
+    Y,
+    Z,
+}

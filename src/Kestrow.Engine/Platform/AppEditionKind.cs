@@ -1,0 +1,8 @@
+namespace Kestrow.Engine.Platform;
+
+public enum AppEditionKind
+{
+    Free,
+    Premium,
+    Tv,
+}

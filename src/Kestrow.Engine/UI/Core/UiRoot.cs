@@ -1,0 +1,90 @@
+using System.Numerics;
+using Kestrow.Engine.Input;
+
+namespace Kestrow.Engine.UI;
+
+/// <summary>How the root turns the manual size into pixels.</summary>
+public enum UiScaling
+{
+    /// <summary>The manual rectangle fits inside the screen; the longer side gets more units.</summary>
+    Fit,
+
+    /// <summary>The manual height always spans the screen height.</summary>
+    FitHeight,
+
+    /// <summary>The manual width always spans the screen width.</summary>
+    FitWidth,
+}
+
+/// <summary>
+/// The top of a UI tree. Its manual width and height define UI units: the screen shows at least that
+/// many, scaled to fit. UI space has its origin at the screen centre and y up.
+/// </summary>
+public sealed class UiRoot : UiRect
+{
+    public const float DefaultManualWidth = 1280f;
+    public const float DefaultManualHeight = 720f;
+
+    public float ManualWidth { get; set; } = DefaultManualWidth;
+
+    public float ManualHeight { get; set; } = DefaultManualHeight;
+
+    public UiScaling Scaling { get; set; } = UiScaling.Fit;
+
+    /// <summary>Lay the root's rectangle over the safe area instead of the whole screen.</summary>
+    public bool UseSafeArea { get; set; }
+
+    /// <summary>Pixels per UI unit this frame.</summary>
+    public float PixelsPerUnit { get; private set; } = 1f;
+
+    /// <summary>The screen in pixels as last laid out.</summary>
+    public Vector2 ScreenPixels { get; private set; } = new(1280, 720);
+
+    private Vector2 rectMin = new(-640, -360);
+    private Vector2 rectMax = new(640, 360);
+
+    public override void GetLocalCorners(out Vector2 min, out Vector2 max)
+    {
+        min = rectMin;
+        max = rectMax;
+    }
+
+    /// <summary>The scale that maps a manual size onto a screen size.</summary>
+    public static float ComputePixelsPerUnit(Vector2 screen, float manualWidth, float manualHeight, UiScaling scaling)
+    {
+        float sx = screen.X / MathF.Max(1f, manualWidth);
+        float sy = screen.Y / MathF.Max(1f, manualHeight);
+        return scaling switch
+        {
+            UiScaling.FitHeight => sy,
+            UiScaling.FitWidth => sx,
+            _ => MathF.Min(sx, sy),
+        };
+    }
+
+    internal void Refresh(Vector2 screen, UiPixelRect safeArea)
+    {
+        ScreenPixels = screen;
+        PixelsPerUnit = MathF.Max(1e-4f, ComputePixelsPerUnit(screen, ManualWidth, ManualHeight, Scaling));
+        if (UseSafeArea)
+        {
+            rectMin = PixelToUi(new Vector2(safeArea.X, safeArea.Y));
+            rectMax = PixelToUi(new Vector2(safeArea.X + safeArea.Width, safeArea.Y + safeArea.Height));
+        }
+        else
+        {
+            rectMax = screen * 0.5f / PixelsPerUnit;
+            rectMin = -rectMax;
+        }
+    }
+
+    /// <summary>A point in pixels from the bottom-left (as <see cref="Input"/> gives it) to UI units.</summary>
+    public Vector2 PixelToUi(Vector2 pixels) => (pixels - ScreenPixels * 0.5f) / PixelsPerUnit;
+
+    /// <summary>A point in UI units to pixels from the bottom-left.</summary>
+    public Vector2 UiToPixel(Vector2 ui) => ui * PixelsPerUnit + ScreenPixels * 0.5f;
+
+    protected internal override void OnEnable() => UiSystem.Active?.AddRoot(this);
+
+    protected internal override void OnDisable() => UiSystem.Active?.RemoveRoot(this);
+}

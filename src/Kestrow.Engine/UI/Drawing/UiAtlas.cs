@@ -1,0 +1,161 @@
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
+using SkiaSharp;
+
+namespace Kestrow.Engine.UI;
+
+/// <summary>
+/// The named sprites of the UI, packed into atlas textures. Content paints them once at start-up;
+/// widgets refer to them by name. Cleared when the host shuts down.
+/// </summary>
+public static class UiAtlas
+{
+    /// <summary>Transparent pixels between sprites; the inner one repeats the sprite's edge so filtering does not bleed.</summary>
+    private const int PaddingPixels = 2;
+
+    private static readonly Dictionary<string, UiSpriteData> Sprites = new(StringComparer.Ordinal);
+
+    public static int Count => Sprites.Count;
+
+    /// <summary>The textures of the atlas, for tools and tests.</summary>
+    public static IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (AtlasPage p in AtlasPages.All)
+            {
+                yield return p.Texture;
+            }
+        }
+    }
+
+    /// <summary>Adds (or replaces) a sprite painted by <paramref name="paint"/> onto a canvas of the given pixel size.</summary>
+    public static UiSpriteData Add(string name, int width, int height, Action<SKCanvas> paint, UiBorder border = default, float pixelsPerUnit = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return Place(name, width, height, border, pixelsPerUnit, (page, x, y) =>
+        {
+            SKCanvas c = page.Canvas;
+            c.Save();
+            c.ClipRect(new SKRect(x, y, x + width, y + height));
+            c.Translate(x, y);
+            paint(c);
+            c.Restore();
+        });
+    }
+
+    /// <summary>Adds a sprite from straight (not premultiplied) RGBA8 rows, top row first.</summary>
+    public static UiSpriteData Add(string name, int width, int height, byte[] rgba, UiBorder border = default, float pixelsPerUnit = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+        }
+        return Place(name, width, height, border, pixelsPerUnit, (page, x, y) =>
+        {
+            using var image = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            System.Runtime.InteropServices.Marshal.Copy(rgba, 0, image.GetPixels(), rgba.Length);
+            using SKImage picture = SKImage.FromBitmap(image);
+            page.Canvas.DrawImage(picture, x, y, SKSamplingOptions.Default, null);
+        });
+    }
+
+    /// <summary>
+    /// Adds a sprite showing one glyph of the icon font (by its code point), white on transparent, in a
+    /// square of <paramref name="pixels"/>; tint it with the widget colour.
+    /// </summary>
+    public static UiSpriteData AddIcon(string name, int codePoint, int pixels, float pixelsPerUnit = 1f)
+    {
+        return Add(name, pixels, pixels, c =>
+        {
+            using var font = new SKFont(UiFonts.Icons, pixels * 0.875f) { Subpixel = true, Edging = SKFontEdging.Antialias };
+            ushort glyph = font.GetGlyph(codePoint);
+            using SKPath path = font.GetGlyphPath(glyph);
+            SKRect b = path.Bounds;
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            c.Translate((pixels - b.Width) * 0.5f - b.Left, (pixels - b.Height) * 0.5f - b.Top);
+            c.DrawPath(path, paint);
+        }, default, pixelsPerUnit);
+    }
+
+    /// <summary>A rounded rectangle with an optional outline, sliced so it stretches to any size.</summary>
+    public static UiSpriteData AddRoundedBox(string name, int radius, Color fill, Color outline = default, float outlineWidth = 0f)
+    {
+        int size = radius * 2 + 4;
+        return Add(name, size, size, c =>
+        {
+            var rect = new SKRect(0.5f, 0.5f, size - 0.5f, size - 0.5f);
+            using var paint = new SKPaint { IsAntialias = true, Color = ToSk(fill) };
+            c.DrawRoundRect(rect, radius, radius, paint);
+            if (outlineWidth > 0 && outline.A > 0)
+            {
+                paint.Style = SKPaintStyle.Stroke;
+                paint.StrokeWidth = outlineWidth;
+                paint.Color = ToSk(outline);
+                rect.Inflate(-outlineWidth * 0.5f, -outlineWidth * 0.5f);
+                c.DrawRoundRect(rect, radius - outlineWidth * 0.5f, radius - outlineWidth * 0.5f, paint);
+            }
+        }, UiBorder.All(radius + 1));
+    }
+
+    public static UiSpriteData? Get(string? name) => name != null && Sprites.TryGetValue(name, out UiSpriteData? s) ? s : null;
+
+    public static bool Contains(string name) => Sprites.ContainsKey(name);
+
+    /// <summary>Drops every sprite and page (glyphs too).</summary>
+    public static void Clear()
+    {
+        GlyphAtlas.Clear();
+        AtlasPages.Clear();
+        Sprites.Clear();
+        white = null;
+    }
+
+    /// <summary>A small opaque white patch in the shared pages, so plain rectangles batch with sprites and text.</summary>
+    internal static UiSpriteData WhitePatch => white ??= Place(WhiteName, 4, 4, default, 1f, static (page, x, y) =>
+    {
+        using var paint = new SKPaint { Color = SKColors.White };
+        page.Canvas.DrawRect(x - 1, y - 1, 6, 6, paint);
+    });
+
+    private const string WhiteName = "__white";
+    private static UiSpriteData? white;
+
+    internal static SKColor ToSk(Color c) =>
+        new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+            (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    private static UiSpriteData Place(string name, int width, int height, UiBorder border, float pixelsPerUnit, Action<AtlasPage, int, int> draw)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        int w = width + PaddingPixels * 2, h = height + PaddingPixels * 2;
+        AtlasPage page = AtlasPages.Reserve(w, h, out int x, out int y);
+        x += PaddingPixels;
+        y += PaddingPixels;
+        draw(page, x, y);
+        page.Commit(x, y, width, height);
+        Extrude(page.Texture, x, y, width, height);
+        var data = new UiSpriteData(name, page.Texture, x, y, width, height, border, MathF.Max(0.01f, pixelsPerUnit));
+        Sprites[name] = data;
+        return data;
+    }
+
+    /// <summary>Repeats the outermost pixels one pixel outward.</summary>
+    private static void Extrude(Texture2D t, int x, int y, int w, int h)
+    {
+        for (int row = y; row < y + h; row++)
+        {
+            t.SetPixel(x - 1, row, t.GetPixel(x, row));
+            t.SetPixel(x + w, row, t.GetPixel(x + w - 1, row));
+        }
+        for (int col = x - 1; col <= x + w; col++)
+        {
+            t.SetPixel(col, y - 1, t.GetPixel(col, y));
+            t.SetPixel(col, y + h, t.GetPixel(col, y + h - 1));
+        }
+        t.MarkChanged();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kestrow.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

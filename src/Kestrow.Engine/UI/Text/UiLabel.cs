@@ -1,0 +1,275 @@
+using System.Numerics;
+using Kestrow.Engine.Maths;
+
+namespace Kestrow.Engine.UI;
+
+/// <summary>
+/// Text in a rectangle, with optional markup (colours, bold, superscript, inline sprites). The text
+/// never leaves its rectangle: see <see cref="Overflow"/>. Layout is redone only when something changes.
+/// </summary>
+public sealed class UiLabel : UiWidget
+{
+    /// <summary>The smallest size shrinking goes down to, in UI units.</summary>
+    public const float MinimumShrinkSize = 4f;
+
+    private const float ShrinkStep = 0.92f;
+
+    private static readonly Func<string, bool> SymbolLookup = UiAtlas.Contains;
+
+    private readonly TextLayout layout = new();
+    private string text = "";
+    private MarkupText? parsed;
+    private int layoutKey;
+    private bool bold;
+    private bool markup = true;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value != text)
+            {
+                text = value;
+                parsed = null;
+                MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>Font size in UI units (the height of one em).</summary>
+    public float FontSize { get; set; } = 24f;
+
+    public bool Bold
+    {
+        get => bold;
+        set
+        {
+            bold = value;
+            parsed = null;
+            MarkChanged();
+        }
+    }
+
+    public bool Markup
+    {
+        get => markup;
+        set
+        {
+            markup = value;
+            parsed = null;
+            MarkChanged();
+        }
+    }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
+
+    public TextOverflow Overflow { get; set; } = TextOverflow.ShrinkContent;
+
+    /// <summary>Break lines at the width; without it only new-line characters break.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Extra space between lines in UI units.</summary>
+    public float LineSpacing { get; set; }
+
+    /// <summary>At most this many lines; 0 for no limit.</summary>
+    public int MaxLines { get; set; }
+
+    public TextEffect Effect { get; set; }
+
+    public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.75f);
+
+    /// <summary>Offset of the shadow or width of the outline, in UI units.</summary>
+    public Vector2 EffectDistance { get; set; } = new(1f, 1f);
+
+    /// <summary>The size the text is drawn at after shrinking.</summary>
+    public float PrintedFontSize { get; private set; }
+
+    /// <summary>Size of the laid-out text in UI units.</summary>
+    public Vector2 PrintedSize { get; private set; }
+
+    /// <summary>The shown characters without markup (inline sprites as a placeholder).</summary>
+    public string PlainText
+    {
+        get
+        {
+            EnsureLayout();
+            return parsed!.Plain;
+        }
+    }
+
+    /// <summary>Number of lines shown after wrapping and clamping.</summary>
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout();
+            return layout.Lines.Count;
+        }
+    }
+
+    /// <summary>Whether clamping cut the text and added an ellipsis.</summary>
+    public bool IsClamped
+    {
+        get
+        {
+            EnsureLayout();
+            return layout.Items.Count > 0 && layout.Items[^1].Char == TextLayout.Ellipsis && !parsed!.Plain.EndsWith(TextLayout.Ellipsis);
+        }
+    }
+
+    /// <summary>Lays the text out now (labels otherwise do it when drawn), so sizes can be read.</summary>
+    public void ProcessText() => EnsureLayout();
+
+    protected internal override void Fill(UiGeometry geometry)
+    {
+        EnsureLayout();
+        if (layout.Items.Count == 0)
+        {
+            return;
+        }
+        float ppu = UiSystem.Active?.PixelsPerUnitFor(this) ?? 1f;
+        GetLocalCorners(out Vector2 min, out Vector2 max);
+        float top = VerticalAlignment switch
+        {
+            TextVerticalAlignment.Top => max.Y,
+            TextVerticalAlignment.Bottom => min.Y + PrintedSize.Y,
+            _ => (min.Y + max.Y + PrintedSize.Y) * 0.5f,
+        };
+        if (Effect != TextEffect.None)
+        {
+            uint shadow = DrawColor(EffectColor);
+            Vector2 d = EffectDistance;
+            if (Effect == TextEffect.Shadow)
+            {
+                Emit(geometry, min.X, max.X, top, new Vector2(d.X, -d.Y), shadow, ppu, true);
+            }
+            else
+            {
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    Emit(geometry, min.X, max.X, top, new Vector2(MathF.Cos(a) * d.X, MathF.Sin(a) * d.Y), shadow, ppu, true);
+                }
+            }
+        }
+        Emit(geometry, min.X, max.X, top, Vector2.Zero, 0, ppu, false);
+    }
+
+    private void Emit(UiGeometry g, float left, float right, float top, Vector2 offset, uint flat, float ppu, bool effect)
+    {
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            TextLine line = layout.Lines[l];
+            float lineX = Alignment switch
+            {
+                TextAlignment.Center => (left + right - line.Width) * 0.5f,
+                TextAlignment.Right => right - line.Width,
+                _ => left,
+            };
+            for (int k = line.Start; k < line.Start + line.Count; k++)
+            {
+                TextItem item = layout.Items[k];
+                MarkupSpan span = parsed!.Spans[Math.Min(item.Span, parsed.Spans.Count - 1)];
+                float penX = lineX + item.X + offset.X;
+                float baseline = top - item.Baseline + offset.Y;
+                if (item.Sprite != null)
+                {
+                    UiSpriteData s = item.Sprite;
+                    float h = item.Size * TextLayout.SymbolHeightEm;
+                    float w = h * s.Width / Math.Max(1, s.Height);
+                    float bottom = baseline - item.Size * 0.2f;
+                    g.UseTexture(s.Texture);
+                    // A sprite keeps its own colours unless markup tints it.
+                    uint c = effect ? flat : DrawColor(span.Color is Color tint ? tint with { A = tint.A * Color.A } : new Color(1f, 1f, 1f, Color.A));
+                    g.AddQuad(new Vector2(penX, bottom), new Vector2(penX + w, bottom + h), s.UvMin, s.UvMax, c);
+                    continue;
+                }
+                if (item.Char == ' ')
+                {
+                    continue;
+                }
+                int bucket = GlyphAtlas.Bucket(item.Size * ppu);
+                GlyphEntry e = GlyphAtlas.Get(item.Face, item.Glyph, bucket);
+                if (e.Texture == null)
+                {
+                    continue;
+                }
+                float k2 = item.Size / e.PixelSize;
+                var gMin = new Vector2(penX + e.Offset.X * k2, baseline - (e.Offset.Y + e.Size.Y) * k2);
+                var gMax = new Vector2(penX + (e.Offset.X + e.Size.X) * k2, baseline - e.Offset.Y * k2);
+                uint colour = effect ? flat : DrawColor(span.Color is Color sc ? sc with { A = sc.A * Color.A } : Color);
+                g.UseTexture(e.Texture);
+                g.AddQuad(gMin, gMax, e.UvMin, e.UvMax, colour);
+            }
+        }
+    }
+
+    private void EnsureLayout()
+    {
+        if (parsed == null)
+        {
+            parsed = markup ? MarkupParser.Parse(text, SymbolLookup) : PlainMarkup(text);
+            if (bold)
+            {
+                parsed = Embolden(parsed);
+            }
+        }
+        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+        if (key == layoutKey && PrintedFontSize > 0)
+        {
+            return;
+        }
+        layoutKey = key;
+        float size = MathF.Max(1f, FontSize);
+        bool wrap = Wrap && Overflow != TextOverflow.ResizeFreely;
+        float maxWidth = wrap ? Width : float.PositiveInfinity;
+        layout.Layout(parsed, size, maxWidth, LineSpacing);
+        switch (Overflow)
+        {
+            case TextOverflow.ShrinkContent:
+                while (size > MinimumShrinkSize && !Fits())
+                {
+                    size = MathF.Max(MinimumShrinkSize, size * ShrinkStep);
+                    layout.Layout(parsed, size, maxWidth, LineSpacing * size / FontSize);
+                }
+                if (MaxLines > 0 && layout.Lines.Count > MaxLines)
+                {
+                    layout.Clamp(MaxLines, Width, size);
+                }
+                break;
+            case TextOverflow.ClampContent:
+                int byHeight = (int)MathF.Floor((Height + 0.01f) / MathF.Max(0.01f, layout.LineHeight));
+                int lines = MaxLines > 0 ? Math.Min(MaxLines, Math.Max(1, byHeight)) : Math.Max(1, byHeight);
+                layout.Clamp(lines, Width, size);
+                break;
+            case TextOverflow.ResizeFreely:
+                Width = MathF.Ceiling(layout.Width);
+                Height = MathF.Ceiling(layout.Height);
+                break;
+            case TextOverflow.ResizeHeight:
+                Height = MathF.Ceiling(layout.Height);
+                break;
+        }
+        PrintedFontSize = size;
+        PrintedSize = new Vector2(layout.Width, layout.Height);
+        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+    }
+
+    private bool Fits() => layout.Width <= Width + 0.01f && layout.Height <= Height + 0.01f && (MaxLines <= 0 || layout.Lines.Count <= MaxLines);
+
+    private static MarkupText PlainMarkup(string s) => new(s, s.Length == 0 ? [] : [new MarkupSpan(0, s.Length, null, false, false, null)]);
+
+    private static MarkupText Embolden(MarkupText m)
+    {
+        var spans = new MarkupSpan[m.Spans.Count];
+        for (int i = 0; i < spans.Length; i++)
+        {
+            spans[i] = m.Spans[i] with { Bold = true };
+        }
+        return new MarkupText(m.Plain, spans);
+    }
+}

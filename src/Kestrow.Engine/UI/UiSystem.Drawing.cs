@@ -1,0 +1,121 @@
+using System.Numerics;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    /// <summary>Width of the focus outline in UI units.</summary>
+    public const float FocusOutlineWidth = 3f;
+
+    /// <summary>Gap between a focused widget and its outline in UI units.</summary>
+    public const float FocusOutlineGap = 3f;
+
+    private readonly UiGeometry geometry = new();
+    private bool emitting;
+    private float emitPixelsPerUnit = 1f;
+
+    /// <summary>The colour of the focus outline drawn around the selected widget.</summary>
+    public Color FocusColor { get; set; } = UiStyle.Accent;
+
+    private void Emit()
+    {
+        DrawList.Clear();
+        emitting = true;
+        try
+        {
+            for (int i = 0; i < items.Count; i++)
+            {
+                UiDrawItem item = items[i];
+                UiWidget w = item.Widget;
+                if (!w.IsActiveAndEnabled || item.Clip.Width == 0 || item.Clip.Height == 0)
+                {
+                    continue;
+                }
+                var scale = new Vector2(item.ToUi.M11, item.ToUi.M12);
+                emitPixelsPerUnit = item.Root.PixelsPerUnit * scale.Length();
+                geometry.Clear();
+                w.Fill(geometry);
+                Append(geometry, item.ToUi, item.Root, item.Clip);
+            }
+            EmitFocus();
+        }
+        finally
+        {
+            emitting = false;
+        }
+    }
+
+    private void Append(UiGeometry g, in Matrix4x4 toUi, UiRoot root, UiClip clip)
+    {
+        if (g.Indices.Count == 0 || g.Runs.Count == 0)
+        {
+            return;
+        }
+        int baseVertex = DrawList.Vertices.Count;
+        for (int v = 0; v < g.Positions.Count; v++)
+        {
+            Vector2 p = ToPixelTopLeft(Vector2.Transform(g.Positions[v], toUi), root);
+            DrawList.Vertices.Add(new UiVertex(p, g.Uvs[v], g.Colors[v]));
+        }
+        for (int r = 0; r < g.Runs.Count; r++)
+        {
+            (Texture2D texture, int start) = g.Runs[r];
+            int end = r + 1 < g.Runs.Count ? g.Runs[r + 1].IndexStart : g.Indices.Count;
+            if (end <= start)
+            {
+                continue;
+            }
+            int indexStart = DrawList.Indices.Count;
+            for (int k = start; k < end; k++)
+            {
+                DrawList.Indices.Add(baseVertex + g.Indices[k]);
+            }
+            List<UiBatch> batches = DrawList.Batches;
+            if (batches.Count > 0)
+            {
+                UiBatch last = batches[^1];
+                if (last.Texture == texture && last.Clip == clip && last.IndexStart + last.IndexCount == indexStart)
+                {
+                    batches[^1] = last with { IndexCount = last.IndexCount + (end - start) };
+                    continue;
+                }
+            }
+            batches.Add(new UiBatch(texture, indexStart, end - start, clip));
+        }
+    }
+
+    private void EmitFocus()
+    {
+        if (!ShowFocus || Selected == null || !Selected.ActiveInHierarchy)
+        {
+            return;
+        }
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            UiDrawItem item = items[i];
+            if (item.Widget.Object != Selected)
+            {
+                continue;
+            }
+            item.Widget.GetLocalCorners(out Vector2 min, out Vector2 max);
+            float pulse = 0.75f + 0.25f * MathF.Sin((float)Time.RealTime * 5f);
+            uint c = UiGeometry.Premultiply(FocusColor.R, FocusColor.G, FocusColor.B, FocusColor.A * pulse);
+            float gap = FocusOutlineGap, width = FocusOutlineWidth;
+            Vector2 o0 = min - new Vector2(gap + width), o1 = max + new Vector2(gap + width);
+            Vector2 i0 = min - new Vector2(gap), i1 = max + new Vector2(gap);
+            UiSpriteData white = UiAtlas.WhitePatch;
+            Vector2 uv = (white.UvMin + white.UvMax) * 0.5f;
+            geometry.Clear();
+            geometry.UseTexture(white.Texture);
+            geometry.AddQuad(o0, new Vector2(o1.X, i0.Y), uv, uv, c);
+            geometry.AddQuad(new Vector2(o0.X, i1.Y), o1, uv, uv, c);
+            geometry.AddQuad(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), uv, uv, c);
+            geometry.AddQuad(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), uv, uv, c);
+            Append(geometry, item.ToUi, item.Root, UiClip.None);
+            return;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    /// <summary>Pointer id of presses made by code (<see cref="Submit"/>).</summary>
+    public const int CodePointerId = int.MinValue;
+
+    /// <summary>The object with keyboard and pad focus, or null.</summary>
+    public SceneObject? Selected { get; private set; }
+
+    /// <summary>Draw the focus outline around <see cref="Selected"/> (on for pad and keyboard navigation).</summary>
+    public bool ShowFocus { get; set; }
+
+    /// <summary>Moves focus; <paramref name="showHighlight"/> draws the outline (pad and keyboard use it, pointer presses do not).</summary>
+    public void Select(SceneObject? target, bool showHighlight = true)
+    {
+        ShowFocus = target != null && showHighlight;
+        if (target == Selected)
+        {
+            return;
+        }
+        SceneObject? old = Selected;
+        Selected = target;
+        if (old != null && !old.IsDestroyed)
+        {
+            SendSelect(old, false);
+        }
+        if (target != null)
+        {
+            SendSelect(target, true);
+        }
+    }
+
+    /// <summary>Presses and releases an object by code, as a pad's confirm button does: it gets press, release and click.</summary>
+    public void Submit(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var e = new UiPointerEvent(CodePointerId, Vector2.Zero, Vector2.Zero, target);
+        SendPress(target, e, true);
+        SendPress(target, e, false);
+        SendClick(target, e);
+    }
+
+    /// <summary>Submits the focused object; false when nothing is focused.</summary>
+    public bool SubmitSelected()
+    {
+        if (Selected == null || !Selected.ActiveInHierarchy)
+        {
+            return false;
+        }
+        Submit(Selected);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves focus to the nearest clickable widget in a direction (UI units, y up) from the focused one,
+    /// by last frame's layout; false when there is none that way.
+    /// </summary>
+    public bool SelectInDirection(Vector2 direction)
+    {
+        if (direction == Vector2.Zero)
+        {
+            return false;
+        }
+        direction = Vector2.Normalize(direction);
+        Vector2 from = Vector2.Zero;
+        bool haveFrom = false;
+        foreach (UiDrawItem item in items)
+        {
+            if (item.Widget.Object == Selected)
+            {
+                from = Centre(item);
+                haveFrom = true;
+            }
+        }
+        SceneObject? best = null;
+        float bestScore = float.MaxValue;
+        foreach (UiDrawItem item in items)
+        {
+            SceneObject o = item.Widget.Object;
+            if (o == Selected || !item.Widget.IsActiveAndEnabled || !Has<IPointerClickHandler>(o) || (!item.Widget.RaycastTarget && item.Collider == null))
+            {
+                continue;
+            }
+            Vector2 d = Centre(item) - from;
+            float along = Vector2.Dot(d, direction);
+            if (haveFrom && along <= 0.5f)
+            {
+                continue;
+            }
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = haveFrom ? along + across * 2f : -Centre(item).Y * 0.001f + Centre(item).X * 0.000001f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = o;
+            }
+        }
+        if (best == null)
+        {
+            return false;
+        }
+        Select(best);
+        return true;
+    }
+
+    private static Vector2 Centre(in UiDrawItem item)
+    {
+        item.Widget.GetLocalCorners(out Vector2 min, out Vector2 max);
+        return Vector2.Transform((min + max) * 0.5f, item.ToUi);
+    }
+
+    private void SendSelect(SceneObject o, bool selected)
+    {
+        List<Behaviour> list = Snapshot(o);
+        foreach (Behaviour b in list)
+        {
+            if (b is ISelectHandler h && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    h.OnSelect(selected);
+                }
+                catch (Exception ex)
+                {
+                    Guard(b, ex, "OnSelect");
+                }
+            }
+        }
+        EndSnapshot(list);
+    }
+}

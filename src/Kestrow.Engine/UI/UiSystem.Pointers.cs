@@ -1,0 +1,447 @@
+using System.Numerics;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    /// <summary>Pointer id of the mouse; fingers use their own ids.</summary>
+    public const int MousePointerId = -1;
+
+    /// <summary>Movement (in points, scaled by the display density) before a press becomes a drag.</summary>
+    public const float MouseDragThresholdPoints = 5f;
+
+    public const float TouchDragThresholdPoints = 12f;
+
+    /// <summary>Most real seconds between two clicks of a double-click.</summary>
+    public const double DoubleClickSeconds = 0.3;
+
+    private readonly Dictionary<int, UiPointer> pointers = [];
+    private readonly List<int> releasedFingers = [];
+    private readonly List<List<Behaviour>> scratchPool = [];
+    private int scratchDepth;
+    private SceneObject? lastClickTarget;
+    private double lastClickTime = double.NegativeInfinity;
+
+    /// <summary>Whether the mouse or any finger is over a widget that takes pointer events (or is pressing one).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The object under the mouse, if it takes pointer events.</summary>
+    public SceneObject? HoveredObject { get; private set; }
+
+    public IReadOnlyCollection<UiPointer> Pointers => pointers.Values;
+
+    /// <summary>The topmost object taking pointer events under a point (pixels from the bottom-left), by last frame's layout.</summary>
+    public SceneObject? HitTest(Vector2 pixels)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            UiDrawItem item = items[i];
+            UiWidget w = item.Widget;
+            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            UiRoot root = item.Root;
+            if (!item.Clip.IsNone)
+            {
+                float tx = pixels.X, ty = root.ScreenPixels.Y - pixels.Y;
+                if (tx < item.Clip.X || ty < item.Clip.Y || tx > item.Clip.X + item.Clip.Width || ty > item.Clip.Y + item.Clip.Height)
+                {
+                    continue;
+                }
+            }
+            if (!Matrix4x4.Invert(item.ToUi, out Matrix4x4 fromUi))
+            {
+                continue;
+            }
+            Vector2 local = Vector2.Transform(root.PixelToUi(pixels), fromUi);
+            bool inside;
+            if (item.Collider != null && item.Collider.IsActiveAndEnabled)
+            {
+                inside = item.Collider.Contains(local);
+            }
+            else
+            {
+                w.GetLocalCorners(out Vector2 min, out Vector2 max);
+                inside = local.X >= min.X && local.Y >= min.Y && local.X <= max.X && local.Y <= max.Y;
+            }
+            if (inside)
+            {
+                return w.Object;
+            }
+        }
+        return null;
+    }
+
+    private void ProcessPointers()
+    {
+        bool over = false;
+        UiPointer mouse = Pointer(MousePointerId);
+        Vector2 mousePos = Input.Input.MousePosition;
+        if (Input.Input.GetMouseButtonDown(0))
+        {
+            Press(mouse, mousePos);
+        }
+        else if (mouse.IsDown)
+        {
+            Move(mouse, mousePos);
+        }
+        mouse.Position = mousePos;
+        if (Input.Input.GetMouseButtonUp(0) && mouse.IsDown)
+        {
+            Release(mouse, mousePos, false);
+        }
+        SceneObject? hover = Input.Input.MousePresent || mouse.IsDown ? HitTest(mousePos) : null;
+        if (hover != HoveredObject)
+        {
+            SceneObject? old = HoveredObject;
+            HoveredObject = hover;
+            mouse.Hovered = hover;
+            if (old != null)
+            {
+                SendHover(old, false);
+            }
+            if (hover != null)
+            {
+                SendHover(hover, true);
+            }
+        }
+        over |= hover != null || mouse.Pressed != null;
+        if (Input.Input.MouseScroll != Vector2.Zero && hover != null)
+        {
+            SendScroll(hover, Input.Input.MouseScroll);
+        }
+
+        foreach (UiPointer p in pointers.Values)
+        {
+            p.Seen = p.Id == MousePointerId;
+        }
+        IReadOnlyList<Touch> touches = Input.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            Touch t = touches[i];
+            UiPointer p = Pointer(t.FingerId);
+            p.Seen = true;
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    Press(p, t.Position);
+                    break;
+                case TouchPhase.Moved or TouchPhase.Stationary:
+                    if (!p.IsDown)
+                    {
+                        Press(p, t.Position);
+                    }
+                    Move(p, t.Position);
+                    break;
+                case TouchPhase.Ended:
+                    if (!p.IsDown)
+                    {
+                        Press(p, t.Position);
+                    }
+                    Release(p, t.Position, false);
+                    releasedFingers.Add(t.FingerId);
+                    break;
+                case TouchPhase.Canceled:
+                    Release(p, t.Position, true);
+                    releasedFingers.Add(t.FingerId);
+                    break;
+            }
+            p.Hovered = p.IsDown ? HitTest(t.Position) : null;
+            over |= p.Hovered != null || p.Pressed != null;
+        }
+        foreach (UiPointer p in pointers.Values)
+        {
+            if (!p.Seen)
+            {
+                Release(p, p.Position, true);
+                releasedFingers.Add(p.Id);
+            }
+        }
+        foreach (int id in releasedFingers)
+        {
+            pointers.Remove(id);
+        }
+        releasedFingers.Clear();
+        IsPointerOverUi = over;
+    }
+
+    private UiPointer Pointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out UiPointer? p))
+        {
+            p = new UiPointer(id);
+            pointers[id] = p;
+        }
+        return p;
+    }
+
+    private float DragThreshold(UiPointer p) =>
+        (p.Id == MousePointerId ? MouseDragThresholdPoints : TouchDragThresholdPoints) * MathF.Max(1f, Input.Input.DisplayScale);
+
+    private void Press(UiPointer p, Vector2 pos)
+    {
+        p.IsDown = true;
+        p.IsDragging = false;
+        p.Position = pos;
+        p.PressPosition = pos;
+        SceneObject? hit = HitTest(pos);
+        p.Pressed = hit;
+        // Pressing anything else lets go of focus; fields that want it take it on their click.
+        if (Selected != null && hit != Selected)
+        {
+            Select(null, false);
+        }
+        if (hit != null)
+        {
+            SendPress(hit, new UiPointerEvent(p.Id, pos, Vector2.Zero, hit), true);
+        }
+    }
+
+    private void Move(UiPointer p, Vector2 pos)
+    {
+        Vector2 delta = pos - p.Position;
+        p.Position = pos;
+        SceneObject? target = p.Pressed;
+        if (target == null || target.IsDestroyed)
+        {
+            return;
+        }
+        if (!p.IsDragging && Vector2.Distance(pos, p.PressPosition) > DragThreshold(p))
+        {
+            p.IsDragging = true;
+            SendDrag(target, new UiPointerEvent(p.Id, pos, delta, target), 0);
+        }
+        if (p.IsDragging && delta != Vector2.Zero)
+        {
+            SendDrag(target, new UiPointerEvent(p.Id, pos, delta, target), 1);
+        }
+    }
+
+    private void Release(UiPointer p, Vector2 pos, bool cancelled)
+    {
+        if (!p.IsDown)
+        {
+            return;
+        }
+        Move(p, pos);
+        SceneObject? target = p.Pressed;
+        p.IsDown = false;
+        p.Pressed = null;
+        bool dragged = p.IsDragging;
+        p.IsDragging = false;
+        if (target == null || target.IsDestroyed)
+        {
+            return;
+        }
+        var e = new UiPointerEvent(p.Id, pos, Vector2.Zero, target);
+        SendPress(target, e, false);
+        if (dragged)
+        {
+            SendDrag(target, e, 2);
+            return;
+        }
+        if (cancelled || HitTest(pos) != target)
+        {
+            return;
+        }
+        SendClick(target, e);
+        double now = Time.RealTime;
+        if (lastClickTarget == target && now - lastClickTime <= DoubleClickSeconds)
+        {
+            lastClickTarget = null;
+            SendDoubleClick(target, e);
+        }
+        else
+        {
+            lastClickTarget = target;
+            lastClickTime = now;
+        }
+    }
+
+    private List<Behaviour> Snapshot(SceneObject o)
+    {
+        if (scratchDepth == scratchPool.Count)
+        {
+            scratchPool.Add([]);
+        }
+        List<Behaviour> list = scratchPool[scratchDepth++];
+        list.Clear();
+        IReadOnlyList<Behaviour> all = o.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+        {
+            list.Add(all[i]);
+        }
+        return list;
+    }
+
+    private void EndSnapshot(List<Behaviour> list)
+    {
+        list.Clear();
+        scratchDepth--;
+    }
+
+    private static bool Has<T>(SceneObject o)
+        where T : class
+    {
+        IReadOnlyList<Behaviour> all = o.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is T && all[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Guard(Behaviour b, Exception e, string what) => Host.ReportException(e, $"{b.Name}.{what}");
+
+    private void SendPress(SceneObject o, in UiPointerEvent e, bool pressed)
+    {
+        List<Behaviour> list = Snapshot(o);
+        foreach (Behaviour b in list)
+        {
+            if (b is IPointerPressHandler h && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    h.OnPress(e, pressed);
+                }
+                catch (Exception ex)
+                {
+                    Guard(b, ex, "OnPress");
+                }
+            }
+        }
+        EndSnapshot(list);
+    }
+
+    private void SendClick(SceneObject o, in UiPointerEvent e)
+    {
+        List<Behaviour> list = Snapshot(o);
+        foreach (Behaviour b in list)
+        {
+            if (b is IPointerClickHandler h && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    h.OnClick(e);
+                }
+                catch (Exception ex)
+                {
+                    Guard(b, ex, "OnClick");
+                }
+            }
+        }
+        EndSnapshot(list);
+    }
+
+    private void SendDoubleClick(SceneObject o, in UiPointerEvent e)
+    {
+        List<Behaviour> list = Snapshot(o);
+        foreach (Behaviour b in list)
+        {
+            if (b is IPointerDoubleClickHandler h && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    h.OnDoubleClick(e);
+                }
+                catch (Exception ex)
+                {
+                    Guard(b, ex, "OnDoubleClick");
+                }
+            }
+        }
+        EndSnapshot(list);
+    }
+
+    /// <summary>Stage 0 start, 1 move, 2 end.</summary>
+    private void SendDrag(SceneObject o, in UiPointerEvent e, int stage)
+    {
+        List<Behaviour> list = Snapshot(o);
+        foreach (Behaviour b in list)
+        {
+            if (b is IDragHandler h && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    switch (stage)
+                    {
+                        case 0:
+                            h.OnDragStart(e);
+                            break;
+                        case 1:
+                            h.OnDrag(e);
+                            break;
+                        default:
+                            h.OnDragEnd(e);
+                            break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Guard(b, ex, "OnDrag");
+                }
+            }
+        }
+        EndSnapshot(list);
+    }
+
+    private void SendHover(SceneObject o, bool over)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+        List<Behaviour> list = Snapshot(o);
+        foreach (Behaviour b in list)
+        {
+            if (b is IPointerHoverHandler h && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    h.OnHover(over);
+                }
+                catch (Exception ex)
+                {
+                    Guard(b, ex, "OnHover");
+                }
+            }
+        }
+        EndSnapshot(list);
+    }
+
+    /// <summary>The wheel goes to the nearest object at or above the hovered one that takes it.</summary>
+    private void SendScroll(SceneObject o, Vector2 delta)
+    {
+        for (Transform? t = o.Transform; t != null; t = t.Parent)
+        {
+            bool taken = false;
+            List<Behaviour> list = Snapshot(t.Object);
+            foreach (Behaviour b in list)
+            {
+                if (b is IScrollHandler h && b.IsActiveAndEnabled)
+                {
+                    taken = true;
+                    try
+                    {
+                        h.OnScroll(delta);
+                    }
+                    catch (Exception ex)
+                    {
+                        Guard(b, ex, "OnScroll");
+                    }
+                }
+            }
+            EndSnapshot(list);
+            if (taken)
+            {
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kestrow.Engine.UI;
+
+public enum ScrollMovement
+{
+    Horizontal,
+    Vertical,
+    Both,
+}

@@ -1,0 +1,170 @@
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Engine.UI;
+
+/// <summary>
+/// A text field: pressing it gives it focus, typed text goes into <see cref="Value"/>, Backspace removes
+/// the last character, Return submits and lets go of focus. The label shows the value (never markup)
+/// with a blinking caret, or the placeholder when empty.
+/// </summary>
+public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandler
+{
+    /// <summary>Seconds the caret is shown, then hidden.</summary>
+    private const float CaretBlinkSeconds = 0.5f;
+
+    /// <summary>Width of the caret bar in UI units.</summary>
+    private const float CaretWidth = 2f;
+
+    private string value = "";
+    private bool focused;
+    private UiSprite? caret;
+    private float blink;
+
+    public UiLabel? Label { get; set; }
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            this.value = Limit(value ?? "");
+            Refresh();
+        }
+    }
+
+    public string Placeholder { get; set; } = "";
+
+    public Color PlaceholderColor { get; set; } = UiStyle.TextDim;
+
+    public Color TextColor { get; set; } = UiStyle.Text;
+
+    /// <summary>Most characters; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool IsFocused => focused;
+
+    public Action<UiTextInput>? Changed { get; set; }
+
+    public Action<UiTextInput>? Submitted { get; set; }
+
+    protected internal override void OnCreate()
+    {
+        Label ??= Object.GetInChildren<UiLabel>(true);
+        if (Label != null)
+        {
+            Label.Markup = false;
+            var bar = new SceneObject("Caret", Label.Transform);
+            caret = bar.Add(new UiSprite { Width = CaretWidth, Height = Label.FontSize, Color = UiStyle.Accent, Depth = Label.Depth + 1, Alpha = 0f });
+        }
+        UiWidget? own = Object.Get<UiWidget>();
+        if (own != null)
+        {
+            own.RaycastTarget = true;
+        }
+        Refresh();
+    }
+
+    public void OnClick(in UiPointerEvent e)
+    {
+        if (!focused)
+        {
+            UiSystem.Active?.Select(Object, false);
+        }
+    }
+
+    public void OnSelect(bool selected)
+    {
+        focused = selected;
+        blink = 0;
+        Refresh();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!focused)
+        {
+            return;
+        }
+        string typed = Input.Input.InputString;
+        string before = value;
+        foreach (char c in typed)
+        {
+            if (c == '\b')
+            {
+                RemoveLast();
+            }
+            else if (!char.IsControl(c))
+            {
+                value = Limit(value + c);
+            }
+        }
+        if (Input.Input.GetKeyDown(KeyCode.Backspace) && typed.IndexOf('\b') < 0)
+        {
+            RemoveLast();
+        }
+        if (before != value)
+        {
+            Changed?.Invoke(this);
+        }
+        blink += Time.UnscaledDeltaTime;
+        if (Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.KeypadEnter))
+        {
+            Submitted?.Invoke(this);
+            UiSystem.Active?.Select(null);
+            return;
+        }
+        Refresh();
+    }
+
+    private void RemoveLast()
+    {
+        if (value.Length == 0)
+        {
+            return;
+        }
+        int cut = value.Length >= 2 && char.IsLowSurrogate(value[^1]) ? 2 : 1;
+        value = value[..^cut];
+    }
+
+    private string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s[..CharacterLimit] : s;
+
+    private void Refresh()
+    {
+        if (Label == null)
+        {
+            return;
+        }
+        bool caretOn = focused && (int)(blink / CaretBlinkSeconds) % 2 == 0;
+        if (value.Length == 0 && !focused)
+        {
+            Label.Text = Placeholder;
+            Label.Color = PlaceholderColor;
+        }
+        else
+        {
+            Label.Text = value;
+            Label.Color = TextColor;
+        }
+        if (caret != null)
+        {
+            caret.Alpha = caretOn ? 1f : 0f;
+            if (caretOn)
+            {
+                // The caret stands after the text, wherever the label aligns it.
+                Label.ProcessText();
+                Label.GetLocalCorners(out System.Numerics.Vector2 min, out System.Numerics.Vector2 max);
+                float textWidth = value.Length == 0 ? 0f : Label.PrintedSize.X;
+                float left = Label.Alignment switch
+                {
+                    TextAlignment.Center => (min.X + max.X - textWidth) * 0.5f,
+                    TextAlignment.Right => max.X - textWidth,
+                    _ => min.X,
+                };
+                caret.Height = Label.PrintedFontSize * 1.1f;
+                caret.Transform.LocalPosition = new System.Numerics.Vector3(left + textWidth + CaretWidth, (min.Y + max.Y) * 0.5f, 0);
+            }
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Kestrow.Engine.Platform;
+
+namespace Kestrow.Tests.Desktop;
+
+public sealed class AppSettingsTests
+{
+    [Fact]
+    public void A_full_file_is_read_and_a_missing_one_gives_the_defaults()
+    {
+        const string json = """
+            {
+              // comments are allowed
+              "servers": { "time": "https://time.example.test/", "adverts": "http://ads.example.test/ad/" },
+              "links": { "rate": "market://details?id=x", "privacy": "https://example.test/privacy" },
+              "store": "Portal",
+              "portalStore": "UPTODOWN",
+              "developerPassword": "open sesame",
+              "unlockCode": "1234",
+            }
+            """;
+        Assert.True(AppSettings.TryParse(json, out AppSettings s, out string error), error);
+        Assert.Equal("https://time.example.test/", s.GetServer("time"));
+        Assert.Equal("market://details?id=x", s.GetLink("rate"));
+        Assert.Null(s.GetServer("missing"));
+        Assert.Equal(AppStoreKind.Portal, s.Store);
+        Assert.Equal("UPTODOWN", s.PortalStore);
+        Assert.Equal("open sesame", s.DeveloperPassword);
+        Assert.Equal("1234", s.UnlockCode);
+
+        string dir = Directory.CreateTempSubdirectory("kestrow-settings").FullName;
+        try
+        {
+            Assert.True(AppSettings.TryLoad(Path.Combine(dir, "settings.json"), out AppSettings none, out error));
+            Assert.Same(AppSettings.Default, none);
+            Assert.Equal(AppStoreKind.GooglePlay, none.Store);
+            Assert.Equal("", none.DeveloperPassword);
+
+            File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "store": "amazon" }""");
+            Assert.True(AppSettings.TryLoad(Path.Combine(dir, "settings.json"), out AppSettings amazon, out error), error);
+            Assert.Equal(AppStoreKind.AmazonAppStore, amazon.Store);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{ \"store\": ", "not valid JSON")]
+    [InlineData("[1, 2]", "one JSON object")]
+    [InlineData("\"text\"", "one JSON object")]
+    [InlineData("{ \"store\": \"steam\" }", "\"store\" must be one of googleplay, amazon, portal")]
+    [InlineData("{ \"store\": 3 }", "\"store\" must be a string, not a number")]
+    [InlineData("{ \"developerPassword\": 1234 }", "\"developerPassword\" must be a string")]
+    [InlineData("{ \"unlockCode\": null }", "\"unlockCode\" must be a string, not null")]
+    [InlineData("{ \"servers\": \"https://x.test\" }", "\"servers\" must be an object")]
+    [InlineData("{ \"servers\": { \"time\": 5 } }", "\"servers.time\" must be a string")]
+    [InlineData("{ \"servers\": { \"time\": \"time.example.test\" } }", "\"servers.time\" must be an http or https address")]
+    [InlineData("{ \"links\": [\"a\"] }", "\"links\" must be an object")]
+    [InlineData("{ \"storeKind\": \"amazon\" }", "unknown key \"storeKind\"")]
+    public void Bad_files_are_refused_with_the_reason(string json, string reason)
+    {
+        Assert.False(AppSettings.TryParse(json, out AppSettings s, out string error));
+        Assert.Same(AppSettings.Default, s);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+}

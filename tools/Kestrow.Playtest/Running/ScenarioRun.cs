@@ -1,0 +1,100 @@
+using Kestrow.Engine.Scenes;
+using Kestrow.Playtest.Driving;
+
+namespace Kestrow.Playtest.Running;
+
+/// <summary>
+/// What a scenario gets: the run's options and a way to boot the game, as often as it needs (one host
+/// at a time). Each boot gets a fresh, empty data folder that is removed when the player is disposed.
+/// </summary>
+public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
+{
+    private ScenarioPlayer? current;
+
+    public RunOptions Options => options;
+
+    public int Seed => options.Seed;
+
+    /// <summary>Frames run over every boot so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Unscaled seconds played over every boot so far.</summary>
+    public double PlayedSeconds { get; private set; }
+
+    /// <summary>
+    /// Boots the game. <paramref name="prepareData"/> may write a prepared save into the data folder
+    /// first; <paramref name="build"/> builds the scene, as the program does at start-up.
+    /// </summary>
+    public ScenarioPlayer Boot(Action<GameHost> build, int? seed = null, Action<string>? prepareData = null)
+    {
+        if (current != null)
+        {
+            throw new InvalidOperationException("Dispose the previous player before booting again: one game runs at a time.");
+        }
+        string data = Path.Combine(Path.GetTempPath(), "kestrow-playtest-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(data);
+        prepareData?.Invoke(data);
+        var host = new GameHost(new HostOptions
+        {
+            Clock = driver.CreateClock(),
+            Seed = seed ?? options.Seed,
+            FailOnException = true,
+            Headless = !driver.IsRealTime,
+            GraphicsTier = options.GraphicsTier,
+            DataFolder = data,
+        });
+        ScenarioPlayer? player = null;
+        try
+        {
+            options.Output?.WriteLine($"  boot, seed {seed ?? options.Seed}");
+            driver.Attach(host);
+            player = new ScenarioPlayer(host, driver, options.Output, () => Shutdown(host, data));
+            build(host);
+            current = player;
+            return player;
+        }
+        catch
+        {
+            player?.Dispose();
+            if (player == null)
+            {
+                Shutdown(host, data);
+            }
+            throw;
+        }
+    }
+
+    private void Shutdown(GameHost host, string data)
+    {
+        if (current != null)
+        {
+            Frames += current.Frames;
+        }
+        PlayedSeconds += Time.RealTime;
+        current = null;
+        try
+        {
+            driver.Detach();
+        }
+        finally
+        {
+            host.Dispose();
+            TryDelete(data);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+            // A file still held open by a late writer; the temp folder is the system's to clean.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>Every scenario, by name. A new scenario is added here; nothing is discovered by reflection.</summary>
+public static class ScenarioTable
+{
+    public static IReadOnlyList<Scenario> All { get; } =
+    [
+        new DemoScenario(),
+        new RepeatScenario(),
+        new SoakScenario(),
+    ];
+
+    public static Scenario? Find(string name)
+    {
+        foreach (Scenario s in All)
+        {
+            if (string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return s;
+            }
+        }
+        return null;
+    }
+}

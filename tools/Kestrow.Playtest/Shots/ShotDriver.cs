@@ -1,0 +1,128 @@
+using System.Numerics;
+using Kestrow.Desktop.Platform;
+using Kestrow.Desktop.Rendering;
+using Kestrow.Engine.Scenes;
+using Kestrow.Playtest.Driving;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Kestrow.Playtest.Shots;
+
+/// <summary>
+/// Simulated time like a headless run, with a window that is drawn into only for the frames that are
+/// saved, so a run with pictures plays exactly like one without.
+/// </summary>
+public sealed class ShotDriver : IFrameDriver
+{
+    private readonly SdlWindow window;
+    private readonly string folder;
+    private readonly TextWriter? output;
+    private GameHost? host;
+    private GlRenderer? renderer;
+    private int saved;
+
+    private ShotDriver(SdlWindow window, string folder, TextWriter? output)
+    {
+        this.window = window;
+        this.folder = folder;
+        this.output = output;
+    }
+
+    public static ShotDriver? Open(string folder, TextWriter? output, out string error)
+    {
+        Directory.CreateDirectory(folder);
+        Vector2 size = HeadlessDriver.DefaultScreenSize;
+        SdlWindow? w = SdlWindow.Open("Kestrow playtest", (int)size.X, (int)size.Y, false, out error);
+        return w == null ? null : new ShotDriver(w, folder, output);
+    }
+
+    public Vector2 ScreenSize => window.PixelSize;
+
+    public bool IsRealTime => false;
+
+    public IClock CreateClock() => new ManualClock();
+
+    public void Attach(GameHost host)
+    {
+        this.host = host;
+        renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
+    }
+
+    public void RunFrame()
+    {
+        WindowEvents.DrainOrThrowOnClose();
+        Host.Step();
+    }
+
+    public void RunFrameAndSave(string name)
+    {
+        WindowEvents.DrainOrThrowOnClose();
+        Host.Renderer = renderer;
+        try
+        {
+            Host.Step();
+        }
+        finally
+        {
+            Host.Renderer = null;
+        }
+        string path = Path.Combine(folder, $"{++saved:00}-{Sanitise(name)}.png");
+        SaveBackBuffer(path);
+        window.Swap();
+        output?.WriteLine($"    saved {path}");
+    }
+
+    private unsafe void SaveBackBuffer(string path)
+    {
+        Vector2 size = window.PixelSize;
+        int w = (int)size.X, h = (int)size.Y;
+        GL gl = window.Gl;
+        byte[] pixels = new byte[w * h * 4];
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.ReadBuffer(ReadBufferMode.Back);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        fixed (byte* p = pixels)
+        {
+            gl.ReadPixels(0, 0, (uint)w, (uint)h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        // GL rows run bottom-up; PNG rows top-down.
+        byte* dst = (byte*)bitmap.GetPixels();
+        int stride = w * 4;
+        for (int y = 0; y < h; y++)
+        {
+            new ReadOnlySpan<byte>(pixels, (h - 1 - y) * stride, stride).CopyTo(new Span<byte>(dst + y * bitmap.RowBytes, stride));
+        }
+        using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using FileStream file = File.Create(path);
+        png.SaveTo(file);
+    }
+
+    private static string Sanitise(string name)
+    {
+        char[] chars = name.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+        {
+            if (!char.IsAsciiLetterOrDigit(chars[i]) && chars[i] != '-')
+            {
+                chars[i] = '_';
+            }
+        }
+        return new string(chars);
+    }
+
+    public void Detach()
+    {
+        renderer?.Dispose();
+        renderer = null;
+        host = null;
+    }
+
+    public void Dispose()
+    {
+        Detach();
+        window.Dispose();
+    }
+
+    private GameHost Host => host ?? throw new InvalidOperationException("No host is attached.");
+}
