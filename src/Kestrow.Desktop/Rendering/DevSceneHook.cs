@@ -25,6 +25,8 @@ internal sealed class DevSceneHook : Behaviour
     private Camera camera = null!;
     private float orbit = StartOrbit;
     private double timedFrom;
+    private double renderMs;
+    private int renderFrames;
 
     public static void Attach(GlRenderer renderer, GameHost host)
     {
@@ -44,6 +46,7 @@ internal sealed class DevSceneHook : Behaviour
         var o = new SceneObject("dev scene");
         var hook = new DevSceneHook { renderer = renderer, shotPath = Environment.GetEnvironmentVariable("KESTROW_DEVSHOT") };
         o.Add(hook);
+        renderer.MeasureRenderTime = true;
         hook.Build();
     }
 
@@ -175,39 +178,20 @@ internal sealed class DevSceneHook : Behaviour
         camera.Transform.LookAt(new Vector3(0f, 2f, 10f));
     }
 
-    /// <summary>A translucent panel with clipped content, standing in for the UI's own drawing.</summary>
-    private void FillUi()
-    {
-        Kestrow.Engine.UI.UiDrawList list = Object.Scene.Host.UiModule.DrawList;
-        list.Clear();
-        list.ScreenSize = RenderLists.WindowSize;
-        UiQuad(list, 16, 16, 360, 96, new Color(0.07f, 0.1f, 0.2f, 0.78f), Kestrow.Engine.UI.UiClip.None);
-        UiQuad(list, 32, 40, 420, 24, new Color(0.95f, 0.7f, 0.2f, 1f), new Kestrow.Engine.UI.UiClip(16, 16, 360, 96));
-        UiQuad(list, 32, 76, 200, 20, new Color(0.2f, 0.45f, 0.95f, 1f), Kestrow.Engine.UI.UiClip.None);
-    }
-
-    private static void UiQuad(Kestrow.Engine.UI.UiDrawList list, float x, float y, float w, float h, Color c, Kestrow.Engine.UI.UiClip clip)
-    {
-        uint pm = new Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A).ToRgba32();
-        int b = list.Vertices.Count;
-        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x, y), Vector2.Zero, pm));
-        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x + w, y), Vector2.Zero, pm));
-        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x + w, y + h), Vector2.Zero, pm));
-        list.Vertices.Add(new Kestrow.Engine.UI.UiVertex(new Vector2(x, y + h), Vector2.Zero, pm));
-        int start = list.Indices.Count;
-        list.Indices.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
-        list.Batches.Add(new Kestrow.Engine.UI.UiBatch(Texture2D.White, start, 6, clip));
-    }
-
     protected override void OnFrame()
     {
         // Whole frames, not seconds, so every run's screenshot shows the same view.
         orbit = StartOrbit + frames * 0.1f;
         PlaceCamera();
-        FillUi();
         frames++;
+        if (frames > 120)
+        {
+            renderMs += renderer.LastRenderMilliseconds;
+            renderFrames++;
+        }
         if (frames == 120)
         {
+            Array.Clear(renderer.StageMilliseconds);
             timedFrom = Time.RealTime;
         }
         if (shotPath != null && frames == ShotAfterFrames)
@@ -220,7 +204,12 @@ internal sealed class DevSceneHook : Behaviour
     {
         yield return Wait.EndOfFrame;
         renderer.SaveScreenshot(shotPath!);
-        Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps");
+        Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps, render {renderMs / Math.Max(1, renderFrames):F1} ms");
+        for (int i = 0; i < (int)RenderStage.Count; i++)
+        {
+            Console.Write($"{(RenderStage)i} {renderer.StageMilliseconds[i] / Math.Max(1, renderFrames):F1} ms  ");
+        }
+        Console.WriteLine();
         Object.Scene.Host.Quit();
     }
 }

@@ -33,6 +33,9 @@ internal sealed class GlMesh
 
     public int IndexCount { get; set; }
 
+    /// <summary>The mesh had vertex colours at its last upload.</summary>
+    public bool HasColors { get; private set; }
+
     /// <summary>Uploads the mesh if it changed since the last upload; returns its buffers.</summary>
     public static unsafe GlMesh Prepare(GL gl, Mesh mesh, uint instanceVbo, ref byte[] scratch, GpuResources tracker)
     {
@@ -99,5 +102,6 @@ internal sealed class GlMesh
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, Ibo);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices.AsSpan(), usage);
         IndexCount = mesh.Indices.Length;
+        HasColors = col.Length > 0;
     }
 }

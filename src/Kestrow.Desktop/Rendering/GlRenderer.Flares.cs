@@ -45,7 +45,7 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        Matrix4x4 vp = cam.ViewMatrix * Camera.Perspective(cam.FieldOfView, (float)width / height, cam.NearClip, cam.FarClip);
+        Matrix4x4 vp = mainViewProj;
         float aspect = (float)width / height;
         Vector3 camPos = cam.Transform.Position;
         foreach (LensFlare f in RenderLists.Flares)

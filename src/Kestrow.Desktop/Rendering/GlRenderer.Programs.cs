@@ -12,23 +12,20 @@ public sealed partial class GlRenderer
     /// <summary>Pixels on a side of the tileable cloud noise.</summary>
     private const int NoiseSize = 256;
 
-    private GlProgram meshProgram = null!, shadowProgram = null!, skyProgram = null!, effectProgram = null!;
+    private readonly GlProgram?[] meshPrograms = new GlProgram?[MeshVariants.Count];
+    private readonly MeshUniforms?[] meshVariants = new MeshUniforms?[MeshVariants.Count];
+    private GlProgram shadowProgram = null!, skyProgram = null!, effectProgram = null!;
     private GlProgram compositeProgram = null!, flareProgram = null!, uiProgram = null!;
-    private int uColor, uEmission, uSurface, uFlags, uBlend, uUvTransform;
     private int uShadowLightViewProj, uCompositeGray, uEffectPremul, uUiScreen, uUiPremul, uFlareTexel;
     private Texture2D noiseTexture = null!, softDot = null!, softLine = null!, blobTexture = null!;
 
     private void CreatePrograms()
     {
-        meshProgram = new GlProgram(gl, "mesh", GlShaders.FrameBlock + GlShaders.MeshVertex, GlShaders.FrameBlock + GlShaders.MeshFragment);
-        uColor = meshProgram.Uniform("uColor");
-        uEmission = meshProgram.Uniform("uEmission");
-        uSurface = meshProgram.Uniform("uSurface");
-        uFlags = meshProgram.Uniform("uFlags");
-        uBlend = meshProgram.Uniform("uBlend");
-        uUvTransform = meshProgram.Uniform("uUvTransform");
-        meshProgram.Sampler("uTex", UnitMain);
-        meshProgram.Sampler("uShadowMap", UnitShadow);
+        // The plain variants are made up front so the first frames do not stall compiling them.
+        foreach (MeshVariant v in (ReadOnlySpan<MeshVariant>)[MeshVariant.VertexColors, MeshVariant.VertexColors | MeshVariant.Shadows])
+        {
+            _ = Variant(v);
+        }
 
         shadowProgram = new GlProgram(gl, "shadow", "#version 330 core\n" + GlShaders.ShadowVertex, GlShaders.ShadowFragment);
         uShadowLightViewProj = shadowProgram.Uniform("uLightViewProj");
@@ -53,6 +50,24 @@ public sealed partial class GlRenderer
         uiProgram.Sampler("uTex", UnitMain);
         uUiScreen = uiProgram.Uniform("uScreen");
         uUiPremul = uiProgram.Uniform("uTexPremultiplied");
+    }
+
+    /// <summary>The surface program for a variant, compiled on first use (a few per material kind, once).</summary>
+    private MeshUniforms Variant(MeshVariant v)
+    {
+        MeshUniforms? u = meshVariants[(int)v];
+        if (u != null)
+        {
+            return u;
+        }
+        string fragment = GlShaders.FrameBlock.Replace("#version 330 core\n", "#version 330 core\n" + MeshVariants.DefinesFor(v), StringComparison.Ordinal) + GlShaders.MeshFragment;
+        var p = new GlProgram(gl, "mesh " + v, GlShaders.FrameBlock + GlShaders.MeshVertex, fragment);
+        p.Sampler("uTex", UnitMain);
+        p.Sampler("uShadowMap", UnitShadow);
+        meshPrograms[(int)v] = p;
+        u = new MeshUniforms(p);
+        meshVariants[(int)v] = u;
+        return u;
     }
 
     private void CreateBuiltInTextures()
@@ -124,7 +139,10 @@ public sealed partial class GlRenderer
 
     private void DisposePrograms()
     {
-        meshProgram.Dispose();
+        foreach (GlProgram? p in meshPrograms)
+        {
+            p?.Dispose();
+        }
         shadowProgram.Dispose();
         skyProgram.Dispose();
         effectProgram.Dispose();

@@ -48,8 +48,36 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     /// <summary>Mesh sub-parts submitted in the last frame (instanced copies each count).</summary>
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>Waits for the GPU at the end of each frame and records <see cref="LastRenderMilliseconds"/>; for measurements only.</summary>
+    public bool MeasureRenderTime { get; set; }
+
+    /// <summary>Real milliseconds the last frame took to draw, when <see cref="MeasureRenderTime"/> is on.</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
+    private long stageMark;
+
+    /// <summary>Real milliseconds spent in each <see cref="RenderStage"/> since last cleared, when <see cref="MeasureRenderTime"/> is on.</summary>
+    public double[] StageMilliseconds { get; } = new double[(int)RenderStage.Count];
+
+    /// <summary>Adds the time since the last mark to a stage, waiting for the GPU first; null only sets the mark.</summary>
+    private void Mark(RenderStage? stage)
+    {
+        if (!MeasureRenderTime)
+        {
+            return;
+        }
+        gl.Finish();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (stage is RenderStage st)
+        {
+            StageMilliseconds[(int)st] += System.Diagnostics.Stopwatch.GetElapsedTime(stageMark, now).TotalMilliseconds;
+        }
+        stageMark = now;
+    }
+
     public void Render()
     {
+        long started = MeasureRenderTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Vector2 size = pixelSize();
         width = Math.Max(1, (int)size.X);
         height = Math.Max(1, (int)size.Y);
@@ -62,11 +90,13 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         Camera? main = Camera.Main;
         RenderSettings settings = RenderSettings.Current;
         Light? sun = settings.ActiveSun;
+        Mark(null);
         bool shadows = tier >= 1 && sun != null && sun.Shadows && main != null;
         if (shadows)
         {
             RenderShadowMap(main!, sun!, settings);
         }
+        Mark(RenderStage.Shadows);
         foreach (Camera c in cameraOrder)
         {
             if (c.TargetTexture != null)
@@ -86,14 +116,23 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
                 RenderCamera(c, settings, sun, shadows, null, tier);
             }
         }
+        Mark(RenderStage.Setup);
         ResolveSceneTarget();
+        Mark(RenderStage.Resolve);
         Composite(main?.Grayscale ?? false);
+        Mark(RenderStage.Composite);
         if (main != null)
         {
             DrawFlares(main);
         }
         DrawUi();
+        Mark(RenderStage.Ui);
         resources.EndFrame(gl);
+        if (MeasureRenderTime)
+        {
+            gl.Finish();
+            LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
         gl.BindVertexArray(0);
         gl.UseProgram(0);
     }
