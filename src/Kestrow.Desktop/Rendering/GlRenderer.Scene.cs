@@ -242,6 +242,34 @@ public sealed partial class GlRenderer
                 blobCasters.Add(r);
             }
         }
+        IReadOnlyList<ImmediateMeshes.Entry> immediate = ImmediateMeshes.Submitted;
+        for (int i = 0; i < immediate.Count; i++)
+        {
+            ImmediateMeshes.Entry e = immediate[i];
+            if ((mask & (1 << e.Layer)) == 0 || e.Mesh.VertexCount == 0 || !frustum.Intersects(e.Mesh.Bounds.Transformed(e.World)))
+            {
+                continue;
+            }
+            GlMesh gpu = GlMesh.Prepare(gl, e.Mesh, instances.Handle, ref uploadScratch, resources);
+            MeshVariant variant = MeshVariants.For(e.Material, gpu.HasColors);
+            if ((variant & MeshVariant.Unlit) == 0)
+            {
+                variant |= lighting | (shadows ? MeshVariant.Shadows : MeshVariant.None);
+            }
+            IReadOnlyList<SubMesh> subs = e.Mesh.GetSubMeshes();
+            for (int s = 0; s < subs.Count; s++)
+            {
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant };
+                if (e.Material.IsTransparent)
+                {
+                    transparent.Add(item, (ulong)(uint)(e.Material.RenderQueue + 32768) << 32);
+                }
+                else
+                {
+                    opaque.Add(item, OpaqueKey(e.Material, gpu, s, variant, Vector3.Distance(e.World.Translation, camPos)));
+                }
+            }
+        }
     }
 
     /// <summary>

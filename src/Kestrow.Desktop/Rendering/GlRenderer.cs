@@ -128,6 +128,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         DrawUi();
         Mark(RenderStage.Ui);
         resources.EndFrame(gl);
+        ImmediateMeshes.Clear();
         if (MeasureRenderTime)
         {
             gl.Finish();
