@@ -19,6 +19,9 @@ internal sealed class DevSceneHook : Behaviour
     /// <summary>Degrees round the scene the camera starts at; KESTROW_DEVORBIT overrides it.</summary>
     private static readonly float StartOrbit = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVORBIT"), out float o) ? o : 8f;
 
+    /// <summary>Metres above the ground the camera flies; KESTROW_DEVHEIGHT overrides it.</summary>
+    private static readonly float CameraHeight = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVHEIGHT"), out float h) ? h : 9f;
+
     private GlRenderer renderer = null!;
     private string? shotPath;
     private int frames;
@@ -174,7 +177,7 @@ internal sealed class DevSceneHook : Behaviour
     private void PlaceCamera()
     {
         float a = orbit * MathX.Deg2Rad;
-        camera.Transform.Position = new Vector3(MathF.Sin(a) * 5f, 9f, -40f);
+        camera.Transform.Position = new Vector3(MathF.Sin(a) * 5f, CameraHeight, -40f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 10f));
     }
 
