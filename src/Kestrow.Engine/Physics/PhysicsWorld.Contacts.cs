@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
         }
         Vector3 n = -c.Normal.ToV() * sign;
         Vector3 point = body1Position + c.RelativePosition1.ToV();
-        r.Points[r.PointCount++] = new ContactPoint(point, n, 0f);
+        r.Points[r.PointCount++] = new ContactPoint(point, n);
         r.Impulse += n * c.Impulse;
     }
 
@@ -334,7 +334,7 @@ public sealed partial class PhysicsWorld
             for (int p = 0; p < c.PointCount; p++)
             {
                 ContactPoint cp = r.Points[p];
-                c.Points[p] = new ContactPoint(cp.Point, cp.Normal * sign, cp.Separation);
+                c.Points[p] = new ContactPoint(cp.Point, cp.Normal * sign);
             }
             try
             {

@@ -339,45 +339,84 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             b.SetCenterOfMassFromShapes(total > 1e-9f ? sum / total : Vector3.Zero);
         }
         Vector3 com = b.CenterOfMass;
-        bool anySolid = false;
-        for (int pass = 0; pass < 2; pass++)
+        foreach (Collider c in b.Colliders)
         {
-            // Solid shapes first so the mass comes from them alone; triggers are added without mass.
-            bool triggers = pass == 1;
-            if (triggers)
+            shapeScratch.Clear();
+            c.BuildShapes(PoseOf(c, objectPosition, inverse, com), shapeScratch);
+            foreach (RigidBodyShape s in shapeScratch)
             {
-                if (anySolid)
-                {
-                    j.SetMassInertia(b.Mass);
-                }
-                else
-                {
-                    JSymmetricMatrix unit = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, b.Mass * 0.1f);
-                    j.SetMassInertia(in unit, b.Mass, false);
-                }
-            }
-            foreach (Collider c in b.Colliders)
-            {
-                if (c.IsTrigger != triggers)
-                {
-                    continue;
-                }
-                shapeScratch.Clear();
-                c.BuildShapes(PoseOf(c, objectPosition, inverse, com), shapeScratch);
-                foreach (RigidBodyShape s in shapeScratch)
-                {
-                    j.AddShape(s, MassInertiaUpdateMode.Preserve);
-                    c.Shapes.Add(s);
-                    RegisterShape(s, c);
-                    anySolid |= !triggers;
-                }
+                j.AddShape(s, MassInertiaUpdateMode.Preserve);
+                c.Shapes.Add(s);
+                RegisterShape(s, c);
             }
         }
+        ApplyMass(b);
         j.Orientation = placeRotation.ToJ();
         j.Position = (placePosition + Vector3.Transform(com, placeRotation)).ToJ();
         b.IsPlaced = true;
         b.RefreshSurface();
         b.WrittenTransformVersion = b.Transform.Version;
+    }
+
+    /// <summary>
+    /// Moves the centre of mass without building the shapes again (game code may move it every step):
+    /// the shapes shift the other way and the solver body moves so that the object stays put.
+    /// </summary>
+    internal void MoveCenterOfMass(RigidBody b, Vector3 oldCenter)
+    {
+        JBody j = b.Solver!;
+        Vector3 delta = b.CenterOfMass - oldCenter;
+        foreach (Collider c in b.Colliders)
+        {
+            foreach (RigidBodyShape s in c.Shapes)
+            {
+                if (s is not TransformedShape)
+                {
+                    RebuildBody(b);
+                    return;
+                }
+            }
+        }
+        foreach (Collider c in b.Colliders)
+        {
+            foreach (RigidBodyShape s in c.Shapes)
+            {
+                var t = (TransformedShape)s;
+                t.Translation = (t.Translation.ToV() - delta).ToJ();
+            }
+        }
+        ApplyMass(b);
+        Quaternion r = j.Orientation.ToQ();
+        j.Position = (j.Position.ToV() + Vector3.Transform(delta, r)).ToJ();
+    }
+
+    /// <summary>Mass and inertia from the solid shapes alone (triggers weigh nothing), scaled to the body's mass.</summary>
+    internal static void ApplyMass(RigidBody b)
+    {
+        JBody j = b.Solver!;
+        JSymmetricMatrix sum = JSymmetricMatrix.Zero;
+        float volume = 0f;
+        foreach (Collider c in b.Colliders)
+        {
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+            foreach (RigidBodyShape s in c.Shapes)
+            {
+                if (s is TriangleShape)
+                {
+                    continue;
+                }
+                s.CalculateMassInertia(out JSymmetricMatrix inertia, out JVector _, out float m);
+                sum = JSymmetricMatrix.Add(sum, inertia);
+                volume += m;
+            }
+        }
+        JSymmetricMatrix scaled = volume > 1e-9f
+            ? JSymmetricMatrix.Multiply(sum, b.Mass / volume)
+            : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, b.Mass * 0.1f);
+        j.SetMassInertia(in scaled, b.Mass, false);
     }
 
     private static ShapePose PoseOf(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 com)
@@ -550,6 +589,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             j.AngularVelocity = JVector.Zero;
         }
         b.ClearPending();
+        b.WakeRequested = false;
         Quaternion r = j.Orientation.ToQ();
         Vector3 p = j.Position.ToV() - Vector3.Transform(b.CenterOfMass, r);
         b.PreviousPosition = b.CurrentPosition;

@@ -56,6 +56,7 @@ public sealed class RigidBody : Behaviour
     internal Quaternion KinematicTargetRotation = Quaternion.Identity;
     internal int GroundedWheels;
     internal bool IsPlaced;
+    internal bool WakeRequested;
 
     /// <summary>Kilograms, above 0.</summary>
     public float Mass
@@ -64,7 +65,10 @@ public sealed class RigidBody : Behaviour
         set
         {
             mass = MathF.Max(value, 1e-4f);
-            Rebuild();
+            if (Solver != null)
+            {
+                PhysicsWorld.ApplyMass(this);
+            }
         }
     }
 
@@ -173,9 +177,13 @@ public sealed class RigidBody : Behaviour
             {
                 return;
             }
+            Vector3 old = centerOfMass;
             centerOfMass = value;
             customCenterOfMass = true;
-            Rebuild();
+            if (Solver != null && World != null)
+            {
+                World.MoveCenterOfMass(this, old);
+            }
         }
     }
 
@@ -224,7 +232,8 @@ public sealed class RigidBody : Behaviour
     /// <summary>Speed of the centre of mass.</summary>
     public float Speed => Velocity.Length();
 
-    public bool IsSleeping => Solver != null && !Solver.IsActive;
+    /// <summary>Asleep: the solver skips it until something touches, pushes or moves it.</summary>
+    public bool IsSleeping => Solver != null && !Solver.IsActive && !WakeRequested;
 
     /// <summary>Velocity of a world point fixed to the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
@@ -390,13 +399,19 @@ public sealed class RigidBody : Behaviour
         HasKinematicTarget = false;
     }
 
-    public void Sleep() => Solver?.SetActivationState(false);
+    public void Sleep()
+    {
+        WakeRequested = false;
+        Solver?.SetActivationState(false);
+    }
 
+    /// <summary>Wakes the body; the solver takes it up again at the next step.</summary>
     public void WakeUp()
     {
         if (Solver != null && !Solver.IsActive)
         {
             Solver.SetActivationState(true);
+            WakeRequested = true;
         }
     }
 

@@ -6,7 +6,7 @@ using static Kestrow.Tests.Engine.Physics.PhysicsFixtures;
 namespace Kestrow.Tests.Engine.Physics;
 
 [Collection(HostCollection.Name)]
-public sealed class BodyConstraintTests
+public sealed class RigidBodyTests
 {
     private sealed class BreakListener : Behaviour, IJointBreakHandler
     {
@@ -64,5 +64,50 @@ public sealed class BodyConstraintTests
         Assert.InRange(body.AngularVelocity.Y, 0.9f, 1.01f);
         Assert.Equal(0f, bike.Transform.Position.Y, 0.001f);
         Assert.InRange(bike.Transform.Position.X, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void Moving_the_centre_of_mass_keeps_the_object_in_place_and_changes_where_forces_turn_it()
+    {
+        using GameHost host = Host();
+        host.PhysicsModule.Gravity = Vector3.Zero;
+        SceneObject o = Box("plank", new Vector3(0, 2, 0), new Vector3(4f, 0.2f, 1f), mass: 10f);
+        RigidBody body = o.Get<RigidBody>()!;
+        host.Step();
+        Assert.Equal(Vector3.Zero, body.CenterOfMass);
+        body.CenterOfMass = new Vector3(1.5f, 0, 0);
+        Assert.Equal(new Vector3(1.5f, 2, 0), body.WorldCenterOfMass);
+        body.AddForceAtPosition(new Vector3(0, 100f, 0), body.WorldCenterOfMass, ForceMode.Impulse);
+        host.Step();
+        Assert.Equal(0f, body.AngularVelocity.Length(), 0.001f);
+        Assert.Equal(10f, body.Velocity.Y, 0.01f);
+        Assert.Equal(2f + 10f * Time.PhysicsStep, o.Transform.Position.Y, 0.02f);
+
+        body.AddForceAtPosition(new Vector3(0, 100f, 0), o.Transform.Position, ForceMode.Impulse);
+        host.Step();
+        Assert.True(MathF.Abs(body.AngularVelocity.Z) > 1f, "a push off the centre of mass turns the body");
+    }
+
+    [Fact]
+    public void Bodies_at_rest_sleep_wake_when_pushed_and_fall_once_no_longer_kinematic()
+    {
+        using GameHost host = Host();
+        Ground();
+        SceneObject crate = Box("crate", new Vector3(0, 0.5f, 0.3f), Vector3.One, mass: 5f);
+        RigidBody body = crate.Get<RigidBody>()!;
+        SceneObject held = Box("held", new Vector3(3, 4, 0.3f), Vector3.One, mass: 5f);
+        RigidBody kinematic = held.Get<RigidBody>()!;
+        kinematic.IsKinematic = true;
+        Run(host, 3f);
+        Assert.True(body.IsSleeping);
+        Assert.Equal(4f, held.Transform.Position.Y, 0.001f);
+
+        body.AddForce(new Vector3(0, 0, 50f), ForceMode.Impulse);
+        Assert.False(body.IsSleeping);
+        kinematic.IsKinematic = false;
+        Run(host, 1.5f);
+        Assert.True(crate.Transform.Position.Z > 1.5f, "the pushed crate slid");
+        Assert.InRange(held.Transform.Position.Y, 0.45f, 0.56f);
+        Assert.Equal(5f, kinematic.Mass);
     }
 }
