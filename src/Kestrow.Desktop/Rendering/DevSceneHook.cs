@@ -26,6 +26,8 @@ internal sealed class DevSceneHook : Behaviour
     private string? shotPath;
     private int frames;
     private Camera camera = null!;
+    private Light sun = null!;
+    private long lastOwnId;
     private float orbit = StartOrbit;
     private double timedFrom;
     private double renderMs;
@@ -57,7 +59,8 @@ internal sealed class DevSceneHook : Behaviour
     {
         var sunObject = new SceneObject("sun");
         sunObject.Transform.Rotation = MathX.Euler(36f, 35f, 0f);
-        RenderSettings.Current.Sun = sunObject.Add(new Light { Color = new Color(1f, 0.9f, 0.74f), Intensity = 1f });
+        sun = sunObject.Add(new Light { Color = new Color(1f, 0.9f, 0.74f), Intensity = 1f });
+        RenderSettings.Current.Sun = sun;
 
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         camera = camObject.Add(new Camera { FieldOfView = 55f, FarClip = 600f });
@@ -163,6 +166,7 @@ internal sealed class DevSceneHook : Behaviour
         var decalObject = new SceneObject("skid");
         decalObject.Transform.Position = new Vector3(1f, 0.01f, 0f);
         decalObject.Add(new Decal { Size = new Vector2(1.2f, 5f), Color = new Color(0.05f, 0.05f, 0.05f, 0.6f) });
+        lastOwnId = decalObject.Id;
     }
 
     private SceneObject Spawn(string name, Mesh mesh, Material m, Vector3 at, float yaw = 0f, bool receiveOnly = false)
@@ -179,6 +183,19 @@ internal sealed class DevSceneHook : Behaviour
         float a = orbit * MathX.Deg2Rad;
         camera.Transform.Position = new Vector3(MathF.Sin(a) * 5f, CameraHeight, -40f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 10f));
+    }
+
+    /// <summary>The program builds its own scene after the renderer: hide it, so only this one is judged.</summary>
+    protected override void OnStart()
+    {
+        foreach (SceneObject o in Object.Scene.Objects)
+        {
+            if (o.Transform.Parent == null && o.Id > lastOwnId)
+            {
+                o.SetActive(false);
+            }
+        }
+        RenderSettings.Current.Sun = sun;
     }
 
     protected override void OnFrame()

@@ -131,6 +131,11 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         ImmediateMeshes.Clear();
         if (MeasureRenderTime)
         {
+            GLEnum error = gl.GetError();
+            if (error != GLEnum.NoError)
+            {
+                Kestrow.Engine.Scenes.Log.Warning($"OpenGL reported {error} while drawing a frame");
+            }
             gl.Finish();
             LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
