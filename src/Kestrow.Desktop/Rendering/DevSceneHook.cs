@@ -31,6 +31,7 @@ internal sealed class DevSceneHook : Behaviour
     private float orbit = StartOrbit;
     private double timedFrom;
     private double renderMs;
+    private long allocated;
     private int renderFrames;
 
     public static void Attach(GlRenderer renderer, GameHost host)
@@ -207,6 +208,7 @@ internal sealed class DevSceneHook : Behaviour
         if (frames > 120)
         {
             renderMs += renderer.LastRenderMilliseconds;
+            allocated += renderer.LastRenderAllocatedBytes;
             renderFrames++;
         }
         if (frames == 120)
@@ -224,7 +226,7 @@ internal sealed class DevSceneHook : Behaviour
     {
         yield return Wait.EndOfFrame;
         renderer.SaveScreenshot(shotPath!);
-        Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps, render {renderMs / Math.Max(1, renderFrames):F1} ms");
+        Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps, render {renderMs / Math.Max(1, renderFrames):F1} ms, {allocated / Math.Max(1, renderFrames)} bytes allocated a frame");
         for (int i = 0; i < (int)RenderStage.Count; i++)
         {
             Console.Write($"{(RenderStage)i} {renderer.StageMilliseconds[i] / Math.Max(1, renderFrames):F1} ms  ");

@@ -54,6 +54,9 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     /// <summary>Real milliseconds the last frame took to draw, when <see cref="MeasureRenderTime"/> is on.</summary>
     public double LastRenderMilliseconds { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated, when <see cref="MeasureRenderTime"/> is on; 0 in a steady frame.</summary>
+    public long LastRenderAllocatedBytes { get; private set; }
+
     private long stageMark;
 
     /// <summary>Real milliseconds spent in each <see cref="RenderStage"/> since last cleared, when <see cref="MeasureRenderTime"/> is on.</summary>
@@ -78,6 +81,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     public void Render()
     {
         long started = MeasureRenderTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        long allocatedBefore = MeasureRenderTime ? GC.GetAllocatedBytesForCurrentThread() : 0;
         Vector2 size = pixelSize();
         width = Math.Max(1, (int)size.X);
         height = Math.Max(1, (int)size.Y);
@@ -137,6 +141,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
                 Kestrow.Engine.Scenes.Log.Warning($"OpenGL reported {error} while drawing a frame");
             }
             gl.Finish();
+            LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         gl.BindVertexArray(0);
