@@ -6,6 +6,13 @@ public sealed partial class NavMesh
 {
     private const int Closed = -2;
 
+    /// <summary>
+    /// The straight-line estimate is inflated by this much. Across a grid of city blocks many routes are
+    /// nearly as short as the best, and an exact search would visit them all; this one visits a fraction
+    /// and returns a route at most this factor longer (the funnel then straightens it within its corridor).
+    /// </summary>
+    private const float HeuristicWeight = 1.2f;
+
     // A* state per triangle, valid where nodeStamp equals pathStamp; kept between calls so paths do not allocate.
     private float[] gCost = [];
     private float[] fCost = [];
@@ -76,7 +83,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// A* over triangles, moving between edge midpoints at each area's cost per metre. Returns the goal
+    /// A* over triangles, moving between points on their shared edges at each area's cost per metre. Returns the goal
     /// triangle when reached; otherwise the reached triangle nearest to the goal point, and that nearest
     /// point in <paramref name="nearest"/>.
     /// </summary>
@@ -98,26 +105,16 @@ public sealed partial class NavMesh
 
         heapCount = 0;
         Open(startTriangle, -1, -1, startPoint, 0, Vector3.Distance(startPoint, goalPoint) * minCost);
-        int best = startTriangle;
-        nearest = ClosestOnTriangle(startTriangle, goalPoint);
-        float bestDistance = float.MaxValue;
-
         while (heapCount > 0)
         {
             int t = Pop();
             if (t == goalTriangle)
             {
+                nearest = goalPoint;
                 return t;
             }
-            Vector3 closest = ClosestOnTriangle(t, goalPoint);
-            float distance = Vector3.DistanceSquared(closest, goalPoint);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = t;
-                nearest = closest;
-            }
             float cost = areaCosts[areas[t]];
+            Vector3 point = nodePoint[t];
             for (int i = 0; i < 3; i++)
             {
                 int n = neighbours[t * 3 + i];
@@ -125,8 +122,8 @@ public sealed partial class NavMesh
                 {
                     continue;
                 }
-                Vector3 entry = (vertices[indices[t * 3 + i]] + vertices[indices[t * 3 + (i + 1) % 3]]) * 0.5f;
-                float g = gCost[t] + Vector3.Distance(nodePoint[t], entry) * cost;
+                Vector3 entry = EntryPoint(point, goalPoint, vertices[indices[t * 3 + i]], vertices[indices[t * 3 + (i + 1) % 3]]);
+                float g = gCost[t] + Vector3.Distance(point, entry) * cost;
                 float h;
                 if (n == goalTriangle)
                 {
@@ -135,7 +132,7 @@ public sealed partial class NavMesh
                 }
                 else
                 {
-                    h = Vector3.Distance(entry, goalPoint) * minCost;
+                    h = Vector3.Distance(entry, goalPoint) * minCost * HeuristicWeight;
                 }
                 if (nodeStamp[n] != pathStamp)
                 {
@@ -152,7 +149,41 @@ public sealed partial class NavMesh
                 }
             }
         }
+
+        // Unreachable: every reachable triangle has been searched; end at the one nearest to the goal.
+        int best = startTriangle;
+        float bestDistance = float.MaxValue;
+        nearest = startPoint;
+        for (int t = 0; t < nodeStamp.Length; t++)
+        {
+            if (nodeStamp[t] != pathStamp)
+            {
+                continue;
+            }
+            Vector3 closest = ClosestOnTriangle(t, goalPoint);
+            float distance = Vector3.DistanceSquared(closest, goalPoint);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = t;
+                nearest = closest;
+            }
+        }
         return best;
+    }
+
+    /// <summary>
+    /// Where the search crosses a portal: where the straight line from the current point to the goal
+    /// crosses it, kept off its very ends. Following the line keeps the cost close to the true distance in
+    /// open ground, so the search heads for the goal instead of widening over zig-zags between midpoints.
+    /// </summary>
+    private static Vector3 EntryPoint(Vector3 from, Vector3 goal, Vector3 a, Vector3 b)
+    {
+        const float endMargin = 0.05f;
+        float ex = b.X - a.X, ez = b.Z - a.Z, dx = goal.X - from.X, dz = goal.Z - from.Z;
+        float denominator = Cross2(ex, ez, dx, dz);
+        float s = MathF.Abs(denominator) < 1e-9f ? 0.5f : Cross2(from.X - a.X, from.Z - a.Z, dx, dz) / denominator;
+        return Vector3.Lerp(a, b, Math.Clamp(s, endMargin, 1 - endMargin));
     }
 
     private void Open(int t, int from, int edge, Vector3 point, float g, float f)

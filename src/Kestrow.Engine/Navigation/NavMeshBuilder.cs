@@ -2,7 +2,9 @@ using System.Numerics;
 using Kestrow.Engine.Scenes;
 using NetTopologySuite.Algorithm.Locate;
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Densify;
+using NetTopologySuite.Geometries.Prepared;
+using NetTopologySuite.Noding;
+using NetTopologySuite.Noding.Snapround;
 using NetTopologySuite.Geometries.Utilities;
 using NetTopologySuite.Index.Strtree;
 using NetTopologySuite.Operation.Buffer;
@@ -43,6 +45,9 @@ public sealed class NavMeshBuilder
 
     /// <summary>Side in metres of the tiles that large faces are cut into before triangulating.</summary>
     private const double TileSize = 100;
+
+    /// <summary>Borders are noded on a grid of this many metres (a millimetre).</summary>
+    private const double NodingGrid = 1e-3;
 
     /// <summary>How close (metres) a mesh vertex must be to a source polygon to take its height.</summary>
     private const double HeightMatchTolerance = 1e-3;
@@ -187,20 +192,11 @@ public sealed class NavMeshBuilder
         var parameters = new BufferParameters(BufferParameters.DefaultQuadrantSegments, EndCapStyle.Flat, JoinStyle.Mitre, MitreLimit);
         Geometry walkable = parts.Count == 1 ? parts[0] : CascadedPolygonUnion.Union(parts);
         Geometry free = AgentRadius > 0 ? BufferOp.Buffer(walkable, -AgentRadius, parameters) : walkable;
-        Geometry? blocked = null;
-        if (obstacles.Count > 0)
-        {
-            blocked = CascadedPolygonUnion.Union(obstacles.ConvertAll(static o => (Geometry)o));
-            if (AgentRadius > 0)
-            {
-                blocked = BufferOp.Buffer(blocked, AgentRadius, parameters);
-            }
-            borders.Add(blocked.Boundary);
-        }
         AddTileLines(free.EnvelopeInternal, borders);
+        borders.Add(free.Boundary);
 
         var faces = new List<(Polygon Face, int Area)>();
-        SplitFaces(free, blocked, areaUnions, borders, faces);
+        SplitFaces(free, GrowObstacles(parameters), areaUnions, borders, faces);
         return Triangulate(faces);
     }
 
@@ -221,14 +217,102 @@ public sealed class NavMeshBuilder
     }
 
     /// <summary>
-    /// Cuts the free region along the given lines: they and the region's outline are noded together and
-    /// polygonised, so that neighbouring faces share their border vertices exactly. Faces inside a blocked
-    /// region are dropped; each other face takes the last-defined area that covers it.
+    /// Every obstacle grown by the agent radius; the ones that then overlap are merged, so the result is a
+    /// set of disjoint polygons. Most obstacles stand apart, and merging only the clusters is far cheaper
+    /// than one union of them all.
     /// </summary>
-    private void SplitFaces(Geometry free, Geometry? blocked, Geometry?[] areaUnions, List<Geometry> borders, List<(Polygon Face, int Area)> faces)
+    private List<Polygon> GrowObstacles(BufferParameters parameters)
     {
-        var lines = new List<Geometry>(borders.Count + 1) { free.Boundary };
-        lines.AddRange(borders);
+        var grown = new Geometry[obstacles.Count];
+        var tree = new STRtree<int>();
+        for (int i = 0; i < grown.Length; i++)
+        {
+            grown[i] = AgentRadius > 0 ? BufferOp.Buffer(obstacles[i], AgentRadius, parameters) : obstacles[i];
+            tree.Insert(grown[i].EnvelopeInternal, i);
+        }
+        var cluster = new int[grown.Length];
+        for (int i = 0; i < cluster.Length; i++)
+        {
+            cluster[i] = i;
+        }
+        if (grown.Length > 0)
+        {
+            tree.Build();
+        }
+        for (int i = 0; i < grown.Length; i++)
+        {
+            foreach (int j in tree.Query(grown[i].EnvelopeInternal))
+            {
+                if (j > i && grown[i].Intersects(grown[j]))
+                {
+                    cluster[Root(cluster, i)] = Root(cluster, j);
+                }
+            }
+        }
+        var members = new Dictionary<int, List<Geometry>>();
+        for (int i = 0; i < grown.Length; i++)
+        {
+            int root = Root(cluster, i);
+            if (!members.TryGetValue(root, out List<Geometry>? list))
+            {
+                members.Add(root, list = []);
+            }
+            list.Add(grown[i]);
+        }
+        var result = new List<Polygon>(grown.Length);
+        foreach (List<Geometry> list in members.Values)
+        {
+            result.AddRange(PolygonsOf(list.Count == 1 ? list[0] : CascadedPolygonUnion.Union(list)));
+        }
+        return result;
+
+        static int Root(int[] cluster, int i)
+        {
+            while (cluster[i] != i)
+            {
+                i = cluster[i] = cluster[cluster[i]];
+            }
+            return i;
+        }
+    }
+
+    /// <summary>
+    /// Cuts the free region along the given lines and the grown obstacles that cross them: all of these are
+    /// noded together and polygonised, so that neighbouring faces share their border vertices exactly.
+    /// Obstacles that cross no line lie inside one face and become its holes without any overlay. Each face
+    /// takes the last-defined area that covers it.
+    /// </summary>
+    private void SplitFaces(Geometry free, List<Polygon> blocked, Geometry?[] areaUnions, List<Geometry> borders, List<(Polygon Face, int Area)> faces)
+    {
+        var lineParts = new List<LineString>();
+        foreach (Geometry border in borders)
+        {
+            for (int i = 0; i < border.NumGeometries; i++)
+            {
+                if (border.GetGeometryN(i) is LineString line && !line.IsEmpty)
+                {
+                    lineParts.Add(line);
+                }
+            }
+        }
+        IPreparedGeometry preparedLines = PreparedGeometryFactory.Prepare(factory.CreateMultiLineString(lineParts.ToArray()));
+        var freeLocator = new IndexedPointInAreaLocator(free);
+        var lines = new List<Geometry>(lineParts);
+        var crossing = new List<Polygon>();
+        var inside = new List<Polygon>();
+        foreach (Polygon obstacle in blocked)
+        {
+            if (preparedLines.Intersects(obstacle))
+            {
+                crossing.Add(obstacle);
+                lines.Add(obstacle.Boundary);
+            }
+            else if (freeLocator.Locate(obstacle.ExteriorRing.Coordinates[0]) == Location.Interior)
+            {
+                inside.Add(obstacle);
+            }
+        }
+
         var locators = new IndexedPointInAreaLocator?[areaUnions.Length];
         for (int a = 0; a < areaUnions.Length; a++)
         {
@@ -237,32 +321,121 @@ public sealed class NavMeshBuilder
                 locators[a] = new IndexedPointInAreaLocator(union);
             }
         }
-        var freeLocator = new IndexedPointInAreaLocator(free);
-        IndexedPointInAreaLocator? blockedLocator = blocked == null ? null : new IndexedPointInAreaLocator(blocked);
-        // Densified once here, so faces that share a border share its new vertices too.
-        Geometry noded = Densifier.Densify(UnaryUnionOp.Union(factory.BuildGeometry(lines)), MaxEdgeLength);
+        var crossingLocator = new IndexedPointInAreaLocator(factory.CreateMultiPolygon(crossing.ToArray()));
+        Geometry noded = NodeLines(lines);
         var polygonizer = new Polygonizer(false);
         polygonizer.Add(noded);
+        var kept = new List<(Polygon Face, int Area)>();
         foreach (Geometry g in polygonizer.GetPolygons())
         {
             if (g is not Polygon face || face.Area < MinFaceArea)
             {
                 continue;
             }
-            Coordinate inside = face.InteriorPoint.Coordinate;
-            if (freeLocator.Locate(inside) != Location.Interior || blockedLocator?.Locate(inside) == Location.Interior)
+            Coordinate point = face.InteriorPoint.Coordinate;
+            if (freeLocator.Locate(point) != Location.Interior || crossingLocator.Locate(point) == Location.Interior)
             {
                 continue;
             }
             for (int a = locators.Length - 1; a >= 0; a--)
             {
-                if (locators[a]?.Locate(inside) == Location.Interior)
+                if (locators[a]?.Locate(point) == Location.Interior)
                 {
-                    faces.Add((face, a));
+                    kept.Add((face, a));
                     break;
                 }
             }
         }
+
+        var holes = new List<LinearRing>?[kept.Count];
+        var faceTree = new STRtree<int>();
+        for (int i = 0; i < kept.Count; i++)
+        {
+            faceTree.Insert(kept[i].Face.EnvelopeInternal, i);
+        }
+        if (kept.Count > 0)
+        {
+            faceTree.Build();
+        }
+        foreach (Polygon obstacle in inside)
+        {
+            Coordinate corner = obstacle.ExteriorRing.Coordinates[0];
+            foreach (int i in faceTree.Query(new Envelope(corner)))
+            {
+                if (SimplePointInAreaLocator.Locate(corner, kept[i].Face) == Location.Interior)
+                {
+                    (holes[i] ??= []).Add((LinearRing)obstacle.ExteriorRing);
+                    break;
+                }
+            }
+        }
+        for (int i = 0; i < kept.Count; i++)
+        {
+            (Polygon face, int area) = kept[i];
+            if (holes[i] is List<LinearRing> extra)
+            {
+                extra.AddRange(face.InteriorRings.Cast<LinearRing>());
+                face = factory.CreatePolygon((LinearRing)face.ExteriorRing, extra.ToArray());
+            }
+            faces.Add((face, area));
+        }
+    }
+
+    /// <summary>
+    /// Nodes the lines by snap rounding to <see cref="NodingGrid"/>, which is robust where lines cross or
+    /// overlap, and returns each distinct segment once, split into pieces of at most
+    /// <see cref="MaxEdgeLength"/>. Splitting happens per distinct segment from a fixed end, so the faces on
+    /// both sides of a border get the very same new vertices.
+    /// </summary>
+    private Geometry NodeLines(List<Geometry> lines)
+    {
+        var input = new List<ISegmentString>();
+        foreach (Geometry g in lines)
+        {
+            for (int i = 0; i < g.NumGeometries; i++)
+            {
+                if (g.GetGeometryN(i) is LineString line && line.NumPoints > 1)
+                {
+                    input.Add(new NodedSegmentString(line.Coordinates, null));
+                }
+            }
+        }
+        var noder = new SnapRoundingNoder(new PrecisionModel(1 / NodingGrid));
+        noder.ComputeNodes(input);
+        var seen = new HashSet<(double, double, double, double)>();
+        var pieces = new List<LineString>();
+        foreach (ISegmentString segments in noder.GetNodedSubstrings())
+        {
+            Coordinate[] c = segments.Coordinates;
+            for (int i = 0; i + 1 < c.Length; i++)
+            {
+                Coordinate a = c[i], b = c[i + 1];
+                if (a.Equals2D(b))
+                {
+                    continue;
+                }
+                if (b.X < a.X || (b.X == a.X && b.Y < a.Y))
+                {
+                    (a, b) = (b, a);
+                }
+                if (!seen.Add((a.X, a.Y, b.X, b.Y)))
+                {
+                    continue;
+                }
+                double length = a.Distance(b);
+                int parts = Math.Max(1, (int)Math.Ceiling(length / MaxEdgeLength));
+                var points = new Coordinate[parts + 1];
+                points[0] = a.Copy();
+                for (int k = 1; k < parts; k++)
+                {
+                    double f = k / (double)parts;
+                    points[k] = new Coordinate(a.X + (b.X - a.X) * f, a.Y + (b.Y - a.Y) * f);
+                }
+                points[parts] = b.Copy();
+                pieces.Add(factory.CreateLineString(points));
+            }
+        }
+        return factory.CreateMultiLineString(pieces.ToArray());
     }
 
     private NavMesh Triangulate(List<(Polygon Face, int Area)> faces)
