@@ -122,7 +122,7 @@ public sealed partial class NavMesh
     /// <summary>Cost per metre of crossing an area; paths prefer cheap areas.</summary>
     public float GetAreaCost(int area) => areaCosts[area];
 
-    /// <param name="cost">Cost per metre; at least 1 keeps path search exact and fast.</param>
+    /// <param name="cost">Cost per metre: 1 for ordinary ground, more for areas to avoid.</param>
     public void SetAreaCost(int area, float cost)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(cost, 1e-3f);

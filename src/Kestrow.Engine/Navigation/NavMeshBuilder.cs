@@ -71,8 +71,9 @@ public sealed class NavMeshBuilder
     public int ObstacleCount => obstacles.Count;
 
     /// <summary>
-    /// Names an area and sets its cost per metre (at least 1 keeps path search exact). Area 0 is "Walkable"
-    /// at cost 1. Naming an existing area changes its cost. Returns the area's index.
+    /// Names an area and sets its cost per metre: 1 for ordinary ground, more for areas that paths should
+    /// avoid when they can. Area 0 is "Walkable" at cost 1. Naming an existing area changes its cost.
+    /// Returns the area's index.
     /// </summary>
     public int DefineArea(string name, float cost = 1f)
     {
@@ -446,16 +447,10 @@ public sealed class NavMeshBuilder
         var triangleAreas = new List<byte>();
         foreach ((Polygon face, int area) in faces)
         {
-            Geometry triangles;
-            try
+            Geometry? triangles = TriangulateFace(face);
+            if (triangles == null)
             {
-                triangles = ConstrainedDelaunayTriangulator.Triangulate(face);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or TopologyException)
-            {
-                // A face whose hole touches its shell can defeat the hole joiner; ear clipping copes.
-                Log.Warning($"Navigation mesh: face triangulated by ear clipping ({e.Message}).");
-                triangles = PolygonTriangulator.Triangulate(face);
+                continue;
             }
             for (int i = 0; i < triangles.NumGeometries; i++)
             {
@@ -497,6 +492,29 @@ public sealed class NavMeshBuilder
                 positions.Add(c);
             }
             return index;
+        }
+    }
+
+    private static Geometry? TriangulateFace(Polygon face)
+    {
+        try
+        {
+            return ConstrainedDelaunayTriangulator.Triangulate(face);
+        }
+        catch (Exception first)
+        {
+            // A hole that touches the shell or another hole can defeat the hole joiner; ear clipping may cope.
+            try
+            {
+                Geometry result = PolygonTriangulator.Triangulate(face);
+                Log.Warning($"Navigation mesh: a face near {face.InteriorPoint} was triangulated by ear clipping ({first.Message}).");
+                return result;
+            }
+            catch (Exception second)
+            {
+                Log.Warning($"Navigation mesh: a face near {face.InteriorPoint} was left out ({second.Message}).");
+                return null;
+            }
         }
     }
 

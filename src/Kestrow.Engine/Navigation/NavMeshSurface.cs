@@ -4,8 +4,8 @@ namespace Kestrow.Engine.Navigation;
 
 /// <summary>
 /// Puts a baked mesh in the scene. The enabled surface is the scene's active one, which game code finds
-/// through <see cref="ActiveMesh"/>; it stops being active when it is disabled or destroyed, and so with its
-/// scene, so no mesh outlives the host.
+/// through <see cref="ActiveMesh"/>. When it is disabled or destroyed another enabled surface takes over, or
+/// none; the scene's end destroys them all, so no mesh outlives the host.
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
@@ -45,19 +45,26 @@ public sealed class NavMeshSurface : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
-    {
-        if (active == this)
-        {
-            active = null;
-        }
-    }
+    protected internal override void OnDisable() => Withdraw();
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDestroy() => Withdraw();
+
+    /// <summary>Hands the active role to another enabled surface of the scene, if there is one.</summary>
+    private void Withdraw()
     {
-        if (active == this)
+        if (active != this)
         {
-            active = null;
+            return;
+        }
+        active = null;
+        var surfaces = new List<NavMeshSurface>();
+        Object.Scene.FindAll(surfaces);
+        foreach (NavMeshSurface s in surfaces)
+        {
+            if (s != this && s.IsActiveAndEnabled && s.mesh != null)
+            {
+                active = s;
+            }
         }
     }
 }
