@@ -204,4 +204,48 @@ public sealed class NavMeshPathTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Obstacles_that_overlap_touch_or_cross_the_edge_are_all_kept_clear()
+    {
+        (float X0, float Z0, float X1, float Z1)[] obstacles =
+        [
+            (10, 10, 20, 20), (15, 15, 25, 25), // overlapping
+            (30, 10, 35, 15), (35, 15, 40, 20), // touching at a corner
+            (45, -5, 50, 8), // across the edge
+            (70, 10, 80, 20), // outside the walkable area
+            (10, 30, 12, 32), (12, 30, 14, 32), // sharing a side
+        ];
+        var b = new NavMeshBuilder { AgentRadius = Radius };
+        b.AddWalkable(NavFixtures.Rect(0, 0, 60, 40), 0);
+        foreach ((float x0, float z0, float x1, float z1) in obstacles)
+        {
+            b.AddObstacle(NavFixtures.Rect(x0, z0, x1, z1));
+        }
+        NavMesh mesh = b.Build();
+        var random = new Kestrow.Engine.Maths.SeededRandom(5);
+        var path = new NavPath();
+
+        ReadOnlySpan<Vector3> vertices = mesh.Vertices;
+        foreach (Vector3 v in vertices)
+        {
+            foreach (var o in obstacles)
+            {
+                Assert.True(DistanceToRect(v, o) >= Radius - 2e-3f, $"vertex {v} is within the clearance of {o}");
+            }
+        }
+        int complete = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            var from = new Vector3(random.Range(0f, 60f), 0, random.Range(0f, 40f));
+            var to = new Vector3(random.Range(0f, 60f), 0, random.Range(0f, 40f));
+            if (mesh.SamplePosition(from, 0.01f, NavMesh.AllAreas, out _) && mesh.SamplePosition(to, 0.01f, NavMesh.AllAreas, out _))
+            {
+                Assert.True(mesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+                Assert.Equal(NavPathStatus.Complete, path.Status);
+                complete++;
+            }
+        }
+        Assert.True(complete > 10, $"only {complete} pairs were on the mesh");
+    }
 }
