@@ -1,8 +1,11 @@
+using Kestrow.Content.Demo;
+using Kestrow.Desktop.Audio;
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
 using static SDL.SDL3;
 
 namespace Kestrow.Desktop;
@@ -11,6 +14,9 @@ public static unsafe class Program
 {
     /// <summary>Exit code for a run that could not start (no display, no OpenGL 3.3, data folder, settings, second copy).</summary>
     private const int CannotStartExitCode = 1;
+
+    /// <summary>Exit code for a run that ended on an unexpected error.</summary>
+    private const int CrashedExitCode = 70;
 
     /// <summary>The tier on a graphics card, and the one for drawing on the processor.</summary>
     private const int GpuTier = 2;
@@ -33,15 +39,15 @@ public static unsafe class Program
         }
         LaunchOptions options = parse.Options!;
 
-        if (!LaunchSession.TryStart(options, Environment.GetEnvironmentVariable, out LaunchSession? started, out string error))
+        if (!LaunchContext.TryStart(options, Environment.GetEnvironmentVariable, out LaunchContext? started, out string error))
         {
             Console.Error.WriteLine("kestrow: " + error);
             return CannotStartExitCode;
         }
-        using LaunchSession session = started!;
-        session.Log.Subscribe();
+        using LaunchContext context = started!;
+        context.Log.Subscribe();
         using var signals = new QuitSignals();
-        Log.Info($"Starting: data folder {session.DataFolder}, edition {options.Edition.Word}");
+        Log.Info($"Starting: data folder {context.DataFolder}, edition {options.Edition.Word}");
 
         using SdlWindow? window = SdlWindow.Open("Kestrow", options.Width, options.Height, options.Fullscreen, out error);
         if (window == null)
@@ -54,28 +60,45 @@ public static unsafe class Program
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Renderer {window.RendererName}, tier {tier}, seed {seed}");
 
-        Run(window, session, options, tier, seed, signals);
-        session.Log.Subscribe();
+        try
+        {
+            Run(window, context, options, tier, seed, signals);
+        }
+        catch (Exception e)
+        {
+            // The host has gone and taken the log's subscription with it; take it back to record the cause.
+            context.Log.Subscribe();
+            Log.Exception(e, "main loop");
+            Console.Error.WriteLine($"kestrow: the game stopped on an error ({e.GetType().Name}: {e.Message}); details are in {context.Log.FilePath}");
+            return CrashedExitCode;
+        }
+        context.Log.Subscribe();
         Log.Info("Closed cleanly");
         return 0;
     }
 
-    private static void Run(SdlWindow window, LaunchSession session, LaunchOptions options, int tier, int seed, QuitSignals signals)
+    private static void Run(SdlWindow window, LaunchContext context, LaunchOptions options, int tier, int seed, QuitSignals signals)
     {
+        // Declared before the host, so it saves what is pending after the host has gone.
+        using var preferences = new PreferenceStore(context.DataFolder);
         using var host = new GameHost(new HostOptions
         {
+            Preferences = preferences,
             Clock = new SystemClock(),
             Headless = false,
             Seed = seed,
-            DataFolder = session.DataFolder,
+            DataFolder = context.DataFolder,
             GraphicsTier = tier,
-            Services = new PlatformServices { Edition = options.Edition, Settings = session.Settings },
+            Services = new PlatformServices { Edition = options.Edition, Settings = context.Settings },
         });
+        // Declared after the host, so it stops pulling from the mixer before the host goes.
+        using SdlAudioOutput? sound = SdlAudioOutput.TryStart(host.AudioModule);
         using var input = new SdlInput(window, host.InputModule);
         host.InputModule.Platform = input;
         input.ReportSize();
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
+        DemoScene.Build(host);
         var pacer = new FramePacer();
         InputTrace? trace = InputTrace.IsRequested(Environment.GetEnvironmentVariable) ? new InputTrace() : null;
         if (trace != null)

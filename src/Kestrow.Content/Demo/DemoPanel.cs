@@ -1,32 +1,25 @@
-using System.Drawing;
-using System.Numerics;
-using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 
 namespace Kestrow.Content.Demo;
 
-/// <summary>A panel in the top-left corner with a label and a button that counts its clicks.</summary>
+/// <summary>Counts the clicks on the demo panel's button and says so on its status line.</summary>
 public sealed class DemoPanel : Behaviour
 {
-    /// <summary>The button, in pixels from the top-left corner of the drawing area.</summary>
-    public RectangleF ButtonRect { get; } = new(32, 96, 192, 48);
+    public const string StartText = "Not clicked yet";
 
-    public string Label { get; private set; } = "Not clicked yet";
+    public required UiLabel Status { get; init; }
+
+    public UiButton? Button { get; set; }
 
     public int Clicks { get; private set; }
 
-    protected override void OnFrame()
+    /// <summary>The status line as shown.</summary>
+    public string Label => Status.Text;
+
+    internal void OnClicked(UiButton button)
     {
-        if (!Input.GetMouseButtonUp(0))
-        {
-            return;
-        }
-        Vector2 p = Input.MousePosition;
-        var topLeft = new PointF(p.X, Input.ScreenSize.Y - p.Y);
-        if (ButtonRect.Contains(topLeft))
-        {
-            Clicks++;
-            Label = Clicks == 1 ? "Clicked once" : $"Clicked {Clicks} times";
-        }
+        Clicks++;
+        Status.Text = Clicks == 1 ? "Clicked once" : $"Clicked {Clicks} times";
     }
 }

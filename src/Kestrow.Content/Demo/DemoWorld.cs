@@ -1,3 +1,4 @@
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Content.Demo;
@@ -9,14 +10,16 @@ public sealed class DemoWorld : Behaviour
 
     public required DemoPanel Panel { get; init; }
 
-    /// <summary>True once any crate has come to rest and stopped being simulated.</summary>
+    public required RigidBody[] Crates { get; init; }
+
+    /// <summary>True once any crate has come to rest and the solver has stopped simulating it.</summary>
     public bool AnyBodyAsleep
     {
         get
         {
-            foreach (Engine.Scenes.Transform t in Transform.Children)
+            foreach (RigidBody b in Crates)
             {
-                if (t.Object.Get<DemoCrate>() is { IsAsleep: true })
+                if (b.IsSleeping)
                 {
                     return true;
                 }

@@ -55,13 +55,13 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         audio.OutputSampleRate = SampleRate;
         var output = new SdlAudioOutput(audio);
         output.self = GCHandle.Alloc(output);
-        var spec = new SDL.SDL_AudioSpec
+        var wanted = new SDL.SDL_AudioSpec
         {
             format = BitConverter.IsLittleEndian ? SDL.SDL_AudioFormat.SDL_AUDIO_F32LE : SDL.SDL_AudioFormat.SDL_AUDIO_F32BE,
             channels = Channels,
             freq = SampleRate,
         };
-        SDL.SDL_AudioStream* s = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(output.self));
+        SDL.SDL_AudioStream* s = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Feed, GCHandle.ToIntPtr(output.self));
         if (s == null)
         {
             Log.Warning("Sound is off: no output device could be opened (" + SDL_GetError() + ").");

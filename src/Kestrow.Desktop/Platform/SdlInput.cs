@@ -91,6 +91,12 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
                     input.TextEntered(text);
                 }
                 break;
+            // The window also reports each finger as a pointer; the engine already has the finger, and the
+            // UI would see every tap twice.
+            case SDL.SDL_EventType.SDL_EVENT_MOUSE_MOTION when e.motion.which == SDL_TOUCH_MOUSEID:
+            case SDL.SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL.SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.which == SDL_TOUCH_MOUSEID:
+            case SDL.SDL_EventType.SDL_EVENT_MOUSE_WHEEL when e.wheel.which == SDL_TOUCH_MOUSEID:
+                break;
             case SDL.SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input.MouseMove(ToPixels(e.motion.x, e.motion.y), ToPixelDelta(e.motion.xrel, e.motion.yrel));
                 break;

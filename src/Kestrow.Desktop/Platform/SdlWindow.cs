@@ -39,7 +39,7 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL.SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO | SDL.SDL_InitFlags.SDL_INIT_EVENTS))
         {
-            error = "no display could be opened (" + SDL_GetError() + "); run it on a desktop session or under xvfb-run";
+            error = "no display could be opened (" + SDL_GetError() + "); run it from a desktop or under xvfb-run";
             return null;
         }
         // Pads are a bonus: without them the game still plays on keys, pointer and touch.

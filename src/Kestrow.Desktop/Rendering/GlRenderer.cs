@@ -1,22 +1,156 @@
+using System.Numerics;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Silk.NET.OpenGL;
 
 namespace Kestrow.Desktop.Rendering;
 
-/// <summary>Draws the host's scene and UI with OpenGL 3.3.</summary>
-public sealed class GlRenderer(GL gl, GameHost host, Func<System.Numerics.Vector2> pixelSize) : IRenderer, IDisposable
+/// <summary>
+/// Draws the host's cameras, then the UI's draw list over them, with OpenGL 3.3 core. The scene is drawn
+/// into an offscreen picture (multisampled on tier 2) whose depth also tells lens flares whether they are
+/// hidden; the picture is then copied to the window. Nothing here allocates in a steady frame.
+/// </summary>
+public sealed partial class GlRenderer : IRenderer, IDisposable
 {
+    private readonly GL gl;
+    private readonly GameHost host;
+    private readonly Func<Vector2> pixelSize;
+    private readonly FrameUniforms frame = new();
+    private readonly InstanceBuffer instances;
+    private readonly uint frameUbo;
+    private readonly uint emptyVao;
+    private readonly List<Camera> cameraOrder = [];
+    private byte[] uploadScratch = new byte[64 * 1024];
+    private int width, height;
+
+    public GlRenderer(GL gl, GameHost host, Func<Vector2> pixelSize)
+    {
+        this.gl = gl;
+        this.host = host;
+        this.pixelSize = pixelSize;
+        instances = new InstanceBuffer(gl);
+        frameUbo = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.UniformBuffer, frameUbo);
+        gl.BufferData<float>(BufferTargetARB.UniformBuffer, frame.Data.AsSpan(), BufferUsageARB.DynamicDraw);
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, frameUbo);
+        emptyVao = gl.GenVertexArray();
+        CreatePrograms();
+        CreateBuiltInTextures();
+        CreateEffectBuffers();
+        CreateUiBuffers();
+        DevSceneHook.Attach(this, host);
+    }
+
+    /// <summary>Draw calls issued in the last frame, for the benchmark and the developer overlay.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh sub-parts submitted in the last frame (instanced copies each count).</summary>
+    public int ObjectsDrawn { get; private set; }
+
     public void Render()
     {
-        System.Numerics.Vector2 size = pixelSize();
-        gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
-        gl.ClearColor(0.55f, 0.72f, 0.9f, 1f);
+        Vector2 size = pixelSize();
+        width = Math.Max(1, (int)size.X);
+        height = Math.Max(1, (int)size.Y);
+        RenderLists.WindowSize = new Vector2(width, height);
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
+        int tier = host.GraphicsTier;
+        EnsureSceneTarget(width, height, tier >= 2 ? MultisampleCount : 0);
+        OrderCameras();
+        Camera? main = Camera.Main;
+        RenderSettings settings = RenderSettings.Current;
+        Light? sun = settings.ActiveSun;
+        bool shadows = tier >= 1 && sun != null && sun.Shadows && main != null;
+        if (shadows)
+        {
+            RenderShadowMap(main!, sun!, settings);
+        }
+        foreach (Camera c in cameraOrder)
+        {
+            if (c.TargetTexture != null)
+            {
+                RenderCamera(c, settings, sun, shadows, c.TargetTexture, tier);
+            }
+        }
+        BindSceneTarget();
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.ClearColor(0.08f, 0.11f, 0.18f, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        _ = host;
+        foreach (Camera c in cameraOrder)
+        {
+            if (c.TargetTexture == null)
+            {
+                RenderCamera(c, settings, sun, shadows, null, tier);
+            }
+        }
+        ResolveSceneTarget();
+        Composite(main?.Grayscale ?? false);
+        if (main != null)
+        {
+            DrawFlares(main);
+        }
+        DrawUi();
+        gl.BindVertexArray(0);
+        gl.UseProgram(0);
+    }
+
+    private void OrderCameras()
+    {
+        cameraOrder.Clear();
+        foreach (Camera c in RenderLists.Cameras)
+        {
+            int i = cameraOrder.Count;
+            cameraOrder.Add(c);
+            while (i > 0 && cameraOrder[i - 1].Depth > c.Depth)
+            {
+                cameraOrder[i] = cameraOrder[i - 1];
+                i--;
+            }
+            cameraOrder[i] = c;
+        }
+    }
+
+    /// <summary>The window's pixels as last drawn (call after <see cref="Render"/>, before the swap): RGBA8 rows from the top.</summary>
+    public unsafe byte[] ReadPixels(out int pixelWidth, out int pixelHeight)
+    {
+        pixelWidth = width;
+        pixelHeight = height;
+        var raw = new byte[width * height * 4];
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        gl.ReadBuffer(ReadBufferMode.Back);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        fixed (byte* p = raw)
+        {
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
+        var flipped = new byte[raw.Length];
+        int row = width * 4;
+        for (int y = 0; y < height; y++)
+        {
+            System.Buffer.BlockCopy(raw, (height - 1 - y) * row, flipped, y * row, row);
+        }
+        for (int i = 3; i < flipped.Length; i += 4)
+        {
+            flipped[i] = 255;
+        }
+        return flipped;
+    }
+
+    /// <summary>Saves the window's pixels as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        byte[] pixels = ReadPixels(out int w, out int h);
+        PngFile.Save(path, pixels, w, h);
     }
 
     public void Dispose()
     {
+        DisposePrograms();
+        DisposeTargets();
+        gl.DeleteBuffer(frameUbo);
+        gl.DeleteBuffer(instances.Handle);
+        gl.DeleteVertexArray(emptyVao);
     }
 }

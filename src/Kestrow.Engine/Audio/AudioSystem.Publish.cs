@@ -14,6 +14,9 @@ public sealed partial class AudioSystem
     /// <summary>Frames of game time shorter than this give no velocity (paused or first frame).</summary>
     private const float ShortestMotionSeconds = 1e-5f;
 
+    /// <summary>Metres per second; anything faster is taken for a jump (a respawn, a camera cut) and gives no Doppler shift.</summary>
+    private const float FastestTrackedSpeed = 120f;
+
     private readonly Voice[] ranked = new Voice[MaxVoices];
     private readonly double[] rankKeys = new double[MaxVoices];
     private long listenerMotionFrame = -1;
@@ -79,7 +82,7 @@ public sealed partial class AudioSystem
         AudioListener? l = Listener;
         Vector3 p = l?.Position ?? Vector3.Zero;
         Quaternion r = l?.Rotation ?? Quaternion.Identity;
-        listenerVelocity = listenerMotionFrame >= 0 && gameDelta > ShortestMotionSeconds ? (p - listenerLastPosition) / gameDelta : Vector3.Zero;
+        listenerVelocity = listenerMotionFrame >= 0 ? VelocityOf(p - listenerLastPosition, gameDelta) : Vector3.Zero;
         listenerMotionFrame = Time.FrameCount;
         listenerLastPosition = p;
         listenerPosition = p;
@@ -94,9 +97,19 @@ public sealed partial class AudioSystem
         }
         Vector3 p = source.Position;
         bool known = source.MotionFrame == Time.FrameCount - 1;
-        source.Velocity = known && gameDelta > ShortestMotionSeconds ? (p - source.LastPosition) / gameDelta : Vector3.Zero;
+        source.Velocity = known ? VelocityOf(p - source.LastPosition, gameDelta) : Vector3.Zero;
         source.LastPosition = p;
         source.MotionFrame = Time.FrameCount;
+    }
+
+    private static Vector3 VelocityOf(Vector3 moved, float gameDelta)
+    {
+        if (gameDelta <= ShortestMotionSeconds)
+        {
+            return Vector3.Zero;
+        }
+        Vector3 v = moved / gameDelta;
+        return v.LengthSquared() > FastestTrackedSpeed * FastestTrackedSpeed ? Vector3.Zero : v;
     }
 
     /// <summary>Gains, pan and playback step of a voice from its source and the listener.</summary>

@@ -76,6 +76,8 @@ public static partial class Input
     public static void DefineAxis(AxisDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);
+        CheckKeys(definition, definition.PositiveKeys);
+        CheckKeys(definition, definition.NegativeKeys);
         if (AxisMap.TryGetValue(definition.Name, out AxisState? old))
         {
             AxisList.Remove(old);
@@ -83,6 +85,18 @@ public static partial class Input
         var state = new AxisState(definition);
         AxisMap[definition.Name] = state;
         AxisList.Add(state);
+    }
+
+    private static void CheckKeys(AxisDefinition definition, KeyCode[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (KeyCode k in keys)
+        {
+            if (k <= KeyCode.None || k >= KeyCode.Count)
+            {
+                throw new ArgumentException($"Axis \"{definition.Name}\" names the key {k}, which does not exist.", nameof(definition));
+            }
+        }
     }
 
     public static bool IsAxisDefined(string name) => AxisMap.ContainsKey(name);

@@ -19,10 +19,13 @@ public static partial class Input
     public static Gamepad? MainGamepad { get; internal set; }
 
     /// <summary>
-    /// One name per pad slot. A pad that goes away leaves an empty name in its slot, which the next pad to
-    /// connect takes, so the places of the other pads do not move.
+    /// One name per pad slot, as a copy the caller may keep. A pad that goes away leaves an empty name in its
+    /// slot, which the next pad to connect takes, so the places of the other pads do not move.
     /// </summary>
-    public static IReadOnlyList<string> GetJoystickNames() => JoystickNameList;
+    public static string[] GetJoystickNames() => [.. JoystickNameList];
+
+    /// <summary>The same names as <see cref="GetJoystickNames"/>, read in place without a copy.</summary>
+    public static IReadOnlyList<string> JoystickNames => JoystickNameList;
 
     /// <summary>Goes up by one each time a pad connects or disconnects.</summary>
     public static int GamepadsVersion { get; internal set; }

@@ -46,10 +46,10 @@ public sealed partial class InputSystem
         state.Value = sign * (MathF.Abs(device) > MathF.Abs(keys) ? device : keys);
         state.Raw = sign * (MathF.Abs(device) > MathF.Abs(target) ? device : target);
 
-        bool held = AnyHeld(d.PositiveKeys);
-        state.ButtonHeld = held;
+        state.ButtonHeld = AnyHeld(d.PositiveKeys);
         state.ButtonDown = AnyDown(d.PositiveKeys);
-        state.ButtonUp = !held && AnyUp(d.PositiveKeys);
+        // A tap within one frame shows as both down and up, as the keys themselves do.
+        state.ButtonUp = AnyUp(d.PositiveKeys) && !AnyStillHeld(d.PositiveKeys);
     }
 
     private static float DeviceReading(AxisDefinition d)
@@ -91,6 +91,18 @@ public sealed partial class InputSystem
         foreach (KeyCode k in keys)
         {
             if (Input.GetKey(k))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AnyStillHeld(KeyCode[] keys)
+    {
+        foreach (KeyCode k in keys)
+        {
+            if (Input.Held[(int)k])
             {
                 return true;
             }

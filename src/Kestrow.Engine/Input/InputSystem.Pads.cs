@@ -66,6 +66,27 @@ public sealed partial class InputSystem
         }
     }
 
+    partial void ReleasePads(List<InputEvent> into)
+    {
+        foreach (Gamepad pad in padsById.Values)
+        {
+            for (int b = 0; b < (int)GamepadButton.Count; b++)
+            {
+                if (pad.Held[b])
+                {
+                    into.Add(new InputEvent(InputEventKind.PadButtonUp, Pad: pad.Id, Button: b));
+                }
+            }
+            for (int a = 0; a < (int)GamepadAxis.Count; a++)
+            {
+                if (pad.Axes[a] != 0f)
+                {
+                    into.Add(new InputEvent(InputEventKind.PadAxis, Pad: pad.Id, Button: a, Value: 0f));
+                }
+            }
+        }
+    }
+
     private void ApplyPadButton(Gamepad pad, int button, bool down)
     {
         if (down)

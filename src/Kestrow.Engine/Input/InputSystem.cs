@@ -147,6 +147,9 @@ public sealed partial class InputSystem : EngineModule
 
     partial void ApplyExtra(in InputEvent e);
 
+    /// <summary>Queues the release of every pad button and the return of every stick, for <see cref="ReleaseAll"/>.</summary>
+    partial void ReleasePads(List<InputEvent> into);
+
     private void ApplyTouch(in InputEvent e)
     {
         bool known = fingers.TryGetValue(e.FingerId, out Touch old);
@@ -190,7 +193,10 @@ public sealed partial class InputSystem : EngineModule
         }
     }
 
-    /// <summary>Lets go of every key, button and finger, as when the window loses focus.</summary>
+    /// <summary>
+    /// Lets go of every key, button, finger and pad control, as when the window loses focus (the window
+    /// then stops hearing about them, so a release would be lost).
+    /// </summary>
     public void ReleaseAll()
     {
         lock (gate)
@@ -213,6 +219,7 @@ public sealed partial class InputSystem : EngineModule
             {
                 queued.Add(new InputEvent(InputEventKind.Touch, FingerId: id, Phase: TouchPhase.Canceled, Position: fingers[id].Position));
             }
+            ReleasePads(queued);
         }
     }
 

@@ -8,8 +8,8 @@ namespace Kestrow.Engine.Physics;
 /// <summary>
 /// A ball-and-socket joint for ragdoll limbs: the limb twists about <see cref="Joint.Axis"/> between
 /// <see cref="LowTwistLimit"/> and <see cref="HighTwistLimit"/> and swings away from it by at most
-/// <see cref="SwingLimit"/> degrees. Give ragdoll bodies <see cref="RigidBody.Continuous"/>, or a car at
-/// speed pushes them under the road.
+/// <see cref="SwingLimit"/> degrees. Both bodies are switched to <see cref="RigidBody.Continuous"/> when the
+/// joint is built: without it a car at speed pushes ragdoll limbs under the road.
 /// </summary>
 public sealed class CharacterJoint : Joint
 {
@@ -23,6 +23,14 @@ public sealed class CharacterJoint : Joint
 
     private protected override void Build(PhysicsWorld world, JBody a, JBody b, Vector3 anchor, Vector3 axis, List<Constraint> output)
     {
+        if (a.Tag is RigidBody limb)
+        {
+            limb.Continuous = true;
+        }
+        if (b.Tag is RigidBody other)
+        {
+            other.Continuous = true;
+        }
         socket = world.Solver.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(anchor.ToJ());
         output.Add(socket);

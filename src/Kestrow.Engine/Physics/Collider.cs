@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Kestrow.Engine.Scenes;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Kestrow.Engine.Physics;
 
@@ -81,11 +80,8 @@ public abstract class Collider : Behaviour
 
     internal bool IsRegistered => AttachedBody != null || StaticBody != null;
 
-    /// <summary>Mesh colliders hold triangles only; they collide with solids but never with each other.</summary>
-    internal virtual bool IsTriangleMesh => false;
-
-    /// <summary>The support shape of this collider for queries against other shapes; null for triangle meshes.</summary>
-    /// <param name="pose">Pose of the collider relative to the owning solver body.</param>
+    /// <summary>Creates the solver shapes of this collider.</summary>
+    /// <param name="pose">Pose of the collider relative to the solver body that carries it, and its scale.</param>
     internal abstract void BuildShapes(in ShapePose pose, List<RigidBodyShape> output);
 
     protected internal override void OnEnable()
@@ -106,6 +102,4 @@ public abstract class Collider : Behaviour
         World.DetachCollider(this);
         World.AttachCollider(this);
     }
-
-    internal JBody? SolverBody => AttachedBody?.Solver ?? StaticBody?.Solver;
 }

@@ -2,7 +2,8 @@ namespace Kestrow.Engine.Physics;
 
 /// <summary>
 /// Implemented by a behaviour on a body's object (or on a static collider's object) to hear its touches.
-/// Called after each physics step, in the order contacts began.
+/// A collider on a child object is heard on the body's object and on its own. Called after each physics
+/// step, pair by pair in the creation order of the colliders.
 /// </summary>
 public interface IContactHandler
 {

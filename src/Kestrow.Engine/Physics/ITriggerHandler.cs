@@ -1,8 +1,8 @@
 namespace Kestrow.Engine.Physics;
 
 /// <summary>
-/// Implemented by a behaviour on either side of a trigger overlap: the trigger's object (or its body's)
-/// and the other collider's object (or its body's). Called after each physics step.
+/// Implemented by a behaviour to hear trigger overlaps: on the object of either collider of the overlap, or
+/// on the object of the body that carries it. Called after each physics step.
 /// </summary>
 public interface ITriggerHandler
 {

@@ -71,7 +71,7 @@ public abstract class Joint : Behaviour
     /// <summary>Creates the solver constraints at the given world pivot and axis.</summary>
     private protected abstract void Build(PhysicsWorld world, JBody a, JBody b, Vector3 anchor, Vector3 axis, List<Constraint> output);
 
-    /// <summary>The linear impulse the pivot carried in the last solver call.</summary>
+    /// <summary>The linear impulse the pivot carried in the last solver substep.</summary>
     private protected abstract float PivotImpulse();
 
     internal void CheckBreak(float dt)

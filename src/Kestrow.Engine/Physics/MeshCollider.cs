@@ -25,8 +25,6 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    internal override bool IsTriangleMesh => true;
-
     internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> output)
     {
         if (mesh == null || mesh.Indices.Length < 3 || (AttachedBody != null && !AttachedBody.IsKinematic))

@@ -19,14 +19,15 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(long, long), ContactRecord> triggerPairs = [];
     private readonly Stack<ContactRecord> recordPool = new();
     private readonly List<(long, long)> removeScratch = [];
+    private readonly List<KeyValuePair<(long, long), ContactRecord>> deliverScratch = [];
+    private static readonly Comparison<KeyValuePair<(long, long), ContactRecord>> ByColliderOrder = static (a, b) => a.Key.CompareTo(b.Key);
     private readonly List<IDynamicTreeProxy> proxyScratch = [];
     private readonly Contact sharedContact = new();
     private int solverCall;
-    private bool delivering;
 
-    private void BeginContactStep()
-    {
-    }
+    /// <summary>Metres per second between two bodies above which their dynamic friction applies.</summary>
+    private const float SlidingSpeed = 0.1f;
+    private bool delivering;
 
     private ContactRecord Record(Dictionary<(long, long), ContactRecord> map, Collider a, Collider b, out bool swapped)
     {
@@ -53,6 +54,10 @@ public sealed partial class PhysicsWorld
             JBody j = b.Solver!;
             foreach (Arbiter arbiter in j.Contacts)
             {
+                if (!arbiter.Body1.IsValid || !arbiter.Body2.IsValid)
+                {
+                    continue;
+                }
                 ref ContactData cd = ref arbiter.Handle.Data;
                 if (cd.UsageMask == 0)
                 {
@@ -62,6 +67,7 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
+                CombineSurfaces(ref cd, arbiter, c1, c2);
                 ContactRecord r = Record(contactPairs, c1, c2, out bool swapped);
                 if (r.LastFilledCall == solverCall)
                 {
@@ -91,6 +97,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The solver gives a new pair its own mix of the two bodies' surfaces; from then on the pair uses the
+    /// colliders' materials combined by their modes, static friction while the pair hardly slides.
+    /// </summary>
+    private static void CombineSurfaces(ref ContactData cd, Arbiter arbiter, Collider c1, Collider c2)
+    {
+        PhysicMaterial m1 = c1.SurfaceOrDefault, m2 = c2.SurfaceOrDefault;
+        Vector3 slide = arbiter.Body1.Velocity.ToV() - arbiter.Body2.Velocity.ToV();
+        bool sliding = slide.LengthSquared() > SlidingSpeed * SlidingSpeed;
+        float f1 = sliding ? m1.DynamicFriction : m1.StaticFriction;
+        float f2 = sliding ? m2.DynamicFriction : m2.StaticFriction;
+        cd.Friction = MathF.Max(0f, PhysicMaterial.Combine(f1, m1.FrictionCombine, f2, m2.FrictionCombine));
+        cd.Restitution = Math.Clamp(PhysicMaterial.Combine(m1.Bounciness, m1.BounceCombine, m2.Bounciness, m2.BounceCombine), 0f, 1f);
+    }
+
     private static void AddPoint(ContactRecord r, ref ContactData.Contact c, uint used, Vector3 body1Position, float sign)
     {
         if (used == 0 || r.PointCount >= Contact.MaxPoints)
@@ -99,7 +120,7 @@ public sealed partial class PhysicsWorld
         }
         Vector3 n = -c.Normal.ToV() * sign;
         Vector3 point = body1Position + c.RelativePosition1.ToV();
-        r.Points[r.PointCount++] = new ContactPoint(point, n, 0f);
+        r.Points[r.PointCount++] = new ContactPoint(point, n);
         r.Impulse += n * c.Impulse;
     }
 
@@ -179,16 +200,15 @@ public sealed partial class PhysicsWorld
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
+        if (!a.RigidBody.IsValid || !b.RigidBody.IsValid)
+        {
+            return false;
+        }
         ref RigidBodyData da = ref a.RigidBody.Data;
         ref RigidBodyData db = ref b.RigidBody.Data;
         JQuaternion qa = da.Orientation, qb = db.Orientation;
         JVector pa = da.Position, pb = db.Position;
         return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
-    }
-
-    internal void OnColliderGone(Collider c)
-    {
-        _ = c;
     }
 
     private void ResetContacts()
@@ -220,7 +240,14 @@ public sealed partial class PhysicsWorld
     private void Deliver(Dictionary<(long, long), ContactRecord> map, bool triggers)
     {
         removeScratch.Clear();
+        deliverScratch.Clear();
         foreach (KeyValuePair<(long, long), ContactRecord> kv in map)
+        {
+            deliverScratch.Add(kv);
+        }
+        // The solver's pair order is not repeatable from run to run; the colliders' creation order is.
+        deliverScratch.Sort(ByColliderOrder);
+        foreach (KeyValuePair<(long, long), ContactRecord> kv in deliverScratch)
         {
             ContactRecord r = kv.Value;
             if (r.LastSeenStep == -2)
@@ -254,13 +281,37 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static SceneObject Target(Collider c) => c.AttachedBody?.Object ?? c.Object;
-
     private void SendContact(ContactRecord r, bool flip, int phase)
     {
         Collider self = flip ? r.B : r.A;
+        SceneObject? bodyObject = self.AttachedBody?.Object;
+        if (bodyObject != null)
+        {
+            SendContact(r, flip, phase, bodyObject);
+        }
+        if (bodyObject != self.Object)
+        {
+            SendContact(r, flip, phase, self.Object);
+        }
+    }
+
+    private void SendTrigger(Collider self, Collider other, int phase)
+    {
+        SceneObject? bodyObject = self.AttachedBody?.Object;
+        if (bodyObject != null)
+        {
+            SendTrigger(self, other, phase, bodyObject);
+        }
+        if (bodyObject != self.Object)
+        {
+            SendTrigger(self, other, phase, self.Object);
+        }
+    }
+
+    private void SendContact(ContactRecord r, bool flip, int phase, SceneObject target)
+    {
+        Collider self = flip ? r.B : r.A;
         Collider other = flip ? r.A : r.B;
-        SceneObject target = Target(self);
         if (target.IsDestroyed)
         {
             return;
@@ -283,7 +334,7 @@ public sealed partial class PhysicsWorld
             for (int p = 0; p < c.PointCount; p++)
             {
                 ContactPoint cp = r.Points[p];
-                c.Points[p] = new ContactPoint(cp.Point, cp.Normal * sign, cp.Separation);
+                c.Points[p] = new ContactPoint(cp.Point, cp.Normal * sign);
             }
             try
             {
@@ -307,9 +358,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SendTrigger(Collider self, Collider other, int phase)
+    private void SendTrigger(Collider self, Collider other, int phase, SceneObject target)
     {
-        SceneObject target = Target(self);
         if (target.IsDestroyed)
         {
             return;

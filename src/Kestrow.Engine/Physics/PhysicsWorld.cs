@@ -63,6 +63,13 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         set => gravity = MathX.IsFinite(value) ? value : gravity;
     }
 
+    /// <summary>Lets bodies at rest fall asleep (the default); they wake when touched, pushed or moved.</summary>
+    public bool AllowSleeping
+    {
+        get => Solver.AllowDeactivation;
+        set => Solver.AllowDeactivation = value;
+    }
+
     /// <summary>Physics steps simulated since the host started.</summary>
     public int StepCount => stepCount;
 
@@ -185,7 +192,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             Solver.Remove(h.Solver);
             c.StaticBody = null;
         }
-        OnColliderGone(c);
     }
 
     private void ForgetShapes(Collider c)
@@ -233,7 +239,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             ForgetShapes(c);
             c.AttachedBody = null;
-            OnColliderGone(c);
         }
         colliderScratch.Clear();
         colliderScratch.AddRange(b.Colliders);
@@ -247,16 +252,18 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         Solver.Remove(b.Solver);
         b.Solver = null;
+        b.IsPlaced = false;
         bodies.Remove(b);
         b.ClearPending();
         foreach (WheelCollider w in wheels)
         {
             w.FindBody();
         }
-        // Colliders that stay enabled fall back to being static.
+        // Colliders that stay enabled fall back to being static; not when the whole object is going away.
+        bool bodyObjectStays = b.Object.ActiveInHierarchy && !b.Object.IsDestroying;
         foreach (Collider c in colliderScratch)
         {
-            if (c.IsActiveAndEnabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying)
+            if (bodyObjectStays && c.IsActiveAndEnabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying)
             {
                 AttachCollider(c);
             }
@@ -298,9 +305,14 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             b.Colliders.Add(c);
         }
 
+        // Collider poses come from the transforms; the body keeps the pose the solver gave it unless game
+        // code moved the transform since (the transform may be an interpolated, older pose).
+        Vector3 oldCenter = b.CenterOfMass;
+        bool keepSolverPose = b.IsPlaced && b.Transform.Version == b.WrittenTransformVersion;
+        Quaternion placeRotation = keepSolverPose ? j.Orientation.ToQ() : b.Transform.Rotation;
+        Vector3 placePosition = keepSolverPose ? j.Position.ToV() - Vector3.Transform(oldCenter, placeRotation) : b.Transform.Position;
         Vector3 objectPosition = b.Transform.Position;
-        Quaternion objectRotation = b.Transform.Rotation;
-        Quaternion inverse = Quaternion.Inverse(objectRotation);
+        Quaternion inverse = Quaternion.Inverse(b.Transform.Rotation);
         if (!b.HasCustomCenterOfMass)
         {
             float total = 0f;
@@ -327,44 +339,84 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             b.SetCenterOfMassFromShapes(total > 1e-9f ? sum / total : Vector3.Zero);
         }
         Vector3 com = b.CenterOfMass;
-        bool anySolid = false;
-        for (int pass = 0; pass < 2; pass++)
+        foreach (Collider c in b.Colliders)
         {
-            // Solid shapes first so the mass comes from them alone; triggers are added without mass.
-            bool triggers = pass == 1;
-            if (triggers)
+            shapeScratch.Clear();
+            c.BuildShapes(PoseOf(c, objectPosition, inverse, com), shapeScratch);
+            foreach (RigidBodyShape s in shapeScratch)
             {
-                if (anySolid)
-                {
-                    j.SetMassInertia(b.Mass);
-                }
-                else
-                {
-                    JSymmetricMatrix unit = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, b.Mass * 0.1f);
-                    j.SetMassInertia(in unit, b.Mass, false);
-                }
+                j.AddShape(s, MassInertiaUpdateMode.Preserve);
+                c.Shapes.Add(s);
+                RegisterShape(s, c);
             }
-            foreach (Collider c in b.Colliders)
+        }
+        ApplyMass(b);
+        j.Orientation = placeRotation.ToJ();
+        j.Position = (placePosition + Vector3.Transform(com, placeRotation)).ToJ();
+        b.IsPlaced = true;
+        b.RefreshSurface();
+        b.WrittenTransformVersion = b.Transform.Version;
+    }
+
+    /// <summary>
+    /// Moves the centre of mass without building the shapes again (game code may move it every step):
+    /// the shapes shift the other way and the solver body moves so that the object stays put.
+    /// </summary>
+    internal void MoveCenterOfMass(RigidBody b, Vector3 oldCenter)
+    {
+        JBody j = b.Solver!;
+        Vector3 delta = b.CenterOfMass - oldCenter;
+        foreach (Collider c in b.Colliders)
+        {
+            foreach (RigidBodyShape s in c.Shapes)
             {
-                if (c.IsTrigger != triggers)
+                if (s is not TransformedShape)
                 {
-                    continue;
-                }
-                shapeScratch.Clear();
-                c.BuildShapes(PoseOf(c, objectPosition, inverse, com), shapeScratch);
-                foreach (RigidBodyShape s in shapeScratch)
-                {
-                    j.AddShape(s, MassInertiaUpdateMode.Preserve);
-                    c.Shapes.Add(s);
-                    RegisterShape(s, c);
-                    anySolid |= !triggers;
+                    RebuildBody(b);
+                    return;
                 }
             }
         }
-        j.Orientation = objectRotation.ToJ();
-        j.Position = (objectPosition + Vector3.Transform(com, objectRotation)).ToJ();
-        b.RefreshSurface();
-        b.WrittenTransformVersion = b.Transform.Version;
+        foreach (Collider c in b.Colliders)
+        {
+            foreach (RigidBodyShape s in c.Shapes)
+            {
+                var t = (TransformedShape)s;
+                t.Translation = (t.Translation.ToV() - delta).ToJ();
+            }
+        }
+        ApplyMass(b);
+        Quaternion r = j.Orientation.ToQ();
+        j.Position = (j.Position.ToV() + Vector3.Transform(delta, r)).ToJ();
+    }
+
+    /// <summary>Mass and inertia from the solid shapes alone (triggers weigh nothing), scaled to the body's mass.</summary>
+    internal static void ApplyMass(RigidBody b)
+    {
+        JBody j = b.Solver!;
+        JSymmetricMatrix sum = JSymmetricMatrix.Zero;
+        float volume = 0f;
+        foreach (Collider c in b.Colliders)
+        {
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+            foreach (RigidBodyShape s in c.Shapes)
+            {
+                if (s is TriangleShape)
+                {
+                    continue;
+                }
+                s.CalculateMassInertia(out JSymmetricMatrix inertia, out JVector _, out float m);
+                sum = JSymmetricMatrix.Add(sum, inertia);
+                volume += m;
+            }
+        }
+        JSymmetricMatrix scaled = volume > 1e-9f
+            ? JSymmetricMatrix.Multiply(sum, b.Mass / volume)
+            : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, b.Mass * 0.1f);
+        j.SetMassInertia(in scaled, b.Mass, false);
     }
 
     private static ShapePose PoseOf(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 com)
@@ -416,7 +468,6 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             joints[i].EnsureBuilt();
         }
-        BeginContactStep();
         for (int i = 0; i < calls; i++)
         {
             firstSubstep = i == 0;
@@ -429,7 +480,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         for (int i = joints.Count - 1; i >= 0; i--)
         {
-            joints[i].CheckBreak(dt);
+            joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
         }
         CollectTriggers();
         stepCount++;
@@ -538,6 +589,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             j.AngularVelocity = JVector.Zero;
         }
         b.ClearPending();
+        b.WakeRequested = false;
         Quaternion r = j.Orientation.ToQ();
         Vector3 p = j.Position.ToV() - Vector3.Transform(b.CenterOfMass, r);
         b.PreviousPosition = b.CurrentPosition;

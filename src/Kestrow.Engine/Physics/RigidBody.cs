@@ -55,6 +55,8 @@ public sealed class RigidBody : Behaviour
     internal Vector3 KinematicTargetPosition;
     internal Quaternion KinematicTargetRotation = Quaternion.Identity;
     internal int GroundedWheels;
+    internal bool IsPlaced;
+    internal bool WakeRequested;
 
     /// <summary>Kilograms, above 0.</summary>
     public float Mass
@@ -63,7 +65,10 @@ public sealed class RigidBody : Behaviour
         set
         {
             mass = MathF.Max(value, 1e-4f);
-            Rebuild();
+            if (Solver != null)
+            {
+                PhysicsWorld.ApplyMass(this);
+            }
         }
     }
 
@@ -156,7 +161,10 @@ public sealed class RigidBody : Behaviour
     /// <summary>Radians per second the spin is clamped to.</summary>
     public float MaxAngularVelocity { get; set; } = DefaultMaxAngularVelocity;
 
-    /// <summary>Metres per second at which overlapping bodies are pushed apart at most.</summary>
+    /// <summary>
+    /// Metres per second at which overlapping bodies should be pushed apart at most. The solver pushes out
+    /// at its own fixed rate, so this is kept for game code to read and does not change the simulation.
+    /// </summary>
     public float MaxDepenetrationVelocity { get; set; } = 10f;
 
     /// <summary>Centre of mass in the object's local frame. Setting it pins it there; <see cref="ResetCenterOfMass"/> returns to the centroid.</summary>
@@ -169,9 +177,13 @@ public sealed class RigidBody : Behaviour
             {
                 return;
             }
+            Vector3 old = centerOfMass;
             centerOfMass = value;
             customCenterOfMass = true;
-            Rebuild();
+            if (Solver != null && World != null)
+            {
+                World.MoveCenterOfMass(this, old);
+            }
         }
     }
 
@@ -198,6 +210,7 @@ public sealed class RigidBody : Behaviour
             if (Solver != null && MathX.IsFinite(value))
             {
                 Solver.Velocity = value.ToJ();
+                WakeUp();
             }
         }
     }
@@ -211,6 +224,7 @@ public sealed class RigidBody : Behaviour
             if (Solver != null && MathX.IsFinite(value))
             {
                 Solver.AngularVelocity = value.ToJ();
+                WakeUp();
             }
         }
     }
@@ -218,7 +232,8 @@ public sealed class RigidBody : Behaviour
     /// <summary>Speed of the centre of mass.</summary>
     public float Speed => Velocity.Length();
 
-    public bool IsSleeping => Solver != null && !Solver.IsActive;
+    /// <summary>Asleep: the solver skips it until something touches, pushes or moves it.</summary>
+    public bool IsSleeping => Solver != null && !Solver.IsActive && !WakeRequested;
 
     /// <summary>Velocity of a world point fixed to the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
@@ -384,13 +399,19 @@ public sealed class RigidBody : Behaviour
         HasKinematicTarget = false;
     }
 
-    public void Sleep() => Solver?.SetActivationState(false);
+    public void Sleep()
+    {
+        WakeRequested = false;
+        Solver?.SetActivationState(false);
+    }
 
+    /// <summary>Wakes the body; the solver takes it up again at the next step.</summary>
     public void WakeUp()
     {
         if (Solver != null && !Solver.IsActive)
         {
             Solver.SetActivationState(true);
+            WakeRequested = true;
         }
     }
 

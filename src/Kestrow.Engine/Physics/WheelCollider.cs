@@ -26,8 +26,22 @@ public sealed class WheelCollider : Behaviour
     private const float SlipSpeedFloor = 1f;
     private const float FreeSpinDamping = 0.05f;
 
+    private const int TyreIterations = 6;
+
     private PhysicsWorld? world;
+    private float tyreRadius;
+    private float tyreInertia;
+    private float massX;
+    private float massY;
+    private float availableX;
+    private float availableY;
+    private float accumulatedX;
+    private float accumulatedY;
+    private bool locked;
+    private bool tyreActive;
+    private RigidBody? ground;
     private float angularVelocity;
+    private float brakeTorque;
     private float spinAngle;
     private float compression;
     private float lastCompression;
@@ -66,8 +80,20 @@ public sealed class WheelCollider : Behaviour
     /// <summary>Newton-metres driving the wheel; any non-zero value keeps the body awake.</summary>
     public float MotorTorque { get; set; }
 
-    /// <summary>Newton-metres resisting the spin, 0 and up.</summary>
-    public float BrakeTorque { get; set; }
+    /// <summary>Newton-metres resisting the spin, 0 and up. Easing the brake wakes a sleeping body, so a car parked on a slope rolls away.</summary>
+    public float BrakeTorque
+    {
+        get => brakeTorque;
+        set
+        {
+            value = MathF.Max(0f, value);
+            if (value < brakeTorque)
+            {
+                Body?.WakeUp();
+            }
+            brakeTorque = value;
+        }
+    }
 
     /// <summary>Degrees about the wheel's up axis; positive turns right.</summary>
     public float SteerAngle { get; set; }
@@ -177,7 +203,18 @@ public sealed class WheelCollider : Behaviour
         }
         foreach (WheelCollider wheel in wheels)
         {
-            wheel.Tyre(h);
+            wheel.PrepareTyre(h);
+        }
+        for (int i = 0; i < TyreIterations; i++)
+        {
+            foreach (WheelCollider wheel in wheels)
+            {
+                wheel.SolveTyre();
+            }
+        }
+        foreach (WheelCollider wheel in wheels)
+        {
+            wheel.Spin(h);
         }
     }
 
@@ -253,81 +290,99 @@ public sealed class WheelCollider : Behaviour
         body.GroundedWheels++;
     }
 
-    private void Tyre(float h)
+    /// <summary>Works out this substep's grip limits and whether the brake holds the wheel still.</summary>
+    private void PrepareTyre(float h)
     {
-        float radius = MathF.Max(Radius, 0.01f);
-        float inertia = MathF.Max(0.5f * Mass * radius * radius, 1e-3f);
-        float motorSpin = MotorTorque * h / inertia;
-        float brakeSpin = MathF.Max(0f, BrakeTorque) * h / inertia;
-        if (!grounded || !Active(out RigidBody body))
+        tyreRadius = MathF.Max(Radius, 0.01f);
+        tyreInertia = MathF.Max(0.5f * Mass * tyreRadius * tyreRadius, 1e-3f);
+        float motorSpin = MotorTorque * h / tyreInertia;
+        float brakeSpin = brakeTorque * h / tyreInertia;
+        tyreActive = grounded && Active(out _);
+        if (!tyreActive)
         {
             angularVelocity += motorSpin;
             angularVelocity = MoveTowardsZero(angularVelocity, brakeSpin + MathF.Abs(angularVelocity) * FreeSpinDamping * h);
-            Spin(h);
             return;
         }
-        RigidBody? ground = groundCollider?.AttachedBody;
-        Vector3 p = hit.Point;
-        Vector3 v = body.GetPointVelocity(p) - (ground?.GetPointVelocity(p) ?? Vector3.Zero);
+        RigidBody body = Body!;
+        ground = groundCollider?.AttachedBody;
+        Vector3 v = GroundVelocity(body);
         float vx = Vector3.Dot(v, hit.ForwardDir);
         float vy = Vector3.Dot(v, hit.SidewaysDir);
-        int share = Math.Max(1, body.GroundedWheels);
-        float massX = EffectiveMass(body, p, hit.ForwardDir) / share;
-        float massY = EffectiveMass(body, p, hit.SidewaysDir) / share;
+        massX = EffectiveMass(body, hit.Point, hit.ForwardDir);
+        massY = EffectiveMass(body, hit.Point, hit.SidewaysDir);
         float load = hit.Force * h;
         float grip = groundCollider != null ? Grip(groundCollider) : 1f;
 
-        // Longitudinal: the tread speed against the ground, with the wheel's own spin in the balance.
         float omega = angularVelocity + motorSpin;
-        float slipSpeed = omega * radius - vx;
+        float slipSpeed = omega * tyreRadius - vx;
         float forwardSlip = slipSpeed / MathF.Max(MathF.Abs(vx), SlipSpeedFloor);
         WheelFrictionCurve fc = ForwardFriction;
-        float availableX = load * grip * fc.Stiffness * (MathF.Abs(slipSpeed) < StictionSpeed ? fc.Peak : fc.Evaluate(forwardSlip));
-        float jx;
-        // Would the brake hold the wheel still against the friction it needs to stop the body?
-        float lockImpulse = Math.Clamp(-vx * massX, -availableX, availableX);
-        float brakeNeeded = MathF.Abs(-inertia * omega + lockImpulse * radius);
-        if (BrakeTorque > 0f && brakeNeeded <= MathF.Max(0f, BrakeTorque) * h)
-        {
-            jx = lockImpulse;
-            omega = 0f;
-        }
-        else
-        {
-            omega = MoveTowardsZero(omega, brakeSpin);
-            float s = omega * radius - vx;
-            float cancel = s / (radius * radius / inertia + 1f / MathF.Max(massX, 1e-6f));
-            jx = Math.Clamp(cancel, -availableX, availableX);
-            omega -= jx * radius / inertia;
-        }
+        availableX = load * grip * fc.Stiffness * (MathF.Abs(slipSpeed) < StictionSpeed ? fc.Peak : fc.Evaluate(forwardSlip));
+        // Would the brake hold the wheel still against the friction that stops this wheel's share of the body?
+        int share = Math.Max(1, body.GroundedWheels);
+        float lockImpulse = Math.Clamp(-vx * massX / share, -availableX, availableX);
+        float brakeNeeded = MathF.Abs(-tyreInertia * omega + lockImpulse * tyreRadius);
+        locked = brakeTorque > 0f && brakeNeeded <= brakeTorque * h;
+        angularVelocity = locked ? 0f : MoveTowardsZero(omega, brakeSpin);
 
-        // Sideways: cancel the sliding speed, up to the grip the slip angle gives.
         float sideSlip = MathF.Atan2(vy, MathF.Max(MathF.Abs(vx), 1e-3f));
         WheelFrictionCurve sc = SidewaysFriction;
-        float availableY = load * grip * sc.Stiffness * (MathF.Abs(vy) < StictionSpeed ? sc.Peak : sc.Evaluate(sideSlip));
-        float jy = Math.Clamp(-vy * massY, -availableY, availableY);
+        availableY = load * grip * sc.Stiffness * (MathF.Abs(vy) < StictionSpeed ? sc.Peak : sc.Evaluate(sideSlip));
+        accumulatedX = 0f;
+        accumulatedY = 0f;
+        hit.ForwardSlip = forwardSlip;
+        hit.SidewaysSlip = sideSlip;
+    }
 
+    /// <summary>
+    /// One pass of the tyre impulse: the impulse that cancels the slip now, accumulated over the passes and
+    /// clamped to the grip, so the body's wheels together stop the slide without overshooting it.
+    /// </summary>
+    private void SolveTyre()
+    {
+        if (!tyreActive || (availableX <= 0f && availableY <= 0f))
+        {
+            return;
+        }
+        RigidBody body = Body!;
+        Vector3 v = GroundVelocity(body);
+        float vx = Vector3.Dot(v, hit.ForwardDir);
+        float vy = Vector3.Dot(v, hit.SidewaysDir);
+        float dx = locked
+            ? -vx * massX
+            : (angularVelocity * tyreRadius - vx) / (tyreRadius * tyreRadius / tyreInertia + 1f / MathF.Max(massX, 1e-6f));
+        float dy = -vy * massY;
+        float nx = Math.Clamp(accumulatedX + dx, -availableX, availableX);
+        float ny = Math.Clamp(accumulatedY + dy, -availableY, availableY);
         // Both directions share one patch of rubber: keep the pair inside the friction ellipse.
         if (availableX > 0f && availableY > 0f)
         {
-            float ex = jx / availableX, ey = jy / availableY;
+            float ex = nx / availableX, ey = ny / availableY;
             float e = MathF.Sqrt(ex * ex + ey * ey);
             if (e > 1f)
             {
-                jx /= e;
-                jy /= e;
+                nx /= e;
+                ny /= e;
             }
         }
-        angularVelocity = omega;
-        hit.ForwardSlip = forwardSlip;
-        hit.SidewaysSlip = sideSlip;
-        Vector3 impulse = hit.ForwardDir * jx + hit.SidewaysDir * jy;
+        dx = nx - accumulatedX;
+        dy = ny - accumulatedY;
+        accumulatedX = nx;
+        accumulatedY = ny;
+        if (!locked)
+        {
+            angularVelocity -= dx * tyreRadius / tyreInertia;
+        }
+        Vector3 impulse = hit.ForwardDir * dx + hit.SidewaysDir * dy;
         if (impulse != Vector3.Zero)
         {
-            Push(body, ground, impulse, p);
+            Push(body, ground, impulse, hit.Point);
         }
-        Spin(h);
     }
+
+    private Vector3 GroundVelocity(RigidBody body) =>
+        body.GetPointVelocity(hit.Point) - (ground?.GetPointVelocity(hit.Point) ?? Vector3.Zero);
 
     private static float Grip(Collider ground)
     {

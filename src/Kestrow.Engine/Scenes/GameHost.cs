@@ -131,10 +131,7 @@ public sealed class GameHost : IDisposable
         Time.GameTime += delta;
         CountFrameRate();
 
-        foreach (EngineModule m in modules)
-        {
-            Guard(m.BeginFrame, m, "BeginFrame");
-        }
+        RunModules(ModulePhase.BeginFrame, 0f);
         MainThread.Drain(this);
         Scene.RunStarts();
 
@@ -142,25 +139,23 @@ public sealed class GameHost : IDisposable
 
         Scene.CallFrame();
         Scene.Tasks.Run(WaitKind.Frame);
-        foreach (EngineModule m in modules)
-        {
-            Guard(() => m.Animate(delta), m, "Animate");
-        }
+        RunModules(ModulePhase.Animate, delta);
         Scene.CallAfterAnimation();
-        foreach (EngineModule m in modules)
-        {
-            Guard(m.LateFrame, m, "LateFrame");
-        }
+        RunModules(ModulePhase.LateFrame, 0f);
         if (Renderer != null)
         {
-            Guard(Renderer.Render, null, "Render");
+            try
+            {
+                Renderer.Render();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, "Renderer.Render");
+            }
         }
         Scene.Tasks.Run(WaitKind.EndOfFrame);
         Scene.FlushDestroyed();
-        foreach (EngineModule m in modules)
-        {
-            Guard(m.EndFrame, m, "EndFrame");
-        }
+        RunModules(ModulePhase.EndFrame, 0f);
         ThrowIfFailed();
     }
 
@@ -175,15 +170,9 @@ public sealed class GameHost : IDisposable
             Scene.RunStarts();
             Time.InPhysicsStep = true;
             Scene.CallPhysicsStep();
-            foreach (EngineModule m in modules)
-            {
-                Guard(() => m.Simulate(step), m, "Simulate");
-            }
+            RunModules(ModulePhase.Simulate, step);
             Time.PhysicsTime += step;
-            foreach (EngineModule m in modules)
-            {
-                Guard(m.AfterSimulate, m, "AfterSimulate");
-            }
+            RunModules(ModulePhase.AfterSimulate, 0f);
             Scene.Tasks.Run(WaitKind.PhysicsStep);
             Time.InPhysicsStep = false;
         }
@@ -193,10 +182,7 @@ public sealed class GameHost : IDisposable
         }
         float interpolation = (float)Math.Clamp(accumulator / Time.PhysicsStep, 0, 1);
         Time.InterpolationFactor = interpolation;
-        foreach (EngineModule m in modules)
-        {
-            Guard(() => m.AfterPhysics(interpolation), m, "AfterPhysics");
-        }
+        RunModules(ModulePhase.AfterPhysics, interpolation);
     }
 
     private void CountFrameRate()
@@ -210,15 +196,53 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private void Guard(Action action, EngineModule? module, string phase)
+    private enum ModulePhase
     {
-        try
+        BeginFrame,
+        Simulate,
+        AfterSimulate,
+        AfterPhysics,
+        Animate,
+        LateFrame,
+        EndFrame,
+    }
+
+    // A switch rather than delegates: this runs several times a frame and must not allocate.
+    private void RunModules(ModulePhase phase, float value)
+    {
+        foreach (EngineModule m in modules)
         {
-            action();
-        }
-        catch (Exception e)
-        {
-            ReportException(e, $"{module?.GetType().Name ?? "host"}.{phase}");
+            try
+            {
+                switch (phase)
+                {
+                    case ModulePhase.BeginFrame:
+                        m.BeginFrame();
+                        break;
+                    case ModulePhase.Simulate:
+                        m.Simulate(value);
+                        break;
+                    case ModulePhase.AfterSimulate:
+                        m.AfterSimulate();
+                        break;
+                    case ModulePhase.AfterPhysics:
+                        m.AfterPhysics(value);
+                        break;
+                    case ModulePhase.Animate:
+                        m.Animate(value);
+                        break;
+                    case ModulePhase.LateFrame:
+                        m.LateFrame();
+                        break;
+                    default:
+                        m.EndFrame();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{m.GetType().Name}.{phase}");
+            }
         }
     }
 

@@ -5,7 +5,8 @@ namespace Kestrow.Engine.UI;
 
 public sealed partial class UiSystem
 {
-    private static readonly ItemComparer SortOrder = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<UiDrawItem> SortOrder = CompareItems;
     private readonly List<UiDrawItem> items = [];
     private int panelCounter;
     private int orderCounter;
@@ -140,24 +141,21 @@ public sealed partial class UiSystem
         return new Vector2(screen.X * 0.5f + ui.X * root.PixelsPerUnit, screen.Y * 0.5f - ui.Y * root.PixelsPerUnit);
     }
 
-    private sealed class ItemComparer : IComparer<UiDrawItem>
+    private static int CompareItems(UiDrawItem a, UiDrawItem b)
     {
-        public int Compare(UiDrawItem a, UiDrawItem b)
+        int c = a.RootOrder.CompareTo(b.RootOrder);
+        if (c == 0)
         {
-            int c = a.RootOrder.CompareTo(b.RootOrder);
-            if (c == 0)
-            {
-                c = a.PanelDepth.CompareTo(b.PanelDepth);
-            }
-            if (c == 0)
-            {
-                c = a.PanelOrder.CompareTo(b.PanelOrder);
-            }
-            if (c == 0)
-            {
-                c = a.Depth.CompareTo(b.Depth);
-            }
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
+            c = a.PanelDepth.CompareTo(b.PanelDepth);
         }
+        if (c == 0)
+        {
+            c = a.PanelOrder.CompareTo(b.PanelOrder);
+        }
+        if (c == 0)
+        {
+            c = a.Depth.CompareTo(b.Depth);
+        }
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 }

@@ -34,6 +34,10 @@ public sealed class ScenarioPlayerTests
             {
                 Seen.Add($"click up {Input.MousePosition}");
             }
+            if (Input.MainGamepad?.GetButtonDown(GamepadButton.South) == true)
+            {
+                Seen.Add("pad south down");
+            }
             foreach (Touch t in Input.Touches)
             {
                 if (t.Phase is TouchPhase.Began or TouchPhase.Ended)
@@ -79,11 +83,13 @@ public sealed class ScenarioPlayerTests
             p.Press(KeyCode.Space);
             p.Click(new Vector2(100, 200));
             p.Tap(p.FromTopLeft(new Vector2(10, 20)));
+            p.ConnectPad();
+            p.PressPad(GamepadButton.South);
         });
 
         Assert.True(result.Passed, result.Message);
         Assert.Equal(
-            ["space down", "space up", "click down <100, 200>", "click up <100, 200>", "touch Began <10, 700>", "touch Ended <10, 700>"],
+            ["space down", "space up", "click down <100, 200>", "click up <100, 200>", "touch Began <10, 700>", "touch Ended <10, 700>", "pad south down"],
             seen);
     }
 
@@ -147,6 +153,22 @@ public sealed class ScenarioPlayerTests
 
         Assert.False(result.Passed);
         Assert.Contains(fault == "expect" ? "the sky to be green" : "boom in OnFrame", result.Message);
+    }
+
+    [Fact]
+    public void A_prepared_save_is_what_the_booted_game_reads()
+    {
+        string read = "";
+        ScenarioResult result = Play(run =>
+        {
+            using ScenarioPlayer p = run.Boot(Empty, prepareData: folder => File.WriteAllText(
+                Path.Combine(folder, "preferences.json"), """{"strings": {"player": "Ada"}, "ints": {"cash": 1200}, "floats": {}}"""));
+            p.WaitFrames(1);
+            read = $"{p.Host.Preferences.GetString("player")} {p.Host.Preferences.GetInt("cash")}";
+        });
+
+        Assert.True(result.Passed, result.Message);
+        Assert.Equal("Ada 1200", read);
     }
 
     [Fact]

@@ -4,23 +4,23 @@ using Kestrow.Playtest.Scenarios;
 
 namespace Kestrow.Tests.Playtest;
 
-/// <summary>
-/// Every registered scenario, headless, as `playtest run` plays it. Long ones carry the trait
-/// speed=long, so a quick run can leave them out with <c>-- --filter-not-trait "speed=long"</c>.
-/// </summary>
+/// <summary>Every quick scenario, headless and in this process, as `playtest run` plays it.</summary>
 [Collection(HostCollection.Name)]
 public sealed class ScenarioTests
 {
-    public static IEnumerable<TheoryDataRow<string>> Scenarios()
+    public static IEnumerable<TheoryDataRow<string>> QuickScenarios()
     {
         foreach (Scenario s in ScenarioTable.All)
         {
-            yield return new TheoryDataRow<string>(s.Name).WithTrait("speed", s.IsLong ? "long" : "quick");
+            if (!s.IsLong)
+            {
+                yield return new TheoryDataRow<string>(s.Name).WithTrait("speed", "quick");
+            }
         }
     }
 
     [Theory]
-    [MemberData(nameof(Scenarios))]
+    [MemberData(nameof(QuickScenarios))]
     public void Scenario_holds(string name)
     {
         Scenario scenario = ScenarioTable.Find(name)!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Driving;
@@ -10,7 +11,7 @@ namespace Kestrow.Playtest.Driving;
 /// host's input queue, and time only passes by running frames. Reading any state is fine; moving the
 /// player or pressing a button by calling game code is not, because then the scenario proves nothing.
 /// <para>Positions are pixels of the drawing area with the origin at the bottom-left corner, as
-/// <see cref="Input.MousePosition"/> reads them; <see cref="FromTopLeft"/> converts UI rectangles.</para>
+/// <see cref="Input.MousePosition"/> reads them; <see cref="CentreOf"/> finds a UI element on screen.</para>
 /// </summary>
 public sealed class ScenarioPlayer : IDisposable
 {
@@ -49,8 +50,27 @@ public sealed class ScenarioPlayer : IDisposable
 
     private InputSystem In => Host.InputModule;
 
-    /// <summary>Converts a point measured from the top-left corner (as UI rectangles are) to input space.</summary>
+    /// <summary>Converts a point measured from the top-left corner (as screenshots are) to input space.</summary>
     public Vector2 FromTopLeft(Vector2 topLeft) => new(topLeft.X, ScreenSize.Y - topLeft.Y);
+
+    /// <summary>The centre of a UI element on screen, by the last layout, in input space.</summary>
+    public Vector2 CentreOf(UiRect element)
+    {
+        UiRoot root = element.Object.GetInParent<UiRoot>() ?? throw new ScenarioFailure($"'{element.Name}' is not under a UI root");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        element.GetWorldCorners(corners);
+        Vector3 centre = (corners[0] + corners[2]) / 2;
+        return root.UiToPixel(new Vector2(centre.X, centre.Y));
+    }
+
+    /// <summary>Moves the pointer onto a UI element and clicks it, as a person aiming at it would.</summary>
+    public void Click(UiRect element, double aimSeconds = 0.25)
+    {
+        Vector2 at = CentreOf(element);
+        Trace($"aim at '{element.Name}'");
+        Glide(at, aimSeconds);
+        Click(at);
+    }
 
     /// <summary>Writes a line to the run's trace without doing anything.</summary>
     public void Note(string text) => Trace(text);
@@ -155,6 +175,47 @@ public sealed class ScenarioPlayer : IDisposable
     {
         Trace($"lift finger {finger} at {Show(at)}");
         In.TouchEvent(finger, TouchPhase.Ended, at);
+        Run(1);
+    }
+
+    /// <summary>The pad a scenario plays with; plugged in by <see cref="ConnectPad"/>.</summary>
+    public const int PadId = 1;
+
+    public void ConnectPad(string name = "Playtest pad")
+    {
+        Trace($"plug in pad '{name}'");
+        In.ConnectPad(PadId, name);
+        Run(1);
+    }
+
+    public void PressPad(GamepadButton button)
+    {
+        Trace($"press pad {button}");
+        In.PadButton(PadId, button, true);
+        Run(ClickHoldFrames);
+        In.PadButton(PadId, button, false);
+        Run(1);
+    }
+
+    public void HoldPad(GamepadButton button)
+    {
+        Trace($"hold pad {button}");
+        In.PadButton(PadId, button, true);
+        Run(1);
+    }
+
+    public void ReleasePad(GamepadButton button)
+    {
+        Trace($"release pad {button}");
+        In.PadButton(PadId, button, false);
+        Run(1);
+    }
+
+    /// <summary>Leaves a stick or trigger at a value (sticks −1..1, right and up positive; triggers 0..1).</summary>
+    public void SetPadAxis(GamepadAxis axis, float value)
+    {
+        Trace($"pad {axis} to {value:0.##}");
+        In.PadAxis(PadId, axis, value);
         Run(1);
     }
 

@@ -5,7 +5,7 @@ namespace Kestrow.Playtest.Running;
 
 /// <summary>
 /// Fingerprints a run so that two runs can be compared: FNV-1a over every object's name, activity and
-/// world pose in scene order. Exact float bits are hashed on purpose: a repeatable run matches to the bit.
+/// world pose in scene order, then the physics world's own hash of every body's pose and velocity. Exact float bits are hashed on purpose: a repeatable run matches to the bit.
 /// </summary>
 public static class StateHash
 {
@@ -26,7 +26,9 @@ public static class StateHash
             h = Add(h, BitConverter.SingleToUInt32Bits(r.W));
             h = Add(h, t.LocalScale);
         }
-        return h;
+        ulong physics = host.PhysicsModule.ComputeStateHash();
+        h = Add(h, (uint)physics);
+        return Add(h, (uint)(physics >> 32));
     }
 
     private static ulong Add(ulong h, Vector3 v)

@@ -1,7 +1,7 @@
-using System.Drawing;
 using System.Numerics;
 using Kestrow.Content.Demo;
 using Kestrow.Engine.Input;
+using Kestrow.Engine.UI;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -28,6 +28,7 @@ public sealed class DemoScenario : Scenario
         using ScenarioPlayer p = run.Boot(DemoScene.Build);
         DemoWorld world = DemoParts.Find(p);
         p.Shot("demo-start");
+        p.Expect(!world.AnyBodyAsleep, "the crates to be awake while they fall");
 
         ClickTheButton(p, world);
         DriveForward(p, world);
@@ -38,10 +39,8 @@ public sealed class DemoScenario : Scenario
     private static void ClickTheButton(ScenarioPlayer p, DemoWorld world)
     {
         string before = world.Panel.Label;
-        RectangleF r = world.Panel.ButtonRect;
-        Vector2 centre = p.FromTopLeft(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-        p.MoveMouse(centre, seconds: 0.3);
-        p.Click(centre);
+        UiButton button = world.Panel.Button ?? throw new ScenarioFailure("the demo panel has no button");
+        p.Click(button.Object.Get<UiSprite>()!);
         p.Expect(world.Panel.Label != before, $"the button's label to change from '{before}' (now '{world.Panel.Label}')");
     }
 

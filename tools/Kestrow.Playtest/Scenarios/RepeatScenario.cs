@@ -1,7 +1,6 @@
-using System.Drawing;
-using System.Numerics;
 using Kestrow.Content.Demo;
 using Kestrow.Engine.Input;
+using Kestrow.Engine.UI;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -16,6 +15,10 @@ public sealed class RepeatScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
+        if (run.IsRealTime)
+        {
+            throw new ScenarioFailure("repeat compares runs on simulated time; run it without --window (--shots is fine)");
+        }
         ulong first = PlayOnce(run);
         ulong second = PlayOnce(run);
         if (first != second)
@@ -29,8 +32,7 @@ public sealed class RepeatScenario : Scenario
     {
         using ScenarioPlayer p = run.Boot(DemoScene.Build);
         DemoWorld world = DemoParts.Find(p);
-        RectangleF r = world.Panel.ButtonRect;
-        p.Click(p.FromTopLeft(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2)));
+        p.Click(world.Panel.Button!.Object.Get<UiSprite>()!);
         p.Hold(KeyCode.W);
         p.WaitSeconds(1.5);
         p.HoldFor(KeyCode.D, 0.7);

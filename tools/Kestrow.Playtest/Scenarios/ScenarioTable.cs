@@ -7,6 +7,7 @@ public static class ScenarioTable
     [
         new DemoScenario(),
         new RepeatScenario(),
+        new SoakScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -39,10 +39,21 @@ public sealed class Pcm
             Data[frame] += value;
             return;
         }
-        float angle = (pan + 1f) * MathF.PI / 4f;
-        Data[frame * 2] += value * MathF.Cos(angle) * 1.4142f;
-        Data[frame * 2 + 1] += value * MathF.Sin(angle) * 1.4142f;
+        if (pan != lastPan)
+        {
+            // Equal-power pan; callers add many frames at one pan, so the gains are kept.
+            float angle = (pan + 1f) * MathF.PI / 4f;
+            leftGain = MathF.Cos(angle) * 1.4142f;
+            rightGain = MathF.Sin(angle) * 1.4142f;
+            lastPan = pan;
+        }
+        Data[frame * 2] += value * leftGain;
+        Data[frame * 2 + 1] += value * rightGain;
     }
+
+    private float lastPan;
+    private float leftGain = 1f;
+    private float rightGain = 1f;
 
     public float Peak()
     {

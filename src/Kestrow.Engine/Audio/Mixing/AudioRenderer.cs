@@ -13,7 +13,7 @@ internal sealed class AudioRenderer
     private readonly VoiceRuntime[] voices;
     private readonly ResonantLowPass lowPass;
     private readonly SoftLimiter limiter;
-    private readonly float slewPerFrame;
+    private readonly int rampFrames;
 
     public AudioRenderer(SnapshotExchange exchange, int slots, int sampleRate)
     {
@@ -26,7 +26,7 @@ internal sealed class AudioRenderer
         }
         lowPass = new ResonantLowPass(sampleRate);
         limiter = new SoftLimiter(sampleRate);
-        slewPerFrame = 1f / (RampSeconds * sampleRate);
+        rampFrames = Math.Max(1, (int)(RampSeconds * sampleRate));
     }
 
     public int SampleRate { get; }
@@ -59,17 +59,21 @@ internal sealed class AudioRenderer
         if (p.Active && p.Generation != rt.Generation)
         {
             // Fade out whatever the slot was playing before the new sound takes it over.
-            if (rt.Live && !rt.Ended)
+            if (rt.Live && !rt.Ended && (rt.GainLeft > 0f || rt.GainRight > 0f))
             {
-                int fade = FramesToSilence(rt);
-                Render(ref rt, output, 0, Math.Min(fade, frames), 0f, 0f, rt.Loop, 0);
-                done = Math.Min(fade, frames);
+                Retarget(ref rt, 0f, 0f, frames);
+                int fade = Math.Min(rt.RampFrames, frames);
+                Render(ref rt, output, 0, fade, rt.Loop, rt.Clip == null ? 1.0 : p.Step);
+                if (rt.RampFrames > 0)
+                {
+                    return;
+                }
+                done = fade;
             }
             rt.Generation = p.Generation;
             rt.Clip = p.Clip;
             rt.Position = Math.Max(0, p.StartFrame);
-            rt.GainLeft = 0f;
-            rt.GainRight = 0f;
+            Silence(ref rt);
             rt.Live = true;
             rt.Ended = false;
         }
@@ -77,13 +81,13 @@ internal sealed class AudioRenderer
         {
             if (!rt.Ended)
             {
-                Render(ref rt, output, done, frames - done, 0f, 0f, rt.Loop, p.Active ? p.Step : 1.0);
+                Retarget(ref rt, 0f, 0f, frames - done);
+                Render(ref rt, output, done, frames - done, rt.Loop, p.Active ? p.Step : 1.0);
             }
             if (rt.Ended || (rt.GainLeft == 0f && rt.GainRight == 0f))
             {
                 rt.Live = rt.Ended && p.Active;
-                rt.GainLeft = 0f;
-                rt.GainRight = 0f;
+                Silence(ref rt);
             }
             return;
         }
@@ -92,17 +96,45 @@ internal sealed class AudioRenderer
             rt.Position = Math.Max(0, p.CurrentFrame);
             rt.Live = true;
             rt.Ended = false;
+            Silence(ref rt);
         }
         rt.Loop = p.Loop;
         if (!rt.Ended)
         {
-            Render(ref rt, output, done, frames - done, p.GainLeft, p.GainRight, p.Loop, p.Step);
+            Retarget(ref rt, p.GainLeft, p.GainRight, frames - done);
+            Render(ref rt, output, done, frames - done, p.Loop, p.Step);
         }
     }
 
-    private int FramesToSilence(in VoiceRuntime rt) => (int)MathF.Ceiling(MathF.Max(rt.GainLeft, rt.GainRight) / slewPerFrame);
+    private static void Silence(ref VoiceRuntime rt)
+    {
+        rt.GainLeft = 0f;
+        rt.GainRight = 0f;
+        rt.TargetLeft = 0f;
+        rt.TargetRight = 0f;
+        rt.RampFrames = 0;
+    }
 
-    private void Render(ref VoiceRuntime rt, Span<float> output, int first, int count, float targetLeft, float targetRight, bool loop, double step)
+    /// <summary>
+    /// Starts a ramp to new gains: a start or a stop takes the ramp time; other changes spread over the block
+    /// (or the ramp time, if longer), so a fade made of per-frame steps comes out smooth.
+    /// </summary>
+    private void Retarget(ref VoiceRuntime rt, float left, float right, int blockFrames)
+    {
+        if (left == rt.TargetLeft && right == rt.TargetRight)
+        {
+            return;
+        }
+        bool edge = (left == 0f && right == 0f) || (rt.GainLeft == 0f && rt.GainRight == 0f);
+        int n = edge ? rampFrames : Math.Max(blockFrames, rampFrames);
+        rt.TargetLeft = left;
+        rt.TargetRight = right;
+        rt.DeltaLeft = (left - rt.GainLeft) / n;
+        rt.DeltaRight = (right - rt.GainRight) / n;
+        rt.RampFrames = n;
+    }
+
+    private static void Render(ref VoiceRuntime rt, Span<float> output, int first, int count, bool loop, double step)
     {
         AudioClip? clip = rt.Clip;
         if (clip == null || count <= 0)
@@ -114,7 +146,7 @@ internal sealed class AudioRenderer
         double pos = rt.Position;
         float gl = rt.GainLeft;
         float gr = rt.GainRight;
-        float slew = slewPerFrame;
+        int ramp = rt.RampFrames;
         bool stereo = clip.Channels == 2;
         int end = first + count;
         for (int i = first; i < end; i++)
@@ -136,8 +168,12 @@ internal sealed class AudioRenderer
                 // A loop reads on into its start, so the seam is as smooth as the clip itself.
                 i1 = loop ? 0 : i0;
             }
-            gl += Math.Clamp(targetLeft - gl, -slew, slew);
-            gr += Math.Clamp(targetRight - gr, -slew, slew);
+            if (ramp > 0)
+            {
+                ramp--;
+                gl = ramp == 0 ? rt.TargetLeft : gl + rt.DeltaLeft;
+                gr = ramp == 0 ? rt.TargetRight : gr + rt.DeltaRight;
+            }
             float left, right;
             if (stereo)
             {
@@ -158,5 +194,6 @@ internal sealed class AudioRenderer
         rt.Position = pos;
         rt.GainLeft = gl;
         rt.GainRight = gr;
+        rt.RampFrames = ramp;
     }
 }

@@ -14,6 +14,18 @@ internal struct VoiceRuntime
 
     public float GainRight;
 
+    /// <summary>The gains being ramped to.</summary>
+    public float TargetLeft;
+
+    public float TargetRight;
+
+    /// <summary>Gain change per frame while <see cref="RampFrames"/> remain.</summary>
+    public float DeltaLeft;
+
+    public float DeltaRight;
+
+    public int RampFrames;
+
     /// <summary>The position is being tracked; false once the voice has faded out for a pause or the cap.</summary>
     public bool Live;
 

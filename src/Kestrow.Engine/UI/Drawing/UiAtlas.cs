@@ -10,13 +10,9 @@ namespace Kestrow.Engine.UI;
 /// </summary>
 public static class UiAtlas
 {
-    /// <summary>Side of one atlas page in pixels.</summary>
-    public const int PageSize = 2048;
-
     /// <summary>Transparent pixels between sprites; the inner one repeats the sprite's edge so filtering does not bleed.</summary>
     private const int PaddingPixels = 2;
 
-    private static readonly List<AtlasPage> Pages = [];
     private static readonly Dictionary<string, UiSpriteData> Sprites = new(StringComparer.Ordinal);
 
     public static int Count => Sprites.Count;
@@ -26,7 +22,7 @@ public static class UiAtlas
     {
         get
         {
-            foreach (AtlasPage p in Pages)
+            foreach (AtlasPage p in AtlasPages.All)
             {
                 yield return p.Texture;
             }
@@ -107,16 +103,24 @@ public static class UiAtlas
 
     public static bool Contains(string name) => Sprites.ContainsKey(name);
 
-    /// <summary>Drops every sprite and page.</summary>
+    /// <summary>Drops every sprite and page (glyphs too).</summary>
     public static void Clear()
     {
-        foreach (AtlasPage p in Pages)
-        {
-            p.Dispose();
-        }
-        Pages.Clear();
+        GlyphAtlas.Clear();
+        AtlasPages.Clear();
         Sprites.Clear();
+        white = null;
     }
+
+    /// <summary>A small opaque white patch in the shared pages, so plain rectangles batch with sprites and text.</summary>
+    internal static UiSpriteData WhitePatch => white ??= Place(WhiteName, 4, 4, default, 1f, static (page, x, y) =>
+    {
+        using var paint = new SKPaint { Color = SKColors.White };
+        page.Canvas.DrawRect(x - 1, y - 1, 6, 6, paint);
+    });
+
+    private const string WhiteName = "__white";
+    private static UiSpriteData? white;
 
     internal static SKColor ToSk(Color c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
@@ -128,23 +132,7 @@ public static class UiAtlas
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         int w = width + PaddingPixels * 2, h = height + PaddingPixels * 2;
-        AtlasPage? page = null;
-        int x = 0, y = 0;
-        foreach (AtlasPage p in Pages)
-        {
-            if (p.TryReserve(w, h, out x, out y))
-            {
-                page = p;
-                break;
-            }
-        }
-        if (page == null)
-        {
-            int size = Math.Max(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(w, h)));
-            page = new AtlasPage($"ui-atlas-{Pages.Count}", size, false);
-            Pages.Add(page);
-            page.TryReserve(w, h, out x, out y);
-        }
+        AtlasPage page = AtlasPages.Reserve(w, h, out int x, out int y);
         x += PaddingPixels;
         y += PaddingPixels;
         draw(page, x, y);

@@ -10,14 +10,12 @@ namespace Kestrow.Engine.UI;
 /// </summary>
 internal static class GlyphAtlas
 {
-    private const int PageSize = 1024;
     private const int PaddingPixels = 1;
     private const float MetricsSize = 64f;
 
     /// <summary>Largest glyph size drawn; bigger text scales this one.</summary>
     private const float MaxPixelSize = 160f;
 
-    private static readonly List<AtlasPage> Pages = [];
     private static readonly Dictionary<(UiFontFace Face, ushort Glyph, int Size), GlyphEntry> Entries = [];
     private static readonly Dictionary<(UiFontFace Face, int CodePoint), (ushort Glyph, float Advance)> Metrics = [];
     private static readonly SKFont?[] MetricFonts = new SKFont?[3];
@@ -90,11 +88,6 @@ internal static class GlyphAtlas
 
     public static void Clear()
     {
-        foreach (AtlasPage p in Pages)
-        {
-            p.Dispose();
-        }
-        Pages.Clear();
         Entries.Clear();
         Metrics.Clear();
         for (int i = 0; i < MetricFonts.Length; i++)
@@ -106,17 +99,6 @@ internal static class GlyphAtlas
                 f.Dispose();
             }
             DrawFonts[i].Clear();
-        }
-    }
-
-    internal static IEnumerable<Graphics.Texture2D> Textures
-    {
-        get
-        {
-            foreach (AtlasPage p in Pages)
-            {
-                yield return p.Texture;
-            }
         }
     }
 
@@ -138,22 +120,7 @@ internal static class GlyphAtlas
         }
         int left = (int)MathF.Floor(b.Left), top = (int)MathF.Floor(b.Top);
         int w = (int)MathF.Ceiling(b.Right) - left + 1, h = (int)MathF.Ceiling(b.Bottom) - top + 1;
-        AtlasPage? page = null;
-        int x = 0, y = 0;
-        foreach (AtlasPage p in Pages)
-        {
-            if (p.TryReserve(w + PaddingPixels * 2, h + PaddingPixels * 2, out x, out y))
-            {
-                page = p;
-                break;
-            }
-        }
-        if (page == null)
-        {
-            page = new AtlasPage($"ui-glyphs-{Pages.Count}", PageSize, false);
-            Pages.Add(page);
-            page.TryReserve(w + PaddingPixels * 2, h + PaddingPixels * 2, out x, out y);
-        }
+        AtlasPage page = AtlasPages.Reserve(w + PaddingPixels * 2, h + PaddingPixels * 2, out int x, out int y);
         x += PaddingPixels;
         y += PaddingPixels;
         SKCanvas c = page.Canvas;

@@ -80,6 +80,15 @@ public abstract class UiTween : Behaviour
 
     protected internal override void OnFrame() => Advance(IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.FrameDeltaTime);
 
+    protected internal override void OnEnable()
+    {
+        if (!started)
+        {
+            delayLeft = StartDelay;
+            started = true;
+        }
+    }
+
     protected internal override void OnDisable() => started = false;
 
     internal void Advance(float dt)
@@ -124,7 +133,7 @@ public abstract class UiTween : Behaviour
                 factor = Math.Clamp(factor, 0f, 1f);
                 break;
             default:
-                if (factor >= 1f || factor <= 0f)
+                if (IsForward ? factor >= 1f : factor <= 0f)
                 {
                     factor = Math.Clamp(factor, 0f, 1f);
                     finished = true;

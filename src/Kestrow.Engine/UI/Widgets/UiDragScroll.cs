@@ -6,9 +6,14 @@ namespace Kestrow.Engine.UI;
 /// <summary>Lets a tile inside a scroll view drag and wheel-scroll the view (added to tiles at run time).</summary>
 public sealed class UiDragScroll : Behaviour, IDragHandler, IPointerPressHandler, IScrollHandler
 {
-    public UiScrollView? ScrollView { get; set; }
+    private UiScrollView? scrollView;
 
-    protected internal override void OnEnable() => ScrollView ??= Object.Transform.Parent?.Object.GetInParent<UiScrollView>();
+    /// <summary>The view moved; by default the nearest one above this tile, found when first needed.</summary>
+    public UiScrollView? ScrollView
+    {
+        get => scrollView ??= Object.Transform.Parent?.Object.GetInParent<UiScrollView>();
+        set => scrollView = value;
+    }
 
     public void OnPress(in UiPointerEvent e, bool pressed) => ScrollView?.OnPress(e, pressed);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrow.Engine.Graphics;
 
 namespace Kestrow.Engine.UI;
 
@@ -66,8 +65,20 @@ public sealed class UiSprite : UiWidget
         }
         GetLocalCorners(out Vector2 min, out Vector2 max);
         uint colour = DrawColor(Color);
-        Vector2 uvMin = s?.UvMin ?? new Vector2(0.5f), uvMax = s?.UvMax ?? new Vector2(0.5f);
-        g.UseTexture(s?.Texture ?? Texture2D.White);
+        Vector2 uvMin, uvMax;
+        if (s == null)
+        {
+            // A plain rectangle samples the middle of the white patch.
+            UiSpriteData white = UiAtlas.WhitePatch;
+            uvMin = uvMax = (white.UvMin + white.UvMax) * 0.5f;
+            g.UseTexture(white.Texture);
+        }
+        else
+        {
+            uvMin = s.UvMin;
+            uvMax = s.UvMax;
+            g.UseTexture(s.Texture);
+        }
         switch (Type)
         {
             case SpriteType.Sliced when s != null && !s.Border.IsZero:

@@ -14,8 +14,12 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
     /// <summary>Seconds the caret is shown, then hidden.</summary>
     private const float CaretBlinkSeconds = 0.5f;
 
+    /// <summary>Width of the caret bar in UI units.</summary>
+    private const float CaretWidth = 2f;
+
     private string value = "";
     private bool focused;
+    private UiSprite? caret;
     private float blink;
 
     public UiLabel? Label { get; set; }
@@ -51,6 +55,8 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         if (Label != null)
         {
             Label.Markup = false;
+            var bar = new SceneObject("Caret", Label.Transform);
+            caret = bar.Add(new UiSprite { Width = CaretWidth, Height = Label.FontSize, Color = UiStyle.Accent, Depth = Label.Depth + 1, Alpha = 0f });
         }
         UiWidget? own = Object.Get<UiWidget>();
         if (own != null)
@@ -135,9 +141,30 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         {
             Label.Text = Placeholder;
             Label.Color = PlaceholderColor;
-            return;
         }
-        Label.Text = caretOn ? value + "|" : value;
-        Label.Color = TextColor;
+        else
+        {
+            Label.Text = value;
+            Label.Color = TextColor;
+        }
+        if (caret != null)
+        {
+            caret.Alpha = caretOn ? 1f : 0f;
+            if (caretOn)
+            {
+                // The caret stands after the text, wherever the label aligns it.
+                Label.ProcessText();
+                Label.GetLocalCorners(out System.Numerics.Vector2 min, out System.Numerics.Vector2 max);
+                float textWidth = value.Length == 0 ? 0f : Label.PrintedSize.X;
+                float left = Label.Alignment switch
+                {
+                    TextAlignment.Center => (min.X + max.X - textWidth) * 0.5f,
+                    TextAlignment.Right => max.X - textWidth,
+                    _ => min.X,
+                };
+                caret.Height = Label.PrintedFontSize * 1.1f;
+                caret.Transform.LocalPosition = new System.Numerics.Vector3(left + textWidth + CaretWidth, (min.Y + max.Y) * 0.5f, 0);
+            }
+        }
     }
 }

@@ -53,8 +53,8 @@ internal sealed class AudioRig : IDisposable
         return s;
     }
 
-    /// <summary>Runs game frames and renders what each one sounds like; returns interleaved stereo.</summary>
-    public float[] Render(float seconds, Action? everyFrame = null)
+    /// <summary>Runs game frames and renders what each one sounds like, in device blocks of <paramref name="blockFrames"/>; returns interleaved stereo.</summary>
+    public float[] Render(float seconds, Action? everyFrame = null, int blockFrames = FramesPerStep)
     {
         int steps = (int)MathF.Round(seconds * 60f);
         var all = new float[steps * block.Length];
@@ -62,7 +62,11 @@ internal sealed class AudioRig : IDisposable
         {
             everyFrame?.Invoke();
             Host.Step();
-            Audio.Mix(block);
+            for (int f = 0; f < FramesPerStep; f += blockFrames)
+            {
+                int n = Math.Min(blockFrames, FramesPerStep - f);
+                Audio.Mix(block.AsSpan(2 * f, 2 * n));
+            }
             block.CopyTo(all, i * block.Length);
         }
         return all;

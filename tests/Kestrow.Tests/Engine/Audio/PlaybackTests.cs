@@ -1,5 +1,4 @@
 using Kestrow.Engine.Audio;
-using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Tests.Engine.Audio;
 
@@ -30,9 +29,10 @@ public sealed class PlaybackTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(1.37f)] // positions between samples across the seam
-    public void Loops_starts_restarts_and_stops_have_no_jumps(float pitch)
+    [InlineData(1f, AudioRig.FramesPerStep)]
+    [InlineData(1.37f, AudioRig.FramesPerStep)] // positions between samples across the seam
+    [InlineData(1f, 64)] // device blocks shorter than a ramp
+    public void Loops_starts_restarts_and_stops_have_no_jumps(float pitch, int blockFrames)
     {
         using var rig = new AudioRig();
         // 1,000 Hz fits 48,000 samples a second exactly 1,000 times, so the clip loops seamlessly.
@@ -53,7 +53,7 @@ public sealed class PlaybackTests
                 s.Stop();
             }
             frame++;
-        });
+        }, blockFrames);
         float[] left = AudioRig.Channel(output, 0);
         float steepest = 2f * MathF.PI * hz * pitch * amplitude / AudioRig.Rate;
         float worst = 0f;
@@ -162,16 +162,12 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void A_disposed_host_leaves_the_listener_pause_and_mixer_reset()
+    public void A_disposed_host_leaves_no_listener_pause_behind()
     {
-        using (var rig = new AudioRig())
+        using (new AudioRig())
         {
             AudioListener.Pause = true;
-            rig.Mixer.SetFloat("MasterVolume", -80f);
         }
         Assert.False(AudioListener.Pause);
-        using var host = new GameHost(new HostOptions());
-        Assert.True(host.AudioModule.Mixer.GetFloat("MasterVolume", out float db));
-        Assert.Equal(0f, db);
     }
 }

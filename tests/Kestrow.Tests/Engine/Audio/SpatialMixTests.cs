@@ -56,6 +56,25 @@ public sealed class SpatialMixTests
     }
 
     [Theory]
+    [InlineData(0f, 0.5f, 0.25f)]
+    [InlineData(0.5f, 0.25f, 0.25f)] // a stereo clip is balanced, not re-panned
+    [InlineData(-1f, 0.5f, 0f)]
+    public void Stereo_clips_keep_their_channels(float pan, float left, float right)
+    {
+        using var rig = new AudioRig();
+        var frames = new float[AudioRig.Rate * 2];
+        for (int i = 0; i < frames.Length; i += 2)
+        {
+            frames[i] = 1f;
+            frames[i + 1] = 0.5f;
+        }
+        rig.Source(new AudioClip("stereo", 2, AudioRig.Rate, frames), volume: 0.5f, setup: s => s.StereoPan = pan).Play();
+        float[] output = rig.Render(0.1f);
+        Assert.Equal(left, output[^2], 3);
+        Assert.Equal(right, output[^1], 3);
+    }
+
+    [Theory]
     [InlineData(1f, 1.1111f)] // closing at a tenth of the speed of sound: 343 / (343 - 34.3)
     [InlineData(0f, 1f)]
     public void A_source_driving_at_the_listener_sounds_higher(float dopplerLevel, float factor)

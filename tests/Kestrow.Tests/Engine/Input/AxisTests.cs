@@ -57,6 +57,7 @@ public sealed class AxisTests
         Assert.True(Kestrow.Engine.Input.Input.GetKeyDown(KeyCode.Space));
         Assert.True(Kestrow.Engine.Input.Input.GetKeyUp(KeyCode.Space));
         Assert.True(Kestrow.Engine.Input.Input.GetButtonDown("Jump"));
+        Assert.True(Kestrow.Engine.Input.Input.GetButtonUp("Jump"));
         Assert.Equal(0.05f, Kestrow.Engine.Input.Input.GetAxis("Vertical"), 4);
         host.Step();
         Assert.False(Kestrow.Engine.Input.Input.GetKey(KeyCode.Space));
@@ -147,6 +148,9 @@ public sealed class AxisTests
         Assert.Equal(-1f, Kestrow.Engine.Input.Input.GetAxis("Mouse Y"));
         host.Step();
         Assert.Equal(0f, Kestrow.Engine.Input.Input.GetAxis("Mouse X"));
+
+        Assert.Throws<ArgumentException>(() => Kestrow.Engine.Input.Input.DefineAxis(new AxisDefinition("Broken") { PositiveKeys = [KeyCode.Count] }));
+        Assert.False(Kestrow.Engine.Input.Input.IsAxisDefined("Broken"));
     }
 
     [Fact]

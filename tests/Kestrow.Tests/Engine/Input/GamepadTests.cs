@@ -51,9 +51,12 @@ public sealed class GamepadTests
         Assert.Single(In.Gamepads);
         Assert.Equal(version + 1, In.GamepadsVersion);
 
-        // A new pad takes the empty slot and, being first in order, the main place.
+        // A new pad takes the empty slot and, being first in order, the main place. A list read
+        // earlier is the caller's own and does not change under it.
+        string[] before = In.GetJoystickNames();
         input.ConnectPad(12, "Generic USB Joystick");
         host.Step();
+        Assert.Equal(["", "PlayStation 4 Controller"], before);
         Assert.Equal(["Generic USB Joystick", "PlayStation 4 Controller"], In.GetJoystickNames());
         Assert.Equal(12, In.MainGamepad!.Id);
         Assert.Equal([12, 11], In.Gamepads.Select(p => p.Id));
@@ -130,12 +133,19 @@ public sealed class GamepadTests
         input.KeyDown(KeyCode.W);
         input.MouseButton(0, true, new Vector2(5, 5));
         input.TouchEvent(1, TouchPhase.Began, new Vector2(50, 60));
+        input.ConnectPad(4, "Pad");
+        input.PadButton(4, GamepadButton.North, true);
+        input.PadAxis(4, GamepadAxis.RightX, 0.9f);
         host.Step(2);
         Assert.True(In.GetKey(KeyCode.W));
+        Assert.True(In.MainGamepad!.GetButton(GamepadButton.North));
 
         input.ReleaseAll();
         host.Step();
         Assert.True(In.GetKeyUp(KeyCode.W));
+        Assert.True(In.MainGamepad.GetButtonUp(GamepadButton.North));
+        Assert.False(In.GetKey(KeyCode.JoystickButton3));
+        Assert.Equal(0f, In.MainGamepad.GetAxisRaw(GamepadAxis.RightX));
         Assert.True(In.GetMouseButtonUp(0));
         Assert.Equal(TouchPhase.Canceled, In.GetTouch(0).Phase);
         host.Step();

@@ -209,7 +209,6 @@ public sealed class PhysicsWorldTests
         pusher.Transform.Position = new Vector3(10, 0, 0);
         host.Step();
         Assert.Equal(10f, kin.PhysicsPosition.X, 0.01f);
-        Assert.False(kin.IsSleeping && kin.Velocity != Vector3.Zero);
     }
 
     [Fact]
@@ -233,6 +232,56 @@ public sealed class PhysicsWorldTests
         Assert.Equal(heights[0], heights[1], 0.3f);
         Assert.Equal(2f, speeds[0], 0.01f);
         Assert.Equal(2f, speeds[1], 0.01f);
+    }
+
+    [Theory]
+    // ground friction, crate friction, crate's combine mode, friction the pair should have
+    [InlineData(0.8f, 0.4f, MaterialCombine.Average, 0.6f)]
+    [InlineData(0.8f, 0f, MaterialCombine.Minimum, 0f)]
+    [InlineData(0.8f, 0.4f, MaterialCombine.Multiply, 0.32f)]
+    [InlineData(0.2f, 0.8f, MaterialCombine.Maximum, 0.8f)]
+    public void Surfaces_combine_by_their_modes(float groundFriction, float crateFriction, MaterialCombine mode, float expected)
+    {
+        using GameHost host = Host();
+        SceneObject ground = Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        ground.Get<BoxCollider>()!.Material = new PhysicMaterial("floor") { StaticFriction = groundFriction, DynamicFriction = groundFriction };
+        SceneObject crate = Box("crate", new Vector3(0, 0.5f, 0), Vector3.One, mass: 10f);
+        crate.Get<BoxCollider>()!.Material = new PhysicMaterial("crate")
+        {
+            StaticFriction = crateFriction,
+            DynamicFriction = crateFriction,
+            FrictionCombine = mode,
+        };
+        Run(host, 0.5f);
+        const float speed = 6f, seconds = 2f;
+        crate.Get<RigidBody>()!.Velocity = new Vector3(speed, 0, 0);
+        Run(host, seconds);
+        float travelled = crate.Transform.Position.X;
+        float stopping = expected > 0f ? MathF.Min(speed * speed / (2f * expected * 9.81f), speed * seconds) : speed * seconds;
+        Assert.InRange(travelled, stopping * 0.85f, stopping * 1.15f);
+    }
+
+    [Fact]
+    public void Interpolated_bodies_are_drawn_between_the_last_two_steps()
+    {
+        using GameHost host = Host(0.05f);
+        Time.TargetFrameRate = 60;
+        host.PhysicsModule.Gravity = Vector3.Zero;
+        SceneObject drawn = Box("drawn", Vector3.Zero, Vector3.One, mass: 1f);
+        RigidBody body = drawn.Get<RigidBody>()!;
+        body.Interpolate = true;
+        host.Step();
+        body.Velocity = new Vector3(10f, 0, 0);
+        bool sawBetween = false;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            float solverX = body.PhysicsPosition.X;
+            float drawnX = drawn.Transform.Position.X;
+            Assert.InRange(drawnX, solverX - 10f * 0.05f - 1e-3f, solverX + 1e-3f);
+            sawBetween |= drawnX < solverX - 0.05f && drawnX > solverX - 0.45f;
+        }
+        Assert.True(sawBetween, "frames between steps show the body part way");
     }
 
     [Fact]

@@ -113,4 +113,27 @@ public sealed class FrameOrderTests
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        for (int i = 0; i < 20; i++)
+        {
+            new SceneObject("probe " + i).Add(new Counter());
+        }
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected internal override void OnFrame() => Frames++;
+
+        protected internal override void OnPhysicsStep() => Frames++;
+    }
 }

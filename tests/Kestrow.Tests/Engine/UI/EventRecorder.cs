@@ -8,6 +8,8 @@ internal sealed class EventRecorder : Behaviour, IPointerPressHandler, IPointerC
 {
     public List<string> Events { get; } = [];
 
+    public bool RecordHover { get; init; }
+
     public System.Numerics.Vector2 Dragged { get; private set; }
 
     public int Count(string name) => Events.Count(e => e == name);
@@ -28,5 +30,11 @@ internal sealed class EventRecorder : Behaviour, IPointerPressHandler, IPointerC
 
     public void OnDragEnd(in UiPointerEvent e) => Events.Add("drag-end");
 
-    public void OnHover(bool over) => Events.Add(over ? "enter" : "leave");
+    public void OnHover(bool over)
+    {
+        if (RecordHover)
+        {
+            Events.Add(over ? "enter" : "leave");
+        }
+    }
 }

@@ -17,8 +17,14 @@ public sealed class UiLabelTests
         // A solid icon: the shield glyph exists in the icon face and not in the text face.
         using var icons = new SkiaSharp.SKFont(UiFonts.Icons);
         using var text = new SkiaSharp.SKFont(UiFonts.Regular);
-        Assert.NotEqual(0, icons.GetGlyph(0xF3ED));
-        Assert.Equal(0, text.GetGlyph(0xF3ED));
+        int[] named = [UiIcons.Music, UiIcons.Star, UiIcons.User, UiIcons.Check, UiIcons.Xmark, UiIcons.Gear, UiIcons.House, UiIcons.Lock,
+            UiIcons.VolumeHigh, UiIcons.Play, UiIcons.Pause, UiIcons.ChevronLeft, UiIcons.ChevronRight, UiIcons.Trophy, UiIcons.MoneyBill,
+            UiIcons.Bolt, UiIcons.Bell, UiIcons.Car, UiIcons.Motorcycle, UiIcons.Gem, UiIcons.LocationDot, UiIcons.ShieldHalved];
+        foreach (int codePoint in named)
+        {
+            Assert.True(icons.GetGlyph(codePoint) != 0, $"icon U+{codePoint:X4} is missing");
+        }
+        Assert.Equal(0, text.GetGlyph(UiIcons.ShieldHalved));
     }
 
     [Theory]
@@ -43,6 +49,19 @@ public sealed class UiLabelTests
             Assert.True(label.IsClamped);
             Assert.Equal(2, label.LineCount);
         }
+    }
+
+    [Fact]
+    public void Shrinking_that_reaches_the_smallest_size_cuts_the_rest()
+    {
+        using var ui = new UiHost();
+        string longer = string.Join(" ", Enumerable.Repeat(Long, 20));
+        UiLabel label = UiKit.Label(ui.Root.Transform, "l", longer, Vector2.Zero, new Vector2(120, 24), 24);
+        label.ProcessText();
+        Assert.Equal(UiLabel.MinimumShrinkSize, label.PrintedFontSize);
+        Assert.True(label.IsClamped);
+        Assert.InRange(label.PrintedSize.X, 1, 120.01f);
+        Assert.InRange(label.PrintedSize.Y, 1, 24.01f);
     }
 
     [Fact]

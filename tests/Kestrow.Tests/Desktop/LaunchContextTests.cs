@@ -5,7 +5,7 @@ using Kestrow.Engine.Scenes;
 namespace Kestrow.Tests.Desktop;
 
 [Collection(HostCollection.Name)]
-public sealed class LaunchSessionTests : IDisposable
+public sealed class LaunchContextTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("kestrow-launch").FullName;
 
@@ -18,20 +18,20 @@ public sealed class LaunchSessionTests : IDisposable
     [Fact]
     public void A_second_copy_is_refused_until_the_first_lets_go()
     {
-        Assert.True(LaunchSession.TryStart(In("data"), NoEnvironment, out LaunchSession? first, out string error), error);
+        Assert.True(LaunchContext.TryStart(In("data"), NoEnvironment, out LaunchContext? first, out string error), error);
         Assert.True(File.Exists(Path.Combine(root, "data", InstanceLock.FileName)));
-        Assert.False(LaunchSession.TryStart(In("data"), NoEnvironment, out LaunchSession? second, out error));
+        Assert.False(LaunchContext.TryStart(In("data"), NoEnvironment, out LaunchContext? second, out error));
         Assert.Null(second);
         Assert.Contains("already running", error, StringComparison.Ordinal);
 
         // Another folder is another game.
-        Assert.True(LaunchSession.TryStart(In("other"), NoEnvironment, out LaunchSession? other, out error), error);
+        Assert.True(LaunchContext.TryStart(In("other"), NoEnvironment, out LaunchContext? other, out error), error);
         other!.Dispose();
 
         first!.Dispose();
         // The lock file stays behind; only the held lock counts.
         Assert.True(File.Exists(Path.Combine(root, "data", InstanceLock.FileName)));
-        Assert.True(LaunchSession.TryStart(In("data"), NoEnvironment, out LaunchSession? again, out error), error);
+        Assert.True(LaunchContext.TryStart(In("data"), NoEnvironment, out LaunchContext? again, out error), error);
         again!.Dispose();
     }
 
@@ -40,7 +40,7 @@ public sealed class LaunchSessionTests : IDisposable
     {
         // A folder below a plain file can never be made, whoever runs the test.
         File.WriteAllText(Path.Combine(root, "plain"), "");
-        Assert.False(LaunchSession.TryStart(In(Path.Combine("plain", "data")), NoEnvironment, out LaunchSession? s, out string error));
+        Assert.False(LaunchContext.TryStart(In(Path.Combine("plain", "data")), NoEnvironment, out LaunchContext? s, out string error));
         Assert.Null(s);
         Assert.Contains("cannot be written", error, StringComparison.Ordinal);
         Assert.Contains("--data-dir", error, StringComparison.Ordinal);
@@ -51,13 +51,13 @@ public sealed class LaunchSessionTests : IDisposable
     {
         string folder = Path.Combine(root, "data");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, LaunchSession.SettingsFileName), """{ "store": "nowhere" }""");
-        Assert.False(LaunchSession.TryStart(In("data"), NoEnvironment, out _, out string error));
-        Assert.Contains(LaunchSession.SettingsFileName, error, StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(folder, LaunchContext.SettingsFileName), """{ "store": "nowhere" }""");
+        Assert.False(LaunchContext.TryStart(In("data"), NoEnvironment, out _, out string error));
+        Assert.Contains(LaunchContext.SettingsFileName, error, StringComparison.Ordinal);
         Assert.Contains("\"store\"", error, StringComparison.Ordinal);
 
-        File.WriteAllText(Path.Combine(folder, LaunchSession.SettingsFileName), """{ "store": "portal" }""");
-        Assert.True(LaunchSession.TryStart(In("data"), NoEnvironment, out LaunchSession? s, out error), error);
+        File.WriteAllText(Path.Combine(folder, LaunchContext.SettingsFileName), """{ "store": "portal" }""");
+        Assert.True(LaunchContext.TryStart(In("data"), NoEnvironment, out LaunchContext? s, out error), error);
         Assert.Equal(AppStoreKind.Portal, s!.Settings.Store);
         s.Dispose();
     }

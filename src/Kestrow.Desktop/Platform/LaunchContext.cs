@@ -6,13 +6,13 @@ namespace Kestrow.Desktop.Platform;
 /// What a run holds before the window opens: the data folder (written to), the single-copy lock,
 /// settings.json and the log file. Disposing releases the lock and closes the log.
 /// </summary>
-public sealed class LaunchSession : IDisposable
+public sealed class LaunchContext : IDisposable
 {
     public const string SettingsFileName = "settings.json";
 
     private InstanceLock? instanceLock;
 
-    private LaunchSession(string dataFolder, InstanceLock instanceLock, AppSettings settings, FileLog log)
+    private LaunchContext(string dataFolder, InstanceLock instanceLock, AppSettings settings, FileLog log)
     {
         DataFolder = dataFolder;
         this.instanceLock = instanceLock;
@@ -27,9 +27,9 @@ public sealed class LaunchSession : IDisposable
     public FileLog Log { get; }
 
     /// <summary>Prepares the data folder, takes the lock, reads the settings and opens the log; or says in one line why not.</summary>
-    public static bool TryStart(LaunchOptions options, Func<string, string?> environment, out LaunchSession? session, out string error)
+    public static bool TryStart(LaunchOptions options, Func<string, string?> environment, out LaunchContext? context, out string error)
     {
-        session = null;
+        context = null;
         string folder = options.DataDirectory ?? Platform.DataFolder.DefaultPath(environment);
         if (!Platform.DataFolder.TryPrepare(folder, out error))
         {
@@ -57,7 +57,7 @@ public sealed class LaunchSession : IDisposable
             error = $"the log {Path.Combine(folder, FileLog.FileName)} cannot be opened ({e.Message}); choose another data folder with --data-dir DIR";
             return false;
         }
-        session = new LaunchSession(folder, held!, settings, log);
+        context = new LaunchContext(folder, held!, settings, log);
         return true;
     }
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Kestrow.Engine.Physics;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Content.Demo;
+
+/// <summary>Builds the demo car: a box body on four ray-cast wheels, rear-wheel drive.</summary>
+internal static class DemoCarBuilder
+{
+    /// <summary>Kilograms.</summary>
+    private const float Mass = 1200f;
+
+    /// <summary>Metres.</summary>
+    private const float WheelRadius = 0.35f;
+
+    /// <summary>Metres.</summary>
+    private const float WheelWidth = 0.25f;
+
+    private static readonly Vector3 BodySize = new(1.8f, 0.6f, 4.2f);
+
+    /// <summary>Where the body box sits above the car's origin, metres.</summary>
+    private static readonly Vector3 BodyCentre = new(0, 0.55f, 0);
+
+    private static readonly Vector3 CabinSize = new(1.5f, 0.5f, 2.0f);
+
+    private static readonly Vector3 CabinCentre = new(0, 1.1f, -0.3f);
+
+    /// <summary>Half the track and the wheelbase from the centre, metres.</summary>
+    private const float HalfTrack = 0.8f, HalfBase = 1.35f;
+
+    /// <summary>Height of the top of each wheel's travel above the car's origin, metres.</summary>
+    private const float WheelTop = 0.35f;
+
+    public static DemoCar Build(Transform parent, Vector3 position, DemoLook look)
+    {
+        var car = new SceneObject("Demo car", parent) { Tag = "Vehicle" };
+        car.Transform.Position = position;
+        RigidBody body = car.Add(new RigidBody { Mass = Mass, CenterOfMass = new Vector3(0, 0.35f, 0) });
+        car.Add(new BoxCollider { Size = BodySize, Center = BodyCentre });
+        look.Solid(car.Transform, "Body", DemoMeshes.Box("car body", BodySize), BodyCentre, DemoLook.Paint);
+        look.Solid(car.Transform, "Cabin", DemoMeshes.Box("car cabin", CabinSize), CabinCentre, DemoLook.Glass);
+
+        WheelCollider[] front = [Wheel(car, "Wheel FL", -HalfTrack, HalfBase, look), Wheel(car, "Wheel FR", HalfTrack, HalfBase, look)];
+        WheelCollider[] rear = [Wheel(car, "Wheel RL", -HalfTrack, -HalfBase, look), Wheel(car, "Wheel RR", HalfTrack, -HalfBase, look)];
+        return car.Add(new DemoCar { Body = body, FrontWheels = front, RearWheels = rear });
+    }
+
+    private static WheelCollider Wheel(SceneObject car, string name, float x, float z, DemoLook look)
+    {
+        var o = new SceneObject(name, car.Transform);
+        o.Transform.LocalPosition = new Vector3(x, WheelTop, z);
+        WheelCollider wheel = o.Add(new WheelCollider { Radius = WheelRadius });
+        SceneObject tyre = look.Solid(o.Transform, "Tyre", DemoMeshes.Wheel("tyre", WheelRadius, WheelWidth), Vector3.Zero, DemoLook.Rubber);
+        tyre.Add(new DemoWheel { Wheel = wheel });
+        return wheel;
+    }
+}

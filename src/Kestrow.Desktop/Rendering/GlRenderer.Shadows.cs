@@ -1,0 +1,167 @@
+using System.Numerics;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
+using Silk.NET.OpenGL;
+
+namespace Kestrow.Desktop.Rendering;
+
+public sealed partial class GlRenderer
+{
+    /// <summary>Pixels on a side of the sun's shadow map.</summary>
+    private const int ShadowMapSize = 2048;
+
+    /// <summary>Metres the shadow volume reaches towards the sun, so tall buildings outside the map still cast into it.</summary>
+    private const float ShadowDepthReach = 160f;
+
+    private readonly DrawList casters = new();
+    private uint shadowFbo, shadowTexture;
+    private Matrix4x4 shadowMatrix = Matrix4x4.Identity;
+    private float shadowTexel;
+
+    private unsafe void EnsureShadowMap()
+    {
+        if (shadowFbo != 0)
+        {
+            return;
+        }
+        shadowTexture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, ShadowMapSize, ShadowMapSize, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)GLEnum.Lequal);
+        shadowFbo = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, shadowTexture, 0);
+        gl.DrawBuffer(DrawBufferMode.None);
+        gl.ReadBuffer(ReadBufferMode.None);
+    }
+
+    /// <summary>
+    /// Draws the sun's view of the casters around the camera. The map's centre moves in whole texels of
+    /// the sun's view, so shadow edges stay put as the camera moves instead of crawling.
+    /// </summary>
+    private void RenderShadowMap(Camera cam, Light sun, RenderSettings settings)
+    {
+        EnsureShadowMap();
+        float half = MathF.Max(5f, settings.ShadowDistance * 0.5f);
+        Vector3 forward = cam.Transform.TransformDirection(Vector3.UnitZ);
+        Vector3 flat = new(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            flat = Vector3.Normalize(flat);
+        }
+        Vector3 centre = cam.Transform.Position + flat * (half * 0.6f);
+
+        Quaternion rot = MathX.LookRotation(sun.Direction, MathF.Abs(sun.Direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        Matrix4x4 lightRot = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rot));
+        Vector3 lc = Vector3.Transform(centre, lightRot);
+        float texel = half * 2f / ShadowMapSize;
+        lc.X = MathF.Floor(lc.X / texel) * texel;
+        lc.Y = MathF.Floor(lc.Y / texel) * texel;
+        Matrix4x4 view = lightRot * Matrix4x4.CreateTranslation(-lc.X, -lc.Y, -lc.Z + ShadowDepthReach);
+        float depth = ShadowDepthReach * 1.5f;
+        var ortho = new Matrix4x4(
+            1f / half, 0, 0, 0,
+            0, 1f / half, 0, 0,
+            0, 0, 2f / depth, 0,
+            0, 0, -1f, 1);
+        Matrix4x4 lightViewProj = view * ortho;
+        shadowMatrix = lightViewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+        shadowTexel = 1f / ShadowMapSize;
+
+        CollectCasters(Frustum.FromMatrix(lightViewProj));
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
+        gl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.DepthMask(true);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        if (casters.Count == 0)
+        {
+            return;
+        }
+        casters.Sort();
+        instances.Clear();
+        for (int i = 0; i < casters.Count; i++)
+        {
+            instances.Add(casters[i].World);
+        }
+        instances.Upload(gl);
+        gl.UseProgram(shadowProgram.Handle);
+        unsafe
+        {
+            gl.UniformMatrix4(uShadowLightViewProj, 1, false, (float*)&lightViewProj);
+        }
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.Blend);
+        // Both faces cast, so open shells and single-sided sheets still throw a shadow.
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(1.5f, 2f);
+        boundMesh = null;
+        int start = 0;
+        while (start < casters.Count)
+        {
+            ref DrawItem first = ref casters[start];
+            int end = start + 1;
+            while (end < casters.Count && ReferenceEquals(first.Gpu, casters[end].Gpu) && first.Sub == casters[end].Sub)
+            {
+                end++;
+            }
+            DrawCaster(ref first, start, end - start);
+            start = end;
+        }
+        gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    private void CollectCasters(in Frustum lightFrustum)
+    {
+        casters.Clear();
+        foreach (MeshRenderer r in RenderLists.MeshRenderers)
+        {
+            Mesh? mesh = r.Mesh;
+            if (!r.CastShadows || mesh == null || mesh.VertexCount == 0 || r.Materials.Length == 0)
+            {
+                continue;
+            }
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            if (!lightFrustum.Intersects(mesh.Bounds.Transformed(world)))
+            {
+                continue;
+            }
+            GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch);
+            IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
+            for (int s = 0; s < subs.Count; s++)
+            {
+                Material? m = r.MaterialFor(s);
+                if (m == null || m.IsTransparent || m.Unlit)
+                {
+                    continue;
+                }
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world };
+                casters.Add(item, ((ulong)(uint)gpu.Id << 16) | (uint)(s & 0xFFFF));
+            }
+        }
+    }
+
+    private unsafe void DrawCaster(ref DrawItem item, int firstInstance, int count)
+    {
+        if (!ReferenceEquals(boundMesh, item.Gpu))
+        {
+            gl.BindVertexArray(item.Gpu.Vao);
+            boundMesh = item.Gpu;
+        }
+        instances.Bind(gl, firstInstance);
+        int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
+        int indexCount = Math.Clamp(item.Sub.IndexCount, 0, item.Gpu.IndexCount - startIndex);
+        if (indexCount > 0)
+        {
+            gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
+            DrawCalls++;
+        }
+    }
+}

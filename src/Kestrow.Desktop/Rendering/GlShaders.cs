@@ -1,0 +1,359 @@
+namespace Kestrow.Desktop.Rendering;
+
+/// <summary>GLSL 3.30 sources. Lighting is done in linear light and written out as sRGB by each shader.</summary>
+internal static class GlShaders
+{
+    /// <summary>Per-camera values shared by every scene shader (std140; must match <see cref="FrameUniforms"/>).</summary>
+    public const string FrameBlock = """
+        #version 330 core
+        layout(std140) uniform Frame {
+            mat4 uViewProj;
+            mat4 uInvViewProj;
+            mat4 uShadowMatrix;
+            vec4 uCameraPos;     // xyz, w = far plane in metres
+            vec4 uSunDir;        // towards the sun, w = shadow strength
+            vec4 uSunColor;      // linear, w = 1 when shadows are drawn
+            vec4 uAmbientSky;    // linear
+            vec4 uAmbientGround; // linear
+            vec4 uHaze;          // linear colour, w = 1 / haze distance (0: no haze)
+            vec4 uSkyTop;
+            vec4 uSkyHorizon;
+            vec4 uSkyGround;     // w = cos of the sun disc's radius
+            vec4 uCloud;         // cover, offset x, offset z, time in seconds
+            vec4 uCloudColor;
+            vec4 uCamRight;      // xyz, w = exposure
+            vec4 uCamUp;         // xyz, w = shadow texel size
+            vec4 uPointInfo;     // x = point light count
+            vec4 uPointPos[8];   // xyz, w = range
+            vec4 uPointColor[8]; // linear
+        };
+        vec3 toLinear(vec3 c) { return c * c * (c * 0.2848 + 0.7152); }
+        vec3 toSrgb(vec3 c) {
+            c = max(c, vec3(0.0));
+            vec3 s1 = sqrt(c), s2 = sqrt(s1), s3 = sqrt(s2);
+            return clamp(0.662002687 * s1 + 0.684122060 * s2 - 0.323583601 * s3 - 0.0225411470 * c, 0.0, 1.0);
+        }
+        // Soft shoulder so a lit white wall keeps its detail instead of clipping.
+        vec3 tonemap(vec3 c) {
+            c *= uCamRight.w;
+            vec3 k = max(c - 0.8, vec3(0.0));
+            return min(c, vec3(0.8)) + k / (1.0 + k * 2.5);
+        }
+        vec3 hazeFor(vec3 dir) {
+            float toward = max(dot(dir, uSunDir.xyz), 0.0);
+            return uHaze.rgb + uSunColor.rgb * (pow(toward, 8.0) * 0.18);
+        }
+        float hazeAmount(float dist) {
+            if (uHaze.w <= 0.0) return 0.0;
+            float f = 1.0 - exp(-pow(dist * uHaze.w, 1.6));
+            // Whatever survives the haze is gone by the far plane, so the world never visibly ends.
+            return max(f, smoothstep(uCameraPos.w * 0.7, uCameraPos.w * 0.97, dist));
+        }
+        """;
+
+    public const string MeshVertex = """
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec2 aUv;
+        layout(location = 3) in vec4 aColor;
+        layout(location = 4) in vec4 iRow0;
+        layout(location = 5) in vec4 iRow1;
+        layout(location = 6) in vec4 iRow2;
+        uniform vec4 uUvTransform;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main() {
+            vec4 p = vec4(aPos, 1.0);
+            vec3 w = vec3(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p));
+            vWorld = w;
+            vNormal = vec3(dot(iRow0.xyz, aNormal), dot(iRow1.xyz, aNormal), dot(iRow2.xyz, aNormal));
+            vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+            vColor = aColor;
+            gl_Position = uViewProj * vec4(w, 1.0);
+        }
+        """;
+
+    public const string MeshFragment = """
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec2 vUv;
+        in vec4 vColor;
+        uniform vec4 uColor;      // linear rgb, alpha
+        uniform vec4 uEmission;   // linear
+        uniform vec4 uSurface;    // smoothness, metallic, cutoff, receives shadow
+        uniform vec4 uFlags;      // textured, vertex colours, unlit, no haze
+        uniform vec4 uBlend;      // x: 0 opaque, 1 alpha, 2 additive; y: double sided
+        uniform sampler2D uTex;
+        uniform sampler2DShadow uShadowMap;
+        out vec4 fragColor;
+
+        float sunShadow(vec3 world, float ndotl) {
+            if (uSunColor.w < 0.5 || uSurface.w < 0.5) return 1.0;
+            vec4 s = uShadowMatrix * vec4(world, 1.0);
+            vec3 c = s.xyz / s.w;
+            vec2 edge = abs(c.xy * 2.0 - 1.0);
+            float fade = smoothstep(0.8, 1.0, max(edge.x, edge.y));
+            if (fade >= 1.0 || c.z >= 1.0) return 1.0;
+            float t = uCamUp.w;
+            float bias = t * (1.5 + 2.5 * (1.0 - ndotl));
+            float z = c.z - bias;
+            float sum = texture(uShadowMap, vec3(c.xy + vec2(-0.75, -0.75) * t, z))
+                      + texture(uShadowMap, vec3(c.xy + vec2(0.75, -0.75) * t, z))
+                      + texture(uShadowMap, vec3(c.xy + vec2(-0.75, 0.75) * t, z))
+                      + texture(uShadowMap, vec3(c.xy + vec2(0.75, 0.75) * t, z));
+            return mix(sum * 0.25, 1.0, fade);
+        }
+
+        void main() {
+            vec4 base = uColor;
+            if (uFlags.x > 0.5) {
+                vec4 t = texture(uTex, vUv);
+                base.rgb *= toLinear(t.rgb);
+                base.a *= t.a;
+            }
+            if (uFlags.y > 0.5) {
+                base.rgb *= toLinear(vColor.rgb);
+                base.a *= vColor.a;
+            }
+            if (uBlend.x < 0.5 && uSurface.z > 0.0 && base.a < uSurface.z) discard;
+
+            vec3 toCam = uCameraPos.xyz - vWorld;
+            float dist = length(toCam);
+            vec3 v = toCam / max(dist, 1e-4);
+            vec3 color;
+            if (uFlags.z > 0.5) {
+                color = base.rgb;
+            } else {
+                vec3 n = normalize(vNormal);
+                if (uBlend.y > 0.5 && !gl_FrontFacing) n = -n;
+                vec3 l = uSunDir.xyz;
+                float ndotl = dot(n, l);
+                float lit = max(ndotl, 0.0);
+                float shadow = lit > 0.0 ? sunShadow(vWorld, lit) : 1.0;
+                shadow = mix(1.0, shadow, uSunDir.w);
+                vec3 ambient = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(n.y * 0.5 + 0.75, 0.0, 1.0));
+                float smoothness = uSurface.x, metallic = uSurface.y;
+                vec3 albedo = base.rgb * (1.0 - metallic * 0.6);
+                vec3 specColor = mix(vec3(0.04), base.rgb, metallic);
+                vec3 h = normalize(l + v);
+                float power = exp2(smoothness * 10.0 + 1.0);
+                float spec = pow(max(dot(n, h), 0.0), power) * (power + 8.0) / 25.0 * lit;
+                float fres = pow(1.0 - max(dot(n, v), 0.0), 5.0);
+                vec3 f0 = mix(specColor, vec3(1.0), fres);
+                vec3 r = reflect(-v, n);
+                vec3 sky = mix(uSkyHorizon.rgb, uSkyTop.rgb, clamp(r.y * 1.5, 0.0, 1.0));
+                if (r.y < 0.0) sky = mix(uSkyHorizon.rgb, uAmbientGround.rgb * 0.8, clamp(-r.y * 3.0, 0.0, 1.0));
+                color = albedo * (ambient + uSunColor.rgb * (lit * shadow));
+                color += f0 * (uSunColor.rgb * spec * shadow * smoothness);
+                color += sky * f0 * smoothness * smoothness * 0.9;
+                for (int i = 0; i < int(uPointInfo.x); i++) {
+                    vec3 d = uPointPos[i].xyz - vWorld;
+                    float dl = length(d);
+                    float fall = clamp(1.0 - dl / uPointPos[i].w, 0.0, 1.0);
+                    color += albedo * uPointColor[i].rgb * (fall * fall * max(dot(n, d / max(dl, 1e-4)), 0.0));
+                }
+            }
+            color += uEmission.rgb;
+            if (uFlags.w < 0.5) {
+                float fog = hazeAmount(dist);
+                color = mix(color, hazeFor(-v), uBlend.x > 1.5 ? 0.0 : fog);
+                if (uBlend.x > 1.5) color *= 1.0 - fog;
+            }
+            vec3 outc = toSrgb(tonemap(color));
+            if (uBlend.x < 0.5) fragColor = vec4(outc, 1.0);
+            else if (uBlend.x < 1.5) fragColor = vec4(outc * base.a, base.a);
+            else fragColor = vec4(outc * base.a, 0.0);
+        }
+        """;
+
+    public const string ShadowVertex = """
+        layout(location = 0) in vec3 aPos;
+        layout(location = 4) in vec4 iRow0;
+        layout(location = 5) in vec4 iRow1;
+        layout(location = 6) in vec4 iRow2;
+        uniform mat4 uLightViewProj;
+        void main() {
+            vec4 p = vec4(aPos, 1.0);
+            gl_Position = uLightViewProj * vec4(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p), 1.0);
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330 core
+        void main() { }
+        """;
+
+    public const string SkyVertex = """
+        out vec2 vNdc;
+        void main() {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
+            vNdc = p;
+            gl_Position = vec4(p, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        in vec2 vNdc;
+        uniform sampler2D uNoise;
+        out vec4 fragColor;
+        void main() {
+            vec4 far = uInvViewProj * vec4(vNdc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - uCameraPos.xyz);
+            float h = dir.y;
+            vec3 sky;
+            if (h >= 0.0) sky = mix(uSkyHorizon.rgb, uSkyTop.rgb, pow(clamp(h, 0.0, 1.0), 0.55));
+            else sky = mix(uSkyHorizon.rgb, uSkyGround.rgb, pow(clamp(-h * 5.0, 0.0, 1.0), 0.7));
+            float toward = max(dot(dir, uSunDir.xyz), 0.0);
+            sky += uSunColor.rgb * (pow(toward, 8.0) * 0.18 + pow(toward, 64.0) * 0.35);
+            if (h > 0.0) {
+                vec2 uv = dir.xz / (h + 0.12) * 0.22 + uCloud.yz;
+                float n = texture(uNoise, uv).r * 0.62 + texture(uNoise, uv * 2.7 + 0.37).r * 0.28 + texture(uNoise, uv * 7.3).r * 0.10;
+                float cover = uCloud.x;
+                float c = smoothstep(1.0 - cover - 0.1, 1.0 - cover + 0.28, n) * smoothstep(0.0, 0.22, h);
+                float shade = smoothstep(0.35, 1.0, n);
+                vec3 cloud = uCloudColor.rgb * mix(vec3(1.0), uAmbientSky.rgb * 1.2, shade * 0.55) + uSunColor.rgb * pow(toward, 6.0) * 0.25;
+                sky = mix(sky, cloud, c * 0.92);
+            }
+            float disc = smoothstep(uSkyGround.w - 0.00005, uSkyGround.w + 0.00005, toward);
+            sky += uSunColor.rgb * disc * 3.0 * smoothstep(-0.02, 0.02, h);
+            // The lowest band is the haze itself, so distant geometry melts into the sky.
+            sky = mix(hazeFor(dir), sky, smoothstep(0.0, 0.08, abs(h)));
+            fragColor = vec4(toSrgb(tonemap(sky)), 1.0);
+        }
+        """;
+
+    public const string EffectVertex = """
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec2 aUv;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in vec4 aParams; // lit, additive, no haze, on top
+        out vec3 vWorld;
+        out vec2 vUv;
+        out vec4 vColor;
+        out vec4 vParams;
+        void main() {
+            vWorld = aPos;
+            vUv = aUv;
+            vColor = aColor;
+            vParams = aParams;
+            gl_Position = uViewProj * vec4(aPos, 1.0);
+        }
+        """;
+
+    public const string EffectFragment = """
+        in vec3 vWorld;
+        in vec2 vUv;
+        in vec4 vColor;
+        in vec4 vParams;
+        uniform sampler2D uTex;
+        uniform float uTexPremultiplied;
+        out vec4 fragColor;
+        void main() {
+            vec4 t = texture(uTex, vUv);
+            if (uTexPremultiplied > 0.5 && t.a > 0.0) t.rgb /= t.a;
+            vec3 color = toLinear(vColor.rgb) * toLinear(t.rgb);
+            float a = vColor.a * t.a;
+            if (a <= 0.002) discard;
+            if (vParams.x > 0.5) {
+                vec3 ambient = (uAmbientSky.rgb + uAmbientGround.rgb) * 0.5;
+                color *= ambient + uSunColor.rgb * 0.55;
+            }
+            vec3 toCam = uCameraPos.xyz - vWorld;
+            float dist = length(toCam);
+            if (vParams.z < 0.5) {
+                float fog = hazeAmount(dist);
+                if (vParams.y > 0.5) color *= 1.0 - fog;
+                else color = mix(color, hazeFor(-toCam / max(dist, 1e-4)), fog);
+            }
+            vec3 outc = toSrgb(tonemap(color));
+            fragColor = vec4(outc * a, vParams.y > 0.5 ? 0.0 : a);
+        }
+        """;
+
+    public const string CompositeVertex = """
+        #version 330 core
+        out vec2 vUv;
+        void main() {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
+            vUv = p;
+            gl_Position = vec4(p * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    public const string CompositeFragment = """
+        #version 330 core
+        in vec2 vUv;
+        uniform sampler2D uScene;
+        uniform float uGrayscale;
+        out vec4 fragColor;
+        void main() {
+            vec3 c = texture(uScene, vUv).rgb;
+            float g = dot(c, vec3(0.299, 0.587, 0.114));
+            fragColor = vec4(mix(c, vec3(g), uGrayscale), 1.0);
+        }
+        """;
+
+    public const string FlareVertex = """
+        #version 330 core
+        layout(location = 0) in vec2 aPos;    // clip x, y
+        layout(location = 1) in vec2 aUv;
+        layout(location = 2) in vec4 aColor;  // linear-ish additive colour
+        layout(location = 3) in vec3 aProbe;  // 0..1 screen position and depth of the source
+        uniform sampler2D uDepth;
+        uniform vec2 uTexel;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main() {
+            float seen = 0.0;
+            for (int y = -1; y <= 1; y++)
+                for (int x = -1; x <= 1; x++)
+                    seen += texture(uDepth, aProbe.xy + vec2(x, y) * uTexel * 3.0).r >= aProbe.z ? 1.0 : 0.0;
+            vUv = aUv;
+            vColor = aColor * (seen / 9.0);
+            gl_Position = vec4(aPos, 0.0, 1.0);
+        }
+        """;
+
+    public const string FlareFragment = """
+        #version 330 core
+        in vec2 vUv;
+        in vec4 vColor;
+        uniform sampler2D uTex;
+        out vec4 fragColor;
+        void main() {
+            float a = texture(uTex, vUv).a * vColor.a;
+            fragColor = vec4(vColor.rgb * a, 0.0);
+        }
+        """;
+
+    public const string UiVertex = """
+        #version 330 core
+        layout(location = 0) in vec2 aPos;
+        layout(location = 1) in vec2 aUv;
+        layout(location = 2) in vec4 aColor;
+        uniform vec2 uScreen;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main() {
+            vUv = aUv;
+            vColor = aColor;
+            gl_Position = vec4(aPos.x / uScreen.x * 2.0 - 1.0, 1.0 - aPos.y / uScreen.y * 2.0, 0.0, 1.0);
+        }
+        """;
+
+    public const string UiFragment = """
+        #version 330 core
+        in vec2 vUv;
+        in vec4 vColor;
+        uniform sampler2D uTex;
+        uniform float uTexPremultiplied;
+        out vec4 fragColor;
+        void main() {
+            vec4 t = texture(uTex, vUv);
+            if (uTexPremultiplied < 0.5) t.rgb *= t.a;
+            fragColor = t * vColor;
+        }
+        """;
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Engine.Graphics;
+
+/// <summary>
+/// Merges the meshes of a still part of the scene into a few large ones, one per material, layer and
+/// district-sized cell, so the city draws in a few hundred calls and each cell can still be culled.
+/// </summary>
+public static class StaticBatching
+{
+    /// <summary>Metres on a side of the cells that keep merged meshes small enough to cull.</summary>
+    public const float CellSize = 96f;
+
+    /// <summary>Vertices in one merged mesh before another is started.</summary>
+    public const int MaxVertices = 65_000;
+
+    private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ, bool Cast, bool Receive);
+
+    private sealed class Group
+    {
+        public readonly List<Vector3> Positions = [];
+        public readonly List<Vector3> Normals = [];
+        public readonly List<uint> Colors = [];
+        public readonly List<Vector2> Uv = [];
+        public readonly List<int> Indices = [];
+    }
+
+    /// <summary>
+    /// Merges every enabled renderer below <paramref name="root"/> (itself included) except those with
+    /// dynamic meshes. The originals are switched off and marked static; the merged renderers sit in
+    /// world space on new objects at the top of the scene. Returns the new renderers.
+    /// </summary>
+    public static List<MeshRenderer> Combine(SceneObject root)
+    {
+        var found = new List<MeshRenderer>();
+        root.GetAllInChildren(found);
+        var groups = new Dictionary<Key, List<Group>>();
+        var order = new List<Key>();
+        foreach (MeshRenderer r in found)
+        {
+            Mesh? mesh = r.Mesh;
+            if (!r.Enabled || r.IsBatched || mesh == null || mesh.Dynamic || mesh.Weights.Length > 0 || mesh.VertexCount == 0)
+            {
+                continue;
+            }
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            Vector3 centre = mesh.Bounds.Transformed(world).Center;
+            int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
+            IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
+            for (int s = 0; s < subs.Count; s++)
+            {
+                Material? material = r.MaterialFor(s);
+                if (material == null)
+                {
+                    continue;
+                }
+                var key = new Key(material, r.Object.Layer, cx, cz, r.CastShadows, r.ReceiveShadows);
+                if (!groups.TryGetValue(key, out List<Group>? list))
+                {
+                    list = [new Group()];
+                    groups[key] = list;
+                    order.Add(key);
+                }
+                Group g = list[^1];
+                if (g.Positions.Count + mesh.VertexCount > MaxVertices && g.Positions.Count > 0)
+                {
+                    g = new Group();
+                    list.Add(g);
+                }
+                Append(g, mesh, subs[s], world);
+            }
+            r.Enabled = false;
+            r.IsBatched = true;
+            r.Object.IsStatic = true;
+        }
+        var made = new List<MeshRenderer>();
+        foreach (Key key in order)
+        {
+            foreach (Group g in groups[key])
+            {
+                made.Add(Build(key, g, root.Name));
+            }
+        }
+        return made;
+    }
+
+    private static void Append(Group g, Mesh mesh, SubMesh sub, in Matrix4x4 world)
+    {
+        Matrix4x4.Invert(world, out Matrix4x4 inverse);
+        Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+        bool mirrored = world.GetDeterminant() < 0f;
+        // Only the vertices this sub-mesh uses are copied, renumbered in first-use order.
+        var remap = new Dictionary<int, int>();
+        int end = sub.IndexStart + sub.IndexCount;
+        for (int i = sub.IndexStart; i + 2 < end && i + 2 < mesh.Indices.Length; i += 3)
+        {
+            int a = Map(g, mesh, mesh.Indices[i], world, normalMatrix, remap);
+            int b = Map(g, mesh, mesh.Indices[i + 1], world, normalMatrix, remap);
+            int c = Map(g, mesh, mesh.Indices[i + 2], world, normalMatrix, remap);
+            g.Indices.Add(a);
+            g.Indices.Add(mirrored ? c : b);
+            g.Indices.Add(mirrored ? b : c);
+        }
+    }
+
+    private static int Map(Group g, Mesh mesh, int v, in Matrix4x4 world, in Matrix4x4 normalMatrix, Dictionary<int, int> remap)
+    {
+        if (remap.TryGetValue(v, out int existing))
+        {
+            return existing;
+        }
+        int index = g.Positions.Count;
+        remap[v] = index;
+        g.Positions.Add(Vector3.Transform(mesh.Positions[v], world));
+        Vector3 n = v < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[v], normalMatrix) : Vector3.UnitY;
+        float len = n.Length();
+        g.Normals.Add(len > 1e-12f ? n / len : Vector3.UnitY);
+        g.Colors.Add(v < mesh.Colors.Length ? mesh.Colors[v] : 0xFFFFFFFFu);
+        g.Uv.Add(v < mesh.Uv.Length ? mesh.Uv[v] : Vector2.Zero);
+        return index;
+    }
+
+    private static MeshRenderer Build(Key key, Group g, string rootName)
+    {
+        var mesh = new Mesh($"{rootName} batch {key.Material.Name}")
+        {
+            Normals = [.. g.Normals],
+            Colors = [.. g.Colors],
+            Uv = [.. g.Uv],
+            Indices = [.. g.Indices],
+        };
+        mesh.Positions = [.. g.Positions];
+        var o = new SceneObject(mesh.Name) { Layer = key.Layer, IsStatic = true };
+        return o.Add(new MeshRenderer(mesh, key.Material) { CastShadows = key.Cast, ReceiveShadows = key.Receive });
+    }
+}

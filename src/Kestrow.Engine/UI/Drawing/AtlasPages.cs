@@ -1,0 +1,41 @@
+namespace Kestrow.Engine.UI;
+
+/// <summary>
+/// The pages shared by sprites and glyphs, so that a screen of panels, icons and text draws from one
+/// texture in as few batches as its depth order allows.
+/// </summary>
+internal static class AtlasPages
+{
+    /// <summary>Side of one page in pixels.</summary>
+    public const int PageSize = 2048;
+
+    private static readonly List<AtlasPage> Pages = [];
+
+    public static IReadOnlyList<AtlasPage> All => Pages;
+
+    /// <summary>Finds room for a rectangle in an existing page or a new one.</summary>
+    public static AtlasPage Reserve(int width, int height, out int x, out int y)
+    {
+        foreach (AtlasPage p in Pages)
+        {
+            if (p.TryReserve(width, height, out x, out y))
+            {
+                return p;
+            }
+        }
+        int size = Math.Max(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)));
+        var page = new AtlasPage($"ui-atlas-{Pages.Count}", size, false);
+        Pages.Add(page);
+        page.TryReserve(width, height, out x, out y);
+        return page;
+    }
+
+    public static void Clear()
+    {
+        foreach (AtlasPage p in Pages)
+        {
+            p.Dispose();
+        }
+        Pages.Clear();
+    }
+}
