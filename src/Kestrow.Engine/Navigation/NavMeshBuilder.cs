@@ -38,8 +38,8 @@ public sealed class NavMeshBuilder
     private const double MinFaceArea = 1e-4;
 
     /// <summary>
-    /// Outlines are split into pieces no longer than this (metres) before triangulating, so that a long road
-    /// gives a chain of well-shaped triangles: path costs between edge midpoints then follow the real route.
+    /// Outlines are split into lengths of at most this many metres before triangulating, so that a long road
+    /// gives a chain of well-shaped triangles and path costs across them follow the real route.
     /// </summary>
     private const double MaxEdgeLength = 20;
 
@@ -384,7 +384,7 @@ public sealed class NavMeshBuilder
 
     /// <summary>
     /// Nodes the lines by snap rounding to <see cref="NodingGrid"/>, which is robust where lines cross or
-    /// overlap, and returns each distinct segment once, split into pieces of at most
+    /// overlap, and returns each distinct segment once, split into lengths of at most
     /// <see cref="MaxEdgeLength"/>. Splitting happens per distinct segment from a fixed end, so the faces on
     /// both sides of a border get the very same new vertices.
     /// </summary>
@@ -404,7 +404,7 @@ public sealed class NavMeshBuilder
         var noder = new SnapRoundingNoder(new PrecisionModel(1 / NodingGrid));
         noder.ComputeNodes(input);
         var seen = new HashSet<(double, double, double, double)>();
-        var pieces = new List<LineString>();
+        var split = new List<LineString>();
         foreach (ISegmentString segments in noder.GetNodedSubstrings())
         {
             Coordinate[] c = segments.Coordinates;
@@ -433,10 +433,10 @@ public sealed class NavMeshBuilder
                     points[k] = new Coordinate(a.X + (b.X - a.X) * f, a.Y + (b.Y - a.Y) * f);
                 }
                 points[parts] = b.Copy();
-                pieces.Add(factory.CreateLineString(points));
+                split.Add(factory.CreateLineString(points));
             }
         }
-        return factory.CreateMultiLineString(pieces.ToArray());
+        return factory.CreateMultiLineString(split.ToArray());
     }
 
     private NavMesh Triangulate(List<(Polygon Face, int Area)> faces)
