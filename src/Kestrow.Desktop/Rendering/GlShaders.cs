@@ -98,7 +98,7 @@ internal static class GlShaders
             vec2 edge = abs(c.xy * 2.0 - 1.0);
             float fade = max(smoothstep(0.8, 1.0, max(edge.x, edge.y)), step(1.0, c.z));
             float t = uCamUp.w;
-            float z = c.z - t * (1.5 + 2.5 * (1.0 - ndotl));
+            float z = c.z - t * (0.6 + 1.8 * (1.0 - ndotl));
             float sum = texture(uShadowMap, vec3(c.xy + vec2(-0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(-0.75, 0.75) * t, z))
