@@ -1,21 +1,18 @@
-using Kestrow.Engine.Scenes;
+using Kestrow.Game.Services.Analytics;
+using Kestrow.Game.Services.Bridge;
 
 namespace Kestrow.Game.Core.Director;
 
 // What the director asks of the analytics wrapper, the native bridge, the push topics and the rating links.
 public partial class GameManager
 {
-    /// <summary>The analytics wrapper will send the event; until then it goes to the log.</summary>
-    private static void LogEvent(string category, string label, string value) => Log.Info("Event " + category + " / " + label + " / " + value);
+    private static void LogEvent(string category, string label, string value) => FirebaseAnalyticsManager.LogEvent(category, label, value);
 
-    /// <summary>The analytics wrapper will send the event with an integer value.</summary>
-    private static void LogEvent(string category, string label, int value) => LogEvent(category, label, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private static void LogEvent(string category, string label, int value) => FirebaseAnalyticsManager.LogEvent(category, label, value);
 
-    /// <summary>The native bridge will show the toast; until it is in the game the device is asked directly.</summary>
-    private static void ShowToast(string text) => GameHost.Current?.Services.Device.ShowToast(text);
+    private static void ShowToast(string text) => JarLoader.DisplayToastMessage(text);
 
-    /// <summary>The native bridge will ask for the haptic tick; until it is in the game the device is asked directly.</summary>
-    private static void DoHapticFeedback(int type) => GameHost.Current?.Services.Device.HapticFeedback(type);
+    private static void DoHapticFeedback(int type) => JarLoader.DoHapticFeedback(type);
 
     /// <summary>The push-topic wrapper will subscribe to the topic.</summary>
     private static void SubscribeToTopic(string topic)

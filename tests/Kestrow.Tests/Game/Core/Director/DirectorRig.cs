@@ -3,6 +3,7 @@ using Kestrow.Engine.Audio;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save;
+using Kestrow.LocalServices.Time;
 
 namespace Kestrow.Tests.Game.Core.Director;
 
@@ -26,8 +27,10 @@ internal sealed class DirectorRig : IDisposable
         bool timeServer = false,
         int graphicsTier = 2,
         Action<TestDirector>? configure = null,
-        AppEdition? edition = null)
+        AppEdition? edition = null,
+        bool deviceClockTime = false)
     {
+        var clock = new ManualClock(Start);
         Device = new MemoryDeviceServices();
         var settings = timeServer
             ? new AppSettings { Servers = new Dictionary<string, string> { ["time"] = TimeServerAddress } }
@@ -35,9 +38,9 @@ internal sealed class DirectorRig : IDisposable
         Host = new GameHost(new HostOptions
         {
             FailOnException = true,
-            Clock = new ManualClock(Start),
+            Clock = clock,
             GraphicsTier = graphicsTier,
-            Services = new PlatformServices { Http = http ?? new ScriptedHttp(), Settings = settings, Device = Device, Edition = edition ?? AppEdition.Free },
+            Services = new PlatformServices { Http = http ?? (deviceClockTime ? new DeviceClockTimeHttp(clock) : new ScriptedHttp()), Settings = settings, Device = Device, Edition = edition ?? AppEdition.Free },
         });
         Save = new SceneObject("save").Add(new SaveDataManager());
         records?.Invoke(Save.PlayerAnalytics, Save.PlayerSettings);

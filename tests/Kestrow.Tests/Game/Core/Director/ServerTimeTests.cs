@@ -62,6 +62,14 @@ public sealed class ServerTimeTests
     }
 
     [Fact]
+    public void Without_any_answer_the_game_still_reaches_the_vehicle_selection()
+    {
+        using var rig = new DirectorRig(records: (a, _) => a.dailyRewardTimestamp = -1);
+        rig.Step(3);
+        AssertNoServerTime(rig);
+    }
+
+    [Fact]
     public void The_token_never_reaches_the_log()
     {
         var lines = new List<string>();
@@ -79,7 +87,7 @@ public sealed class ServerTimeTests
     [Fact]
     public void Without_a_configured_server_the_device_clock_answers()
     {
-        using var rig = new DirectorRig();
+        using var rig = new DirectorRig(deviceClockTime: true);
         rig.Step(2);
         Assert.InRange(rig.Director.timestamp, DirectorRig.StartSeconds, DirectorRig.StartSeconds + 1);
         Assert.True(rig.Director.showDailyRewards);
