@@ -10,6 +10,15 @@ public partial class GameManager
     /// <summary>Seconds of in-game play before the more-vehicles nudge.</summary>
     public const float MoreVehiclesNudgePlaySeconds = 720f;
 
+    /// <summary>Game seconds after a job before a shopping nudge, and on foot before the weapon nudge.</summary>
+    private const float ShopNudgeSecondsAfterJob = 2f, WeaponNudgeSecondsOnFoot = 3f;
+
+    /// <summary>The rating question waits for a settled moment: game seconds in the level, since a resume and since a job, and real seconds since an ad.</summary>
+    private const float RatingNudgeSettleSeconds = 10f, RatingNudgeSecondsAfterAd = 20f;
+
+    /// <summary>Jobs completed before the player is asked whether they enjoy the game.</summary>
+    private const int RatingNudgeJobsCompleted = 2;
+
     /// <summary>Seconds a nudge's buttons ignore taps, so a tap meant for the game does not answer it.</summary>
     private const float NudgeClickBlockSeconds = 0.5f;
 
@@ -23,7 +32,7 @@ public partial class GameManager
         bool popupOpen = IsPopupOpen();
         bool held = disableTutorialsForAWhile > 0f;
         if (!progress.hasBeenNotifiedAboutBikeSelect && !jobRunning && !popupOpen && !held
-            && timeSinceMission >= 2f && !progress.hasPurchasedAnything && !progress.HasEverOpenedBikeSelect
+            && timeSinceMission >= ShopNudgeSecondsAfterJob && !progress.hasPurchasedAnything && !progress.HasEverOpenedBikeSelect
             && progress.TotalIngamePlayTime >= MoreVehiclesNudgePlaySeconds
             && ActiveVehicleHydrolock() <= 0f && GetPlayerCash() >= MoreVehiclesNudgeCash)
         {
@@ -34,7 +43,7 @@ public partial class GameManager
             return;
         }
         if (!progress.hasHadGunPurchasePopup && !progress.hasPurchasedGun && !isInVehicleMode
-            && timeSinceSwitchedVehicleMode >= 3f && !popupOpen && timeSinceMission >= 2f && !held
+            && timeSinceSwitchedVehicleMode >= WeaponNudgeSecondsOnFoot && !popupOpen && timeSinceMission >= ShopNudgeSecondsAfterJob && !held
             && !progress.hasPurchasedAnything && GetPlayerCash() >= NewWeaponNudgeCash)
         {
             SetPausedState(true, "NewWeaponNudge");
@@ -43,8 +52,8 @@ public partial class GameManager
             progress.SaveMe("hasHadGunPurchasePopup");
             return;
         }
-        if (!progress.HasHadRatePopup && progress.TotalJobsCompleted >= 2 && timeSinceLevelEnter >= 10f
-            && timeSincePaused >= 10f && timeSinceLastInterstitial >= 20f && timeSinceMission >= 10f
+        if (!progress.HasHadRatePopup && progress.TotalJobsCompleted >= RatingNudgeJobsCompleted && timeSinceLevelEnter >= RatingNudgeSettleSeconds
+            && timeSincePaused >= RatingNudgeSettleSeconds && timeSinceLastInterstitial >= RatingNudgeSecondsAfterAd && timeSinceMission >= RatingNudgeSettleSeconds
             && !jobRunning && !popupOpen && !held)
         {
             SetPausedState(true, "RatingNudge");
