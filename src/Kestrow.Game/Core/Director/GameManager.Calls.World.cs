@@ -44,6 +44,16 @@ public partial class GameManager
     /// <summary>The job manager will answer with isInMission.</summary>
     private static bool IsJobRunning() => false;
 
+    /// <summary>The job manager will hide an offer that is showing while the game is paused.</summary>
+    private static void HideJobOfferForPause()
+    {
+    }
+
+    /// <summary>The job manager will show again an offer hidden by the pause.</summary>
+    private static void ShowJobOfferAfterPause()
+    {
+    }
+
     /// <summary>The job manager will fail the running job silently with that FailReason.</summary>
     private static void FailJobSilently(int failReason)
     {
