@@ -24,7 +24,8 @@ internal static class ClickLockBuilder
         ClickLockManager? manager = null;
         UiButton skip = UiThemeKit.Button(t, "Skip", "Skip", new Vector2(0, -20 * G), new Vector2(24 * G, 6 * G), ButtonLook.Secondary, _ => manager?.SkipClickLock());
         UiSprite face = skip.Object.Get<UiSprite>()!;
-        face.BottomAnchor.Set(t, 0f, 8 * G);
+        // Above the toast, which may be showing at the bottom of the screen.
+        face.BottomAnchor.Set(t, 0f, 18 * G);
         UiThemeKit.Label(skip.Transform, "Hint", "Taking too long?", new Vector2(0, 6 * G), new Vector2(40 * G, 3 * G), 2.25f * G, 2, color: UiPalette.TextDim);
         skip.Object.SetActive(false);
 

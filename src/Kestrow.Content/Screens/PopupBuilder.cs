@@ -31,8 +31,10 @@ internal static class PopupBuilder
         // The body's left edge follows the icon slot: its near side without an icon, its far side with one.
         float bodyTop = top - Margin - 8 * G;
         float bodyHeight = 18 * G;
-        UiSprite slot = UiThemeKit.Sprite(b, "IconSlot", null, new Vector2(left + Margin + 5 * G, bodyTop - 5 * G), new Vector2(10 * G, 10 * G), UiPalette.Clear, 2);
-        UiSprite icon = UiThemeKit.Sprite(slot.Transform, "Icon", UiTheme.InfoIcon, new Vector2(-G, 0), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
+        UiSprite slot = UiThemeKit.Sprite(b, "IconSlot", null, new Vector2(left + Margin + 6 * G, bodyTop - bodyHeight * 0.5f), new Vector2(12 * G, 12 * G), UiPalette.Clear, 2);
+        // The disc is the glyph's child, so it fades with the glyph when the popup has no icon.
+        UiSprite icon = UiThemeKit.Sprite(slot.Transform, "Icon", UiTheme.InfoIcon, Vector2.Zero, new Vector2(5.5f * G, 5.5f * G), UiPalette.Amber, 3);
+        UiThemeKit.Sprite(icon.Transform, "Disc", UiTheme.CircleSprite, Vector2.Zero, new Vector2(10 * G, 10 * G), UiPalette.AmberDim, 2);
         UiLabel body = UiThemeKit.Label(b, "Body", "", new Vector2(0, bodyTop - bodyHeight * 0.5f), new Vector2(BoxSize.X - 2 * Margin, bodyHeight), 2.75f * G, 3,
             TextAlignment.Center, color: UiPalette.TextDim);
         body.VerticalAlignment = TextVerticalAlignment.Middle;

@@ -153,8 +153,13 @@ public static class UiTheme
             var oval = new SKRect(line, line, px - line, px - line);
             using var shader = SKShader.CreateSweepGradient(new SKPoint(px * 0.5f, px * 0.5f),
                 [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 255)], [0f, SpinnerSweepDegrees / 360f]);
-            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line, StrokeCap = SKStrokeCap.Round, Shader = shader };
+            // Square ends: a round cap at the faded tail would pick up the opaque end of the gradient.
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line, StrokeCap = SKStrokeCap.Butt, Shader = shader };
             c.DrawArc(oval, 0f, SpinnerSweepDegrees, false, paint);
+            float head = SpinnerSweepDegrees * MathF.PI / 180f;
+            float radius = (px - 2 * line) * 0.5f;
+            using var dot = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            c.DrawCircle(px * 0.5f + MathF.Cos(head) * radius, px * 0.5f + MathF.Sin(head) * radius, line * 0.5f, dot);
         }, default, ArtScale);
     }
 
