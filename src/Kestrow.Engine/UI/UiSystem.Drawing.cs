@@ -34,8 +34,11 @@ public sealed partial class UiSystem
                 {
                     continue;
                 }
-                var scale = new Vector2(item.ToUi.M11, item.ToUi.M12);
-                emitPixelsPerUnit = item.Root.PixelsPerUnit * scale.Length();
+                // Glyphs are drawn for the scale rounded to a power of two, so a scale tween reuses a few
+                // glyph sizes instead of drawing new ones every frame.
+                float scale = new Vector2(item.ToUi.M11, item.ToUi.M12).Length();
+                float stepped = scale > 1e-3f ? MathF.Pow(2f, MathF.Round(MathF.Log2(scale))) : 1f;
+                emitPixelsPerUnit = item.Root.PixelsPerUnit * stepped;
                 geometry.Clear();
                 w.Fill(geometry);
                 Append(geometry, item.ToUi, item.Root, item.Clip);
@@ -55,9 +58,19 @@ public sealed partial class UiSystem
             return;
         }
         int baseVertex = DrawList.Vertices.Count;
+        bool snap = g.SnapQuads && MathF.Abs(toUi.M12) < 1e-4f && g.Positions.Count % 4 == 0;
+        Vector2 shift = Vector2.Zero;
         for (int v = 0; v < g.Positions.Count; v++)
         {
             Vector2 p = ToPixelTopLeft(Vector2.Transform(g.Positions[v], toUi), root);
+            if (snap)
+            {
+                if (v % 4 == 0)
+                {
+                    shift = new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) - p;
+                }
+                p += shift;
+            }
             DrawList.Vertices.Add(new UiVertex(p, g.Uvs[v], g.Colors[v]));
         }
         for (int r = 0; r < g.Runs.Count; r++)
@@ -106,14 +119,11 @@ public sealed partial class UiSystem
             float gap = FocusOutlineGap, width = FocusOutlineWidth;
             Vector2 o0 = min - new Vector2(gap + width), o1 = max + new Vector2(gap + width);
             Vector2 i0 = min - new Vector2(gap), i1 = max + new Vector2(gap);
-            UiSpriteData white = UiAtlas.WhitePatch;
-            Vector2 uv = (white.UvMin + white.UvMax) * 0.5f;
             geometry.Clear();
-            geometry.UseTexture(white.Texture);
-            geometry.AddQuad(o0, new Vector2(o1.X, i0.Y), uv, uv, c);
-            geometry.AddQuad(new Vector2(o0.X, i1.Y), o1, uv, uv, c);
-            geometry.AddQuad(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), uv, uv, c);
-            geometry.AddQuad(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), uv, uv, c);
+            geometry.AddRect(o0, new Vector2(o1.X, i0.Y), c);
+            geometry.AddRect(new Vector2(o0.X, i1.Y), o1, c);
+            geometry.AddRect(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), c);
+            geometry.AddRect(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), c);
             Append(geometry, item.ToUi, item.Root, UiClip.None);
             return;
         }

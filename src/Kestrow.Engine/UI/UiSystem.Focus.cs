@@ -11,6 +11,12 @@ public sealed partial class UiSystem
     /// <summary>The object with keyboard and pad focus, or null.</summary>
     public SceneObject? Selected { get; private set; }
 
+    /// <summary>
+    /// Let the arrow keys move focus and Return (or Space) press the focused widget. Off by default:
+    /// the game's own input mapping usually drives <see cref="SelectInDirection"/> and <see cref="SubmitSelected"/>.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
     /// <summary>Draw the focus outline around <see cref="Selected"/> (on for pad and keyboard navigation).</summary>
     public bool ShowFocus { get; set; }
 
@@ -105,6 +111,44 @@ public sealed partial class UiSystem
         }
         Select(best);
         return true;
+    }
+
+    private void ProcessKeys()
+    {
+        if (!KeyboardNavigation || ignoreInput)
+        {
+            return;
+        }
+        // A focused text field keeps its keys.
+        if (Selected != null && Has<UiTextInput>(Selected))
+        {
+            return;
+        }
+        Vector2 move = Vector2.Zero;
+        if (Input.Input.GetKeyDown(Input.KeyCode.UpArrow))
+        {
+            move.Y += 1;
+        }
+        if (Input.Input.GetKeyDown(Input.KeyCode.DownArrow))
+        {
+            move.Y -= 1;
+        }
+        if (Input.Input.GetKeyDown(Input.KeyCode.LeftArrow))
+        {
+            move.X -= 1;
+        }
+        if (Input.Input.GetKeyDown(Input.KeyCode.RightArrow))
+        {
+            move.X += 1;
+        }
+        if (move != Vector2.Zero)
+        {
+            SelectInDirection(move);
+        }
+        else if (Input.Input.GetKeyDown(Input.KeyCode.Return) || Input.Input.GetKeyDown(Input.KeyCode.KeypadEnter) || Input.Input.GetKeyDown(Input.KeyCode.Space))
+        {
+            SubmitSelected();
+        }
     }
 
     private static Vector2 Centre(in UiDrawItem item)

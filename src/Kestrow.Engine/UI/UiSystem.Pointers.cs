@@ -14,6 +14,9 @@ public sealed partial class UiSystem
 
     public const float TouchDragThresholdPoints = 12f;
 
+    /// <summary>Widgets fainter than this (after panel and parent alpha) take no pointer.</summary>
+    public const float MinimumHitAlpha = 0.001f;
+
     /// <summary>Most real seconds between two clicks of a double-click.</summary>
     public const double DoubleClickSeconds = 0.3;
 
@@ -22,6 +25,7 @@ public sealed partial class UiSystem
     private readonly List<List<Behaviour>> scratchPool = [];
     private int scratchDepth;
     private SceneObject? lastClickTarget;
+    private bool ignoreInput;
     private double lastClickTime = double.NegativeInfinity;
 
     /// <summary>Whether the mouse or any finger is over a widget that takes pointer events (or is pressing one).</summary>
@@ -32,14 +36,60 @@ public sealed partial class UiSystem
 
     public IReadOnlyCollection<UiPointer> Pointers => pointers.Values;
 
-    /// <summary>The topmost object taking pointer events under a point (pixels from the bottom-left), by last frame's layout.</summary>
+    /// <summary>While set, the UI delivers no pointer events and reports no pointer over it (presses in progress are forgotten).</summary>
+    public bool IgnoreInput
+    {
+        get => ignoreInput;
+        set
+        {
+            ignoreInput = value;
+            if (value)
+            {
+                ForgetPresses();
+            }
+        }
+    }
+
+    /// <summary>The widget under the mouse, if its object takes pointer events.</summary>
+    public UiWidget? HoveredWidget => HoveredObject?.Get<UiWidget>();
+
+    /// <summary>Every pointer forgets what it pressed and dragged, without release, click or drag-end events.</summary>
+    public void ForgetPresses()
+    {
+        foreach (UiPointer p in pointers.Values)
+        {
+            p.Pressed = null;
+            p.IsDragging = false;
+        }
+    }
+
+    /// <summary>How many pointers are dragging from an object now (two for a pinch).</summary>
+    public int CountDragging(SceneObject target)
+    {
+        int n = 0;
+        foreach (UiPointer p in pointers.Values)
+        {
+            if (p.IsDown && p.IsDragging && p.Pressed == target)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// The topmost object taking pointer events under a point (pixels from the bottom-left), by last
+    /// frame's layout: widgets with <see cref="UiWidget.RaycastTarget"/> or a <see cref="UiBoxCollider"/>,
+    /// not clipped away and not fully transparent.
+    /// </summary>
     public SceneObject? HitTest(Vector2 pixels)
     {
         for (int i = items.Count - 1; i >= 0; i--)
         {
             UiDrawItem item = items[i];
             UiWidget w = item.Widget;
-            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled)
+            // What cannot be seen cannot be clicked: a faded-out screen does not swallow the pointer.
+            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled || w.FinalAlpha < MinimumHitAlpha)
             {
                 continue;
             }
@@ -77,6 +127,17 @@ public sealed partial class UiSystem
 
     private void ProcessPointers()
     {
+        if (ignoreInput)
+        {
+            IsPointerOverUi = false;
+            if (HoveredObject != null)
+            {
+                SceneObject old = HoveredObject;
+                HoveredObject = null;
+                SendHover(old, false);
+            }
+            return;
+        }
         bool over = false;
         UiPointer mouse = Pointer(MousePointerId);
         Vector2 mousePos = Input.Input.MousePosition;

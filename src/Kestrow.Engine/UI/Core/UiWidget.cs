@@ -43,6 +43,20 @@ public abstract class UiWidget : UiRect
     /// <summary>The point of the rectangle on the transform's position: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Moves the pivot to a named point, keeping the rectangle where it is on screen.</summary>
+    public void SetPivot(UiPivot pivot)
+    {
+        Vector2 next = UiPivots.ToVector(pivot);
+        Vector2 shift = (next - Pivot) * new Vector2(width, height);
+        Pivot = next;
+        Transform.LocalPosition += new Vector3(shift, 0);
+    }
+
+    public AspectMode Aspect { get; set; }
+
+    /// <summary>Width divided by height, kept when <see cref="Aspect"/> is not free.</summary>
+    public float AspectRatio { get; set; } = 1f;
+
     /// <summary>Order among the widgets of one panel; higher draws on top and is hit first.</summary>
     public int Depth { get; set; }
 
@@ -162,6 +176,23 @@ public abstract class UiWidget : UiRect
                 ApplyAnchors();
             }
             anchorsDone = true;
+        }
+        KeepAspect();
+    }
+
+    private void KeepAspect()
+    {
+        if (Aspect == AspectMode.Free || !(AspectRatio > 0f) || !float.IsFinite(AspectRatio))
+        {
+            return;
+        }
+        if (Aspect == AspectMode.BasedOnWidth)
+        {
+            Height = width / AspectRatio;
+        }
+        else
+        {
+            Width = height * AspectRatio;
         }
     }
 

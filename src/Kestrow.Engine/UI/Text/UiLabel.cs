@@ -132,6 +132,7 @@ public sealed class UiLabel : UiWidget
             return;
         }
         float ppu = UiSystem.Active?.PixelsPerUnitFor(this) ?? 1f;
+        geometry.SnapQuads = true;
         GetLocalCorners(out Vector2 min, out Vector2 max);
         float top = VerticalAlignment switch
         {
@@ -188,7 +189,7 @@ public sealed class UiLabel : UiWidget
                     g.AddQuad(new Vector2(penX, bottom), new Vector2(penX + w, bottom + h), s.UvMin, s.UvMax, c);
                     continue;
                 }
-                if (item.Char == ' ')
+                if (item.Char == ' ' || span.Symbol != null)
                 {
                     continue;
                 }
@@ -236,15 +237,14 @@ public sealed class UiLabel : UiWidget
                     size = MathF.Max(MinimumShrinkSize, size * ShrinkStep);
                     layout.Layout(parsed, size, maxWidth, LineSpacing * size / FontSize);
                 }
-                if (MaxLines > 0 && layout.Lines.Count > MaxLines)
+                if (!Fits())
                 {
-                    layout.Clamp(MaxLines, Width, size);
+                    // Even the smallest size is too big: cut what is left, as clamping does.
+                    layout.Clamp(LinesThatFit(), Width, size);
                 }
                 break;
             case TextOverflow.ClampContent:
-                int byHeight = (int)MathF.Floor((Height + 0.01f) / MathF.Max(0.01f, layout.LineHeight));
-                int lines = MaxLines > 0 ? Math.Min(MaxLines, Math.Max(1, byHeight)) : Math.Max(1, byHeight);
-                layout.Clamp(lines, Width, size);
+                layout.Clamp(LinesThatFit(), Width, size);
                 break;
             case TextOverflow.ResizeFreely:
                 Width = MathF.Ceiling(layout.Width);
@@ -257,6 +257,12 @@ public sealed class UiLabel : UiWidget
         PrintedFontSize = size;
         PrintedSize = new Vector2(layout.Width, layout.Height);
         layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+    }
+
+    private int LinesThatFit()
+    {
+        int byHeight = Math.Max(1, (int)MathF.Floor((Height + 0.01f) / MathF.Max(0.01f, layout.LineHeight)));
+        return MaxLines > 0 ? Math.Min(MaxLines, byHeight) : byHeight;
     }
 
     private bool Fits() => layout.Width <= Width + 0.01f && layout.Height <= Height + 0.01f && (MaxLines <= 0 || layout.Lines.Count <= MaxLines);

@@ -63,6 +63,9 @@ public sealed class AnalyticsStore
     public List<CopSaveData?>? copsData = [];
     public List<CopSaveData?>? CopsData2 = [];
 
+    /// <summary>Writes the ANALYTICS slot now. <paramref name="source"/> names the caller and is not stored.</summary>
+    public void SaveMe(string source) => SaveDataManager.self?.SaveSingle(SaveType.ANALYTICS, source);
+
     /// <summary>Total experience at which <paramref name="level"/> begins: 100 x L x (L - 1) / 2.</summary>
     public static int XPForLevel(int level) => 100 * level * (level - 1) / 2;
 

@@ -31,4 +31,7 @@ public sealed class SettingsStore
         ControlMethod = controlMethod;
         Log.Write("__TEST__ SettingsStore: " + source, "", LogLevel.Error);
     }
+
+    /// <summary>Writes the SETTINGS slot now. <paramref name="source"/> names the caller and is not stored.</summary>
+    public void SaveMe(string source) => SaveDataManager.self?.SaveSingle(SaveType.SETTINGS, source);
 }

@@ -44,6 +44,10 @@ public sealed class PointerEventTests
         high.Object.SetActive(false);
         ui.Step();
         Assert.Equal(low.Object, ui.Ui.HitTest(ui.Pixel(new Vector2(20, 0))));
+        // A faded-out panel lets the pointer through to what is visible below it.
+        front.Get<UiPanel>()!.Alpha = 0f;
+        ui.Step();
+        Assert.Equal(under.Object, ui.Ui.HitTest(ui.Pixel(new Vector2(20, 0))));
     }
 
     [Fact]
@@ -236,6 +240,17 @@ public sealed class PointerEventTests
         a.PressByCode();
         Assert.Equal((1, 1), (pressedA, pressedB));
 
+        // With keyboard navigation on, the arrows move focus and Return presses.
+        ui.Ui.KeyboardNavigation = true;
+        ui.Host.InputModule.KeyDown(KeyCode.UpArrow);
+        ui.Step();
+        ui.Host.InputModule.KeyUp(KeyCode.UpArrow);
+        Assert.Equal(a.Object, ui.Ui.Selected);
+        ui.Host.InputModule.KeyDown(KeyCode.Return);
+        ui.Step();
+        ui.Host.InputModule.KeyUp(KeyCode.Return);
+        Assert.Equal((2, 1), (pressedA, pressedB));
+
         // The focus outline is drawn as extra triangles around the selected widget.
         ui.Step();
         int withFocus = ui.Ui.DrawList.Indices.Count;
@@ -271,5 +286,54 @@ public sealed class PointerEventTests
         Assert.Equal("Kilo ", submitted);
         Assert.False(field.IsFocused);
         Assert.Null(ui.Ui.Selected);
+    }
+
+    [Fact]
+    public void Ignoring_input_and_forgetting_presses_cancel_what_is_in_progress()
+    {
+        using var ui = new UiHost();
+        EventRecorder r = Target(ui.Root.Transform, "surface", Vector2.Zero, new Vector2(400, 300));
+        ui.Step();
+        ui.Ui.IgnoreInput = true;
+        ui.Click(Vector2.Zero);
+        Assert.Empty(r.Events);
+        Assert.False(ui.Ui.IsPointerOverUi);
+        ui.Ui.IgnoreInput = false;
+        ui.Click(Vector2.Zero);
+        Assert.Equal(["down", "up", "click"], r.Events);
+
+        // Two fingers drag on one surface: a pinch. Forgetting drops both without ending events.
+        r.Events.Clear();
+        InputSystem input = ui.Host.InputModule;
+        ui.Step(30);
+        input.TouchEvent(1, TouchPhase.Began, ui.Pixel(new Vector2(-50, 0)));
+        input.TouchEvent(2, TouchPhase.Began, ui.Pixel(new Vector2(50, 0)));
+        ui.Step();
+        input.TouchEvent(1, TouchPhase.Moved, ui.Pixel(new Vector2(-100, 0)));
+        input.TouchEvent(2, TouchPhase.Moved, ui.Pixel(new Vector2(100, 0)));
+        ui.Step();
+        Assert.Equal(2, ui.Ui.CountDragging(r.Object));
+        ui.Ui.ForgetPresses();
+        Assert.Equal(0, ui.Ui.CountDragging(r.Object));
+        input.TouchEvent(1, TouchPhase.Ended, ui.Pixel(new Vector2(-100, 0)));
+        input.TouchEvent(2, TouchPhase.Ended, ui.Pixel(new Vector2(100, 0)));
+        ui.Step();
+        Assert.DoesNotContain("up", r.Events);
+        Assert.DoesNotContain("drag-end", r.Events);
+        Assert.DoesNotContain("click", r.Events);
+    }
+
+    [Fact]
+    public void Named_pivots_move_the_pivot_but_not_the_rectangle()
+    {
+        using var ui = new UiHost();
+        UiSprite w = UiKit.Sprite(ui.Root.Transform, "w", null, new Vector2(10, 20), new Vector2(100, 40));
+        w.SetPivot(UiPivot.TopLeft);
+        Assert.Equal(new Vector2(0, 1), w.Pivot);
+        Assert.Equal(new Vector3(-40, 40, 0), w.Transform.LocalPosition);
+        w.SetPivot(UiPivot.BottomRight);
+        Assert.Equal(new Vector3(60, 0, 0), w.Transform.LocalPosition);
+        Assert.Equal(new Vector2(0.5f, 0.5f), UiPivots.ToVector(UiPivot.Center));
+        Assert.Equal(new Vector2(0.5f, 1f), UiPivots.ToVector(UiPivot.Top));
     }
 }

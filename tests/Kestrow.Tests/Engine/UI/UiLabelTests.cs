@@ -52,6 +52,19 @@ public sealed class UiLabelTests
     }
 
     [Fact]
+    public void Shrinking_that_reaches_the_smallest_size_cuts_the_rest()
+    {
+        using var ui = new UiHost();
+        string longer = string.Join(" ", Enumerable.Repeat(Long, 20));
+        UiLabel label = UiKit.Label(ui.Root.Transform, "l", longer, Vector2.Zero, new Vector2(120, 24), 24);
+        label.ProcessText();
+        Assert.Equal(UiLabel.MinimumShrinkSize, label.PrintedFontSize);
+        Assert.True(label.IsClamped);
+        Assert.InRange(label.PrintedSize.X, 1, 120.01f);
+        Assert.InRange(label.PrintedSize.Y, 1, 24.01f);
+    }
+
+    [Fact]
     public void Clamping_a_single_line_ends_it_with_an_ellipsis_and_short_text_is_left_alone()
     {
         using var ui = new UiHost();

@@ -1,0 +1,25 @@
+namespace Kestrow.Game.Core.Save;
+
+public sealed partial class SaveDataManager
+{
+    private SaveTables CurrentTables() =>
+        new(VehicleTableCount(), WeaponTableCount(), JobEventCount(), BonusObjectCount(), VehicleIsMotorbike, VehicleName);
+
+    /// <summary>Entries of the vehicle table. The vehicle manager answers this; until it is in the scene the table is empty.</summary>
+    private static int VehicleTableCount() => 0;
+
+    /// <summary>Whether the vehicle table's entry at this position, as the table stands now, is a motorbike. The vehicle manager answers this.</summary>
+    private static bool VehicleIsMotorbike(int index) => false;
+
+    /// <summary>The name of the vehicle table's entry at this position, for the migration's log lines. The vehicle manager answers this.</summary>
+    private static string VehicleName(int index) => "vehicle " + index;
+
+    /// <summary>Entries of the weapon table. The player's weapon handling answers this; until then the table is empty.</summary>
+    private static int WeaponTableCount() => 0;
+
+    /// <summary>Chase, escort and other job events of the job manager's three event tables together. MishMan answers this; until then none.</summary>
+    private static int JobEventCount() => 0;
+
+    /// <summary>Hidden bonus objects of the pickup manager. The pickup manager answers this; until then none.</summary>
+    private static int BonusObjectCount() => 0;
+}
