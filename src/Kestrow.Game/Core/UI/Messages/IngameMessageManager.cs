@@ -1,6 +1,7 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.UI.Messages;
@@ -167,10 +168,7 @@ public sealed class IngameMessageManager : MonoBase
         }
     }
 
-    /// <summary>The sound manager plays <c>NotificationBeep</c> at pitch 1, volume 1, once; it answers this once it exists.</summary>
-    private static void PlayNotificationBeep()
-    {
-    }
+    private static void PlayNotificationBeep() => soundMan?.PlaySound(SoundList.NotificationBeep, 1f, 1f, false);
 
     /// <summary>The job manager (<c>MishMan</c>) hides its tutorial panel while a line shows; it answers this once it exists.</summary>
     private static void PauseJobTutorial()

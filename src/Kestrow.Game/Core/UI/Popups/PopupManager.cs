@@ -2,6 +2,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Sound;
 
 namespace Kestrow.Game.Core.UI.Popups;
 
@@ -300,10 +301,7 @@ public sealed class PopupManager : MonoBase
         }
     }
 
-    /// <summary>The sound manager plays <c>NotificationBeep</c> at pitch 1, volume 1, once; it answers this once it exists.</summary>
-    private static void PlayNotificationBeep()
-    {
-    }
+    private static void PlayNotificationBeep() => soundMan?.PlaySound(SoundList.NotificationBeep, 1f, 1f, false);
 
     /// <summary>The ad manager hides the banner as an overlay, raising its overlay depth; it answers this once it exists.</summary>
     private static void HideBannerAsOverlay()

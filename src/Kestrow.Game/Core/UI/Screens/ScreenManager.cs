@@ -2,6 +2,8 @@ using System.Numerics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Services.Analytics;
 
 namespace Kestrow.Game.Core.UI.Screens;
 
@@ -320,11 +322,7 @@ public sealed class ScreenManager : MonoBase
     {
     }
 
-    /// <summary>The analytics wrapper (<c>FirebaseAnalyticsManager</c>) sends the screen view; it answers this once it exists.</summary>
-    private static void SendScreenView(string screenName)
-    {
-        _ = screenName;
-    }
+    private static void SendScreenView(string screenName) => FirebaseAnalyticsManager.LogScreen(screenName);
 
     /// <summary>The reward-ad buttons refresh themselves (<c>RewardAdsButtonHandler</c>); it answers this once it exists.</summary>
     private static void UpdateRewardAdButtons(string source)
@@ -332,15 +330,9 @@ public sealed class ScreenManager : MonoBase
         _ = source;
     }
 
-    /// <summary>The sound manager starts <c>ShopMusic</c> at pitch 1, volume 1, looping; it answers this once it exists.</summary>
-    private static void PlayShopMusic()
-    {
-    }
+    private static void PlayShopMusic() => soundMan?.PlaySound(SoundList.ShopMusic, 1f, 1f, true);
 
-    /// <summary>The sound manager fades <c>ShopMusic</c> out and stops it; it answers this once it exists.</summary>
-    private static void FadeOutShopMusic()
-    {
-    }
+    private static void FadeOutShopMusic() => soundMan?.FadeOutAudio(SoundList.ShopMusic, true);
 
     /// <summary>The daily reward manager prepares its screen (<c>OnReady</c>); it answers this once it exists.</summary>
     private static void TellDailyRewardScreenComingUp()
