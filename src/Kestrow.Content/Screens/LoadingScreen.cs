@@ -18,8 +18,17 @@ public sealed class LoadingScreen : Behaviour
     /// <summary>Seconds for the bar to catch up with a reported value.</summary>
     private const float FollowSeconds = 0.25f;
 
+    /// <summary>Within this share of the target the bar jumps onto it.</summary>
+    private const float SnapShare = 0.002f;
+
     /// <summary>Seconds per step of the status line's dots.</summary>
     private const float DotSeconds = 0.4f;
+
+    /// <summary>Steps of the status line's dots, and of its percentage (0..100).</summary>
+    private const int DotSteps = 4, PercentSteps = 101;
+
+    // Every status line is made once, so a steady loading screen allocates nothing per frame.
+    private static readonly string?[] StatusTexts = new string?[DotSteps * PercentSteps];
 
     private float progress;
     private bool reported;
@@ -64,6 +73,11 @@ public sealed class LoadingScreen : Behaviour
             progress = UnreportedCeiling * (1f - MathF.Exp(-clock / CreepSeconds));
         }
         shown += (progress - shown) * Math.Clamp(dt / FollowSeconds, 0f, 1f);
+        if (MathF.Abs(progress - shown) < SnapShare)
+        {
+            // The follow never quite arrives on its own; a full bar must read as full.
+            shown = progress;
+        }
         Apply();
     }
 
@@ -72,12 +86,21 @@ public sealed class LoadingScreen : Behaviour
         Fill.Width = MathF.Max(Fill.Height, FullWidth * shown);
         Fill.Alpha = shown > 0.001f ? 1f : 0f;
         int percent = (int)MathF.Round(shown * 100f);
-        int dots = (int)(clock / DotSeconds) % 4;
+        int dots = (int)(clock / DotSeconds) % DotSteps;
         if (percent != shownPercent || dots != shownDots)
         {
             shownPercent = percent;
             shownDots = dots;
-            Status.Text = "Loading" + new string('.', dots) + new string(' ', 3 - dots) + "  " + percent + "%";
+            Status.Text = StatusText(dots, percent);
         }
+    }
+
+    /// <summary>"Loading" with 0 to 3 dots, padded so the percentage does not jump, and the percentage.</summary>
+    public static string StatusText(int dots, int percent)
+    {
+        dots = Math.Clamp(dots, 0, DotSteps - 1);
+        percent = Math.Clamp(percent, 0, PercentSteps - 1);
+        int key = dots * PercentSteps + percent;
+        return StatusTexts[key] ??= "Loading" + new string('.', dots) + new string(' ', DotSteps - 1 - dots) + "  " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 }

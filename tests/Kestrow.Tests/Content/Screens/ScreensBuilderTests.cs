@@ -139,4 +139,20 @@ public sealed class ScreensBuilderTests
         Assert.Equal(0f, rig.Built.Toast.Panel.Alpha);
         Assert.Null(rig.Built.Toast.Shown);
     }
+
+    [Fact]
+    public void The_loading_bar_creeps_short_of_full_until_the_loader_reports_then_follows_it()
+    {
+        using var rig = new Rig(1280, 720);
+        rig.Built.Screens.SetScreen(ScreenType.Loading, true);
+        LoadingScreen loading = rig.Built.Loading;
+        rig.Host.Step(60 * 30);
+        Assert.InRange(loading.Shown, 0.8f, LoadingScreen.UnreportedCeiling);
+
+        loading.Progress = 1f;
+        rig.Host.Step(60);
+        Assert.True(loading.Shown > 0.99f, $"shown {loading.Shown}");
+        Assert.Equal(loading.FullWidth, loading.Fill.Width, 0.5f);
+        Assert.EndsWith("100%", loading.Status.Text, StringComparison.Ordinal);
+    }
 }
