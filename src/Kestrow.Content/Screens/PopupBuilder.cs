@@ -26,7 +26,7 @@ internal static class PopupBuilder
 
         UiLabel title = UiThemeKit.Label(b, "Title", "", new Vector2(0, top - Margin - 2.5f * G), new Vector2(BoxSize.X - 2 * Margin, 5 * G), 3.75f * G, 3);
         title.Wrap = false;
-        UiThemeKit.Sprite(b, "Rule", UiTheme.BarSprite, new Vector2(0, top - Margin - 6 * G), new Vector2(8 * G, 0.5f * G), UiPalette.Amber, 3).Type = SpriteType.Sliced;
+        UiThemeKit.Sprite(b, "Rule", UiTheme.RuleSprite, new Vector2(0, top - Margin - 6 * G), new Vector2(8 * G, 0.5f * G), UiPalette.Amber, 3).Type = SpriteType.Sliced;
 
         // The body's left edge follows the icon slot: its near side without an icon, its far side with one.
         float bodyTop = top - Margin - 8 * G;
@@ -72,7 +72,7 @@ internal static class PopupBuilder
     /// <summary>A short bar under a button's text; callers may recolour it per popup.</summary>
     private static UiSprite Underline(Transform button, Engine.Maths.Color color)
     {
-        UiSprite line = UiThemeKit.Sprite(button, "Underline", UiTheme.BarSprite, new Vector2(0, -ButtonSize.Y * 0.5f + G), new Vector2(6 * G, 0.5f * G), color, 6);
+        UiSprite line = UiThemeKit.Sprite(button, "Underline", UiTheme.RuleSprite, new Vector2(0, -ButtonSize.Y * 0.5f + G), new Vector2(6 * G, 0.5f * G), color, 6);
         line.Type = SpriteType.Sliced;
         return line;
     }

@@ -19,6 +19,9 @@ public static class UiTheme
     public const string FrameSprite = "ui_frame";
     public const string PillSprite = "ui_pill";
     public const string BarSprite = "ui_bar";
+
+    /// <summary>A thin rounded line: rules under titles and underlines under button texts.</summary>
+    public const string RuleSprite = "ui_rule";
     public const string SpinnerSprite = "ui_spinner";
     public const string CircleSprite = "ui_circle";
     public const string BackdropSprite = "ui_backdrop";
@@ -37,7 +40,7 @@ public static class UiTheme
     public const string BellIcon = "icon_bell";
 
     /// <summary>UI units.</summary>
-    public const int PanelRadius = 16, ButtonRadius = 12, FrameRadius = 15, PillRadius = 24, BarRadius = 6;
+    public const int PanelRadius = 16, ButtonRadius = 12, FrameRadius = 15, PillRadius = 24, BarRadius = 6, RuleRadius = 2;
 
     /// <summary>Width of the focus frame's line, UI units.</summary>
     public const float FrameLine = 3f;
@@ -66,6 +69,7 @@ public static class UiTheme
         AddFrame();
         AddBox(PillSprite, PillRadius, new Color(1f, 1f, 1f), default, 0f);
         AddBox(BarSprite, BarRadius, new Color(1f, 1f, 1f), default, 0f);
+        AddBox(RuleSprite, RuleRadius, new Color(1f, 1f, 1f), default, 0f);
         AddSpinner();
         AddCircle();
         AddBackdrop();
