@@ -1,52 +1,39 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.UI.Popups;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
 
 // What the director asks of the screen manager, the popups, the in-game message line, the drawer and the
-// options panel. Each call does nothing (or answers as if no screen showed) until its manager is in the game.
+// options panel. Calls into a manager that is not in the game yet do nothing, or answer as if no screen showed.
 public partial class GameManager
 {
-    /// <summary>The screen manager will queue the request (close others or not).</summary>
-    private static void RequestScreen(ScreenChoice screen, bool closeOthers)
-    {
-    }
+    private static void RequestScreen(ScreenType screen, bool closeOthers) => screenMan?.SetScreen(screen, closeOthers);
 
-    /// <summary>The screen manager will hide that screen.</summary>
-    private static void HideScreen(ScreenChoice screen)
-    {
-    }
+    private static void HideScreen(ScreenType screen) => screenMan?.HideScreen(screen);
 
-    /// <summary>The screen manager's start-up loading screen object will be shown or hidden.</summary>
-    private static void SetStartupLoadingScreenVisible(bool visible)
-    {
-    }
+    private static void SetStartupLoadingScreenVisible(bool visible) => screenMan?.StartupLoadingScreen?.SetActive(visible);
 
-    /// <summary>The screen manager will answer with its isInGame: the in-game screen is topmost.</summary>
-    internal virtual bool IsInGameScreen() => false;
+    /// <summary>The in-game screen is topmost.</summary>
+    internal virtual bool IsInGameScreen() => screenMan?.isInGame() ?? false;
 
-    /// <summary>The screen manager will answer whether the vehicle selection is the topmost screen.</summary>
-    private static bool IsVehicleSelectTopmost() => false;
+    private static bool IsVehicleSelectTopmost() => screenMan?.IsScreenTopmost(ScreenType.BikeSelect) ?? false;
 
-    /// <summary>The screen manager will answer whether the unlock-everything screen is active.</summary>
-    private static bool IsUnlockEverythingActive() => false;
+    private static bool IsUnlockEverythingActive() => screenMan?.IsScreenActive(ScreenType.UnlockEverything) ?? false;
 
-    /// <summary>The popup manager will open its modal message; it pauses the game and hides the banner while open.</summary>
-    private static void ShowPopup(string title, string body, Action? yes, Action? no, string yesText, string noText, float clickBlockSeconds)
-    {
-    }
+    /// <summary>The modal message with two buttons; it pauses the game and hides the banner while open.</summary>
+    private static void ShowPopup(string title, string body, PopupManager.CallbackFunction yes, PopupManager.CallbackFunction no, string yesText, string noText, float clickBlockSeconds) =>
+        popupMan?.ShowMessage(title, body, yes, no, yesText, noText, clickBlockSeconds);
 
-    /// <summary>The popup manager will answer whether its container is active.</summary>
-    private static bool IsPopupOpen() => false;
+    /// <summary>The modal message with its one confirming button.</summary>
+    private static void ShowPopup(string title, string body) => popupMan?.ShowMessage(title, body);
 
-    /// <summary>The in-game message manager will show the line (not forced, with sound).</summary>
-    private static void ShowIngameMessage(string text, float seconds, float fadeSeconds)
-    {
-    }
+    private static bool IsPopupOpen() => popupMan?.IsOpen ?? false;
 
-    /// <summary>The in-game message manager will silence its line and drop its queue.</summary>
-    private static void SilenceMessages()
-    {
-    }
+    /// <summary>Not forced, with sound.</summary>
+    private static void ShowIngameMessage(string text, float seconds, float fadeSeconds) => messageMan?.ShowMessage(text, seconds, fadeSeconds, false, true);
+
+    private static void SilenceMessages() => messageMan?.Shush();
 
     /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
     private static bool IsDrawerOpenOrOpening() => false;

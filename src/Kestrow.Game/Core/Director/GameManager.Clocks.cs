@@ -17,10 +17,12 @@ public partial class GameManager
         {
             disableTutorialsForAWhile -= gameDelta;
         }
-        AnalyticsStore progress = settings;
-        ReportReturnFromRatingPage(progress);
-
-        progress.TotalPlayTime += realDelta;
+        AnalyticsStore? progress = Progress;
+        if (progress != null)
+        {
+            ReportReturnFromRatingPage(progress);
+            progress.TotalPlayTime += realDelta;
+        }
         timeSincePaused += realDelta;
         timeSinceLastInterstitial += realDelta;
 
@@ -30,8 +32,11 @@ public partial class GameManager
             timeSinceUnderwaterSplash += gameDelta;
             timeSinceSwitchedVehicleMode += gameDelta;
             timeSinceMission = IsJobRunning() ? 0f : timeSinceMission + gameDelta;
-            progress.TotalIngamePlayTime += realDelta;
-            TryNudges(progress);
+            if (progress != null)
+            {
+                progress.TotalIngamePlayTime += realDelta;
+                TryNudges(progress);
+            }
         }
         HandleBackKey();
         HandleGamepadShortcuts();

@@ -12,7 +12,7 @@ public partial class GameManager
     {
         RecentreJoystick();
         ZeroTouchAxes();
-        if (!focused && settings.TrackReturningRatePromptPlay)
+        if (!focused && Progress is { TrackReturningRatePromptPlay: true })
         {
             hasPlayerLeftToRate = true;
         }

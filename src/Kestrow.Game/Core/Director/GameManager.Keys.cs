@@ -1,4 +1,5 @@
 using Kestrow.Engine.Input;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -22,13 +23,13 @@ public partial class GameManager
         {
             // The screen manager pauses for the back screen and restores this state when it hides.
             wasPausedBeforeBackscreen = isPaused;
-            RequestScreen(ScreenChoice.Backscreen, closeOthers: false);
+            RequestScreen(ScreenType.Backscreen, closeOthers: false);
             RefreshCrossPromotionTiles();
         }
         else
         {
             RefreshCrossPromotionTiles();
-            HideScreen(ScreenChoice.Backscreen);
+            HideScreen(ScreenType.Backscreen);
         }
     }
 
@@ -59,7 +60,7 @@ public partial class GameManager
         }
         else
         {
-            RequestScreen(ScreenChoice.VehicleSelect, closeOthers: true);
+            RequestScreen(ScreenType.BikeSelect, closeOthers: true);
         }
     }
 
@@ -87,7 +88,7 @@ public partial class GameManager
             else
             {
                 SetSirenSounding(false);
-                ShowPopup(NoSirenTitle, NoSirenBody, null, null, "", "", 0f);
+                ShowPopup(NoSirenTitle, NoSirenBody);
             }
         }
     }

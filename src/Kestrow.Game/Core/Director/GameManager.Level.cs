@@ -4,6 +4,7 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -21,7 +22,7 @@ public partial class GameManager
     private const float SelectSoundVolume = 0.75f;
 
     /// <summary>The screen the last level entry asked for.</summary>
-    public ScreenChoice LastEntryScreen { get; private set; } = ScreenChoice.None;
+    public ScreenType LastEntryScreen { get; private set; } = ScreenType.Unknown;
 
     /// <summary>Starts the level-entry task: the loading screen, an interstitial when due, the vehicle and player placed, the first screen.</summary>
     public GameTask LevelEnterTask(bool atHospital) => StartTask(LevelEntry(atHospital));
@@ -44,13 +45,13 @@ public partial class GameManager
     /// in-game screen. With <see cref="alwaysAskControlSelection"/> a gamepad player, who has nothing to choose,
     /// goes straight to the in-game screen.
     /// </summary>
-    public ScreenChoice ChooseEntryScreen(bool gamepadActive)
+    public ScreenType ChooseEntryScreen(bool gamepadActive)
     {
         if (alwaysAskControlSelection)
         {
-            return gamepadActive ? ScreenChoice.Ingame : ScreenChoice.ControlSelect;
+            return gamepadActive ? ScreenType.Ingame : ScreenType.ControlSelectAdvanced;
         }
-        return askControlSelectionFirstLaunch && !settings.HasSelectedControls ? ScreenChoice.ControlSelect : ScreenChoice.Ingame;
+        return askControlSelectionFirstLaunch && Progress is { HasSelectedControls: false } ? ScreenType.ControlSelectAdvanced : ScreenType.Ingame;
     }
 
     /// <summary>The job failure a clean-up causes when a job is running.</summary>
@@ -66,7 +67,7 @@ public partial class GameManager
     {
         rewpawnHospitalNextPlay = false;
         HideAllVehicles();
-        RequestScreen(ScreenChoice.Loading, closeOthers: true);
+        RequestScreen(ScreenType.Loading, closeOthers: true);
         RefreshCrossPromotionTiles();
         yield return Wait.RealSeconds(LoadingScreenFirstWait);
 
@@ -144,7 +145,7 @@ public partial class GameManager
 
         LastEntryScreen = ChooseEntryScreen(IsGamepadActive());
         RequestScreen(LastEntryScreen, closeOthers: true);
-        if (LastEntryScreen == ScreenChoice.Ingame)
+        if (LastEntryScreen == ScreenType.Ingame)
         {
             SetPausedState(false, "LevelEnter");
         }
@@ -154,7 +155,10 @@ public partial class GameManager
             yield return Wait.EndOfFrame;
         }
         // Saved with the next save of the progress record.
-        settings.numLevelsEntered++;
+        if (Progress is AnalyticsStore entered)
+        {
+            entered.numLevelsEntered++;
+        }
     }
 
     /// <summary>Tears the level down: resumed, back in the vehicle, menu camera, vehicles reset, a running job failed silently.</summary>
@@ -190,7 +194,7 @@ public partial class GameManager
         returnToGameFromBikeSelect = false;
         RefreshCrossPromotionTiles();
         CleanupLevel(CleanupReason.QuitToMenu);
-        RequestScreen(ScreenChoice.MainMenu, closeOthers: true);
+        RequestScreen(ScreenType.IntroMenu, closeOthers: true);
     }
 
     /// <summary>Leaves the level for the vehicle selection, which returns to it when closed.</summary>
@@ -199,7 +203,7 @@ public partial class GameManager
         returnToGameFromBikeSelect = true;
         ForceHideViewmodel();
         CleanupLevel(CleanupReason.QuitToVehicleSelect);
-        RequestScreen(ScreenChoice.VehicleSelect, closeOthers: true);
+        RequestScreen(ScreenType.BikeSelect, closeOthers: true);
     }
 
     /// <summary>Hides the player's on-foot body.</summary>
@@ -214,8 +218,7 @@ public partial class GameManager
         soundMan?.FadeOutAudio(SoundList.ShopMusic, true);
         soundMan?.PlaySound(SoundList.ConfirmSelect, 1f, SelectSoundVolume, false);
         string vehicleName = AnalyticsVehicleName(VehicleTableName(SelectedVehicleIndex()));
-        AnalyticsStore progress = settings;
-        if (!progress.HasSelectedFirstVehicle)
+        if (Progress is AnalyticsStore progress && !progress.HasSelectedFirstVehicle)
         {
             LogEvent("first_vehicle", (progress.VehicleOrdering == 1 ? "car" : "bike") + "_first_ordering", vehicleName);
             progress.HasSelectedFirstVehicle = true;
@@ -242,7 +245,7 @@ public partial class GameManager
         }
         else
         {
-            RequestScreen(ScreenChoice.MainMenu, closeOthers: true);
+            RequestScreen(ScreenType.IntroMenu, closeOthers: true);
         }
         soundMan?.PlaySound(SoundList.CancelSelect, 1f, SelectSoundVolume, false);
         string category = isTrackingNextBikeSelectActions ? "vehicle_selection_prompted" : "vehicle_selection_general";
@@ -273,8 +276,8 @@ public partial class GameManager
     /// <summary>Whether the save record of the vehicle at that list position is marked destroyed.</summary>
     private static bool IsVehicleRecordDestroyed(int vehicleIndex)
     {
-        List<VehicleStore> records = vSettings;
-        return (uint)vehicleIndex < (uint)records.Count && records[vehicleIndex].IsDestroyed;
+        List<VehicleStore>? records = SaveDataManager.self?.PlayerVehicleData;
+        return records != null && (uint)vehicleIndex < (uint)records.Count && records[vehicleIndex].IsDestroyed;
     }
 
     private static bool IsActiveVehicleDestroyed() => IsVehicleRecordDestroyed(ActiveVehicleId());

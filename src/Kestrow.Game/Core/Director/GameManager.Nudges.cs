@@ -1,4 +1,5 @@
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -70,7 +71,7 @@ public partial class GameManager
         isTrackingNextBikeSelectActions = true;
         returnToGameFromBikeSelect = true;
         SetPausedState(true, "GoBikeSelectAfterAsked");
-        RequestScreen(ScreenChoice.VehicleSelect, closeOthers: true);
+        RequestScreen(ScreenType.BikeSelect, closeOthers: true);
     }
 
     public void NoBikeSelectAfterAsked()
@@ -110,10 +111,12 @@ public partial class GameManager
     {
         SetPausedState(false, "LeaveRatingYesClick");
         hasPlayerLeftToRate = false;
-        AnalyticsStore progress = settings;
-        progress.TrackReturningRatePromptPlay = true;
         TrackReturningRatePromptPlaySameSession = true;
-        progress.SaveMe("LeaveRatingyes");
+        if (Progress is AnalyticsStore progress)
+        {
+            progress.TrackReturningRatePromptPlay = true;
+            progress.SaveMe("LeaveRatingyes");
+        }
         LogEvent("Rating Popup", "Leave Rating Response", "Yes");
         OpenRateLink();
     }

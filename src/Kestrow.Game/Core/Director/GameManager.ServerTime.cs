@@ -1,5 +1,7 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Save;
 using Kestrow.Game.Services.ServerTime;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -21,7 +23,7 @@ public partial class GameManager
     public bool IsStartupScreenChosen { get; private set; }
 
     /// <summary>The first screen start-up asked for: the daily reward calendar or the vehicle selection.</summary>
-    public ScreenChoice StartupScreen { get; private set; } = ScreenChoice.None;
+    public ScreenType StartupScreen { get; private set; } = ScreenType.Unknown;
 
     /// <summary>
     /// Asks the time server (3 s of real time at most), decides whether a daily reward is due, runs the
@@ -46,17 +48,17 @@ public partial class GameManager
             }
         }
 
-        if (hasServerTime)
+        if (hasServerTime && Progress is AnalyticsStore progress)
         {
             if (IsDailyRewardGrantedForDevelopment())
             {
                 timestamp += DebugDailyRewardShiftSeconds;
-                if (settings.dailyRewardCount <= DebugDailyRewardCount - 1)
+                if (progress.dailyRewardCount <= DebugDailyRewardCount - 1)
                 {
-                    settings.dailyRewardCount = DebugDailyRewardCount;
+                    progress.dailyRewardCount = DebugDailyRewardCount;
                 }
             }
-            showDailyRewards = (long)timestamp > (long)settings.dailyRewardTimestamp + DailyRewardIntervalSeconds;
+            showDailyRewards = (long)timestamp > (long)progress.dailyRewardTimestamp + DailyRewardIntervalSeconds;
         }
 
         GameTask? consent = StartConsentFlow();
@@ -65,7 +67,7 @@ public partial class GameManager
             yield return Wait.For(consent);
         }
 
-        StartupScreen = hasServerTime && showDailyRewards ? ScreenChoice.DailyReward : ScreenChoice.VehicleSelect;
+        StartupScreen = hasServerTime && showDailyRewards ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect;
         RequestScreen(StartupScreen, closeOthers: true);
         SetStartupLoadingScreenVisible(false);
         IsStartupScreenChosen = true;

@@ -1,4 +1,5 @@
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -17,7 +18,7 @@ public partial class GameManager
             controlsWidget_WHEEL?.SetActive(method == ControlMethods.Steering);
             controlsWidget_TILT?.SetActive(method == ControlMethods.Tilt);
         }
-        HideScreen(ScreenChoice.ControlSelect);
+        HideScreen(ScreenType.ControlSelectAdvanced);
     }
 
     /// <summary>The UI of gamepad play: touch-only objects hidden, gamepad-only objects shown.</summary>
@@ -32,7 +33,7 @@ public partial class GameManager
     {
         SetAllActive(controllerInputDisableObjects, true);
         SetAllActive(controllerInputEnableObjects, false);
-        SetControlMethod(playerSettings.ControlMethod);
+        SetControlMethod(Prefs?.ControlMethod ?? ControlMethods.Button);
     }
 
     /// <summary>Lays the on-screen controls out for one hand; a player's choice is saved.</summary>
@@ -41,9 +42,8 @@ public partial class GameManager
         IsRightHandedMode = rightHanded;
         SetAllActive(RightHandedObjects, rightHanded);
         SetAllActive(LeftHandedObjects, !rightHanded);
-        if (userAction)
+        if (userAction && Prefs is SettingsStore prefs)
         {
-            SettingsStore prefs = playerSettings;
             prefs.IsRightHanded = rightHanded;
             prefs.SaveMe("SetHandedMode");
         }
@@ -56,9 +56,8 @@ public partial class GameManager
     public void SetAimAssist(bool on, bool userAction)
     {
         useAimAssist = on;
-        if (userAction)
+        if (userAction && Prefs is SettingsStore prefs)
         {
-            SettingsStore prefs = playerSettings;
             prefs.UseAimAssist = on;
             prefs.SaveMe("SetAimAssist");
         }

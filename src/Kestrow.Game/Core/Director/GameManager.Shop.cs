@@ -13,7 +13,7 @@ public partial class GameManager
     public const float ArmorPriceGrowth = 1.1f;
 
     /// <summary>Price of the next body armour: 1000, 1100, 1210, 1331, 1464, 1611, ...</summary>
-    public int GetArmorPrice() => ArmorPriceAfter(settings.TotalArmorPurchases);
+    public int GetArmorPrice() => ArmorPriceAfter(Progress?.TotalArmorPurchases ?? 0);
 
     /// <summary>The price after that many purchases, grown step by step in single precision and rounded half to even.</summary>
     public static int ArmorPriceAfter(int purchases)
@@ -41,8 +41,10 @@ public partial class GameManager
             return;
         }
         AdjustPlayerCash(-price);
-        AnalyticsStore progress = settings;
-        progress.TotalArmorPurchases++;
+        if (Progress is AnalyticsStore progress)
+        {
+            progress.TotalArmorPurchases++;
+        }
         FillArmour();
     }
 

@@ -52,21 +52,29 @@ public partial class GameManager
 
     protected override void OnDisable() => UnsubscribeStoreAndAdEvents();
 
-    /// <summary>Runs once every object of the scene exists and the save manager has loaded the records.</summary>
+    /// <summary>
+    /// Runs once every object of the scene exists and the save manager has loaded the records. A director in
+    /// a scene without the save manager (a tool's or a test's bare scene) runs no start-up: it only keeps its
+    /// clocks and answers pause requests.
+    /// </summary>
     protected override void OnStart()
     {
+        SettingsStore? prefs = Prefs;
+        AnalyticsStore? progress = Progress;
+        if (prefs == null || progress == null)
+        {
+            Log.Info("Game director: no save records in this scene, so no start-up.");
+            return;
+        }
         StartTask(ServerTimeTask());
         isBackButtonBusy = true;
         SetStartupLoadingScreenVisible(true);
 
-        SettingsStore prefs = playerSettings;
         SetControlMethod(prefs.ControlMethod);
         SetHandedMode(prefs.IsRightHanded, true);
         useAimAssist = prefs.UseAimAssist;
         // The corrected value is used, not written back: a later version may widen the range.
         rotationSensitivity = SensitivityOrDefault(prefs.RotationSensitivity);
-
-        AnalyticsStore progress = settings;
         if (progress.hasPurchasedAnything || isAndroidTVBuild || isPremiumBuild)
         {
             DisableAds();
@@ -126,7 +134,7 @@ public partial class GameManager
     /// <summary>Shows the developer buttons in developer mode and hides them otherwise; the toggle calls it after a change.</summary>
     public void OnDebugModeChanged()
     {
-        bool show = settings.debugMode;
+        bool show = Progress?.debugMode ?? false;
         foreach (SceneObject? button in debugButtons)
         {
             button?.SetActive(show);
@@ -149,7 +157,7 @@ public partial class GameManager
         {
             return;
         }
-        int target = TrafficTarget(graphicsTier, settings.fastGraphicsMode);
+        int target = TrafficTarget(graphicsTier, Progress?.fastGraphicsMode ?? false);
         int attemptsLeft = target * TrafficFillAttemptsPerCar;
         while (TrafficCarCount() < target)
         {

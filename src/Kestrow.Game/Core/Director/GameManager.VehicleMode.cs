@@ -75,7 +75,7 @@ public partial class GameManager
                 UprightCrashedBike();
             }
             // A car's rider model costs too much on a low-end device or in fast-graphics mode.
-            SetRiderModelVisible(bike || (graphicsTier > 0 && !settings.fastGraphicsMode));
+            SetRiderModelVisible(bike || (graphicsTier > 0 && !(Progress?.fastGraphicsMode ?? false)));
         }
         else
         {

@@ -1,14 +1,17 @@
 using Kestrow.Content.Director;
+using Kestrow.Content.Screens;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.UI.Screens;
 using Kestrow.LocalServices.Time;
 
 namespace Kestrow.Tests.Game.Core.Director;
 
 /// <summary>
-/// A headless host at a known date with the save manager and the director built as the scene builds it.
+/// A headless host at a known date with the save manager, the screens and the director built as the scene builds them.
 /// The records can be set before the director starts; it starts on the first step.
 /// </summary>
 internal sealed class DirectorRig : IDisposable
@@ -43,6 +46,8 @@ internal sealed class DirectorRig : IDisposable
             Services = new PlatformServices { Http = http ?? (deviceClockTime ? new DeviceClockTimeHttp(clock) : new ScriptedHttp()), Settings = settings, Device = Device, Edition = edition ?? AppEdition.Free },
         });
         Save = new SceneObject("save").Add(new SaveDataManager());
+        Ui = UiKit.CreateRoot("Game UI");
+        Screens = ScreensBuilder.Build(Ui.Transform).Screens;
         records?.Invoke(Save.PlayerAnalytics, Save.PlayerSettings);
         Director = new TestDirector();
         configure?.Invoke(Director);
@@ -54,6 +59,10 @@ internal sealed class DirectorRig : IDisposable
     public MemoryDeviceServices Device { get; }
 
     public SaveDataManager Save { get; }
+
+    public UiRoot Ui { get; }
+
+    public ScreenManager Screens { get; }
 
     public TestDirector Director { get; }
 

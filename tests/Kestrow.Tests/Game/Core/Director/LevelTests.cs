@@ -1,5 +1,6 @@
 using Kestrow.Engine.Platform;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Screens;
 using static Kestrow.Game.Core.Director.GameManager;
 
 namespace Kestrow.Tests.Game.Core.Director;
@@ -8,14 +9,14 @@ namespace Kestrow.Tests.Game.Core.Director;
 public sealed class LevelTests
 {
     [Theory]
-    [InlineData(false, false, false, false, ScreenChoice.Ingame)]
-    [InlineData(false, true, false, false, ScreenChoice.ControlSelect)]
-    [InlineData(false, true, false, true, ScreenChoice.ControlSelect)]
-    [InlineData(false, true, true, false, ScreenChoice.Ingame)]
-    [InlineData(true, false, true, false, ScreenChoice.ControlSelect)]
-    [InlineData(true, false, false, true, ScreenChoice.Ingame)] // a gamepad player has no touch controls to choose
+    [InlineData(false, false, false, false, ScreenType.Ingame)]
+    [InlineData(false, true, false, false, ScreenType.ControlSelectAdvanced)]
+    [InlineData(false, true, false, true, ScreenType.ControlSelectAdvanced)]
+    [InlineData(false, true, true, false, ScreenType.Ingame)]
+    [InlineData(true, false, true, false, ScreenType.ControlSelectAdvanced)]
+    [InlineData(true, false, false, true, ScreenType.Ingame)] // a gamepad player has no touch controls to choose
     public void Level_entry_shows_the_control_selection_only_while_controls_are_to_be_chosen(
-        bool always, bool firstLaunch, bool hasSelected, bool gamepad, ScreenChoice expected)
+        bool always, bool firstLaunch, bool hasSelected, bool gamepad, ScreenType expected)
     {
         using var rig = new DirectorRig(records: (a, _) => a.HasSelectedControls = hasSelected, configure: d =>
         {
@@ -39,9 +40,9 @@ public sealed class LevelTests
     }
 
     [Theory]
-    [InlineData(false, ScreenChoice.Ingame, false)]
-    [InlineData(true, ScreenChoice.ControlSelect, true)]
-    public void Level_entry_takes_its_time_and_resumes_the_game_only_on_the_in_game_screen(bool chooseControls, ScreenChoice screen, bool stillPaused)
+    [InlineData(false, ScreenType.Ingame, false)]
+    [InlineData(true, ScreenType.ControlSelectAdvanced, true)]
+    public void Level_entry_takes_its_time_and_resumes_the_game_only_on_the_in_game_screen(bool chooseControls, ScreenType screen, bool stillPaused)
     {
         using var rig = new DirectorRig(configure: d => d.askControlSelectionFirstLaunch = chooseControls);
         rig.Step();
@@ -54,10 +55,12 @@ public sealed class LevelTests
         d.LevelEnterTask(false);
         Assert.False(d.rewpawnHospitalNextPlay);
         rig.Step(3 * DirectorRig.FramesPerSecond - 5); // 0.5 + 0.5 + 2 s of loading screen first
-        Assert.Equal(ScreenChoice.None, d.LastEntryScreen);
+        Assert.Equal(ScreenType.Unknown, d.LastEntryScreen);
         rig.Step(20);
 
         Assert.Equal(screen, d.LastEntryScreen);
+        Assert.True(rig.Screens.IsScreenTopmost(screen));
+        Assert.Equal(!chooseControls, d.isPlayerActive);
         Assert.Equal(stillPaused, d.isPaused);
         Assert.True(d.isInVehicleMode);
         Assert.InRange(d.timeSinceLevelEnter, 0f, 1f);

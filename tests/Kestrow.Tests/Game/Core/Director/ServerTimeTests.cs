@@ -1,5 +1,6 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Tests.Game.Core.Director;
 
@@ -29,7 +30,7 @@ public sealed class ServerTimeTests
         Assert.Equal(ServerSeconds, d.getTimestamp());
         Assert.Equal(due, d.showDailyRewards);
         Assert.True(d.IsStartupScreenChosen);
-        Assert.Equal(due ? GameManager.ScreenChoice.DailyReward : GameManager.ScreenChoice.VehicleSelect, d.StartupScreen);
+        Assert.Equal(due ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect, d.StartupScreen);
     }
 
     [Theory]
@@ -91,7 +92,7 @@ public sealed class ServerTimeTests
         rig.Step(2);
         Assert.InRange(rig.Director.timestamp, DirectorRig.StartSeconds, DirectorRig.StartSeconds + 1);
         Assert.True(rig.Director.showDailyRewards);
-        Assert.Equal(GameManager.ScreenChoice.DailyReward, rig.Director.StartupScreen);
+        Assert.Equal(ScreenType.DailyRewardScreen, rig.Director.StartupScreen);
     }
 
     private static void AssertNoServerTime(DirectorRig rig)
@@ -101,6 +102,6 @@ public sealed class ServerTimeTests
         Assert.Equal(d.SystemTimestamp, d.getTimestamp());
         Assert.False(d.showDailyRewards);
         Assert.True(d.IsStartupScreenChosen);
-        Assert.Equal(GameManager.ScreenChoice.VehicleSelect, d.StartupScreen);
+        Assert.Equal(ScreenType.BikeSelect, d.StartupScreen);
     }
 }

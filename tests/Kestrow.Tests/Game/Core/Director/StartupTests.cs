@@ -1,8 +1,10 @@
 using System.Numerics;
 using Kestrow.Content.Director;
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Tests.Game.Core.Director;
 
@@ -21,6 +23,32 @@ public sealed class StartupTests
         rig.Step();
         Assert.Equal(used, rig.Director.rotationSensitivity);
         Assert.Equal(saved, rig.Save.PlayerSettings.RotationSensitivity);
+    }
+
+    [Fact]
+    public void A_director_in_a_scene_without_save_records_runs_no_start_up()
+    {
+        var device = new MemoryDeviceServices();
+        using var host = new GameHost(new HostOptions { FailOnException = true, GraphicsTier = 0, Services = new PlatformServices { Device = device } });
+        GameManager d = new SceneObject("bare director").Add(new GameManager());
+        host.Step(5);
+        Assert.Empty(device.Toasts);
+        Assert.False(d.isBackButtonBusy);
+        Assert.False(d.IsStartupScreenChosen);
+        Assert.True(d.timeSinceLastInterstitial > d.minTimeBetweenInterstitials); // its clocks still run
+    }
+
+    [Fact]
+    public void The_start_up_loading_screen_covers_the_game_until_the_first_screen_shows()
+    {
+        using var rig = new DirectorRig(records: (a, _) => a.dailyRewardTimestamp = -1, deviceClockTime: true);
+        rig.Step();
+        SceneObject loading = rig.Screens.StartupLoadingScreen!;
+        Assert.True(loading.ActiveSelf);
+        rig.Step(4);
+        Assert.False(loading.ActiveSelf);
+        Assert.True(rig.Screens.IsScreenTopmost(ScreenType.DailyRewardScreen));
+        Assert.False(rig.Director.isBackButtonBusy); // the screen that became active frees the back key
     }
 
     [Fact]
