@@ -480,7 +480,11 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         for (int i = joints.Count - 1; i >= 0; i--)
         {
-            joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
+            // A break handler may release other joints too.
+            if (i < joints.Count)
+            {
+                joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
+            }
         }
         CollectTriggers();
         stepCount++;
