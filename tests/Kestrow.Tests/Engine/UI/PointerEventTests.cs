@@ -184,6 +184,9 @@ public sealed class PointerEventTests
         ui.Step();
         ui.Host.InputModule.TouchEvent(7, TouchPhase.Began, ui.Pixel(Vector2.Zero));
         ui.Host.InputModule.TouchEvent(7, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        // Input shows the press this frame and the lift the next.
+        ui.Step();
+        Assert.Equal(["down"], r.Events);
         ui.Step();
         Assert.Equal(["down", "up", "click"], r.Events);
     }
