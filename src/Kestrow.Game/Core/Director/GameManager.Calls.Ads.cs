@@ -51,4 +51,9 @@ public partial class GameManager
     private static void FillArmour()
     {
     }
+
+    /// <summary>The coin shop will open with this top line (diamond packs when it mentions diamonds).</summary>
+    private static void OpenCoinShop(string message)
+    {
+    }
 }

@@ -56,24 +56,6 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The coin shop will open with this top line (diamond packs when it mentions diamonds).</summary>
-    private static void OpenCoinShop(string message)
-    {
-    }
-
-    /// <summary>The physics props' manager will make every prop visible.</summary>
-    private static void ShowAllPhysicsProps()
-    {
-    }
-
-    /// <summary>The consent flow will run with a new consent adapter; the task ends when the flow has.</summary>
-    private static GameTask? StartConsentFlow() => null;
-
-    /// <summary>The cross-promotion feed will advance its tiles (file 0, slot 1, no forced change).</summary>
-    private static void RefreshCrossPromotionTiles()
-    {
-    }
-
     /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
     private static bool IsDailyRewardGrantedForDevelopment() => false;
 }

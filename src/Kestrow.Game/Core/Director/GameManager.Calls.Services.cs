@@ -1,3 +1,4 @@
+using Kestrow.Engine.Scenes;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.Services.Bridge;
 
@@ -34,6 +35,14 @@ public partial class GameManager
 
     /// <summary>The rating handler will open the maker's page of other games.</summary>
     private static void OpenMoreGamesPage()
+    {
+    }
+
+    /// <summary>The consent flow will run with a new consent adapter; the task ends when the flow has.</summary>
+    private static GameTask? StartConsentFlow() => null;
+
+    /// <summary>The cross-promotion feed will advance its tiles (file 0, slot 1, no forced change).</summary>
+    private static void RefreshCrossPromotionTiles()
     {
     }
 }

@@ -89,4 +89,9 @@ public partial class GameManager
     private static void StopWatchingForTraffic(Transform watched)
     {
     }
+
+    /// <summary>The physics props' manager will make every prop visible.</summary>
+    private static void ShowAllPhysicsProps()
+    {
+    }
 }
