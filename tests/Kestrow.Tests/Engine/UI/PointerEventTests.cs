@@ -184,6 +184,9 @@ public sealed class PointerEventTests
         ui.Step();
         ui.Host.InputModule.TouchEvent(7, TouchPhase.Began, ui.Pixel(Vector2.Zero));
         ui.Host.InputModule.TouchEvent(7, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        // Input shows the press this frame and the lift the next.
+        ui.Step();
+        Assert.Equal(["down"], r.Events);
         ui.Step();
         Assert.Equal(["down", "up", "click"], r.Events);
     }
@@ -511,6 +514,8 @@ public sealed class PointerEventTests
         ui.Click(Vector2.Zero);
         input.TouchEvent(3, TouchPhase.Began, ui.Pixel(Vector2.Zero));
         input.TouchEvent(3, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        // A tap within one frame shows its press that frame and its release the next.
+        ui.Step();
         ui.Step();
         Assert.Equal(2, r.Count("click"));
         Assert.Equal(0, r.Count("double"));
