@@ -45,6 +45,19 @@ public sealed class BenchJson
         text.Append('"');
     }
 
+    /// <summary>Adds every field of <paramref name="other"/> after this one's.</summary>
+    public void Add(BenchJson other)
+    {
+        if (other.text.Length > 1)
+        {
+            if (text.Length > 1)
+            {
+                text.Append(',');
+            }
+            text.Append(other.text, 1, other.text.Length - 1);
+        }
+    }
+
     public override string ToString() => text.ToString() + "}";
 
     private void Name(string name)

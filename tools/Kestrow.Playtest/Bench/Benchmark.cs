@@ -13,7 +13,7 @@ public static class Benchmark
     public const string Demo = "demo", Physics = "physics", Navigation = "navigation", Sounds = "sounds",
         Ui = "ui", Audio = "audio", FirstScreen = "first_screen";
 
-    /// <summary>The parts in the order they run.</summary>
+    /// <summary>The parts, in the order of their figures in the line.</summary>
     public static readonly string[] Parts = [Demo, Physics, Navigation, Sounds, Ui, Audio, FirstScreen];
 
     /// <summary>Runs every part, or only <paramref name="only"/>; a quick run repeats each measurement fewer times on the same loads.</summary>
@@ -29,6 +29,13 @@ public static class Benchmark
             json.Add("seed", seed);
         }
         bool Runs(string part) => only == null || only == part;
+        // The first screen runs first, so that its time includes the compilation a player's start-up pays;
+        // its figures still come last in the line.
+        var firstScreen = new BenchJson();
+        if (Runs(FirstScreen))
+        {
+            FirstScreenBench.Run(firstScreen);
+        }
         if (Runs(Demo))
         {
             DemoBench.Run(json, frames, seed);
@@ -53,10 +60,7 @@ public static class Benchmark
         {
             AudioMixBench.Run(json, quick ? 20 : 500);
         }
-        if (Runs(FirstScreen))
-        {
-            FirstScreenBench.Run(json);
-        }
+        json.Add(firstScreen);
         return json.ToString();
     }
 }
