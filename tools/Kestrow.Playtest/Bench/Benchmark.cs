@@ -16,7 +16,10 @@ public static class Benchmark
     /// <summary>The parts, in the order of their figures in the line.</summary>
     public static readonly string[] Parts = [Demo, Physics, Navigation, Sounds, Ui, Audio, FirstScreen];
 
-    /// <summary>Runs every part, or only <paramref name="only"/>; a quick run repeats each measurement fewer times on the same loads.</summary>
+    /// <summary>
+    /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
+    /// repeats each measurement fewer times on the same loads, and times alone only the longest sound recipes.
+    /// </summary>
     public static string Run(int frames, int seed, string? only = null, bool quick = false)
     {
         if (only != null && Array.IndexOf(Parts, only) < 0)
@@ -50,7 +53,7 @@ public static class Benchmark
         }
         if (Runs(Sounds))
         {
-            SoundBankBench.Run(json);
+            SoundBankBench.Run(json, quick);
         }
         if (Runs(Ui))
         {

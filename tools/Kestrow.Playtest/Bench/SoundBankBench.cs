@@ -8,7 +8,10 @@ namespace Kestrow.Playtest.Bench;
 /// <summary>How long the start-up sound generation takes, and which recipe bounds it.</summary>
 internal static class SoundBankBench
 {
-    public static void Run(BenchJson json)
+    /// <summary>A quick run times alone only this many recipes, those of the longest clips.</summary>
+    private const int QuickRecipes = 3;
+
+    public static void Run(BenchJson json, bool quick)
     {
         long start = Stopwatch.GetTimestamp();
         AudioClip[] clips = SoundBank.BuildAll();
@@ -17,7 +20,14 @@ internal static class SoundBankBench
         // One at a time, so no recipe shares the cores with another while it is timed.
         double longestMs = 0, serialMs = 0;
         string longest = "";
-        foreach (SoundList entry in Enum.GetValues<SoundList>())
+        SoundList[] entries = Enum.GetValues<SoundList>();
+        if (quick)
+        {
+            // Index = the entry's value, as the bank builds them; the longest clips cost the most to make.
+            Array.Sort(entries, (a, b) => clips[(int)b].FrameCount.CompareTo(clips[(int)a].FrameCount));
+            entries = entries[..Math.Min(QuickRecipes, entries.Length)];
+        }
+        foreach (SoundList entry in entries)
         {
             long t = Stopwatch.GetTimestamp();
             SoundBank.Recipe(entry);
