@@ -481,6 +481,8 @@ public sealed class PointerEventTests
         ui.Click(Vector2.Zero);
         input.TouchEvent(3, TouchPhase.Began, ui.Pixel(Vector2.Zero));
         input.TouchEvent(3, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        // A tap within one frame shows its press that frame and its release the next.
+        ui.Step();
         ui.Step();
         Assert.Equal(2, r.Count("click"));
         Assert.Equal(0, r.Count("double"));
