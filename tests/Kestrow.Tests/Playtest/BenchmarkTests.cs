@@ -43,7 +43,6 @@ public sealed class BenchmarkTests
         }
         Assert.Equal("demo", root.GetProperty("scene").GetString());
         Assert.False(string.IsNullOrEmpty(root.GetProperty("sound_longest_recipe").GetString()));
-        Assert.True(root.GetProperty("first_screen_ready").ValueKind is JsonValueKind.True or JsonValueKind.False);
 
         // The figures describe the loads asked for, and those loads did their work while timed.
         Assert.Equal(30, root.GetProperty("frames").GetInt32());
@@ -58,6 +57,8 @@ public sealed class BenchmarkTests
         Assert.Equal(64, root.GetProperty("audio_voices").GetInt32());
         Assert.True(root.GetProperty("ui_draw_vertices").GetInt32() > 0);
         Assert.True(root.GetProperty("sound_longest_recipe_ms").GetDouble() <= root.GetProperty("sound_serial_ms").GetDouble());
+        Assert.True(root.GetProperty("first_screen_ready").GetBoolean());
+        Assert.InRange(root.GetProperty("first_screen_build_ms").GetDouble(), 0, root.GetProperty("first_screen_ms").GetDouble());
     }
 
     [Fact]

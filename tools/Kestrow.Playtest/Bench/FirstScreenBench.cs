@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
 using Kestrow.Content.Services;
@@ -10,7 +11,8 @@ namespace Kestrow.Playtest.Bench;
 
 /// <summary>
 /// Time to the first screen: from creating the host, through building the screens, the sound manager (and
-/// its sound bank), the save manager and the services, to the end of the frame that shows the loading screen.
+/// its sound bank), the save manager, the services and the director, to the end of the frame that shows the
+/// loading screen.
 /// </summary>
 internal static class FirstScreenBench
 {
@@ -26,6 +28,8 @@ internal static class FirstScreenBench
         SoundManagerBuilder.Build();
         SaveManagerBuilder.Build();
         ServicesBuilder.Build();
+        // The director is what shows the loading screen when it starts.
+        DirectorBuilder.Build();
         double builtMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         bool ready = false;
