@@ -32,7 +32,7 @@ internal static class MapIcons
         Add(UiSprites.MapPoliceCar, c => Token(c, Blue, diamond: false, UiIcons.Car, 11f));
         Add(UiSprites.MapPoliceCar1, c => Token(c, Blue, diamond: false, UiIcons.Car, 11f));
         Add(UiSprites.MapPoliceCar2, c => Token(c, Red, diamond: false, UiIcons.Car, 11f));
-        Add(UiSprites.MapPoliceCarIdle, c => Token(c, Slate, diamond: false, UiIcons.Car, 11f));
+        Add(UiSprites.MapPoliceCarIdle, IdleCar);
         Add(UiSprites.MapSkull, c => Token(c, new SKColor(70, 76, 90), diamond: false, SkullCodePoint, 10f));
         Add(UiSprites.MapMyCar, c => Token(c, Amber, diamond: false, UiIcons.Car, 11f, dark: true));
         Add(UiSprites.MapMyBike, c => Token(c, Amber, diamond: false, UiIcons.Motorcycle, 12f, dark: true));
@@ -106,6 +106,18 @@ internal static class MapIcons
         c.DrawRoundRect(new SKRect(2.8f, 2.8f, 21.2f, 21.2f), 3.8f, 3.8f, face);
         c.DrawRect(new SKRect(9.6f, 5.6f, 14.4f, 18.4f), cross);
         c.DrawRect(new SKRect(5.6f, 9.6f, 18.4f, 14.4f), cross);
+    }
+
+    /// <summary>A patrol car at rest: a square token, so it differs from a moving one in shape and not just in shade.</summary>
+    private static void IdleCar(SKCanvas c)
+    {
+        using SKPaint rim = UiArt.Fill(Rim);
+        using SKPaint face = UiArt.Fill(Slate);
+        c.DrawRoundRect(new SKRect(2f, 2f, 22f, 22f), 4.5f, 4.5f, rim);
+        c.DrawRoundRect(new SKRect(3.6f, 3.6f, 20.4f, 20.4f), 3.2f, 3.2f, face);
+        using SKPath car = UiArt.Glyph(UiIcons.Car, 12f, 12f, 11f);
+        using SKPaint ink = UiArt.White();
+        c.DrawPath(car, ink);
     }
 
     private static void Ring(SKCanvas c, SKColor colour)

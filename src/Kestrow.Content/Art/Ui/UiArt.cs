@@ -92,18 +92,26 @@ internal static class UiArt
     /// <summary>Bold text centred on the point, <paramref name="size"/> cells from baseline to cap top.</summary>
     public static void Text(SKCanvas c, string text, float cx, float cy, float size, SKPaint paint)
     {
-        using var font = new SKFont(UiFonts.Bold, size * CapToEm) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        // Laid out at a large size and scaled down: at a few cells the face's advances would round to whole units.
+        using SKFont font = LayoutFont(size);
         float width = font.MeasureText(text);
-        using SKPath path = font.GetTextPath(text, new SKPoint(cx - width * 0.5f, cy + size * 0.5f));
+        using SKPath path = font.GetTextPath(text, new SKPoint(-width * 0.5f, size * 0.5f * LayoutScale));
+        path.Transform(SKMatrix.CreateScale(1f / LayoutScale, 1f / LayoutScale).PostConcat(SKMatrix.CreateTranslation(cx, cy)));
         c.DrawPath(path, paint);
     }
 
-    /// <summary>Text of <paramref name="size"/> cells of cap height, measured.</summary>
+    /// <summary>Width in cells of text of <paramref name="size"/> cells of cap height.</summary>
     public static float TextWidth(string text, float size)
     {
-        using var font = new SKFont(UiFonts.Bold, size * CapToEm);
-        return font.MeasureText(text);
+        using SKFont font = LayoutFont(size);
+        return font.MeasureText(text) / LayoutScale;
     }
+
+    private static SKFont LayoutFont(float size) =>
+        new(UiFonts.Bold, size * CapToEm * LayoutScale) { Subpixel = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+
+    /// <summary>How much larger than drawn text is laid out.</summary>
+    private const float LayoutScale = 16f;
 
     /// <summary>Em size over cap height for the text face.</summary>
     private const float CapToEm = 1.38f;

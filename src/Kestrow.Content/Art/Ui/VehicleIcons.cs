@@ -112,34 +112,40 @@ public static class VehicleIcons
     {
         using SKPaint white = UiArt.White();
         using SKPaint cut = UiArt.Cut();
-        using SKPaint tube = UiArt.Stroke(SKColors.White, 1.8f);
-        const float rear = 11f, front = 37.5f, r = 5.2f, y = Ground - r;
-        // Tyres as rings with a hub, so the wheels read as spoked.
-        using SKPaint tyre = UiArt.Stroke(SKColors.White, 2.2f);
-        c.DrawCircle(rear, y, r - 1.1f, tyre);
-        c.DrawCircle(front, y, r - 1.1f, tyre);
-        c.DrawCircle(rear, y, 1.3f, white);
-        c.DrawCircle(front, y, 1.3f, white);
-        // Swing arm, fork and frame.
-        c.DrawLine(rear, y, 20f, 13.5f, tube);
-        c.DrawLine(front, y, 33f, 5.5f, tube);
-        using SKPath frame = UiArt.Poly(16f, 10.5f, 22f, 8.4f, 30f, 7.6f, 33.5f, 8.6f, 29f, 15.5f, 21f, 16.5f);
-        c.DrawPath(frame, white);
-        // Seat, tank hump, exhaust and bars.
-        using SKPath seat = UiArt.Poly(8.5f, 9.4f, 18f, 8.6f, 19f, 10.6f, 9.5f, 11.2f);
+        using SKPaint tube = UiArt.Stroke(SKColors.White, 2.2f);
+        const float rear = 10.5f, front = 38f, r = 5.4f, y = Ground - r;
+        // Swing arm and fork first, so the wheels' cut rims stand clear of them.
+        c.DrawLine(rear, y, 21f, 14.5f, tube);
+        c.DrawLine(front, y, 33.5f, 6f, tube);
+        // Tank over the engine, the seat behind it, and a headlamp.
+        using SKPath tank = Smooth(20f, 10.5f, 21.5f, 6.6f, 26f, 5.6f, 31.5f, 6.4f, 33.5f, 8.4f, 30f, 10.8f);
+        c.DrawPath(tank, white);
+        using SKPath seat = Smooth(8f, 9.2f, 20.5f, 8.6f, 21f, 11f, 10f, 11.6f);
         c.DrawPath(seat, white);
-        c.DrawRoundRect(new SKRect(21.5f, 6.2f, 29.5f, 9.4f), 1.6f, 1.6f, white);
-        c.DrawLine(12f, 14.2f, 22f, 17f, tube);
-        c.DrawLine(31f, 4.6f, 34.5f, 3.4f, tube);
-        // Engine block cut into the frame.
-        c.DrawRoundRect(new SKRect(22.5f, 11.2f, 27.5f, 14.6f), 0.8f, 0.8f, cut);
+        using SKPath engine = Smooth(19.5f, 10f, 30.5f, 10f, 29f, 17.2f, 21f, 17.2f);
+        c.DrawPath(engine, white);
+        // The engine's cylinder cut out of the block, and a fender over the rear wheel.
+        c.DrawRoundRect(new SKRect(22.4f, 11.6f, 27.4f, 14.4f), 0.8f, 0.8f, cut);
+        using SKPaint fender = UiArt.Stroke(SKColors.White, 1.8f);
+        c.DrawArc(new SKRect(rear - r - 1.6f, y - r - 1.6f, rear + r + 1.6f, y + r + 1.6f), 232f, 88f, false, fender);
+        c.DrawLine(13f, 15f, 21f, 17.4f, tube);
+        c.DrawCircle(35.8f, 8.2f, 1.6f, white);
+        c.DrawLine(32f, 4.4f, 35.5f, 3.2f, tube);
         if (police)
         {
-            // Screen and a lamp on the tail.
-            using SKPath screen = UiArt.Poly(33f, 5.2f, 35.4f, 0.8f, 37f, 1.2f, 35.2f, 6.4f);
+            // A raked screen, panniers and a lamp on a mast.
+            using SKPath screen = UiArt.Poly(33.4f, 5.6f, 35.6f, 0.6f, 37.4f, 1.2f, 35.6f, 6.8f);
             c.DrawPath(screen, white);
-            c.DrawRoundRect(new SKRect(7.5f, 5.2f, 10.5f, 8.2f), 0.7f, 0.7f, white);
-            c.DrawRoundRect(new SKRect(5.5f, 9.6f, 10f, 14.4f), 1f, 1f, white);
+            c.DrawRoundRect(new SKRect(3.5f, 11.2f, 12f, 16.2f), 1.2f, 1.2f, white);
+            c.DrawLine(6f, 7.6f, 6f, 3.4f, tube);
+            c.DrawRoundRect(new SKRect(4.2f, 1.2f, 7.8f, 3.6f), 0.8f, 0.8f, white);
+        }
+        foreach (float x in new[] { rear, front })
+        {
+            c.DrawCircle(x, y, r + 0.9f, cut);
+            c.DrawCircle(x, y, r, white);
+            c.DrawCircle(x, y, r - 2.2f, cut);
+            c.DrawCircle(x, y, 1.3f, white);
         }
     }
 

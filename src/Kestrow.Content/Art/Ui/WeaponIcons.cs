@@ -53,7 +53,7 @@ internal static class WeaponIcons
     private static void Pistol(SKCanvas c, SKPaint white, SKPaint cut)
     {
         Box(c, 10f, 5f, 38f, 10.6f, 1f, white);
-        Shape(c, white, 11f, 9f, 21.5f, 9f, 20f, 20.5f, 12.6f, 21.5f, 11.2f, 20.3f);
+        Shape(c, white, 11f, 9f, 20.5f, 9f, 18.6f, 21f, 10.6f, 21.6f, 9.4f, 20.4f);
         Guard(c, 24.5f, 10.6f, white);
         // Slide serrations and the ejection port.
         using SKPaint groove = UiArt.CutStroke(0.55f);
