@@ -1,4 +1,6 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Services.Bridge;
 
 namespace Kestrow.Game.Core.UI.Buttons;
@@ -98,13 +100,13 @@ public sealed partial class ButtonHandler
                 OpenRateLink();
                 return true;
             case ButtonType.SelectJoystickControls:
-                ChooseControls(Director.GameManager.ControlMethods.Button);
+                ChooseControls(GameManager.ControlMethods.Button);
                 return true;
             case ButtonType.SelectTiltControls:
-                ChooseControls(Director.GameManager.ControlMethods.Tilt);
+                ChooseControls(GameManager.ControlMethods.Tilt);
                 return true;
             case ButtonType.SelectSteeringControls:
-                ChooseControls(Director.GameManager.ControlMethods.Steering);
+                ChooseControls(GameManager.ControlMethods.Steering);
                 return true;
             case ButtonType.ChangeControls:
                 ChangeControls();
@@ -138,7 +140,7 @@ public sealed partial class ButtonHandler
                 return true;
             case ButtonType.OptionsMenu:
                 RotateBanners();
-                RequestScreen(Screens.ScreenType.Options);
+                RequestScreen(ScreenType.Options);
                 return true;
             case ButtonType.OptionsBack:
                 RotateBanners();
