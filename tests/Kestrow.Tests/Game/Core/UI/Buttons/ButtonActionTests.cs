@@ -91,11 +91,47 @@ public sealed class ButtonActionTests
     }
 
     [Fact]
-    public void The_armour_popup_carries_the_armour_icon()
+    public void The_armour_popup_carries_the_armour_icon_and_the_grown_price()
     {
         using var rig = new ButtonRig();
+        rig.Saves.PlayerAnalytics.TotalArmorPurchases = 2;
         rig.Press(ButtonType.PurchaseArmor);
         Assert.Equal(ArmorIcon, rig.Built.Popups.icon!.SpriteName);
+        Assert.Equal("Buy for :cash_small: [FFFF00]1210[-]?", rig.PopupBody);
+    }
+
+    [Fact]
+    public void Agreeing_to_change_vehicle_leaves_the_level_for_the_selection()
+    {
+        using var rig = new ButtonRig();
+        rig.Press(ButtonType.ShowBikeSelect);
+        Assert.False(rig.Director.returnToGameFromBikeSelect);
+        rig.Press(ButtonType.PopupMessageYesButton);
+        Assert.True(rig.Director.returnToGameFromBikeSelect);
+        Assert.False(rig.PopupOpen);
+    }
+
+    [Theory]
+    [InlineData(ButtonType.BackscreenResume)]
+    [InlineData(ButtonType.BackscreenRate)]
+    public void The_back_screen_buttons_close_it(ButtonType action)
+    {
+        using var rig = new ButtonRig();
+        rig.Director.SetBackscreenState(true);
+        rig.Host.Step(2);
+        rig.Press(action);
+        Assert.False(rig.Director.isBackscreenOpen);
+    }
+
+    [Fact]
+    public void The_hand_button_swaps_the_controls_to_the_other_hand_and_saves_it()
+    {
+        using var rig = new ButtonRig();
+        rig.Press(ButtonType.ToggleHandedMode);
+        Assert.False(rig.Director.IsRightHandedMode);
+        Assert.False(rig.Stored("SETTINGS", new SettingsStore()).IsRightHanded);
+        rig.Press(ButtonType.ToggleHandedMode);
+        Assert.True(rig.Stored("SETTINGS", new SettingsStore()).IsRightHanded);
     }
 
     [Fact]
@@ -141,6 +177,7 @@ public sealed class ButtonActionTests
         rig.Saves.SaveData();
 
         rig.Press(action);
+        Assert.Equal(method, rig.Director.controlMethod);
         Assert.Equal(method, rig.Stored("SETTINGS", new SettingsStore()).ControlMethod);
         Assert.True(rig.Stored("ANALYTICS", new AnalyticsStore()).HasSelectedControls);
     }

@@ -22,6 +22,9 @@ internal sealed class ButtonRig : IDisposable
     /// <summary>Frames after the start-up for analytics to be ready and the first screen to show.</summary>
     private const int SettleFrames = 10;
 
+    /// <summary>More than the director's wait for the time server.</summary>
+    private const int MaxStartupFrames = 600;
+
     /// <summary>Above the popup, the click lock and the toast.</summary>
     private const int TopDepth = 1000;
 
@@ -44,6 +47,10 @@ internal sealed class ButtonRig : IDisposable
         Host.InputModule.Resize(new Vector2(1280, 720), 1f);
         Built = ScreensBuilder.Build(Root.Transform);
         // The director's start-up chooses the first screen; the tests start once it shows.
+        for (int i = 0; i < MaxStartupFrames && !Director.IsStartupScreenChosen; i++)
+        {
+            Host.Step();
+        }
         Host.Step(SettleFrames);
     }
 
