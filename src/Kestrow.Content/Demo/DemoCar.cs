@@ -4,7 +4,10 @@ using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Content.Demo;
 
-/// <summary>Drives the demo car from the keyboard: W/S or the arrows for throttle and brake, A/D to steer.</summary>
+/// <summary>
+/// Drives the demo car from the keyboard (W/S or the arrows for throttle and brake, A/D to steer) or a
+/// pad (right trigger, left trigger, left stick); whichever is pushed further wins.
+/// </summary>
 public sealed class DemoCar : Behaviour
 {
     /// <summary>Newton-metres on each rear wheel under full throttle.</summary>
@@ -41,6 +44,11 @@ public sealed class DemoCar : Behaviour
     {
         float throttle = Axis(KeyCode.W, KeyCode.UpArrow) - Axis(KeyCode.S, KeyCode.DownArrow);
         float steer = Axis(KeyCode.D, KeyCode.RightArrow) - Axis(KeyCode.A, KeyCode.LeftArrow);
+        if (Input.MainGamepad is { } pad)
+        {
+            throttle = Stronger(throttle, pad.GetAxis(GamepadAxis.RightTrigger) - pad.GetAxis(GamepadAxis.LeftTrigger));
+            steer = Stronger(steer, pad.GetAxis(GamepadAxis.LeftX));
+        }
         float speed = ForwardSpeed;
         bool braking = throttle < 0 && speed > ReverseBelow;
         float drive = braking ? 0
@@ -59,6 +67,8 @@ public sealed class DemoCar : Behaviour
             w.BrakeTorque = brake;
         }
     }
+
+    private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 
     private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1 : 0;
 }

@@ -15,7 +15,7 @@ internal static class DemoPanelBuilder
     {
         UiRoot root = UiKit.CreateRoot("Demo UI");
         UiSprite panel = UiKit.Panel(root.Transform, "Demo panel", PanelCentre, PanelSize);
-        UiLabel title = UiKit.Label(panel.Transform, "Title", "[b]Demo yard[/b]  [FFB320]W A S D[-] to drive", new Vector2(0, 56), new Vector2(320, 40), 22);
+        UiLabel title = UiKit.Label(panel.Transform, "Title", "[b]Demo yard[/b]  [FFB320]W A S D[-] or a pad to drive", new Vector2(0, 56), new Vector2(320, 40), 22);
         title.Markup = true;
         UiLabel status = UiKit.Label(panel.Transform, "Status", DemoPanel.StartText, new Vector2(0, 12), new Vector2(320, 32), 18);
         status.Color = UiStyle.TextDim;

@@ -31,6 +31,7 @@ public static class DemoScene
         _ = host;
         var look = new DemoLook();
         var root = new SceneObject("Demo");
+        DemoStage.Build(root.Transform);
         BuildGround(root.Transform, look);
         var crates = new RigidBody[CrateCount];
         for (int i = 0; i < CrateCount; i++)

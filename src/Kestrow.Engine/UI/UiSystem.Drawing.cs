@@ -34,8 +34,10 @@ public sealed partial class UiSystem
                 {
                     continue;
                 }
-                var scale = new Vector2(item.ToUi.M11, item.ToUi.M12);
-                emitPixelsPerUnit = item.Root.PixelsPerUnit * scale.Length();
+                // Text and icons are drawn for the scale they are shown at, so they stay sharp at any
+                // size; glyph sizes are bucketed to whole pixels, so a tween adds a size per pixel at most.
+                float scale = new Vector2(item.ToUi.M11, item.ToUi.M12).Length();
+                emitPixelsPerUnit = item.Root.PixelsPerUnit * (scale > 1e-3f ? scale : 1f);
                 geometry.Clear();
                 w.Fill(geometry);
                 Append(geometry, item.ToUi, item.Root, item.Clip);
@@ -55,9 +57,19 @@ public sealed partial class UiSystem
             return;
         }
         int baseVertex = DrawList.Vertices.Count;
+        bool snap = g.SnapQuads && MathF.Abs(toUi.M12) < 1e-4f && g.Positions.Count % 4 == 0;
+        Vector2 shift = Vector2.Zero;
         for (int v = 0; v < g.Positions.Count; v++)
         {
             Vector2 p = ToPixelTopLeft(Vector2.Transform(g.Positions[v], toUi), root);
+            if (snap)
+            {
+                if (v % 4 == 0)
+                {
+                    shift = new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) - p;
+                }
+                p += shift;
+            }
             DrawList.Vertices.Add(new UiVertex(p, g.Uvs[v], g.Colors[v]));
         }
         for (int r = 0; r < g.Runs.Count; r++)
@@ -106,15 +118,13 @@ public sealed partial class UiSystem
             float gap = FocusOutlineGap, width = FocusOutlineWidth;
             Vector2 o0 = min - new Vector2(gap + width), o1 = max + new Vector2(gap + width);
             Vector2 i0 = min - new Vector2(gap), i1 = max + new Vector2(gap);
-            UiSpriteData white = UiAtlas.WhitePatch;
-            Vector2 uv = (white.UvMin + white.UvMax) * 0.5f;
             geometry.Clear();
-            geometry.UseTexture(white.Texture);
-            geometry.AddQuad(o0, new Vector2(o1.X, i0.Y), uv, uv, c);
-            geometry.AddQuad(new Vector2(o0.X, i1.Y), o1, uv, uv, c);
-            geometry.AddQuad(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), uv, uv, c);
-            geometry.AddQuad(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), uv, uv, c);
-            Append(geometry, item.ToUi, item.Root, UiClip.None);
+            geometry.AddRect(o0, new Vector2(o1.X, i0.Y), c);
+            geometry.AddRect(new Vector2(o0.X, i1.Y), o1, c);
+            geometry.AddRect(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), c);
+            geometry.AddRect(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), c);
+            // The outline belongs to its widget: a panel that clips the widget clips the outline too.
+            Append(geometry, item.ToUi, item.Root, item.Clip);
             return;
         }
     }

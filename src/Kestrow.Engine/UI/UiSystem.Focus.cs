@@ -11,6 +11,12 @@ public sealed partial class UiSystem
     /// <summary>The object with keyboard and pad focus, or null.</summary>
     public SceneObject? Selected { get; private set; }
 
+    /// <summary>
+    /// Let the arrow keys move focus and Return (or Space) press the focused widget. Off by default:
+    /// the game's own input mapping usually drives <see cref="SelectInDirection"/> and <see cref="SubmitSelected"/>.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
     /// <summary>Draw the focus outline around <see cref="Selected"/> (on for pad and keyboard navigation).</summary>
     public bool ShowFocus { get; set; }
 
@@ -81,7 +87,7 @@ public sealed partial class UiSystem
         foreach (UiDrawItem item in items)
         {
             SceneObject o = item.Widget.Object;
-            if (o == Selected || !item.Widget.IsActiveAndEnabled || !Has<IPointerClickHandler>(o) || (!item.Widget.RaycastTarget && item.Collider == null))
+            if (o == Selected || !CanTakeFocus(item) || !Has<IPointerClickHandler>(o))
             {
                 continue;
             }
@@ -105,6 +111,71 @@ public sealed partial class UiSystem
         }
         Select(best);
         return true;
+    }
+
+    private void ProcessKeys()
+    {
+        if (!KeyboardNavigation || ignoreInput)
+        {
+            return;
+        }
+        // A field taking text keeps left, right, Return and Space for itself; up and down still leave it.
+        UiTextInput? field = Selected?.Get<UiTextInput>();
+        bool typing = field != null && field.IsActiveAndEnabled && field.IsFocused;
+        if (typing)
+        {
+            float vertical = (Input.Input.GetKeyDown(Input.KeyCode.UpArrow) ? 1f : 0f) - (Input.Input.GetKeyDown(Input.KeyCode.DownArrow) ? 1f : 0f);
+            if (vertical != 0f)
+            {
+                SelectInDirection(new Vector2(0, vertical));
+            }
+            return;
+        }
+        if (field != null && field.EndedEntryThisFrame)
+        {
+            return;
+        }
+        Vector2 move = Vector2.Zero;
+        if (Input.Input.GetKeyDown(Input.KeyCode.UpArrow))
+        {
+            move.Y += 1;
+        }
+        if (Input.Input.GetKeyDown(Input.KeyCode.DownArrow))
+        {
+            move.Y -= 1;
+        }
+        if (Input.Input.GetKeyDown(Input.KeyCode.LeftArrow))
+        {
+            move.X -= 1;
+        }
+        if (Input.Input.GetKeyDown(Input.KeyCode.RightArrow))
+        {
+            move.X += 1;
+        }
+        if (move != Vector2.Zero)
+        {
+            SelectInDirection(move);
+        }
+        else if (Input.Input.GetKeyDown(Input.KeyCode.Return) || Input.Input.GetKeyDown(Input.KeyCode.KeypadEnter) || Input.Input.GetKeyDown(Input.KeyCode.Space))
+        {
+            SubmitSelected();
+        }
+    }
+
+    /// <summary>Focus goes only where a pointer could go: active, visible and not clipped out of its panel.</summary>
+    private static bool CanTakeFocus(in UiDrawItem item)
+    {
+        UiWidget w = item.Widget;
+        if (!w.IsActiveAndEnabled || !w.Object.ActiveInHierarchy || w.FinalAlpha < MinimumHitAlpha || !TakesPointer(item))
+        {
+            return false;
+        }
+        if (item.Clip.IsNone)
+        {
+            return true;
+        }
+        UiClip shown = Intersect(item.Clip, PixelClip(w, item.ToUi, item.Root));
+        return shown.Width > 0 && shown.Height > 0;
     }
 
     private static Vector2 Centre(in UiDrawItem item)

@@ -14,6 +14,9 @@ public sealed partial class UiSystem
 
     public const float TouchDragThresholdPoints = 12f;
 
+    /// <summary>Widgets fainter than this (after panel and parent alpha) take no pointer.</summary>
+    public const float MinimumHitAlpha = 0.001f;
+
     /// <summary>Most real seconds between two clicks of a double-click.</summary>
     public const double DoubleClickSeconds = 0.3;
 
@@ -21,8 +24,12 @@ public sealed partial class UiSystem
     private readonly List<int> releasedFingers = [];
     private readonly List<List<Behaviour>> scratchPool = [];
     private int scratchDepth;
-    private SceneObject? lastClickTarget;
-    private double lastClickTime = double.NegativeInfinity;
+    private readonly Dictionary<int, ClickRecord> lastClicks = [];
+    private readonly List<int> staleClicks = [];
+    private bool ignoreInput;
+
+    /// <summary>The last click of one pointer, so two pointers clicking once each make no double-click.</summary>
+    private readonly record struct ClickRecord(SceneObject Target, double Time);
 
     /// <summary>Whether the mouse or any finger is over a widget that takes pointer events (or is pressing one).</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -32,14 +39,63 @@ public sealed partial class UiSystem
 
     public IReadOnlyCollection<UiPointer> Pointers => pointers.Values;
 
-    /// <summary>The topmost object taking pointer events under a point (pixels from the bottom-left), by last frame's layout.</summary>
+    /// <summary>While set, the UI delivers no pointer events and reports no pointer over it (presses in progress are forgotten).</summary>
+    public bool IgnoreInput
+    {
+        get => ignoreInput;
+        set
+        {
+            ignoreInput = value;
+            if (value)
+            {
+                ForgetPresses();
+            }
+        }
+    }
+
+    /// <summary>The widget under the mouse, if its object takes pointer events.</summary>
+    public UiWidget? HoveredWidget => HoveredObject?.Get<UiWidget>();
+
+    /// <summary>Every pointer forgets what it pressed and dragged, without release, click or drag-end events.</summary>
+    public void ForgetPresses()
+    {
+        foreach (UiPointer p in pointers.Values)
+        {
+            p.Pressed = null;
+            p.IsDragging = false;
+        }
+    }
+
+    /// <summary>Whether the pointer with this id is down and dragging.</summary>
+    public bool IsPointerDragging(int pointerId) => pointers.TryGetValue(pointerId, out UiPointer? p) && p.IsDown && p.IsDragging;
+
+    /// <summary>How many pointers are dragging from an object now (two for a pinch).</summary>
+    public int CountDragging(SceneObject target)
+    {
+        int n = 0;
+        foreach (UiPointer p in pointers.Values)
+        {
+            if (p.IsDown && p.IsDragging && p.Pressed == target)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// The topmost object taking pointer events under a point (pixels from the bottom-left), by last
+    /// frame's layout: widgets with <see cref="UiWidget.RaycastTarget"/> or a <see cref="UiBoxCollider"/>,
+    /// not clipped away and not fully transparent.
+    /// </summary>
     public SceneObject? HitTest(Vector2 pixels)
     {
         for (int i = items.Count - 1; i >= 0; i--)
         {
             UiDrawItem item = items[i];
             UiWidget w = item.Widget;
-            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled)
+            // What cannot be seen cannot be clicked: a faded-out screen does not swallow the pointer.
+            if (!TakesPointer(item) || !w.IsActiveAndEnabled || w.FinalAlpha < MinimumHitAlpha)
             {
                 continue;
             }
@@ -75,8 +131,23 @@ public sealed partial class UiSystem
         return null;
     }
 
+    /// <summary>A widget takes the pointer by its own flag or through an enabled collider; a disabled collider alone does not.</summary>
+    private static bool TakesPointer(in UiDrawItem item) =>
+        item.Widget.RaycastTarget || (item.Collider != null && item.Collider.IsActiveAndEnabled);
+
     private void ProcessPointers()
     {
+        if (ignoreInput)
+        {
+            IsPointerOverUi = false;
+            if (HoveredObject != null)
+            {
+                SceneObject old = HoveredObject;
+                HoveredObject = null;
+                SendHover(old, false);
+            }
+            return;
+        }
         bool over = false;
         UiPointer mouse = Pointer(MousePointerId);
         Vector2 mousePos = Input.Input.MousePosition;
@@ -127,6 +198,11 @@ public sealed partial class UiSystem
             switch (t.Phase)
             {
                 case TouchPhase.Began:
+                    // The platform reused the id of a finger still down: that finger lifted unseen.
+                    if (p.IsDown)
+                    {
+                        Release(p, p.Position, false);
+                    }
                     Press(p, t.Position);
                     break;
                 case TouchPhase.Moved or TouchPhase.Stationary:
@@ -212,6 +288,8 @@ public sealed partial class UiSystem
         if (!p.IsDragging && Vector2.Distance(pos, p.PressPosition) > DragThreshold(p))
         {
             p.IsDragging = true;
+            // The motion below the threshold was held back; the first step carries it so deltas add up to the whole move.
+            delta = pos - p.PressPosition;
             SendDrag(target, new UiPointerEvent(p.Id, pos, delta, target), 0);
         }
         if (p.IsDragging && delta != Vector2.Zero)
@@ -249,16 +327,33 @@ public sealed partial class UiSystem
         }
         SendClick(target, e);
         double now = Time.RealTime;
-        if (lastClickTarget == target && now - lastClickTime <= DoubleClickSeconds)
+        if (lastClicks.TryGetValue(p.Id, out ClickRecord last) && last.Target == target && now - last.Time <= DoubleClickSeconds)
         {
-            lastClickTarget = null;
+            lastClicks.Remove(p.Id);
             SendDoubleClick(target, e);
         }
         else
         {
-            lastClickTarget = target;
-            lastClickTime = now;
+            ForgetStaleClicks(now);
+            lastClicks[p.Id] = new ClickRecord(target, now);
         }
+    }
+
+    /// <summary>Fingers come and go with new ids; their old clicks are dropped once too old to pair.</summary>
+    private void ForgetStaleClicks(double now)
+    {
+        foreach (KeyValuePair<int, ClickRecord> pair in lastClicks)
+        {
+            if (now - pair.Value.Time > DoubleClickSeconds)
+            {
+                staleClicks.Add(pair.Key);
+            }
+        }
+        foreach (int id in staleClicks)
+        {
+            lastClicks.Remove(id);
+        }
+        staleClicks.Clear();
     }
 
     private List<Behaviour> Snapshot(SceneObject o)

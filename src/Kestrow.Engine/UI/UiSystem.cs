@@ -37,6 +37,7 @@ public sealed partial class UiSystem : EngineModule
     public override void LateFrame()
     {
         ProcessPointers();
+        ProcessKeys();
         Vector2 screen = Input.Input.ScreenSize;
         DrawList.ScreenSize = screen;
         UiPixelRect safe = SafeArea;
@@ -81,7 +82,10 @@ public sealed partial class UiSystem : EngineModule
         pointers.Clear();
         DrawList.Clear();
         Selected = null;
-        lastClickTarget = null;
+        ShowFocus = false;
+        KeyboardNavigation = false;
+        ignoreInput = false;
+        lastClicks.Clear();
         safeArea = default;
         UiAtlas.Clear();
     }

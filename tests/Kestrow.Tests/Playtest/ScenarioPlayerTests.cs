@@ -156,6 +156,22 @@ public sealed class ScenarioPlayerTests
     }
 
     [Fact]
+    public void A_prepared_save_is_what_the_booted_game_reads()
+    {
+        string read = "";
+        ScenarioResult result = Play(run =>
+        {
+            using ScenarioPlayer p = run.Boot(Empty, prepareData: folder => File.WriteAllText(
+                Path.Combine(folder, "preferences.json"), """{"strings": {"player": "Ada"}, "ints": {"cash": 1200}, "floats": {}}"""));
+            p.WaitFrames(1);
+            read = $"{p.Host.Preferences.GetString("player")} {p.Host.Preferences.GetInt("cash")}";
+        });
+
+        Assert.True(result.Passed, result.Message);
+        Assert.Equal("Ada 1200", read);
+    }
+
+    [Fact]
     public void A_second_boot_starts_a_fresh_game_and_the_state_hash_sees_one_moved_object()
     {
         var hashes = new List<ulong>();

@@ -11,7 +11,7 @@ namespace Kestrow.Playtest.Driving;
 /// host's input queue, and time only passes by running frames. Reading any state is fine; moving the
 /// player or pressing a button by calling game code is not, because then the scenario proves nothing.
 /// <para>Positions are pixels of the drawing area with the origin at the bottom-left corner, as
-/// <see cref="Input.MousePosition"/> reads them; <see cref="FromTopLeft"/> converts UI rectangles.</para>
+/// <see cref="Input.MousePosition"/> reads them; <see cref="CentreOf"/> finds a UI element on screen.</para>
 /// </summary>
 public sealed class ScenarioPlayer : IDisposable
 {
@@ -50,7 +50,7 @@ public sealed class ScenarioPlayer : IDisposable
 
     private InputSystem In => Host.InputModule;
 
-    /// <summary>Converts a point measured from the top-left corner (as UI rectangles are) to input space.</summary>
+    /// <summary>Converts a point measured from the top-left corner (as screenshots are) to input space.</summary>
     public Vector2 FromTopLeft(Vector2 topLeft) => new(topLeft.X, ScreenSize.Y - topLeft.Y);
 
     /// <summary>The centre of a UI element on screen, by the last layout, in input space.</summary>

@@ -1,11 +1,13 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
 using Kestrow.Playtest.Driving;
 
 namespace Kestrow.Playtest.Running;
 
 /// <summary>
 /// What a scenario gets: the run's options and a way to boot the game, as often as it needs (one host
-/// at a time). Each boot gets a fresh, empty data folder that is removed when the player is disposed.
+/// at a time). Each boot gets a fresh, empty data folder, with the preference store on it as in the
+/// program, and the folder is removed when the player is disposed.
 /// </summary>
 public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
 {
@@ -14,6 +16,9 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
     public RunOptions Options => options;
 
     public int Seed => options.Seed;
+
+    /// <summary>True in a window on the wall clock: frame lengths vary, so such runs do not repeat exactly.</summary>
+    public bool IsRealTime => driver.IsRealTime;
 
     /// <summary>Frames run over every boot so far.</summary>
     public long Frames { get; private set; }
@@ -34,8 +39,11 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
         string data = Path.Combine(Path.GetTempPath(), "kestrow-playtest-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(data);
         prepareData?.Invoke(data);
+        // As in the program: preferences (and the saves kept in them) live in the data folder.
+        var preferences = new PreferenceStore(data);
         var host = new GameHost(new HostOptions
         {
+            Preferences = preferences,
             Clock = driver.CreateClock(),
             Seed = seed ?? options.Seed,
             FailOnException = true,
@@ -48,7 +56,7 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
         {
             options.Output?.WriteLine($"  boot, seed {seed ?? options.Seed}");
             driver.Attach(host);
-            player = new ScenarioPlayer(host, driver, options.Output, () => Shutdown(host, data));
+            player = new ScenarioPlayer(host, driver, options.Output, () => Shutdown(host, preferences, data));
             build(host);
             current = player;
             return player;
@@ -58,13 +66,13 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
             player?.Dispose();
             if (player == null)
             {
-                Shutdown(host, data);
+                Shutdown(host, preferences, data);
             }
             throw;
         }
     }
 
-    private void Shutdown(GameHost host, string data)
+    private void Shutdown(GameHost host, PreferenceStore preferences, string data)
     {
         if (current != null)
         {
@@ -79,6 +87,7 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
         finally
         {
             host.Dispose();
+            preferences.Dispose();
             TryDelete(data);
         }
     }

@@ -15,6 +15,10 @@ public sealed class RepeatScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
+        if (run.IsRealTime)
+        {
+            throw new ScenarioFailure("repeat compares runs on simulated time; run it without --window (--shots is fine)");
+        }
         ulong first = PlayOnce(run);
         ulong second = PlayOnce(run);
         if (first != second)

@@ -3,8 +3,6 @@ using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
 using Kestrow.Engine.Scenes;
 using Kestrow.Playtest.Driving;
-using Silk.NET.OpenGL;
-using SkiaSharp;
 
 namespace Kestrow.Playtest.Shots;
 
@@ -67,35 +65,9 @@ public sealed class ShotDriver : IFrameDriver
             Host.Renderer = null;
         }
         string path = Path.Combine(folder, $"{++saved:00}-{Sanitise(name)}.png");
-        SaveBackBuffer(path);
+        renderer!.SaveScreenshot(path);
         window.Swap();
         output?.WriteLine($"    saved {path}");
-    }
-
-    private unsafe void SaveBackBuffer(string path)
-    {
-        Vector2 size = window.PixelSize;
-        int w = (int)size.X, h = (int)size.Y;
-        GL gl = window.Gl;
-        byte[] pixels = new byte[w * h * 4];
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        gl.ReadBuffer(ReadBufferMode.Back);
-        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
-        fixed (byte* p = pixels)
-        {
-            gl.ReadPixels(0, 0, (uint)w, (uint)h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
-        }
-        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Opaque));
-        // GL rows run bottom-up; PNG rows top-down.
-        byte* dst = (byte*)bitmap.GetPixels();
-        int stride = w * 4;
-        for (int y = 0; y < h; y++)
-        {
-            new ReadOnlySpan<byte>(pixels, (h - 1 - y) * stride, stride).CopyTo(new Span<byte>(dst + y * bitmap.RowBytes, stride));
-        }
-        using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using FileStream file = File.Create(path);
-        png.SaveTo(file);
     }
 
     private static string Sanitise(string name)

@@ -17,6 +17,7 @@ public abstract class UiWidget : UiRect
     private float width = 100f;
     private float height = 100f;
     private bool anchorsDone;
+    private int anchoredLayoutVersion;
 
     public float Width
     {
@@ -42,6 +43,20 @@ public abstract class UiWidget : UiRect
 
     /// <summary>The point of the rectangle on the transform's position: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Moves the pivot to a named point, keeping the rectangle where it is on screen.</summary>
+    public void SetPivot(UiPivot pivot)
+    {
+        Vector2 next = UiPivots.ToVector(pivot);
+        Vector2 shift = (next - Pivot) * new Vector2(width, height);
+        Pivot = next;
+        Transform.LocalPosition += new Vector3(shift, 0);
+    }
+
+    public AspectMode Aspect { get; set; }
+
+    /// <summary>Width divided by height, kept when <see cref="Aspect"/> is not free.</summary>
+    public float AspectRatio { get; set; } = 1f;
 
     /// <summary>Order among the widgets of one panel; higher draws on top and is hit first.</summary>
     public int Depth { get; set; }
@@ -153,8 +168,16 @@ public abstract class UiWidget : UiRect
         }
     }
 
-    internal void LayoutAnchors()
+    internal void LayoutAnchors() => LayoutAnchors(anchoredLayoutVersion);
+
+    /// <summary>Applies anchors as <see cref="AnchorUpdate"/> asks; a change of the root's layout counts as a reason for widgets anchored once.</summary>
+    internal void LayoutAnchors(int rootLayoutVersion)
     {
+        if (rootLayoutVersion != anchoredLayoutVersion)
+        {
+            anchoredLayoutVersion = rootLayoutVersion;
+            anchorsDone = false;
+        }
         if (AnchorUpdate == AnchorUpdate.EveryFrame || !anchorsDone)
         {
             if (IsAnchored)
@@ -162,6 +185,23 @@ public abstract class UiWidget : UiRect
                 ApplyAnchors();
             }
             anchorsDone = true;
+        }
+        KeepAspect();
+    }
+
+    private void KeepAspect()
+    {
+        if (Aspect == AspectMode.Free || !(AspectRatio > 0f) || !float.IsFinite(AspectRatio))
+        {
+            return;
+        }
+        if (Aspect == AspectMode.BasedOnWidth)
+        {
+            Height = width / AspectRatio;
+        }
+        else
+        {
+            Width = height * AspectRatio;
         }
     }
 

@@ -17,8 +17,15 @@ public sealed class UiGeometry
 
     public int VertexCount => Positions.Count;
 
+    /// <summary>
+    /// Every four vertices are one quad that should land on whole pixels (moved, not resized), so glyphs
+    /// drawn at their pixel size stay crisp. Cleared with the geometry.
+    /// </summary>
+    public bool SnapQuads { get; set; }
+
     public void Clear()
     {
+        SnapQuads = false;
         Positions.Clear();
         Uvs.Clear();
         Colors.Clear();
@@ -61,11 +68,13 @@ public sealed class UiGeometry
         AddTriangle(i, i + 2, i + 3);
     }
 
-    /// <summary>A plain rectangle with the white texture.</summary>
+    /// <summary>A plain rectangle, drawn from the white patch of the atlas so it batches with sprites and text.</summary>
     public void AddRect(Vector2 min, Vector2 max, uint color)
     {
-        UseTexture(Texture2D.White);
-        AddQuad(min, max, new Vector2(0.5f), new Vector2(0.5f), color);
+        UiSpriteData white = UiAtlas.WhitePatch;
+        Vector2 uv = (white.UvMin + white.UvMax) * 0.5f;
+        UseTexture(white.Texture);
+        AddQuad(min, max, uv, uv, color);
     }
 
     /// <summary>RGBA8 with the colour multiplied by alpha, as the UI atlases are.</summary>

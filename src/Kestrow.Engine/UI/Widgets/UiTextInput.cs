@@ -5,9 +5,11 @@ using Kestrow.Engine.Scenes;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// A text field: pressing it gives it focus, typed text goes into <see cref="Value"/>, Backspace removes
-/// the last character, Return submits and lets go of focus. The label shows the value (never markup)
-/// with a blinking caret, or the placeholder when empty.
+/// A text field: pressing it gives it focus and starts text entry, typed text goes into <see cref="Value"/>
+/// at the caret, Left, Right, Home and End move the caret, Backspace and Delete remove the character
+/// before or after it, Return submits and ends entry while the field keeps focus (a
+/// click or a submit starts entry again). The label shows the value (never markup) with a blinking caret,
+/// or the placeholder when empty.
 /// </summary>
 public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandler
 {
@@ -19,6 +21,9 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
 
     private string value = "";
     private bool focused;
+    private bool ownsTextInput;
+    private long endedFrame = -1;
+    private int caretIndex;
     private UiSprite? caret;
     private float blink;
 
@@ -30,6 +35,19 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         set
         {
             this.value = Limit(value ?? "");
+            caretIndex = this.value.Length;
+            Refresh();
+        }
+    }
+
+    /// <summary>Where typing goes, as a character index into <see cref="Value"/> (its length puts it at the end).</summary>
+    public int CaretIndex
+    {
+        get => caretIndex;
+        set
+        {
+            caretIndex = Math.Clamp(value, 0, this.value.Length);
+            blink = 0;
             Refresh();
         }
     }
@@ -43,7 +61,11 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
     /// <summary>Most characters; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Whether typed text goes into the field now.</summary>
     public bool IsFocused => focused;
+
+    /// <summary>True in the frame Return ended entry, so the same key press does not start it again.</summary>
+    internal bool EndedEntryThisFrame => endedFrame == Time.FrameCount;
 
     public Action<UiTextInput>? Changed { get; set; }
 
@@ -68,16 +90,41 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
 
     public void OnClick(in UiPointerEvent e)
     {
-        if (!focused)
+        if (focused)
         {
-            UiSystem.Active?.Select(Object, false);
+            return;
+        }
+        UiSystem? ui = UiSystem.Active;
+        if (ui != null && ui.Selected == Object)
+        {
+            // Still selected after a submit: a click (or the confirm button) types again.
+            SetEntry(true);
+        }
+        else
+        {
+            ui?.Select(Object, false);
         }
     }
 
-    public void OnSelect(bool selected)
+    public void OnSelect(bool selected) => SetEntry(selected);
+
+    protected internal override void OnDisable() => SetEntry(false);
+
+    private void SetEntry(bool on)
     {
-        focused = selected;
+        focused = on;
         blink = 0;
+        // Only the field that started text entry stops it, so passing focus between fields does not flicker the keyboard.
+        if (on)
+        {
+            Input.Input.TextInputActive = true;
+            ownsTextInput = true;
+        }
+        else if (ownsTextInput)
+        {
+            ownsTextInput = false;
+            Input.Input.TextInputActive = false;
+        }
         Refresh();
     }
 
@@ -89,20 +136,47 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         }
         string typed = Input.Input.InputString;
         string before = value;
+        int caretBefore = caretIndex;
         foreach (char c in typed)
         {
             if (c == '\b')
             {
-                RemoveLast();
+                RemoveBefore();
             }
             else if (!char.IsControl(c))
             {
-                value = Limit(value + c);
+                Insert(c);
             }
         }
         if (Input.Input.GetKeyDown(KeyCode.Backspace) && typed.IndexOf('\b') < 0)
         {
-            RemoveLast();
+            RemoveBefore();
+        }
+        if (Input.Input.GetKeyDown(KeyCode.Delete) && caretIndex < value.Length)
+        {
+            int cut = caretIndex + 1 < value.Length && char.IsHighSurrogate(value[caretIndex]) ? 2 : 1;
+            value = value.Remove(caretIndex, cut);
+        }
+        if (Input.Input.GetKeyDown(KeyCode.LeftArrow) && caretIndex > 0)
+        {
+            caretIndex -= caretIndex >= 2 && char.IsLowSurrogate(value[caretIndex - 1]) ? 2 : 1;
+        }
+        if (Input.Input.GetKeyDown(KeyCode.RightArrow) && caretIndex < value.Length)
+        {
+            caretIndex += caretIndex + 1 < value.Length && char.IsHighSurrogate(value[caretIndex]) ? 2 : 1;
+        }
+        if (Input.Input.GetKeyDown(KeyCode.Home))
+        {
+            caretIndex = 0;
+        }
+        if (Input.Input.GetKeyDown(KeyCode.End))
+        {
+            caretIndex = value.Length;
+        }
+        if (caretBefore != caretIndex)
+        {
+            // A moved caret shows at once rather than mid-blink.
+            blink = 0;
         }
         if (before != value)
         {
@@ -111,21 +185,33 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         blink += Time.UnscaledDeltaTime;
         if (Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.KeypadEnter))
         {
+            endedFrame = Time.FrameCount;
+            SetEntry(false);
             Submitted?.Invoke(this);
-            UiSystem.Active?.Select(null);
             return;
         }
         Refresh();
     }
 
-    private void RemoveLast()
+    private void Insert(char c)
     {
-        if (value.Length == 0)
+        if (CharacterLimit > 0 && value.Length >= CharacterLimit)
         {
             return;
         }
-        int cut = value.Length >= 2 && char.IsLowSurrogate(value[^1]) ? 2 : 1;
-        value = value[..^cut];
+        value = string.Concat(value.AsSpan(0, caretIndex), new ReadOnlySpan<char>(in c), value.AsSpan(caretIndex));
+        caretIndex++;
+    }
+
+    private void RemoveBefore()
+    {
+        if (caretIndex == 0)
+        {
+            return;
+        }
+        int cut = caretIndex >= 2 && char.IsLowSurrogate(value[caretIndex - 1]) ? 2 : 1;
+        value = value.Remove(caretIndex - cut, cut);
+        caretIndex -= cut;
     }
 
     private string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s[..CharacterLimit] : s;
@@ -162,8 +248,9 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
                     TextAlignment.Right => max.X - textWidth,
                     _ => min.X,
                 };
+                float along = value.Length == 0 ? 0f : Label.OffsetBefore(caretIndex);
                 caret.Height = Label.PrintedFontSize * 1.1f;
-                caret.Transform.LocalPosition = new System.Numerics.Vector3(left + textWidth + CaretWidth, (min.Y + max.Y) * 0.5f, 0);
+                caret.Transform.LocalPosition = new System.Numerics.Vector3(left + along + CaretWidth, (min.Y + max.Y) * 0.5f, 0);
             }
         }
     }

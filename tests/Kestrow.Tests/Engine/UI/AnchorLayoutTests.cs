@@ -83,16 +83,50 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
+    public void Widgets_anchored_once_follow_a_resize_of_the_screen()
+    {
+        using var ui = new UiHost(1280, 720);
+        Transform root = ui.Root.Transform;
+        UiSprite bar = UiKit.Sprite(root, "bar", null, Vector2.Zero, new Vector2(10, 10));
+        bar.AnchorUpdate = AnchorUpdate.OnEnable;
+        bar.SetAnchor(root, 10, 0, 10, 0);
+        ui.Step();
+        Near(new Vector4(-630, -360, 630, 360), Rect(bar), "before the resize");
+        ui.Resize(2560, 1080);
+        Near(new Vector4(-853.333f + 10, -360, 853.333f - 10, 360), Rect(bar), "after the resize");
+    }
+
+    [Fact]
+    public void A_widget_keeping_its_aspect_follows_the_leading_side()
+    {
+        using var ui = new UiHost();
+        Transform root = ui.Root.Transform;
+        UiSprite icon = UiKit.Sprite(root, "icon", null, Vector2.Zero, new Vector2(10, 10));
+        icon.LeftAnchor.Set(root, 0.5f, -60f);
+        icon.RightAnchor.Set(root, 0.5f, 60f);
+        icon.Aspect = AspectMode.BasedOnWidth;
+        icon.AspectRatio = 2f;
+        ui.Step();
+        Assert.Equal(new Vector2(120, 60), icon.Size);
+        icon.Aspect = AspectMode.BasedOnHeight;
+        icon.AspectRatio = 0.5f;
+        ui.Step();
+        Assert.Equal(new Vector2(30, 60), icon.Size);
+    }
+
+    [Fact]
     public void Set_rect_leaves_an_axis_given_the_keep_value_and_rebases_anchors()
     {
         using var ui = new UiHost();
         Transform root = ui.Root.Transform;
         UiSprite w = UiKit.Sprite(root, "w", null, new Vector2(10, 20), new Vector2(100, 40));
-        w.SetRect(UiWidget.KeepAxis, -8, UiWidget.KeepAxis, 16);
+        // Game code passes the number itself.
+        w.SetRect(-777777, -8, -777777, 16);
         Near(new Vector4(-40, -8, 60, 8), Rect(w), "vertical set, horizontal kept");
-        w.SetRect(-8, UiWidget.KeepAxis, 16, UiWidget.KeepAxis);
+        w.SetRect(-8, -777777, 16, -777777);
         Near(new Vector4(-8, -8, 8, 8), Rect(w), "horizontal set, vertical kept");
-        Assert.Equal(-777777f, UiWidget.KeepAxis);
+        w.SetRect(-777777, -777777, 300, 300);
+        Near(new Vector4(-8, -8, 8, 8), Rect(w), "a kept position keeps that axis's size too");
 
         UiSprite anchored = UiKit.Sprite(root, "anchored", null, Vector2.Zero, new Vector2(10, 10));
         anchored.SetAnchor(root, 0, 0, 0, 0);

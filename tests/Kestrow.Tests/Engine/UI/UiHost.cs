@@ -4,7 +4,7 @@ using Kestrow.Engine.UI;
 
 namespace Kestrow.Tests.Engine.UI;
 
-/// <summary>A headless host with one UI root at a given screen size, and pointer helpers in UI units.</summary>
+/// <summary>A headless host with one UI root at a given screen size, and pointer actions given in UI units.</summary>
 internal sealed class UiHost : IDisposable
 {
     public UiHost(float width = 1280, float height = 720, float manualWidth = 1280, float manualHeight = 720)

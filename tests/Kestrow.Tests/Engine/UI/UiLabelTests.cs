@@ -52,6 +52,19 @@ public sealed class UiLabelTests
     }
 
     [Fact]
+    public void Shrinking_that_reaches_the_smallest_size_cuts_the_rest()
+    {
+        using var ui = new UiHost();
+        string longer = string.Join(" ", Enumerable.Repeat(Long, 20));
+        UiLabel label = UiKit.Label(ui.Root.Transform, "l", longer, Vector2.Zero, new Vector2(120, 24), 24);
+        label.ProcessText();
+        Assert.Equal(UiLabel.MinimumShrinkSize, label.PrintedFontSize);
+        Assert.True(label.IsClamped);
+        Assert.InRange(label.PrintedSize.X, 1, 120.01f);
+        Assert.InRange(label.PrintedSize.Y, 1, 24.01f);
+    }
+
+    [Fact]
     public void Clamping_a_single_line_ends_it_with_an_ellipsis_and_short_text_is_left_alone()
     {
         using var ui = new UiHost();
@@ -121,5 +134,34 @@ public sealed class UiLabelTests
         c.ProcessText();
         Assert.True(b.PrintedSize.X < a.PrintedSize.X);
         Assert.True(c.PrintedSize.X > a.PrintedSize.X);
+    }
+
+    [Fact]
+    public void Own_colour_tags_ignore_the_open_tint_and_strike_and_underline_draw_one_bar_each()
+    {
+        using var ui = new UiHost();
+        UiLabel label = UiKit.Label(ui.Root.Transform, "l", "[FF0000]ab[c]cd[/c][-]", Vector2.Zero, new Vector2(400, 40), 24);
+        label.Color = Kestrow.Engine.Maths.Color.White;
+        ui.Step();
+        uint white = UiGeometry.Premultiply(1, 1, 1, 1), red = UiGeometry.Premultiply(1, 0, 0, 1);
+        Assert.Equal(8, ui.Ui.DrawList.Vertices.Count(v => v.Color == white));
+        Assert.Equal(8, ui.Ui.DrawList.Vertices.Count(v => v.Color == red));
+
+        int Vertices(string text)
+        {
+            label.Text = text;
+            ui.Step();
+            return ui.Ui.DrawList.Vertices.Count;
+        }
+        int plain = Vertices("cut here");
+        Assert.Equal(plain + 4, Vertices("[s]cut here[/s]"));
+        Assert.Equal(plain + 8, Vertices("[S][u]cut here[/u][/s]"));
+        // The bar runs under the whole run of letters, not past its trailing blank.
+        Vertices("[u]cut here [/u]");
+        UiVertex[] bar = ui.Ui.DrawList.Vertices.TakeLast(4).ToArray();
+        float barWidth = bar.Max(v => v.Position.X) - bar.Min(v => v.Position.X);
+        label.Text = "cut here";
+        label.ProcessText();
+        Assert.Equal(label.PrintedSize.X * ui.Root.PixelsPerUnit, barWidth, 1.01f);
     }
 }
