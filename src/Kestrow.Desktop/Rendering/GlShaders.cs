@@ -68,7 +68,13 @@ internal static class GlShaders
             vec4 p = vec4(aPos, 1.0);
             vec3 w = vec3(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p));
             vWorld = w;
-            vNormal = vec3(dot(iRow0.xyz, aNormal), dot(iRow1.xyz, aNormal), dot(iRow2.xyz, aNormal));
+            // Normals go through the inverse transpose, so squashed and stretched objects still shade true.
+            // The cofactor matrix is that times the determinant; only the sign of the determinant matters
+            // once the normal is normalised.
+            vec3 r0 = iRow0.xyz, r1 = iRow1.xyz, r2 = iRow2.xyz;
+            vec3 c0 = cross(r1, r2);
+            vec3 n = aNormal.x * c0 + aNormal.y * cross(r2, r0) + aNormal.z * cross(r0, r1);
+            vNormal = dot(r0, c0) < 0.0 ? -n : n;
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
             vColor = aColor;
             gl_Position = uViewProj * vec4(w, 1.0);
