@@ -212,6 +212,38 @@ internal static class GlShaders
         void main() { }
         """;
 
+    /// <summary>Casters whose material cuts holes by alpha (leaves, fences) throw shadows with the same holes.</summary>
+    public const string ShadowCutoutVertex = """
+        layout(location = 0) in vec3 aPos;
+        layout(location = 2) in vec2 aUv;
+        layout(location = 3) in vec4 aColor;
+        layout(location = 4) in vec4 iRow0;
+        layout(location = 5) in vec4 iRow1;
+        layout(location = 6) in vec4 iRow2;
+        uniform mat4 uLightViewProj;
+        uniform vec4 uUvTransform;
+        out vec2 vUv;
+        out float vAlpha;
+        void main() {
+            vec4 p = vec4(aPos, 1.0);
+            vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+            vAlpha = aColor.a;
+            gl_Position = uLightViewProj * vec4(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p), 1.0);
+        }
+        """;
+
+    public const string ShadowCutoutFragment = """
+        #version 330 core
+        in vec2 vUv;
+        in float vAlpha;
+        uniform sampler2D uTex;
+        uniform vec4 uCut; // x = material alpha, y = cutoff, z = 1 when vertex alpha counts
+        void main() {
+            float a = texture(uTex, vUv).a * uCut.x * mix(1.0, vAlpha, uCut.z);
+            if (a < uCut.y) discard;
+        }
+        """;
+
     public const string SkyVertex = """
         out vec2 vNdc;
         void main() {
