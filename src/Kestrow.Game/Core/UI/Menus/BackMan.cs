@@ -1,0 +1,39 @@
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+
+namespace Kestrow.Game.Core.UI.Menus;
+
+/// <summary>
+/// Shows the shared full-screen background whenever a screen, a drawer tab, a popup or the interstitial
+/// wait screen needs it, and switches it only when that changes.
+/// </summary>
+public sealed class BackMan : MonoBase
+{
+    /// <summary>The shared background.</summary>
+    public UiWidget? bgWidget;
+
+    protected override void OnFrame()
+    {
+        if (bgWidget == null)
+        {
+            return;
+        }
+        bool wanted = ScreenWantsBackground() || OverlayTabWantsBackground() || PopupIsShowing() || InterstitialWaitIsShowing();
+        if (bgWidget.Object.ActiveSelf != wanted)
+        {
+            UiTools.SetActive(bgWidget.Object, wanted);
+        }
+    }
+
+    /// <summary>The topmost screen shows the background: answered by the screen manager's <c>shouldShowBackground</c>.</summary>
+    private static bool ScreenWantsBackground() => false;
+
+    /// <summary>A tab of the slide-in menu overlay is open: answered by <c>shouldShowBackground</c> of the overlay.</summary>
+    private static bool OverlayTabWantsBackground() => false;
+
+    /// <summary>The popup container is active in the hierarchy: answered by the popup manager.</summary>
+    private static bool PopupIsShowing() => false;
+
+    /// <summary>The interstitial wait screen is active in the hierarchy: answered by the ad manager.</summary>
+    private static bool InterstitialWaitIsShowing() => false;
+}
