@@ -165,7 +165,8 @@ public sealed record AppSettings
             string text = entry.Value.GetString() ?? "";
             if (requireAddress && !IsWebAddress(text))
             {
-                return $"\"{p.Name}.{entry.Name}\" must be an http or https address, not \"{text}\"";
+                // The address is not echoed: it may carry an access token in its query.
+                return $"\"{p.Name}.{entry.Name}\" must be an http or https address";
             }
             map[entry.Name] = text;
         }

@@ -64,4 +64,11 @@ public sealed class AppSettingsTests
         Assert.Same(AppSettings.Default, s);
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_refused_address_is_not_echoed_because_it_may_carry_a_token()
+    {
+        Assert.False(AppSettings.TryParse("{ \"servers\": { \"time\": \"ftp://t.test/?token=S3CR3TT0K3N12345\" } }", out _, out string error));
+        Assert.DoesNotContain("S3CR3T", error, StringComparison.Ordinal);
+    }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Triangulate.Polygon;
+
+namespace Kestrow.Engine.Navigation;
+
+/// <summary>One walkable polygon given to the builder, with what it needs to answer heights.</summary>
+internal sealed class NavMeshSource
+{
+    private readonly Vector3[] corners;
+    private readonly bool flat;
+
+    /// <summary>Triangles of the outline as (x, height, z) triples, made on the first height query.</summary>
+    private Vector3[]? triangles;
+
+    public NavMeshSource(Polygon polygon, int area, Vector3[] corners, int order)
+    {
+        Polygon = polygon;
+        Area = area;
+        Order = order;
+        this.corners = corners;
+        flat = true;
+        foreach (Vector3 c in corners)
+        {
+            flat &= c.Y == corners[0].Y;
+        }
+    }
+
+    public Polygon Polygon { get; }
+
+    /// <summary>True when every corner has the same height.</summary>
+    public bool IsFlat => flat;
+
+    /// <summary>The height of the first corner: the height of a flat polygon.</summary>
+    public float BaseHeight => corners[0].Y;
+
+    public int Area { get; }
+
+    /// <summary>Position in the order of adding; a later polygon's height wins where polygons overlap.</summary>
+    public int Order { get; }
+
+    /// <summary>The outline's height at (x, z), linear over a triangulation of its corners.</summary>
+    public float HeightAt(double x, double z)
+    {
+        if (flat)
+        {
+            return corners[0].Y;
+        }
+        triangles ??= Triangulate();
+        var p = new Vector3((float)x, 0, (float)z);
+        float bestDistance = float.MaxValue;
+        float height = corners[0].Y;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Vector3 a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            Vector3 a0 = a with { Y = 0 }, b0 = b with { Y = 0 }, c0 = c with { Y = 0 };
+            Vector3 q = NavMesh.ClosestOnTriangle(p, a0, b0, c0);
+            float d = Vector3.DistanceSquared(q, p);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                height = Interpolate(q, a, b, c);
+            }
+        }
+        return height;
+    }
+
+    private static float Interpolate(Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    {
+        float det = NavMesh.Cross2(b.X - a.X, b.Z - a.Z, c.X - a.X, c.Z - a.Z);
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            return (a.Y + b.Y + c.Y) / 3f;
+        }
+        float u = NavMesh.Cross2(q.X - a.X, q.Z - a.Z, c.X - a.X, c.Z - a.Z) / det;
+        float v = NavMesh.Cross2(b.X - a.X, b.Z - a.Z, q.X - a.X, q.Z - a.Z) / det;
+        return a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y);
+    }
+
+    private Vector3[] Triangulate()
+    {
+        Geometry result = PolygonTriangulator.Triangulate(Polygon);
+        var list = new List<Vector3>(result.NumGeometries * 3);
+        for (int i = 0; i < result.NumGeometries; i++)
+        {
+            Coordinate[] c = result.GetGeometryN(i).Coordinates;
+            for (int k = 0; k < 3 && k < c.Length; k++)
+            {
+                list.Add(new Vector3((float)c[k].X, CornerHeight(c[k]), (float)c[k].Y));
+            }
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>The height of the given corner nearest to c (a repaired outline may have moved corners).</summary>
+    private float CornerHeight(Coordinate c)
+    {
+        float best = float.MaxValue, height = corners[0].Y;
+        foreach (Vector3 corner in corners)
+        {
+            float d = (float)((corner.X - c.X) * (corner.X - c.X) + (corner.Z - c.Y) * (corner.Z - c.Y));
+            if (d < best)
+            {
+                best = d;
+                height = corner.Y;
+            }
+        }
+        return height;
+    }
+}

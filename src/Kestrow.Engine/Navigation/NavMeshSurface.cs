@@ -1,0 +1,70 @@
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Engine.Navigation;
+
+/// <summary>
+/// Puts a baked mesh in the scene. The enabled surface is the scene's active one, which game code finds
+/// through <see cref="ActiveMesh"/>. When it is disabled or destroyed another enabled surface takes over, or
+/// none; the scene's end destroys them all, so no mesh outlives the host.
+/// </summary>
+public sealed class NavMeshSurface : Behaviour
+{
+    private static NavMeshSurface? active;
+    private NavMesh? mesh;
+
+    /// <summary>The enabled surface most recently given a mesh, or null.</summary>
+    public static NavMeshSurface? Active =>
+        active != null && active.IsActiveAndEnabled && active.mesh != null ? active : null;
+
+    /// <summary>The active surface's mesh, or null when the scene has none.</summary>
+    public static NavMesh? ActiveMesh => Active?.mesh;
+
+    /// <summary>The mesh of this surface; setting it on an enabled surface makes this surface active.</summary>
+    public NavMesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            if (IsActiveAndEnabled && value != null)
+            {
+                active = this;
+            }
+            else if (value == null && active == this)
+            {
+                active = null;
+            }
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (mesh != null)
+        {
+            active = this;
+        }
+    }
+
+    protected internal override void OnDisable() => Withdraw();
+
+    protected internal override void OnDestroy() => Withdraw();
+
+    /// <summary>Hands the active role to another enabled surface of the scene, if there is one.</summary>
+    private void Withdraw()
+    {
+        if (active != this)
+        {
+            return;
+        }
+        active = null;
+        var surfaces = new List<NavMeshSurface>();
+        Object.Scene.FindAll(surfaces);
+        foreach (NavMeshSurface s in surfaces)
+        {
+            if (s != this && s.IsActiveAndEnabled && s.mesh != null)
+            {
+                active = s;
+            }
+        }
+    }
+}
