@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
@@ -27,6 +28,10 @@ public sealed class GDPRScreen : MonoBase
     /// <summary>Gets the focus when the screen shows, so a pad or the keyboard can answer at once.</summary>
     public SceneObject? firstSelected;
     public bool prefsShowing;
+
+    /// <summary>How far the left stick must be pushed to move the focus one step.</summary>
+    private const float StickPush = 0.5f;
+    private bool stickHeld;
     public Action<bool>? callback;
 
     /// <summary>The answer as it stands: true for personalised ads.</summary>
@@ -74,12 +79,24 @@ public sealed class GDPRScreen : MonoBase
     {
         if (containerPrefs != null)
         {
-            TweenAlpha? fade = containerPrefs.Object.Get<TweenAlpha>();
-            TweenScale? unfold = containerPrefs.Object.Get<TweenScale>();
-            fade?.Play(!prefsShowing);
-            unfold?.Play(!prefsShowing);
+            Unfold(containerPrefs.Object.Get<TweenAlpha>(), !prefsShowing);
+            Unfold(containerPrefs.Object.Get<TweenScale>(), !prefsShowing);
         }
         prefsShowing = !prefsShowing;
+    }
+
+    private static void Unfold(UiTween? tween, bool open)
+    {
+        if (tween == null)
+        {
+            return;
+        }
+        // Showing the screen folded the panel away by hand; a tween that last ended open starts again from folded.
+        if (open && tween.Factor >= 1f)
+        {
+            tween.Sample(0f);
+        }
+        tween.Play(open);
     }
 
     public void OkClicked()
@@ -88,20 +105,135 @@ public sealed class GDPRScreen : MonoBase
         callback?.Invoke(optState);
     }
 
-    public void MoreInfoClicked() => moreInfoPanel?.ShowMessageBox(NothingMore, "", "");
+    public void MoreInfoClicked()
+    {
+        if (moreInfoPanel == null)
+        {
+            return;
+        }
+        moreInfoPanel.ShowMessageBox(NothingMore, "", "");
+        // The focus follows into the box, so the key or pad that opened it can close it.
+        if (moreInfoPanel.buttonOK != null && UiSystem.Active is UiSystem ui)
+        {
+            ui.Select(moreInfoPanel.buttonOK, ui.ShowFocus);
+        }
+    }
 
-    public void MoreInfoDismissed() => moreInfoPanel?.SetActive(false);
+    public void MoreInfoDismissed()
+    {
+        moreInfoPanel?.SetActive(false);
+        if (UiSystem.Active is UiSystem ui && (ui.Selected == null || !ui.Selected.ActiveInHierarchy))
+        {
+            FocusFirst(ui.ShowFocus);
+        }
+    }
+
+    /// <summary>
+    /// The screen shows at start-up, before the game's own menu input is running, so while it is up it
+    /// moves the focus itself: arrow keys and Enter or Space, a pad's D-pad or left stick and its south button.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (UiSystem.Active is not UiSystem ui)
+        {
+            return;
+        }
+        Vector2 move = Vector2.Zero;
+        bool submit = false;
+        if (!ui.KeyboardNavigation)
+        {
+            move += KeyMove();
+            submit = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space);
+        }
+        if (Input.MainGamepad is Gamepad pad)
+        {
+            move += PadMove(pad);
+            submit |= pad.GetButtonDown(GamepadButton.South);
+        }
+        if (move != Vector2.Zero)
+        {
+            if (ui.Selected == null || !ui.Selected.ActiveInHierarchy)
+            {
+                FocusFirst(true);
+            }
+            else if (!ui.ShowFocus)
+            {
+                // The first push shows where the focus is rather than moving it away unseen.
+                ui.Select(ui.Selected, true);
+            }
+            else
+            {
+                ui.SelectInDirection(move);
+            }
+        }
+        else if (submit && !ui.SubmitSelected())
+        {
+            FocusFirst(true);
+        }
+    }
+
+    private static Vector2 KeyMove()
+    {
+        Vector2 move = Vector2.Zero;
+        if (Input.GetKeyDown(KeyCode.UpArrow))
+        {
+            move.Y += 1f;
+        }
+        if (Input.GetKeyDown(KeyCode.DownArrow))
+        {
+            move.Y -= 1f;
+        }
+        if (Input.GetKeyDown(KeyCode.LeftArrow))
+        {
+            move.X -= 1f;
+        }
+        if (Input.GetKeyDown(KeyCode.RightArrow))
+        {
+            move.X += 1f;
+        }
+        return move;
+    }
+
+    private Vector2 PadMove(Gamepad pad)
+    {
+        Vector2 move = Vector2.Zero;
+        if (pad.GetButtonDown(GamepadButton.DPadUp))
+        {
+            move.Y += 1f;
+        }
+        if (pad.GetButtonDown(GamepadButton.DPadDown))
+        {
+            move.Y -= 1f;
+        }
+        if (pad.GetButtonDown(GamepadButton.DPadLeft))
+        {
+            move.X -= 1f;
+        }
+        if (pad.GetButtonDown(GamepadButton.DPadRight))
+        {
+            move.X += 1f;
+        }
+        // The stick moves one step each time it is pushed past half-way, not once a frame.
+        var stick = new Vector2(pad.GetAxis(GamepadAxis.LeftX), pad.GetAxis(GamepadAxis.LeftY));
+        bool pushed = stick.Length() > StickPush;
+        if (pushed && !stickHeld)
+        {
+            move += MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+        }
+        stickHeld = pushed;
+        return move;
+    }
 
     private static void NothingMore()
     {
     }
 
-    private void FocusFirst()
+    /// <summary>Puts the focus on the first button; without <paramref name="showHighlight"/> the outline waits for a key or pad, so a mouse user never sees it.</summary>
+    private void FocusFirst(bool showHighlight = false)
     {
         if (firstSelected != null && UiSystem.Active is UiSystem ui)
         {
-            // No outline until a key or pad moves the focus; a mouse user never sees it.
-            ui.Select(firstSelected, false);
+            ui.Select(firstSelected, showHighlight);
         }
     }
 }
