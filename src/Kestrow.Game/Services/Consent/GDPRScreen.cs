@@ -31,6 +31,9 @@ public sealed class GDPRScreen : MonoBase
 
     /// <summary>How far the left stick must be pushed to move the focus one step.</summary>
     private const float StickPush = 0.5f;
+
+    /// <summary>Hidden buttons passed over in one move before giving up.</summary>
+    private const int MaxFocusHops = 4;
     private bool stickHeld;
     public Action<bool>? callback;
 
@@ -163,7 +166,7 @@ public sealed class GDPRScreen : MonoBase
             }
             else
             {
-                ui.SelectInDirection(move);
+                MoveFocus(ui, move);
             }
         }
         else if (submit && !ui.SubmitSelected())
@@ -171,6 +174,33 @@ public sealed class GDPRScreen : MonoBase
             FocusFirst(true);
         }
     }
+
+    /// <summary>
+    /// Moves the focus a step that way, passing over buttons that cannot be seen (the folded preferences
+    /// panel); while the more-info box is open the focus stays in it.
+    /// </summary>
+    internal void MoveFocus(UiSystem ui, Vector2 direction)
+    {
+        if (moreInfoPanel != null && moreInfoPanel.Object.ActiveInHierarchy)
+        {
+            return;
+        }
+        SceneObject? from = ui.Selected;
+        for (int hop = 0; hop < MaxFocusHops; hop++)
+        {
+            if (!ui.SelectInDirection(direction))
+            {
+                break;
+            }
+            if (IsVisible(ui.Selected))
+            {
+                return;
+            }
+        }
+        ui.Select(from, true);
+    }
+
+    private static bool IsVisible(SceneObject? o) => o?.Get<UiWidget>() is { } w && w.FinalAlpha >= UiSystem.MinimumHitAlpha;
 
     private static Vector2 KeyMove()
     {
