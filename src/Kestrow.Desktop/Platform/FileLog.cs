@@ -67,9 +67,9 @@ public sealed class FileLog : IDisposable
                 writer.WriteLine(text);
                 writer.Flush();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                // A full disk must not stop the game; the log is best effort.
+                // A full disk or a locked file must not stop the game; the log is best effort.
             }
         }
     }
@@ -84,11 +84,31 @@ public sealed class FileLog : IDisposable
         }
     }
 
+    /// <summary>
+    /// Moves the full file aside and starts a new one. When the old file cannot be moved (another program
+    /// holds kestrow.log.1, or the folder refuses) the current file starts over instead, so the log still
+    /// keeps to its cap; when no file can be opened at all, logging stops rather than failing the caller.
+    /// </summary>
     private void Rotate()
     {
         writer?.Dispose();
-        File.Move(path, path + ".1", overwrite: true);
-        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false));
+        writer = null;
+        try
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Start over in place below.
+        }
+        try
+        {
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writer = null;
+        }
     }
 
     public void Dispose()

@@ -10,17 +10,14 @@ public sealed class FramePacer
 
     private ulong nextDue;
 
+    /// <summary>Nanoseconds between frames at the current cap (never shorter than the game's fastest rate allows).</summary>
+    public static ulong FramePeriodNanoseconds => NanosecondsPerSecond / (ulong)Math.Clamp(Time.TargetFrameRate, 1, Time.MaximumFrameRate);
+
     /// <summary>Sleeps until the next frame is due. A frame that ran late does not make the following ones hurry.</summary>
     public void WaitForNextFrame()
     {
-        int rate = Time.TargetFrameRate;
         ulong now = SDL_GetTicksNS();
-        if (rate <= 0)
-        {
-            nextDue = now;
-            return;
-        }
-        ulong period = NanosecondsPerSecond / (ulong)rate;
+        ulong period = FramePeriodNanoseconds;
         if (nextDue == 0 || now > nextDue + period)
         {
             nextDue = now;

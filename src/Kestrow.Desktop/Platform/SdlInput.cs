@@ -18,7 +18,6 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
     private readonly InputSystem input;
     private readonly Dictionary<uint, nint> pads = [];
     private readonly Dictionary<ulong, int> fingerIds = [];
-    private int nextFingerId;
     private bool focused = true;
 
     /// <param name="window">The game's window; null serves pads alone (tests with virtual pads and no display).</param>
@@ -195,7 +194,8 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
         var at = new Vector2(f.x * size.X, (1f - f.y) * size.Y);
         if (type == SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN)
         {
-            int id = nextFingerId++;
+            // A phone numbers fingers from zero and gives a lifted finger's number to the next one down.
+            int id = LowestFreeFingerId();
             fingerIds[key] = id;
             input.TouchEvent(id, TouchPhase.Began, at);
             return;
@@ -211,6 +211,16 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
         }
         fingerIds.Remove(key);
         input.TouchEvent(known, type == SDL.SDL_EventType.SDL_EVENT_FINGER_UP ? TouchPhase.Ended : TouchPhase.Canceled, at);
+    }
+
+    private int LowestFreeFingerId()
+    {
+        int id = 0;
+        while (fingerIds.ContainsValue(id))
+        {
+            id++;
+        }
+        return id;
     }
 
     private void HandlePadAxis(in SDL.SDL_GamepadAxisEvent a)

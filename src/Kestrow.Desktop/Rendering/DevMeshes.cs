@@ -14,6 +14,7 @@ internal static class DevMeshes
         var nrm = new List<Vector3>();
         var col = new List<uint>();
         var idx = new List<int>();
+        var uvs = new List<Vector2>();
         Vector3 h = size * 0.5f;
         Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (Vector3 n in normals)
@@ -22,8 +23,11 @@ internal static class DevMeshes
             Vector3 v = Vector3.Cross(n, u);
             int b = pos.Count;
             Vector3[] corners = [n * h + (-u - v) * h, n * h + (u - v) * h, n * h + (u + v) * h, n * h + (-u + v) * h];
-            foreach (Vector3 c in corners)
+            Vector2[] faceUv = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+            for (int corner = 0; corner < 4; corner++)
             {
+                Vector3 c = corners[corner];
+                uvs.Add(faceUv[corner]);
                 pos.Add(c);
                 nrm.Add(n);
                 float k = 1f - groundShade * MathX.Clamp01(1f - (c.Y + h.Y) / MathF.Min(3f, size.Y));
@@ -32,7 +36,9 @@ internal static class DevMeshes
             AddTri(pos, idx, n, b, b + 1, b + 2);
             AddTri(pos, idx, n, b, b + 2, b + 3);
         }
-        return Make("box", pos, nrm, col, idx);
+        Mesh box = Make("box", pos, nrm, col, idx);
+        box.Uv = [.. uvs];
+        return box;
     }
 
     public static Mesh Sphere(float radius, int segments, int rings)

@@ -17,14 +17,22 @@ internal sealed class DevSceneHook : Behaviour
     private const int ShotAfterFrames = 240;
 
     /// <summary>Degrees round the scene the camera starts at; KESTROW_DEVORBIT overrides it.</summary>
-    private static readonly float StartOrbit = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVORBIT"), out float o) ? o : 20f;
+    private static readonly float StartOrbit = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVORBIT"), out float o) ? o : 8f;
+
+    /// <summary>Metres above the ground the camera flies; KESTROW_DEVHEIGHT overrides it.</summary>
+    private static readonly float CameraHeight = float.TryParse(Environment.GetEnvironmentVariable("KESTROW_DEVHEIGHT"), out float h) ? h : 9f;
 
     private GlRenderer renderer = null!;
     private string? shotPath;
     private int frames;
     private Camera camera = null!;
+    private Light sun = null!;
+    private long lastOwnId;
     private float orbit = StartOrbit;
     private double timedFrom;
+    private double renderMs;
+    private long allocated;
+    private int renderFrames;
 
     public static void Attach(GlRenderer renderer, GameHost host)
     {
@@ -44,14 +52,16 @@ internal sealed class DevSceneHook : Behaviour
         var o = new SceneObject("dev scene");
         var hook = new DevSceneHook { renderer = renderer, shotPath = Environment.GetEnvironmentVariable("KESTROW_DEVSHOT") };
         o.Add(hook);
+        renderer.MeasureRenderTime = true;
         hook.Build();
     }
 
     private void Build()
     {
         var sunObject = new SceneObject("sun");
-        sunObject.Transform.Rotation = MathX.Euler(38f, -35f, 0f);
-        RenderSettings.Current.Sun = sunObject.Add(new Light { Color = new Color(1f, 0.9f, 0.74f), Intensity = 1f });
+        sunObject.Transform.Rotation = MathX.Euler(36f, 35f, 0f);
+        sun = sunObject.Add(new Light { Color = new Color(1f, 0.9f, 0.74f), Intensity = 1f });
+        RenderSettings.Current.Sun = sun;
 
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         camera = camObject.Add(new Camera { FieldOfView = 55f, FarClip = 600f });
@@ -146,9 +156,18 @@ internal sealed class DevSceneHook : Behaviour
         sign.Transform.Position = new Vector3(0f, 7f, 30f);
         sign.Add(new TextMesh { Text = "HARBOUR ST\nPOLICE", LineHeight = 1.4f, Color = new Color(1f, 0.8f, 0.25f) });
 
+        var monitor = new RenderTexture("dev monitor", 256, 144);
+        var monitorCam = new SceneObject("monitor camera");
+        monitorCam.Transform.Position = new Vector3(0f, 30f, 0f);
+        monitorCam.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
+        monitorCam.Add(new Camera { TargetTexture = monitor, FieldOfView = 70f, Depth = -1f });
+        var screen = new Material("monitor") { RenderTexture = monitor, Unlit = true };
+        Spawn("monitor", DevMeshes.Box(new Vector3(6.4f, 3.6f, 0.1f), 0f), screen, new Vector3(-7f, 4f, 20f), yaw: 180f);
+
         var decalObject = new SceneObject("skid");
         decalObject.Transform.Position = new Vector3(1f, 0.01f, 0f);
         decalObject.Add(new Decal { Size = new Vector2(1.2f, 5f), Color = new Color(0.05f, 0.05f, 0.05f, 0.6f) });
+        lastOwnId = decalObject.Id;
     }
 
     private SceneObject Spawn(string name, Mesh mesh, Material m, Vector3 at, float yaw = 0f, bool receiveOnly = false)
@@ -163,8 +182,21 @@ internal sealed class DevSceneHook : Behaviour
     private void PlaceCamera()
     {
         float a = orbit * MathX.Deg2Rad;
-        camera.Transform.Position = new Vector3(MathF.Sin(a) * 22f - 8f, 7f, -MathF.Cos(a) * 22f - 6f);
+        camera.Transform.Position = new Vector3(MathF.Sin(a) * 5f, CameraHeight, -40f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 10f));
+    }
+
+    /// <summary>The program builds its own scene after the renderer: hide it, so only this one is judged.</summary>
+    protected override void OnStart()
+    {
+        foreach (SceneObject o in Object.Scene.Objects)
+        {
+            if (o.Transform.Parent == null && o.Id > lastOwnId)
+            {
+                o.SetActive(false);
+            }
+        }
+        RenderSettings.Current.Sun = sun;
     }
 
     protected override void OnFrame()
@@ -173,8 +205,15 @@ internal sealed class DevSceneHook : Behaviour
         orbit = StartOrbit + frames * 0.1f;
         PlaceCamera();
         frames++;
+        if (frames > 120)
+        {
+            renderMs += renderer.LastRenderMilliseconds;
+            allocated += renderer.LastRenderAllocatedBytes;
+            renderFrames++;
+        }
         if (frames == 120)
         {
+            Array.Clear(renderer.StageMilliseconds);
             timedFrom = Time.RealTime;
         }
         if (shotPath != null && frames == ShotAfterFrames)
@@ -187,7 +226,12 @@ internal sealed class DevSceneHook : Behaviour
     {
         yield return Wait.EndOfFrame;
         renderer.SaveScreenshot(shotPath!);
-        Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps");
+        Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps, render {renderMs / Math.Max(1, renderFrames):F1} ms, {allocated / Math.Max(1, renderFrames)} bytes allocated a frame");
+        for (int i = 0; i < (int)RenderStage.Count; i++)
+        {
+            Console.Write($"{(RenderStage)i} {renderer.StageMilliseconds[i] / Math.Max(1, renderFrames):F1} ms  ");
+        }
+        Console.WriteLine();
         Object.Scene.Host.Quit();
     }
 }

@@ -10,5 +10,5 @@ internal struct DrawItem
     public SubMesh Sub;
     public Material Material;
     public Matrix4x4 World;
-    public bool Receive;
+    public MeshVariant Variant;
 }

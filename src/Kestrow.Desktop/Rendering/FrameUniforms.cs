@@ -43,7 +43,8 @@ internal sealed class FrameUniforms
     public void SetLinear(int at, Color c, float scale, float w) =>
         Set(at, ToLinear(c.R) * scale, ToLinear(c.G) * scale, ToLinear(c.B) * scale, w);
 
-    public static float ToLinear(float c) => c * c * (c * 0.2848f + 0.7152f);
+    /// <summary>Gamma 2, matching the shaders' own conversion.</summary>
+    public static float ToLinear(float c) => c * c;
 
     public static Vector4 Linear(Color c) => new(ToLinear(c.R), ToLinear(c.G), ToLinear(c.B), c.A);
 }

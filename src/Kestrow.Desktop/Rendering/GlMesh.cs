@@ -33,13 +33,17 @@ internal sealed class GlMesh
 
     public int IndexCount { get; set; }
 
+    /// <summary>The mesh had vertex colours at its last upload.</summary>
+    public bool HasColors { get; private set; }
+
     /// <summary>Uploads the mesh if it changed since the last upload; returns its buffers.</summary>
-    public static unsafe GlMesh Prepare(GL gl, Mesh mesh, uint instanceVbo, ref byte[] scratch)
+    public static unsafe GlMesh Prepare(GL gl, Mesh mesh, uint instanceVbo, ref byte[] scratch, GpuResources tracker)
     {
         if (mesh.RendererData is not GlMesh g)
         {
             g = new GlMesh(gl);
             mesh.RendererData = g;
+            tracker.Track(mesh, g);
             gl.BindVertexArray(g.Vao);
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, g.Vbo);
             gl.EnableVertexAttribArray(0);
@@ -98,5 +102,6 @@ internal sealed class GlMesh
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, Ibo);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices.AsSpan(), usage);
         IndexCount = mesh.Indices.Length;
+        HasColors = col.Length > 0;
     }
 }

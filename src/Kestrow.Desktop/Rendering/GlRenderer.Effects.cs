@@ -12,10 +12,10 @@ public sealed partial class GlRenderer
     private const float SurfaceLift = 0.015f;
 
     /// <summary>How far a blob shadow spreads beyond the object's footprint.</summary>
-    private const float BlobSpread = 1.7f;
+    private const float BlobSpread = 1.6f;
 
     /// <summary>Opacity at the centre of a blob shadow.</summary>
-    private const float BlobDarkness = 0.55f;
+    private const float BlobDarkness = 0.7f;
 
     private readonly EffectBuilder effects = new();
     private uint effectVao, effectVbo;
@@ -56,7 +56,7 @@ public sealed partial class GlRenderer
                 Vector3 right = Flat(r.Transform.TransformDirection(Vector3.UnitX)) * (ext.X * MathF.Abs(scale.X));
                 Vector3 fwd = Flat(r.Transform.TransformDirection(Vector3.UnitZ)) * (ext.Z * MathF.Abs(scale.Z));
                 Vector3 c = new(world.Center.X, world.Min.Y + SurfaceLift, world.Center.Z);
-                effects.Quad(softDot, true, c - right - fwd, c + right - fwd, c + right + fwd, c - right + fwd, shade, EffectVertex.NoHaze, new Vector4(0, 0, 1, 1));
+                effects.Quad(blobTexture, true, c - right - fwd, c + right - fwd, c + right + fwd, c - right + fwd, shade, EffectVertex.NoHaze, new Vector4(0, 0, 1, 1));
             }
         }
         foreach (Decal d in RenderLists.Decals)

@@ -16,6 +16,9 @@ public sealed partial class GlRenderer
         (-1.25f, 0.28f, 0.22f),
     ];
 
+    /// <summary>Depth a flare probe never exceeds, just short of the cleared far depth.</summary>
+    private const float MaxProbeDepth = 0.99999f;
+
     private FlareVertex[] flareVertices = new FlareVertex[256];
     private int flareCount;
     private uint flareVao, flareVbo;
@@ -45,7 +48,7 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        Matrix4x4 vp = cam.ViewMatrix * Camera.Perspective(cam.FieldOfView, (float)width / height, cam.NearClip, cam.FarClip);
+        Matrix4x4 vp = mainViewProj;
         float aspect = (float)width / height;
         Vector3 camPos = cam.Transform.Position;
         foreach (LensFlare f in RenderLists.Flares)
@@ -65,13 +68,15 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
-            float fade = 1f - MathX.InverseLerp(f.FadeDistance * 0.6f, f.FadeDistance, Vector3.Distance(p, camPos));
+            float fade = f.FadeDistance <= 0f ? 1f : 1f - MathX.InverseLerp(f.FadeDistance * 0.6f, f.FadeDistance, Vector3.Distance(p, camPos));
             if (fade <= 0f)
             {
                 continue;
             }
             // A hair nearer than the source itself, so the lamp's own glass does not hide it.
-            var probe = new Vector3(ndc.X * 0.5f + 0.5f, ndc.Y * 0.5f + 0.5f, ndc.Z * 0.5f + 0.5f - 0.0004f);
+            // Beyond the far plane (the sun) only open sky, at the cleared depth, lets it through.
+            float depth = MathF.Min(ndc.Z * 0.5f + 0.5f - 0.0004f, MaxProbeDepth);
+            var probe = new Vector3(ndc.X * 0.5f + 0.5f, ndc.Y * 0.5f + 0.5f, depth);
             float strength = f.Brightness * fade;
             float radius = f.Size * MathF.Min(strength, 2f) * 2f;
             AddFlareQuad(new Vector2(ndc.X, ndc.Y), radius, aspect, f.Color, MathX.Clamp01(strength), probe);

@@ -12,23 +12,20 @@ public sealed partial class GlRenderer
     /// <summary>Pixels on a side of the tileable cloud noise.</summary>
     private const int NoiseSize = 256;
 
-    private GlProgram meshProgram = null!, shadowProgram = null!, skyProgram = null!, effectProgram = null!;
+    private readonly GlProgram?[] meshPrograms = new GlProgram?[MeshVariants.Count];
+    private readonly MeshUniforms?[] meshVariants = new MeshUniforms?[MeshVariants.Count];
+    private GlProgram shadowProgram = null!, skyProgram = null!, effectProgram = null!;
     private GlProgram compositeProgram = null!, flareProgram = null!, uiProgram = null!;
-    private int uColor, uEmission, uSurface, uFlags, uBlend, uUvTransform;
     private int uShadowLightViewProj, uCompositeGray, uEffectPremul, uUiScreen, uUiPremul, uFlareTexel;
-    private Texture2D noiseTexture = null!, softDot = null!, softLine = null!;
+    private Texture2D noiseTexture = null!, softDot = null!, softLine = null!, blobTexture = null!;
 
     private void CreatePrograms()
     {
-        meshProgram = new GlProgram(gl, "mesh", GlShaders.FrameBlock + GlShaders.MeshVertex, GlShaders.FrameBlock + GlShaders.MeshFragment);
-        uColor = meshProgram.Uniform("uColor");
-        uEmission = meshProgram.Uniform("uEmission");
-        uSurface = meshProgram.Uniform("uSurface");
-        uFlags = meshProgram.Uniform("uFlags");
-        uBlend = meshProgram.Uniform("uBlend");
-        uUvTransform = meshProgram.Uniform("uUvTransform");
-        meshProgram.Sampler("uTex", UnitMain);
-        meshProgram.Sampler("uShadowMap", UnitShadow);
+        // The plain variants are made up front so the first frames do not stall compiling them.
+        foreach (MeshVariant v in (ReadOnlySpan<MeshVariant>)[MeshVariant.VertexColors, MeshVariant.VertexColors | MeshVariant.Shadows])
+        {
+            _ = Variant(v);
+        }
 
         shadowProgram = new GlProgram(gl, "shadow", "#version 330 core\n" + GlShaders.ShadowVertex, GlShaders.ShadowFragment);
         uShadowLightViewProj = shadowProgram.Uniform("uLightViewProj");
@@ -55,17 +52,36 @@ public sealed partial class GlRenderer
         uUiPremul = uiProgram.Uniform("uTexPremultiplied");
     }
 
+    /// <summary>The surface program for a variant, compiled on first use (a few per material kind, once).</summary>
+    private MeshUniforms Variant(MeshVariant v)
+    {
+        MeshUniforms? u = meshVariants[(int)v];
+        if (u != null)
+        {
+            return u;
+        }
+        string fragment = GlShaders.FrameBlock.Replace("#version 330 core\n", "#version 330 core\n" + MeshVariants.DefinesFor(v), StringComparison.Ordinal) + GlShaders.MeshFragment;
+        var p = new GlProgram(gl, "mesh " + v, GlShaders.FrameBlock + GlShaders.MeshVertex, fragment);
+        p.Sampler("uTex", UnitMain);
+        p.Sampler("uShadowMap", UnitShadow);
+        meshPrograms[(int)v] = p;
+        u = new MeshUniforms(p);
+        meshVariants[(int)v] = u;
+        return u;
+    }
+
     private void CreateBuiltInTextures()
     {
         noiseTexture = CloudNoise.Build(NoiseSize, seed: 7);
         softDot = SoftDot(64);
         softLine = SoftLine(32);
+        blobTexture = Blob(64);
     }
 
     /// <summary>A round sprite whose alpha falls smoothly to nothing at the rim.</summary>
     private static Texture2D SoftDot(int size)
     {
-        var t = new Texture2D("soft dot", size, size) { Wrap = TextureWrap.Clamp };
+        var t = new Texture2D("soft dot", size, size) { Wrap = TextureWrap.Clamp, Mipmaps = false };
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
@@ -75,6 +91,23 @@ public sealed partial class GlRenderer
                 float a = MathX.Clamp01(1f - r);
                 a = a * a * (3f - 2f * a);
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, a).ToRgba32());
+            }
+        }
+        return t;
+    }
+
+    /// <summary>A patch that stays dark under the object and fades out just beyond it.</summary>
+    private static Texture2D Blob(int size)
+    {
+        var t = new Texture2D("blob shadow", size, size) { Wrap = TextureWrap.Clamp, Mipmaps = false };
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = MathX.Clamp01((1f - r) / 0.45f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)).ToRgba32());
             }
         }
         return t;
@@ -102,11 +135,14 @@ public sealed partial class GlRenderer
         gl.BindTexture(TextureTarget.Texture2D, handle);
     }
 
-    private uint TextureHandle(Texture2D tex) => GlTexture.Prepare(gl, tex);
+    private uint TextureHandle(Texture2D tex) => GlTexture.Prepare(gl, tex, resources);
 
     private void DisposePrograms()
     {
-        meshProgram.Dispose();
+        foreach (GlProgram? p in meshPrograms)
+        {
+            p?.Dispose();
+        }
         shadowProgram.Dispose();
         skyProgram.Dispose();
         effectProgram.Dispose();

@@ -15,8 +15,12 @@ public sealed partial class GlRenderer
     private readonly DrawList transparent = new();
     private readonly List<MeshRenderer> blobCasters = [];
     private readonly Light?[] pointLights = new Light?[FrameUniforms.MaxPointLights];
+    /// <summary>The main camera's view-projection as drawn this frame (with the tier's far plane), for the flares' depth probes.</summary>
+    private Matrix4x4 mainViewProj;
+    private MeshUniforms? current;
+    private MeshVariant boundVariant;
+    private int framePointLights;
     private Material? boundMaterial;
-    private bool boundReceive;
     private GlMesh? boundMesh;
 
     private void RenderCamera(Camera cam, RenderSettings settings, Light? sun, bool shadows, RenderTexture? target, int tier)
@@ -51,6 +55,10 @@ public sealed partial class GlRenderer
             proj *= Matrix4x4.CreateScale(1f, -1f, 1f);
         }
         Matrix4x4 viewProj = view * proj;
+        if (target == null && ReferenceEquals(cam, Camera.Main))
+        {
+            mainViewProj = viewProj;
+        }
         FillFrame(cam, settings, sun, shadows, viewProj, far);
 
         Color haze = settings.EffectiveHazeColor;
@@ -73,17 +81,22 @@ public sealed partial class GlRenderer
         gl.FrontFace(flip ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
 
         Frustum frustum = Frustum.FromMatrix(view * Camera.Perspective(cam.FieldOfView, (float)vw / vh, cam.NearClip, far));
-        Collect(cam, frustum, far, tier);
+        Collect(cam, frustum, far, tier, shadows);
+        Mark(RenderStage.Setup);
         DrawOpaque();
+        Mark(RenderStage.Opaque);
         if (cam.Clear == CameraClear.Sky)
         {
             DrawSky();
         }
+        Mark(RenderStage.Sky);
         BuildSurfaceEffects(cam, tier);
         DrawEffects();
         DrawTransparent();
+        Mark(RenderStage.Transparent);
         BuildAirEffects(cam);
         DrawEffects();
+        Mark(RenderStage.Effects);
         gl.Disable(EnableCap.ScissorTest);
         gl.FrontFace(FrontFaceDirection.CW);
     }
@@ -115,6 +128,7 @@ public sealed partial class GlRenderer
         frame.Set(FrameUniforms.CamUp, cam.Transform.TransformDirection(Vector3.UnitY), shadowTexel);
         int n = PickPointLights(camPos, cam.CullingMask);
         frame.Set(FrameUniforms.PointInfo, n, 0f, 0f, 0f);
+        framePointLights = n;
         for (int i = 0; i < n; i++)
         {
             Light l = pointLights[i]!;
@@ -163,8 +177,9 @@ public sealed partial class GlRenderer
         return n;
     }
 
-    private void Collect(Camera cam, in Frustum frustum, float far, int tier)
+    private void Collect(Camera cam, in Frustum frustum, float far, int tier, bool shadows)
     {
+        MeshVariant lighting = framePointLights > 0 ? MeshVariant.PointLights : MeshVariant.None;
         opaque.Clear();
         transparent.Clear();
         blobCasters.Clear();
@@ -194,7 +209,7 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
-            GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch);
+            GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch, resources);
             IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {
@@ -203,7 +218,12 @@ public sealed partial class GlRenderer
                 {
                     continue;
                 }
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Receive = r.ReceiveShadows };
+                MeshVariant variant = MeshVariants.For(m, gpu.HasColors);
+                if ((variant & MeshVariant.Unlit) == 0)
+                {
+                    variant |= lighting | (shadows && r.ReceiveShadows ? MeshVariant.Shadows : MeshVariant.None);
+                }
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant };
                 if (m.IsTransparent)
                 {
                     float d = Vector3.Distance(b.Center, camPos);
@@ -213,7 +233,7 @@ public sealed partial class GlRenderer
                 }
                 else
                 {
-                    opaque.Add(item, OpaqueKey(m, gpu, s, r.ReceiveShadows));
+                    opaque.Add(item, OpaqueKey(m, gpu, s, variant, Vector3.Distance(b.Center, camPos)));
                 }
             }
             ObjectsDrawn++;
@@ -222,17 +242,52 @@ public sealed partial class GlRenderer
                 blobCasters.Add(r);
             }
         }
+        IReadOnlyList<ImmediateMeshes.Entry> immediate = ImmediateMeshes.Submitted;
+        for (int i = 0; i < immediate.Count; i++)
+        {
+            ImmediateMeshes.Entry e = immediate[i];
+            if ((mask & (1 << e.Layer)) == 0 || e.Mesh.VertexCount == 0 || !frustum.Intersects(e.Mesh.Bounds.Transformed(e.World)))
+            {
+                continue;
+            }
+            GlMesh gpu = GlMesh.Prepare(gl, e.Mesh, instances.Handle, ref uploadScratch, resources);
+            MeshVariant variant = MeshVariants.For(e.Material, gpu.HasColors);
+            if ((variant & MeshVariant.Unlit) == 0)
+            {
+                variant |= lighting | (shadows ? MeshVariant.Shadows : MeshVariant.None);
+            }
+            IReadOnlyList<SubMesh> subs = e.Mesh.GetSubMeshes();
+            for (int s = 0; s < subs.Count; s++)
+            {
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant };
+                if (e.Material.IsTransparent)
+                {
+                    transparent.Add(item, (ulong)(uint)(e.Material.RenderQueue + 32768) << 32);
+                }
+                else
+                {
+                    opaque.Add(item, OpaqueKey(e.Material, gpu, s, variant, Vector3.Distance(e.World.Translation, camPos)));
+                }
+            }
+        }
     }
 
-    private static ulong OpaqueKey(Material m, GlMesh gpu, int sub, bool receive)
+    /// <summary>
+    /// Near things first in coarse distance bands, so hidden pixels are rejected before they are shaded;
+    /// within a band by material and mesh, so copies still draw as one instanced call.
+    /// </summary>
+    private static ulong OpaqueKey(Material m, GlMesh gpu, int sub, MeshVariant variant, float distance)
     {
-        ulong state = (m.Blend == BlendMode.Cutout ? 2ul : 0ul) | (m.DoubleSided ? 1ul : 0ul);
-        return (state << 62) | (((ulong)m.Id & 0x3FFFFF) << 40) | (((ulong)gpu.Id & 0xFFFFFFF) << 12) | (((ulong)sub & 0x7FF) << 1) | (receive ? 1ul : 0ul);
+        ulong band = (ulong)Math.Clamp((int)MathF.Log2(MathF.Max(1f, distance / NearBandMetres)), 0, 7);
+        return (band << 61) | ((ulong)variant << 50) | (((ulong)m.Id & 0xFFFF) << 34) | (((ulong)gpu.Id & 0x3FFFFF) << 12) | ((ulong)sub & 0xFFF);
     }
+
+    /// <summary>Metres of the nearest distance band; each further band is twice as deep.</summary>
+    private const float NearBandMetres = 12f;
 
     private void BeginMeshPass()
     {
-        gl.UseProgram(meshProgram.Handle);
+        current = null;
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         EnsureShadowMap();
@@ -272,7 +327,7 @@ public sealed partial class GlRenderer
     }
 
     private static bool SameRun(ref DrawItem a, ref DrawItem b) =>
-        ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Receive == b.Receive;
+        ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant;
 
     private void DrawTransparent()
     {
@@ -301,9 +356,9 @@ public sealed partial class GlRenderer
 
     private unsafe void DrawRun(ref DrawItem item, int firstInstance, int count)
     {
-        if (!ReferenceEquals(boundMaterial, item.Material) || boundReceive != item.Receive)
+        if (!ReferenceEquals(boundMaterial, item.Material) || boundVariant != item.Variant)
         {
-            ApplyMaterial(item.Material, item.Receive);
+            ApplyMaterial(item.Material, item.Variant);
         }
         if (!ReferenceEquals(boundMesh, item.Gpu))
         {
@@ -321,21 +376,24 @@ public sealed partial class GlRenderer
         DrawCalls++;
     }
 
-    private void ApplyMaterial(Material m, bool receive)
+    private void ApplyMaterial(Material m, MeshVariant variant)
     {
         boundMaterial = m;
-        boundReceive = receive;
+        boundVariant = variant;
+        MeshUniforms wanted = Variant(variant);
+        if (!ReferenceEquals(wanted, current))
+        {
+            current = wanted;
+            gl.UseProgram(wanted.Program);
+        }
         Vector4 c = FrameUniforms.Linear(m.Color);
-        gl.Uniform4(uColor, c.X, c.Y, c.Z, c.W);
+        gl.Uniform4(wanted.Color, c.X, c.Y, c.Z, c.W);
         Vector4 e = FrameUniforms.Linear(m.Emission);
-        gl.Uniform4(uEmission, e.X, e.Y, e.Z, 0f);
+        gl.Uniform4(wanted.Emission, e.X, e.Y, e.Z, 0f);
         float cutoff = m.Blend == BlendMode.Cutout ? m.Cutoff : 0f;
-        gl.Uniform4(uSurface, MathX.Clamp01(m.Smoothness), MathX.Clamp01(m.Metallic), cutoff, receive ? 1f : 0f);
+        gl.Uniform4(wanted.Surface, MathX.Clamp01(m.Smoothness), MathX.Clamp01(m.Metallic), cutoff, 0f);
         Texture2D? tex = m.RenderTexture?.Texture ?? m.Texture;
-        gl.Uniform4(uFlags, tex != null ? 1f : 0f, m.VertexColors ? 1f : 0f, m.Unlit ? 1f : 0f, m.IgnoreHaze ? 1f : 0f);
-        float blend = m.Blend switch { BlendMode.Transparent => 1f, BlendMode.Additive => 2f, _ => 0f };
-        gl.Uniform4(uBlend, blend, m.DoubleSided ? 1f : 0f, 0f, 0f);
-        gl.Uniform4(uUvTransform, m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
+        gl.Uniform4(wanted.UvTransform, m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
         BindTexture(UnitMain, TextureHandle(tex ?? Texture2D.White));
         if (m.DoubleSided)
         {

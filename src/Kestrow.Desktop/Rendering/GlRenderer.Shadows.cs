@@ -133,7 +133,7 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
-            GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch);
+            GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch, resources);
             IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {

@@ -20,6 +20,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     private readonly uint frameUbo;
     private readonly uint emptyVao;
     private readonly List<Camera> cameraOrder = [];
+    private readonly GpuResources resources = new();
     private byte[] uploadScratch = new byte[64 * 1024];
     private int width, height;
 
@@ -47,8 +48,40 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     /// <summary>Mesh sub-parts submitted in the last frame (instanced copies each count).</summary>
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>Waits for the GPU at the end of each frame and records <see cref="LastRenderMilliseconds"/>; for measurements only.</summary>
+    public bool MeasureRenderTime { get; set; }
+
+    /// <summary>Real milliseconds the last frame took to draw, when <see cref="MeasureRenderTime"/> is on.</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>Managed bytes the last frame's drawing allocated, when <see cref="MeasureRenderTime"/> is on; 0 in a steady frame.</summary>
+    public long LastRenderAllocatedBytes { get; private set; }
+
+    private long stageMark;
+
+    /// <summary>Real milliseconds spent in each <see cref="RenderStage"/> since last cleared, when <see cref="MeasureRenderTime"/> is on.</summary>
+    public double[] StageMilliseconds { get; } = new double[(int)RenderStage.Count];
+
+    /// <summary>Adds the time since the last mark to a stage, waiting for the GPU first; null only sets the mark.</summary>
+    private void Mark(RenderStage? stage)
+    {
+        if (!MeasureRenderTime)
+        {
+            return;
+        }
+        gl.Finish();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (stage is RenderStage st)
+        {
+            StageMilliseconds[(int)st] += System.Diagnostics.Stopwatch.GetElapsedTime(stageMark, now).TotalMilliseconds;
+        }
+        stageMark = now;
+    }
+
     public void Render()
     {
+        long started = MeasureRenderTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        long allocatedBefore = MeasureRenderTime ? GC.GetAllocatedBytesForCurrentThread() : 0;
         Vector2 size = pixelSize();
         width = Math.Max(1, (int)size.X);
         height = Math.Max(1, (int)size.Y);
@@ -61,11 +94,13 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         Camera? main = Camera.Main;
         RenderSettings settings = RenderSettings.Current;
         Light? sun = settings.ActiveSun;
+        Mark(null);
         bool shadows = tier >= 1 && sun != null && sun.Shadows && main != null;
         if (shadows)
         {
             RenderShadowMap(main!, sun!, settings);
         }
+        Mark(RenderStage.Shadows);
         foreach (Camera c in cameraOrder)
         {
             if (c.TargetTexture != null)
@@ -85,13 +120,30 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
                 RenderCamera(c, settings, sun, shadows, null, tier);
             }
         }
+        Mark(RenderStage.Setup);
         ResolveSceneTarget();
+        Mark(RenderStage.Resolve);
         Composite(main?.Grayscale ?? false);
+        Mark(RenderStage.Composite);
         if (main != null)
         {
             DrawFlares(main);
         }
         DrawUi();
+        Mark(RenderStage.Ui);
+        resources.EndFrame(gl);
+        ImmediateMeshes.Clear();
+        if (MeasureRenderTime)
+        {
+            GLEnum error = gl.GetError();
+            if (error != GLEnum.NoError)
+            {
+                Kestrow.Engine.Scenes.Log.Warning($"OpenGL reported {error} while drawing a frame");
+            }
+            gl.Finish();
+            LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
         gl.BindVertexArray(0);
         gl.UseProgram(0);
     }

@@ -27,12 +27,11 @@ internal static class GlShaders
             vec4 uPointPos[8];   // xyz, w = range
             vec4 uPointColor[8]; // linear
         };
-        vec3 toLinear(vec3 c) { return c * c * (c * 0.2848 + 0.7152); }
-        vec3 toSrgb(vec3 c) {
-            c = max(c, vec3(0.0));
-            vec3 s1 = sqrt(c), s2 = sqrt(s1), s3 = sqrt(s2);
-            return clamp(0.662002687 * s1 + 0.684122060 * s2 - 0.323583601 * s3 - 0.0225411470 * c, 0.0, 1.0);
-        }
+        // A gamma of 2 instead of the exact sRGB curve: indistinguishable here and far cheaper per pixel
+        // on a software renderer.
+        vec3 toLinear(vec3 c) { return c * c; }
+        vec3 toSrgb(vec3 c) { return sqrt(clamp(c, 0.0, 1.0)); }
+        float pow8(float x) { x *= x; x *= x; return x * x; }
         // Soft shoulder so a lit white wall keeps its detail instead of clipping.
         vec3 tonemap(vec3 c) {
             c *= uCamRight.w;
@@ -41,11 +40,12 @@ internal static class GlShaders
         }
         vec3 hazeFor(vec3 dir) {
             float toward = max(dot(dir, uSunDir.xyz), 0.0);
-            return uHaze.rgb + uSunColor.rgb * (pow(toward, 8.0) * 0.18);
+            return uHaze.rgb + uSunColor.rgb * (pow8(toward) * 0.18);
         }
         float hazeAmount(float dist) {
             if (uHaze.w <= 0.0) return 0.0;
-            float f = 1.0 - exp(-pow(dist * uHaze.w, 1.6));
+            float x = dist * uHaze.w;
+            float f = 1.0 - exp(-x * x);
             // Whatever survives the haze is gone by the far plane, so the world never visibly ends.
             return max(f, smoothstep(uCameraPos.w * 0.7, uCameraPos.w * 0.97, dist));
         }
@@ -75,6 +75,10 @@ internal static class GlShaders
         }
         """;
 
+    /// <summary>
+    /// Surfaces. Features are chosen by #define (see <see cref="MeshVariant"/>) rather than by branching on
+    /// uniforms: a software rasteriser runs both sides of a branch, so every unused feature would cost.
+    /// </summary>
     public const string MeshFragment = """
         in vec3 vWorld;
         in vec3 vNormal;
@@ -82,89 +86,106 @@ internal static class GlShaders
         in vec4 vColor;
         uniform vec4 uColor;      // linear rgb, alpha
         uniform vec4 uEmission;   // linear
-        uniform vec4 uSurface;    // smoothness, metallic, cutoff, receives shadow
-        uniform vec4 uFlags;      // textured, vertex colours, unlit, no haze
-        uniform vec4 uBlend;      // x: 0 opaque, 1 alpha, 2 additive; y: double sided
+        uniform vec4 uSurface;    // smoothness, metallic, cutoff
         uniform sampler2D uTex;
         uniform sampler2DShadow uShadowMap;
         out vec4 fragColor;
 
+        #ifdef SHADOWS
         float sunShadow(vec3 world, float ndotl) {
-            if (uSunColor.w < 0.5 || uSurface.w < 0.5) return 1.0;
             vec4 s = uShadowMatrix * vec4(world, 1.0);
             vec3 c = s.xyz / s.w;
             vec2 edge = abs(c.xy * 2.0 - 1.0);
-            float fade = smoothstep(0.8, 1.0, max(edge.x, edge.y));
-            if (fade >= 1.0 || c.z >= 1.0) return 1.0;
+            float fade = max(smoothstep(0.8, 1.0, max(edge.x, edge.y)), step(1.0, c.z));
             float t = uCamUp.w;
-            float bias = t * (1.5 + 2.5 * (1.0 - ndotl));
-            float z = c.z - bias;
+            float z = c.z - t * (0.6 + 1.8 * (1.0 - ndotl));
             float sum = texture(uShadowMap, vec3(c.xy + vec2(-0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(-0.75, 0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, 0.75) * t, z));
-            return mix(sum * 0.25, 1.0, fade);
+            return mix(1.0, mix(sum * 0.25, 1.0, fade), uSunDir.w);
         }
+        #endif
 
         void main() {
             vec4 base = uColor;
-            if (uFlags.x > 0.5) {
-                vec4 t = texture(uTex, vUv);
-                base.rgb *= toLinear(t.rgb);
-                base.a *= t.a;
-            }
-            if (uFlags.y > 0.5) {
-                base.rgb *= toLinear(vColor.rgb);
-                base.a *= vColor.a;
-            }
-            if (uBlend.x < 0.5 && uSurface.z > 0.0 && base.a < uSurface.z) discard;
-
+        #ifdef TEXTURED
+            vec4 t = texture(uTex, vUv);
+            base.rgb *= toLinear(t.rgb);
+            base.a *= t.a;
+        #endif
+        #ifdef VERTEX_COLORS
+            base.rgb *= toLinear(vColor.rgb);
+            base.a *= vColor.a;
+        #endif
+        #ifdef CUTOUT
+            if (base.a < uSurface.z) discard;
+        #endif
             vec3 toCam = uCameraPos.xyz - vWorld;
             float dist = length(toCam);
             vec3 v = toCam / max(dist, 1e-4);
-            vec3 color;
-            if (uFlags.z > 0.5) {
-                color = base.rgb;
-            } else {
-                vec3 n = normalize(vNormal);
-                if (uBlend.y > 0.5 && !gl_FrontFacing) n = -n;
-                vec3 l = uSunDir.xyz;
-                float ndotl = dot(n, l);
-                float lit = max(ndotl, 0.0);
-                float shadow = lit > 0.0 ? sunShadow(vWorld, lit) : 1.0;
-                shadow = mix(1.0, shadow, uSunDir.w);
-                vec3 ambient = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(n.y * 0.5 + 0.75, 0.0, 1.0));
-                float smoothness = uSurface.x, metallic = uSurface.y;
-                vec3 albedo = base.rgb * (1.0 - metallic * 0.6);
-                vec3 specColor = mix(vec3(0.04), base.rgb, metallic);
-                vec3 h = normalize(l + v);
-                float power = exp2(smoothness * 10.0 + 1.0);
-                float spec = pow(max(dot(n, h), 0.0), power) * (power + 8.0) / 25.0 * lit;
-                float fres = pow(1.0 - max(dot(n, v), 0.0), 5.0);
-                vec3 f0 = mix(specColor, vec3(1.0), fres);
-                vec3 r = reflect(-v, n);
-                vec3 sky = mix(uSkyHorizon.rgb, uSkyTop.rgb, clamp(r.y * 1.5, 0.0, 1.0));
-                if (r.y < 0.0) sky = mix(uSkyHorizon.rgb, uAmbientGround.rgb * 0.8, clamp(-r.y * 3.0, 0.0, 1.0));
-                color = albedo * (ambient + uSunColor.rgb * (lit * shadow));
-                color += f0 * (uSunColor.rgb * spec * shadow * smoothness);
-                color += sky * f0 * smoothness * smoothness * 0.9;
-                for (int i = 0; i < int(uPointInfo.x); i++) {
-                    vec3 d = uPointPos[i].xyz - vWorld;
-                    float dl = length(d);
-                    float fall = clamp(1.0 - dl / uPointPos[i].w, 0.0, 1.0);
-                    color += albedo * uPointColor[i].rgb * (fall * fall * max(dot(n, d / max(dl, 1e-4)), 0.0));
-                }
+        #ifdef UNLIT
+            vec3 color = base.rgb;
+        #else
+            vec3 n = normalize(vNormal);
+        #ifdef DOUBLE_SIDED
+            if (!gl_FrontFacing) n = -n;
+        #endif
+            vec3 l = uSunDir.xyz;
+            float ndotl = dot(n, l);
+            float lit = max(ndotl, 0.0);
+        #ifdef SHADOWS
+            float shadow = sunShadow(vWorld, lit);
+        #else
+            float shadow = 1.0;
+        #endif
+            vec3 ambient = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(n.y * 0.5 + 0.75, 0.0, 1.0));
+            float smoothness = uSurface.x, metallic = uSurface.y;
+            vec3 albedo = base.rgb * (1.0 - metallic * 0.6);
+            vec3 color = albedo * (ambient + uSunColor.rgb * (lit * shadow));
+        #ifdef GLOSSY
+            vec3 specColor = mix(vec3(0.04), base.rgb, metallic);
+            vec3 h = normalize(l + v);
+            float power = exp2(smoothness * 10.0 + 1.0);
+            float spec = pow(max(dot(n, h), 0.0), power) * (power + 8.0) / 25.0 * lit;
+            float f1 = 1.0 - max(dot(n, v), 0.0);
+            float f2 = f1 * f1;
+            vec3 f0 = mix(specColor, vec3(1.0), f2 * f2 * f1);
+            color += f0 * (uSunColor.rgb * spec * shadow * smoothness);
+            // Polished paint and glass mirror the sky.
+            vec3 r = reflect(-v, n);
+            vec3 skyUp = mix(uSkyHorizon.rgb, uSkyTop.rgb, clamp(r.y * 1.5, 0.0, 1.0));
+            vec3 skyDown = mix(uSkyHorizon.rgb, uAmbientGround.rgb * 0.8, clamp(-r.y * 3.0, 0.0, 1.0));
+            color += mix(skyDown, skyUp, step(0.0, r.y)) * f0 * (smoothness * smoothness * 0.9);
+        #endif
+        #ifdef POINT_LIGHTS
+            int points = int(uPointInfo.x);
+            for (int i = 0; i < 8; i++) {
+                if (i >= points) break;
+                vec3 d = uPointPos[i].xyz - vWorld;
+                float dl = length(d);
+                float fall = clamp(1.0 - dl / uPointPos[i].w, 0.0, 1.0);
+                color += albedo * uPointColor[i].rgb * (fall * fall * max(dot(n, d / max(dl, 1e-4)), 0.0));
             }
+        #endif
+        #endif
             color += uEmission.rgb;
-            if (uFlags.w < 0.5) {
-                float fog = hazeAmount(dist);
-                color = mix(color, hazeFor(-v), uBlend.x > 1.5 ? 0.0 : fog);
-                if (uBlend.x > 1.5) color *= 1.0 - fog;
-            }
+        #ifndef NO_HAZE
+            float fog = hazeAmount(dist);
+        #ifdef ADDITIVE
+            color *= 1.0 - fog;
+        #else
+            color = mix(color, hazeFor(-v), fog);
+        #endif
+        #endif
             vec3 outc = toSrgb(tonemap(color));
-            if (uBlend.x < 0.5) fragColor = vec4(outc, 1.0);
-            else if (uBlend.x < 1.5) fragColor = vec4(outc * base.a, base.a);
-            else fragColor = vec4(outc * base.a, 0.0);
+        #if defined(ADDITIVE)
+            fragColor = vec4(outc * base.a, 0.0);
+        #elif defined(ALPHA_BLEND)
+            fragColor = vec4(outc * base.a, base.a);
+        #else
+            fragColor = vec4(outc, 1.0);
+        #endif
         }
         """;
 
@@ -206,10 +227,11 @@ internal static class GlShaders
             if (h >= 0.0) sky = mix(uSkyHorizon.rgb, uSkyTop.rgb, pow(clamp(h, 0.0, 1.0), 0.55));
             else sky = mix(uSkyHorizon.rgb, uSkyGround.rgb, pow(clamp(-h * 5.0, 0.0, 1.0), 0.7));
             float toward = max(dot(dir, uSunDir.xyz), 0.0);
-            sky += uSunColor.rgb * (pow(toward, 8.0) * 0.18 + pow(toward, 64.0) * 0.35);
+            float t8 = pow8(toward);
+            sky += uSunColor.rgb * (t8 * 0.18 + pow8(t8) * 0.35);
             if (h > 0.0) {
                 vec2 uv = dir.xz / (h + 0.12) * 0.22 + uCloud.yz;
-                float n = texture(uNoise, uv).r * 0.62 + texture(uNoise, uv * 2.7 + 0.37).r * 0.28 + texture(uNoise, uv * 7.3).r * 0.10;
+                float n = texture(uNoise, uv).r * 0.7 + texture(uNoise, uv * 3.1 + 0.37).r * 0.3;
                 float cover = uCloud.x;
                 float c = smoothstep(1.0 - cover - 0.1, 1.0 - cover + 0.28, n) * smoothstep(0.0, 0.22, h);
                 float shade = smoothstep(0.35, 1.0, n);

@@ -6,6 +6,9 @@ namespace Kestrow.Desktop.Rendering;
 /// <summary>A texture object for a <see cref="Texture2D"/>; render-texture stand-ins point at their drawn picture and are never uploaded.</summary>
 internal sealed class GlTexture
 {
+    /// <summary>Texture unit used only while uploading.</summary>
+    public const int UploadUnit = 7;
+
     public uint Handle { get; init; }
 
     public int Version { get; set; } = -1;
@@ -13,18 +16,21 @@ internal sealed class GlTexture
     /// <summary>Owned elsewhere (a render target): never uploaded from pixels.</summary>
     public bool External { get; init; }
 
-    public static unsafe uint Prepare(GL gl, Texture2D tex)
+    public static unsafe uint Prepare(GL gl, Texture2D tex, GpuResources tracker)
     {
         if (tex.RendererData is not GlTexture g)
         {
             g = new GlTexture { Handle = gl.GenTexture() };
             tex.RendererData = g;
+            tracker.Track(tex, g);
         }
         if (g.External || g.Version == tex.Version)
         {
             return g.Handle;
         }
         g.Version = tex.Version;
+        // Upload on a unit of its own, so a first use never knocks another pass's texture off its unit.
+        gl.ActiveTexture(TextureUnit.Texture0 + UploadUnit);
         gl.BindTexture(TextureTarget.Texture2D, g.Handle);
         fixed (byte* p = tex.Pixels)
         {

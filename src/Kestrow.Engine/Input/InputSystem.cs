@@ -16,6 +16,11 @@ public sealed partial class InputSystem : EngineModule
     private readonly List<int> endedFingers = [];
     private readonly List<int> fingerScratch = [];
 
+    // Finger events held back a frame so that each edge (a press, a lift) is seen for a whole frame: a tap
+    // that begins and ends between two frames shows as Began, then Ended; an id lifted and pressed again
+    // shows as Ended, then Began.
+    private readonly List<InputEvent> heldTouches = [];
+
     public void Enqueue(in InputEvent e)
     {
         lock (gate)
@@ -48,6 +53,9 @@ public sealed partial class InputSystem : EngineModule
     {
         lock (gate)
         {
+            // Held-back finger events go first: they happened before anything queued since.
+            applying.AddRange(heldTouches);
+            heldTouches.Clear();
             applying.AddRange(queued);
             queued.Clear();
         }
@@ -153,12 +161,18 @@ public sealed partial class InputSystem : EngineModule
     private void ApplyTouch(in InputEvent e)
     {
         bool known = fingers.TryGetValue(e.FingerId, out Touch old);
+        if (IsHeldBack(e.FingerId) || (known && HasEdge(old.Phase) && e.Phase != TouchPhase.Moved && old.Phase != e.Phase))
+        {
+            // This finger already changed state this frame (or is waiting to): keep the order, show it next frame.
+            heldTouches.Add(e);
+            return;
+        }
         switch (e.Phase)
         {
             case TouchPhase.Began:
                 fingers[e.FingerId] = new Touch(e.FingerId, e.Position, Vector2.Zero, TouchPhase.Began);
                 break;
-            case TouchPhase.Moved when known:
+            case TouchPhase.Moved when known && old.Phase is not (TouchPhase.Ended or TouchPhase.Canceled):
                 // A finger that began this frame stays "began" so the press is not lost.
                 fingers[e.FingerId] = new Touch(e.FingerId, e.Position, old.DeltaPosition + (e.Position - old.Position),
                     old.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved);
@@ -168,6 +182,21 @@ public sealed partial class InputSystem : EngineModule
                 endedFingers.Add(e.FingerId);
                 break;
         }
+    }
+
+    /// <summary>A phase that marks a change of state this frame (the rest only move or rest).</summary>
+    private static bool HasEdge(TouchPhase phase) => phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled;
+
+    private bool IsHeldBack(int fingerId)
+    {
+        foreach (InputEvent h in heldTouches)
+        {
+            if (h.FingerId == fingerId)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void PublishTouches()
@@ -181,7 +210,11 @@ public sealed partial class InputSystem : EngineModule
         // Next frame: ended fingers are gone, the rest stand still unless they move again.
         foreach (int id in endedFingers)
         {
-            fingers.Remove(id);
+            // An id lifted this frame may be down again by now (pressed anew): only a finger still ended goes.
+            if (fingers.TryGetValue(id, out Touch t) && t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                fingers.Remove(id);
+            }
         }
         endedFingers.Clear();
         fingerScratch.Clear();
@@ -219,6 +252,14 @@ public sealed partial class InputSystem : EngineModule
             {
                 queued.Add(new InputEvent(InputEventKind.Touch, FingerId: id, Phase: TouchPhase.Canceled, Position: fingers[id].Position));
             }
+            foreach (InputEvent h in heldTouches)
+            {
+                // A press still held back gets its release behind it.
+                if (h.Phase == TouchPhase.Began)
+                {
+                    queued.Add(h with { Phase = TouchPhase.Canceled });
+                }
+            }
             ReleasePads(queued);
         }
     }
@@ -231,6 +272,7 @@ public sealed partial class InputSystem : EngineModule
         }
         fingers.Clear();
         endedFingers.Clear();
+        heldTouches.Clear();
         Array.Clear(Input.Held);
         Array.Clear(Input.MouseHeld);
         ClearFrameEdges();

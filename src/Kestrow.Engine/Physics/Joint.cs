@@ -88,12 +88,24 @@ public abstract class Joint : Behaviour
         IsBroken = true;
         float force = CurrentForce;
         Release();
+        // Bodies held still by the joint may be asleep or about to fall asleep; without it they must move again.
+        Body?.WakeUp();
+        ConnectedBody?.WakeUp();
         IReadOnlyList<Behaviour> list = Object.Behaviours;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is IJointBreakHandler h && list[i].IsActiveAndEnabled)
             {
-                h.OnJointBreak(this, force);
+                // A failing handler must not cut the step short: the rest of the step would be lost and
+                // contacts would read as ending and beginning again.
+                try
+                {
+                    h.OnJointBreak(this, force);
+                }
+                catch (Exception e)
+                {
+                    Object.Scene.Host.ReportException(e, $"{list[i].Name}.{list[i].GetType().Name}.OnJointBreak");
+                }
             }
         }
     }

@@ -222,7 +222,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         Quaternion r = b.Transform.Rotation;
         b.PreviousPosition = b.CurrentPosition = p;
         b.PreviousRotation = b.CurrentRotation = r;
-        b.WrittenTransformVersion = b.Transform.Version;
+        b.NoteWrittenPose();
         foreach (WheelCollider w in wheels)
         {
             w.FindBody();
@@ -308,7 +308,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         // Collider poses come from the transforms; the body keeps the pose the solver gave it unless game
         // code moved the transform since (the transform may be an interpolated, older pose).
         Vector3 oldCenter = b.CenterOfMass;
-        bool keepSolverPose = b.IsPlaced && b.Transform.Version == b.WrittenTransformVersion;
+        bool keepSolverPose = b.IsPlaced && b.Transform.LocalVersion == b.WrittenLocalVersion;
         Quaternion placeRotation = keepSolverPose ? j.Orientation.ToQ() : b.Transform.Rotation;
         Vector3 placePosition = keepSolverPose ? j.Position.ToV() - Vector3.Transform(oldCenter, placeRotation) : b.Transform.Position;
         Vector3 objectPosition = b.Transform.Position;
@@ -355,7 +355,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         j.Position = (placePosition + Vector3.Transform(com, placeRotation)).ToJ();
         b.IsPlaced = true;
         b.RefreshSurface();
-        b.WrittenTransformVersion = b.Transform.Version;
+        b.NoteWrittenPose();
     }
 
     /// <summary>
@@ -480,7 +480,11 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         for (int i = joints.Count - 1; i >= 0; i--)
         {
-            joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
+            // A break handler may release other joints too.
+            if (i < joints.Count)
+            {
+                joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
+            }
         }
         CollectTriggers();
         stepCount++;
@@ -499,7 +503,33 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             Vector3 p = Vector3.Lerp(b.PreviousPosition, b.CurrentPosition, interpolation);
             Quaternion r = Quaternion.Slerp(b.PreviousRotation, b.CurrentRotation, interpolation);
             b.Transform.SetPositionAndRotation(p, r);
-            b.WrittenTransformVersion = b.Transform.Version;
+            b.NoteWrittenPose();
+        }
+    }
+
+    /// <summary>
+    /// Game code and animation may have moved the parents of dynamic bodies this frame; the bodies did not
+    /// go with them, so they are put back where physics last placed them before the frame is drawn.
+    /// </summary>
+    public override void LateFrame()
+    {
+        foreach (RigidBody b in bodies)
+        {
+            Transform t = b.Transform;
+            if (b.IsKinematic || t.Version == b.WrittenTransformVersion || t.LocalVersion != b.WrittenLocalVersion)
+            {
+                continue;
+            }
+            if (b.Interpolate)
+            {
+                t.SetPositionAndRotation(Vector3.Lerp(b.PreviousPosition, b.CurrentPosition, Time.InterpolationFactor),
+                    Quaternion.Slerp(b.PreviousRotation, b.CurrentRotation, Time.InterpolationFactor));
+            }
+            else
+            {
+                t.SetPositionAndRotation(b.CurrentPosition, b.CurrentRotation);
+            }
+            b.NoteWrittenPose();
         }
     }
 
@@ -536,7 +566,12 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
     {
         JBody j = b.Solver!;
         Transform t = b.Transform;
-        if (t.Version != b.WrittenTransformVersion)
+        // A dynamic body carried along by a moving parent keeps simulating where it is (a ragdoll limb in
+        // a moving skeleton); only a pose set on its own transform moves it. A kinematic body follows its
+        // transform's world pose, wherever the move came from.
+        bool moved = t.Version != b.WrittenTransformVersion;
+        bool placed = t.LocalVersion != b.WrittenLocalVersion;
+        if (moved && (placed || b.IsKinematic))
         {
             if (b.IsKinematic)
             {
@@ -556,7 +591,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
                 b.PreviousRotation = b.CurrentRotation = r;
                 j.SetActivationState(true);
             }
-            b.WrittenTransformVersion = t.Version;
+            b.NoteWrittenPose();
         }
         if (b.IsKinematic && b.HasKinematicTarget)
         {
@@ -596,12 +631,12 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         b.PreviousRotation = b.CurrentRotation;
         b.CurrentPosition = p;
         b.CurrentRotation = r;
-        if (!j.IsActive && p == b.PreviousPosition && r == b.PreviousRotation)
+        if (!j.IsActive && p == b.PreviousPosition && r == b.PreviousRotation && b.Transform.Version == b.WrittenTransformVersion)
         {
             return;
         }
         b.Transform.SetPositionAndRotation(p, r);
-        b.WrittenTransformVersion = b.Transform.Version;
+        b.NoteWrittenPose();
     }
 
     /// <summary>Gravity, forces and wheels act here, inside every substep, so they never lag a step.</summary>

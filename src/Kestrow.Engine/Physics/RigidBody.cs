@@ -44,7 +44,10 @@ public sealed class RigidBody : Behaviour
     internal readonly List<WheelCollider> Wheels = [];
     internal JBody? Solver;
     internal PhysicsWorld? World;
-    internal int WrittenTransformVersion = -1;
+    // The transform's versions when physics last wrote or read its pose: a new local version means game
+    // code placed the body; a new version alone means only something above it moved.
+    internal long WrittenTransformVersion = -1;
+    internal int WrittenLocalVersion = -1;
     internal Vector3 PreStepVelocity;
     internal Vector3 PreStepAngularVelocity;
     internal Vector3 PreviousPosition;
@@ -395,7 +398,7 @@ public sealed class RigidBody : Behaviour
         Solver.Position = (position + Vector3.Transform(centerOfMass, r)).ToJ();
         PreviousPosition = CurrentPosition = position;
         PreviousRotation = CurrentRotation = r;
-        WrittenTransformVersion = Transform.Version;
+        NoteWrittenPose();
         HasKinematicTarget = false;
     }
 
@@ -424,6 +427,12 @@ public sealed class RigidBody : Behaviour
     }
 
     protected internal override void OnDisable() => World?.DetachBody(this);
+
+    internal void NoteWrittenPose()
+    {
+        WrittenTransformVersion = Transform.Version;
+        WrittenLocalVersion = Transform.LocalVersion;
+    }
 
     internal void Rebuild()
     {

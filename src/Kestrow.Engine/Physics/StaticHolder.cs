@@ -31,7 +31,7 @@ internal sealed class StaticHolder
 
     public JBody Solver { get; }
 
-    public int TransformVersion { get; set; }
+    public long TransformVersion { get; set; }
 
     public void PlaceAt(Vector3 position, Quaternion rotation)
     {

@@ -168,18 +168,30 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Marks the object and its children for destruction at the end of the frame; they are disabled at once.</summary>
+    /// <summary>
+    /// Marks the object and its children for destruction at the end of the frame. They are disabled at once
+    /// (OnDisable now, no more frame, physics or contact callbacks); OnDestroy comes at the end of the frame.
+    /// </summary>
     public void Destroy()
     {
         if (IsDestroying)
         {
             return;
         }
+        MarkDestroying();
+        RefreshActive();
+    }
+
+    private void MarkDestroying()
+    {
         IsDestroying = true;
         Scene.QueueDestroy(this);
         foreach (Transform c in Transform.Children)
         {
-            c.Object.Destroy();
+            if (!c.Object.IsDestroying)
+            {
+                c.Object.MarkDestroying();
+            }
         }
     }
 
@@ -199,7 +211,7 @@ public sealed class SceneObject
     internal void RefreshActive()
     {
         bool parentActive = Transform.Parent == null || Transform.Parent.Object.activeInHierarchy;
-        bool now = activeSelf && parentActive && !IsDestroyed;
+        bool now = activeSelf && parentActive && !IsDestroying && !IsDestroyed;
         if (now == activeInHierarchy)
         {
             return;

@@ -55,8 +55,17 @@ public static class Time
     /// <summary>The most time particles advance in one frame.</summary>
     public static float MaximumParticleDeltaTime { get; set; } = 0.05f;
 
-    /// <summary>At most this many frames a second.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    /// <summary>The game never runs faster than this many frames a second.</summary>
+    public const int MaximumFrameRate = 60;
+
+    private static int targetFrameRate = MaximumFrameRate;
+
+    /// <summary>At most this many frames a second, 1..<see cref="MaximumFrameRate"/>.</summary>
+    public static int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set => targetFrameRate = Math.Clamp(value, 1, MaximumFrameRate);
+    }
 
     /// <summary>Where drawn bodies lie between the last two physics steps, 0..1.</summary>
     public static float InterpolationFactor { get; internal set; }
@@ -77,7 +86,7 @@ public static class Time
         InPhysicsStep = false;
         MaximumDeltaTime = 0.1f;
         MaximumParticleDeltaTime = 0.05f;
-        TargetFrameRate = 60;
+        targetFrameRate = MaximumFrameRate;
         InterpolationFactor = 0f;
         FramesLastSecond = 0;
     }

@@ -16,6 +16,10 @@ public sealed class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private long changeStamp;
+
+    // Main-thread only, and only ever compared within one run: it need not restart with a new host.
+    private static long changeCounter;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -27,8 +31,32 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Increases on every change of this transform or of one above it; renderers use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Increases on every change of this transform or of one above it, so a world pose that may have moved
+    /// shows as a new number. Read on demand from the stamps up the chain: a change does not have to visit
+    /// the transforms below.
+    /// </summary>
+    public long Version
+    {
+        get
+        {
+            long v = changeStamp;
+            for (Transform? p = Parent; p != null; p = p.Parent)
+            {
+                if (p.changeStamp > v)
+                {
+                    v = p.changeStamp;
+                }
+            }
+            return v;
+        }
+    }
+
+    /// <summary>
+    /// Increases only when this transform's own local values are set (or it changes parent), not when one
+    /// above it moves: tells "someone placed this" apart from "it was carried along".
+    /// </summary>
+    public int LocalVersion { get; private set; }
 
     public Transform GetChild(int index) => children[index];
 
@@ -294,20 +322,23 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Version++;
+        changeStamp = ++changeCounter;
+        LocalVersion++;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
+        // Everything below a dirty transform is dirty too (a child refreshes its parent first), so an
+        // already-dirty subtree needs no second walk.
         if (dirty)
         {
-            // Children may still be clean if they were read after this one went dirty.
-            foreach (Transform c in children)
-            {
-                c.MarkDirty();
-            }
             return;
         }
         dirty = true;
         foreach (Transform c in children)
         {
-            c.MarkDirty();
+            c.Invalidate();
         }
     }
 

@@ -124,7 +124,8 @@ public sealed partial class UiSystem
             geometry.AddRect(new Vector2(o0.X, i1.Y), o1, c);
             geometry.AddRect(new Vector2(o0.X, i0.Y), new Vector2(i0.X, i1.Y), c);
             geometry.AddRect(new Vector2(i1.X, i0.Y), new Vector2(o1.X, i1.Y), c);
-            Append(geometry, item.ToUi, item.Root, UiClip.None);
+            // The outline belongs to its widget: a panel that clips the widget clips the outline too.
+            Append(geometry, item.ToUi, item.Root, item.Clip);
             return;
         }
     }

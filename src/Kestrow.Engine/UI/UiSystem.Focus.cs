@@ -87,7 +87,7 @@ public sealed partial class UiSystem
         foreach (UiDrawItem item in items)
         {
             SceneObject o = item.Widget.Object;
-            if (o == Selected || !item.Widget.IsActiveAndEnabled || !Has<IPointerClickHandler>(o) || (!item.Widget.RaycastTarget && item.Collider == null))
+            if (o == Selected || !CanTakeFocus(item) || !Has<IPointerClickHandler>(o))
             {
                 continue;
             }
@@ -119,8 +119,19 @@ public sealed partial class UiSystem
         {
             return;
         }
-        // A focused text field keeps its keys.
-        if (Selected != null && Has<UiTextInput>(Selected))
+        // A field taking text keeps left, right, Return and Space for itself; up and down still leave it.
+        UiTextInput? field = Selected?.Get<UiTextInput>();
+        bool typing = field != null && field.IsActiveAndEnabled && field.IsFocused;
+        if (typing)
+        {
+            float vertical = (Input.Input.GetKeyDown(Input.KeyCode.UpArrow) ? 1f : 0f) - (Input.Input.GetKeyDown(Input.KeyCode.DownArrow) ? 1f : 0f);
+            if (vertical != 0f)
+            {
+                SelectInDirection(new Vector2(0, vertical));
+            }
+            return;
+        }
+        if (field != null && field.EndedEntryThisFrame)
         {
             return;
         }
@@ -149,6 +160,22 @@ public sealed partial class UiSystem
         {
             SubmitSelected();
         }
+    }
+
+    /// <summary>Focus goes only where a pointer could go: active, visible and not clipped out of its panel.</summary>
+    private static bool CanTakeFocus(in UiDrawItem item)
+    {
+        UiWidget w = item.Widget;
+        if (!w.IsActiveAndEnabled || !w.Object.ActiveInHierarchy || w.FinalAlpha < MinimumHitAlpha || !TakesPointer(item))
+        {
+            return false;
+        }
+        if (item.Clip.IsNone)
+        {
+            return true;
+        }
+        UiClip shown = Intersect(item.Clip, PixelClip(w, item.ToUi, item.Root));
+        return shown.Width > 0 && shown.Height > 0;
     }
 
     private static Vector2 Centre(in UiDrawItem item)

@@ -81,7 +81,7 @@ public sealed partial class UiSystem
         {
             if (list[i] is UiWidget w && w.IsActiveAndEnabled)
             {
-                w.LayoutAnchors();
+                w.LayoutAnchors(state.Root.LayoutVersion);
                 w.FinalAlpha = state.Alpha * w.Alpha;
                 items.Add(new UiDrawItem
                 {

@@ -24,9 +24,12 @@ public sealed partial class UiSystem
     private readonly List<int> releasedFingers = [];
     private readonly List<List<Behaviour>> scratchPool = [];
     private int scratchDepth;
-    private SceneObject? lastClickTarget;
+    private readonly Dictionary<int, ClickRecord> lastClicks = [];
+    private readonly List<int> staleClicks = [];
     private bool ignoreInput;
-    private double lastClickTime = double.NegativeInfinity;
+
+    /// <summary>The last click of one pointer, so two pointers clicking once each make no double-click.</summary>
+    private readonly record struct ClickRecord(SceneObject Target, double Time);
 
     /// <summary>Whether the mouse or any finger is over a widget that takes pointer events (or is pressing one).</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -89,7 +92,7 @@ public sealed partial class UiSystem
             UiDrawItem item = items[i];
             UiWidget w = item.Widget;
             // What cannot be seen cannot be clicked: a faded-out screen does not swallow the pointer.
-            if ((!w.RaycastTarget && item.Collider == null) || !w.IsActiveAndEnabled || w.FinalAlpha < MinimumHitAlpha)
+            if (!TakesPointer(item) || !w.IsActiveAndEnabled || w.FinalAlpha < MinimumHitAlpha)
             {
                 continue;
             }
@@ -124,6 +127,10 @@ public sealed partial class UiSystem
         }
         return null;
     }
+
+    /// <summary>A widget takes the pointer by its own flag or through an enabled collider; a disabled collider alone does not.</summary>
+    private static bool TakesPointer(in UiDrawItem item) =>
+        item.Widget.RaycastTarget || (item.Collider != null && item.Collider.IsActiveAndEnabled);
 
     private void ProcessPointers()
     {
@@ -188,6 +195,11 @@ public sealed partial class UiSystem
             switch (t.Phase)
             {
                 case TouchPhase.Began:
+                    // The platform reused the id of a finger still down: that finger lifted unseen.
+                    if (p.IsDown)
+                    {
+                        Release(p, p.Position, false);
+                    }
                     Press(p, t.Position);
                     break;
                 case TouchPhase.Moved or TouchPhase.Stationary:
@@ -273,6 +285,8 @@ public sealed partial class UiSystem
         if (!p.IsDragging && Vector2.Distance(pos, p.PressPosition) > DragThreshold(p))
         {
             p.IsDragging = true;
+            // The motion below the threshold was held back; the first step carries it so deltas add up to the whole move.
+            delta = pos - p.PressPosition;
             SendDrag(target, new UiPointerEvent(p.Id, pos, delta, target), 0);
         }
         if (p.IsDragging && delta != Vector2.Zero)
@@ -310,16 +324,33 @@ public sealed partial class UiSystem
         }
         SendClick(target, e);
         double now = Time.RealTime;
-        if (lastClickTarget == target && now - lastClickTime <= DoubleClickSeconds)
+        if (lastClicks.TryGetValue(p.Id, out ClickRecord last) && last.Target == target && now - last.Time <= DoubleClickSeconds)
         {
-            lastClickTarget = null;
+            lastClicks.Remove(p.Id);
             SendDoubleClick(target, e);
         }
         else
         {
-            lastClickTarget = target;
-            lastClickTime = now;
+            ForgetStaleClicks(now);
+            lastClicks[p.Id] = new ClickRecord(target, now);
         }
+    }
+
+    /// <summary>Fingers come and go with new ids; their old clicks are dropped once too old to pair.</summary>
+    private void ForgetStaleClicks(double now)
+    {
+        foreach (KeyValuePair<int, ClickRecord> pair in lastClicks)
+        {
+            if (now - pair.Value.Time > DoubleClickSeconds)
+            {
+                staleClicks.Add(pair.Key);
+            }
+        }
+        foreach (int id in staleClicks)
+        {
+            lastClicks.Remove(id);
+        }
+        staleClicks.Clear();
     }
 
     private List<Behaviour> Snapshot(SceneObject o)

@@ -85,7 +85,7 @@ public sealed partial class UiSystem : EngineModule
         ShowFocus = false;
         KeyboardNavigation = false;
         ignoreInput = false;
-        lastClickTarget = null;
+        lastClicks.Clear();
         safeArea = default;
         UiAtlas.Clear();
     }

@@ -91,6 +91,27 @@ public sealed class LaunchContextTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_cannot_move_its_full_file_aside_starts_it_over_and_never_throws()
+    {
+        const long cap = 2048;
+        string folder = Path.Combine(root, "stuck");
+        // A folder where the older file would go: the move fails every time.
+        Directory.CreateDirectory(Path.Combine(folder, FileLog.FileName + ".1"));
+        using (var log = new FileLog(folder, cap))
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                log.Write($"line {i} " + new string('x', 40), "", LogLevel.Info);
+            }
+            log.Write("last words", "", LogLevel.Warning);
+        }
+        string current = File.ReadAllText(Path.Combine(folder, FileLog.FileName));
+        Assert.Contains("last words", current, StringComparison.Ordinal);
+        Assert.Contains("line 199 ", current, StringComparison.Ordinal);
+        Assert.True(new FileInfo(Path.Combine(folder, FileLog.FileName)).Length <= cap);
+    }
+
+    [Fact]
     public void The_default_folder_follows_the_platform_rules()
     {
         if (!OperatingSystem.IsLinux())

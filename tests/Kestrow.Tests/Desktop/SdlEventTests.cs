@@ -104,6 +104,32 @@ public sealed class SdlEventTests
     }
 
     [Fact]
+    public void A_new_finger_takes_the_lowest_number_free()
+    {
+        (GameHost host, SdlInput input) = Boot();
+        using (host)
+        {
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN, 10, 0.1f, 0.1f), host);
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN, 11, 0.2f, 0.2f), host);
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN, 12, 0.3f, 0.3f), host);
+            host.Step();
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_UP, 10, 0.1f, 0.1f), host);
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_UP, 11, 0.2f, 0.2f), host);
+            host.Step(2);
+            Assert.Equal([2], In.Touches.Select(t => t.FingerId));
+
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN, 13, 0.4f, 0.4f), host);
+            host.Step();
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN, 14, 0.5f, 0.5f), host);
+            input.Handle(Finger(SDL.SDL_EventType.SDL_EVENT_FINGER_DOWN, 15, 0.6f, 0.6f), host);
+            host.Step();
+            Assert.Equal([0, 1, 2, 3], In.Touches.Select(t => t.FingerId));
+            Assert.Equal(new Vector2(400, 300), In.GetTouch(0).Position);
+            Assert.Equal(new Vector2(500, 250), In.GetTouch(1).Position);
+        }
+    }
+
+    [Fact]
     public void Window_events_pause_focus_release_and_quit()
     {
         (GameHost host, SdlInput input) = Boot();

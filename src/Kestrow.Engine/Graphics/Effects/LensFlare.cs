@@ -20,7 +20,7 @@ public sealed class LensFlare : Behaviour
     /// <summary>Also draws the ghosts along the screen's diagonal.</summary>
     public bool Ghosts { get; set; } = true;
 
-    /// <summary>Metres beyond which the flare fades out.</summary>
+    /// <summary>Metres beyond which the flare fades out; 0 never fades (the sun's glare).</summary>
     public float FadeDistance { get; set; } = 250f;
 
     protected internal override void OnEnable() => RenderLists.Add(RenderLists.Flares, this);

@@ -18,6 +18,7 @@ public static class RenderLists
     private static readonly List<Decal> DecalList = [];
     private static readonly List<LensFlare> FlareList = [];
     private static readonly List<TextMesh> TextList = [];
+    private static readonly List<ImmediateMeshes.Entry> ImmediateList = [];
     private static RenderSettings settings = new();
 
     public static List<Camera> Cameras => Checked(CameraList);
@@ -35,6 +36,8 @@ public static class RenderLists
     public static List<LensFlare> Flares => Checked(FlareList);
 
     public static List<TextMesh> Texts => Checked(TextList);
+
+    internal static List<ImmediateMeshes.Entry> ImmediateDraws => Checked(ImmediateList);
 
     /// <summary>Pixels of the window as the renderer last drew it; zero until then (cameras then use the input's screen size).</summary>
     public static System.Numerics.Vector2 WindowSize { get; set; }
@@ -72,6 +75,7 @@ public static class RenderLists
         DecalList.Clear();
         FlareList.Clear();
         TextList.Clear();
+        ImmediateList.Clear();
         settings = new RenderSettings();
     }
 

@@ -62,7 +62,22 @@ public sealed class UiRoot : UiRect
         };
     }
 
+    /// <summary>Increases whenever the root's rectangle or scale changes, so widgets anchored once re-anchor on a resize.</summary>
+    internal int LayoutVersion { get; private set; }
+
     internal void Refresh(Vector2 screen, UiPixelRect safeArea)
+    {
+        Vector2 oldMin = rectMin, oldMax = rectMax;
+        float oldScale = PixelsPerUnit;
+        Vector2 oldScreen = ScreenPixels;
+        RefreshRect(screen, safeArea);
+        if (oldMin != rectMin || oldMax != rectMax || oldScale != PixelsPerUnit || oldScreen != ScreenPixels)
+        {
+            LayoutVersion++;
+        }
+    }
+
+    private void RefreshRect(Vector2 screen, UiPixelRect safeArea)
     {
         ScreenPixels = screen;
         PixelsPerUnit = MathF.Max(1e-4f, ComputePixelsPerUnit(screen, ManualWidth, ManualHeight, Scaling));

@@ -17,6 +17,7 @@ public abstract class UiWidget : UiRect
     private float width = 100f;
     private float height = 100f;
     private bool anchorsDone;
+    private int anchoredLayoutVersion;
 
     public float Width
     {
@@ -167,8 +168,16 @@ public abstract class UiWidget : UiRect
         }
     }
 
-    internal void LayoutAnchors()
+    internal void LayoutAnchors() => LayoutAnchors(anchoredLayoutVersion);
+
+    /// <summary>Applies anchors as <see cref="AnchorUpdate"/> asks; a change of the root's layout counts as a reason for widgets anchored once.</summary>
+    internal void LayoutAnchors(int rootLayoutVersion)
     {
+        if (rootLayoutVersion != anchoredLayoutVersion)
+        {
+            anchoredLayoutVersion = rootLayoutVersion;
+            anchorsDone = false;
+        }
         if (AnchorUpdate == AnchorUpdate.EveryFrame || !anchorsDone)
         {
             if (IsAnchored)

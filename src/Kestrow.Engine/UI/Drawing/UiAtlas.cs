@@ -17,6 +17,9 @@ public static class UiAtlas
 
     public static int Count => Sprites.Count;
 
+    /// <summary>Increases whenever a sprite is added or replaced, so widgets holding an old one look it up again.</summary>
+    internal static int Version { get; private set; }
+
     /// <summary>The textures of the atlas, for tools and tests.</summary>
     public static IEnumerable<Texture2D> Textures
     {
@@ -103,6 +106,19 @@ public static class UiAtlas
 
     public static bool Contains(string name) => Sprites.ContainsKey(name);
 
+    /// <summary>Finds a sprite name from part of a string, giving back the atlas's own copy so the caller makes none.</summary>
+    internal static bool TryGetName(ReadOnlySpan<char> name, out string? stored)
+    {
+        Dictionary<string, UiSpriteData>.AlternateLookup<ReadOnlySpan<char>> lookup = Sprites.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(name, out string? key, out _))
+        {
+            stored = key;
+            return true;
+        }
+        stored = null;
+        return false;
+    }
+
     /// <summary>Drops every sprite and page (glyphs too).</summary>
     public static void Clear()
     {
@@ -140,6 +156,7 @@ public static class UiAtlas
         Extrude(page.Texture, x, y, width, height);
         var data = new UiSpriteData(name, page.Texture, x, y, width, height, border, MathF.Max(0.01f, pixelsPerUnit));
         Sprites[name] = data;
+        Version++;
         return data;
     }
 

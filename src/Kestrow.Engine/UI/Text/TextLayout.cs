@@ -56,7 +56,7 @@ internal sealed class TextLayout
             float itemSize = span.Superscript ? size * SuperscriptScale : size;
             for (int i = span.Start; i < span.Start + span.Length; i++)
             {
-                char c = text.Plain[i];
+                char c = text[i];
                 if (c == '\n')
                 {
                     EndLine(lineStart, Items.Count);
@@ -83,7 +83,7 @@ internal sealed class TextLayout
                     int codePoint = c;
                     if (char.IsHighSurrogate(c) && i + 1 < span.Start + span.Length)
                     {
-                        codePoint = char.ConvertToUtf32(c, text.Plain[i + 1]);
+                        codePoint = char.ConvertToUtf32(c, text[i + 1]);
                     }
                     (ushort glyph, float advance) = GlyphAtlas.Measure(face, codePoint);
                     if (previous != 0 && previousFace == face)

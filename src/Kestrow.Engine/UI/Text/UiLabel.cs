@@ -14,11 +14,20 @@ public sealed class UiLabel : UiWidget
 
     private const float ShrinkStep = 0.92f;
 
-    private static readonly Func<string, bool> SymbolLookup = UiAtlas.Contains;
+    /// <summary>Thickness of strike and underline bars, in ems.</summary>
+    private const float DecorationThicknessEm = 0.07f;
+
+    /// <summary>Height of the strike bar's middle above the baseline, in ems (about half the x-height).</summary>
+    private const float StrikeHeightEm = 0.28f;
+
+    /// <summary>Depth of the underline's middle below the baseline, in ems.</summary>
+    private const float UnderlineDepthEm = 0.12f;
 
     private readonly TextLayout layout = new();
     private string text = "";
-    private MarkupText? parsed;
+    private readonly MarkupText parsed = new();
+    private bool parseDirty = true;
+    private int parsedAtlasVersion = -1;
     private int layoutKey;
     private bool bold;
     private bool markup = true;
@@ -32,7 +41,7 @@ public sealed class UiLabel : UiWidget
             if (value != text)
             {
                 text = value;
-                parsed = null;
+                parseDirty = true;
                 MarkChanged();
             }
         }
@@ -47,7 +56,7 @@ public sealed class UiLabel : UiWidget
         set
         {
             bold = value;
-            parsed = null;
+            parseDirty = true;
             MarkChanged();
         }
     }
@@ -58,7 +67,7 @@ public sealed class UiLabel : UiWidget
         set
         {
             markup = value;
-            parsed = null;
+            parseDirty = true;
             MarkChanged();
         }
     }
@@ -97,7 +106,7 @@ public sealed class UiLabel : UiWidget
         get
         {
             EnsureLayout();
-            return parsed!.Plain;
+            return parsed.Plain;
         }
     }
 
@@ -117,7 +126,7 @@ public sealed class UiLabel : UiWidget
         get
         {
             EnsureLayout();
-            return layout.Items.Count > 0 && layout.Items[^1].Char == TextLayout.Ellipsis && !parsed!.Plain.EndsWith(TextLayout.Ellipsis);
+            return layout.Items.Count > 0 && layout.Items[^1].Char == TextLayout.Ellipsis && !parsed.Chars.EndsWith(TextLayout.Ellipsis);
         }
     }
 
@@ -174,7 +183,7 @@ public sealed class UiLabel : UiWidget
             for (int k = line.Start; k < line.Start + line.Count; k++)
             {
                 TextItem item = layout.Items[k];
-                MarkupSpan span = parsed!.Spans[Math.Min(item.Span, parsed.Spans.Count - 1)];
+                MarkupSpan span = parsed.Spans[Math.Min(item.Span, parsed.Spans.Count - 1)];
                 float penX = lineX + item.X + offset.X;
                 float baseline = top - item.Baseline + offset.Y;
                 if (item.Sprite != null)
@@ -206,20 +215,71 @@ public sealed class UiLabel : UiWidget
                 g.UseTexture(e.Texture);
                 g.AddQuad(gMin, gMax, e.UvMin, e.UvMax, colour);
             }
+            EmitDecorations(g, line, lineX, top, offset, flat, ppu, effect);
+        }
+    }
+
+    /// <summary>Strike and underline bars, one per run of letters from the same span so they join without seams.</summary>
+    private void EmitDecorations(UiGeometry g, TextLine line, float lineX, float top, Vector2 offset, uint flat, float ppu, bool effect)
+    {
+        int end = line.Start + line.Count;
+        int k = line.Start;
+        while (k < end)
+        {
+            TextItem first = layout.Items[k];
+            MarkupSpan span = parsed.Spans[Math.Min(first.Span, parsed.Spans.Count - 1)];
+            int runEnd = k + 1;
+            while (runEnd < end && layout.Items[runEnd].Span == first.Span)
+            {
+                runEnd++;
+            }
+            int last = runEnd - 1;
+            while (last > k && layout.Items[last].Char == ' ')
+            {
+                last--;
+            }
+            if (span.Strikethrough || span.Underline)
+            {
+                UiSpriteData white = UiAtlas.WhitePatch;
+                Vector2 uv = (white.UvMin + white.UvMax) * 0.5f;
+                float x0 = lineX + first.X + offset.X;
+                float x1 = lineX + layout.Items[last].X + layout.Items[last].Advance + offset.X;
+                float baseline = top - first.Baseline + offset.Y;
+                float half = MathF.Max(first.Size * DecorationThicknessEm, 1f / MathF.Max(ppu, 1e-3f)) * 0.5f;
+                uint colour = effect ? flat : DrawColor(span.Color is Color sc ? sc with { A = sc.A * Color.A } : Color);
+                g.UseTexture(white.Texture);
+                if (span.Strikethrough)
+                {
+                    float y = baseline + first.Size * StrikeHeightEm;
+                    g.AddQuad(new Vector2(x0, y - half), new Vector2(x1, y + half), uv, uv, colour);
+                }
+                if (span.Underline)
+                {
+                    float y = baseline - first.Size * UnderlineDepthEm;
+                    g.AddQuad(new Vector2(x0, y - half), new Vector2(x1, y + half), uv, uv, colour);
+                }
+            }
+            k = runEnd;
         }
     }
 
     private void EnsureLayout()
     {
-        if (parsed == null)
+        // A sprite added after the text was set can turn ":name:" into a symbol.
+        if (parseDirty || (markup && parsedAtlasVersion != UiAtlas.Version))
         {
-            parsed = markup ? MarkupParser.Parse(text, SymbolLookup) : PlainMarkup(text);
-            if (bold)
+            parseDirty = false;
+            parsedAtlasVersion = UiAtlas.Version;
+            if (markup)
             {
-                parsed = Embolden(parsed);
+                MarkupParser.ParseInto(text, parsed, null, true, bold);
+            }
+            else
+            {
+                MarkupParser.PlainInto(text, parsed, bold);
             }
         }
-        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+        int key = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, HashCode.Combine(LineSpacing, MaxLines, UiAtlas.Version));
         if (key == layoutKey && PrintedFontSize > 0)
         {
             return;
@@ -256,7 +316,7 @@ public sealed class UiLabel : UiWidget
         }
         PrintedFontSize = size;
         PrintedSize = new Vector2(layout.Width, layout.Height);
-        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, LineSpacing, MaxLines);
+        layoutKey = HashCode.Combine(ChangeVersion, FontSize, Width, Height, Overflow, Wrap, HashCode.Combine(LineSpacing, MaxLines, UiAtlas.Version));
     }
 
     private int LinesThatFit()
@@ -266,16 +326,4 @@ public sealed class UiLabel : UiWidget
     }
 
     private bool Fits() => layout.Width <= Width + 0.01f && layout.Height <= Height + 0.01f && (MaxLines <= 0 || layout.Lines.Count <= MaxLines);
-
-    private static MarkupText PlainMarkup(string s) => new(s, s.Length == 0 ? [] : [new MarkupSpan(0, s.Length, null, false, false, null)]);
-
-    private static MarkupText Embolden(MarkupText m)
-    {
-        var spans = new MarkupSpan[m.Spans.Count];
-        for (int i = 0; i < spans.Length; i++)
-        {
-            spans[i] = m.Spans[i] with { Bold = true };
-        }
-        return new MarkupText(m.Plain, spans);
-    }
 }

@@ -25,8 +25,8 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
 
     private const float RestSpeed = 1f;
 
+    private readonly List<int> dragPointers = [];
     private Vector2 velocity;
-    private bool dragging;
     private Vector2? glideTarget;
 
     /// <summary>The transform that moves; its widgets make the scrolled area.</summary>
@@ -43,7 +43,7 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
     /// <summary>No dragging when the content fits in the view.</summary>
     public bool DisableDragIfFits { get; set; }
 
-    public bool IsDragging => dragging;
+    public bool IsDragging => dragPointers.Count > 0;
 
     public Vector2 Velocity => velocity;
 
@@ -119,7 +119,14 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
             return;
         }
         GetView(out Vector2 vmin, out Vector2 vmax);
-        Vector3 p = Transform.InverseTransformPoint(target.Position);
+        // The middle of the tile's rectangle, wherever its pivot puts its position.
+        var middle = Vector3.Zero;
+        if (target.Object.Get<UiRect>() is UiRect rect)
+        {
+            rect.GetLocalCorners(out Vector2 rmin, out Vector2 rmax);
+            middle = new Vector3((rmin + rmax) * 0.5f, 0);
+        }
+        Vector3 p = Transform.InverseTransformPoint(target.TransformPoint(middle));
         Vector2 shift = Mask((vmin + vmax) * 0.5f - new Vector2(p.X, p.Y));
         Vector3 start = Content.LocalPosition;
         Content.LocalPosition = start + new Vector3(shift, 0);
@@ -148,14 +155,19 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
 
     public void OnDragStart(in UiPointerEvent e)
     {
-        dragging = !DisableDragIfFits || ShouldMove;
+        if ((DisableDragIfFits && !ShouldMove) || dragPointers.Contains(e.PointerId))
+        {
+            return;
+        }
+        dragPointers.Add(e.PointerId);
         velocity = Vector2.Zero;
         glideTarget = null;
     }
 
     public void OnDrag(in UiPointerEvent e)
     {
-        if (!dragging || Content == null)
+        // The first finger down drives the content; others wait their turn, so two fingers do not move it twice.
+        if (dragPointers.Count == 0 || dragPointers[0] != e.PointerId || Content == null)
         {
             return;
         }
@@ -185,7 +197,11 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
 
     public void OnDragEnd(in UiPointerEvent e)
     {
-        dragging = false;
+        dragPointers.Remove(e.PointerId);
+        if (dragPointers.Count > 0)
+        {
+            return;
+        }
         if (!Momentum)
         {
             velocity = Vector2.Zero;
@@ -203,10 +219,12 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
 
     protected internal override void OnFrame() => Step(Time.UnscaledDeltaTime);
 
+    protected internal override void OnDisable() => dragPointers.Clear();
+
     /// <summary>Advances momentum, glide and spring-back by some seconds.</summary>
     internal void Step(float dt)
     {
-        if (Content == null || dragging || dt <= 0)
+        if (Content == null || dragPointers.Count > 0 || dt <= 0)
         {
             return;
         }
@@ -256,7 +274,7 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
 
     private Vector2 PixelsToLocal(Vector2 pixels)
     {
-        float ppu = UiSystem.Active?.MainRoot?.PixelsPerUnit ?? 1f;
+        float ppu = Object.GetInParent<UiRoot>()?.PixelsPerUnit ?? UiSystem.Active?.MainRoot?.PixelsPerUnit ?? 1f;
         Vector3 scale = Transform.LossyScale;
         return new Vector2(pixels.X / (ppu * MathF.Max(1e-4f, scale.X)), pixels.Y / (ppu * MathF.Max(1e-4f, scale.Y)));
     }

@@ -13,6 +13,7 @@ public sealed class UiSprite : UiWidget
 
     private string? spriteName;
     private UiSpriteData? sprite;
+    private int spriteVersion = -1;
     private float fillAmount = 1f;
 
     public string? SpriteName
@@ -29,7 +30,18 @@ public sealed class UiSprite : UiWidget
         }
     }
 
-    public UiSpriteData? SpriteData => sprite ??= UiAtlas.Get(spriteName);
+    public UiSpriteData? SpriteData
+    {
+        get
+        {
+            if (sprite == null || spriteVersion != UiAtlas.Version)
+            {
+                sprite = UiAtlas.Get(spriteName);
+                spriteVersion = UiAtlas.Version;
+            }
+            return sprite;
+        }
+    }
 
     public SpriteType Type { get; set; }
 

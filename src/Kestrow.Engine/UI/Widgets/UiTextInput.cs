@@ -5,9 +5,10 @@ using Kestrow.Engine.Scenes;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// A text field: pressing it gives it focus, typed text goes into <see cref="Value"/>, Backspace removes
-/// the last character, Return submits and lets go of focus. The label shows the value (never markup)
-/// with a blinking caret, or the placeholder when empty.
+/// A text field: pressing it gives it focus and starts text entry, typed text goes into <see cref="Value"/>,
+/// Backspace removes the last character, Return submits and ends entry while the field keeps focus (a
+/// click or a submit starts entry again). The label shows the value (never markup) with a blinking caret,
+/// or the placeholder when empty.
 /// </summary>
 public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandler
 {
@@ -19,6 +20,8 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
 
     private string value = "";
     private bool focused;
+    private bool ownsTextInput;
+    private long endedFrame = -1;
     private UiSprite? caret;
     private float blink;
 
@@ -43,7 +46,11 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
     /// <summary>Most characters; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Whether typed text goes into the field now.</summary>
     public bool IsFocused => focused;
+
+    /// <summary>True in the frame Return ended entry, so the same key press does not start it again.</summary>
+    internal bool EndedEntryThisFrame => endedFrame == Time.FrameCount;
 
     public Action<UiTextInput>? Changed { get; set; }
 
@@ -68,16 +75,41 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
 
     public void OnClick(in UiPointerEvent e)
     {
-        if (!focused)
+        if (focused)
         {
-            UiSystem.Active?.Select(Object, false);
+            return;
+        }
+        UiSystem? ui = UiSystem.Active;
+        if (ui != null && ui.Selected == Object)
+        {
+            // Still selected after a submit: a click (or the confirm button) types again.
+            SetEntry(true);
+        }
+        else
+        {
+            ui?.Select(Object, false);
         }
     }
 
-    public void OnSelect(bool selected)
+    public void OnSelect(bool selected) => SetEntry(selected);
+
+    protected internal override void OnDisable() => SetEntry(false);
+
+    private void SetEntry(bool on)
     {
-        focused = selected;
+        focused = on;
         blink = 0;
+        // Only the field that started text entry stops it, so passing focus between fields does not flicker the keyboard.
+        if (on)
+        {
+            Input.Input.TextInputActive = true;
+            ownsTextInput = true;
+        }
+        else if (ownsTextInput)
+        {
+            ownsTextInput = false;
+            Input.Input.TextInputActive = false;
+        }
         Refresh();
     }
 
@@ -111,8 +143,9 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         blink += Time.UnscaledDeltaTime;
         if (Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.KeypadEnter))
         {
+            endedFrame = Time.FrameCount;
+            SetEntry(false);
             Submitted?.Invoke(this);
-            UiSystem.Active?.Select(null);
             return;
         }
         Refresh();

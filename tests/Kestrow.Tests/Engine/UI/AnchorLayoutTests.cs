@@ -83,6 +83,20 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
+    public void Widgets_anchored_once_follow_a_resize_of_the_screen()
+    {
+        using var ui = new UiHost(1280, 720);
+        Transform root = ui.Root.Transform;
+        UiSprite bar = UiKit.Sprite(root, "bar", null, Vector2.Zero, new Vector2(10, 10));
+        bar.AnchorUpdate = AnchorUpdate.OnEnable;
+        bar.SetAnchor(root, 10, 0, 10, 0);
+        ui.Step();
+        Near(new Vector4(-630, -360, 630, 360), Rect(bar), "before the resize");
+        ui.Resize(2560, 1080);
+        Near(new Vector4(-853.333f + 10, -360, 853.333f - 10, 360), Rect(bar), "after the resize");
+    }
+
+    [Fact]
     public void A_widget_keeping_its_aspect_follows_the_leading_side()
     {
         using var ui = new UiHost();

@@ -184,6 +184,9 @@ public sealed class PointerEventTests
         ui.Step();
         ui.Host.InputModule.TouchEvent(7, TouchPhase.Began, ui.Pixel(Vector2.Zero));
         ui.Host.InputModule.TouchEvent(7, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        // Input shows the press this frame and the lift the next.
+        ui.Step();
+        Assert.Equal(["down"], r.Events);
         ui.Step();
         Assert.Equal(["down", "up", "click"], r.Events);
     }
@@ -260,6 +263,29 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void Focus_skips_faded_and_clipped_out_widgets_and_its_outline_is_clipped_with_the_widget()
+    {
+        using var ui = new UiHost();
+        Transform root = ui.Root.Transform;
+        UiButton top = UiKit.Button(root, "top", "Top", new Vector2(0, 100), new Vector2(160, 48));
+        UiButton faded = UiKit.Button(root, "faded", "Faded", new Vector2(0, 50), new Vector2(160, 48));
+        faded.Object.Get<UiWidget>()!.Alpha = 0f;
+        // A clipping view from -140 to -60: one button lies above it, out of sight, one inside.
+        UiSprite view = UiKit.Panel(root, "view", new Vector2(0, -100), new Vector2(300, 80), clipping: true);
+        UiKit.Button(view.Transform, "scrolled away", "Away", new Vector2(0, 80), new Vector2(160, 48), depth: 2);
+        UiButton shown = UiKit.Button(view.Transform, "shown", "Shown", Vector2.Zero, new Vector2(160, 48), depth: 2);
+        ui.Step();
+        ui.Ui.Select(top.Object);
+        Assert.True(ui.Ui.SelectInDirection(new Vector2(0, -1)));
+        Assert.Equal(shown.Object, ui.Ui.Selected);
+
+        ui.Step();
+        UiBatch outline = ui.Ui.DrawList.Batches[^1];
+        Assert.False(outline.Clip.IsNone);
+        Assert.Equal(ui.Ui.DrawList.Batches.First(b => !b.Clip.IsNone).Clip, outline.Clip);
+    }
+
+    [Fact]
     public void Text_entry_takes_typed_text_while_focused_and_submits_on_return()
     {
         using var ui = new UiHost();
@@ -285,7 +311,76 @@ public sealed class PointerEventTests
         ui.Step();
         Assert.Equal("Kilo ", submitted);
         Assert.False(field.IsFocused);
-        Assert.Null(ui.Ui.Selected);
+        // The field keeps focus after submitting; clicking it types again.
+        Assert.Equal(field.Object, ui.Ui.Selected);
+        ui.Host.InputModule.KeyUp(KeyCode.Return);
+        ui.Host.InputModule.TextEntered("x");
+        ui.Step();
+        Assert.Equal("Kilo ", field.Value);
+        ui.Click(Vector2.Zero);
+        Assert.True(field.IsFocused);
+    }
+
+    private sealed class TextEntryPlatform : IInputPlatform
+    {
+        public List<bool> Calls { get; } = [];
+
+        public void SetMouseCaptured(bool captured)
+        {
+        }
+
+        public void SetTextInput(bool active) => Calls.Add(active);
+
+        public void Rumble(int padId, float low, float high, float seconds)
+        {
+        }
+    }
+
+    private static void Press(UiHost ui, KeyCode key)
+    {
+        ui.Host.InputModule.KeyDown(key);
+        ui.Step();
+        ui.Host.InputModule.KeyUp(key);
+    }
+
+    [Fact]
+    public void A_text_field_runs_text_entry_while_focused_and_leaves_up_and_down_to_navigation()
+    {
+        using var ui = new UiHost();
+        var platform = new TextEntryPlatform();
+        ui.Host.InputModule.Platform = platform;
+        ui.Ui.KeyboardNavigation = true;
+        UiButton above = UiKit.Button(ui.Root.Transform, "above", "Above", new Vector2(0, 100), new Vector2(160, 48));
+        UiTextInput field = UiKit.TextInput(ui.Root.Transform, "name", "Callsign", Vector2.Zero, new Vector2(240, 40));
+        int submits = 0;
+        field.Submitted = _ => submits++;
+        UiButton below = UiKit.Button(ui.Root.Transform, "below", "Below", new Vector2(0, -100), new Vector2(160, 48));
+        ui.Step();
+
+        ui.Click(Vector2.Zero);
+        Assert.True(Kestrow.Engine.Input.Input.TextInputActive);
+        Assert.Equal([true], platform.Calls);
+        // Left, right and Space stay with the field.
+        Press(ui, KeyCode.LeftArrow);
+        Press(ui, KeyCode.RightArrow);
+        Assert.Equal(field.Object, ui.Ui.Selected);
+
+        Press(ui, KeyCode.DownArrow);
+        Assert.Equal(below.Object, ui.Ui.Selected);
+        Assert.False(field.IsFocused);
+        Assert.False(Kestrow.Engine.Input.Input.TextInputActive);
+        Assert.Equal([true, false], platform.Calls);
+
+        // Navigating onto it starts entry again; Return submits once and keeps it selected.
+        Press(ui, KeyCode.UpArrow);
+        Assert.True(field.IsFocused);
+        Press(ui, KeyCode.Return);
+        ui.Step();
+        Assert.Equal(1, submits);
+        Assert.Equal(field.Object, ui.Ui.Selected);
+        Assert.False(field.IsFocused);
+        Assert.False(Kestrow.Engine.Input.Input.TextInputActive);
+        Assert.False(above.IsSelected);
     }
 
     [Fact]
@@ -335,5 +430,81 @@ public sealed class PointerEventTests
         Assert.Equal(new Vector3(60, 0, 0), w.Transform.LocalPosition);
         Assert.Equal(new Vector2(0.5f, 0.5f), UiPivots.ToVector(UiPivot.Center));
         Assert.Equal(new Vector2(0.5f, 1f), UiPivots.ToVector(UiPivot.Top));
+    }
+
+    [Fact]
+    public void A_disabled_collider_takes_the_pointer_away_from_a_widget_that_relies_on_it()
+    {
+        using var ui = new UiHost();
+        UiSprite s = UiKit.Sprite(ui.Root.Transform, "b", null, Vector2.Zero, new Vector2(40, 40));
+        UiBoxCollider box = s.Object.Add(new UiBoxCollider());
+        s.Object.Add(new EventRecorder());
+        ui.Step();
+        Assert.Equal(s.Object, ui.Ui.HitTest(ui.Pixel(Vector2.Zero)));
+        box.Enabled = false;
+        ui.Step();
+        Assert.Null(ui.Ui.HitTest(ui.Pixel(Vector2.Zero)));
+        Assert.False(ui.Ui.SelectInDirection(Vector2.UnitX));
+        // With its own flag the widget still takes it, by its rectangle.
+        s.RaycastTarget = true;
+        ui.Step();
+        Assert.Equal(s.Object, ui.Ui.HitTest(ui.Pixel(Vector2.Zero)));
+    }
+
+    [Fact]
+    public void Small_steps_under_the_threshold_are_part_of_the_drag()
+    {
+        using var ui = new UiHost();
+        EventRecorder r = Target(ui.Root.Transform, "b", Vector2.Zero, new Vector2(200, 200));
+        ui.Step();
+        ui.MouseDown(Vector2.Zero);
+        ui.Step();
+        // Each step is below the mouse threshold; the third crosses it in total.
+        for (int i = 1; i <= 5; i++)
+        {
+            ui.MouseMove(new Vector2(2 * i, i));
+            ui.Step();
+        }
+        ui.MouseUp(new Vector2(10, 5));
+        ui.Step();
+        Assert.Equal(1, r.Count("drag-start"));
+        Assert.Equal(new Vector2(10, 5), r.Dragged);
+    }
+
+    [Fact]
+    public void Double_clicks_pair_clicks_of_one_pointer_only()
+    {
+        using var ui = new UiHost();
+        EventRecorder r = Target(ui.Root.Transform, "b", Vector2.Zero, new Vector2(100, 100));
+        ui.Step();
+        InputSystem input = ui.Host.InputModule;
+        ui.Click(Vector2.Zero);
+        input.TouchEvent(3, TouchPhase.Began, ui.Pixel(Vector2.Zero));
+        input.TouchEvent(3, TouchPhase.Ended, ui.Pixel(Vector2.Zero));
+        // A tap within one frame shows its press that frame and its release the next.
+        ui.Step();
+        ui.Step();
+        Assert.Equal(2, r.Count("click"));
+        Assert.Equal(0, r.Count("double"));
+        // The mouse's own second click still pairs with its first, despite the tap between.
+        ui.Click(Vector2.Zero);
+        Assert.Equal(1, r.Count("double"));
+    }
+
+    [Fact]
+    public void A_new_press_under_a_finger_id_still_down_releases_the_old_one_first()
+    {
+        using var ui = new UiHost();
+        EventRecorder a = Target(ui.Root.Transform, "a", new Vector2(-200, 0), new Vector2(100, 100));
+        EventRecorder b = Target(ui.Root.Transform, "b", new Vector2(200, 0), new Vector2(100, 100));
+        ui.Step();
+        InputSystem input = ui.Host.InputModule;
+        input.TouchEvent(4, TouchPhase.Began, ui.Pixel(new Vector2(-200, 0)));
+        ui.Step();
+        input.TouchEvent(4, TouchPhase.Began, ui.Pixel(new Vector2(200, 0)));
+        ui.Step();
+        Assert.Equal(["down", "up", "click"], a.Events);
+        Assert.Equal(["down"], b.Events);
+        Assert.Equal(b.Object, ui.Ui.Pointers.Single(p => p.Id == 4).Pressed);
     }
 }

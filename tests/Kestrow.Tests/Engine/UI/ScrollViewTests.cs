@@ -84,17 +84,80 @@ public sealed class ScrollViewTests
         AssertWithinView(view, content);
     }
 
-    [Fact]
-    public void Short_content_stays_at_the_top_and_wheel_scrolls_are_clamped()
+    [Theory]
+    [InlineData(12, 3 * UiScrollView.WheelStep)]
+    [InlineData(2, 0f)]
+    public void The_wheel_over_a_tile_scrolls_its_view_within_bounds(int rows, float expected)
     {
         using var ui = new UiHost();
-        (UiScrollView view, Transform content, _) = Build(ui, 2);
+        (UiScrollView view, Transform content, _) = Build(ui, rows);
         ui.MouseMove(new Vector2(0, 50));
         ui.Step();
         ui.Host.InputModule.MouseWheel(new Vector2(0, -3));
         ui.Step(10);
-        Assert.Equal(0, content.LocalPosition.Y, 2);
-        Assert.False(view.ShouldMove);
+        Assert.Equal(expected, content.LocalPosition.Y, 2);
+        Assert.Equal(rows * RowHeight > ViewHeight, view.ShouldMove);
+    }
+
+    [Fact]
+    public void Two_fingers_drag_the_content_once_and_the_one_left_keeps_dragging()
+    {
+        using var ui = new UiHost();
+        (UiScrollView view, Transform content, _) = Build(ui, 12);
+        Kestrow.Engine.Input.InputSystem input = ui.Host.InputModule;
+        input.TouchEvent(1, Kestrow.Engine.Input.TouchPhase.Began, ui.Pixel(new Vector2(-50, -60)));
+        input.TouchEvent(2, Kestrow.Engine.Input.TouchPhase.Began, ui.Pixel(new Vector2(50, -60)));
+        ui.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            input.TouchEvent(1, Kestrow.Engine.Input.TouchPhase.Moved, ui.Pixel(new Vector2(-50, -60 + 10 * i)));
+            input.TouchEvent(2, Kestrow.Engine.Input.TouchPhase.Moved, ui.Pixel(new Vector2(50, -60 + 10 * i)));
+            ui.Step();
+        }
+        Assert.Equal(60, content.LocalPosition.Y, 1);
+        input.TouchEvent(1, Kestrow.Engine.Input.TouchPhase.Ended, ui.Pixel(new Vector2(-50, 0)));
+        ui.Step();
+        Assert.True(view.IsDragging);
+        for (int i = 1; i <= 4; i++)
+        {
+            input.TouchEvent(2, Kestrow.Engine.Input.TouchPhase.Moved, ui.Pixel(new Vector2(50, 10 * i)));
+            ui.Step();
+        }
+        Assert.Equal(100, content.LocalPosition.Y, 1);
+        input.TouchEvent(2, Kestrow.Engine.Input.TouchPhase.Ended, ui.Pixel(new Vector2(50, 40)));
+        ui.Step();
+        Assert.False(view.IsDragging);
+    }
+
+    [Fact]
+    public void A_view_under_a_second_root_drags_by_that_root_s_scale()
+    {
+        using var ui = new UiHost();
+        // Half the manual size of the main root: two pixels to a unit.
+        UiRoot dense = UiKit.CreateRoot("dense", 640, 360);
+        UiSprite frame = UiKit.Panel(dense.Transform, "list", Vector2.Zero, new Vector2(300, ViewHeight), clipping: true);
+        var content = new SceneObject("content", frame.Transform);
+        for (int i = 0; i < 12; i++)
+        {
+            UiSprite row = UiKit.Sprite(content.Transform, $"row{i}", null, new Vector2(0, ViewHeight / 2 - RowHeight / 2 - i * RowHeight), new Vector2(280, RowHeight), depth: 2);
+            row.RaycastTarget = true;
+            row.Object.Add(new UiDragScroll());
+        }
+        frame.Object.Add(new UiScrollView { Content = content.Transform, Momentum = false });
+        ui.Step();
+        Assert.Equal(2f, dense.PixelsPerUnit, 3);
+        Vector2 from = dense.UiToPixel(new Vector2(0, -60));
+        ui.Host.InputModule.MouseMove(from, Vector2.Zero);
+        ui.Host.InputModule.MouseButton(0, true, from);
+        ui.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            ui.Host.InputModule.MouseMove(from + new Vector2(0, 20 * i), Vector2.Zero);
+            ui.Step();
+        }
+        ui.Host.InputModule.MouseButton(0, false, from + new Vector2(0, 80));
+        ui.Step();
+        Assert.Equal(40, content.Transform.LocalPosition.Y, 1);
     }
 
     [Fact]
@@ -102,6 +165,15 @@ public sealed class ScrollViewTests
     {
         using var ui = new UiHost();
         (UiScrollView view, Transform content, List<UiSprite> rows) = Build(ui, 12);
+        // A tile hung from its top edge: the middle of its rectangle is what comes to the centre.
+        rows[3].SetPivot(UiPivot.Top);
+        ui.Step();
+        ui.Click(new Vector2(0, -75));
+        ui.Step(120);
+        rows[3].GetLocalCorners(out Vector2 min, out Vector2 max);
+        Vector3 middle = view.Transform.InverseTransformPoint(rows[3].Transform.TransformPoint(new Vector3((min + max) * 0.5f, 0)));
+        Assert.Equal(0, middle.Y, 1);
+
         rows[6].Object.Get<UiCenterOnClick>()!.Center();
         ui.Step(120);
         Vector3 p = view.Transform.InverseTransformPoint(rows[6].Transform.Position);

@@ -133,4 +133,18 @@ public sealed class UiDrawingTests
         Assert.True(shot.GetPixel(51, 340).Red > 150);
         Assert.True(shot.GetPixel(200, 340).Red < 20);
     }
+
+    [Fact]
+    public void Replacing_a_sprite_under_its_name_reaches_widgets_already_showing_it()
+    {
+        using var ui = new UiHost();
+        UiAtlas.Add("swatch", 4, 4, c => c.Clear(SkiaSharp.SKColors.Red));
+        UiSprite s = UiKit.Sprite(ui.Root.Transform, "s", "swatch", Vector2.Zero, new Vector2(20, 20));
+        ui.Step();
+        Assert.Equal(4, s.SpriteData!.Width);
+        UiSpriteData replaced = UiAtlas.Add("swatch", 8, 6, c => c.Clear(SkiaSharp.SKColors.Lime));
+        ui.Step();
+        Assert.Same(replaced, s.SpriteData);
+        Assert.Contains(ui.Ui.DrawList.Vertices, v => v.Uv == replaced.UvMin);
+    }
 }

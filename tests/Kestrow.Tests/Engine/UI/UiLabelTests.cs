@@ -135,4 +135,33 @@ public sealed class UiLabelTests
         Assert.True(b.PrintedSize.X < a.PrintedSize.X);
         Assert.True(c.PrintedSize.X > a.PrintedSize.X);
     }
+
+    [Fact]
+    public void Own_colour_tags_ignore_the_open_tint_and_strike_and_underline_draw_one_bar_each()
+    {
+        using var ui = new UiHost();
+        UiLabel label = UiKit.Label(ui.Root.Transform, "l", "[FF0000]ab[c]cd[/c][-]", Vector2.Zero, new Vector2(400, 40), 24);
+        label.Color = Kestrow.Engine.Maths.Color.White;
+        ui.Step();
+        uint white = UiGeometry.Premultiply(1, 1, 1, 1), red = UiGeometry.Premultiply(1, 0, 0, 1);
+        Assert.Equal(8, ui.Ui.DrawList.Vertices.Count(v => v.Color == white));
+        Assert.Equal(8, ui.Ui.DrawList.Vertices.Count(v => v.Color == red));
+
+        int Vertices(string text)
+        {
+            label.Text = text;
+            ui.Step();
+            return ui.Ui.DrawList.Vertices.Count;
+        }
+        int plain = Vertices("cut here");
+        Assert.Equal(plain + 4, Vertices("[s]cut here[/s]"));
+        Assert.Equal(plain + 8, Vertices("[S][u]cut here[/u][/s]"));
+        // The bar runs under the whole run of letters, not past its trailing blank.
+        Vertices("[u]cut here [/u]");
+        UiVertex[] bar = ui.Ui.DrawList.Vertices.TakeLast(4).ToArray();
+        float barWidth = bar.Max(v => v.Position.X) - bar.Min(v => v.Position.X);
+        label.Text = "cut here";
+        label.ProcessText();
+        Assert.Equal(label.PrintedSize.X * ui.Root.PixelsPerUnit, barWidth, 1.01f);
+    }
 }

@@ -17,7 +17,17 @@ public sealed class UiShowcaseTests
     {
         using var ui = new UiHost(1280, 720);
         (UiButton accept, UiButton decline, UiButton later) = BuildScreen(ui);
-        ui.Step();
+        ui.Step(20);
+        SKColor Sample(SKBitmap bitmap, UiButton b, float dx)
+        {
+            Vector2 px = ui.Pixel(new Vector2(b.Transform.Position.X + dx, b.Transform.Position.Y + 2.5f * G));
+            return bitmap.GetPixel((int)px.X, 720 - (int)px.Y);
+        }
+        SKColor normal;
+        using (SKBitmap before = UiSnapshot.Render(ui.Ui.DrawList, new SKColor(58, 74, 92)))
+        {
+            normal = Sample(before, accept, -7 * G);
+        }
         ui.MouseMove(new Vector2(-2 * G, -17 * G));
         ui.Ui.Select(accept.Object);
         ui.Step(20);
@@ -29,15 +39,10 @@ public sealed class UiShowcaseTests
         // Panels, icons, text and the focus outline all come from one atlas page.
         Assert.Single(list.Batches);
         Assert.True(decline.IsHovered && accept.IsSelected);
-        SKColor Sample(UiButton b, float dx)
-        {
-            Vector2 px = ui.Pixel(new Vector2(b.Transform.Position.X + dx, b.Transform.Position.Y + 2.5f * G));
-            return shot.GetPixel((int)px.X, 720 - (int)px.Y);
-        }
-        // Hovered is brighter than focused-and-normal, and the disabled one is grey.
-        SKColor hover = Sample(decline, -7 * G), focus = Sample(accept, -7 * G), off = Sample(later, -7 * G);
+        // Hovered and focused are brighter than the same button at rest, and the disabled one is grey.
+        SKColor hover = Sample(shot, decline, -7 * G), focus = Sample(shot, accept, -7 * G), off = Sample(shot, later, -7 * G);
         Assert.True(hover.Blue > off.Blue + 60, $"hover {hover} disabled {off}");
-        Assert.True(focus.Blue > off.Blue + 60, $"focus {focus} disabled {off}");
+        Assert.True(focus.Red + focus.Green + focus.Blue > normal.Red + normal.Green + normal.Blue + 30, $"focus {focus} normal {normal}");
         Assert.True(Math.Abs(off.Red - off.Blue) < 40, $"disabled {off}");
     }
 
