@@ -41,7 +41,7 @@ public static class ConsentScreenBuilder
     {
         SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, MenuKit.Backdrop);
         var consent = screen.Add(new GDPRScreen());
-        UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize, depth + 1);
+        UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize);
         Transform c = card.Transform;
         float g = MenuKit.Grid;
         float top = CardSize.Y * 0.5f;
@@ -112,11 +112,9 @@ public static class ConsentScreenBuilder
         float g = MenuKit.Grid;
         SceneObject box = MenuKit.Screen(uiRoot, "MoreInfo", depth, MenuKit.Backdrop);
         box.Transform.SetParent(parent, false);
-        UiSprite card = MenuKit.Card(box.Transform, "Card", Vector2.Zero, BoxSize, depth + 1);
+        UiSprite card = MenuKit.Card(box.Transform, "Card", Vector2.Zero, BoxSize);
         float top = BoxSize.Y * 0.5f;
         float inner = BoxSize.X - 8 * g;
-        // Nearly opaque: the consent card behind must not read through the box.
-        card.Color = new Color(UiStyle.Panel.R, UiStyle.Panel.G, UiStyle.Panel.B, 0.98f);
         var popup = box.Add(new IDFAPopup());
         popup.labelTitle = MenuKit.Text(card.Transform, "Title", MoreInfoTitle, new Vector2(0, top - 6 * g), new Vector2(inner, 5 * g), MenuKit.TitleSize - 8, bold: true);
         popup.labelBody = MenuKit.Text(card.Transform, "Body", MoreInfoBody, new Vector2(0, 2 * g), new Vector2(inner, 24 * g), MenuKit.BodySize);

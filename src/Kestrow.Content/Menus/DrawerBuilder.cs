@@ -1,8 +1,11 @@
 using System.Numerics;
+using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Menus;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
 
@@ -32,7 +35,7 @@ public static class DrawerBuilder
         var holder = new SceneObject(ObjectName, hudRoot);
         holder.Add(new UiPanel { Depth = depth });
         var body = new SceneObject("Body", holder.Transform);
-        UiSprite panel = body.Add(new UiSprite { SpriteName = UiKit.BoxSprite, Type = SpriteType.Sliced, Size = new Vector2(ClosedWidth, Height), Color = UiStyle.Panel, RaycastTarget = true });
+        UiSprite panel = body.Add(new UiSprite { SpriteName = UiTheme.PanelSprite, Type = SpriteType.Sliced, Size = new Vector2(ClosedWidth, Height), Color = Color.White, RaycastTarget = true });
         // Left edge on the screen's left edge; the right edge's offset is the drawer's width.
         panel.SetAnchor(hudRoot, 0f, -g, 0.5f, CentreY - Height * 0.5f, 0f, ClosedWidth, 0.5f, CentreY + Height * 0.5f);
         Transform p = panel.Transform;
@@ -81,8 +84,5 @@ public static class DrawerBuilder
     {
     }
 
-    /// <summary>The screen manager answers this: the options screen.</summary>
-    private static void OpenOptions()
-    {
-    }
+    private static void OpenOptions() => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
 
@@ -25,9 +28,8 @@ public static class MainMenuBuilder
         float g = MenuKit.Grid;
         SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, new Color(0f, 0f, 0f, 0f));
         // The column runs the full height along the screen's left edge at every shape of screen.
-        UiSprite column = UiKit.Panel(screen.Transform, "Column", Vector2.Zero, ColumnSize, depth + 1);
+        UiSprite column = UiThemeKit.Panel(screen.Transform, "Column", Vector2.Zero, ColumnSize, 1);
         column.SetAnchor(uiRoot, 0f, 0f, 0f, 0f, 0f, ColumnSize.X, 1f, 0f);
-        column.Color = new Color(UiStyle.Panel.R, UiStyle.Panel.G, UiStyle.Panel.B, 0.80f);
         Transform c = column.Transform;
         float x = 0;
 
@@ -57,8 +59,5 @@ public static class MainMenuBuilder
     {
     }
 
-    /// <summary>The screen manager answers this: the options screen over the menu.</summary>
-    private static void OpenOptions()
-    {
-    }
+    private static void OpenOptions() => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -7,9 +8,10 @@ using Kestrow.Game.Core.UI.Menus;
 namespace Kestrow.Content.Menus;
 
 /// <summary>
-/// The pieces the menu screens are put together from, in the house look: a full-screen dimmed backdrop,
-/// navy cards with one amber accent, police-blue main buttons and quieter second buttons, icons of the
-/// one solid icon face. Sizes are UI units on the 8-unit grid of a 1280x720 root.
+/// The pieces the menu screens are put together from, in the game's UI theme: a full-screen dimmed
+/// backdrop, navy cards with one amber accent, police-blue main buttons and slate second buttons, icons
+/// of the one solid icon face. Sizes are UI units on the 8-unit grid of a 1280x720 root. Within a screen
+/// the backdrop, cards and their contents are ordered by widget depth under the screen's one panel.
 /// </summary>
 internal static class MenuKit
 {
@@ -40,17 +42,17 @@ internal static class MenuKit
     public const string IconUser = "menu_user";
     public const string IconPin = "menu_pin";
 
-    /// <summary>Second buttons: the panel navy lifted a little, so they read as buttons without competing with the main one.</summary>
-    public static readonly Color Quiet = new(0.16f, 0.22f, 0.34f, 0.95f);
-    public static readonly Color QuietHover = new(0.22f, 0.30f, 0.45f, 1f);
-    public static readonly Color QuietPressed = new(0.11f, 0.16f, 0.26f, 1f);
+    public static readonly Color Quiet = UiPalette.Slate;
+    public static readonly Color QuietHover = UiPalette.SlateHover;
+    public static readonly Color QuietPressed = UiPalette.SlatePressed;
 
     /// <summary>The dim laid over the game behind a menu.</summary>
-    public static readonly Color Backdrop = new(0.02f, 0.035f, 0.07f, 0.72f);
+    public static readonly Color Backdrop = UiPalette.Dimmer;
 
     public static void EnsureSprites()
     {
         UiKit.EnsureSprites();
+        UiTheme.Paint();
         Icon(IconOn, UiIcons.Check);
         Icon(IconOff, UiIcons.Xmark);
         Icon(IconGear, UiIcons.Gear);
@@ -78,21 +80,18 @@ internal static class MenuKit
         return screen;
     }
 
-    /// <summary>A navy card with an amber stripe along its top edge; <paramref name="depth"/> orders it among all panels, so give it more than its screen's.</summary>
-    public static UiSprite Card(Transform parent, string name, Vector2 position, Vector2 size, int depth)
+    /// <summary>A navy card with an amber stripe along its top edge, above its screen's backdrop.</summary>
+    public static UiSprite Card(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        UiSprite card = UiKit.Panel(parent, name, position, size, depth);
-        UiSprite stripe = UiKit.Sprite(card.Transform, "Accent", UiKit.BoxSprite, new Vector2(0, size.Y * 0.5f - Grid), new Vector2(size.X - 4 * Grid, Grid * 0.5f), UiStyle.Accent, 1);
+        UiSprite card = UiThemeKit.Panel(parent, name, position, size, 1);
+        UiSprite stripe = UiKit.Sprite(card.Transform, "Accent", UiTheme.BarSprite, new Vector2(0, size.Y * 0.5f - Grid), new Vector2(size.X - 4 * Grid, Grid * 0.5f), UiPalette.Amber, 2);
         stripe.Type = SpriteType.Sliced;
         return card;
     }
 
     public static UiLabel Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment = TextAlignment.Left, bool bold = false, Color? color = null)
     {
-        UiLabel label = UiKit.Label(parent, name, text, position, size, fontSize, 3);
-        label.Alignment = alignment;
-        label.Bold = bold;
-        label.Color = color ?? UiStyle.Text;
+        UiLabel label = UiThemeKit.Label(parent, name, text, position, size, fontSize, 3, alignment, bold, color);
         return label;
     }
 
@@ -102,16 +101,9 @@ internal static class MenuKit
     /// <summary>A police-blue main button, or a quieter second one.</summary>
     public static UiButton Button(Transform parent, string name, string text, Vector2 position, Vector2 size, bool primary, Action<UiButton>? clicked = null, string? icon = null)
     {
-        UiButton button = UiKit.Button(parent, name, text, position, size, clicked, 2);
+        UiButton button = UiThemeKit.Button(parent, name, text, position, size, primary ? ButtonLook.Primary : ButtonLook.Secondary, clicked, 2);
         UiLabel label = button.Object.Transform.GetChild(0).Object.Get<UiLabel>()!;
         label.FontSize = HeadingSize;
-        if (!primary)
-        {
-            button.Normal = Quiet;
-            button.Hover = QuietHover;
-            button.Focused = QuietHover;
-            button.Pressed = QuietPressed;
-        }
         if (icon != null)
         {
             // The icon leads and the text moves over to make room for it.

@@ -4,6 +4,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Menus;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
 
@@ -29,7 +30,7 @@ public static class OptionsScreenBuilder
     public static SceneObject Build(Transform uiRoot, int depth = 20)
     {
         SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, MenuKit.Backdrop);
-        UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize, depth + 1);
+        UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize);
         Transform c = card.Transform;
         float top = CardSize.Y * 0.5f;
         float left = -CardSize.X * 0.5f;
@@ -75,7 +76,7 @@ public static class OptionsScreenBuilder
     {
         UiSprite bar = UiKit.Sprite(choice.Transform, "Chosen", UiKit.BoxSprite, new Vector2(0, -height * 0.5f + 4), new Vector2(width - 2 * MenuKit.Grid, 4), UiStyle.Accent, 4);
         bar.Type = SpriteType.Sliced;
-        MenuKit.IconSprite(bar.Transform, "Check", MenuKit.IconOn, new Vector2(width * 0.5f - 2.5f * MenuKit.Grid, height - 2.5f * MenuKit.Grid - 4), 3 * MenuKit.Grid, UiStyle.Accent, 5);
+        MenuKit.IconSprite(bar.Transform, "Check", MenuKit.IconOn, new Vector2(width * 0.5f - 1.5f * MenuKit.Grid, height - 1.5f * MenuKit.Grid - 4), 2 * MenuKit.Grid, UiStyle.Accent, 5);
         bar.Alpha = 0f;
         return bar;
     }
@@ -85,13 +86,7 @@ public static class OptionsScreenBuilder
     {
     }
 
-    /// <summary>The director's <c>SetHandedMode</c> answers this and refreshes the panel.</summary>
-    private static void SwapSides()
-    {
-    }
+    private static void SwapSides() => MonoBase.gm?.ToggleHandedMode();
 
-    /// <summary>The screen manager answers this: back to the screen below.</summary>
-    private static void Back()
-    {
-    }
+    private static void Back() => MonoBase.screenMan?.HideScreen(ScreenType.Options);
 }

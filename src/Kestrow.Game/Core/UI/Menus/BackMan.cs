@@ -25,14 +25,12 @@ public sealed class BackMan : MonoBase
         }
     }
 
-    /// <summary>The topmost screen shows the background: answered by the screen manager's <c>shouldShowBackground</c>.</summary>
-    private static bool ScreenWantsBackground() => false;
+    private static bool ScreenWantsBackground() => screenMan?.shouldShowBackground ?? false;
 
     /// <summary>A tab of the slide-in menu overlay is open: answered by <c>shouldShowBackground</c> of the overlay.</summary>
     private static bool OverlayTabWantsBackground() => false;
 
-    /// <summary>The popup container is active in the hierarchy: answered by the popup manager.</summary>
-    private static bool PopupIsShowing() => false;
+    private static bool PopupIsShowing() => popupMan?.container?.ActiveInHierarchy ?? false;
 
     /// <summary>The interstitial wait screen is active in the hierarchy: answered by the ad manager.</summary>
     private static bool InterstitialWaitIsShowing() => false;

@@ -19,6 +19,10 @@ public sealed class ToggleButtonHandler : MonoBase, IPointerClickHandler
 
     private const string FastGraphicsCategory = "legacy";
     private const string FastGraphicsLabel = "fast_graphics_mode";
+    private const string AimAssistIcon = "attack_large_weapon";
+
+    /// <summary>The tutorials question ignores clicks for this long, so a double click does not answer it.</summary>
+    private const float TutorialsClickBlockSeconds = 0.2f;
 
     /// <summary>Shows the state by its sprite name.</summary>
     public UiSprite? CheckCrossSprite;
@@ -136,37 +140,41 @@ public sealed class ToggleButtonHandler : MonoBase, IPointerClickHandler
         FirebaseAnalyticsManager.LogEvent(FastGraphicsCategory, FastGraphicsLabel, value + TierText + ")");
     }
 
-    /// <summary>The director's <c>SetAimAssist</c> (user action) and, when turned on, the popup manager's "Aim Assist" popup answer this.</summary>
     private static void SetAimAssist(bool on)
     {
+        gm?.SetAimAssist(on, true);
+        if (on && popupMan is { } popups)
+        {
+            popups.SetIcon(AimAssistIcon);
+            popups.ShowMessage("Aim Assist", "We'll help lock on to moving targets!");
+        }
     }
 
-    /// <summary>The director's <c>IsNotificationsEnabled</c> answers this: subscribed to the push topic "main".</summary>
-    private static bool NotificationsEnabled() => false;
+    private static bool NotificationsEnabled() => gm?.IsNotificationsEnabled() ?? false;
 
-    /// <summary>The director's <c>SetNotifcationsEnabled</c> answers this; the box follows once the push wrapper reports.</summary>
-    private static void SetNotificationsEnabled(bool on)
-    {
-    }
+    /// <summary>The box follows once the push wrapper reports the subscription.</summary>
+    private static void SetNotificationsEnabled(bool on) => gm?.SetNotifcationsEnabled(on);
 
     /// <summary>The push wrapper's subscribe and unsubscribe events will call <see cref="UpdateCheckboxState"/>.</summary>
     private void ListenToPushTopics(bool listen)
     {
     }
 
-    /// <summary>The popup manager asks "Tutorials" / "Would you like to see the tutorials again?"; yes runs <see cref="ResetTutorialHints"/>.</summary>
-    private void AskTutorialsAgain()
-    {
-    }
+    private void AskTutorialsAgain() =>
+        popupMan?.ShowMessage("Tutorials", "Would you like to see the tutorials again?", ResetTutorialHints, null, "Yes", "No", TutorialsClickBlockSeconds);
 
-    /// <summary>The director's <c>OnDebugModeChanged</c> shows or hides its developer buttons.</summary>
-    private static void DebugModeChanged()
-    {
-    }
+    private static void DebugModeChanged() => gm?.OnDebugModeChanged();
 
-    /// <summary>The popup manager asks the fast-graphics question, whose answers are the confirm and deny operations.</summary>
     private void AskFastGraphics(bool wanted)
     {
+        if (wanted)
+        {
+            popupMan?.ShowMessage("Fast graphics!", "Lower the quality a bit to run faster?", ConfirmFastGraphicsEnable, DenyFastGraphicsEnable, "Yes", "No");
+        }
+        else
+        {
+            popupMan?.ShowMessage(" Disable Fast Graphics?", "This could take a few seconds!", ConfirmFastGraphicsDisable, DenyFastGraphicsDisable, "Sure", "Nope");
+        }
     }
 
     /// <summary>The camera manager's <c>RefreshCameraMode</c> re-applies quality and the physics step.</summary>

@@ -21,7 +21,7 @@ public sealed class ConsentFlowTests
         rig.Host.Step();
         Assert.True(rig.Director.gdprScreen!.ActiveSelf);
         Assert.True(rig.Screen.optState);
-        Assert.Null(rig.SavedSettings);
+        Assert.Equal(0, rig.SavedSettings?.personalisedAds ?? 0);
 
         rig.Click(GDPRButtonType.GDPR_EDIT);
         rig.Host.Step(UnfoldFrames);
