@@ -42,7 +42,7 @@ public sealed class GDPRButton : MonoBase, IPointerClickHandler
                 consent?.ToggleClicked();
                 break;
             case GDPRButtonType.IDFA_LATER_DEPRECATED:
-                Log.Error("Apple's not allowing this");
+                Log.Error("Asking later is no longer offered");
                 break;
             case GDPRButtonType.IDFA_NOW:
                 tracking?.DecideClicked();
