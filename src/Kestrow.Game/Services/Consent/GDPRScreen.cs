@@ -104,6 +104,11 @@ public sealed class GDPRScreen : MonoBase
 
     public void OkClicked()
     {
+        // The focus leaves with the screen, so the next screen starts without a stale outline.
+        if (UiSystem.Active is UiSystem ui && ui.Selected != null && ui.Selected.Transform.IsChildOf(trans))
+        {
+            ui.Select(null);
+        }
         SetActive(false);
         callback?.Invoke(optState);
     }
