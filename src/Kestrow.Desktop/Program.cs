@@ -6,9 +6,11 @@ using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.LocalServices.Analytics;
 using Kestrow.LocalServices.Device;
 using Kestrow.LocalServices.Links;
 using Kestrow.LocalServices.Network;
+using Kestrow.LocalServices.Time;
 using static SDL.SDL3;
 
 namespace Kestrow.Desktop;
@@ -87,6 +89,8 @@ public static unsafe class Program
         // Declared before the host, so it is disposed after it: requests still running then are cancelled.
         using var http = new SystemHttp();
         var clock = new SystemClock();
+        // Analytics and crash lines stay on this computer, in analytics.jsonl.
+        using var analytics = new LocalAnalyticsService(context.DataFolder, clock);
         var device = new DesktopDeviceServices(context.DataFolder, clock, new PadRumble()) { DisplayScale = window.DisplayScale };
         using var host = new GameHost(new HostOptions
         {
@@ -100,7 +104,9 @@ public static unsafe class Program
             {
                 Edition = options.Edition,
                 Settings = context.Settings,
-                Http = http,
+                // The time server answers from the device clock unless settings.json names one.
+                Http = new DeviceClockTimeHttp(clock, http),
+                Analytics = analytics,
                 UrlOpener = new SystemUrlOpener(),
                 Device = device,
             },
