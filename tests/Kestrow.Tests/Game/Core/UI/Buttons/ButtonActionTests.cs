@@ -169,15 +169,18 @@ public sealed class ButtonActionTests
     [InlineData(GameManager.ControlMethods.Button, ButtonType.SelectJoystickControls)]
     [InlineData(GameManager.ControlMethods.Steering, ButtonType.SelectSteeringControls)]
     [InlineData(GameManager.ControlMethods.Tilt, ButtonType.SelectTiltControls)]
-    public void Choosing_controls_saves_the_method_and_that_a_choice_was_made(GameManager.ControlMethods method, ButtonType action)
+    public void Choosing_controls_saves_the_method_and_that_a_choice_was_made_and_lights_it_in_the_options(GameManager.ControlMethods method, ButtonType action)
     {
         using var rig = new ButtonRig();
         var other = (GameManager.ControlMethods)(((int)method + 1) % 3);
         rig.Saves.PlayerSettings.ControlMethod = other;
         rig.Saves.SaveData();
+        rig.Director.SetControlMethod(other);
+        UiSprite[] entries = rig.OptionsPanel();
 
         rig.Press(action);
         Assert.Equal(method, rig.Director.controlMethod);
+        Assert.Equal([.. Enum.GetValues<GameManager.ControlMethods>().Select(m => m == method ? 1f : 0f)], entries.Select(e => e.Alpha));
         Assert.Equal(method, rig.Stored("SETTINGS", new SettingsStore()).ControlMethod);
         Assert.True(rig.Stored("ANALYTICS", new AnalyticsStore()).HasSelectedControls);
     }

@@ -8,6 +8,7 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Tests.Game.Core.UI.Buttons;
@@ -118,6 +119,21 @@ internal sealed class ButtonRig : IDisposable
         Host.InputModule.MouseButton(0, true, at);
         Host.InputModule.MouseButton(0, false, at);
         Host.Step();
+    }
+
+    /// <summary>An options panel with one entry per control method; returns the entries' backgrounds.</summary>
+    public UiSprite[] OptionsPanel()
+    {
+        var panel = new SceneObject("Options panel", Root.Transform);
+        var backgrounds = new UiSprite[Enum.GetValues<GameManager.ControlMethods>().Length];
+        var pairs = new List<ControlTypePair>();
+        for (int i = 0; i < backgrounds.Length; i++)
+        {
+            backgrounds[i] = UiKit.Sprite(panel.Transform, "Entry " + i, null, Vector2.Zero, new Vector2(40, 40));
+            pairs.Add(new ControlTypePair { name = ((GameManager.ControlMethods)i).ToString(), backgroundSprite = backgrounds[i] });
+        }
+        panel.Add(new PauseAndOptions { controlTypes = pairs });
+        return backgrounds;
     }
 
     /// <summary>Runs the action from a button and lets the screen requests it made take effect.</summary>
