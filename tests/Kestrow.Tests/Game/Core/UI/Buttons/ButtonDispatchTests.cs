@@ -52,6 +52,15 @@ public sealed class ButtonDispatchTests
         Assert.Equal(retired, rig.Lines.Any(l => l.Level == LogLevel.Error && l.Message == UnknownActionLine));
     }
 
+    /// <summary>Buttons in saved scenes hold these numbers; inserting a value would rewire them.</summary>
+    [Theory]
+    [InlineData(ButtonType.ExtraType, 0)]
+    [InlineData(ButtonType.SelectSteeringControls, 59)]
+    [InlineData(ButtonType.ContinuePersonalised, 71)]
+    [InlineData(ButtonType.closeRewardMenu, 80)]
+    [InlineData(ButtonType.SkipClickLock, 87)]
+    public void Actions_keep_their_stored_numbers(ButtonType action, int number) => Assert.Equal(number, (int)action);
+
     [Fact]
     public void A_shortcut_button_that_names_no_shortcut_is_refused_without_a_tick()
     {
