@@ -98,6 +98,23 @@ internal sealed class DevSceneHook : Behaviour
             var ball = Spawn("ball", DevMeshes.Sphere(1.2f, 18, 12), i % 2 == 0 ? paintRed : cream, new Vector3(-5f + i * 2.6f, 1.2f, 6f));
             ball.Get<MeshRenderer>()!.BlobShadow = true;
         }
+        Mesh fenceMesh = DevMeshes.Box(new Vector3(5f, 3f, 0.1f), 0f);
+        var fenceUv = new Vector2[fenceMesh.VertexCount];
+        for (int i = 0; i < fenceUv.Length; i++)
+        {
+            fenceUv[i] = new Vector2(fenceMesh.Positions[i].X + fenceMesh.Positions[i].Z, fenceMesh.Positions[i].Y);
+        }
+        fenceMesh.Uv = fenceUv;
+        var fenceTex = new Texture2D("fence", 8, 8) { Filter = TextureFilter.Point, Mipmaps = false };
+        for (int y = 0; y < 8; y++)
+        {
+            for (int x = 0; x < 8; x++)
+            {
+                fenceTex.SetPixel(x, y, (x < 2 || y < 2) ? 0xFF406080u : 0u);
+            }
+        }
+        var fence = new Material("fence", Color.White) { Blend = BlendMode.Cutout, Texture = fenceTex, Cutoff = 0.5f };
+        Spawn("fence", fenceMesh, fence, new Vector3(1.5f, 1.5f, -21f), yaw: -30f);
         Spawn("glass", DevMeshes.Box(new Vector3(3f, 3f, 0.2f), 0f), glass, new Vector3(3f, 1.5f, 12f));
         SceneObject lampHead = Spawn("lamp", DevMeshes.Sphere(0.25f, 10, 6), lamp, new Vector3(-4.5f, 4.2f, 16f));
         lampHead.Add(new LensFlare { Color = new Color(1f, 0.85f, 0.6f), Brightness = 1f, Size = 0.06f });

@@ -11,12 +11,6 @@ public sealed partial class GlRenderer
     /// <summary>Metres a decal or blob shadow floats above its surface so it never sinks into it.</summary>
     private const float SurfaceLift = 0.015f;
 
-    /// <summary>How far a blob shadow spreads beyond the object's footprint.</summary>
-    private const float BlobSpread = 1.6f;
-
-    /// <summary>Opacity at the centre of a blob shadow.</summary>
-    private const float BlobDarkness = 0.7f;
-
     private readonly EffectBuilder effects = new();
     private uint effectVao, effectVbo;
 
@@ -46,16 +40,17 @@ public sealed partial class GlRenderer
         Span<Vector3> corners = stackalloc Vector3[4];
         if (tier == 0)
         {
-            uint shade = new Color(0.05f, 0.07f, 0.12f, BlobDarkness).ToRgba32();
+            Vector3 camPos = cam.Transform.Position;
+            float far = cam.FarClip * LowTierViewDistance;
             foreach (MeshRenderer r in blobCasters)
             {
-                Mesh mesh = r.Mesh!;
-                Bounds world = r.WorldBounds;
-                Vector3 scale = r.Transform.LossyScale;
-                Vector3 ext = mesh.Bounds.Extents * BlobSpread;
-                Vector3 right = Flat(r.Transform.TransformDirection(Vector3.UnitX)) * (ext.X * MathF.Abs(scale.X));
-                Vector3 fwd = Flat(r.Transform.TransformDirection(Vector3.UnitZ)) * (ext.Z * MathF.Abs(scale.Z));
-                Vector3 c = new(world.Center.X, world.Min.Y + SurfaceLift, world.Center.Z);
+                if (!BlobShadows.TryPlace(r, camPos, far, out BlobShadow blob))
+                {
+                    continue;
+                }
+                uint shade = new Color(0.05f, 0.07f, 0.12f, blob.Opacity).ToRgba32();
+                Vector3 c = blob.Centre + new Vector3(0f, SurfaceLift, 0f);
+                Vector3 right = blob.Right, fwd = blob.Forward;
                 effects.Quad(blobTexture, true, c - right - fwd, c + right - fwd, c + right + fwd, c - right + fwd, shade, EffectVertex.NoHaze, new Vector4(0, 0, 1, 1));
             }
         }
@@ -70,13 +65,6 @@ public sealed partial class GlRenderer
             uint flags = d.Lit ? EffectVertex.Lit : 0u;
             effects.Quad(d.Texture ?? softDot, true, corners[0] + lift, corners[1] + lift, corners[2] + lift, corners[3] + lift, d.Color.ToRgba32(), flags, new Vector4(0, 0, 1, 1));
         }
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        float l = v.Length();
-        return l > 1e-6f ? v / l : Vector3.UnitX;
     }
 
     /// <summary>Particles, lines and standing text: drawn last, over see-through objects.</summary>

@@ -16,9 +16,6 @@ public sealed partial class GlRenderer
         (-1.25f, 0.28f, 0.22f),
     ];
 
-    /// <summary>Depth a flare probe never exceeds, just short of the cleared far depth.</summary>
-    private const float MaxProbeDepth = 0.99999f;
-
     private FlareVertex[] flareVertices = new FlareVertex[256];
     private int flareCount;
     private uint flareVao, flareVbo;
@@ -73,9 +70,7 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
-            // A hair nearer than the source itself, so the lamp's own glass does not hide it.
-            // Beyond the far plane (the sun) only open sky, at the cleared depth, lets it through.
-            float depth = MathF.Min(ndc.Z * 0.5f + 0.5f - 0.0004f, MaxProbeDepth);
+            float depth = FlareProbe.Depth(p, camPos, vp);
             var probe = new Vector3(ndc.X * 0.5f + 0.5f, ndc.Y * 0.5f + 0.5f, depth);
             float strength = f.Brightness * fade;
             float radius = f.Size * MathF.Min(strength, 2f) * 2f;

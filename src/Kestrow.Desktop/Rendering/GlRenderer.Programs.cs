@@ -14,9 +14,9 @@ public sealed partial class GlRenderer
 
     private readonly GlProgram?[] meshPrograms = new GlProgram?[MeshVariants.Count];
     private readonly MeshUniforms?[] meshVariants = new MeshUniforms?[MeshVariants.Count];
-    private GlProgram shadowProgram = null!, skyProgram = null!, effectProgram = null!;
+    private GlProgram shadowProgram = null!, shadowCutoutProgram = null!, skyProgram = null!, effectProgram = null!;
     private GlProgram compositeProgram = null!, flareProgram = null!, uiProgram = null!;
-    private int uShadowLightViewProj, uCompositeGray, uEffectPremul, uUiScreen, uUiPremul, uFlareTexel;
+    private int uShadowLightViewProj, uCutoutLightViewProj, uCutoutUvTransform, uCutoutCut, uCompositeGray, uEffectPremul, uUiScreen, uUiPremul, uFlareTexel;
     private Texture2D noiseTexture = null!, softDot = null!, softLine = null!, blobTexture = null!;
 
     private void CreatePrograms()
@@ -29,6 +29,11 @@ public sealed partial class GlRenderer
 
         shadowProgram = new GlProgram(gl, "shadow", "#version 330 core\n" + GlShaders.ShadowVertex, GlShaders.ShadowFragment);
         uShadowLightViewProj = shadowProgram.Uniform("uLightViewProj");
+        shadowCutoutProgram = new GlProgram(gl, "shadow cutout", "#version 330 core\n" + GlShaders.ShadowCutoutVertex, GlShaders.ShadowCutoutFragment);
+        shadowCutoutProgram.Sampler("uTex", UnitMain);
+        uCutoutLightViewProj = shadowCutoutProgram.Uniform("uLightViewProj");
+        uCutoutUvTransform = shadowCutoutProgram.Uniform("uUvTransform");
+        uCutoutCut = shadowCutoutProgram.Uniform("uCut");
 
         skyProgram = new GlProgram(gl, "sky", GlShaders.FrameBlock + GlShaders.SkyVertex, GlShaders.FrameBlock + GlShaders.SkyFragment);
         skyProgram.Sampler("uNoise", UnitNoise);
@@ -144,6 +149,7 @@ public sealed partial class GlRenderer
             p?.Dispose();
         }
         shadowProgram.Dispose();
+        shadowCutoutProgram.Dispose();
         skyProgram.Dispose();
         effectProgram.Dispose();
         compositeProgram.Dispose();

@@ -103,18 +103,37 @@ public sealed partial class GlRenderer
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.5f, 2f);
         boundMesh = null;
+        boundMaterial = null;
+        bool cutoutBound = false;
         int start = 0;
         while (start < casters.Count)
         {
             ref DrawItem first = ref casters[start];
             int end = start + 1;
-            while (end < casters.Count && ReferenceEquals(first.Gpu, casters[end].Gpu) && first.Sub == casters[end].Sub)
+            while (end < casters.Count && ReferenceEquals(first.Gpu, casters[end].Gpu) && first.Sub == casters[end].Sub && ReferenceEquals(first.Material, casters[end].Material))
             {
                 end++;
+            }
+            if (first.Material.Blend == BlendMode.Cutout)
+            {
+                if (!cutoutBound)
+                {
+                    gl.UseProgram(shadowCutoutProgram.Handle);
+                    unsafe
+                    {
+                        gl.UniformMatrix4(uCutoutLightViewProj, 1, false, (float*)&lightViewProj);
+                    }
+                    cutoutBound = true;
+                }
+                if (!ReferenceEquals(boundMaterial, first.Material))
+                {
+                    ApplyCutoutCaster(first.Material, first.Gpu.HasColors);
+                }
             }
             DrawCaster(ref first, start, end - start);
             start = end;
         }
+        boundMaterial = null;
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
@@ -143,9 +162,20 @@ public sealed partial class GlRenderer
                     continue;
                 }
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world };
-                casters.Add(item, ((ulong)(uint)gpu.Id << 16) | (uint)(s & 0xFFFF));
+                // Solid casters first, then cut-out ones grouped by material, so the program changes once.
+                ulong cutout = m.Blend == BlendMode.Cutout ? (1UL << 63) | (((ulong)m.Id & 0x7FFF) << 48) : 0UL;
+                casters.Add(item, cutout | ((ulong)(uint)gpu.Id << 16) | (uint)(s & 0xFFFF));
             }
         }
+    }
+
+    private void ApplyCutoutCaster(Material m, bool hasColors)
+    {
+        boundMaterial = m;
+        Texture2D tex = m.RenderTexture?.Texture ?? m.Texture ?? Texture2D.White;
+        BindTexture(UnitMain, TextureHandle(tex));
+        gl.Uniform4(uCutoutUvTransform, m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
+        gl.Uniform4(uCutoutCut, m.Color.A, m.Cutoff, m.VertexColors && hasColors ? 1f : 0f, 0f);
     }
 
     private unsafe void DrawCaster(ref DrawItem item, int firstInstance, int count)

@@ -46,6 +46,7 @@ public sealed partial class GlRenderer
     {
         t.Width = w;
         t.Height = h;
+        t.DepthIsTexture = depthTexture;
         t.Fbo = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, t.Fbo);
         t.Color = gl.GenTexture();
@@ -96,6 +97,7 @@ public sealed partial class GlRenderer
         CreateTarget(t, rt.Width, rt.Height, depthTexture: false);
         rt.RendererData = t;
         rt.Texture.RendererData = new GlTexture { Handle = t.Color, External = true };
+        resources.Track(rt, t);
         return t;
     }
 
@@ -145,13 +147,7 @@ public sealed partial class GlRenderer
     private void DisposeSceneTarget()
     {
         DeleteMsaa();
-        if (scene.Fbo != 0)
-        {
-            gl.DeleteFramebuffer(scene.Fbo);
-            gl.DeleteTexture(scene.Color);
-            gl.DeleteTexture(scene.Depth);
-            scene.Fbo = 0;
-        }
+        scene.Delete(gl);
     }
 
     private void DisposeTargets()
@@ -161,6 +157,7 @@ public sealed partial class GlRenderer
         {
             gl.DeleteFramebuffer(shadowFbo);
             gl.DeleteTexture(shadowTexture);
+            shadowFbo = shadowTexture = 0;
         }
     }
 }

@@ -197,12 +197,28 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         PngFile.Save(path, pixels, w, h);
     }
 
+    /// <summary>Frees every GL object this renderer made and forgets its handles on meshes and textures.</summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         DisposePrograms();
         DisposeTargets();
+        resources.DisposeAll(gl);
         gl.DeleteBuffer(frameUbo);
         gl.DeleteBuffer(instances.Handle);
         gl.DeleteVertexArray(emptyVao);
+        gl.DeleteVertexArray(effectVao);
+        gl.DeleteBuffer(effectVbo);
+        gl.DeleteVertexArray(flareVao);
+        gl.DeleteBuffer(flareVbo);
+        gl.DeleteVertexArray(uiVao);
+        gl.DeleteBuffer(uiVbo);
+        gl.DeleteBuffer(uiIbo);
     }
+
+    private bool disposed;
 }

@@ -68,7 +68,13 @@ internal static class GlShaders
             vec4 p = vec4(aPos, 1.0);
             vec3 w = vec3(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p));
             vWorld = w;
-            vNormal = vec3(dot(iRow0.xyz, aNormal), dot(iRow1.xyz, aNormal), dot(iRow2.xyz, aNormal));
+            // Normals go through the inverse transpose, so squashed and stretched objects still shade true.
+            // The cofactor matrix is that times the determinant; only the sign of the determinant matters
+            // once the normal is normalised.
+            vec3 r0 = iRow0.xyz, r1 = iRow1.xyz, r2 = iRow2.xyz;
+            vec3 c0 = cross(r1, r2);
+            vec3 n = aNormal.x * c0 + aNormal.y * cross(r2, r0) + aNormal.z * cross(r0, r1);
+            vNormal = dot(r0, c0) < 0.0 ? -n : n;
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
             vColor = aColor;
             gl_Position = uViewProj * vec4(w, 1.0);
@@ -204,6 +210,38 @@ internal static class GlShaders
     public const string ShadowFragment = """
         #version 330 core
         void main() { }
+        """;
+
+    /// <summary>Casters whose material cuts holes by alpha (leaves, fences) throw shadows with the same holes.</summary>
+    public const string ShadowCutoutVertex = """
+        layout(location = 0) in vec3 aPos;
+        layout(location = 2) in vec2 aUv;
+        layout(location = 3) in vec4 aColor;
+        layout(location = 4) in vec4 iRow0;
+        layout(location = 5) in vec4 iRow1;
+        layout(location = 6) in vec4 iRow2;
+        uniform mat4 uLightViewProj;
+        uniform vec4 uUvTransform;
+        out vec2 vUv;
+        out float vAlpha;
+        void main() {
+            vec4 p = vec4(aPos, 1.0);
+            vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+            vAlpha = aColor.a;
+            gl_Position = uLightViewProj * vec4(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p), 1.0);
+        }
+        """;
+
+    public const string ShadowCutoutFragment = """
+        #version 330 core
+        in vec2 vUv;
+        in float vAlpha;
+        uniform sampler2D uTex;
+        uniform vec4 uCut; // x = material alpha, y = cutoff, z = 1 when vertex alpha counts
+        void main() {
+            float a = texture(uTex, vUv).a * uCut.x * mix(1.0, vAlpha, uCut.z);
+            if (a < uCut.y) discard;
+        }
         """;
 
     public const string SkyVertex = """

@@ -29,8 +29,9 @@ public static class StaticBatching
 
     /// <summary>
     /// Merges every enabled renderer below <paramref name="root"/> (itself included) except those with
-    /// dynamic meshes. The originals are switched off and marked static; the merged renderers sit in
-    /// world space on new objects at the top of the scene. Returns the new renderers.
+    /// dynamic meshes. The originals are switched off and marked static; the merged renderers sit on new
+    /// children of <paramref name="root"/>, in its space, so destroying or hiding the root takes its merged
+    /// geometry with it. Returns the new renderers.
     /// </summary>
     public static List<MeshRenderer> Combine(SceneObject root)
     {
@@ -38,6 +39,7 @@ public static class StaticBatching
         root.GetAllInChildren(found);
         var groups = new Dictionary<Key, List<Group>>();
         var order = new List<Key>();
+        Matrix4x4.Invert(root.Transform.LocalToWorld, out Matrix4x4 worldToRoot);
         foreach (MeshRenderer r in found)
         {
             Mesh? mesh = r.Mesh;
@@ -69,7 +71,7 @@ public static class StaticBatching
                     g = new Group();
                     list.Add(g);
                 }
-                Append(g, mesh, subs[s], world);
+                Append(g, mesh, subs[s], world * worldToRoot);
             }
             r.Enabled = false;
             r.IsBatched = true;
@@ -80,14 +82,16 @@ public static class StaticBatching
         {
             foreach (Group g in groups[key])
             {
-                made.Add(Build(key, g, root.Name));
+                made.Add(Build(key, g, root));
             }
         }
         return made;
     }
 
-    private static void Append(Group g, Mesh mesh, SubMesh sub, in Matrix4x4 world)
+    /// <summary>Copies a sub-mesh into the group, moved by <paramref name="toRoot"/> into the root's space.</summary>
+    private static void Append(Group g, Mesh mesh, SubMesh sub, in Matrix4x4 toRoot)
     {
+        Matrix4x4 world = toRoot;
         Matrix4x4.Invert(world, out Matrix4x4 inverse);
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
         bool mirrored = world.GetDeterminant() < 0f;
@@ -122,9 +126,9 @@ public static class StaticBatching
         return index;
     }
 
-    private static MeshRenderer Build(Key key, Group g, string rootName)
+    private static MeshRenderer Build(Key key, Group g, SceneObject root)
     {
-        var mesh = new Mesh($"{rootName} batch {key.Material.Name}")
+        var mesh = new Mesh($"{root.Name} batch {key.Material.Name}")
         {
             Normals = [.. g.Normals],
             Colors = [.. g.Colors],
@@ -132,7 +136,7 @@ public static class StaticBatching
             Indices = [.. g.Indices],
         };
         mesh.Positions = [.. g.Positions];
-        var o = new SceneObject(mesh.Name) { Layer = key.Layer, IsStatic = true };
+        var o = new SceneObject(mesh.Name, root.Transform) { Layer = key.Layer, IsStatic = true };
         return o.Add(new MeshRenderer(mesh, key.Material) { CastShadows = key.Cast, ReceiveShadows = key.Receive });
     }
 }

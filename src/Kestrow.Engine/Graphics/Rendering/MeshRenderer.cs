@@ -10,6 +10,7 @@ namespace Kestrow.Engine.Graphics;
 public sealed class MeshRenderer : Behaviour
 {
     private Material[] materials = [];
+    private bool? blobShadow;
 
     public MeshRenderer()
     {
@@ -40,8 +41,15 @@ public sealed class MeshRenderer : Behaviour
 
     public bool ReceiveShadows { get; set; } = true;
 
-    /// <summary>On tier 0, a soft dark patch is drawn under the object instead of a cast shadow.</summary>
-    public bool BlobShadow { get; set; }
+    /// <summary>
+    /// On tier 0, a soft dark patch is drawn on the ground under the object instead of a cast shadow.
+    /// Follows <see cref="CastShadows"/> until set; set it false to opt out while still casting on higher tiers.
+    /// </summary>
+    public bool BlobShadow
+    {
+        get => blobShadow ?? CastShadows;
+        set => blobShadow = value;
+    }
 
     /// <summary>Set by static batching when this renderer's mesh has been merged into another.</summary>
     public bool IsBatched { get; internal set; }

@@ -56,7 +56,7 @@ public sealed class StaticBatchingTests
         Assert.Equal(9, merged.Single(r => r.Material == brick).Mesh!.VertexCount);
         Assert.Equal(3, merged.Single(r => r.Material == glass).Mesh!.VertexCount);
         Assert.All(pieces, p => Assert.False(p.Enabled));
-        var actual = merged.SelectMany(r => r.Mesh!.Positions).ToList();
+        var actual = merged.SelectMany(r => r.Mesh!.Positions.Select(p => r.Transform.TransformPoint(p))).ToList();
         foreach (Vector3 e in expected)
         {
             Assert.Contains(actual, a => Vector3.Distance(a, e) < 1e-4f);
@@ -67,7 +67,9 @@ public sealed class StaticBatchingTests
             Assert.Contains(0xFF00FF00u, m.Colors);
             for (int i = 0; i < m.Indices.Length; i += 3)
             {
-                Vector3 a = m.Positions[m.Indices[i]], b = m.Positions[m.Indices[i + 1]], c = m.Positions[m.Indices[i + 2]];
+                Vector3 a = r.Transform.TransformPoint(m.Positions[m.Indices[i]]);
+                Vector3 b = r.Transform.TransformPoint(m.Positions[m.Indices[i + 1]]);
+                Vector3 c = r.Transform.TransformPoint(m.Positions[m.Indices[i + 2]]);
                 // Every piece faced up, the mirrored one included: the merged triangles must still face up.
                 Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, $"triangle {i / 3} of {m.Name} is turned over");
                 Assert.True(m.Normals[m.Indices[i]].Y > 0.99f);
@@ -92,5 +94,29 @@ public sealed class StaticBatchingTests
         Assert.Equal(2, merged.Count);
         Assert.True(flag.Enabled);
         Assert.All(merged, r => Assert.Equal(3, r.Mesh!.VertexCount));
+    }
+
+    [Fact]
+    public void Merged_geometry_belongs_to_the_root_and_goes_when_it_is_destroyed()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var root = new SceneObject("block");
+        root.Transform.Position = new Vector3(30f, 0f, 40f);
+        root.Transform.Rotation = MathX.Euler(0f, 30f, 0f);
+        var mat = new Material("brick");
+        Place(root, Triangle(), mat, new Vector3(1f, 0f, 1f), 0f, Vector3.One);
+        Place(root, Triangle(), mat, new Vector3(-1f, 0f, 2f), 0f, Vector3.One);
+        host.Step(1);
+
+        List<MeshRenderer> merged = StaticBatching.Combine(root);
+        host.Step(1);
+
+        MeshRenderer batch = Assert.Single(merged);
+        Assert.Same(root.Transform, batch.Transform.Parent);
+        Assert.Contains(batch, RenderLists.MeshRenderers);
+        root.Destroy();
+        host.Step(1);
+        Assert.True(batch.Object.IsDestroyed);
+        Assert.DoesNotContain(batch, RenderLists.MeshRenderers);
     }
 }
