@@ -21,6 +21,9 @@ public sealed class GameSceneTests
     /// <summary>The director's wait for the time server plus a second for the screen queue.</summary>
     private const double FirstScreenLimitSeconds = GameManager.ServerTimeTimeoutSeconds + 1.0;
 
+    /// <summary>Frames a player takes to see a screen that has just shown.</summary>
+    private const int LookFrames = 5;
+
     /// <summary>Clips never change, so every boot here shares one generated bank.</summary>
     private static readonly Vector2 ScreenSize = new(1280, 720);
 
@@ -48,14 +51,19 @@ public sealed class GameSceneTests
             }
         }
 
-        // With no time server configured, start-up gives up on it and opens the vehicle selection.
+        // With no time server configured, start-up gives up on it, asks for consent on a first start and,
+        // once the player accepts, opens the vehicle selection at once.
+        host.InputModule.Resize(ScreenSize, 1f);
         int frame = 0;
-        while (!game.Director.IsStartupScreenChosen && Time.RealTime < FirstScreenLimitSeconds)
+        while (!game.Menus.Consent.ActiveInHierarchy && !game.Director.IsStartupScreenChosen && Time.RealTime < FirstScreenLimitSeconds)
         {
             host.Step();
             frame++;
         }
-        Assert.True(game.Director.IsStartupScreenChosen, $"no first screen after {Time.RealTime:0.00} s");
+        Assert.True(game.Menus.Consent.ActiveInHierarchy, $"no consent screen after {Time.RealTime:0.00} s");
+        Assert.False(game.Director.IsStartupScreenChosen);
+        frame += AcceptConsent(host, game);
+        Assert.True(game.Director.IsStartupScreenChosen, "no first screen once consent was given");
         host.Step(4);
         frame += 4;
         Assert.True(game.Screens.Screens.IsScreenTopmost(game.Director.StartupScreen), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
@@ -74,6 +82,7 @@ public sealed class GameSceneTests
             GameSceneParts game = Boot(host);
             host.InputModule.Resize(ScreenSize, 1f);
             host.Step(10);
+            AcceptConsent(host, game);
             Assert.True(game.Save.PlayerSettings.MusicEnabled);
             game.Screens.Screens.SetScreen(ScreenType.Options, false);
             host.Step(4);
@@ -90,6 +99,22 @@ public sealed class GameSceneTests
             Assert.True(host.AudioModule.Mixer.GetFloat(AudioMixer.MusicVolumeParameter, out float music));
             Assert.Equal(SoundManager.OffDecibels, music);
         }
+    }
+
+    /// <summary>Waits for the consent screen, clicks Accept with the pointer and answers the frames it took.</summary>
+    private static int AcceptConsent(GameHost host, GameSceneParts game)
+    {
+        int frames = 0;
+        for (; !game.Menus.Consent.ActiveInHierarchy && frames < FirstScreenLimitSeconds * 60; frames++)
+        {
+            host.Step();
+        }
+        Assert.True(game.Menus.Consent.ActiveInHierarchy, "the consent screen never showed");
+        // A player sees the screen laid out before clicking.
+        host.Step(LookFrames);
+        Click(host, game.Ui, game.Menus.Consent.Transform.FindDeep("Ok")!);
+        Assert.False(game.Menus.Consent.ActiveInHierarchy, "Accept left the consent screen up");
+        return frames + LookFrames + 3;
     }
 
     private static void Click(GameHost host, UiRoot root, Transform target)

@@ -12,9 +12,10 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Starts the game from an empty data folder with no time server, answers the consent screen if it asks,
-/// waits for the first screen, opens the back screen with Escape and answers it, then starts again on the
-/// same data and expects the settings written by the first start to be read back.
+/// Starts the game from an empty data folder with no time server, expects the consent screen first and
+/// accepts it with the pointer, waits for the first screen, opens the back screen with Escape and answers
+/// it, then starts again on the same data and expects the settings written by the first start to be read
+/// back and the consent screen not to ask again.
 /// </summary>
 public sealed class StartScenario : Scenario
 {
@@ -52,7 +53,8 @@ public sealed class StartScenario : Scenario
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
         p.Shot("start-boot");
-        ReachFirstScreen(p, g);
+        ReachFirstScreen(p, g, consentAsked: true);
+        p.Expect(p.Host.Preferences.GetInt(IBrevantAdapter.PersonKey, -1) == 1, "accepting to be stored as a yes");
         p.Shot("start-first-screen");
         AnswerTheBackScreen(p, g);
 
@@ -68,25 +70,29 @@ public sealed class StartScenario : Scenario
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data));
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         p.Expect(p.Host.Preferences.GetString(nameof(SaveType.SETTINGS)) == settings, "the restart to read the settings slot the first start left");
-        ReachFirstScreen(p, g);
+        ReachFirstScreen(p, g, consentAsked: false);
         p.Shot("start-restart");
     }
 
     /// <summary>
     /// Waits for the director's first screen to be on top, with the loading screen gone, and to stay there.
-    /// The consent screen may come first; it waits for its answer, so the time limit restarts after it.
+    /// On a first start the consent screen comes before it and waits for its answer, so the time limit
+    /// restarts after it; once the player has accepted it must not come again.
     /// </summary>
-    private static void ReachFirstScreen(ScenarioPlayer p, GameSceneParts g)
+    private static void ReachFirstScreen(ScenarioPlayer p, GameSceneParts g, bool consentAsked)
     {
         ScreenManager screens = g.Screens.Screens;
         double limit = GameManager.ServerTimeTimeoutSeconds + FirstScreenMarginSeconds;
         bool FirstScreen() => g.Director.IsStartupScreenChosen && screens.IsScreenTopmost(g.Director.StartupScreen);
         p.WaitUntil("the consent screen or the first screen is shown", () => g.Menus.Consent.ActiveInHierarchy || FirstScreen(), limit);
-        if (g.Menus.Consent.ActiveInHierarchy)
+        bool asked = g.Menus.Consent.ActiveInHierarchy;
+        p.Expect(asked == consentAsked, consentAsked ? "the consent screen before the first screen" : "no consent screen once consent was given");
+        if (asked)
         {
             AnswerConsent(p, g);
         }
         p.WaitUntil("the first screen is shown", FirstScreen, limit);
+        p.Expect(!g.Menus.Consent.ActiveInHierarchy, "the consent screen to stay away");
         p.Expect(g.Director.StartupScreen == ScreenType.BikeSelect, $"the vehicle selection first without a server time (got {g.Director.StartupScreen})");
         p.WaitSeconds(SettleSeconds);
         p.Expect(screens.IsScreenTopmost(g.Director.StartupScreen), $"the first screen to stay on top (topmost is {screens.GetTopmostScreen()})");

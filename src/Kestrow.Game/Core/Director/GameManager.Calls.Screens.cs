@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Popups;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -48,13 +49,11 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The slide-out drawer will answer whether it exists; until it is in the game it is taken as there.</summary>
-    private static bool DrawerExists() => true;
+    /// <summary>The slide-out drawer has been created; level entry waits for it.</summary>
+    private static bool DrawerExists() => Drawer.self != null;
 
-    /// <summary>The options panel will refresh itself when it exists.</summary>
-    private static void RefreshOptionsPanel()
-    {
-    }
+    /// <summary>The options panel shows the settings as they now are, when it exists.</summary>
+    private static void RefreshOptionsPanel() => PauseAndOptions.self?.RefreshMe();
 
     /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
     private static bool IsDailyRewardGrantedForDevelopment() => false;

@@ -1,6 +1,7 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.Services.Bridge;
+using Kestrow.Game.Services.Consent;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -38,8 +39,15 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The consent flow will run with a new consent adapter; the task ends when the flow has.</summary>
-    private static GameTask? StartConsentFlow() => null;
+    /// <summary>
+    /// The consent flow runs with a new consent adapter; the task ends when the flow has. A flow that
+    /// asked nothing has ended already, and start-up goes on in the same frame.
+    /// </summary>
+    private static GameTask? StartConsentFlow()
+    {
+        GameTask flow = GDPRManager.Go(new IBrevantAdapter());
+        return flow.IsDone ? null : flow;
+    }
 
     /// <summary>The cross-promotion feed will advance its tiles (file 0, slot 1, no forced change).</summary>
     private static void RefreshCrossPromotionTiles()

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Kestrow.Content.Director;
+using Kestrow.Content.Menus;
 using Kestrow.Content.Screens;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.LocalServices.Time;
@@ -11,12 +14,17 @@ using Kestrow.LocalServices.Time;
 namespace Kestrow.Tests.Game.Core.Director;
 
 /// <summary>
-/// A headless host at a known date with the save manager, the screens and the director built as the scene builds them.
-/// The records can be set before the director starts; it starts on the first step.
+/// A headless host at a known date with the save manager, the screens, the drawer, the consent screen and the
+/// director built as the scene builds them. The records can be set before the director starts; it starts on
+/// the first step. The save is that of a player who agreed to personalised ads at an earlier start, so the
+/// consent screen does not ask, unless <c>consentGiven</c> is false.
 /// </summary>
 internal sealed class DirectorRig : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The window the pointer clicks in, pixels.</summary>
+    private static readonly Vector2 ScreenSize = new(1280, 720);
 
     /// <summary>Frames of one second at the frame cap.</summary>
     public const int FramesPerSecond = 60;
@@ -31,7 +39,9 @@ internal sealed class DirectorRig : IDisposable
         int graphicsTier = 2,
         Action<TestDirector>? configure = null,
         AppEdition? edition = null,
-        bool deviceClockTime = false)
+        bool deviceClockTime = false,
+        bool consentGiven = true,
+        bool withDrawer = true)
     {
         var clock = new ManualClock(Start);
         Device = new MemoryDeviceServices();
@@ -48,8 +58,17 @@ internal sealed class DirectorRig : IDisposable
         Save = new SceneObject("save").Add(new SaveDataManager());
         Ui = UiKit.CreateRoot("Game UI");
         Screens = ScreensBuilder.Build(Ui.Transform).Screens;
+        if (withDrawer)
+        {
+            DrawerBuilder.Build(Ui.Transform);
+        }
+        Consent = ConsentScreenBuilder.Build(Ui.Transform);
+        if (consentGiven)
+        {
+            Save.PlayerSettings.personalisedAds = GameManager.PERSONALISATION_ALLOWED;
+        }
         records?.Invoke(Save.PlayerAnalytics, Save.PlayerSettings);
-        Director = new TestDirector();
+        Director = new TestDirector { gdprScreen = Consent };
         configure?.Invoke(Director);
         Object = DirectorBuilder.Build(director: Director);
     }
@@ -67,6 +86,9 @@ internal sealed class DirectorRig : IDisposable
     public TestDirector Director { get; }
 
     public SceneObject Object { get; }
+
+    /// <summary>The consent screen, the director's <c>gdprScreen</c>.</summary>
+    public SceneObject Consent { get; }
 
     public AnalyticsStore Progress => Save.PlayerAnalytics;
 
@@ -87,6 +109,20 @@ internal sealed class DirectorRig : IDisposable
         Host.InputModule.KeyDown(key);
         Host.Step();
         Host.InputModule.KeyUp(key);
+        Host.Step();
+    }
+
+    /// <summary>Clicks the object with the mouse, the way a player does: move, press, a frame, release.</summary>
+    public void Click(Transform target)
+    {
+        Host.InputModule.Resize(ScreenSize, 1f);
+        Host.Step();
+        Vector3 local = Vector3.Transform(target.Position, Ui.Transform.WorldToLocal);
+        Vector2 px = Ui.UiToPixel(new Vector2(local.X, local.Y));
+        Host.InputModule.MouseMove(px, Vector2.Zero);
+        Host.InputModule.MouseButton(0, true, px);
+        Host.Step();
+        Host.InputModule.MouseButton(0, false, px);
         Host.Step();
     }
 

@@ -1,4 +1,6 @@
+using Kestrow.Content.Menus;
 using Kestrow.Engine.Platform;
+using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Screens;
 using static Kestrow.Game.Core.Director.GameManager;
@@ -64,6 +66,24 @@ public sealed class LevelTests
         Assert.Equal(stillPaused, d.isPaused);
         Assert.True(d.isInVehicleMode);
         Assert.InRange(d.timeSinceLevelEnter, 0f, 1f);
+        Assert.Equal(entered + 1, rig.Progress.numLevelsEntered);
+    }
+
+    [Fact]
+    public void Level_entry_ends_only_once_the_drawer_exists()
+    {
+        using var rig = new DirectorRig(withDrawer: false);
+        rig.Step();
+        int entered = rig.Progress.numLevelsEntered;
+        GameTask entry = rig.Director.LevelEnterTask(false);
+        rig.Step(10 * DirectorRig.FramesPerSecond);
+        Assert.Equal(ScreenType.Ingame, rig.Director.LastEntryScreen);
+        Assert.False(entry.IsDone);
+        Assert.Equal(entered, rig.Progress.numLevelsEntered);
+
+        DrawerBuilder.Build(rig.Ui.Transform);
+        rig.Step();
+        Assert.True(entry.IsDone);
         Assert.Equal(entered + 1, rig.Progress.numLevelsEntered);
     }
 

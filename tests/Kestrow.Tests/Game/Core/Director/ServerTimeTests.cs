@@ -95,6 +95,24 @@ public sealed class ServerTimeTests
         Assert.Equal(ScreenType.DailyRewardScreen, rig.Director.StartupScreen);
     }
 
+    [Fact]
+    public void On_a_first_start_the_first_screen_waits_for_the_consent_answer()
+    {
+        using var rig = new DirectorRig(consentGiven: false);
+        rig.Step(3);
+        Assert.True(rig.Consent.ActiveSelf);
+        rig.Step(10 * DirectorRig.FramesPerSecond);
+        Assert.False(rig.Director.IsStartupScreenChosen);
+
+        rig.Click(rig.Consent.Transform.FindDeep("Ok")!);
+        rig.Step();
+        Assert.False(rig.Consent.ActiveSelf);
+        Assert.Equal(GameManager.PERSONALISATION_ALLOWED, rig.SavedSettings.personalisedAds);
+        AssertNoServerTime(rig);
+        rig.Step(4);
+        Assert.True(rig.Screens.IsScreenTopmost(ScreenType.BikeSelect));
+    }
+
     private static void AssertNoServerTime(DirectorRig rig)
     {
         GameManager d = rig.Director;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
 using Kestrow.Game.Services.Consent;
 
 namespace Kestrow.Tests.Game.Services.Consent;
@@ -17,8 +18,6 @@ public sealed class ConsentFlowTests
     public void FirstStartAsksAndStoresTheAnswer(int switchClicks, int storedConsent, int person)
     {
         using var rig = new ConsentRig();
-        GameTask flow = GDPRManager.Go(new IBrevantAdapter());
-        rig.Host.Step();
         Assert.True(rig.Director.gdprScreen!.ActiveSelf);
         Assert.True(rig.Screen.optState);
         Assert.Equal(0, rig.SavedSettings?.personalisedAds ?? 0);
@@ -29,33 +28,41 @@ public sealed class ConsentFlowTests
         {
             rig.Click(GDPRButtonType.GDPR_TOGGLE);
         }
-        Assert.False(flow.IsDone);
+        Assert.False(rig.StartupDone);
         rig.Click(GDPRButtonType.GDPR_OK);
         rig.Host.Step(2);
 
-        Assert.True(flow.IsDone);
+        Assert.True(rig.StartupDone);
         Assert.False(rig.Director.gdprScreen.ActiveSelf);
         Assert.Equal(storedConsent, rig.SavedSettings!.personalisedAds);
         Assert.Equal(person, rig.Store.GetInt(IBrevantAdapter.PersonKey, -1));
         Assert.Equal(1, rig.Store.GetInt(IBrevantAdapter.ShownKey));
     }
 
-    [Fact]
-    public void ADeclineIsAskedAgainAtTheNextStart()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheNextStartAsksAgainOnlyAfterADecline(bool decline, bool askedAgain)
     {
-        using var rig = new ConsentRig();
-        GDPRManager.Go(new IBrevantAdapter());
-        rig.Host.Step();
-        rig.Screen.ToggleClicked();
-        rig.Click(GDPRButtonType.GDPR_OK);
-        rig.Host.Step(2);
-        Assert.Equal(1, rig.SavedSettings!.personalisedAds);
+        MemoryPreferenceStore store;
+        using (var first = new ConsentRig())
+        {
+            store = first.Store;
+            if (decline)
+            {
+                first.Screen.ToggleClicked();
+            }
+            first.Click(GDPRButtonType.GDPR_OK);
+            first.Host.Step(2);
+            Assert.True(first.StartupDone);
+        }
 
-        GameTask again = GDPRManager.Go(new IBrevantAdapter());
-        rig.Host.Step(2);
-        Assert.False(again.IsDone);
-        Assert.True(rig.Director.gdprScreen!.ActiveSelf);
-        Assert.True(rig.Screen.optState);
+        using var next = new ConsentRig(personalisedAds: null, store: store);
+        Assert.Equal(decline ? 1 : 2, next.SavedSettings!.personalisedAds);
+        Assert.Equal(askedAgain, next.Director.gdprScreen!.ActiveSelf);
+        Assert.Equal(!askedAgain, next.StartupDone);
+        // Asked again, the answer starts as yes once more.
+        Assert.Equal(askedAgain, next.Screen.optState);
     }
 
     [Theory]
@@ -66,15 +73,38 @@ public sealed class ConsentFlowTests
     public void WhoIsAsked(int personalisedAds, int shownBefore, bool asked)
     {
         using var rig = new ConsentRig(personalisedAds, shownBefore);
-        GameTask flow = GDPRManager.Go(new IBrevantAdapter());
         rig.Host.Step(2);
         Assert.Equal(asked, rig.Director.gdprScreen!.ActiveSelf);
-        Assert.Equal(!asked, flow.IsDone);
+        Assert.Equal(!asked, rig.StartupDone);
         if (!asked)
         {
             // An earlier yes is still written back and handed on.
             Assert.Equal(2, rig.SavedSettings!.personalisedAds);
             Assert.Equal(1, rig.Store.GetInt(IBrevantAdapter.PersonKey, -1));
+        }
+    }
+
+    [Fact]
+    public void AStartWithoutAConsentScreenGoesOnAndSaysWhyOnce()
+    {
+        var lines = new List<(string Message, LogLevel Level)>();
+        void Keep(string message, string _, LogLevel level) => lines.Add((message, level));
+        Log.MessageLogged += Keep;
+        try
+        {
+            using var rig = new ConsentRig(withScreen: false);
+            Assert.True(rig.StartupDone);
+            rig.Host.Step(2);
+            var (message, level) = Assert.Single(lines, l => l.Message.Contains("consent", StringComparison.OrdinalIgnoreCase) && l.Level >= LogLevel.Warning);
+            Assert.Contains("screen", message, StringComparison.Ordinal);
+            Assert.True(level >= LogLevel.Warning);
+            // Nobody answered, so no answer is stored.
+            Assert.Equal(0, rig.SavedSettings?.personalisedAds ?? 0);
+            Assert.Equal(-1, rig.Store.GetInt(IBrevantAdapter.PersonKey, -1));
+        }
+        finally
+        {
+            Log.MessageLogged -= Keep;
         }
     }
 
@@ -94,7 +124,6 @@ public sealed class ConsentFlowTests
     public void TheFocusReachesEveryButtonThatCanBeSeen()
     {
         using var rig = new ConsentRig();
-        GDPRManager.Go(new IBrevantAdapter());
         rig.Host.Step(2);
         SceneObject ok = rig.Button(GDPRButtonType.GDPR_OK).Object;
         Assert.Same(ok, rig.Ui.Selected);
@@ -125,7 +154,6 @@ public sealed class ConsentFlowTests
     public void TheMoreInfoBoxTakesTheFocusAndGivesItBack()
     {
         using var rig = new ConsentRig();
-        GDPRManager.Go(new IBrevantAdapter());
         rig.Host.Step(2);
         rig.Ui.Select(rig.Button(GDPRButtonType.MOREINFO).Object);
         rig.Ui.SubmitSelected();

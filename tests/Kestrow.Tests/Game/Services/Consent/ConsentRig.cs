@@ -8,26 +8,46 @@ using Kestrow.Game.Services.Consent;
 
 namespace Kestrow.Tests.Game.Services.Consent;
 
-/// <summary>A headless host with the save manager, the director and the consent screen as built for the game.</summary>
+/// <summary>
+/// A headless host with the save manager, the director and the consent screen as built for the game. The
+/// director runs the consent flow at start-up; the rig steps until that flow shows the screen or start-up
+/// has chosen its first screen. A rig on the store of an earlier one is the next start of the game.
+/// </summary>
 internal sealed class ConsentRig : IDisposable
 {
-    public ConsentRig(int personalisedAds = 0, int shownBefore = 0)
+    /// <summary>Start-up gives up on the time server within this, and then runs the flow.</summary>
+    private const int StartupFrameLimit = (int)((GameManager.ServerTimeTimeoutSeconds + 1f) * 60f);
+
+    /// <param name="personalisedAds">The stored answer to start from; null keeps what the store holds.</param>
+    /// <param name="withScreen">False for a scene that has no consent screen.</param>
+    public ConsentRig(int? personalisedAds = 0, int shownBefore = 0, MemoryPreferenceStore? store = null, bool withScreen = true)
     {
+        Store = store ?? new MemoryPreferenceStore();
         Host = new GameHost(new HostOptions { Preferences = Store });
         if (shownBefore > 0)
         {
             Store.SetInt(IBrevantAdapter.ShownKey, shownBefore);
         }
         new SceneObject("save").Add(new SaveDataManager());
-        SaveDataManager.self!.PlayerSettings.personalisedAds = personalisedAds;
+        if (personalisedAds is int stored)
+        {
+            SaveDataManager.self!.PlayerSettings.personalisedAds = stored;
+        }
         Director = new SceneObject("director").Add(new GameManager());
         Root = UiKit.CreateRoot("ui");
-        Director.gdprScreen = ConsentScreenBuilder.Build(Root.Transform);
-        Screen = Director.gdprScreen.Get<GDPRScreen>()!;
-        Host.Step();
+        SceneObject screen = ConsentScreenBuilder.Build(Root.Transform);
+        Screen = screen.Get<GDPRScreen>()!;
+        if (withScreen)
+        {
+            Director.gdprScreen = screen;
+        }
+        for (int frame = 0; frame < StartupFrameLimit && !Screen.Object.ActiveSelf && !StartupDone; frame++)
+        {
+            Host.Step();
+        }
     }
 
-    public MemoryPreferenceStore Store { get; } = new();
+    public MemoryPreferenceStore Store { get; }
 
     public GameHost Host { get; }
 
@@ -38,6 +58,9 @@ internal sealed class ConsentRig : IDisposable
     public GDPRScreen Screen { get; }
 
     public UiSystem Ui => Host.UiModule;
+
+    /// <summary>The start-up's consent flow has ended and the first screen was asked for.</summary>
+    public bool StartupDone => Director.IsStartupScreenChosen;
 
     /// <summary>The settings record as it was last written to its slot, or null when it never was.</summary>
     public SettingsStore? SavedSettings => Store.HasKey("SETTINGS") ? SaveCodec.Decode(Store.GetString("SETTINGS", ""), Unsaved) : null;
