@@ -11,12 +11,24 @@ public readonly record struct BoneWeights(int Bone0, int Bone1, int Bone2, int B
 
 /// <summary>
 /// Triangles with per-vertex attributes. Meshes may be rewritten at run time (body dents, tire marks):
-/// write the arrays, then <see cref="MarkChanged"/>; the renderer uploads again on a new <see cref="Version"/>.
+/// assigning any of the arrays marks the mesh changed; after writing into an array in place, call
+/// <see cref="MarkChanged"/>. The renderer uploads again on a new <see cref="Version"/>. Meshes are shared
+/// by every renderer that uses them: <see cref="Clone"/> one before denting it alone.
 /// Vertex colours carry baked shading (darkening where walls meet ground) multiplied into the material colour.
 /// </summary>
 public sealed class Mesh
 {
     private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private Vector4[] tangents = [];
+    private uint[] colors = [];
+    private Vector2[] uv = [];
+    private BoneWeights[] weights = [];
+    private Matrix4x4[] bindPoses = [];
+    private int[] indices = [];
+
+    /// <summary>The one sub-mesh was added by <see cref="GetSubMeshes"/>, not given, so it follows the indices.</summary>
+    private bool wholeSubMesh;
 
     public Mesh(string name) => Name = name;
 
@@ -32,24 +44,80 @@ public sealed class Mesh
         }
     }
 
-    public Vector3[] Normals { get; set; } = [];
+    public Vector3[] Normals
+    {
+        get => normals;
+        set
+        {
+            normals = value ?? [];
+            Version++;
+        }
+    }
 
     /// <summary>Empty, or one per vertex (xyz direction, w handedness).</summary>
-    public Vector4[] Tangents { get; set; } = [];
+    public Vector4[] Tangents
+    {
+        get => tangents;
+        set
+        {
+            tangents = value ?? [];
+            Version++;
+        }
+    }
 
     /// <summary>Empty, or one per vertex as packed RGBA8 (see <see cref="Color.ToRgba32"/>).</summary>
-    public uint[] Colors { get; set; } = [];
+    public uint[] Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value ?? [];
+            Version++;
+        }
+    }
 
-    public Vector2[] Uv { get; set; } = [];
+    public Vector2[] Uv
+    {
+        get => uv;
+        set
+        {
+            uv = value ?? [];
+            Version++;
+        }
+    }
 
     /// <summary>Empty, or one per vertex, for skinned meshes.</summary>
-    public BoneWeights[] Weights { get; set; } = [];
+    public BoneWeights[] Weights
+    {
+        get => weights;
+        set
+        {
+            weights = value ?? [];
+            Version++;
+        }
+    }
 
     /// <summary>Bind-pose inverse matrices, one per bone, for skinned meshes.</summary>
-    public Matrix4x4[] BindPoses { get; set; } = [];
+    public Matrix4x4[] BindPoses
+    {
+        get => bindPoses;
+        set
+        {
+            bindPoses = value ?? [];
+            Version++;
+        }
+    }
 
     /// <summary>Clockwise triangles seen from the front (left-handed space).</summary>
-    public int[] Indices { get; set; } = [];
+    public int[] Indices
+    {
+        get => indices;
+        set
+        {
+            indices = value ?? [];
+            Version++;
+        }
+    }
 
     public List<SubMesh> SubMeshes { get; } = [];
 
@@ -100,7 +168,6 @@ public sealed class Mesh
             n[i] = l > 1e-12f ? n[i] / l : Vector3.UnitY;
         }
         Normals = n;
-        Version++;
     }
 
     /// <summary>Ensures there is one sub-mesh covering every index when none was given.</summary>
@@ -108,8 +175,35 @@ public sealed class Mesh
     {
         if (SubMeshes.Count == 0)
         {
-            SubMeshes.Add(new SubMesh(0, Indices.Length));
+            SubMeshes.Add(new SubMesh(0, indices.Length));
+            wholeSubMesh = true;
+        }
+        else if (wholeSubMesh && SubMeshes.Count == 1 && SubMeshes[0] != new SubMesh(0, indices.Length))
+        {
+            // Only the one added here follows new indices; sub-meshes the caller gave are theirs to keep right.
+            SubMeshes[0] = new SubMesh(0, indices.Length);
         }
         return SubMeshes;
+    }
+
+    /// <summary>A deep copy (every array and the sub-meshes), with no renderer handle, so it can be changed alone.</summary>
+    public Mesh Clone()
+    {
+        var copy = new Mesh(Name)
+        {
+            normals = (Vector3[])normals.Clone(),
+            tangents = (Vector4[])tangents.Clone(),
+            colors = (uint[])colors.Clone(),
+            uv = (Vector2[])uv.Clone(),
+            weights = (BoneWeights[])weights.Clone(),
+            bindPoses = (Matrix4x4[])bindPoses.Clone(),
+            indices = (int[])indices.Clone(),
+            positions = (Vector3[])positions.Clone(),
+            Bounds = Bounds,
+            Dynamic = Dynamic,
+            wholeSubMesh = wholeSubMesh,
+        };
+        copy.SubMeshes.AddRange(SubMeshes);
+        return copy;
     }
 }
