@@ -16,7 +16,7 @@ namespace Kestrow.Content;
 
 /// <summary>
 /// The game's own scene: the stage (camera, ears and sun over an open sky), the platform services, the
-/// save manager, the sound manager, the screen layer and the director. Order matters: the save manager
+/// save manager, the sound manager, the screen layer with the menus, and the director. Order matters: the save manager
 /// loads the moment it is added, so anything whose tables it sizes the save lists by comes before it, and
 /// everything that reads the records after it; the director comes last and starts the game on the first
 /// frame, when every manager it calls is already in place.
@@ -68,8 +68,10 @@ public static class GameScene
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform);
+        GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
 
-        GameManager director = DirectorBuilder.Build().Get<GameManager>()!;
+        var director = new GameManager { gdprScreen = menus.Consent };
+        DirectorBuilder.Build(director: director);
 
         return new GameSceneParts
         {
@@ -80,6 +82,7 @@ public static class GameScene
             Sound = sound,
             Ui = ui,
             Screens = screens,
+            Menus = menus,
             Director = director,
         };
     }

@@ -26,5 +26,7 @@ public sealed class GameSceneParts
 
     public required BuiltScreens Screens { get; init; }
 
+    public required GameSceneMenus Menus { get; init; }
+
     public required GameManager Director { get; init; }
 }

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Content.Sounds;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.Screens;
@@ -20,6 +22,8 @@ public sealed class GameSceneTests
     private const double FirstScreenLimitSeconds = GameManager.ServerTimeTimeoutSeconds + 1.0;
 
     /// <summary>Clips never change, so every boot here shares one generated bank.</summary>
+    private static readonly Vector2 ScreenSize = new(1280, 720);
+
     private static readonly Lazy<AudioClip[]> Clips = new(SoundBank.BuildAll);
 
     private static GameHost Strict(IPreferenceStore preferences) =>
@@ -62,16 +66,20 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void A_settings_change_survives_a_restart_on_the_same_preferences()
+    public void Music_switched_off_on_the_options_screen_stays_off_after_a_restart_on_the_same_preferences()
     {
         var preferences = new MemoryPreferenceStore();
         using (GameHost host = Strict(preferences))
         {
             GameSceneParts game = Boot(host);
+            host.InputModule.Resize(ScreenSize, 1f);
             host.Step(10);
             Assert.True(game.Save.PlayerSettings.MusicEnabled);
-            game.Sound.SetMusicEnabled(false, isPlayerAction: true);
-            host.Step();
+            game.Screens.Screens.SetScreen(ScreenType.Options, false);
+            host.Step(4);
+            Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.Options));
+            Click(host, game.Ui, game.Menus.Options.Transform.FindDeep("Music")!);
+            Assert.False(game.Save.PlayerSettings.MusicEnabled);
         }
 
         using (GameHost host = Strict(preferences))
@@ -82,5 +90,16 @@ public sealed class GameSceneTests
             Assert.True(host.AudioModule.Mixer.GetFloat(AudioMixer.MusicVolumeParameter, out float music));
             Assert.Equal(SoundManager.OffDecibels, music);
         }
+    }
+
+    private static void Click(GameHost host, UiRoot root, Transform target)
+    {
+        Vector3 local = Vector3.Transform(target.Position, root.Transform.WorldToLocal);
+        Vector2 px = root.UiToPixel(new Vector2(local.X, local.Y));
+        host.InputModule.MouseMove(px, Vector2.Zero);
+        host.InputModule.MouseButton(0, true, px);
+        host.Step();
+        host.InputModule.MouseButton(0, false, px);
+        host.Step(2);
     }
 }

@@ -1,15 +1,20 @@
 using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
 using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Services.Consent;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Starts the game from an empty data folder with no time server, waits for the first screen, then
-/// starts it again on the same data and expects the settings written by the first start to be read back.
+/// Starts the game from an empty data folder with no time server, answers the consent screen if it asks,
+/// waits for the first screen, opens the back screen with Escape and answers it, then starts again on the
+/// same data and expects the settings written by the first start to be read back.
 /// </summary>
 public sealed class StartScenario : Scenario
 {
@@ -49,6 +54,7 @@ public sealed class StartScenario : Scenario
         p.Shot("start-boot");
         ReachFirstScreen(p, g);
         p.Shot("start-first-screen");
+        AnswerTheBackScreen(p, g);
 
         string settings = p.Host.Preferences.GetString(nameof(SaveType.SETTINGS));
         p.Expect(settings.Length > 0, "the first start to have written the settings slot");
@@ -66,16 +72,50 @@ public sealed class StartScenario : Scenario
         p.Shot("start-restart");
     }
 
-    /// <summary>Waits for the director's first screen to be on top, with the loading screen gone, and to stay there.</summary>
+    /// <summary>
+    /// Waits for the director's first screen to be on top, with the loading screen gone, and to stay there.
+    /// The consent screen may come first; it waits for its answer, so the time limit restarts after it.
+    /// </summary>
     private static void ReachFirstScreen(ScenarioPlayer p, GameSceneParts g)
     {
         ScreenManager screens = g.Screens.Screens;
-        double limit = Game.Core.Director.GameManager.ServerTimeTimeoutSeconds + FirstScreenMarginSeconds;
-        p.WaitUntil("the first screen is shown", () => g.Director.IsStartupScreenChosen && screens.IsScreenTopmost(g.Director.StartupScreen), limit);
+        double limit = GameManager.ServerTimeTimeoutSeconds + FirstScreenMarginSeconds;
+        bool FirstScreen() => g.Director.IsStartupScreenChosen && screens.IsScreenTopmost(g.Director.StartupScreen);
+        p.WaitUntil("the consent screen or the first screen is shown", () => g.Menus.Consent.ActiveInHierarchy || FirstScreen(), limit);
+        if (g.Menus.Consent.ActiveInHierarchy)
+        {
+            AnswerConsent(p, g);
+        }
+        p.WaitUntil("the first screen is shown", FirstScreen, limit);
         p.Expect(g.Director.StartupScreen == ScreenType.BikeSelect, $"the vehicle selection first without a server time (got {g.Director.StartupScreen})");
         p.WaitSeconds(SettleSeconds);
         p.Expect(screens.IsScreenTopmost(g.Director.StartupScreen), $"the first screen to stay on top (topmost is {screens.GetTopmostScreen()})");
         p.Expect(!g.Screens.Loading.Object.ActiveSelf, "the start-up loading screen to be gone");
+    }
+
+    /// <summary>Accepts on the consent screen with the pointer, on the button the screen gives focus to first.</summary>
+    private static void AnswerConsent(ScenarioPlayer p, GameSceneParts g)
+    {
+        p.Shot("start-consent");
+        GDPRScreen consent = g.Menus.Consent.Get<GDPRScreen>() ?? throw new ScenarioFailure("the consent screen has no consent behaviour");
+        UiRect ok = consent.firstSelected?.Get<UiRect>() ?? throw new ScenarioFailure("the consent screen has no answer button");
+        p.Click(ok);
+        p.WaitUntil("the consent screen goes", () => !g.Menus.Consent.ActiveInHierarchy, FirstScreenMarginSeconds);
+    }
+
+    /// <summary>Escape on the first screen asks whether to leave; carrying on brings the first screen back.</summary>
+    private static void AnswerTheBackScreen(ScenarioPlayer p, GameSceneParts g)
+    {
+        ScreenManager screens = g.Screens.Screens;
+        p.Press(KeyCode.Escape);
+        p.WaitUntil("the back screen is shown", () => screens.IsScreenTopmost(ScreenType.Backscreen), FirstScreenMarginSeconds);
+        p.Expect(g.Director.isPaused, "the back screen to pause the game");
+        p.Shot("start-back-screen");
+        UiButton stay = g.Screens.Back.StayButton ?? throw new ScenarioFailure("the back screen has no button to carry on");
+        p.Click(stay.Object.Get<UiRect>() ?? throw new ScenarioFailure("the carry-on button has no rectangle"));
+        p.WaitUntil("the first screen is back on top", () => screens.IsScreenTopmost(g.Director.StartupScreen), FirstScreenMarginSeconds);
+        p.Expect(!g.Director.isPaused, "carrying on to unpause the game");
+        p.Expect(!p.Host.IsQuitting, "the game to go on running");
     }
 
     /// <summary>
