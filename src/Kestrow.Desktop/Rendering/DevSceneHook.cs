@@ -242,13 +242,17 @@ internal sealed class DevSceneHook : Behaviour
     private IEnumerator<Wait> ShotAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
-        renderer.SaveScreenshot(shotPath!);
+        Screenshots.Request(shotPath!);
         Console.WriteLine($"screenshot {shotPath}: {renderer.DrawCalls} draw calls, {(ShotAfterFrames - 120) / (Time.RealTime - timedFrom):F1} fps, render {renderMs / Math.Max(1, renderFrames):F1} ms, {allocated / Math.Max(1, renderFrames)} bytes allocated a frame");
         for (int i = 0; i < (int)RenderStage.Count; i++)
         {
             Console.Write($"{(RenderStage)i} {renderer.StageMilliseconds[i] / Math.Max(1, renderFrames):F1} ms  ");
         }
         Console.WriteLine();
+        while (Screenshots.SavedCount == 0)
+        {
+            yield return Wait.Frame;
+        }
         Object.Scene.Host.Quit();
     }
 }
