@@ -92,11 +92,10 @@ public sealed partial class GlRenderer
         Mark(RenderStage.Sky);
         BuildSurfaceEffects(cam, tier);
         DrawEffects();
+        Mark(RenderStage.Effects);
+        BuildAirEffects(cam);
         DrawTransparent();
         Mark(RenderStage.Transparent);
-        BuildAirEffects(cam);
-        DrawEffects();
-        Mark(RenderStage.Effects);
         gl.Disable(EnableCap.ScissorTest);
         gl.FrontFace(FrontFaceDirection.CW);
     }
@@ -226,10 +225,7 @@ public sealed partial class GlRenderer
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant };
                 if (m.IsTransparent)
                 {
-                    float d = Vector3.Distance(b.Center, camPos);
-                    // Far first: invert the distance so ascending keys run back to front.
-                    ulong key = ((ulong)(uint)(m.RenderQueue + 32768) << 32) | (uint)(uint.MaxValue - (uint)Math.Min(d * 256f, uint.MaxValue - 1));
-                    transparent.Add(item, key);
+                    transparent.Add(item, TransparentKey(m.RenderQueue, Vector3.Distance(b.Center, camPos)));
                 }
                 else
                 {
@@ -262,7 +258,7 @@ public sealed partial class GlRenderer
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant };
                 if (e.Material.IsTransparent)
                 {
-                    transparent.Add(item, (ulong)(uint)(e.Material.RenderQueue + 32768) << 32);
+                    transparent.Add(item, TransparentKey(e.Material.RenderQueue, Vector3.Distance(e.World.Translation, camPos)));
                 }
                 else
                 {
@@ -271,6 +267,16 @@ public sealed partial class GlRenderer
             }
         }
     }
+
+    /// <summary>
+    /// See-through things by queue, then far first (the distance is inverted so ascending keys run back
+    /// to front). Effects share queue 0 with glass, so smoke behind a window is drawn before the window.
+    /// </summary>
+    private static ulong TransparentKey(int queue, float distance) =>
+        ((ulong)(uint)(Math.Clamp(queue, -32768, 32766) + 32768) << 32) | (uint.MaxValue - (uint)Math.Clamp(distance * 256f, 0f, uint.MaxValue - 1f));
+
+    /// <summary>Effects drawn over everything (always-on-top lines and text) come after every see-through thing.</summary>
+    private const ulong OnTopKey = ulong.MaxValue;
 
     /// <summary>
     /// Near things first in coarse distance bands, so hidden pixels are rejected before they are shaded;
@@ -329,6 +335,7 @@ public sealed partial class GlRenderer
     private static bool SameRun(ref DrawItem a, ref DrawItem b) =>
         ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant;
 
+    /// <summary>Glass and effects in one back-to-front order, so each blends over whatever lies behind it.</summary>
     private void DrawTransparent()
     {
         if (transparent.Count == 0)
@@ -342,16 +349,40 @@ public sealed partial class GlRenderer
             instances.Add(transparent[i].World);
         }
         instances.Upload(gl);
-        BeginMeshPass();
-        gl.Enable(EnableCap.Blend);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.DepthMask(false);
+        bool effectsUploaded = false;
+        bool meshState = false;
         for (int i = 0; i < transparent.Count; i++)
         {
-            DrawRun(ref transparent[i], i, 1);
+            ref DrawItem item = ref transparent[i];
+            if (item.Effect > 0)
+            {
+                if (!effectsUploaded)
+                {
+                    UploadEffects();
+                    effectsUploaded = true;
+                }
+                EffectGroup g = effectGroups[item.Effect - 1];
+                BeginEffects();
+                DrawEffectBatches(g.FirstBatch, g.EndBatch);
+                meshState = false;
+                continue;
+            }
+            if (!meshState)
+            {
+                BeginMeshPass();
+                gl.Enable(EnableCap.Blend);
+                gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                gl.DepthMask(false);
+                meshState = true;
+            }
+            DrawRun(ref item, i, 1);
         }
+        gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
+        boundMesh = null;
+        boundMaterial = null;
+        current = null;
     }
 
     private unsafe void DrawRun(ref DrawItem item, int firstInstance, int count)
