@@ -65,6 +65,11 @@ public sealed partial class GlRenderer
                 continue;
             }
             d.GetCorners(corners);
+            Bounds area = Bounds.Empty.Encapsulate(corners[0]).Encapsulate(corners[1]).Encapsulate(corners[2]).Encapsulate(corners[3]);
+            if (!cam.IsVisible(viewFrustum, area, d.Object.Layer, viewFar))
+            {
+                continue;
+            }
             Vector3 lift = d.Transform.TransformDirection(Vector3.UnitY) * SurfaceLift;
             uint flags = d.Lit ? EffectVertex.Lit : 0u;
             effects.Quad(d.Texture ?? softDot, true, corners[0] + lift, corners[1] + lift, corners[2] + lift, corners[3] + lift, d.Color.ToRgba32(), flags, new Vector4(0, 0, 1, 1));
@@ -91,11 +96,20 @@ public sealed partial class GlRenderer
             }
             ReadOnlySpan<Particle> live = ps.Particles;
             Vector3 centre = Vector3.Zero;
+            Bounds cloud = Bounds.Empty;
+            float biggest = 0f;
             foreach (ref readonly Particle p in live)
             {
                 centre += p.Position;
+                cloud = cloud.Encapsulate(p.Position);
+                biggest = MathF.Max(biggest, p.Size);
             }
             centre /= live.Length;
+            float reach = biggest * MathF.Max(MathF.Abs(ps.StartSizeScale), MathF.Abs(ps.EndSizeScale)) * 0.5f;
+            if (!cam.IsVisible(viewFrustum, new Bounds(cloud.Min - new Vector3(reach), cloud.Max + new Vector3(reach)), ps.Object.Layer, viewFar))
+            {
+                continue;
+            }
             int start = BeginGroup();
             Texture2D tex = ps.Texture ?? softDot;
             uint flags = (ps.Blend == ParticleBlend.Additive ? EffectVertex.Additive : 0u) | (ps.Lit ? EffectVertex.Lit : 0u);
@@ -123,6 +137,16 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
+            Bounds path = Bounds.Empty;
+            for (int i = 0; i < line.PointCount; i++)
+            {
+                path = path.Encapsulate(line.WorldPoint(i));
+            }
+            Vector3 halfWidth = new(MathF.Max(line.StartWidth, line.EndWidth) * 0.5f);
+            if (!cam.IsVisible(viewFrustum, new Bounds(path.Min - halfWidth, path.Max + halfWidth), line.Object.Layer, viewFar))
+            {
+                continue;
+            }
             int start = BeginGroup();
             AddLine(line, camPos);
             Vector3 mid = (line.WorldPoint(0) + line.WorldPoint(line.PointCount - 1)) * 0.5f;
@@ -131,6 +155,13 @@ public sealed partial class GlRenderer
         foreach (TextMesh text in RenderLists.Texts)
         {
             if ((mask & (1 << text.Object.Layer)) == 0)
+            {
+                continue;
+            }
+            text.Refresh();
+            Vector3 scale = text.Transform.LossyScale;
+            float half = MathF.Max(text.WorldSize.X, text.WorldSize.Y) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            if (!cam.IsVisible(viewFrustum, Bounds.FromCenterSize(text.Transform.Position, new Vector3(half * 2f)), text.Object.Layer, viewFar))
             {
                 continue;
             }

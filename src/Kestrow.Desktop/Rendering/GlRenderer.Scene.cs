@@ -17,6 +17,9 @@ public sealed partial class GlRenderer
     private readonly Light?[] pointLights = new Light?[FrameUniforms.MaxPointLights];
     /// <summary>The main camera's view-projection as drawn this frame (with the tier's far plane), for the flares' depth probes.</summary>
     private Matrix4x4 mainViewProj;
+    /// <summary>The camera being drawn's frustum and far plane, for culling effects.</summary>
+    private Frustum viewFrustum;
+    private float viewFar;
     private MeshUniforms? current;
     private MeshVariant boundVariant;
     private int framePointLights;
@@ -81,6 +84,8 @@ public sealed partial class GlRenderer
         gl.FrontFace(flip ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
 
         Frustum frustum = Frustum.FromMatrix(view * Camera.Perspective(cam.FieldOfView, (float)vw / vh, cam.NearClip, far));
+        viewFrustum = frustum;
+        viewFar = far;
         Collect(cam, frustum, far, tier, shadows);
         Mark(RenderStage.Setup);
         DrawOpaque();
@@ -198,13 +203,7 @@ public sealed partial class GlRenderer
             }
             Matrix4x4 world = r.Transform.LocalToWorld;
             Bounds b = mesh.Bounds.Transformed(world);
-            if (!frustum.Intersects(b))
-            {
-                continue;
-            }
-            float dist = MathF.Max(0f, Vector3.Distance(b.Center, camPos) - b.Extents.Length());
-            float limit = cam.LayerCullDistances[layer];
-            if (dist > far || (limit > 0f && dist > limit))
+            if (!cam.IsVisible(frustum, b, layer, far))
             {
                 continue;
             }
