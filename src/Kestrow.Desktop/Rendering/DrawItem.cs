@@ -12,6 +12,9 @@ internal struct DrawItem
     public Matrix4x4 World;
     public MeshVariant Variant;
 
+    /// <summary>The object's layer, which decides the point lights that reach it.</summary>
+    public int Layer;
+
     /// <summary>0 for a mesh; otherwise one more than the index of the effect group drawn in its place.</summary>
     public int Effect;
 }

@@ -71,7 +71,7 @@ public sealed partial class GlRenderer
                 continue;
             }
             Vector3 lift = d.Transform.TransformDirection(Vector3.UnitY) * SurfaceLift;
-            uint flags = d.Lit ? EffectVertex.Lit : 0u;
+            uint flags = d.Lit ? EffectVertex.LitSurface : 0u;
             effects.Quad(d.Texture ?? softDot, true, corners[0] + lift, corners[1] + lift, corners[2] + lift, corners[3] + lift, d.Color.ToRgba32(), flags, new Vector4(0, 0, 1, 1));
         }
     }
@@ -300,6 +300,8 @@ public sealed partial class GlRenderer
         gl.DepthMask(false);
         gl.Disable(EnableCap.CullFace);
         gl.DepthFunc(DepthFunction.Lequal);
+        EnsureShadowMap();
+        BindTexture(UnitShadow, shadowTexture);
     }
 
     private void DrawEffectBatches(int first, int end)

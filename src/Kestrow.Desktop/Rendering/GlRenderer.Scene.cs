@@ -15,6 +15,8 @@ public sealed partial class GlRenderer
     private readonly DrawList transparent = new();
     private readonly List<MeshRenderer> blobCasters = [];
     private readonly Light?[] pointLights = new Light?[FrameUniforms.MaxPointLights];
+    /// <summary>For each layer, a bit for each of this frame's point lights whose culling mask takes it in.</summary>
+    private readonly int[] layerLightBits = new int[Layers.Count];
     /// <summary>The main camera's view-projection as drawn this frame (with the tier's far plane), for the flares' depth probes.</summary>
     private Matrix4x4 mainViewProj;
     /// <summary>The camera being drawn's frustum and far plane, for culling effects.</summary>
@@ -133,9 +135,17 @@ public sealed partial class GlRenderer
         int n = PickPointLights(camPos, cam.CullingMask);
         frame.Set(FrameUniforms.PointInfo, n, 0f, 0f, 0f);
         framePointLights = n;
+        Array.Clear(layerLightBits);
         for (int i = 0; i < n; i++)
         {
             Light l = pointLights[i]!;
+            for (int layer = 0; layer < layerLightBits.Length; layer++)
+            {
+                if ((l.CullingMask & (1 << layer)) != 0)
+                {
+                    layerLightBits[layer] |= 1 << i;
+                }
+            }
             frame.Set(FrameUniforms.PointPos + i * 4, l.Transform.Position, MathF.Max(0.01f, l.Range));
             frame.SetLinear(FrameUniforms.PointColor + i * 4, l.Color, l.Intensity, 0f);
         }
@@ -221,7 +231,7 @@ public sealed partial class GlRenderer
                 {
                     variant |= lighting | (shadows && r.ReceiveShadows ? MeshVariant.Shadows : MeshVariant.None);
                 }
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant };
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, Layer = layer };
                 if (m.IsTransparent)
                 {
                     transparent.Add(item, TransparentKey(m.RenderQueue, Vector3.Distance(b.Center, camPos)));
@@ -254,7 +264,7 @@ public sealed partial class GlRenderer
             IReadOnlyList<SubMesh> subs = e.Mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant };
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant, Layer = e.Layer };
                 if (e.Material.IsTransparent)
                 {
                     transparent.Add(item, TransparentKey(e.Material.RenderQueue, Vector3.Distance(e.World.Translation, camPos)));
@@ -331,8 +341,9 @@ public sealed partial class GlRenderer
         }
     }
 
-    private static bool SameRun(ref DrawItem a, ref DrawItem b) =>
-        ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant;
+    private bool SameRun(ref DrawItem a, ref DrawItem b) =>
+        ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant
+        && layerLightBits[a.Layer & 31] == layerLightBits[b.Layer & 31];
 
     /// <summary>Glass and effects in one back-to-front order, so each blends over whatever lies behind it.</summary>
     private void DrawTransparent()
@@ -396,6 +407,10 @@ public sealed partial class GlRenderer
             boundMesh = item.Gpu;
         }
         instances.Bind(gl, firstInstance);
+        if ((item.Variant & MeshVariant.PointLights) != 0)
+        {
+            gl.Uniform1(current!.LightBits, layerLightBits[item.Layer & 31]);
+        }
         int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
         int indexCount = Math.Clamp(item.Sub.IndexCount, 0, item.Gpu.IndexCount - startIndex);
         if (indexCount == 0)
