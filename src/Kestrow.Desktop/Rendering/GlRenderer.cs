@@ -39,7 +39,6 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         CreateBuiltInTextures();
         CreateEffectBuffers();
         CreateUiBuffers();
-        DevSceneHook.Attach(this, host);
     }
 
     /// <summary>Draw calls issued in the last frame, for the benchmark and the developer overlay.</summary>
