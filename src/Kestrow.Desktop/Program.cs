@@ -6,6 +6,11 @@ using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.LocalServices.Analytics;
+using Kestrow.LocalServices.Device;
+using Kestrow.LocalServices.Links;
+using Kestrow.LocalServices.Network;
+using Kestrow.LocalServices.Time;
 using static SDL.SDL3;
 
 namespace Kestrow.Desktop;
@@ -81,20 +86,36 @@ public static unsafe class Program
     {
         // Declared before the host, so it saves what is pending after the host has gone.
         using var preferences = new PreferenceStore(context.DataFolder);
+        // Declared before the host, so it is disposed after it: requests still running then are cancelled.
+        using var http = new SystemHttp();
+        var clock = new SystemClock();
+        // Analytics and crash lines stay on this computer, in analytics.jsonl.
+        using var analytics = new LocalAnalyticsService(context.DataFolder, clock);
+        var device = new DesktopDeviceServices(context.DataFolder, clock, new PadRumble()) { DisplayScale = window.DisplayScale };
         using var host = new GameHost(new HostOptions
         {
             Preferences = preferences,
-            Clock = new SystemClock(),
+            Clock = clock,
             Headless = false,
             Seed = seed,
             DataFolder = context.DataFolder,
             GraphicsTier = tier,
-            Services = new PlatformServices { Edition = options.Edition, Settings = context.Settings },
+            Services = new PlatformServices
+            {
+                Edition = options.Edition,
+                Settings = context.Settings,
+                // The time server answers from the device clock unless settings.json names one.
+                Http = new DeviceClockTimeHttp(clock, http),
+                Analytics = analytics,
+                UrlOpener = new SystemUrlOpener(),
+                Device = device,
+            },
         });
         // Declared after the host, so it stops pulling from the mixer before the host goes.
         using SdlAudioOutput? sound = SdlAudioOutput.TryStart(host.AudioModule);
         using var input = new SdlInput(window, host.InputModule);
         host.InputModule.Platform = input;
+        input.DisplayScaleChanged = scale => device.DisplayScale = scale;
         input.ReportSize();
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;

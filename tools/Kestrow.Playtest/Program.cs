@@ -8,7 +8,7 @@ using Kestrow.Playtest.Shots;
 namespace Kestrow.Playtest;
 
 /// <summary>
-/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] | bench [--frames N] [--seed N].
+/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] | bench [--frames N] [--seed N] [--only PART].
 /// Exit codes: 0 the scenario held, 1 it failed, 2 bad usage or no window could be opened.
 /// </summary>
 public static class Program
@@ -52,10 +52,17 @@ public static class Program
     {
         var frames = new Option<int>("--frames") { Description = "Frames to measure.", DefaultValueFactory = _ => 600 };
         var seed = new Option<int>("--seed") { Description = "The game's random seed.", DefaultValueFactory = _ => 1 };
-        var bench = new Command("bench", "Prints frame times of the demo scene, headless, as one line of JSON.") { frames, seed };
+        var only = new Option<string?>("--only") { Description = "Runs one part: " + string.Join(", ", Benchmark.Parts) + "." };
+        var bench = new Command("bench", "Prints the engine's speed figures, headless, as one line of JSON.") { frames, seed, only };
         bench.SetAction(r =>
         {
-            Console.WriteLine(Benchmark.Run(r.GetValue(frames), r.GetValue(seed)));
+            string? part = r.GetValue(only);
+            if (part != null && Array.IndexOf(Benchmark.Parts, part) < 0)
+            {
+                Console.Error.WriteLine($"playtest: no bench part '{part}'; the parts are {string.Join(", ", Benchmark.Parts)}.");
+                return 2;
+            }
+            Console.WriteLine(Benchmark.Run(r.GetValue(frames), r.GetValue(seed), part));
             return 0;
         });
         return bench;

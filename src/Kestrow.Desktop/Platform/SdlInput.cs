@@ -27,12 +27,17 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
         this.input = input;
     }
 
+    /// <summary>Told the display's content scale whenever the window reports its size (opening, resizing, moving display).</summary>
+    public Action<float>? DisplayScaleChanged { get; set; }
+
     /// <summary>Tells input the drawing area's size in pixels and its density.</summary>
     public void ReportSize()
     {
         if (window != null)
         {
-            input.Resize(window.PixelSize, window.DisplayScale);
+            float scale = window.DisplayScale;
+            input.Resize(window.PixelSize, scale);
+            DisplayScaleChanged?.Invoke(scale);
         }
     }
 

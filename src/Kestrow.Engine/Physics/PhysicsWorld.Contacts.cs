@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Metres per second between two bodies above which their dynamic friction applies.</summary>
     private const float SlidingSpeed = 0.1f;
     private bool delivering;
+    private int depenetrationCall;
 
     private ContactRecord Record(Dictionary<(long, long), ContactRecord> map, Collider a, Collider b, out bool swapped)
     {
@@ -132,6 +133,112 @@ public sealed partial class PhysicsWorld
             return Vector3.Zero;
         }
         return b.PreStepVelocity + Vector3.Cross(b.PreStepAngularVelocity, point - b.Solver.Position.ToV());
+    }
+
+    private void NoteCallStartVelocities()
+    {
+        foreach (RigidBody b in bodies)
+        {
+            b.CallStartVelocity = b.Solver!.Velocity.ToV();
+            b.CallStartPosition = b.Solver.Position.ToV();
+        }
+    }
+
+    /// <summary>
+    /// The solver moves overlapping bodies apart as fast as the overlap is deep, partly by shifting them
+    /// beyond what their velocity carries them and partly through their velocity. For a body that overlaps
+    /// something, both are held to its <see cref="RigidBody.MaxDepenetrationVelocity"/>: the shift of this
+    /// solver call beyond its mean velocity, and the speed it gained along the contact normal beyond a
+    /// bounce off what it ran into.
+    /// </summary>
+    private void LimitDepenetration(float dt)
+    {
+        depenetrationCall++;
+        // A pair may be listed by one of its bodies only: find every overlapping pair first, limit both sides.
+        foreach (RigidBody b in bodies)
+        {
+            foreach (Arbiter arbiter in b.Solver!.Contacts)
+            {
+                if (!arbiter.Body1.IsValid || !arbiter.Body2.IsValid)
+                {
+                    continue;
+                }
+                ref ContactData cd = ref arbiter.Handle.Data;
+                if (cd.UsageMask == 0 || !Overlapping(ref cd, arbiter, out Vector3 normal))
+                {
+                    continue;
+                }
+                // The solver pushes body 2 along the normal and body 1 against it.
+                LimitPushVelocity(arbiter.Body1, arbiter.Body2, -normal, cd.Restitution);
+                LimitPushVelocity(arbiter.Body2, arbiter.Body1, normal, cd.Restitution);
+            }
+        }
+        foreach (RigidBody b in bodies)
+        {
+            if (b.OverlapCall != depenetrationCall)
+            {
+                continue;
+            }
+            JBody j = b.Solver!;
+            Vector3 carried = b.CallStartPosition + (b.CallStartVelocity + j.Velocity.ToV()) * (0.5f * dt);
+            Vector3 shift = j.Position.ToV() - carried;
+            float most = b.MaxDepenetrationVelocity * dt;
+            float length = shift.Length();
+            if (length > most)
+            {
+                j.Position = (carried + shift * (most / length)).ToJ();
+            }
+        }
+    }
+
+    /// <summary>Holds what <paramref name="self"/> gained moving out along <paramref name="outward"/>, beyond a bounce, to its limit.</summary>
+    private void LimitPushVelocity(JBody self, JBody other, Vector3 outward, float restitution)
+    {
+        if (self.Tag is not RigidBody b || b.IsKinematic || !self.IsActive)
+        {
+            return;
+        }
+        b.OverlapCall = depenetrationCall;
+        Vector3 v = self.Velocity.ToV();
+        Vector3 otherStart = other.Tag is RigidBody ob ? ob.CallStartVelocity : Vector3.Zero;
+        float approach = MathF.Max(0f, -Vector3.Dot(b.CallStartVelocity - otherStart, outward));
+        float allowed = b.MaxDepenetrationVelocity + approach * restitution;
+        float separating = Vector3.Dot(v - other.Velocity.ToV(), outward);
+        float gained = Vector3.Dot(v - b.CallStartVelocity, outward);
+        float excess = MathF.Min(separating - allowed, gained);
+        if (excess > 0f)
+        {
+            self.Velocity = (v - outward * excess).ToJ();
+        }
+    }
+
+    /// <summary>Whether any point of the pair overlaps by more than the solver lets pass; the normal of the deepest.</summary>
+    private static bool Overlapping(ref ContactData cd, Arbiter arbiter, out Vector3 normal)
+    {
+        Vector3 p1 = arbiter.Body1.Position.ToV(), p2 = arbiter.Body2.Position.ToV();
+        float deepest = ContactData.Contact.AllowedPenetration;
+        normal = Vector3.Zero;
+        Deepest(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, p1, p2, ref deepest, ref normal);
+        Deepest(ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, p1, p2, ref deepest, ref normal);
+        Deepest(ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, p1, p2, ref deepest, ref normal);
+        Deepest(ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, p1, p2, ref deepest, ref normal);
+        return normal != Vector3.Zero;
+    }
+
+    private static void Deepest(ref ContactData.Contact c, uint used, Vector3 p1, Vector3 p2, ref float deepest, ref Vector3 normal)
+    {
+        if (used == 0)
+        {
+            return;
+        }
+        Vector3 n = c.Normal.ToV();
+        float depth = Vector3.Dot(p1 + c.RelativePosition1.ToV() - (p2 + c.RelativePosition2.ToV()), n);
+
+        if (depth > deepest)
+        {
+            deepest = depth;
+            normal = n;
+        }
     }
 
     private void CollectTriggers()

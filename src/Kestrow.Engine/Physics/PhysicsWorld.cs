@@ -471,7 +471,9 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         for (int i = 0; i < calls; i++)
         {
             firstSubstep = i == 0;
+            NoteCallStartVelocities();
             w.Step(dt, false);
+            LimitDepenetration(dt);
             CollectContacts();
         }
         foreach (RigidBody b in bodies)

@@ -165,10 +165,27 @@ public sealed class RigidBody : Behaviour
     public float MaxAngularVelocity { get; set; } = DefaultMaxAngularVelocity;
 
     /// <summary>
-    /// Metres per second at which overlapping bodies should be pushed apart at most. The solver pushes out
-    /// at its own fixed rate, so this is kept for game code to read and does not change the simulation.
+    /// Metres per second at most that this body gains moving out of an overlap (a ragdoll limb spawned
+    /// inside another, a car placed into a wall); a real bounce off something it ran into is not limited.
     /// </summary>
-    public float MaxDepenetrationVelocity { get; set; } = 10f;
+    public float MaxDepenetrationVelocity
+    {
+        get => maxDepenetrationVelocity;
+        set => maxDepenetrationVelocity = float.IsNaN(value) ? DefaultMaxDepenetrationVelocity : MathF.Max(0f, value);
+    }
+
+    public const float DefaultMaxDepenetrationVelocity = 10f;
+
+    private float maxDepenetrationVelocity = DefaultMaxDepenetrationVelocity;
+
+    /// <summary>Velocity before the current solver call, to tell what the solver's contacts added.</summary>
+    internal Vector3 CallStartVelocity;
+
+    /// <summary>Centre of mass before the current solver call.</summary>
+    internal Vector3 CallStartPosition;
+
+    /// <summary>The last solver call in which this body overlapped something.</summary>
+    internal int OverlapCall;
 
     /// <summary>Centre of mass in the object's local frame. Setting it pins it there; <see cref="ResetCenterOfMass"/> returns to the centroid.</summary>
     public Vector3 CenterOfMass

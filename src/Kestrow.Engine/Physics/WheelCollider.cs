@@ -236,6 +236,13 @@ public sealed class WheelCollider : Behaviour
     {
         if (!Active(out RigidBody body))
         {
+            // A sleeping car still stands where it last touched down (unless that ground went away); a
+            // kinematic or detached one is carried, and no longer reports ground under it.
+            bool asleep = body?.Solver != null && !body.IsKinematic;
+            if (!asleep || (grounded && hit.Collider is { IsRegistered: false }))
+            {
+                LoseGround();
+            }
             return;
         }
         ref RigidBodyData d = ref body.Solver!.Data;
@@ -255,12 +262,7 @@ public sealed class WheelCollider : Behaviour
         int mask = w.GetLayerCollisionMask(Object.Layer) & PhysicsWorld.DefaultRaycastLayers;
         if (!w.Raycast(worldCenter, down, out RayHit ray, reach, mask, false, body))
         {
-            grounded = false;
-            hadContact = false;
-            compression = 0f;
-            lastCompression = 0f;
-            groundCollider = null;
-            hit = default;
+            LoseGround();
             return;
         }
         grounded = true;
@@ -288,6 +290,16 @@ public sealed class WheelCollider : Behaviour
         hit.Collider = ray.Collider;
         Push(body, ray.Collider!.AttachedBody, -down * (force * h), ray.Point);
         body.GroundedWheels++;
+    }
+
+    private void LoseGround()
+    {
+        grounded = false;
+        hadContact = false;
+        compression = 0f;
+        lastCompression = 0f;
+        groundCollider = null;
+        hit = default;
     }
 
     /// <summary>Works out this substep's grip limits and whether the brake holds the wheel still.</summary>

@@ -15,14 +15,33 @@ public sealed class HttpRequest
     public const float DefaultTimeoutSeconds = 15f;
 
     private readonly CancellationTokenSource abort = new();
+    private readonly int hostGeneration;
+    private readonly CancellationTokenRegistration hostGone;
     private int reported;
 
+    /// <summary>
+    /// The request belongs to the host running now: when that host is disposed the transfer is cancelled
+    /// and whatever it reports afterwards is dropped.
+    /// </summary>
     public HttpRequest(string url, HttpBodyKind kind, float timeoutSeconds = DefaultTimeoutSeconds)
     {
         ArgumentNullException.ThrowIfNull(url);
         Url = url;
         Kind = kind;
         TimeoutSeconds = timeoutSeconds > 0 ? timeoutSeconds : DefaultTimeoutSeconds;
+        hostGeneration = MainThread.Generation;
+        hostGone = MainThread.HostLifetime.Register(static state => ((HttpRequest)state!).CancelTransfer(), this);
+    }
+
+    private void CancelTransfer()
+    {
+        try
+        {
+            abort.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+        }
     }
 
     public string Url { get; }
@@ -71,9 +90,10 @@ public sealed class HttpRequest
         {
             return;
         }
+        hostGone.Dispose();
         string text = Kind == HttpBodyKind.Text ? DecodeText(body) : "";
         string? error = statusCode is >= 200 and < 300 ? null : "HTTP " + statusCode;
-        MainThread.Post(() => Publish(statusCode, body, text, error, error == null ? texture : null));
+        MainThread.Post(() => Publish(statusCode, body, text, error, error == null ? texture : null), hostGeneration);
     }
 
     /// <summary>For providers, from any thread: no usable reply. Only the first report counts.</summary>
@@ -84,7 +104,8 @@ public sealed class HttpRequest
         {
             return;
         }
-        MainThread.Post(() => Publish(statusCode, [], "", error, null));
+        hostGone.Dispose();
+        MainThread.Post(() => Publish(statusCode, [], "", error, null), hostGeneration);
     }
 
     /// <summary>UTF-8 without the byte-order mark some servers put first, which JSON readers refuse.</summary>

@@ -20,7 +20,7 @@ namespace Kestrow.Engine.Scenes;
 public sealed class GameHost : IDisposable
 {
     private readonly List<Exception> failures = [];
-    private readonly EngineModule[] modules;
+    private EngineModule[] modules;
     private double lastClockSeconds;
     private double accumulator;
     private double secondStart;
@@ -57,6 +57,13 @@ public sealed class GameHost : IDisposable
         }
         lastClockSeconds = Clock.Seconds;
         secondStart = lastClockSeconds;
+    }
+
+    /// <summary>Puts an extra module into the frame before the built-in one at <paramref name="index"/> (tests, tools).</summary>
+    internal void InsertModule(int index, EngineModule module)
+    {
+        module.Host = this;
+        modules = [.. modules[..index], module, .. modules[index..]];
     }
 
     /// <summary>The running host, or null.</summary>
@@ -309,10 +316,25 @@ public sealed class GameHost : IDisposable
         disposed = true;
         try
         {
-            Scene.Clear();
+            // Each step is guarded: one failing module must not leave the others' state behind.
+            try
+            {
+                Scene.Clear();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, "Scene.Clear");
+            }
             foreach (EngineModule m in modules)
             {
-                m.Shutdown();
+                try
+                {
+                    m.Shutdown();
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, $"{m.GetType().Name}.Shutdown");
+                }
             }
             Renderer = null;
         }

@@ -10,12 +10,55 @@ public static class MainThread
     private static readonly Queue<Action> Pending = new();
     private static readonly List<Action> Draining = [];
 
+    private static int generation;
+    private static CancellationTokenSource hostLifetime = new();
+
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         lock (Gate)
         {
             Pending.Enqueue(action);
+        }
+    }
+
+    /// <summary>
+    /// Queues work that belongs to one host (see <see cref="Generation"/>): once that host is gone the work
+    /// is dropped, so a late reply never lands in the next host's frame.
+    /// </summary>
+    public static void Post(Action action, int forGeneration)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (Gate)
+        {
+            if (forGeneration == generation)
+            {
+                Pending.Enqueue(action);
+            }
+        }
+    }
+
+    /// <summary>Changes each time a host starts or is disposed; work started under one value belongs to that host.</summary>
+    public static int Generation
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return generation;
+            }
+        }
+    }
+
+    /// <summary>Cancelled when the current host starts or goes away: long-running work started now watches it.</summary>
+    public static CancellationToken HostLifetime
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return hostLifetime.Token;
+            }
         }
     }
 
@@ -54,9 +97,22 @@ public static class MainThread
 
     internal static void Reset()
     {
+        CancellationTokenSource ended;
         lock (Gate)
         {
             Pending.Clear();
+            generation++;
+            ended = hostLifetime;
+            hostLifetime = new CancellationTokenSource();
+        }
+        try
+        {
+            ended.Cancel();
+        }
+        catch (AggregateException e)
+        {
+            // A watcher's cancel callback failed; the host is going either way.
+            Log.Exception(e, "main-thread queue reset");
         }
     }
 }

@@ -44,6 +44,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
+    /// <summary>Changes whenever a behaviour is added to or removed from this object; lets callers cache lookups.</summary>
+    public int BehavioursVersion { get; private set; }
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Set by <see cref="Destroy"/>; the object goes at the end of the frame.</summary>
@@ -75,6 +78,7 @@ public sealed class SceneObject
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         behaviour.Attach(this);
         behaviours.Add(behaviour);
+        BehavioursVersion++;
         Scene.OnBehaviourAdded(behaviour);
         if (activeInHierarchy)
         {
@@ -204,7 +208,13 @@ public sealed class SceneObject
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 
-    internal void RemoveBehaviour(Behaviour b) => behaviours.Remove(b);
+    internal void RemoveBehaviour(Behaviour b)
+    {
+        if (behaviours.Remove(b))
+        {
+            BehavioursVersion++;
+        }
+    }
 
     internal void OnParentChanged() => RefreshActive();
 

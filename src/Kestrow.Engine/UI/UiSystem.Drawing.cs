@@ -34,11 +34,10 @@ public sealed partial class UiSystem
                 {
                     continue;
                 }
-                // Glyphs are drawn for the scale rounded to a power of two, so a scale tween reuses a few
-                // glyph sizes instead of drawing new ones every frame.
+                // Text and icons are drawn for the scale they are shown at, so they stay sharp at any
+                // size; glyph sizes are bucketed to whole pixels, so a tween adds a size per pixel at most.
                 float scale = new Vector2(item.ToUi.M11, item.ToUi.M12).Length();
-                float stepped = scale > 1e-3f ? MathF.Pow(2f, MathF.Round(MathF.Log2(scale))) : 1f;
-                emitPixelsPerUnit = item.Root.PixelsPerUnit * stepped;
+                emitPixelsPerUnit = item.Root.PixelsPerUnit * (scale > 1e-3f ? scale : 1f);
                 geometry.Clear();
                 w.Fill(geometry);
                 Append(geometry, item.ToUi, item.Root, item.Clip);

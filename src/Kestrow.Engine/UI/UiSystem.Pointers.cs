@@ -66,6 +66,9 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>Whether the pointer with this id is down and dragging.</summary>
+    public bool IsPointerDragging(int pointerId) => pointers.TryGetValue(pointerId, out UiPointer? p) && p.IsDown && p.IsDragging;
+
     /// <summary>How many pointers are dragging from an object now (two for a pinch).</summary>
     public int CountDragging(SceneObject target)
     {

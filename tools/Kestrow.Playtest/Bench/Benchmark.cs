@@ -1,49 +1,69 @@
-using System.Diagnostics;
-using System.Globalization;
-using Kestrow.Content.Demo;
-using Kestrow.Engine.Scenes;
-
 namespace Kestrow.Playtest.Bench;
 
-/// <summary>Frame times of the demo scene, headless on simulated time, as one line of JSON.</summary>
+/// <summary>
+/// The project's speed figures, measured headless on simulated time, as one line of JSON: the demo scene's
+/// frames, a street's physics, a city's navigation, the sound bank, a menu's UI, the audio mix and the time
+/// to the first screen. Each part can run alone.
+/// </summary>
 public static class Benchmark
 {
     /// <summary>Frames run before measuring, so start-up work and the first compilations are left out.</summary>
     public const int WarmUpFrames = 120;
 
-    public static string Run(int frames, int seed)
+    public const string Demo = "demo", Physics = "physics", Navigation = "navigation", Sounds = "sounds",
+        Ui = "ui", Audio = "audio", FirstScreen = "first_screen";
+
+    /// <summary>The parts, in the order of their figures in the line.</summary>
+    public static readonly string[] Parts = [Demo, Physics, Navigation, Sounds, Ui, Audio, FirstScreen];
+
+    /// <summary>
+    /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
+    /// repeats each measurement fewer times on the same loads, and times alone only the longest sound recipes.
+    /// </summary>
+    public static string Run(int frames, int seed, string? only = null, bool quick = false)
     {
-        frames = Math.Max(1, frames);
-        using var host = new GameHost(new HostOptions { Clock = new ManualClock(), Seed = seed, FailOnException = true });
-        DemoScene.Build(host);
-        var timer = new SceneObject("Bench physics timer").Add(new PhysicsTimer());
-        host.Step(WarmUpFrames);
-        timer.TakeTicks();
-
-        double[] frameMs = new double[frames];
-        long physicsTicks = 0;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int collectionsBefore = GC.CollectionCount(0);
-        for (int i = 0; i < frames; i++)
+        if (only != null && Array.IndexOf(Parts, only) < 0)
         {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            physicsTicks += timer.TakeTicks();
+            throw new ArgumentException($"No bench part '{only}'; the parts are {string.Join(", ", Parts)}.", nameof(only));
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int collections = GC.CollectionCount(0) - collectionsBefore;
-
-        double[] sorted = (double[])frameMs.Clone();
-        Array.Sort(sorted);
-        double mean = frameMs.Average();
-        double physicsMs = physicsTicks * 1000.0 / Stopwatch.Frequency / frames;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"demo\",\"seed\":{seed},\"frames\":{frames},\"mean_ms\":{mean:0.0000},\"p50_ms\":{Percentile(sorted, 0.50):0.0000}," +
-            $"\"p95_ms\":{Percentile(sorted, 0.95):0.0000},\"max_ms\":{sorted[^1]:0.0000},\"physics_ms\":{physicsMs:0.0000}," +
-            $"\"objects\":{host.Scene.ObjectCount},\"behaviours\":{host.Scene.BehaviourCount}," +
-            $"\"bytes_per_frame\":{allocated / frames},\"gen0_collections\":{collections}}}");
+        var json = new BenchJson();
+        if (only != null && only != Demo)
+        {
+            json.Add("seed", seed);
+        }
+        bool Runs(string part) => only == null || only == part;
+        // The first screen runs first, so that its time includes the compilation a player's start-up pays;
+        // its figures still come last in the line.
+        var firstScreen = new BenchJson();
+        if (Runs(FirstScreen))
+        {
+            FirstScreenBench.Run(firstScreen);
+        }
+        if (Runs(Demo))
+        {
+            DemoBench.Run(json, frames, seed);
+        }
+        if (Runs(Physics))
+        {
+            PhysicsLoadBench.Run(json, quick ? 30 : 600);
+        }
+        if (Runs(Navigation))
+        {
+            NavigationBench.Run(json, quick ? 50 : 1000, seed);
+        }
+        if (Runs(Sounds))
+        {
+            SoundBankBench.Run(json, quick);
+        }
+        if (Runs(Ui))
+        {
+            UiBench.Run(json, quick ? 20 : 300);
+        }
+        if (Runs(Audio))
+        {
+            AudioMixBench.Run(json, quick ? 20 : 500);
+        }
+        json.Add(firstScreen);
+        return json.ToString();
     }
-
-    private static double Percentile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

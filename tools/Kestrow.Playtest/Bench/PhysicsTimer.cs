@@ -14,6 +14,9 @@ internal sealed class PhysicsTimer : Behaviour
     /// <summary>Stopwatch ticks spent in simulation since the last <see cref="TakeTicks"/>.</summary>
     private long ticks;
 
+    /// <summary>When set, each step's duration is added here as well.</summary>
+    public Samples? Steps { get; set; }
+
     protected internal override void OnStart() => StartTask(Measure());
 
     protected internal override void OnPhysicsStep() => stepStarted = Stopwatch.GetTimestamp();
@@ -32,7 +35,9 @@ internal sealed class PhysicsTimer : Behaviour
             yield return Wait.PhysicsStep;
             if (stepStarted != 0)
             {
-                ticks += Stopwatch.GetTimestamp() - stepStarted;
+                long step = Stopwatch.GetTimestamp() - stepStarted;
+                ticks += step;
+                Steps?.AddTicks(step);
                 stepStarted = 0;
             }
         }

@@ -8,6 +8,7 @@ public static class ScenarioTable
         new DemoScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new StartScenario(),
     ];
 
     public static Scenario? Find(string name)

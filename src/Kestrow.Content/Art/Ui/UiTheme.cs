@@ -6,7 +6,7 @@ namespace Kestrow.Content.Art.Ui;
 
 /// <summary>
 /// Paints the screens' sprites into the UI atlas once: panel, button, focus frame, pill, bar, spinner,
-/// backdrop, and the symbols and icons, all from the one solid icon face. Sprites are painted at
+/// backdrop, the symbols and icons, and (through the art painters) everything <see cref="UiSprites"/> names. Sprites are painted at
 /// <see cref="ArtScale"/> pixels per UI unit so they stay sharp on a 4K screen.
 /// </summary>
 public static class UiTheme
@@ -87,6 +87,14 @@ public static class UiTheme
         UiAtlas.AddIcon(InfoIcon, InfoCodePoint, iconPixels, ArtScale);
         UiAtlas.AddIcon(CheckIcon, UiIcons.Check, iconPixels, ArtScale);
         UiAtlas.AddIcon(BellIcon, UiIcons.Bell, iconPixels, ArtScale);
+
+        SymbolArt.PaintAll();
+        VehicleIcons.PaintAll();
+        WeaponIcons.PaintAll();
+        MapIcons.PaintAll();
+        PromptGlyphs.PaintAll();
+        RewardArt.PaintAll();
+        FrameArt.PaintAll();
     }
 
     private static SKColor Sk(Color c) =>

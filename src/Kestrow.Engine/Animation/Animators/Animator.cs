@@ -20,7 +20,7 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
     private readonly List<AnimationEvent> firedEvents = [];
     private LayerPlayback[] playback = [];
     private bool runtimeReady;
-    private int handlerScanBehaviourCount = -1;
+    private int handlerScanVersion = -1;
 
     // Bound to a skeleton on first use.
     private Skeleton? skeleton;
@@ -74,14 +74,14 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
         if (!extraEventHandlers.Contains(handler))
         {
             extraEventHandlers.Add(handler);
-            handlerScanBehaviourCount = -1;
+            handlerScanVersion = -1;
         }
     }
 
     public void RemoveEventHandler(IAnimationEventHandler handler)
     {
         extraEventHandlers.Remove(handler);
-        handlerScanBehaviourCount = -1;
+        handlerScanVersion = -1;
     }
 
     /// <summary>Also sets inverse-kinematics goals for this animator, though it is not a behaviour of the object.</summary>
@@ -90,14 +90,14 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
         if (!extraIkHandlers.Contains(handler))
         {
             extraIkHandlers.Add(handler);
-            handlerScanBehaviourCount = -1;
+            handlerScanVersion = -1;
         }
     }
 
     public void RemoveIkHandler(IAnimatorIKHandler handler)
     {
         extraIkHandlers.Remove(handler);
-        handlerScanBehaviourCount = -1;
+        handlerScanVersion = -1;
     }
 
     protected internal override void OnCreate() => EnsureRuntime();
@@ -194,15 +194,15 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
         BindIk(s);
     }
 
-    // Behaviours come and go rarely; a changed count is the cue to look again.
+    // Behaviours come and go rarely; a change to the object's list is the cue to look again.
     private void RefreshHandlers()
     {
-        int count = Object.Behaviours.Count;
-        if (count == handlerScanBehaviourCount)
+        int version = Object.BehavioursVersion;
+        if (version == handlerScanVersion)
         {
             return;
         }
-        handlerScanBehaviourCount = count;
+        handlerScanVersion = version;
         eventHandlers.Clear();
         ikHandlers.Clear();
         Object.GetAll(eventHandlers);

@@ -18,7 +18,7 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
     private readonly List<AnimationEvent> firedEvents = [];
     private readonly List<IAnimationEventHandler> eventHandlers = [];
     private readonly List<IAnimationEventHandler> extraEventHandlers = [];
-    private int handlerScanBehaviourCount = -1;
+    private int handlerScanVersion = -1;
     private Skeleton? skeleton;
     private PoseWriter? writer;
     private PoseLayer? pose;
@@ -136,14 +136,14 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
         if (!extraEventHandlers.Contains(handler))
         {
             extraEventHandlers.Add(handler);
-            handlerScanBehaviourCount = -1;
+            handlerScanVersion = -1;
         }
     }
 
     public void RemoveEventHandler(IAnimationEventHandler handler)
     {
         extraEventHandlers.Remove(handler);
-        handlerScanBehaviourCount = -1;
+        handlerScanVersion = -1;
     }
 
     protected internal override void OnEnable() => Object.Scene.Host.AnimationModule.Register(this);
@@ -287,12 +287,12 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
 
     private void RefreshHandlers()
     {
-        int count = Object.Behaviours.Count;
-        if (count == handlerScanBehaviourCount)
+        int version = Object.BehavioursVersion;
+        if (version == handlerScanVersion)
         {
             return;
         }
-        handlerScanBehaviourCount = count;
+        handlerScanVersion = version;
         eventHandlers.Clear();
         Object.GetAll(eventHandlers);
         foreach (IAnimationEventHandler h in extraEventHandlers)

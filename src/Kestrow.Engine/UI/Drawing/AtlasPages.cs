@@ -11,11 +11,18 @@ internal static class AtlasPages
 
     private static readonly List<AtlasPage> Pages = [];
 
+    /// <summary>
+    /// Guards the pages, the sprite table and the glyph cache: content paints sprites from several threads
+    /// at start-up while the UI may be drawing text. Re-entrant, so painting code may look sprites up.
+    /// </summary>
+    public static readonly Lock Gate = new();
+
     public static IReadOnlyList<AtlasPage> All => Pages;
 
     /// <summary>Finds room for a rectangle in an existing page or a new one.</summary>
     public static AtlasPage Reserve(int width, int height, out int x, out int y)
     {
+        using Lock.Scope held = Gate.EnterScope();
         foreach (AtlasPage p in Pages)
         {
             if (p.TryReserve(width, height, out x, out y))
@@ -32,6 +39,7 @@ internal static class AtlasPages
 
     public static void Clear()
     {
+        using Lock.Scope held = Gate.EnterScope();
         foreach (AtlasPage p in Pages)
         {
             p.Dispose();

@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// The named sprites of the UI, packed into atlas textures. Content paints them once at start-up;
-/// widgets refer to them by name. Cleared when the host shuts down.
+/// The named sprites of the UI, packed into atlas textures. Content paints them once at start-up, from
+/// as many threads as it likes (every change and lookup holds one lock); widgets refer to them by name.
+/// Cleared when the host shuts down.
 /// </summary>
 public static class UiAtlas
 {
@@ -14,8 +15,23 @@ public static class UiAtlas
     private const int PaddingPixels = 2;
 
     private static readonly Dictionary<string, UiSpriteData> Sprites = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(UiSpriteData Box, int PixelRadius), UiSpriteData> RoundedVariants = [];
 
-    public static int Count => Sprites.Count;
+    private static Lock Gate => AtlasPages.Gate;
+
+    /// <summary>Largest corner radius a rounded box is repainted at, in pixels.</summary>
+    private const int MaxRoundedRadiusPixels = 256;
+
+    public static int Count
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Sprites.Count;
+            }
+        }
+    }
 
     /// <summary>Increases whenever a sprite is added or replaced, so widgets holding an old one look it up again.</summary>
     internal static int Version { get; private set; }
@@ -25,18 +41,27 @@ public static class UiAtlas
     {
         get
         {
-            foreach (AtlasPage p in AtlasPages.All)
+            lock (Gate)
             {
-                yield return p.Texture;
+                var list = new Texture2D[AtlasPages.All.Count];
+                for (int i = 0; i < list.Length; i++)
+                {
+                    list[i] = AtlasPages.All[i].Texture;
+                }
+                return list;
             }
         }
     }
 
     /// <summary>Adds (or replaces) a sprite painted by <paramref name="paint"/> onto a canvas of the given pixel size.</summary>
-    public static UiSpriteData Add(string name, int width, int height, Action<SKCanvas> paint, UiBorder border = default, float pixelsPerUnit = 1f)
+    public static UiSpriteData Add(string name, int width, int height, Action<SKCanvas> paint, UiBorder border = default, float pixelsPerUnit = 1f) =>
+        AddPainted(name, width, height, paint, border, pixelsPerUnit, 0, null, true);
+
+    private static UiSpriteData AddPainted(string name, int width, int height, Action<SKCanvas> paint, UiBorder border, float pixelsPerUnit,
+        int iconCodePoint, RoundedBoxRecipe? roundedBox, bool register)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        return Place(name, width, height, border, pixelsPerUnit, (page, x, y) =>
+        return Place(name, width, height, border, pixelsPerUnit, iconCodePoint, roundedBox, register, (page, x, y) =>
         {
             SKCanvas c = page.Canvas;
             c.Save();
@@ -55,7 +80,7 @@ public static class UiAtlas
         {
             throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
         }
-        return Place(name, width, height, border, pixelsPerUnit, (page, x, y) =>
+        return Place(name, width, height, border, pixelsPerUnit, 0, null, true, (page, x, y) =>
         {
             using var image = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
             System.Runtime.InteropServices.Marshal.Copy(rgba, 0, image.GetPixels(), rgba.Length);
@@ -70,23 +95,59 @@ public static class UiAtlas
     /// </summary>
     public static UiSpriteData AddIcon(string name, int codePoint, int pixels, float pixelsPerUnit = 1f)
     {
-        return Add(name, pixels, pixels, c =>
+        return AddPainted(name, pixels, pixels, c =>
         {
-            using var font = new SKFont(UiFonts.Icons, pixels * 0.875f) { Subpixel = true, Edging = SKFontEdging.Antialias };
+            using var font = new SKFont(UiFonts.Icons, pixels * IconDrawing.EmOfSquare) { Subpixel = true, Edging = SKFontEdging.Antialias };
             ushort glyph = font.GetGlyph(codePoint);
             using SKPath path = font.GetGlyphPath(glyph);
             SKRect b = path.Bounds;
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
             c.Translate((pixels - b.Width) * 0.5f - b.Left, (pixels - b.Height) * 0.5f - b.Top);
             c.DrawPath(path, paint);
-        }, default, pixelsPerUnit);
+        }, default, pixelsPerUnit, codePoint, null, true);
     }
 
     /// <summary>A rounded rectangle with an optional outline, sliced so it stretches to any size.</summary>
-    public static UiSpriteData AddRoundedBox(string name, int radius, Color fill, Color outline = default, float outlineWidth = 0f)
+    public static UiSpriteData AddRoundedBox(string name, int radius, Color fill, Color outline = default, float outlineWidth = 0f) =>
+        PaintRoundedBox(name, new RoundedBoxRecipe(radius, fill, outline, outlineWidth), 1f, true);
+
+    /// <summary>
+    /// The rounded box painted again with its corners <paramref name="pixelRadius"/> pixels round, so it is
+    /// sampled one texel to one pixel where it is shown magnified (a 4K screen) or reduced.
+    /// </summary>
+    internal static UiSpriteData RoundedBoxAt(UiSpriteData box, int pixelRadius)
     {
+        RoundedBoxRecipe? recipe = box.RoundedBox;
+        if (recipe == null || recipe.Radius <= 0)
+        {
+            return box;
+        }
+        pixelRadius = Math.Clamp(pixelRadius, 1, MaxRoundedRadiusPixels);
+        if (pixelRadius == recipe.Radius)
+        {
+            return box;
+        }
+        lock (Gate)
+        {
+            if (RoundedVariants.TryGetValue((box, pixelRadius), out UiSpriteData? known))
+            {
+                return known;
+            }
+            float density = pixelRadius / (float)recipe.Radius;
+            var scaled = new RoundedBoxRecipe(pixelRadius, recipe.Fill, recipe.Outline, recipe.OutlineWidth * density);
+            UiSpriteData variant = PaintRoundedBox(box.Name, scaled, box.PixelsPerUnit * density, false);
+            RoundedVariants[(box, pixelRadius)] = variant;
+            return variant;
+        }
+    }
+
+    private static UiSpriteData PaintRoundedBox(string name, RoundedBoxRecipe recipe, float pixelsPerUnit, bool register)
+    {
+        int radius = recipe.Radius;
+        Color fill = recipe.Fill, outline = recipe.Outline;
+        float outlineWidth = recipe.OutlineWidth;
         int size = radius * 2 + 4;
-        return Add(name, size, size, c =>
+        return AddPainted(name, size, size, c =>
         {
             var rect = new SKRect(0.5f, 0.5f, size - 0.5f, size - 0.5f);
             using var paint = new SKPaint { IsAntialias = true, Color = ToSk(fill) };
@@ -99,41 +160,72 @@ public static class UiAtlas
                 rect.Inflate(-outlineWidth * 0.5f, -outlineWidth * 0.5f);
                 c.DrawRoundRect(rect, radius - outlineWidth * 0.5f, radius - outlineWidth * 0.5f, paint);
             }
-        }, UiBorder.All(radius + 1));
+        }, UiBorder.All(radius + 1), pixelsPerUnit, 0, recipe, register);
     }
 
-    public static UiSpriteData? Get(string? name) => name != null && Sprites.TryGetValue(name, out UiSpriteData? s) ? s : null;
+    public static UiSpriteData? Get(string? name)
+    {
+        if (name == null)
+        {
+            return null;
+        }
+        lock (Gate)
+        {
+            return Sprites.TryGetValue(name, out UiSpriteData? s) ? s : null;
+        }
+    }
 
-    public static bool Contains(string name) => Sprites.ContainsKey(name);
+    public static bool Contains(string name)
+    {
+        lock (Gate)
+        {
+            return Sprites.ContainsKey(name);
+        }
+    }
 
     /// <summary>Finds a sprite name from part of a string, giving back the atlas's own copy so the caller makes none.</summary>
     internal static bool TryGetName(ReadOnlySpan<char> name, out string? stored)
     {
-        Dictionary<string, UiSpriteData>.AlternateLookup<ReadOnlySpan<char>> lookup = Sprites.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(name, out string? key, out _))
+        lock (Gate)
         {
-            stored = key;
-            return true;
+            Dictionary<string, UiSpriteData>.AlternateLookup<ReadOnlySpan<char>> lookup = Sprites.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (lookup.TryGetValue(name, out string? key, out _))
+            {
+                stored = key;
+                return true;
+            }
+            stored = null;
+            return false;
         }
-        stored = null;
-        return false;
     }
 
     /// <summary>Drops every sprite and page (glyphs too).</summary>
     public static void Clear()
     {
-        GlyphAtlas.Clear();
-        AtlasPages.Clear();
-        Sprites.Clear();
-        white = null;
+        lock (Gate)
+        {
+            GlyphAtlas.Clear();
+            AtlasPages.Clear();
+            Sprites.Clear();
+            RoundedVariants.Clear();
+            white = null;
+        }
     }
 
     /// <summary>A small opaque white patch in the shared pages, so plain rectangles batch with sprites and text.</summary>
-    internal static UiSpriteData WhitePatch => white ??= Place(WhiteName, 4, 4, default, 1f, static (page, x, y) =>
+    internal static UiSpriteData WhitePatch => white ?? MakeWhitePatch();
+
+    private static UiSpriteData MakeWhitePatch()
     {
-        using var paint = new SKPaint { Color = SKColors.White };
-        page.Canvas.DrawRect(x - 1, y - 1, 6, 6, paint);
-    });
+        lock (Gate)
+        {
+            return white ??= Place(WhiteName, 4, 4, default, 1f, 0, null, true, static (page, x, y) =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White };
+                page.Canvas.DrawRect(x - 1, y - 1, 6, 6, paint);
+            });
+        }
+    }
 
     private const string WhiteName = "__white";
     private static UiSpriteData? white;
@@ -142,11 +234,21 @@ public static class UiAtlas
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
-    private static UiSpriteData Place(string name, int width, int height, UiBorder border, float pixelsPerUnit, Action<AtlasPage, int, int> draw)
+    private static UiSpriteData Place(string name, int width, int height, UiBorder border, float pixelsPerUnit, int iconCodePoint,
+        RoundedBoxRecipe? roundedBox, bool register, Action<AtlasPage, int, int> draw)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        lock (Gate)
+        {
+            return PlaceLocked(name, width, height, border, pixelsPerUnit, iconCodePoint, roundedBox, register, draw);
+        }
+    }
+
+    private static UiSpriteData PlaceLocked(string name, int width, int height, UiBorder border, float pixelsPerUnit, int iconCodePoint,
+        RoundedBoxRecipe? roundedBox, bool register, Action<AtlasPage, int, int> draw)
+    {
         int w = width + PaddingPixels * 2, h = height + PaddingPixels * 2;
         AtlasPage page = AtlasPages.Reserve(w, h, out int x, out int y);
         x += PaddingPixels;
@@ -154,9 +256,16 @@ public static class UiAtlas
         draw(page, x, y);
         page.Commit(x, y, width, height);
         Extrude(page.Texture, x, y, width, height);
-        var data = new UiSpriteData(name, page.Texture, x, y, width, height, border, MathF.Max(0.01f, pixelsPerUnit));
-        Sprites[name] = data;
-        Version++;
+        var data = new UiSpriteData(name, page.Texture, x, y, width, height, border, MathF.Max(0.01f, pixelsPerUnit))
+        {
+            IconCodePoint = iconCodePoint,
+            RoundedBox = roundedBox,
+        };
+        if (register)
+        {
+            Sprites[name] = data;
+            Version++;
+        }
         return data;
     }
 

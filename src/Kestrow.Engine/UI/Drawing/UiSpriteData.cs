@@ -44,6 +44,12 @@ public sealed class UiSpriteData
     /// <summary>Texture coordinate of the bottom-right corner.</summary>
     public Vector2 UvMax { get; }
 
+    /// <summary>The icon-font code point the sprite shows, or 0: such sprites are drawn from the font at their on-screen size.</summary>
+    internal int IconCodePoint { get; init; }
+
+    /// <summary>How a rounded box was painted, so it can be painted again for the pixel size it is shown at.</summary>
+    internal RoundedBoxRecipe? RoundedBox { get; init; }
+
     /// <summary>The size in UI units at which the sprite is pixel perfect.</summary>
     public Vector2 NativeSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 }

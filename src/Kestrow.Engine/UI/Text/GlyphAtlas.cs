@@ -4,17 +4,21 @@ using SkiaSharp;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// Glyphs drawn by Skia at the pixel size they are shown at (rounded into buckets so a handful of sizes
-/// serve all text), packed into pages as white coverage. Also the source of glyph advances, which are
-/// linear so layout does not depend on the pixel size.
+/// Glyphs drawn by Skia at the pixel size they are shown at (to the nearest whole pixel, so each glyph is
+/// sampled one texel to one pixel), packed into pages as white coverage. Also the source of glyph advances, which are
+/// linear so layout does not depend on the pixel size. Every entry point holds the atlas lock, since the
+/// fonts, the scratch buffers and the pages are shared with sprites painted on other threads.
 /// </summary>
 internal static class GlyphAtlas
 {
     private const int PaddingPixels = 1;
     private const float MetricsSize = 64f;
 
-    /// <summary>Largest glyph size drawn; bigger text scales this one.</summary>
-    private const float MaxPixelSize = 160f;
+    /// <summary>Largest glyph size drawn, enough for titles on a 4K screen; bigger text scales this one.</summary>
+    public const float MaxPixelSize = 256f;
+
+    /// <summary>Smallest glyph size drawn; below it letters are a smudge at any sharpness.</summary>
+    public const float MinPixelSize = 4f;
 
     private static readonly Dictionary<(UiFontFace Face, ushort Glyph, int Size), GlyphEntry> Entries = [];
     private static readonly Dictionary<(UiFontFace Face, int CodePoint), (ushort Glyph, float Advance)> Metrics = [];
@@ -25,23 +29,12 @@ internal static class GlyphAtlas
     private static readonly SKPaint GlyphPaint = new() { Color = SKColors.White, IsAntialias = true };
 
     /// <summary>Rounds a pixel size to the size glyphs are drawn at.</summary>
-    public static int Bucket(float pixels)
-    {
-        pixels = Math.Clamp(pixels, 4f, MaxPixelSize);
-        if (pixels <= 24f)
-        {
-            return (int)MathF.Round(pixels);
-        }
-        if (pixels <= 48f)
-        {
-            return (int)MathF.Round(pixels * 0.5f) * 2;
-        }
-        return (int)MathF.Round(pixels * 0.25f) * 4;
-    }
+    public static int Bucket(float pixels) => (int)MathF.Round(Math.Clamp(float.IsFinite(pixels) ? pixels : MinPixelSize, MinPixelSize, MaxPixelSize));
 
     /// <summary>Glyph and advance (in ems) for a code point.</summary>
     public static (ushort Glyph, float Advance) Measure(UiFontFace face, int codePoint)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         if (Metrics.TryGetValue((face, codePoint), out var m))
         {
             return m;
@@ -57,6 +50,7 @@ internal static class GlyphAtlas
     /// <summary>Kerning between two glyphs in ems (0 where the face has no pair table).</summary>
     public static float Kerning(UiFontFace face, ushort left, ushort right)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         SKTypeface tf = UiFonts.Get(face);
         PairScratch[0] = left;
         PairScratch[1] = right;
@@ -71,12 +65,14 @@ internal static class GlyphAtlas
     /// <summary>Ascent and descent (positive, in ems).</summary>
     public static (float Ascent, float Descent) VerticalMetrics(UiFontFace face)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         MetricFont(face).GetFontMetrics(out SKFontMetrics fm);
         return (-fm.Ascent / MetricsSize, fm.Descent / MetricsSize);
     }
 
     public static GlyphEntry Get(UiFontFace face, ushort glyph, int pixelSize)
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         if (Entries.TryGetValue((face, glyph, pixelSize), out GlyphEntry e))
         {
             return e;
@@ -88,6 +84,7 @@ internal static class GlyphAtlas
 
     public static void Clear()
     {
+        using Lock.Scope held = AtlasPages.Gate.EnterScope();
         Entries.Clear();
         Metrics.Clear();
         for (int i = 0; i < MetricFonts.Length; i++)

@@ -12,4 +12,7 @@ internal struct TextItem
     public int Span;
     public UiSpriteData? Sprite;
     public char Char;
+
+    /// <summary>Index of the character in the plain text; past the end for an added ellipsis.</summary>
+    public int Source;
 }

@@ -70,7 +70,7 @@ internal sealed class TextLayout
                 {
                     continue;
                 }
-                var item = new TextItem { Size = itemSize, Face = face, Span = s, Char = c };
+                var item = new TextItem { Size = itemSize, Face = face, Span = s, Char = c, Source = i };
                 if (span.Symbol != null)
                 {
                     item.Sprite = UiAtlas.Get(span.Symbol);
@@ -172,7 +172,7 @@ internal sealed class TextLayout
         float x = last.Count > 0 ? Items[last.Start + last.Count - 1].X + Items[last.Start + last.Count - 1].Advance : 0;
         int spanIndex = last.Count > 0 ? Items[last.Start + last.Count - 1].Span : 0;
         float baseline = Ascent + (Lines.Count - 1) * LineHeight;
-        Items.Add(new TextItem { X = x, Baseline = baseline, Size = size, Advance = ellipsisWidth, Face = UiFontFace.Regular, Glyph = glyph, Span = spanIndex, Char = Ellipsis });
+        Items.Add(new TextItem { X = x, Baseline = baseline, Size = size, Advance = ellipsisWidth, Face = UiFontFace.Regular, Glyph = glyph, Span = spanIndex, Char = Ellipsis, Source = int.MaxValue });
         last.Count++;
         last.Width = x + ellipsisWidth;
         Lines[^1] = last;

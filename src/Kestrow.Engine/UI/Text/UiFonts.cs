@@ -31,7 +31,20 @@ public static class UiFonts
         }
     }
 
-    public static SKTypeface Icons => icons ??= Load(OpenResource(IconResource));
+    public static SKTypeface Icons
+    {
+        get
+        {
+            if (icons != null)
+            {
+                return icons;
+            }
+            lock (AtlasPages.Gate)
+            {
+                return icons ??= Load(OpenResource(IconResource));
+            }
+        }
+    }
 
     /// <summary>File names found in the text-font pack.</summary>
     public static IReadOnlyCollection<string> PackedFiles
@@ -56,6 +69,17 @@ public static class UiFonts
         {
             return;
         }
+        lock (AtlasPages.Gate)
+        {
+            if (regular == null)
+            {
+                LoadTextLocked();
+            }
+        }
+    }
+
+    private static void LoadTextLocked()
+    {
         using Stream s = OpenResource(PackResource);
         Dictionary<string, byte[]> files = FontPack.Read(s);
         packedNames = files.Keys.ToArray();

@@ -130,6 +130,29 @@ public sealed class UiLabel : UiWidget
         }
     }
 
+    /// <summary>
+    /// How far along the first line (UI units from its start, at the printed size) the character at
+    /// <paramref name="index"/> of the plain text begins; the line's end for an index past it. Text fields place their caret with it.
+    /// </summary>
+    internal float OffsetBefore(int index)
+    {
+        EnsureLayout();
+        if (layout.Lines.Count == 0 || layout.Lines[0].Count == 0)
+        {
+            return 0f;
+        }
+        TextLine line = layout.Lines[0];
+        for (int k = line.Start; k < line.Start + line.Count; k++)
+        {
+            if (layout.Items[k].Source >= index)
+            {
+                return layout.Items[k].X;
+            }
+        }
+        TextItem last = layout.Items[line.Start + line.Count - 1];
+        return last.X + last.Advance;
+    }
+
     /// <summary>Lays the text out now (labels otherwise do it when drawn), so sizes can be read.</summary>
     public void ProcessText() => EnsureLayout();
 
@@ -192,10 +215,15 @@ public sealed class UiLabel : UiWidget
                     float h = item.Size * TextLayout.SymbolHeightEm;
                     float w = h * s.Width / Math.Max(1, s.Height);
                     float bottom = baseline - item.Size * 0.2f;
-                    g.UseTexture(s.Texture);
                     // A sprite keeps its own colours unless markup tints it.
                     uint c = effect ? flat : DrawColor(span.Color is Color tint ? tint with { A = tint.A * Color.A } : new Color(1f, 1f, 1f, Color.A));
-                    g.AddQuad(new Vector2(penX, bottom), new Vector2(penX + w, bottom + h), s.UvMin, s.UvMax, c);
+                    var sMin = new Vector2(penX, bottom);
+                    var sMax = new Vector2(penX + w, bottom + h);
+                    if (!IconDrawing.TryAdd(g, s, sMin, sMax, ppu, c))
+                    {
+                        g.UseTexture(s.Texture);
+                        g.AddQuad(sMin, sMax, s.UvMin, s.UvMax, c);
+                    }
                     continue;
                 }
                 if (item.Char == ' ' || span.Symbol != null)

@@ -224,6 +224,7 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
     /// <summary>Advances momentum, glide and spring-back by some seconds.</summary>
     internal void Step(float dt)
     {
+        ForgetLostPointers();
         if (Content == null || dragPointers.Count > 0 || dt <= 0)
         {
             return;
@@ -263,6 +264,23 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
             }
             Vector2 part = offset * (1f - MathF.Exp(-SpringPerSecond * dt));
             MoveContent(offset.LengthSquared() < 0.01f ? offset : part);
+        }
+    }
+
+    /// <summary>Drags forgotten without an end (input ignored, presses dropped) no longer hold the content.</summary>
+    private void ForgetLostPointers()
+    {
+        UiSystem? ui = UiSystem.Active;
+        if (ui == null)
+        {
+            return;
+        }
+        for (int i = dragPointers.Count - 1; i >= 0; i--)
+        {
+            if (!ui.IsPointerDragging(dragPointers[i]))
+            {
+                dragPointers.RemoveAt(i);
+            }
         }
     }
 

@@ -77,6 +77,16 @@ public sealed class UiSprite : UiWidget
         }
         GetLocalCorners(out Vector2 min, out Vector2 max);
         uint colour = DrawColor(Color);
+        float ppu = UiSystem.Active?.PixelsPerUnitFor(this) ?? 1f;
+        if (s != null && Type == SpriteType.Simple && IconDrawing.TryAdd(g, s, min, max, ppu, colour))
+        {
+            return;
+        }
+        if (s?.RoundedBox is RoundedBoxRecipe box && Type == SpriteType.Sliced)
+        {
+            // Corners painted for the pixels they cover, so they stay crisp on a dense screen.
+            s = UiAtlas.RoundedBoxAt(s, (int)MathF.Round(box.Radius / s.PixelsPerUnit * ppu));
+        }
         Vector2 uvMin, uvMax;
         if (s == null)
         {

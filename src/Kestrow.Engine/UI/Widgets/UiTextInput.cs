@@ -5,8 +5,9 @@ using Kestrow.Engine.Scenes;
 namespace Kestrow.Engine.UI;
 
 /// <summary>
-/// A text field: pressing it gives it focus and starts text entry, typed text goes into <see cref="Value"/>,
-/// Backspace removes the last character, Return submits and ends entry while the field keeps focus (a
+/// A text field: pressing it gives it focus and starts text entry, typed text goes into <see cref="Value"/>
+/// at the caret, Left, Right, Home and End move the caret, Backspace and Delete remove the character
+/// before or after it, Return submits and ends entry while the field keeps focus (a
 /// click or a submit starts entry again). The label shows the value (never markup) with a blinking caret,
 /// or the placeholder when empty.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
     private bool focused;
     private bool ownsTextInput;
     private long endedFrame = -1;
+    private int caretIndex;
     private UiSprite? caret;
     private float blink;
 
@@ -33,6 +35,19 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         set
         {
             this.value = Limit(value ?? "");
+            caretIndex = this.value.Length;
+            Refresh();
+        }
+    }
+
+    /// <summary>Where typing goes, as a character index into <see cref="Value"/> (its length puts it at the end).</summary>
+    public int CaretIndex
+    {
+        get => caretIndex;
+        set
+        {
+            caretIndex = Math.Clamp(value, 0, this.value.Length);
+            blink = 0;
             Refresh();
         }
     }
@@ -121,20 +136,47 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         }
         string typed = Input.Input.InputString;
         string before = value;
+        int caretBefore = caretIndex;
         foreach (char c in typed)
         {
             if (c == '\b')
             {
-                RemoveLast();
+                RemoveBefore();
             }
             else if (!char.IsControl(c))
             {
-                value = Limit(value + c);
+                Insert(c);
             }
         }
         if (Input.Input.GetKeyDown(KeyCode.Backspace) && typed.IndexOf('\b') < 0)
         {
-            RemoveLast();
+            RemoveBefore();
+        }
+        if (Input.Input.GetKeyDown(KeyCode.Delete) && caretIndex < value.Length)
+        {
+            int cut = caretIndex + 1 < value.Length && char.IsHighSurrogate(value[caretIndex]) ? 2 : 1;
+            value = value.Remove(caretIndex, cut);
+        }
+        if (Input.Input.GetKeyDown(KeyCode.LeftArrow) && caretIndex > 0)
+        {
+            caretIndex -= caretIndex >= 2 && char.IsLowSurrogate(value[caretIndex - 1]) ? 2 : 1;
+        }
+        if (Input.Input.GetKeyDown(KeyCode.RightArrow) && caretIndex < value.Length)
+        {
+            caretIndex += caretIndex + 1 < value.Length && char.IsHighSurrogate(value[caretIndex]) ? 2 : 1;
+        }
+        if (Input.Input.GetKeyDown(KeyCode.Home))
+        {
+            caretIndex = 0;
+        }
+        if (Input.Input.GetKeyDown(KeyCode.End))
+        {
+            caretIndex = value.Length;
+        }
+        if (caretBefore != caretIndex)
+        {
+            // A moved caret shows at once rather than mid-blink.
+            blink = 0;
         }
         if (before != value)
         {
@@ -151,14 +193,25 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         Refresh();
     }
 
-    private void RemoveLast()
+    private void Insert(char c)
     {
-        if (value.Length == 0)
+        if (CharacterLimit > 0 && value.Length >= CharacterLimit)
         {
             return;
         }
-        int cut = value.Length >= 2 && char.IsLowSurrogate(value[^1]) ? 2 : 1;
-        value = value[..^cut];
+        value = string.Concat(value.AsSpan(0, caretIndex), new ReadOnlySpan<char>(in c), value.AsSpan(caretIndex));
+        caretIndex++;
+    }
+
+    private void RemoveBefore()
+    {
+        if (caretIndex == 0)
+        {
+            return;
+        }
+        int cut = caretIndex >= 2 && char.IsLowSurrogate(value[caretIndex - 1]) ? 2 : 1;
+        value = value.Remove(caretIndex - cut, cut);
+        caretIndex -= cut;
     }
 
     private string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s[..CharacterLimit] : s;
@@ -195,8 +248,9 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
                     TextAlignment.Right => max.X - textWidth,
                     _ => min.X,
                 };
+                float along = value.Length == 0 ? 0f : Label.OffsetBefore(caretIndex);
                 caret.Height = Label.PrintedFontSize * 1.1f;
-                caret.Transform.LocalPosition = new System.Numerics.Vector3(left + textWidth + CaretWidth, (min.Y + max.Y) * 0.5f, 0);
+                caret.Transform.LocalPosition = new System.Numerics.Vector3(left + along + CaretWidth, (min.Y + max.Y) * 0.5f, 0);
             }
         }
     }

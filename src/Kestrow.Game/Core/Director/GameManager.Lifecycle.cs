@@ -22,6 +22,7 @@ public partial class GameManager
         if (self == this)
         {
             self = null;
+            clearOnSave = false;
         }
     }
 }

@@ -40,14 +40,4 @@ public partial class GameManager
 
     /// <summary>Sets the time scale that the next resume restores.</summary>
     public void setTimescaleBeforePause(float scale) => timescaleBeforePause = scale;
-
-    /// <summary>The job manager hides an offer that is showing while the game is paused; it arrives with the jobs.</summary>
-    private static void HideJobOfferForPause()
-    {
-    }
-
-    /// <summary>The job manager shows again an offer hidden by the pause; it arrives with the jobs.</summary>
-    private static void ShowJobOfferAfterPause()
-    {
-    }
 }

@@ -2,15 +2,15 @@ using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Game.Core.Director;
 
-/// <summary>The three spawn points of one map.</summary>
+/// <summary>The three spawn points of one map, one record per map in the director's spawn list.</summary>
 public sealed class SpawnTransforms
 {
-    /// <summary>Where the vehicle appears at the police station.</summary>
-    public required Transform VehicleSpawn { get; init; }
+    /// <summary>Where the vehicle appears at an ordinary level entry: the police station.</summary>
+    public required Transform MainSpawnTransform { get; init; }
 
-    /// <summary>Where the player stands after being revived at the hospital.</summary>
-    public required Transform HospitalPlayerSpawn { get; init; }
+    /// <summary>Where the player stands, on foot, after entering at the hospital.</summary>
+    public required Transform HospitalPlayerSpawnTransform { get; init; }
 
-    /// <summary>Where a vehicle appears at the hospital.</summary>
-    public required Transform HospitalVehicleSpawn { get; init; }
+    /// <summary>Where the vehicle appears when entering at the hospital.</summary>
+    public required Transform HospitalVehicleSpawnTransform { get; init; }
 }

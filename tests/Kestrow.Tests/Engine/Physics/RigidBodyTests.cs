@@ -110,4 +110,57 @@ public sealed class RigidBodyTests
         Assert.InRange(held.Transform.Position.Y, 0.45f, 0.56f);
         Assert.Equal(5f, kinematic.Mass);
     }
+
+    [Theory]
+    // push-out limit in m/s, fastest either limb may move apart
+    [InlineData(0.1f, 0.12f)]
+    [InlineData(0.2f, 0.23f)]
+    public void Overlapping_limbs_are_pushed_apart_no_faster_than_their_limit(float limit, float fastest)
+    {
+        float Peak(float maxDepenetration)
+        {
+            using GameHost host = Host();
+            host.PhysicsModule.Gravity = Vector3.Zero;
+            host.PhysicsModule.AllowSleeping = false;
+            // Two forearms spawned into each other.
+            SceneObject a = Box("arm a", Vector3.Zero, new Vector3(0.5f, 0.12f, 0.12f), mass: 3f);
+            SceneObject b = Box("arm b", new Vector3(0.25f, 0, 0), new Vector3(0.5f, 0.12f, 0.12f), mass: 3f);
+            RigidBody ba = a.Get<RigidBody>()!, bb = b.Get<RigidBody>()!;
+            ba.MaxDepenetrationVelocity = maxDepenetration;
+            bb.MaxDepenetrationVelocity = maxDepenetration;
+            float peak = 0f;
+            Vector3 last = bb.PhysicsPosition;
+            for (int i = 0; i < 150; i++)
+            {
+                host.Step();
+                peak = MathF.Max(peak, Vector3.Distance(bb.PhysicsPosition, last) / Time.PhysicsStep);
+                peak = MathF.Max(peak, MathF.Max(ba.Velocity.Length(), bb.Velocity.Length()));
+                last = bb.PhysicsPosition;
+            }
+            float apart = Vector3.Distance(bb.PhysicsPosition, ba.PhysicsPosition);
+            Assert.True(apart > 0.27f, $"the limbs hardly moved apart ({apart} m between them)");
+            return peak;
+        }
+
+        float unlimited = Peak(RigidBody.DefaultMaxDepenetrationVelocity);
+        Assert.True(unlimited > 0.3f, $"without a limit the solver pushes at {unlimited} m/s; the fixture shows nothing");
+        float limited = Peak(limit);
+        Assert.True(limited <= fastest, $"pushed apart at {limited} m/s with a limit of {limit} m/s");
+    }
+
+    [Fact]
+    public void A_limit_on_pushing_out_does_not_damp_a_real_bounce()
+    {
+        using GameHost host = Host();
+        host.PhysicsModule.Gravity = Vector3.Zero;
+        Box("wall", new Vector3(0, 0, 5), new Vector3(10, 10, 0.5f));
+        SceneObject ball = Box("ball", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), mass: 1f);
+        ball.Get<BoxCollider>()!.Material = new PhysicMaterial { Bounciness = 1f, BounceCombine = MaterialCombine.Maximum };
+        RigidBody body = ball.Get<RigidBody>()!;
+        body.MaxDepenetrationVelocity = 0.1f;
+        host.Step();
+        body.Velocity = new Vector3(0, 0, 8f);
+        Run(host, 1.5f);
+        Assert.True(body.Velocity.Z < -5f, $"bounced back at {body.Velocity.Z} m/s");
+    }
 }

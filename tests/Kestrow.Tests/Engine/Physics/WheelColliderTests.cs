@@ -102,4 +102,30 @@ public sealed class WheelColliderTests
         Assert.True(MathF.Abs(car.ForwardSpeed) < 0.1f, "motor torque alone does not push the car");
         Assert.True(car.Wheels[3].Rpm > 100f, "the driven wheel spins freely");
     }
+
+    [Fact]
+    public void A_parked_car_keeps_its_ground_while_asleep_and_loses_it_once_kinematic()
+    {
+        using GameHost host = Host();
+        SceneObject ground = Ground();
+        var car = new TestVehicle(new Vector3(0, 0.55f, 0.3f), Quaternion.Identity);
+        car.Drive(0f, 3000f);
+        Run(host, 6f);
+        Assert.True(car.Body.IsSleeping, "the parked car should have gone to sleep");
+        Assert.All(car.Wheels, w =>
+        {
+            Assert.True(w.GetGroundHit(out WheelHit hit));
+            Assert.Equal(ground, hit.Collider!.Object);
+            Assert.True(hit.Force > 0f);
+        });
+
+        car.Body.IsKinematic = true;
+        Run(host, 0.1f);
+        Assert.All(car.Wheels, w =>
+        {
+            Assert.False(w.IsGrounded);
+            Assert.False(w.GetGroundHit(out WheelHit hit));
+            Assert.Null(hit.Collider);
+        });
+    }
 }

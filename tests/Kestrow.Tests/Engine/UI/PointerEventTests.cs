@@ -344,6 +344,39 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void Left_and_right_move_the_caret_and_typing_and_deleting_happen_there()
+    {
+        using var ui = new UiHost();
+        ui.Ui.KeyboardNavigation = true;
+        UiTextInput field = UiKit.TextInput(ui.Root.Transform, "name", "Callsign", Vector2.Zero, new Vector2(240, 40));
+        ui.Step();
+        ui.Click(Vector2.Zero);
+        ui.Host.InputModule.TextEntered("Kilo");
+        ui.Step();
+        Transform caret = field.Label!.Transform.GetChild(0);
+        float atEnd = caret.LocalPosition.X;
+        Press(ui, KeyCode.LeftArrow);
+        Press(ui, KeyCode.LeftArrow);
+        Assert.Equal(2, field.CaretIndex);
+        Assert.True(caret.LocalPosition.X < atEnd - 5, $"caret at {caret.LocalPosition.X}, end {atEnd}");
+        ui.Host.InputModule.TextEntered("X");
+        ui.Step();
+        Assert.Equal("KiXlo", field.Value);
+        Press(ui, KeyCode.Delete);
+        Assert.Equal("KiXo", field.Value);
+        Press(ui, KeyCode.Backspace);
+        Press(ui, KeyCode.Home);
+        ui.Host.InputModule.TextEntered("A");
+        ui.Step();
+        Press(ui, KeyCode.End);
+        Press(ui, KeyCode.RightArrow);
+        ui.Host.InputModule.TextEntered("!");
+        ui.Step();
+        Assert.Equal("AKio!", field.Value);
+        Assert.Equal(field.Object, ui.Ui.Selected);
+    }
+
+    [Fact]
     public void A_text_field_runs_text_entry_while_focused_and_leaves_up_and_down_to_navigation()
     {
         using var ui = new UiHost();

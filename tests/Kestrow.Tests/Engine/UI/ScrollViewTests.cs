@@ -130,6 +130,26 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_dropped_by_ignoring_input_lets_the_content_spring_back()
+    {
+        using var ui = new UiHost();
+        (UiScrollView view, Transform content, _) = Build(ui, 12);
+        ui.MouseDown(new Vector2(0, 0));
+        ui.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            ui.MouseMove(new Vector2(0, -20 * i));
+            ui.Step();
+        }
+        Assert.True(view.IsDragging);
+        Assert.True(content.LocalPosition.Y < -10);
+        ui.Ui.IgnoreInput = true;
+        ui.Step(120);
+        Assert.False(view.IsDragging);
+        Assert.Equal(0, content.LocalPosition.Y, 1);
+    }
+
+    [Fact]
     public void A_view_under_a_second_root_drags_by_that_root_s_scale()
     {
         using var ui = new UiHost();

@@ -147,4 +147,91 @@ public sealed class UiDrawingTests
         Assert.Same(replaced, s.SpriteData);
         Assert.Contains(ui.Ui.DrawList.Vertices, v => v.Uv == replaced.UvMin);
     }
+
+    [Fact]
+    public void Glyphs_and_icons_are_drawn_at_the_pixel_size_they_cover_under_display_and_widget_scale()
+    {
+        using var ui = new UiHost(1920, 1080);
+        ui.Host.InputModule.Resize(new Vector2(1920, 1080), 1.5f);
+        ui.Step();
+        Assert.Equal(1.5f, ui.Root.PixelsPerUnit, 3);
+        UiLabel label = UiKit.Label(ui.Root.Transform, "title", "H", Vector2.Zero, new Vector2(200, 60), 20);
+        label.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        ui.Step();
+        // 20 units at 1.5 pixels a unit, scaled by 1.3: 39 pixels, one texel to a pixel.
+        (ushort glyph, _) = GlyphAtlas.Measure(UiFontFace.Regular, 'H');
+        GlyphEntry e = GlyphAtlas.Get(UiFontFace.Regular, glyph, 39);
+        UiVertex[] quad = ui.Ui.DrawList.Vertices.ToArray();
+        Assert.Equal(4, quad.Length);
+        Assert.Contains(quad, v => v.Uv == e.UvMin);
+        Assert.Equal(e.Size.Y, quad.Max(v => v.Position.Y) - quad.Min(v => v.Position.Y), 2);
+        Assert.Equal(e.Size.X, quad.Max(v => v.Position.X) - quad.Min(v => v.Position.X), 2);
+
+        // A 48-unit icon is 72 pixels square, its em 63 pixels.
+        label.Object.SetActive(false);
+        UiAtlas.AddIcon("badge", UiIcons.ShieldHalved, 32);
+        UiKit.Sprite(ui.Root.Transform, "badge", "badge", Vector2.Zero, new Vector2(48, 48));
+        ui.Step();
+        (ushort shield, _) = GlyphAtlas.Measure(UiFontFace.Icons, UiIcons.ShieldHalved);
+        GlyphEntry icon = GlyphAtlas.Get(UiFontFace.Icons, shield, 63);
+        UiVertex[] iconQuad = ui.Ui.DrawList.Vertices.ToArray();
+        Assert.Contains(iconQuad, v => v.Uv == icon.UvMin);
+        Assert.Equal(icon.Size.Y, iconQuad.Max(v => v.Position.Y) - iconQuad.Min(v => v.Position.Y), 1);
+    }
+
+    [Fact]
+    public void Rounded_box_corners_are_painted_for_the_pixels_they_cover_on_a_4k_screen()
+    {
+        using var ui = new UiHost(3840, 2160);
+        UiSprite panel = UiKit.Panel(ui.Root.Transform, "panel", Vector2.Zero, new Vector2(200, 100));
+        ui.Step();
+        Assert.Equal(3f, ui.Root.PixelsPerUnit, 3);
+        // The first quad of a sliced sprite is its top-left corner.
+        List<UiVertex> v = ui.Ui.DrawList.Vertices;
+        float pixels = v[1].Position.X - v[0].Position.X;
+        float texels = (v[1].Uv.X - v[0].Uv.X) * panel.SpriteData!.Texture.Width;
+        Assert.True(pixels > 20, $"corner {pixels} px");
+        Assert.Equal(pixels, MathF.Abs(texels), 1);
+    }
+
+    private static byte Red(int n) => (byte)(n * 7);
+
+    private static byte Green(int n) => (byte)(n * 13);
+
+    private static byte Blue(int n) => (byte)(255 - n % 200);
+
+    [Fact]
+    public void Sprites_painted_from_several_threads_at_once_each_land_intact_in_their_own_place()
+    {
+        using var ui = new UiHost();
+        const int Threads = 8, PerThread = 40;
+        var added = new UiSpriteData[Threads * PerThread];
+        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, t =>
+        {
+            for (int i = 0; i < PerThread; i++)
+            {
+                int n = t * PerThread + i;
+                var colour = new SKColor(Red(n), Green(n), Blue(n), 255);
+                added[n] = UiAtlas.Add($"painted{n}", 6 + n % 15, 6 + n % 9, c => c.Clear(colour));
+                // Text is laid out meanwhile, as a loading screen does.
+                GlyphAtlas.Get(UiFontFace.Regular, GlyphAtlas.Measure(UiFontFace.Regular, 'A' + n % 26).Glyph, 10 + n % 30);
+            }
+        });
+        Assert.All(added, s => Assert.Same(s, UiAtlas.Get(s.Name)));
+        for (int n = 0; n < added.Length; n++)
+        {
+            UiSpriteData s = added[n];
+            uint expected = Red(n) | ((uint)Green(n) << 8) | ((uint)Blue(n) << 16) | (255u << 24);
+            foreach ((int x, int y) in new[] { (s.X, s.Y), (s.X + s.Width - 1, s.Y + s.Height - 1), (s.X + s.Width / 2, s.Y + s.Height / 2) })
+            {
+                Assert.True(expected == s.Texture.GetPixel(x, y), $"{s.Name} at {x},{y}");
+            }
+            for (int m = 0; m < n; m++)
+            {
+                UiSpriteData o = added[m];
+                bool overlap = o.Texture == s.Texture && s.X < o.X + o.Width && o.X < s.X + s.Width && s.Y < o.Y + o.Height && o.Y < s.Y + s.Height;
+                Assert.False(overlap, $"{s.Name} overlaps {o.Name}");
+            }
+        }
+    }
 }

@@ -111,6 +111,31 @@ public sealed class SystemHttpTests
         testOver.Cancel();
     }
 
+    [Fact]
+    public void A_request_running_when_its_host_goes_stops_and_never_reaches_the_next_host()
+    {
+        using var testOver = new CancellationTokenSource();
+        using LoopbackServer server = Serve(testOver.Token);
+        using var http = new SystemHttp(Cap);
+        HttpRequest slow;
+        using (var first = new GameHost(new HostOptions { FailOnException = true }))
+        {
+            slow = http.Get(server.Url("/slow"), timeoutSeconds: 60f);
+            first.Step();
+        }
+        using var second = new GameHost(new HostOptions { FailOnException = true });
+        HttpRequest ok = http.Get(server.Url("/ok"));
+        WaitDone(second, ok);
+        // The slow transfer was cancelled with its host (its failure report went nowhere), long before its timeout.
+        Thread.Sleep(100);
+        second.Step(3);
+        Assert.True(slow.Cancellation.IsCancellationRequested);
+        Assert.False(slow.IsDone);
+        Assert.Equal(0, MainThread.Count);
+        Assert.Equal("hello", ok.Text);
+        testOver.Cancel();
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:8080/x", true)]
     [InlineData("http://localhost/x", true)]

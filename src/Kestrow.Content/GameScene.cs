@@ -1,0 +1,103 @@
+using System.Numerics;
+using Kestrow.Content.Director;
+using Kestrow.Content.Save;
+using Kestrow.Content.Screens;
+using Kestrow.Content.Services;
+using Kestrow.Content.Sounds;
+using Kestrow.Engine.Audio;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.Sound;
+
+namespace Kestrow.Content;
+
+/// <summary>
+/// The game's own scene: the stage (camera, ears and sun over an open sky), the platform services, the
+/// save manager, the sound manager, the screen layer with the menus, and the director. Order matters: the save manager
+/// loads the moment it is added, so anything whose tables it sizes the save lists by comes before it, and
+/// everything that reads the records after it; the director comes last and starts the game on the first
+/// frame, when every manager it calls is already in place.
+/// </summary>
+public static class GameScene
+{
+    public const string UiRootName = "Game UI";
+
+    public const string CameraName = "Main camera";
+
+    public const string SunName = "Sun";
+
+    /// <summary>Morning sun: degrees of pitch (down) and yaw, low enough to light the sky's haze warmly.</summary>
+    private static readonly Vector3 SunAngles = new(35f, -60f, 0f);
+
+    /// <summary>Where the menu camera stands above the empty map, metres; it looks a little up at the sky.</summary>
+    private static readonly Vector3 CameraPosition = new(0f, 12f, -30f);
+
+    /// <summary>Degrees of pitch of the menu camera; negative looks up.</summary>
+    private const float CameraPitch = -8f;
+
+    /// <summary>Degrees.</summary>
+    private const float CameraFieldOfView = 55f;
+
+    /// <summary>Shared light of the sun; the city's lamps come later.</summary>
+    private const float SunIntensity = 1.1f;
+
+    /// <summary>
+    /// Builds the scene into <paramref name="host"/>'s current scene. <paramref name="clips"/> (index = sound
+    /// list entry) defaults to the whole sound bank, generated here; a caller that boots many times may pass
+    /// the same clips each time, since a clip never changes.
+    /// </summary>
+    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (GameHost.Current != host)
+        {
+            throw new InvalidOperationException("The game scene is built into the running host.");
+        }
+
+        Camera camera = BuildStage();
+        SceneObject services = ServicesBuilder.Build();
+
+        // The vehicle, weapon, job and pickup tables go here when they exist: the save manager reads them.
+        SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
+
+        SoundManager sound = SoundManagerBuilder.Build(clips: clips ?? SoundBank.BuildAll()).Get<SoundManager>()!;
+
+        UiRoot ui = UiKit.CreateRoot(UiRootName);
+        // The screens paint the interface theme themselves.
+        BuiltScreens screens = ScreensBuilder.Build(ui.Transform);
+        GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+
+        var director = new GameManager { gdprScreen = menus.Consent };
+        DirectorBuilder.Build(director: director);
+
+        return new GameSceneParts
+        {
+            Host = host,
+            Camera = camera,
+            Services = services,
+            Save = save,
+            Sound = sound,
+            Ui = ui,
+            Screens = screens,
+            Menus = menus,
+            Director = director,
+        };
+    }
+
+    private static Camera BuildStage()
+    {
+        var sun = new SceneObject(SunName);
+        sun.Transform.EulerAngles = SunAngles;
+        RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = SunIntensity, Shadows = true });
+
+        var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = CameraPosition;
+        eye.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
+        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        eye.Add(new AudioListener());
+        return camera;
+    }
+}

@@ -1,0 +1,32 @@
+using Kestrow.Content.Screens;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.Sound;
+
+namespace Kestrow.Content;
+
+/// <summary>What <see cref="GameScene.Build"/> puts in the scene, for the tools and tests that drive it.</summary>
+public sealed class GameSceneParts
+{
+    public required GameHost Host { get; init; }
+
+    public required Camera Camera { get; init; }
+
+    /// <summary>The platform services' object.</summary>
+    public required SceneObject Services { get; init; }
+
+    public required SaveDataManager Save { get; init; }
+
+    public required SoundManager Sound { get; init; }
+
+    public required UiRoot Ui { get; init; }
+
+    public required BuiltScreens Screens { get; init; }
+
+    public required GameSceneMenus Menus { get; init; }
+
+    public required GameManager Director { get; init; }
+}

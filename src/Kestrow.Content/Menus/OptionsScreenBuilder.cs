@@ -1,0 +1,92 @@
+using System.Numerics;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Menus;
+using Kestrow.Game.Core.UI.Screens;
+
+namespace Kestrow.Content.Menus;
+
+/// <summary>
+/// Builds the options screen: check-box rows for sound effects, music, fast graphics and developer mode,
+/// the choice of on-screen controls with the chosen one lit, the side the controls sit on, and a back
+/// button. The root carries <see cref="PauseAndOptions"/>; it starts inactive.
+/// </summary>
+public static class OptionsScreenBuilder
+{
+    public const string ObjectName = "Options";
+
+    private static readonly Vector2 CardSize = new(1040, 520);
+    private const float ColumnWidth = 464;
+    private const float ColumnX = 256;
+    private const float HeadingY = 144;
+    private const float FirstRowY = 88;
+    private const float RowStep = 64;
+
+    /// <summary>The control methods in the order of <see cref="GameManager.ControlMethods"/>, with their labels and icons.</summary>
+    private static readonly string[] ControlChoices = ["Buttons", "Wheel", "Tilt"];
+
+    public static SceneObject Build(Transform uiRoot, int depth = 20)
+    {
+        SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, MenuKit.Backdrop);
+        UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize);
+        Transform c = card.Transform;
+        float top = CardSize.Y * 0.5f;
+        float left = -CardSize.X * 0.5f;
+        MenuKit.IconSprite(c, "TitleIcon", MenuKit.IconGear, new Vector2(left + 6 * MenuKit.Grid, top - 7 * MenuKit.Grid), 4 * MenuKit.Grid, UiStyle.Accent);
+        MenuKit.Text(c, "Title", "Options", new Vector2(left + 9 * MenuKit.Grid + 200, top - 7 * MenuKit.Grid), new Vector2(400, 6 * MenuKit.Grid), MenuKit.TitleSize, bold: true);
+
+        // Left column: switches.
+        MenuKit.Text(c, "SwitchesHeading", "Sound and picture", new Vector2(-ColumnX, HeadingY), new Vector2(ColumnWidth, 4 * MenuKit.Grid), MenuKit.BodySize, color: UiStyle.TextDim);
+        MenuKit.ToggleRow(c, "Sound", MenuKit.IconSound, "Sound effects", "", new Vector2(-ColumnX, FirstRowY), ColumnWidth, ToggleAction.Sound);
+        MenuKit.ToggleRow(c, "Music", MenuKit.IconMusic, "Music", "", new Vector2(-ColumnX, FirstRowY - RowStep), ColumnWidth, ToggleAction.Music);
+        MenuKit.ToggleRow(c, "FastGraphics", MenuKit.IconBolt, "Fast graphics", "Lower detail, smoother play", new Vector2(-ColumnX, FirstRowY - 2 * RowStep), ColumnWidth, ToggleAction.FastGraphics);
+        MenuKit.ToggleRow(c, "DeveloperMode", MenuKit.IconGear, "Developer mode", "Shows the developer buttons", new Vector2(-ColumnX, FirstRowY - 3 * RowStep), ColumnWidth, ToggleAction.Debug);
+
+        // Right column: the on-screen controls.
+        var options = screen.Add(new PauseAndOptions());
+        MenuKit.Text(c, "ControlsHeading", "On-screen controls", new Vector2(ColumnX, HeadingY), new Vector2(ColumnWidth, 4 * MenuKit.Grid), MenuKit.BodySize, color: UiStyle.TextDim);
+        float choiceWidth = (ColumnWidth - 2 * MenuKit.Grid) / 3f;
+        float choiceHeight = 8 * MenuKit.Grid;
+        for (int i = 0; i < ControlChoices.Length; i++)
+        {
+            var method = (GameManager.ControlMethods)i;
+            float x = ColumnX - ColumnWidth * 0.5f + choiceWidth * (i + 0.5f) + MenuKit.Grid * i;
+            UiButton choice = MenuKit.Button(c, "Control" + ControlChoices[i], ControlChoices[i], new Vector2(x, FirstRowY - 8), new Vector2(choiceWidth, choiceHeight), false, _ => ChooseControlMethod(method));
+            options.controlTypes.Add(new ControlTypePair { name = ControlChoices[i], backgroundSprite = Chosen(choice, choiceWidth, choiceHeight) });
+        }
+
+        MenuKit.Text(c, "HandHeading", "Controls side", new Vector2(ColumnX, FirstRowY - 2 * RowStep + 8), new Vector2(ColumnWidth, 4 * MenuKit.Grid), MenuKit.BodySize, color: UiStyle.TextDim);
+        float sideY = FirstRowY - 3 * RowStep;
+        float sideLabelWidth = ColumnWidth - 22 * MenuKit.Grid;
+        float sideLabelX = ColumnX - ColumnWidth * 0.5f + sideLabelWidth * 0.5f;
+        options.rightHandedStuff = MenuKit.Text(c, "RightHanded", "Steering on the right", new Vector2(sideLabelX, sideY), new Vector2(sideLabelWidth, 4 * MenuKit.Grid), MenuKit.HeadingSize, bold: true).Object;
+        options.leftHandedStuff = MenuKit.Text(c, "LeftHanded", "Steering on the left", new Vector2(sideLabelX, sideY), new Vector2(sideLabelWidth, 4 * MenuKit.Grid), MenuKit.HeadingSize, bold: true).Object;
+        options.leftHandedStuff.SetActive(false);
+        MenuKit.Button(c, "SwapSides", "Swap sides", new Vector2(ColumnX + ColumnWidth * 0.5f - 10 * MenuKit.Grid, sideY), new Vector2(20 * MenuKit.Grid, MenuKit.RowHeight), false, _ => SwapSides());
+
+        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, -top + 6 * MenuKit.Grid), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>The lit look of a chosen control: an amber bar along the bottom and a check mark in the corner.</summary>
+    private static UiSprite Chosen(UiButton choice, float width, float height)
+    {
+        UiSprite bar = UiKit.Sprite(choice.Transform, "Chosen", UiKit.BoxSprite, new Vector2(0, -height * 0.5f + 4), new Vector2(width - 2 * MenuKit.Grid, 4), UiStyle.Accent, 4);
+        bar.Type = SpriteType.Sliced;
+        MenuKit.IconSprite(bar.Transform, "Check", MenuKit.IconOn, new Vector2(width * 0.5f - 1.5f * MenuKit.Grid, height - 1.5f * MenuKit.Grid - 4), 2 * MenuKit.Grid, UiStyle.Accent, 5);
+        bar.Alpha = 0f;
+        return bar;
+    }
+
+    /// <summary>The button-action dispatcher's control-choice actions answer this; they set the method, save it and refresh the panel.</summary>
+    private static void ChooseControlMethod(GameManager.ControlMethods method)
+    {
+    }
+
+    private static void SwapSides() => MonoBase.gm?.ToggleHandedMode();
+
+    private static void Back() => MonoBase.screenMan?.HideScreen(ScreenType.Options);
+}

@@ -1,0 +1,59 @@
+namespace Kestrow.Game.Core.Director;
+
+// What the director asks of the ad manager, the in-app store and the fuel manager.
+public partial class GameManager
+{
+    /// <summary>The in-app store's purchase events and the ad manager's interstitial-shown event will be subscribed here.</summary>
+    private static void SubscribeStoreAndAdEvents()
+    {
+    }
+
+    /// <summary>The same subscriptions will be removed here.</summary>
+    private static void UnsubscribeStoreAndAdEvents()
+    {
+    }
+
+    /// <summary>The ad manager will turn its ad removal on and save it.</summary>
+    private static void TurnOnAdRemoval()
+    {
+    }
+
+    /// <summary>The ad manager will load an interstitial to show at once, without its wait screen.</summary>
+    private static void LoadInterstitialAd()
+    {
+    }
+
+    /// <summary>The ad manager will answer whether its first interstitial slot is ready.</summary>
+    private static bool InterstitialReady() => false;
+
+    /// <summary>The ad manager will answer whether its first interstitial slot is wanted visible.</summary>
+    private static bool InterstitialWantedVisible() => false;
+
+    /// <summary>The ad manager will answer whether its first interstitial slot is loading.</summary>
+    private static bool InterstitialLoading() => false;
+
+    /// <summary>The ad manager will clear the wanted-visible mark of every interstitial slot.</summary>
+    private static void CancelInterstitialAd()
+    {
+    }
+
+    /// <summary>The fuel manager will hide its gauge: fuel is unlimited.</summary>
+    private static void HideFuelGauge()
+    {
+    }
+
+    /// <summary>The fuel manager will raise the tank to its minimum.</summary>
+    private static void GiveMinimumFuel()
+    {
+    }
+
+    /// <summary>The fuel manager will fill the armour (1, saved).</summary>
+    private static void FillArmour()
+    {
+    }
+
+    /// <summary>The coin shop will open with this top line (diamond packs when it mentions diamonds).</summary>
+    private static void OpenCoinShop(string message)
+    {
+    }
+}

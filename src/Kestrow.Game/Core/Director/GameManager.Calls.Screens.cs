@@ -1,0 +1,61 @@
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.UI.Popups;
+using Kestrow.Game.Core.UI.Screens;
+
+namespace Kestrow.Game.Core.Director;
+
+// What the director asks of the screen manager, the popups, the in-game message line, the drawer and the
+// options panel. Calls into a manager that is not in the game yet do nothing, or answer as if no screen showed.
+public partial class GameManager
+{
+    private static void RequestScreen(ScreenType screen, bool closeOthers) => screenMan?.SetScreen(screen, closeOthers);
+
+    private static void HideScreen(ScreenType screen) => screenMan?.HideScreen(screen);
+
+    private static void SetStartupLoadingScreenVisible(bool visible) => screenMan?.StartupLoadingScreen?.SetActive(visible);
+
+    /// <summary>The in-game screen is topmost.</summary>
+    internal virtual bool IsInGameScreen() => screenMan?.isInGame() ?? false;
+
+    private static bool IsVehicleSelectTopmost() => screenMan?.IsScreenTopmost(ScreenType.BikeSelect) ?? false;
+
+    private static bool IsUnlockEverythingActive() => screenMan?.IsScreenActive(ScreenType.UnlockEverything) ?? false;
+
+    /// <summary>The modal message with two buttons; it pauses the game and hides the banner while open.</summary>
+    private static void ShowPopup(string title, string body, PopupManager.CallbackFunction yes, PopupManager.CallbackFunction no, string yesText, string noText, float clickBlockSeconds) =>
+        popupMan?.ShowMessage(title, body, yes, no, yesText, noText, clickBlockSeconds);
+
+    /// <summary>The modal message with its one confirming button.</summary>
+    private static void ShowPopup(string title, string body) => popupMan?.ShowMessage(title, body);
+
+    private static bool IsPopupOpen() => popupMan?.IsOpen ?? false;
+
+    /// <summary>Not forced, with sound.</summary>
+    private static void ShowIngameMessage(string text, float seconds, float fadeSeconds) => messageMan?.ShowMessage(text, seconds, fadeSeconds, false, true);
+
+    private static void SilenceMessages() => messageMan?.Shush();
+
+    /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
+    private static bool IsDrawerOpenOrOpening() => false;
+
+    /// <summary>The drawer overlay will open or close (source "BackButton", not immediately).</summary>
+    private static void SetDrawerOpen(bool open)
+    {
+    }
+
+    /// <summary>The drawer overlay will open its weapon tab.</summary>
+    private static void OpenWeaponTab()
+    {
+    }
+
+    /// <summary>The slide-out drawer will answer whether it exists; until it is in the game it is taken as there.</summary>
+    private static bool DrawerExists() => true;
+
+    /// <summary>The options panel will refresh itself when it exists.</summary>
+    private static void RefreshOptionsPanel()
+    {
+    }
+
+    /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
+    private static bool IsDailyRewardGrantedForDevelopment() => false;
+}

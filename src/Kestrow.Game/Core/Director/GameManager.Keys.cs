@@ -1,0 +1,95 @@
+using Kestrow.Engine.Input;
+using Kestrow.Game.Core.UI.Screens;
+
+namespace Kestrow.Game.Core.Director;
+
+public partial class GameManager
+{
+    public const string NoSirenTitle = "Vehicle does not have a siren attached!";
+    public const string NoSirenBody = "This vehicle does not have a siren!";
+
+    /// <summary>The haptic tick the back key asks for.</summary>
+    private const int BackKeyHapticType = 1;
+
+    /// <summary>Opens or closes the back screen; nothing happens when it is already so.</summary>
+    public void SetBackscreenState(bool open)
+    {
+        if (open == isBackscreenOpen)
+        {
+            return;
+        }
+        isBackscreenOpen = open;
+        if (open)
+        {
+            // The screen manager pauses for the back screen and restores this state when it hides.
+            wasPausedBeforeBackscreen = isPaused;
+            RequestScreen(ScreenType.Backscreen, closeOthers: false);
+            RefreshCrossPromotionTiles();
+        }
+        else
+        {
+            RefreshCrossPromotionTiles();
+            HideScreen(ScreenType.Backscreen);
+        }
+    }
+
+    public void ToggleBackscreen() => SetBackscreenState(!isBackscreenOpen);
+
+    /// <summary>Escape: the drawer or the back screen in game, the back screen or the way out of the unlock-everything offer elsewhere.</summary>
+    private void HandleBackKey()
+    {
+        if (isBackButtonBusy || !Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+        DoHapticFeedback(BackKeyHapticType);
+        if (IsInGameScreen())
+        {
+            if (isPaused)
+            {
+                ToggleBackscreen();
+            }
+            else
+            {
+                SetDrawerOpen(!IsDrawerOpenOrOpening());
+            }
+        }
+        else if (IsVehicleSelectTopmost() || !IsUnlockEverythingActive())
+        {
+            ToggleBackscreen();
+        }
+        else
+        {
+            RequestScreen(ScreenType.BikeSelect, closeOthers: true);
+        }
+    }
+
+    /// <summary>Left: the next driving view; top: in or out of the vehicle; right, driving: the siren.</summary>
+    private void HandleGamepadShortcuts()
+    {
+        if (!IsGamepadActive() || !IsInGameScreen())
+        {
+            return;
+        }
+        if (GamepadLeftPressed())
+        {
+            NextDrivingView();
+        }
+        if (GamepadTopPressed())
+        {
+            SetVehicleMode(!isInVehicleMode);
+        }
+        if (GamepadRightPressed() && isInVehicleMode)
+        {
+            if (HasActiveVehicleSiren())
+            {
+                SetSirenSounding(!IsSirenSounding());
+            }
+            else
+            {
+                SetSirenSounding(false);
+                ShowPopup(NoSirenTitle, NoSirenBody);
+            }
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Kestrow.Game.Core.UI.ClickLocks;
+using Kestrow.Game.Core.UI.Messages;
+using Kestrow.Game.Core.UI.Popups;
+using Kestrow.Game.Core.UI.Screens;
+
+namespace Kestrow.Game.Core.UI.Buttons;
+
+public sealed partial class ButtonHandler
+{
+    /// <summary>Every screen a button asks for replaces the screens shown.</summary>
+    private static void RequestScreen(ScreenType screen) => screenMan?.SetScreen(screen, true);
+
+    private static void RequestDefaultScreen() => screenMan?.SetDefaultSCreen();
+
+    private static ScreenType TopmostScreen() => screenMan?.GetTopmostScreen() ?? ScreenType.Unknown;
+
+    private static bool IsScreenActive(ScreenType screen) => screenMan?.IsScreenActive(screen) ?? false;
+
+    private static void ShowOkPopup(string title, string body) => popupMan?.ShowMessage(title, body);
+
+    private static void ShowQuestionPopup(string title, string body, PopupManager.CallbackFunction? yes, PopupManager.CallbackFunction? no, string yesText, string noText, float clickBlockSeconds) =>
+        popupMan?.ShowMessage(title, body, yes, no, yesText, noText, clickBlockSeconds);
+
+    private static void PopupYes() => popupMan?.OnYesClick();
+
+    private static void PopupNo() => popupMan?.OnNoClick();
+
+    private static void ShowOnlineMessage() => popupMan?.ShowOnlineMessage();
+
+    private static void SetPopupIcon(string sprite) => popupMan?.SetIcon(sprite);
+
+    private static void SilenceMessages() => messageMan?.Shush();
+
+    /// <summary>Not forced past the queue, with the beep.</summary>
+    private static void ShowIngameMessage(string text, float seconds, float fadeSeconds) =>
+        messageMan?.ShowMessage(text, seconds, fadeSeconds, false, true);
+
+    private static void ShowPurchaseClickLock() => ClickLockManager.Instance?.ShowClickLock(PurchaseLockText, true, false, false, false, false);
+
+    private static void SkipClickLock() => ClickLockManager.Instance?.SkipClickLock();
+}
