@@ -43,6 +43,7 @@ public static unsafe class Program
             return parse.ExitCode;
         }
         LaunchOptions options = parse.Options!;
+        NativeChatter.Silence();
 
         if (!LaunchContext.TryStart(options, Environment.GetEnvironmentVariable, out LaunchContext? started, out string error))
         {

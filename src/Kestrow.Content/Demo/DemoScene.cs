@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
@@ -79,7 +80,8 @@ public static class DemoScene
     {
         var crate = new SceneObject($"Crate {i}", parent);
         crate.Transform.Position = new Vector3(-5 + (i % 4) * 1.6f, 1 + i * 0.9f, 4 + (i / 4) * 1.6f);
-        crate.Transform.EulerAngles = new Vector3(0, i * 17, 0);
+        // The run's seed turns each crate, so different seeds give different yards.
+        crate.Transform.EulerAngles = new Vector3(0, i * 17 + GameRandom.Range(0f, 40f), 0);
         RigidBody body = crate.Add(new RigidBody { Mass = CrateMass });
         crate.Add(new BoxCollider { Size = Vector3.One });
         look.Solid(crate.Transform, "Look", DemoMeshes.Box("crate", Vector3.One), Vector3.Zero, DemoLook.Crate);

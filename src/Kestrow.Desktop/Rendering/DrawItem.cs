@@ -3,7 +3,7 @@ using Kestrow.Engine.Graphics;
 
 namespace Kestrow.Desktop.Rendering;
 
-/// <summary>One sub-mesh to draw with one material at one world matrix.</summary>
+/// <summary>One sub-mesh to draw with one material at one world matrix, or, among see-through things, one group of effect quads.</summary>
 internal struct DrawItem
 {
     public GlMesh Gpu;
@@ -11,4 +11,10 @@ internal struct DrawItem
     public Material Material;
     public Matrix4x4 World;
     public MeshVariant Variant;
+
+    /// <summary>The object's layer, which decides the point lights that reach it.</summary>
+    public int Layer;
+
+    /// <summary>0 for a mesh; otherwise one more than the index of the effect group drawn in its place.</summary>
+    public int Effect;
 }

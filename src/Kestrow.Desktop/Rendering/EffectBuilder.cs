@@ -9,6 +9,7 @@ internal sealed class EffectBuilder
 {
     private EffectVertex[] vertices = new EffectVertex[4096];
     private EffectBatch[] batches = new EffectBatch[64];
+    private bool broken;
 
     public int VertexCount { get; private set; }
 
@@ -22,7 +23,11 @@ internal sealed class EffectBuilder
     {
         VertexCount = 0;
         BatchCount = 0;
+        broken = false;
     }
+
+    /// <summary>Starts a new batch with the next quad even if it could join the last, so groups can be drawn apart.</summary>
+    public void Break() => broken = true;
 
     /// <summary>Adds a quad with corners a, b, c, d in order round its edge.</summary>
     public void Quad(Texture2D tex, bool depthTest, Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint color, uint flags, Vector4 uvRect)
@@ -66,7 +71,7 @@ internal sealed class EffectBuilder
         {
             Array.Resize(ref vertices, vertices.Length * 2);
         }
-        if (BatchCount > 0)
+        if (BatchCount > 0 && !broken)
         {
             ref EffectBatch last = ref batches[BatchCount - 1];
             if (ReferenceEquals(last.Texture, tex) && last.DepthTest == depthTest)
@@ -79,6 +84,7 @@ internal sealed class EffectBuilder
         {
             Array.Resize(ref batches, batches.Length * 2);
         }
+        broken = false;
         batches[BatchCount++] = new EffectBatch { Texture = tex, First = VertexCount, Count = count, DepthTest = depthTest };
     }
 

@@ -13,8 +13,11 @@ internal struct EffectVertex
     public Vector2 Uv;
     public uint Color;
 
-    /// <summary>Bytes: lit, additive, no haze, unused (0 or 255).</summary>
+    /// <summary>Bytes: lit (255 as a volume, 128 as a surface facing up), additive, no haze, unused (0 or 255).</summary>
     public uint Flags;
 
     public const uint Lit = 0xFF, Additive = 0xFF00, NoHaze = 0xFF0000;
+
+    /// <summary>Lit like the ground it lies on (decals): the sun by its height, and shade where the ground is shaded.</summary>
+    public const uint LitSurface = 0x80;
 }

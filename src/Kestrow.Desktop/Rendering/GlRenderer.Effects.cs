@@ -12,6 +12,10 @@ public sealed partial class GlRenderer
     private const float SurfaceLift = 0.015f;
 
     private readonly EffectBuilder effects = new();
+    private EffectGroup[] effectGroups = new EffectGroup[64];
+    private int effectGroupCount;
+    private float[] particleKeys = new float[256];
+    private int[] particleOrder = new int[256];
     private uint effectVao, effectVbo;
 
     private unsafe void CreateEffectBuffers()
@@ -61,16 +65,25 @@ public sealed partial class GlRenderer
                 continue;
             }
             d.GetCorners(corners);
+            Bounds area = Bounds.Empty.Encapsulate(corners[0]).Encapsulate(corners[1]).Encapsulate(corners[2]).Encapsulate(corners[3]);
+            if (!cam.IsVisible(viewFrustum, area, d.Object.Layer, viewFar))
+            {
+                continue;
+            }
             Vector3 lift = d.Transform.TransformDirection(Vector3.UnitY) * SurfaceLift;
-            uint flags = d.Lit ? EffectVertex.Lit : 0u;
+            uint flags = d.Lit ? EffectVertex.LitSurface : 0u;
             effects.Quad(d.Texture ?? softDot, true, corners[0] + lift, corners[1] + lift, corners[2] + lift, corners[3] + lift, d.Color.ToRgba32(), flags, new Vector4(0, 0, 1, 1));
         }
     }
 
-    /// <summary>Particles, lines and standing text: drawn last, over see-through objects.</summary>
+    /// <summary>
+    /// Particles, lines and standing text, each a group of its own among the see-through things, so
+    /// <see cref="DrawTransparent"/> can blend them in one back-to-front order with glass.
+    /// </summary>
     private void BuildAirEffects(Camera cam)
     {
         effects.Clear();
+        effectGroupCount = 0;
         int mask = cam.CullingMask;
         Vector3 camPos = cam.Transform.Position;
         Vector3 right = cam.Transform.TransformDirection(Vector3.UnitX);
@@ -81,14 +94,42 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
+            ReadOnlySpan<Particle> live = ps.Particles;
+            Vector3 centre = Vector3.Zero;
+            Bounds cloud = Bounds.Empty;
+            float biggest = 0f;
+            foreach (ref readonly Particle p in live)
+            {
+                centre += p.Position;
+                cloud = cloud.Encapsulate(p.Position);
+                biggest = MathF.Max(biggest, p.Size);
+            }
+            centre /= live.Length;
+            float reach = biggest * MathF.Max(MathF.Abs(ps.StartSizeScale), MathF.Abs(ps.EndSizeScale)) * 0.5f;
+            if (!cam.IsVisible(viewFrustum, new Bounds(cloud.Min - new Vector3(reach), cloud.Max + new Vector3(reach)), ps.Object.Layer, viewFar))
+            {
+                continue;
+            }
+            int start = BeginGroup();
             Texture2D tex = ps.Texture ?? softDot;
             uint flags = (ps.Blend == ParticleBlend.Additive ? EffectVertex.Additive : 0u) | (ps.Lit ? EffectVertex.Lit : 0u);
-            foreach (ref readonly Particle p in ps.Particles)
+            if (ps.Blend == ParticleBlend.Additive)
             {
-                float t = p.NormalizedAge;
-                Color c = p.Color * ps.ColorAt(t);
-                effects.Sprite(tex, p.Position, p.Size * ps.SizeAt(t), p.Rotation, right, up, c.ToRgba32(), flags);
+                // Adding light is the same in any order.
+                foreach (ref readonly Particle p in live)
+                {
+                    AddParticle(ps, in p, tex, right, up, flags);
+                }
             }
+            else
+            {
+                int n = SortFarFirst(live, camPos);
+                for (int i = 0; i < n; i++)
+                {
+                    AddParticle(ps, in live[particleOrder[i]], tex, right, up, flags);
+                }
+            }
+            EndGroup(start, Vector3.Distance(centre, camPos), onTop: false);
         }
         foreach (LineRenderer line in RenderLists.Lines)
         {
@@ -96,7 +137,20 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
+            Bounds path = Bounds.Empty;
+            for (int i = 0; i < line.PointCount; i++)
+            {
+                path = path.Encapsulate(line.WorldPoint(i));
+            }
+            Vector3 halfWidth = new(MathF.Max(line.StartWidth, line.EndWidth) * 0.5f);
+            if (!cam.IsVisible(viewFrustum, new Bounds(path.Min - halfWidth, path.Max + halfWidth), line.Object.Layer, viewFar))
+            {
+                continue;
+            }
+            int start = BeginGroup();
             AddLine(line, camPos);
+            Vector3 mid = (line.WorldPoint(0) + line.WorldPoint(line.PointCount - 1)) * 0.5f;
+            EndGroup(start, Vector3.Distance(mid, camPos), line.AlwaysOnTop);
         }
         foreach (TextMesh text in RenderLists.Texts)
         {
@@ -104,8 +158,63 @@ public sealed partial class GlRenderer
             {
                 continue;
             }
+            text.Refresh();
+            Vector3 scale = text.Transform.LossyScale;
+            float half = MathF.Max(text.WorldSize.X, text.WorldSize.Y) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            if (!cam.IsVisible(viewFrustum, Bounds.FromCenterSize(text.Transform.Position, new Vector3(half * 2f)), text.Object.Layer, viewFar))
+            {
+                continue;
+            }
+            int start = BeginGroup();
             AddText(text, right, up);
+            EndGroup(start, Vector3.Distance(text.Transform.Position, camPos), text.AlwaysOnTop);
         }
+    }
+
+    private void AddParticle(ParticleSystem ps, in Particle p, Texture2D tex, Vector3 right, Vector3 up, uint flags)
+    {
+        float t = p.NormalizedAge;
+        Color c = p.Color * ps.ColorAt(t);
+        effects.Sprite(tex, p.Position, p.Size * ps.SizeAt(t), p.Rotation, right, up, c.ToRgba32(), flags);
+    }
+
+    /// <summary>Fills <see cref="particleOrder"/> with the particles' indices, farthest from the camera first.</summary>
+    private int SortFarFirst(ReadOnlySpan<Particle> live, Vector3 camPos)
+    {
+        int n = live.Length;
+        if (particleKeys.Length < n)
+        {
+            particleKeys = new float[Math.Max(n, particleKeys.Length * 2)];
+            particleOrder = new int[particleKeys.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            particleKeys[i] = -Vector3.DistanceSquared(live[i].Position, camPos);
+            particleOrder[i] = i;
+        }
+        Array.Sort(particleKeys, particleOrder, 0, n);
+        return n;
+    }
+
+    private int BeginGroup()
+    {
+        effects.Break();
+        return effects.BatchCount;
+    }
+
+    private void EndGroup(int firstBatch, float distance, bool onTop)
+    {
+        if (effects.BatchCount == firstBatch)
+        {
+            return;
+        }
+        if (effectGroupCount == effectGroups.Length)
+        {
+            Array.Resize(ref effectGroups, effectGroupCount * 2);
+        }
+        effectGroups[effectGroupCount++] = new EffectGroup { FirstBatch = firstBatch, EndBatch = effects.BatchCount };
+        var item = new DrawItem { Effect = effectGroupCount, Gpu = null!, Material = null!, World = Matrix4x4.Identity };
+        transparent.Add(item, onTop ? OnTopKey : TransparentKey(0, distance));
     }
 
     private void AddLine(LineRenderer line, Vector3 camPos)
@@ -157,23 +266,50 @@ public sealed partial class GlRenderer
         effects.Quad(text.Texture, !text.AlwaysOnTop, origin, origin + right, origin + right + up, origin + up, text.Color.ToRgba32(), EffectVertex.NoHaze, new Vector4(0, 1, 1, 0));
     }
 
+    /// <summary>Draws every batch built so far (the surface effects).</summary>
     private void DrawEffects()
     {
         if (effects.BatchCount == 0)
         {
             return;
         }
-        gl.BindVertexArray(effectVao);
+        UploadEffects();
+        BeginEffects();
+        DrawEffectBatches(0, effects.BatchCount);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+        boundMesh = null;
+    }
+
+    private void UploadEffects()
+    {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, effectVbo);
         gl.BufferData<EffectVertex>(BufferTargetARB.ArrayBuffer, effects.Vertices, BufferUsageARB.StreamDraw);
+    }
+
+    private void BeginEffects()
+    {
+        gl.BindVertexArray(effectVao);
+        boundMesh = null;
         gl.UseProgram(effectProgram.Handle);
+        current = null;
+        boundMaterial = null;
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthMask(false);
         gl.Disable(EnableCap.CullFace);
         gl.DepthFunc(DepthFunction.Lequal);
-        foreach (EffectBatch b in effects.Batches)
+        EnsureShadowMap();
+        BindTexture(UnitShadow, shadowTexture);
+    }
+
+    private void DrawEffectBatches(int first, int end)
+    {
+        ReadOnlySpan<EffectBatch> batches = effects.Batches;
+        for (int i = first; i < end; i++)
         {
+            EffectBatch b = batches[i];
             if (b.DepthTest)
             {
                 gl.Enable(EnableCap.DepthTest);
@@ -187,9 +323,5 @@ public sealed partial class GlRenderer
             gl.DrawArrays(PrimitiveType.Triangles, b.First, (uint)b.Count);
             DrawCalls++;
         }
-        gl.Enable(EnableCap.DepthTest);
-        gl.DepthMask(true);
-        gl.Disable(EnableCap.Blend);
-        boundMesh = null;
     }
 }

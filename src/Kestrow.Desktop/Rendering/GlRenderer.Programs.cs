@@ -40,6 +40,7 @@ public sealed partial class GlRenderer
 
         effectProgram = new GlProgram(gl, "effects", GlShaders.FrameBlock + GlShaders.EffectVertex, GlShaders.FrameBlock + GlShaders.EffectFragment);
         effectProgram.Sampler("uTex", UnitMain);
+        effectProgram.Sampler("uShadowMap", UnitShadow);
         uEffectPremul = effectProgram.Uniform("uTexPremultiplied");
 
         compositeProgram = new GlProgram(gl, "composite", GlShaders.CompositeVertex, GlShaders.CompositeFragment);

@@ -15,8 +15,13 @@ public sealed partial class GlRenderer
     private readonly DrawList transparent = new();
     private readonly List<MeshRenderer> blobCasters = [];
     private readonly Light?[] pointLights = new Light?[FrameUniforms.MaxPointLights];
+    /// <summary>For each layer, a bit for each of this frame's point lights whose culling mask takes it in.</summary>
+    private readonly int[] layerLightBits = new int[Layers.Count];
     /// <summary>The main camera's view-projection as drawn this frame (with the tier's far plane), for the flares' depth probes.</summary>
     private Matrix4x4 mainViewProj;
+    /// <summary>The camera being drawn's frustum and far plane, for culling effects.</summary>
+    private Frustum viewFrustum;
+    private float viewFar;
     private MeshUniforms? current;
     private MeshVariant boundVariant;
     private int framePointLights;
@@ -81,6 +86,8 @@ public sealed partial class GlRenderer
         gl.FrontFace(flip ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
 
         Frustum frustum = Frustum.FromMatrix(view * Camera.Perspective(cam.FieldOfView, (float)vw / vh, cam.NearClip, far));
+        viewFrustum = frustum;
+        viewFar = far;
         Collect(cam, frustum, far, tier, shadows);
         Mark(RenderStage.Setup);
         DrawOpaque();
@@ -92,11 +99,10 @@ public sealed partial class GlRenderer
         Mark(RenderStage.Sky);
         BuildSurfaceEffects(cam, tier);
         DrawEffects();
+        Mark(RenderStage.Effects);
+        BuildAirEffects(cam);
         DrawTransparent();
         Mark(RenderStage.Transparent);
-        BuildAirEffects(cam);
-        DrawEffects();
-        Mark(RenderStage.Effects);
         gl.Disable(EnableCap.ScissorTest);
         gl.FrontFace(FrontFaceDirection.CW);
     }
@@ -129,9 +135,17 @@ public sealed partial class GlRenderer
         int n = PickPointLights(camPos, cam.CullingMask);
         frame.Set(FrameUniforms.PointInfo, n, 0f, 0f, 0f);
         framePointLights = n;
+        Array.Clear(layerLightBits);
         for (int i = 0; i < n; i++)
         {
             Light l = pointLights[i]!;
+            for (int layer = 0; layer < layerLightBits.Length; layer++)
+            {
+                if ((l.CullingMask & (1 << layer)) != 0)
+                {
+                    layerLightBits[layer] |= 1 << i;
+                }
+            }
             frame.Set(FrameUniforms.PointPos + i * 4, l.Transform.Position, MathF.Max(0.01f, l.Range));
             frame.SetLinear(FrameUniforms.PointColor + i * 4, l.Color, l.Intensity, 0f);
         }
@@ -199,13 +213,7 @@ public sealed partial class GlRenderer
             }
             Matrix4x4 world = r.Transform.LocalToWorld;
             Bounds b = mesh.Bounds.Transformed(world);
-            if (!frustum.Intersects(b))
-            {
-                continue;
-            }
-            float dist = MathF.Max(0f, Vector3.Distance(b.Center, camPos) - b.Extents.Length());
-            float limit = cam.LayerCullDistances[layer];
-            if (dist > far || (limit > 0f && dist > limit))
+            if (!cam.IsVisible(frustum, b, layer, far))
             {
                 continue;
             }
@@ -223,13 +231,10 @@ public sealed partial class GlRenderer
                 {
                     variant |= lighting | (shadows && r.ReceiveShadows ? MeshVariant.Shadows : MeshVariant.None);
                 }
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant };
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, Layer = layer };
                 if (m.IsTransparent)
                 {
-                    float d = Vector3.Distance(b.Center, camPos);
-                    // Far first: invert the distance so ascending keys run back to front.
-                    ulong key = ((ulong)(uint)(m.RenderQueue + 32768) << 32) | (uint)(uint.MaxValue - (uint)Math.Min(d * 256f, uint.MaxValue - 1));
-                    transparent.Add(item, key);
+                    transparent.Add(item, TransparentKey(m.RenderQueue, Vector3.Distance(b.Center, camPos)));
                 }
                 else
                 {
@@ -259,10 +264,10 @@ public sealed partial class GlRenderer
             IReadOnlyList<SubMesh> subs = e.Mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant };
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant, Layer = e.Layer };
                 if (e.Material.IsTransparent)
                 {
-                    transparent.Add(item, (ulong)(uint)(e.Material.RenderQueue + 32768) << 32);
+                    transparent.Add(item, TransparentKey(e.Material.RenderQueue, Vector3.Distance(e.World.Translation, camPos)));
                 }
                 else
                 {
@@ -271,6 +276,16 @@ public sealed partial class GlRenderer
             }
         }
     }
+
+    /// <summary>
+    /// See-through things by queue, then far first (the distance is inverted so ascending keys run back
+    /// to front). Effects share queue 0 with glass, so smoke behind a window is drawn before the window.
+    /// </summary>
+    private static ulong TransparentKey(int queue, float distance) =>
+        ((ulong)(uint)(Math.Clamp(queue, -32768, 32766) + 32768) << 32) | (uint.MaxValue - (uint)Math.Clamp(distance * 256f, 0f, uint.MaxValue - 1f));
+
+    /// <summary>Effects drawn over everything (always-on-top lines and text) come after every see-through thing.</summary>
+    private const ulong OnTopKey = ulong.MaxValue;
 
     /// <summary>
     /// Near things first in coarse distance bands, so hidden pixels are rejected before they are shaded;
@@ -326,9 +341,11 @@ public sealed partial class GlRenderer
         }
     }
 
-    private static bool SameRun(ref DrawItem a, ref DrawItem b) =>
-        ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant;
+    private bool SameRun(ref DrawItem a, ref DrawItem b) =>
+        ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant
+        && layerLightBits[a.Layer & 31] == layerLightBits[b.Layer & 31];
 
+    /// <summary>Glass and effects in one back-to-front order, so each blends over whatever lies behind it.</summary>
     private void DrawTransparent()
     {
         if (transparent.Count == 0)
@@ -342,16 +359,40 @@ public sealed partial class GlRenderer
             instances.Add(transparent[i].World);
         }
         instances.Upload(gl);
-        BeginMeshPass();
-        gl.Enable(EnableCap.Blend);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.DepthMask(false);
+        bool effectsUploaded = false;
+        bool meshState = false;
         for (int i = 0; i < transparent.Count; i++)
         {
-            DrawRun(ref transparent[i], i, 1);
+            ref DrawItem item = ref transparent[i];
+            if (item.Effect > 0)
+            {
+                if (!effectsUploaded)
+                {
+                    UploadEffects();
+                    effectsUploaded = true;
+                }
+                EffectGroup g = effectGroups[item.Effect - 1];
+                BeginEffects();
+                DrawEffectBatches(g.FirstBatch, g.EndBatch);
+                meshState = false;
+                continue;
+            }
+            if (!meshState)
+            {
+                BeginMeshPass();
+                gl.Enable(EnableCap.Blend);
+                gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                gl.DepthMask(false);
+                meshState = true;
+            }
+            DrawRun(ref item, i, 1);
         }
+        gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
+        boundMesh = null;
+        boundMaterial = null;
+        current = null;
     }
 
     private unsafe void DrawRun(ref DrawItem item, int firstInstance, int count)
@@ -366,6 +407,10 @@ public sealed partial class GlRenderer
             boundMesh = item.Gpu;
         }
         instances.Bind(gl, firstInstance);
+        if ((item.Variant & MeshVariant.PointLights) != 0)
+        {
+            gl.Uniform1(current!.LightBits, layerLightBits[item.Layer & 31]);
+        }
         int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
         int indexCount = Math.Clamp(item.Sub.IndexCount, 0, item.Gpu.IndexCount - startIndex);
         if (indexCount == 0)

@@ -39,7 +39,6 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         CreateBuiltInTextures();
         CreateEffectBuffers();
         CreateUiBuffers();
-        DevSceneHook.Attach(this, host);
     }
 
     /// <summary>Draw calls issued in the last frame, for the benchmark and the developer overlay.</summary>
@@ -131,6 +130,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         }
         DrawUi();
         Mark(RenderStage.Ui);
+        TakeRequestedScreenshots();
         resources.EndFrame(gl);
         ImmediateMeshes.Clear();
         if (MeasureRenderTime)
@@ -188,6 +188,42 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
             flipped[i] = 255;
         }
         return flipped;
+    }
+
+    /// <summary>Reads the finished frame for each waiting request and writes the files off the main thread.</summary>
+    private void TakeRequestedScreenshots()
+    {
+        if (Screenshots.Pending == 0)
+        {
+            return;
+        }
+        byte[]? pixels = null;
+        int w = 0, h = 0;
+        while (Screenshots.TryTake(out string path))
+        {
+            pixels ??= ReadPixels(out w, out h);
+            byte[] frame = pixels;
+            int fw = w, fh = h;
+            _ = Task.Run(() => WriteScreenshot(path, frame, fw, fh));
+        }
+    }
+
+    private static void WriteScreenshot(string path, byte[] pixels, int w, int h)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            PngFile.Save(path, pixels, w, h);
+            Screenshots.MarkSaved(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Kestrow.Engine.Scenes.Log.Warning($"Screenshot {path} could not be written: {e.Message}");
+        }
     }
 
     /// <summary>Saves the window's pixels as a PNG file.</summary>

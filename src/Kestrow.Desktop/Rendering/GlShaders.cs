@@ -95,6 +95,7 @@ internal static class GlShaders
         uniform vec4 uSurface;    // smoothness, metallic, cutoff
         uniform sampler2D uTex;
         uniform sampler2DShadow uShadowMap;
+        uniform int uLightBits;   // which of the point lights reach this object's layer
         out vec4 fragColor;
 
         #ifdef SHADOWS
@@ -168,6 +169,8 @@ internal static class GlShaders
             int points = int(uPointInfo.x);
             for (int i = 0; i < 8; i++) {
                 if (i >= points) break;
+                // Lights whose culling mask leaves out this object's layer pass it by.
+                if ((uLightBits & (1 << i)) == 0) continue;
                 vec3 d = uPointPos[i].xyz - vWorld;
                 float dl = length(d);
                 float fall = clamp(1.0 - dl / uPointPos[i].w, 0.0, 1.0);
@@ -308,6 +311,7 @@ internal static class GlShaders
         in vec4 vColor;
         in vec4 vParams;
         uniform sampler2D uTex;
+        uniform sampler2DShadow uShadowMap;
         uniform float uTexPremultiplied;
         out vec4 fragColor;
         void main() {
@@ -316,9 +320,22 @@ internal static class GlShaders
             vec3 color = toLinear(vColor.rgb) * toLinear(t.rgb);
             float a = vColor.a * t.a;
             if (a <= 0.002) discard;
-            if (vParams.x > 0.5) {
-                vec3 ambient = (uAmbientSky.rgb + uAmbientGround.rgb) * 0.5;
-                color *= ambient + uSunColor.rgb * 0.55;
+            if (vParams.x > 0.25) {
+                // Never brighter than the ground around: shaded where it is, and a surface decal lit
+                // exactly as ground facing up.
+                float shadow = 1.0;
+                if (uSunColor.w > 0.5) {
+                    vec4 s = uShadowMatrix * vec4(vWorld, 1.0);
+                    vec3 c = s.xyz / s.w;
+                    vec2 edge = abs(c.xy * 2.0 - 1.0);
+                    float fade = max(smoothstep(0.8, 1.0, max(edge.x, edge.y)), step(1.0, c.z));
+                    float sh = texture(uShadowMap, vec3(c.xy, c.z - uCamUp.w * 1.5));
+                    shadow = mix(1.0, mix(sh, 1.0, fade), uSunDir.w);
+                }
+                bool surface = vParams.x < 0.75;
+                vec3 ambient = surface ? uAmbientSky.rgb : min(mix(uAmbientGround.rgb, uAmbientSky.rgb, 0.75), uAmbientSky.rgb);
+                float sun = surface ? max(uSunDir.y, 0.0) : 0.55;
+                color *= ambient + uSunColor.rgb * (sun * shadow);
             }
             vec3 toCam = uCameraPos.xyz - vWorld;
             float dist = length(toCam);

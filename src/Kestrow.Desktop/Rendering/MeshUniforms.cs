@@ -12,4 +12,6 @@ internal sealed class MeshUniforms(GlProgram p)
     public int Surface { get; } = p.Uniform("uSurface");
 
     public int UvTransform { get; } = p.Uniform("uUvTransform");
+
+    public int LightBits { get; } = p.Uniform("uLightBits");
 }

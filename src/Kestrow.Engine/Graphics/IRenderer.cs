@@ -5,4 +5,7 @@ public interface IRenderer
 {
     /// <summary>Called once per frame after UI layout.</summary>
     void Render();
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>; the same as <see cref="Screenshots.Request"/>.</summary>
+    void RequestScreenshot(string path) => Screenshots.Request(path);
 }

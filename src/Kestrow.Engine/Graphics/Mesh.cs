@@ -3,12 +3,6 @@ using Kestrow.Engine.Maths;
 
 namespace Kestrow.Engine.Graphics;
 
-/// <summary>A run of triangles drawn with one material.</summary>
-public readonly record struct SubMesh(int IndexStart, int IndexCount);
-
-/// <summary>Up to four bones that move a vertex, weights summing to 1.</summary>
-public readonly record struct BoneWeights(int Bone0, int Bone1, int Bone2, int Bone3, float Weight0, float Weight1, float Weight2, float Weight3);
-
 /// <summary>
 /// Triangles with per-vertex attributes. Meshes may be rewritten at run time (body dents, tire marks):
 /// assigning any of the arrays marks the mesh changed; after writing into an array in place, call

@@ -1,17 +1,5 @@
 namespace Kestrow.Engine.Graphics;
 
-public enum TextureFilter
-{
-    Linear,
-    Point,
-}
-
-public enum TextureWrap
-{
-    Repeat,
-    Clamp,
-}
-
 /// <summary>
 /// An image in memory as RGBA8 rows from the top. Content paints textures at start-up; the renderer
 /// uploads them and uploads again whenever <see cref="Version"/> changes.

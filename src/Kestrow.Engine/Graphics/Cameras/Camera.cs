@@ -192,6 +192,22 @@ public sealed class Camera : Behaviour
         return limit <= 0f || distance <= limit;
     }
 
+    /// <summary>
+    /// Whether something on <paramref name="layer"/> filling <paramref name="worldBounds"/> is drawn: its layer
+    /// is seen, it touches <paramref name="frustum"/>, and its nearest side lies within <paramref name="farClip"/>
+    /// and the layer's cull distance. The renderer passes its own frustum, whose far plane depends on the tier.
+    /// </summary>
+    public bool IsVisible(in Frustum frustum, Bounds worldBounds, int layer, float farClip)
+    {
+        if ((CullingMask & (1 << layer)) == 0 || worldBounds.IsEmpty || !frustum.Intersects(worldBounds))
+        {
+            return false;
+        }
+        float distance = MathF.Max(0f, Vector3.Distance(worldBounds.Center, Transform.Position) - worldBounds.Extents.Length());
+        float limit = LayerCullDistances[layer];
+        return distance <= farClip && (limit <= 0f || distance <= limit);
+    }
+
     protected internal override void OnEnable() => RenderLists.Add(RenderLists.Cameras, this);
 
     protected internal override void OnDisable() => RenderLists.Cameras.Remove(this);

@@ -212,22 +212,26 @@ public sealed class ParticleSystem : Behaviour
         Vector3 gravity = new(0f, -9.81f * Gravity * dt, 0f);
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         int n = ParticleCount;
-        for (int i = 0; i < n;)
+        // The living close up in birth order, so the draw order of overlapping smoke stays steady.
+        int kept = 0;
+        for (int i = 0; i < n; i++)
         {
             ref Particle p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                // Swap the last particle in; order does not matter for soft sprites.
-                particles[i] = particles[--n];
                 continue;
             }
             p.Velocity = (p.Velocity + gravity) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
-            i++;
+            if (kept != i)
+            {
+                particles[kept] = p;
+            }
+            kept++;
         }
-        ParticleCount = n;
+        ParticleCount = kept;
     }
 
     private Vector3 RandomDirection()

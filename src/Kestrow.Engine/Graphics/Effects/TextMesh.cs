@@ -22,8 +22,17 @@ public sealed class TextMesh : Behaviour
     private bool bold = true;
     private bool dirty = true;
 
-    /// <summary>Face used by text meshes; the UI may install its own font at start-up.</summary>
-    public static SKTypeface? DefaultTypeface { get; set; }
+    private static SKTypeface? chosenTypeface;
+
+    /// <summary>
+    /// Face used by text meshes: the UI's own text face unless another is set (null puts it back), so
+    /// text draws the same on every machine, with or without system fonts.
+    /// </summary>
+    public static SKTypeface? DefaultTypeface
+    {
+        get => chosenTypeface ?? UI.UiFonts.Regular;
+        set => chosenTypeface = value;
+    }
 
     public string Text
     {
@@ -92,8 +101,9 @@ public sealed class TextMesh : Behaviour
     {
         string[] lines = text.Split('\n');
         lineCount = lines.Length;
-        SKTypeface face = DefaultTypeface ?? SKTypeface.FromFamilyName(null, bold ? SKFontStyle.Bold : SKFontStyle.Normal) ?? SKTypeface.Default;
-        using var font = new SKFont(face, LinePixels * 0.8f) { Embolden = bold && DefaultTypeface != null, Subpixel = true };
+        // The UI's face comes in a bold weight of its own; a chosen face is thickened instead.
+        SKTypeface face = chosenTypeface ?? (bold ? UI.UiFonts.Bold : UI.UiFonts.Regular);
+        using var font = new SKFont(face, LinePixels * 0.8f) { Embolden = bold && chosenTypeface != null, Subpixel = true };
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         float widest = 1f;
         foreach (string line in lines)

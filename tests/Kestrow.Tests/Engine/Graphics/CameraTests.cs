@@ -100,4 +100,24 @@ public sealed class CameraTests
         Assert.True(cam.IsLayerDrawnAt(0, 400f));
         Assert.False(cam.IsLayerDrawnAt(7, 1f));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, 0, true)]
+    [InlineData(0f, 0f, -20f, 0, false)] // behind
+    [InlineData(80f, 0f, 20f, 0, false)] // off to the side
+    [InlineData(0f, 0f, 320f, 0, false)] // past the far plane given
+    [InlineData(0f, 0f, 20f, 3, false)] // layer not seen
+    [InlineData(0f, 0f, 60f, 5, false)] // past the layer's cull distance
+    [InlineData(0f, 0f, 35f, 5, true)] // within it
+    public void Effects_are_culled_by_frustum_distance_and_layer(float x, float y, float z, int layer, bool drawn)
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        Camera cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        cam.CullingMask = ~(1 << 3);
+        cam.LayerCullDistances[5] = 40f;
+        const float far = 300f;
+        Frustum f = Frustum.FromMatrix(cam.ViewMatrix * Camera.Perspective(cam.FieldOfView, 16f / 9f, cam.NearClip, far));
+        Bounds smoke = Bounds.FromCenterSize(new Vector3(x, y, z), new Vector3(2f));
+        Assert.Equal(drawn, cam.IsVisible(f, smoke, layer, far));
+    }
 }

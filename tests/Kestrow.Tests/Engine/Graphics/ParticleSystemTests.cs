@@ -83,4 +83,20 @@ public sealed class ParticleSystemTests
         Assert.InRange(ps.ParticleCount, 10, 11);
         Assert.Equal(10f, ps.StartLifetime);
     }
+
+    [Fact]
+    public void Dying_particles_leave_the_rest_in_birth_order()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        ParticleSystem ps = Make(rate: 0f, lifetime: 1f);
+        ps.Emitting = false;
+        float[] lifetimes = [0.5f, 3f, 0.5f, 3f, 3f, 0.5f, 3f, 0.5f];
+        for (int i = 0; i < lifetimes.Length; i++)
+        {
+            ps.Emit(new Particle { Lifetime = lifetimes[i], Size = i });
+        }
+        ps.Simulate(1f);
+        float[] left = ps.Particles.ToArray().Select(p => p.Size).ToArray();
+        Assert.Equal([1f, 3f, 4f, 6f], left);
+    }
 }

@@ -20,14 +20,16 @@ public sealed class ButtonActionTests
     [InlineData(ButtonType.StartGameMap1, ScreenType.BikeSelect)]
     [InlineData(ButtonType.closeRewardMenu, ScreenType.BikeSelect)]
     [InlineData(ButtonType.UnPauseGame, ScreenType.Ingame)]
-    public void Screen_buttons_replace_the_screens_with_theirs(ButtonType action, ScreenType screen)
+    [InlineData(ButtonType.ExtraType, ScreenType.IntroMenu, ExtraButtonType.GoMainMenu)] // not asked with the pause tab shut
+    public void Screen_buttons_replace_the_screens_with_theirs(ButtonType action, ScreenType screen, ExtraButtonType shortcut = ExtraButtonType.None)
     {
         using var rig = new ButtonRig();
         rig.Built.Screens.SetScreen(ScreenType.MoreCoins, true);
         rig.Built.Screens.SetScreen(ScreenType.Options, false);
         rig.Host.Step(4);
 
-        rig.Press(action);
+        rig.Press(action, shortcut);
+        Assert.False(rig.PopupOpen);
         Assert.Equal(screen, rig.Topmost);
         Assert.True(rig.Built.Screens.IsScreenActive(screen));
         Assert.Equal(screen == ScreenType.Options, rig.Built.Screens.IsScreenActive(ScreenType.Options));
