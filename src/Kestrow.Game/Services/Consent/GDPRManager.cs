@@ -69,7 +69,7 @@ public sealed class GDPRManager : MonoBase
         if (screen == null)
         {
             // Without a screen nobody can answer; leave the stored answer as it is rather than hang the start.
-            Log.Error("GDPRManager: there is no consent screen to show");
+            Log.Warning("GDPRManager: there is no consent screen to show");
             yield break;
         }
         bool given = false, accepted = false;
