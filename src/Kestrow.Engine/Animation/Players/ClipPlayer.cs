@@ -293,39 +293,8 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
             return;
         }
         handlerScanVersion = version;
-        eventHandlers.Clear();
-        Object.GetAll(eventHandlers);
-        foreach (IAnimationEventHandler h in extraEventHandlers)
-        {
-            if (!eventHandlers.Contains(h))
-            {
-                eventHandlers.Add(h);
-            }
-        }
+        AnimationHandlers.Collect(Object, eventHandlers, extraEventHandlers);
     }
 
-    private void DeliverEvents()
-    {
-        for (int i = 0; i < firedEvents.Count; i++)
-        {
-            AnimationEvent e = firedEvents[i];
-            for (int h = 0; h < eventHandlers.Count; h++)
-            {
-                IAnimationEventHandler handler = eventHandlers[h];
-                if (handler is Behaviour b && !b.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-                try
-                {
-                    handler.OnAnimationEvent(e);
-                }
-                catch (Exception ex)
-                {
-                    Object.Scene.Host.ReportException(ex, $"{Name}.{handler.GetType().Name}.OnAnimationEvent({e.Name})");
-                }
-            }
-        }
-        firedEvents.Clear();
-    }
+    private void DeliverEvents() => AnimationHandlers.Deliver(firedEvents, eventHandlers, Object, Name);
 }
