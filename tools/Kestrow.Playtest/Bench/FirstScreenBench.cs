@@ -1,18 +1,13 @@
 using System.Diagnostics;
-using Kestrow.Content.Director;
-using Kestrow.Content.Save;
-using Kestrow.Content.Screens;
-using Kestrow.Content.Services;
-using Kestrow.Content.Sounds;
+using Kestrow.Content;
 using Kestrow.Engine.Scenes;
-using Kestrow.Engine.UI;
 
 namespace Kestrow.Playtest.Bench;
 
 /// <summary>
-/// Time to the first screen: from creating the host, through building the screens, the sound manager (and
-/// its sound bank), the save manager, the services and the director, to the end of the frame that shows the
-/// loading screen.
+/// Time to the first screen: from creating the host, through building the game's own scene (stage, services,
+/// save manager, sound manager and its sound bank, screens and menus, director), to the end of the frame that
+/// shows the loading screen.
 /// </summary>
 internal static class FirstScreenBench
 {
@@ -23,13 +18,8 @@ internal static class FirstScreenBench
     {
         long start = Stopwatch.GetTimestamp();
         using var host = new GameHost(new HostOptions { Clock = new ManualClock(), FailOnException = true });
-        UiRoot uiRoot = UiKit.CreateRoot("Game UI");
-        BuiltScreens screens = ScreensBuilder.Build(uiRoot.Transform);
-        SoundManagerBuilder.Build();
-        SaveManagerBuilder.Build();
-        ServicesBuilder.Build();
         // The director is what shows the loading screen when it starts.
-        DirectorBuilder.Build();
+        GameSceneParts game = GameScene.Build(host);
         double builtMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         bool ready = false;
@@ -38,7 +28,7 @@ internal static class FirstScreenBench
         {
             host.Step();
             frames++;
-            ready = screens.Screens.StartupLoadingScreen is { ActiveInHierarchy: true };
+            ready = game.Screens.Screens.StartupLoadingScreen is { ActiveInHierarchy: true };
         }
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
