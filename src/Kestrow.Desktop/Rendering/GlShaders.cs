@@ -151,14 +151,14 @@ internal static class GlShaders
             vec3 albedo = base.rgb * (1.0 - metallic * 0.6);
             vec3 color = albedo * (ambient + uSunColor.rgb * (lit * shadow));
         #ifdef GLOSSY
-            vec3 specColor = mix(vec3(0.04), base.rgb, metallic);
+            vec3 reflectance = mix(vec3(0.04), base.rgb, metallic);
             vec3 h = normalize(l + v);
             float power = exp2(smoothness * 10.0 + 1.0);
-            float spec = pow(max(dot(n, h), 0.0), power) * (power + 8.0) / 25.0 * lit;
+            float specular = pow(max(dot(n, h), 0.0), power) * (power + 8.0) / 25.0 * lit;
             float f1 = 1.0 - max(dot(n, v), 0.0);
             float f2 = f1 * f1;
-            vec3 f0 = mix(specColor, vec3(1.0), f2 * f2 * f1);
-            color += f0 * (uSunColor.rgb * spec * shadow * smoothness);
+            vec3 f0 = mix(reflectance, vec3(1.0), f2 * f2 * f1);
+            color += f0 * (uSunColor.rgb * specular * shadow * smoothness);
             // Polished paint and glass mirror the sky.
             vec3 r = reflect(-v, n);
             vec3 skyUp = mix(uSkyHorizon.rgb, uSkyTop.rgb, clamp(r.y * 1.5, 0.0, 1.0));

@@ -108,8 +108,8 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData(0, true, GameManager.LowSpecToast, 50)]
-    [InlineData(0, false, GameManager.LowSpecToast, 75)]
+    [InlineData(0, true, GameManager.LowEndDeviceToast, 50)]
+    [InlineData(0, false, GameManager.LowEndDeviceToast, 75)]
     [InlineData(1, true, GameManager.FastGraphicsToast, 100)]
     [InlineData(2, false, null, 175)]
     public void Graphics_tier_and_fast_mode_choose_the_toast_and_the_traffic(int tier, bool fast, string? toast, int traffic)
