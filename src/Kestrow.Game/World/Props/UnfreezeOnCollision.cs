@@ -7,10 +7,10 @@ using Kestrow.Game.Core.Director;
 namespace Kestrow.Game.World.Props;
 
 /// <summary>
-/// A loose prop (bin, cone, crate) that waits as a kinematic, sleeping body until the player's vehicle, a
+/// A loose prop (bin, cone, crate) that waits as a still kinematic body until the player's vehicle, a
 /// job vehicle, another loose prop, a bullet or an explosion touches it, then falls and tumbles as a normal
 /// body. Switched on again after the <see cref="UnfreezeManager"/> had it off, a knocked prop is back at its
-/// starting place, asleep.
+/// starting place, kinematic again.
 /// </summary>
 public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
 {
@@ -58,7 +58,7 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         }
     }
 
-    /// <summary>Back to sleep at the spawn pose.</summary>
+    /// <summary>Kinematic again, at the spawn pose.</summary>
     public void ResetToSpawn()
     {
         HasTriggered = false;
@@ -66,7 +66,6 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         if (SelfRigidbody != null)
         {
             SelfRigidbody.Teleport(SpawnPosition, SpawnRotation);
-            SelfRigidbody.Sleep();
         }
         else
         {
@@ -80,10 +79,10 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         {
             return;
         }
-        // The solver has no per-body iteration count; a kinematic body asleep costs it nothing anyway.
+        // Not put to sleep: a kinematic body sent to sleep may not wake when it turns dynamic later. A still
+        // kinematic body costs the solver little, and the far ones are switched off altogether.
         SelfRigidbody.IsKinematic = true;
         SelfRigidbody.Interpolate = false;
-        SelfRigidbody.Sleep();
     }
 
     /// <summary>Makes the prop a normal dynamic body; false when it already was one.</summary>
