@@ -48,9 +48,10 @@ public static class GameScene
     /// <summary>
     /// Builds the scene into <paramref name="host"/>'s current scene. <paramref name="clips"/> (index = sound
     /// list entry) defaults to the whole sound bank, generated here; a caller that boots many times may pass
-    /// the same clips each time, since a clip never changes.
+    /// the same clips each time, since a clip never changes. <paramref name="toast"/> is where the toast's
+    /// text comes from; by default the in-memory device's.
     /// </summary>
-    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null)
+    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null, Func<string?>? toast = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         if (GameHost.Current != host)
@@ -68,7 +69,7 @@ public static class GameScene
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
-        BuiltScreens screens = ScreensBuilder.Build(ui.Transform);
+        BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
 
         var director = new GameManager { gdprScreen = menus.Consent };
