@@ -24,6 +24,9 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
     /// <summary>Made dynamic since its last reset.</summary>
     public bool HasTriggered;
 
+    /// <summary>Every renderer of the prop (a parked car's wheels and lamps too), shown and hidden together.</summary>
+    private MeshRenderer[] renderers = [];
+
     private int playerLayer = -1;
     private int enemyVehicleLayer = -1;
     private int propsLayer = -1;
@@ -37,6 +40,9 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         Transform.SetParent(null, true);
         SelfRigidbody = Object.Get<RigidBody>();
         SelfRenderer = Object.GetInChildren<MeshRenderer>(true);
+        var found = new List<MeshRenderer>();
+        Object.GetAllInChildren(found, includeInactive: true);
+        renderers = [.. found];
         SelfCollider = Object.GetInChildren<Collider>(true);
         SpawnPosition = Transform.Position;
         SpawnRotation = Transform.Rotation;
@@ -115,9 +121,9 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
 
     private void SetRendererEnabled(bool on)
     {
-        if (SelfRenderer != null)
+        foreach (MeshRenderer r in renderers)
         {
-            SelfRenderer.Enabled = on;
+            r.Enabled = on;
         }
     }
 

@@ -61,6 +61,7 @@ public sealed class CityPropsTests
             var wheels = new List<MeshRenderer>();
             car.Object.GetAllInChildren(wheels);
             Assert.Equal(4, wheels.Count(w => w.Object.Name == "Wheel"));
+            Assert.All(wheels, w => Assert.False(w.Enabled));
         }
         Assert.True(parts.ParkedCars.Select(c => c.Object.Get<MeshRenderer>()!.Material).Distinct().Count() > 1, "cars come in several colours");
     }
