@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City.Props;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -47,9 +48,10 @@ public static class GameScene
     /// <summary>
     /// Builds the scene into <paramref name="host"/>'s current scene. <paramref name="clips"/> (index = sound
     /// list entry) defaults to the whole sound bank, generated here; a caller that boots many times may pass
-    /// the same clips each time, since a clip never changes.
+    /// the same clips each time, since a clip never changes. <paramref name="toast"/> is where the toast's
+    /// text comes from; by default the in-memory device's.
     /// </summary>
-    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null)
+    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null, Func<string?>? toast = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         if (GameHost.Current != host)
@@ -67,7 +69,7 @@ public static class GameScene
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
-        BuiltScreens screens = ScreensBuilder.Build(ui.Transform);
+        BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
 
         var director = new GameManager { gdprScreen = menus.Consent };
@@ -92,11 +94,15 @@ public static class GameScene
         var sun = new SceneObject(SunName);
         sun.Transform.EulerAngles = SunAngles;
         RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = SunIntensity, Shadows = true });
+        // The sun's glare in the sky, which the player can shoot down.
+        SunProp.Attach(RenderSettings.Current.Sun);
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // How far each layer of props is drawn.
+        PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
         return camera;
     }
