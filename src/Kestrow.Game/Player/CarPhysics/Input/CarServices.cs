@@ -4,8 +4,9 @@ namespace Kestrow.Game.Player.CarPhysics;
 
 /// <summary>
 /// Where the car components find the game around them: the input hub's driver controls and the vehicle
-/// manager's services. The managers set these when they are created and clear them when destroyed;
-/// until then a car reads no input and its impacts dent without reporting damage.
+/// manager's services. The input hub sets its controls when it is created; the vehicle manager of the
+/// scene answers for the vehicles unless another answer is set. Without them a car reads no input and
+/// its impacts dent without reporting damage.
 /// </summary>
 public static class CarServices
 {
@@ -23,9 +24,10 @@ public static class CarServices
         }
     }
 
+    /// <summary>The vehicle manager of the scene unless something else was set.</summary>
     public static IPlayerCarServices? Vehicles
     {
-        get => Current(vehicles);
+        get => Current(vehicles) ?? (VehicleManagerCarServices.IsAvailable ? VehicleManagerCarServices.Instance : null);
         set
         {
             Bind();
