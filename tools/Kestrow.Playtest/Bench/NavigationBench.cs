@@ -104,14 +104,14 @@ internal static class NavigationBench
         CityNavigation.Build(plan);
         double warmMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        List<Vector3> places = CityNavigation.Places(plan);
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
         var random = new Random(seed);
         var path = new NavPath(256);
         var pathUs = new Samples(paths);
         int complete = 0, corners = 0;
         for (int i = 0; i < paths; i++)
         {
-            Vector3 from = places[random.Next(places.Count)], to = places[random.Next(places.Count)];
+            Vector3 from = places[random.Next(places.Count)].Position, to = places[random.Next(places.Count)].Position;
             long t = Stopwatch.GetTimestamp();
             mesh.CalculatePath(from, to, NavMesh.AllAreas, path);
             pathUs.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds * 1000.0);

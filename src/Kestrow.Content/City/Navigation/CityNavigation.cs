@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Kestrow.Content.City.Buildings;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Navigation;
 using Kestrow.Engine.Scenes;
@@ -21,6 +22,13 @@ public static class CityNavigation
     /// <summary>How far (metres) a checked place may lie from the mesh and still count as on it.</summary>
     public const float PlaceSnapDistance = 3f;
 
+    /// <summary>Metres of height below which a static collider is a kerb or a low edging that a car mounts.</summary>
+    public const float LowestObstacle = 0.3f;
+
+    /// <summary>
+    /// Bakes the mesh. Open lots are dressed here as their builders dress them (the same seed gives the same
+    /// lot), so that the walls, containers, kiosks and tree trunks standing on them become obstacles.
+    /// </summary>
     public static NavMesh Build(CityPlan plan)
     {
         ArgumentNullException.ThrowIfNull(plan);
@@ -66,6 +74,20 @@ public static class CityNavigation
             builder.AddWalkable(Box(driveCentre, new Vector2(MathF.Min(DriveWidth, lot.Size.X), DriveLength + 2 * CarHalfWidth), lot.Yaw), baseHeight, open);
         }
 
+        List<Lot> openLots = plan.Lots.FindAll(l => IsOpenGround(l.Use));
+        var dressed = new LotPieces[openLots.Count];
+        Parallel.For(0, dressed.Length, i => dressed[i] = LotDressing.Dress(openLots[i]));
+        foreach (LotPieces pieces in dressed)
+        {
+            foreach (ColliderBox solid in pieces.Colliders)
+            {
+                if (solid.Size.Y >= LowestObstacle)
+                {
+                    builder.AddObstacle(Box(new Vector2(solid.BottomCentre.X, solid.BottomCentre.Z), new Vector2(solid.Size.X, solid.Size.Z), solid.Yaw));
+                }
+            }
+        }
+
         foreach (PropSpot prop in plan.Props)
         {
             Vector2 size = Footprint(prop.Kind);
@@ -87,21 +109,22 @@ public static class CityNavigation
         return surface;
     }
 
-    /// <summary>The places every car must be able to reach: each road node, then the middle of each open lot.</summary>
-    public static List<Vector3> Places(CityPlan plan)
+    /// <summary>The places every car must be able to reach: each road node, then each open lot.</summary>
+    public static List<CityNavigationPlace> Places(CityPlan plan)
     {
         ArgumentNullException.ThrowIfNull(plan);
-        var places = new List<Vector3>(plan.Roads.Nodes.Count);
+        var places = new List<CityNavigationPlace>(plan.Roads.Nodes.Count);
         foreach (RoadNode node in plan.Roads.Nodes)
         {
-            places.Add(node.Position);
+            places.Add(new CityNavigationPlace($"road node {node.Id}", node.Position, PlaceSnapDistance));
         }
         CityGroundHeights heights = GroundHeights(plan.Roads);
         foreach (Lot lot in plan.Lots)
         {
             if (IsOpenGround(lot.Use))
             {
-                places.Add(new Vector3(lot.Centre.X, heights.HeightAt(lot.Centre.X, lot.Centre.Y), lot.Centre.Y));
+                var middle = new Vector3(lot.Centre.X, heights.HeightAt(lot.Centre.X, lot.Centre.Y), lot.Centre.Y);
+                places.Add(new CityNavigationPlace($"{lot.Use} at ({lot.Centre.X:0}, {lot.Centre.Y:0})", middle, MathF.Min(lot.Size.X, lot.Size.Y) / 2));
             }
         }
         return places;
@@ -112,24 +135,24 @@ public static class CityNavigation
     /// the rest); empty when the city is connected. Paths are undirected, so one from the first place to each
     /// other one shows that every place reaches every other.
     /// </summary>
-    public static List<Vector3> FindUnreachable(NavMesh mesh, IReadOnlyList<Vector3> places)
+    public static List<CityNavigationPlace> FindUnreachable(NavMesh mesh, IReadOnlyList<CityNavigationPlace> places)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(places);
-        var unreachable = new List<Vector3>();
+        var unreachable = new List<CityNavigationPlace>();
         if (places.Count == 0)
         {
             return unreachable;
         }
         var path = new NavPath();
-        if (!mesh.SamplePosition(places[0], PlaceSnapDistance, NavMesh.AllAreas, out NavHit hub))
+        if (!mesh.SamplePosition(places[0].Position, places[0].Reach, NavMesh.AllAreas, out NavHit hub))
         {
             unreachable.AddRange(places);
             return unreachable;
         }
         for (int i = 1; i < places.Count; i++)
         {
-            bool reached = mesh.SamplePosition(places[i], PlaceSnapDistance, NavMesh.AllAreas, out NavHit place)
+            bool reached = mesh.SamplePosition(places[i].Position, places[i].Reach, NavMesh.AllAreas, out NavHit place)
                 && mesh.CalculatePath(hub.Position, place.Position, NavMesh.AllAreas, path)
                 && path.Status == NavPathStatus.Complete;
             if (!reached)

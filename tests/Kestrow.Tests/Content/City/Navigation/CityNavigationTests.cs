@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Navigation;
+using Kestrow.Playtest.Scenarios;
 using static Kestrow.Tests.Content.City.Navigation.CityPlanFixture;
 
 namespace Kestrow.Tests.Content.City.Navigation;
@@ -21,11 +22,11 @@ public sealed class CityNavigationTests
     {
         CityPlan plan = cutOff ? Build(cutOff: true) : City.Value.Plan;
         NavMesh mesh = cutOff ? CityNavigation.Build(plan) : City.Value.Mesh;
-        List<Vector3> places = CityNavigation.Places(plan);
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
 
-        List<Vector3> unreachable = CityNavigation.FindUnreachable(mesh, places);
+        List<CityNavigationPlace> unreachable = CityNavigation.FindUnreachable(mesh, places);
 
-        Assert.Contains(places, p => p.X == CarPark.Centre.X && p.Z == CarPark.Centre.Y);
+        Assert.Contains(places, p => p.Position.X == CarPark.Centre.X && p.Position.Z == CarPark.Centre.Y);
         if (cutOff)
         {
             // The two nodes of the lone road, and nothing else.
@@ -35,6 +36,18 @@ public sealed class CityNavigationTests
         {
             Assert.Empty(unreachable);
         }
+    }
+
+    [Fact]
+    public void The_preview_city_with_its_lots_dressed_is_connected()
+    {
+        CityPlan plan = CityPreviewPlan.Build();
+        NavMesh mesh = CityNavigation.Build(plan);
+
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
+
+        Assert.Contains(plan.Lots, l => CityNavigationTable.IsOpenGround(l.Use));
+        Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
     }
 
     public static TheoryData<string, Vector3, Vector3> Journeys => new()
