@@ -11,9 +11,9 @@ namespace Kestrow.Content.City.Navigation;
 /// <summary>
 /// The city's navigation mesh for cars, derived from the plan alone: every road at its kerb-to-kerb width,
 /// the open lots (car parks, yards, parks) with a drive to their street, minus the props a car cannot push
-/// aside, all kept a car's half width from every edge. <see cref="Build"/> touches no scene, so it may run on
-/// a worker thread while the rest of the city is generated; <see cref="Attach"/> then puts the mesh in the
-/// scene on the main thread.
+/// aside and the walls, containers and trunks the lots' builders stand on the open lots, all kept a car's
+/// half width from every edge. <see cref="Build"/> touches no scene, so it may run on a worker thread while
+/// the rest of the city is generated; <see cref="Attach"/> then puts the mesh in the scene on the main thread.
 /// </summary>
 public static class CityNavigation
 {
