@@ -97,21 +97,37 @@ internal static class NavigationBench
     private static void RunCity(BenchJson json, int paths, int seed)
     {
         CityPlan plan = SamplePlan(seed);
+        // The bake runs on several threads: its processor time is what a player's start-up shares out.
+        using var process = Process.GetCurrentProcess();
+        TimeSpan cpu = process.TotalProcessorTime;
         long start = Stopwatch.GetTimestamp();
         NavMesh mesh = CityNavigation.Build(plan);
         double coldMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        process.Refresh();
+        double coldCpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds;
+        cpu = process.TotalProcessorTime;
         start = Stopwatch.GetTimestamp();
         CityNavigation.Build(plan);
         double warmMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        process.Refresh();
+        double warmCpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds;
 
-        List<CityNavigationPlace> places = CityNavigation.Places(plan);
+        // Paths run between the drivable points nearest the places (a park's middle may hold a bandstand).
+        var points = new List<Vector3>();
+        foreach (CityNavigationPlace place in CityNavigation.Places(plan))
+        {
+            if (mesh.SamplePosition(place.Position, place.Reach, NavMesh.AllAreas, out NavHit hit))
+            {
+                points.Add(hit.Position);
+            }
+        }
         var random = new Random(seed);
         var path = new NavPath(256);
         var pathUs = new Samples(paths);
         int complete = 0, corners = 0;
         for (int i = 0; i < paths; i++)
         {
-            Vector3 from = places[random.Next(places.Count)].Position, to = places[random.Next(places.Count)].Position;
+            Vector3 from = points[random.Next(points.Count)], to = points[random.Next(points.Count)];
             long t = Stopwatch.GetTimestamp();
             mesh.CalculatePath(from, to, NavMesh.AllAreas, path);
             pathUs.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds * 1000.0);
@@ -123,6 +139,8 @@ internal static class NavigationBench
         json.Add("nav_city_triangles", mesh.TriangleCount);
         json.Add("nav_city_bake_cold_ms", coldMs);
         json.Add("nav_city_bake_ms", warmMs);
+        json.Add("nav_city_bake_cold_cpu_ms", coldCpuMs);
+        json.Add("nav_city_bake_cpu_ms", warmCpuMs);
         json.Add("nav_city_paths_complete", complete);
         json.Add("nav_city_path_corners_mean", corners / (double)paths, "0.0");
         json.Add("nav_city_path_mean_us", pathUs.Mean, "0.00");
