@@ -36,7 +36,7 @@ public static class ShopTerrace
             float height = ShopFloor + floors * Storey;
             var min = new Vector3(x, 0f, front - depth);
             var max = new Vector3(x + unit, height, front);
-            Unit(lot, min, max, floors);
+            Unit(lot, min, max, floors, openLeft: i == 0, openRight: i == units - 1);
             lot.Solid(min, max);
             x += unit;
         }
@@ -48,7 +48,8 @@ public static class ShopTerrace
         }
     }
 
-    private static void Unit(LotContext lot, Vector3 min, Vector3 max, int floors)
+    /// <summary>One building of the row; its party walls (shared with a neighbour) get no windows.</summary>
+    private static void Unit(LotContext lot, Vector3 min, Vector3 max, int floors, bool openLeft, bool openRight)
     {
         MeshKit k = lot.Kit;
         Color wall = lot.Tint(lot.Pick(Walls));
@@ -62,7 +63,13 @@ public static class ShopTerrace
         for (int i = 0; i < faces.Length; i++)
         {
             Facade f = faces[i];
-            f.Windows(k, ShopFloor, top - 0.4f, Storey, lot.Rng.Range(2.6f, 3.4f), 0.6f, style);
+            float bay = lot.Rng.Range(2.6f, 3.4f);
+            // Faces 1 and 3 are the right and left sides.
+            bool party = (i == 1 && !openRight) || (i == 3 && !openLeft);
+            if (!party)
+            {
+                f.Windows(k, ShopFloor, top - 0.4f, Storey, bay, 0.6f, style);
+            }
             // String course over the shop floor and a cornice at the top.
             f.Band(k, ShopFloor - 0.1f, 0.3f, 0.12f, trim);
             f.Band(k, top - 0.55f, 0.45f, 0.4f, trim);
@@ -101,8 +108,12 @@ public static class ShopTerrace
         Color ink = accent == WorldPalette.Cream || accent == WorldPalette.Amber ? WorldPalette.Charcoal : WorldPalette.Cream;
         for (int i = 0; i < letters; i++, u += lw + gap)
         {
+            // The draw is made in both versions so the distant one keeps the same layout.
             float lh = lot.Rng.Chance(0.2f) ? 0.34f : 0.44f;
-            f.Rect(k, Surface.Glow, u, 3.6f, u + lw, 3.6f + lh, 0.14f, ink);
+            if (!k.Coarse)
+            {
+                f.Rect(k, Surface.Glow, u, 3.6f, u + lw, 3.6f + lh, 0.14f, ink);
+            }
         }
         if (lot.Rng.Chance(0.75f))
         {
