@@ -23,7 +23,8 @@ public static class DowntownTower
     {
         MeshKit k = lot.Kit;
         LotGround.Lay(lot, WorldPalette.Pavement);
-        float margin = 2.5f;
+        // Wide enough that the entrance canopy stays over the lot.
+        float margin = 3.6f;
         float hw = lot.HalfWidth - margin, hd = lot.HalfDepth - margin;
         if (hw < 5f || hd < 5f)
         {

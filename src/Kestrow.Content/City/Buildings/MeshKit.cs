@@ -267,6 +267,25 @@ public sealed class MeshKit
         }
     }
 
+    /// <summary>A flat round patch in the local frame, facing up or (for undersides) down.</summary>
+    public void Disc(Surface s, Vector3 centre, float radius, int sides, Color c, bool facingDown = false)
+    {
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Vector3 p0 = centre + new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius;
+            Vector3 p1 = centre + new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius;
+            if (facingDown)
+            {
+                Triangle(s, centre, p1, p0, c);
+            }
+            else
+            {
+                Triangle(s, centre, p0, p1, c);
+            }
+        }
+    }
+
     /// <summary>A rough ball of leaves: an octahedron-like shape of <paramref name="sides"/> around.</summary>
     public void Blob(Surface s, Vector3 centre, float radius, float height, int sides, Color top, Color under)
     {

@@ -15,18 +15,22 @@ public static class ShopTerrace
     /// <summary>Metres of the shop floor, taller than the storeys above.</summary>
     private const float ShopFloor = 4.4f;
 
+    /// <summary>Metres of paving between the lot's front edge and the shop fronts.</summary>
+    private const float ForecourtDepth = 2.3f;
+
     private static readonly Color[] Walls = [WorldPalette.Brick, WorldPalette.Brick, WorldPalette.Stucco, WorldPalette.Stone, WorldPalette.Mix(WorldPalette.Brick, WorldPalette.Charcoal, 0.3f), WorldPalette.Mix(WorldPalette.Stucco, WorldPalette.Amber, 0.25f)];
 
     public static void Build(LotContext lot)
     {
         LotGround.Lay(lot, WorldPalette.Pavement);
         float width = lot.HalfWidth * 2 - 1f;
-        float depth = MathF.Min(lot.HalfDepth * 2 - 2f, 18f);
+        float depth = MathF.Min(lot.HalfDepth * 2 - ForecourtDepth - 1.5f, 18f);
         if (width < 4f || depth < 4f)
         {
             return;
         }
-        float front = lot.HalfDepth - 0.5f;
+        // Set back so the awnings stay over the lot's own forecourt.
+        float front = lot.HalfDepth - ForecourtDepth;
         int units = Math.Max(1, (int)MathF.Round(width / lot.Rng.Range(8f, 13f)));
         float unit = width / units;
         float x = -width / 2;

@@ -38,7 +38,7 @@ public static class Trees
         kit.Cylinder(Surface.Leaves, foot + new Vector3(0f, height * 0.2f, 0f), r, 0f, height * 0.5f, 6, leaf);
         kit.Cylinder(Surface.Leaves, foot + new Vector3(0f, height * 0.45f, 0f), r * 0.72f, 0f, height * 0.55f, 6, WorldPalette.Vary(leaf, 1.1f));
         // Undersides of the skirts.
-        kit.Cylinder(Surface.Leaves, foot + new Vector3(0f, height * 0.2f, 0f), r, r * 0.2f, -0.01f, 6, WorldPalette.Vary(leaf, 0.55f), cap: false);
+        kit.Disc(Surface.Leaves, foot + new Vector3(0f, height * 0.2f, 0f), r, 6, WorldPalette.Vary(leaf, 0.55f), facingDown: true);
     }
 
     /// <summary>A leaning palm for the beach.</summary>
