@@ -286,6 +286,40 @@ public sealed class MeshKit
         }
     }
 
+    /// <summary>
+    /// A round body turned about the local upright through <paramref name="bottom"/>: <paramref name="profile"/>
+    /// gives (radius, height) pairs from the bottom point up to the top point; colours blend from
+    /// <paramref name="under"/> at the bottom to <paramref name="top"/> at the top.
+    /// </summary>
+    public void Lathe(Surface s, Vector3 bottom, ReadOnlySpan<Vector2> profile, int sides, Color top, Color under)
+    {
+        float h0 = profile[0].Y, h1 = profile[^1].Y;
+        for (int band = 0; band + 1 < profile.Length; band++)
+        {
+            Vector2 lo = profile[band], hi = profile[band + 1];
+            Color c = Color.Lerp(under, top, ((lo.Y + hi.Y) / 2 - h0) / MathF.Max(1e-3f, h1 - h0));
+            for (int i = 0; i < sides; i++)
+            {
+                float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+                Vector3 d0 = new(MathF.Sin(a0), 0f, MathF.Cos(a0)), d1 = new(MathF.Sin(a1), 0f, MathF.Cos(a1));
+                Vector3 l0 = bottom + d0 * lo.X + new Vector3(0f, lo.Y, 0f), l1 = bottom + d1 * lo.X + new Vector3(0f, lo.Y, 0f);
+                Vector3 u0 = bottom + d0 * hi.X + new Vector3(0f, hi.Y, 0f), u1 = bottom + d1 * hi.X + new Vector3(0f, hi.Y, 0f);
+                if (lo.X <= 0f)
+                {
+                    Triangle(s, l0, u1, u0, c);
+                }
+                else if (hi.X <= 0f)
+                {
+                    Triangle(s, l1, u0, l0, c);
+                }
+                else
+                {
+                    Quad(s, l1, u1, u0, l0, c);
+                }
+            }
+        }
+    }
+
     /// <summary>A rough ball of leaves: an octahedron-like shape of <paramref name="sides"/> around.</summary>
     public void Blob(Surface s, Vector3 centre, float radius, float height, int sides, Color top, Color under)
     {

@@ -11,7 +11,7 @@ public sealed class MeshKitTests
     private static readonly Color Paint = new(0.8f, 0.6f, 0.4f);
 
     /// <summary>Each shape is built in a turned, moved frame; the point given lies inside it.</summary>
-    public static TheoryData<string> Shapes => new() { "box", "turned box", "cylinder", "cone", "blob", "hip roof", "gable roof", "conifer" };
+    public static TheoryData<string> Shapes => new() { "box", "turned box", "cylinder", "cone", "blob", "hip roof", "gable roof", "conifer", "lathe" };
 
     private static (MeshKit Kit, Vector3 Inside) Build(string shape)
     {
@@ -27,6 +27,7 @@ public sealed class MeshKitTests
             "blob" => Do(() => kit.Blob(Surface.Leaves, new Vector3(0f, 4f, 0f), 2f, 3f, 7, Paint, Paint), new Vector3(0f, 4f, 0f)),
             "hip roof" => Do(() => kit.HipRoof(Surface.Matte, new Vector3(-4f, 6f, -3f), new Vector3(4f, 6f, 3f), 2.5f, 0.4f, Paint), new Vector3(0f, 6.8f, 0f)),
             "gable roof" => Do(() => kit.GableRoof(Surface.Matte, new Vector3(-4f, 6f, -3f), new Vector3(4f, 6f, 3f), 2.5f, 0.4f, Paint, Paint), new Vector3(0f, 6.8f, 0f)),
+            "lathe" => Do(() => kit.Lathe(Surface.Leaves, new Vector3(0f, 3f, 0f), [new(0f, 0f), new(1.5f, 0.5f), new(2f, 2f), new(0.5f, 3.5f), new(0f, 4f)], 7, Paint, Paint), new Vector3(0f, 5f, 0f)),
             _ => Do(() => Trees.Conifer(kit, new SeededRandom(3), new Vector3(0f, 0f, 0f), 10f), new Vector3(0f, 3.5f, 0f)),
         };
         return (kit, kit.ToWorld(inside));
