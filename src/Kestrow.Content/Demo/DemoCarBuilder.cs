@@ -58,6 +58,7 @@ internal static class DemoCarBuilder
         {
             wheels = wheels,
             centerOfMassHeightOffset = -0.1f,
+            tireFrictionBalance = 0.4f,
             maxDriveForce = DriveForce,
             maxBrakeForce = BrakeForce,
             maxSpeedForward = TopSpeed,
