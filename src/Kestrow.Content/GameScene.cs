@@ -3,8 +3,10 @@ using Kestrow.Content.City.Props;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
+using Kestrow.Content.Vehicles;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -12,6 +14,7 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content;
 
@@ -62,17 +65,25 @@ public static class GameScene
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 
-        // The vehicle, weapon, job and pickup tables go here when they exist: the save manager reads them.
+        AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
+        VehicleManager vehicles = VehiclesBuilder.Build(bank);
+
+        // The weapon, job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
-        SoundManager sound = SoundManagerBuilder.Build(clips: clips ?? SoundBank.BuildAll()).Get<SoundManager>()!;
+        SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        // The vehicle selection, the out-of-fuel screen and the driving HUD.
+        VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
 
         var director = new GameManager { gdprScreen = menus.Consent };
+        vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
 
         return new GameSceneParts
@@ -86,6 +97,8 @@ public static class GameScene
             Screens = screens,
             Menus = menus,
             Director = director,
+            Vehicles = vehicles,
+            VehicleScreens = vehicleScreens,
         };
     }
 

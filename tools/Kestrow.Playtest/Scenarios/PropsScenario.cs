@@ -62,8 +62,14 @@ public sealed class PropsScenario : Scenario
             }
         }
         crate.OnWeaponAttack(crate.Transform.Position + new Vector3(-0.6f, 0.2f, -0.6f), 150000f, 3f);
+        RandomItemSpawner spawner = parts.Props.ItemSpawner!;
+        for (int i = 0; i < 4; i++)
+        {
+            spawner.SpawnItems(new Vector3(1.5f * i - 2f, 2f, 1f), new Vector3(1f, i, 0f));
+        }
         p.WaitSeconds(1.2);
         p.Shot("props-knocked");
+        p.Expect(crate.HasTriggered && !crate.SelfRigidbody!.IsKinematic, "the shot crate to be loose");
 
         Vector3 toSun = -Kestrow.Engine.Graphics.RenderSettings.Current.ActiveSun!.Direction;
         Look(eye, new Vector3(0f, 2f, -20f), new Vector3(0f, 2f, -20f) + toSun * 10f + new Vector3(0f, -3f, 0f));

@@ -10,6 +10,7 @@ public static class ScenarioTable
         new RepeatScenario(),
         new SoakScenario(),
         new StartScenario(),
+        new CityLookScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -87,6 +87,7 @@ public static class CityProps
                     break;
             }
         }
+        parts.ItemSpawner = ItemSpawner(kit, root, spots);
         manager.PopulateList();
         managerObject.SetActive(true);
         StaticBatching.Combine(fixedRoot);
@@ -189,6 +190,51 @@ public static class CityProps
         bulb.Transform.LocalPosition = new Vector3(0f, PropMeshes.LampHeight - 0.3f, PropMeshes.LampReach + 0.15f);
         bulb.Add(new Light { Kind = LightKind.Point, Color = PropPalette.LampLight, Intensity = FlickerLampIntensity, Range = FlickerLampRange, Shadows = false });
         return bulb.Add(new LightFlicker { Seed = spot.Seed, flickerIntensity = FlickerLampIntensity * 0.8f });
+    }
+
+    /// <summary>Metres above the first crate where the spawner throws its loose items from.</summary>
+    private const float SpawnerHeight = 1.6f;
+
+    /// <summary>
+    /// A spawner above the first crate that throws out a box, a crate or a cone as a tumbling body; the
+    /// scene calls it, the rules never do. None without a crate.
+    /// </summary>
+    private static RandomItemSpawner? ItemSpawner(Kit kit, SceneObject root, IReadOnlyList<PropSpot> spots)
+    {
+        PropSpot? crate = null;
+        foreach (PropSpot spot in spots)
+        {
+            if (spot.Kind == PropKind.Crate)
+            {
+                crate = spot;
+                break;
+            }
+        }
+        if (crate == null)
+        {
+            return null;
+        }
+        var o = new SceneObject("Item spawner", root.Transform);
+        o.Transform.SetPositionAndRotation(crate.Position + new Vector3(0f, SpawnerHeight, 0f), MathX.Euler(0f, crate.Yaw, 0f));
+        var spawner = o.Add(new RandomItemSpawner());
+        spawner.PossibleSpawns.Add(() => Thrown(kit, "Thrown box", kit.Meshes.Box, PropMeshes.BoxSize, 4f));
+        spawner.PossibleSpawns.Add(() => Thrown(kit, "Thrown crate", kit.Meshes.Crate, PropMeshes.CrateSize, 12f, ThrownCrateScale));
+        spawner.PossibleSpawns.Add(() => Thrown(kit, "Thrown cone", kit.Meshes.Cone, PropMeshes.ConeSize, 3f));
+        return spawner;
+    }
+
+    /// <summary>Thrown crates are smaller than the ones on the street, so one does not flatten a car.</summary>
+    private const float ThrownCrateScale = 0.6f;
+
+    /// <summary>A loose item that is a tumbling body from the start; <paramref name="size"/> is before <paramref name="scale"/>.</summary>
+    private static SceneObject Thrown(Kit kit, string name, Mesh mesh, Vector3 size, float mass, float scale = 1f)
+    {
+        var o = new SceneObject(name) { Layer = PropLayers.DynamicProps };
+        o.Transform.LocalScale = new Vector3(scale);
+        o.Add(new RigidBody { Mass = mass, AngularDrag = 0.5f });
+        o.Add(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
+        o.Add(new MeshRenderer(mesh, kit.Materials.Painted));
+        return o;
     }
 
     private static BarrierHandler Barrier(Kit kit, SceneObject parent, PropSpot spot)

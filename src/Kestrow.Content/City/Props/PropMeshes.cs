@@ -285,6 +285,20 @@ public sealed class PropMeshes
         {
             b.Box(new Vector3(s * 0.9f, 0.38f, 0f), new Vector3(0.04f, 0.1f, 2.4f), P.Trim);
         }
+        // Arch trim round each wheel, so the wheels sit in the body rather than on its side.
+        for (int s = -1; s <= 1; s += 2)
+        {
+            for (int axle = -1; axle <= 1; axle += 2)
+            {
+                Vector3 hub = new(s * 0.905f, WheelRadius, axle * WheelBase);
+                for (int k = 0; k < 5; k++)
+                {
+                    float a = MathF.PI * (0.12f + 0.19f * k);
+                    Vector3 at = hub + new Vector3(0f, MathF.Sin(a), MathF.Cos(a)) * 0.4f;
+                    b.Box(at, new Vector3(0.04f, 0.06f, 0.27f), P.Trim, MathX.Euler(90f - a * MathX.Rad2Deg, 0f, 0f));
+                }
+            }
+        }
         b.Box(new Vector3(0f, 0.45f, 2.285f), new Vector3(0.46f, 0.11f, 0.02f), P.Plate);
         b.Box(new Vector3(0f, 0.64f, -2.2f), new Vector3(0.46f, 0.11f, 0.02f), P.Plate);
         b.Group = 2;

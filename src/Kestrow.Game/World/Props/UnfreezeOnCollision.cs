@@ -7,10 +7,10 @@ using Kestrow.Game.Core.Director;
 namespace Kestrow.Game.World.Props;
 
 /// <summary>
-/// A loose prop (bin, cone, crate) that waits as a kinematic, sleeping body until the player's vehicle, a
+/// A loose prop (bin, cone, crate) that waits as a still kinematic body until the player's vehicle, a
 /// job vehicle, another loose prop, a bullet or an explosion touches it, then falls and tumbles as a normal
 /// body. Switched on again after the <see cref="UnfreezeManager"/> had it off, a knocked prop is back at its
-/// starting place, asleep.
+/// starting place, kinematic again.
 /// </summary>
 public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
 {
@@ -23,6 +23,9 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
 
     /// <summary>Made dynamic since its last reset.</summary>
     public bool HasTriggered;
+
+    /// <summary>Every renderer of the prop (a parked car's wheels and lamps too), shown and hidden together.</summary>
+    private MeshRenderer[] renderers = [];
 
     private int playerLayer = -1;
     private int enemyVehicleLayer = -1;
@@ -37,6 +40,9 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         Transform.SetParent(null, true);
         SelfRigidbody = Object.Get<RigidBody>();
         SelfRenderer = Object.GetInChildren<MeshRenderer>(true);
+        var found = new List<MeshRenderer>();
+        Object.GetAllInChildren(found, includeInactive: true);
+        renderers = [.. found];
         SelfCollider = Object.GetInChildren<Collider>(true);
         SpawnPosition = Transform.Position;
         SpawnRotation = Transform.Rotation;
@@ -58,7 +64,7 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         }
     }
 
-    /// <summary>Back to sleep at the spawn pose.</summary>
+    /// <summary>Kinematic again, at the spawn pose.</summary>
     public void ResetToSpawn()
     {
         HasTriggered = false;
@@ -66,7 +72,6 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         if (SelfRigidbody != null)
         {
             SelfRigidbody.Teleport(SpawnPosition, SpawnRotation);
-            SelfRigidbody.Sleep();
         }
         else
         {
@@ -80,10 +85,10 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         {
             return;
         }
-        // The solver has no per-body iteration count; a kinematic body asleep costs it nothing anyway.
+        // Not put to sleep: a kinematic body sent to sleep may not wake when it turns dynamic later. A still
+        // kinematic body costs the solver little, and the far ones are switched off altogether.
         SelfRigidbody.IsKinematic = true;
         SelfRigidbody.Interpolate = false;
-        SelfRigidbody.Sleep();
     }
 
     /// <summary>Makes the prop a normal dynamic body; false when it already was one.</summary>
@@ -116,9 +121,9 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
 
     private void SetRendererEnabled(bool on)
     {
-        if (SelfRenderer != null)
+        foreach (MeshRenderer r in renderers)
         {
-            SelfRenderer.Enabled = on;
+            r.Enabled = on;
         }
     }
 

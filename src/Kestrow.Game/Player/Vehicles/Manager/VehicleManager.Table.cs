@@ -108,6 +108,30 @@ public sealed partial class VehicleManager
         return -1;
     }
 
+    /// <summary>Whether the vehicle at a list position exists in the scene; an entry kept only for its save slot does not.</summary>
+    public bool IsAvailable(int i) => (uint)i < (uint)vehicles.Count && vehicles[i].vehicleObject != null;
+
+    /// <summary>The nearest available position from <paramref name="i"/>, looking first in the direction of <paramref name="step"/>; -1 when none is.</summary>
+    public int NearestAvailable(int i, int step)
+    {
+        int dir = step < 0 ? -1 : 1;
+        for (int k = Math.Clamp(i, 0, vehicles.Count - 1); k >= 0 && k < vehicles.Count; k += dir)
+        {
+            if (IsAvailable(k))
+            {
+                return k;
+            }
+        }
+        for (int k = Math.Clamp(i, 0, vehicles.Count - 1); k >= 0 && k < vehicles.Count; k -= dir)
+        {
+            if (IsAvailable(k))
+            {
+                return k;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>Whether the table's entry at a position is a motorbike; the save manager sizes and repairs records by it.</summary>
     public bool IsMotorbikeAt(int i) => (uint)i < (uint)vehicles.Count && vehicles[i].isBike;
 

@@ -52,6 +52,9 @@ public sealed class VehicleData
 
     public Transform? VehicleSelectLockOverlay;
 
+    /// <summary>The atlas sprite the selection screen shows for the vehicle besides (or instead of) its display model.</summary>
+    public string SelectionIconName = "";
+
     public VehicleManager.VehicleTypes myType = VehicleManager.VehicleTypes.Car;
 
     public VehicleHandler? CarScript;

@@ -47,6 +47,13 @@ public sealed partial class BikeSelect : MonoBase
     /// <summary>The repair sign over a wrecked vehicle.</summary>
     public SceneObject? repairSign;
 
+    /// <summary>The vehicle's picture on the screen (its <see cref="VehicleData.SelectionIconName"/>), and the padlock over it while it is not the player's.</summary>
+    public UiSprite? vehiclePicture;
+    public SceneObject? lockBadge;
+
+    /// <summary>The display models' stage and camera; shown with the screen.</summary>
+    public SceneObject? showroomStage;
+
     /// <summary>Bars of the four ratings (filled sprites, 0..1), when the screen draws them besides the text.</summary>
     public UiSprite? topSpeedBar, accelerationBar, handlingBar, strengthBar;
 
@@ -79,8 +86,19 @@ public sealed partial class BikeSelect : MonoBase
         }
     }
 
+    protected override void OnStart()
+    {
+        if (Vm is VehicleManager vm)
+        {
+            activeSelectedID = Math.Max(0, vm.NearestAvailable(vm.activeVehicleID, 1));
+        }
+    }
+
+    protected override void OnDisable() => showroomStage?.SetActive(false);
+
     protected override void OnEnable()
     {
+        showroomStage?.SetActive(true);
         MoveSpeed = JumpSpeed;
         activeSelectedID = Vm?.activeVehicleID ?? 0;
         ChangeSelection(0);
@@ -113,6 +131,12 @@ public sealed partial class BikeSelect : MonoBase
             return;
         }
         activeSelectedID = Math.Clamp(activeSelectedID + inDelta, 0, Count - 1);
+        // Entries kept only for their save slot are stepped over.
+        int available = vm.NearestAvailable(activeSelectedID, inDelta);
+        if (available >= 0)
+        {
+            activeSelectedID = available;
+        }
         if (inDelta != 0)
         {
             MoveSpeed = BrowseSpeed;
@@ -132,6 +156,11 @@ public sealed partial class BikeSelect : MonoBase
         SetText(bikeNameLabel, v.name);
         SetText(bikeSkinLabel, v.skinName);
         SetText(bikeBlurbLabel, v.FunFact);
+        if (vehiclePicture != null && v.SelectionIconName.Length > 0)
+        {
+            vehiclePicture.SpriteName = v.SelectionIconName;
+        }
+        lockBadge?.SetActive(!vm.CanUseVehicle(activeSelectedID));
         DrawStatsAndBlurb(v);
         if (VehicleManager.ConditionRecord(activeSelectedID) is { IsDestroyed: true })
         {
