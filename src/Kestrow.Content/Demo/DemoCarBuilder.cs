@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
@@ -66,6 +67,7 @@ internal static class DemoCarBuilder
             steeringLimit = true,
         });
         car.Add(new VehicleStandardInput());
+        car.Add(new VehicleTireEffects { minIntensityTime = CarPhysicsBuilder.SmokeAfter, maxIntensityTime = CarPhysicsBuilder.SmokeFullAfter });
         return car.Add(new DemoCar { Body = body, Controller = controller });
     }
 

@@ -38,6 +38,9 @@ public static class CarPhysicsBuilder
     /// <summary>Metres of the tyre marks' width.</summary>
     private const float TyreWidth = 0.22f;
 
+    /// <summary>Seconds of skidding before tyres smoke, and before the smoke is at its thickest.</summary>
+    public const float SmokeAfter = 0.15f, SmokeFullAfter = 2f;
+
     /// <summary>Metres a car's sound carries.</summary>
     private const float SoundReach = 120f;
 
@@ -95,7 +98,7 @@ public static class CarPhysicsBuilder
         }
         VehicleAudio audio = root.Add(new VehicleAudio());
         FillSounds(root, audio, sounds ?? new CarSounds());
-        root.Add(new VehicleTireEffects { tireWidth = TyreWidth });
+        root.Add(new VehicleTireEffects { tireWidth = TyreWidth, minIntensityTime = SmokeAfter, maxIntensityTime = SmokeFullAfter });
         root.Add(new VehicleVisualEffects());
         root.Add(new CarPhysicsLink());
         return controller;

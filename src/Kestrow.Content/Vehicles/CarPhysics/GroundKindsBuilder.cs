@@ -38,15 +38,16 @@ public static class GroundKindsBuilder
             RateOverTime = 0f,
             StartColor = SmokeStart,
             EndColor = SmokeEnd,
-            StartSizeScale = 1f,
-            EndSizeScale = 3f,
+            // A particle's size follows its lifetime, under a metre for a short skid: the scale makes it a puff.
+            StartSizeScale = 1.8f,
+            EndSizeScale = 6f,
             Gravity = -0.15f,
             Drag = 1.2f,
             FadeIn = 0.15f,
             FadeOut = 0.5f,
             MaxParticles = 800,
         });
-        TireParticleEmitter smoke = smokeObject.Add(new TireParticleEmitter { emissionRate = 14f, maxLifetime = 3f, randomColor = true, Color1 = SmokeStart, Color2 = SmokeEnd with { A = 0.5f } });
+        TireParticleEmitter smoke = smokeObject.Add(new TireParticleEmitter { emissionRate = 30f, maxLifetime = 4f, randomColor = true, Color1 = SmokeStart, Color2 = SmokeEnd with { A = 0.5f } });
         return root.Add(new GroundMaterialManager
         {
             groundMaterials = [new GroundMaterial { physicMaterial = null, grip = 1f, drag = TarmacDrag, marksRenderer = marks, particleEmitter = smoke, surfaceType = SurfaceType.Hard }],
