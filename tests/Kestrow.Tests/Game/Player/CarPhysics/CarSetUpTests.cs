@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Player.CarPhysics;
 using static Kestrow.Tests.Game.Player.CarPhysics.CarFixture;
 
@@ -86,5 +87,36 @@ public sealed class CarSetUpTests
         Assert.Equal(MathF.Sign(input) * car.Controller.maxSteerAngle, car.Controller.steerAngle, 3);
         Assert.Equal(MathF.Sign(input) * car.Controller.maxSteerAngle, car.Controller.wheelData[0].collider.SteerAngle, 3);
         Assert.Equal(0f, car.Controller.wheelData[2].collider.SteerAngle);
+    }
+
+    [Fact]
+    public void Touching_an_enemy_car_and_a_road_object_sets_both_flags_and_leaving_one_clears_only_its_own()
+    {
+        using GameHost host = Host();
+        GameLayers.DefineAll();
+        Ground();
+        var car = new CarFixture(new Vector3(0, 0.4f, 0), Quaternion.Identity, processContacts: true);
+        car.Inputs(0, 0, 1, 1);
+        Run(host, 0.5f);
+        SceneObject enemy = PhysicsBox("enemy", new Vector3(0.4f, 1.3f, 1f), GameLayers.EnemyVehicleIndex);
+        SceneObject kerb = PhysicsBox("kerb", new Vector3(-0.4f, 1.3f, -1f), GameLayers.RoadIndex);
+        Run(host, 1f);
+        Assert.True(car.Controller.IsActiveCollisionEnemyVehicle && car.Controller.IsActiveCollisionRoad);
+
+        enemy.Destroy();
+        Run(host, 0.2f);
+        Assert.False(car.Controller.IsActiveCollisionEnemyVehicle);
+        Assert.True(car.Controller.IsActiveCollisionRoad);
+        Assert.NotNull(kerb);
+    }
+
+    /// <summary>A small box dropped onto the car's roof.</summary>
+    private static SceneObject PhysicsBox(string name, Vector3 position, int layer)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = position;
+        o.Add(new RigidBody { Mass = 20f });
+        o.Add(new BoxCollider { Size = new Vector3(0.5f, 0.3f, 0.5f) });
+        return o;
     }
 }
