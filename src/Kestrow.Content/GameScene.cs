@@ -7,6 +7,7 @@ using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -69,6 +70,9 @@ public static class GameScene
         SceneObject services = ServicesBuilder.Build();
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The kinds of ground the cars' tyres grip, mark and smoke on.
+        GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build(bank);
