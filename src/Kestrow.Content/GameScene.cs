@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -69,9 +70,12 @@ public static class GameScene
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
+        ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         DirectorBuilder.Build(director: director);
+        ControlsBuilder.Wire(controls, director);
 
         return new GameSceneParts
         {
