@@ -25,6 +25,9 @@ public static class OnScreenControlsBuilder
     private const float TurnButtonSide = 112f, TurnButtonGap = 24f;
     private const float KnobSide = 76f, KnobTravel = 56f;
 
+    /// <summary>Share of a pedal's backing its picture fills, so a dark rim outlines it against a bright street.</summary>
+    private const float PedalShare = 0.86f;
+
     /// <summary>Alpha of the nearly invisible look surface: enough to take the pointer.</summary>
     private const float SurfaceAlpha = 0.004f;
 
@@ -103,11 +106,13 @@ public static class OnScreenControlsBuilder
         UiSprite holder = middle.Add(new UiSprite { Color = UiPalette.Clear, Size = CornerSize });
         holder.SetAnchor(ui.Transform, 0.5f, -CornerSize.X * 0.5f, 0f, Margin, 0.5f, CornerSize.X * 0.5f, 0f, Margin + CornerSize.Y);
         float y = -CornerSize.Y * 0.5f;
-        Control(middle.Transform, "Brake", ControlArt.BrakePedal, new Vector2(-ControlArt.BrakeSize.X * 0.5f - 12f, y + ControlArt.BrakeSize.Y * 0.5f), ControlArt.BrakeSize, VehicleButtonManager.Type.BRAKE, 1f);
-        Control(middle.Transform, "Accelerator", ControlArt.GasPedal, new Vector2(ControlArt.GasSize.X * 0.5f + 12f, y + ControlArt.GasSize.Y * 0.5f), ControlArt.GasSize, VehicleButtonManager.Type.ACCELERATOR, 1f);
+        Control(middle.Transform, "Brake", ControlArt.BrakePedal, new Vector2(-ControlArt.BrakeSize.X * 0.5f - 12f, y + ControlArt.BrakeSize.Y * 0.5f), ControlArt.BrakeSize, VehicleButtonManager.Type.BRAKE, PedalShare);
+        Control(middle.Transform, "Accelerator", ControlArt.GasPedal, new Vector2(ControlArt.GasSize.X * 0.5f + 12f, y + ControlArt.GasSize.Y * 0.5f), ControlArt.GasSize, VehicleButtonManager.Type.ACCELERATOR, PedalShare);
         Transform hint = Corner(ui, set.Transform, "Tilt hint", 0f);
         var at = new Vector2(-CornerSize.X * 0.5f + ControlArt.TiltSide * 0.5f + 8f, -CornerSize.Y * 0.5f + ControlArt.TiltSide * 0.5f + 8f);
-        UiKit.Sprite(hint, "Tilt picture", ControlArt.TiltDevice, at, new Vector2(ControlArt.TiltSide), ControlColor, 2);
+        UiSprite pill = UiKit.Sprite(hint, "Tilt backing", UiTheme.PillSprite, at + new Vector2(128f, 0f), new Vector2(ControlArt.TiltSide + 272f, ControlArt.TiltSide + 8f), BackingColor, 1);
+        pill.Type = SpriteType.Sliced;
+        UiKit.Sprite(hint, "Tilt picture", ControlArt.TiltDevice, at + new Vector2(8f, 0f), new Vector2(ControlArt.TiltSide - 16f), ControlColor, 2);
         UiLabel label = UiThemeKit.Label(hint, "Tilt text", "Tilt to steer\nor move the pointer", at + new Vector2(ControlArt.TiltSide * 0.5f + 112f, 0f), new Vector2(208f, 64f), 18f, 3, TextAlignment.Left);
         label.Color = UiPalette.Text;
         return set;
@@ -140,8 +145,8 @@ public static class OnScreenControlsBuilder
         float gasX = CornerSize.X * 0.5f - ControlArt.GasSize.X * 0.5f;
         float brakeX = gasX - ControlArt.GasSize.X * 0.5f - 24f - ControlArt.BrakeSize.X * 0.5f;
         float sign = rightCorner ? 1f : -1f;
-        Control(corner, "Brake", ControlArt.BrakePedal, new Vector2(sign * brakeX, y + ControlArt.BrakeSize.Y * 0.5f), ControlArt.BrakeSize, VehicleButtonManager.Type.BRAKE, 1f);
-        Control(corner, "Accelerator", ControlArt.GasPedal, new Vector2(sign * gasX, y + ControlArt.GasSize.Y * 0.5f), ControlArt.GasSize, VehicleButtonManager.Type.ACCELERATOR, 1f);
+        Control(corner, "Brake", ControlArt.BrakePedal, new Vector2(sign * brakeX, y + ControlArt.BrakeSize.Y * 0.5f), ControlArt.BrakeSize, VehicleButtonManager.Type.BRAKE, PedalShare);
+        Control(corner, "Accelerator", ControlArt.GasPedal, new Vector2(sign * gasX, y + ControlArt.GasSize.Y * 0.5f), ControlArt.GasSize, VehicleButtonManager.Type.ACCELERATOR, PedalShare);
     }
 
     /// <summary>A pressable control on a dark backing; <paramref name="pictureShare"/> sizes its picture within the backing.</summary>
