@@ -3,8 +3,8 @@ using Kestrow.Game.Player.Cameras;
 
 namespace Kestrow.Game.Core.Director;
 
-// What the director asks of the camera manager, the job manager and the traffic. Until they are in the
-// game the camera keeps its state, no job runs and there is no traffic to fill.
+// What the director asks of the camera manager, the job manager, the traffic and the physics props. Until
+// they are in the game the camera keeps its state, no job runs and there is no traffic to fill.
 public partial class GameManager
 {
     /// <summary>The camera's driving or walking mode.</summary>
@@ -23,10 +23,10 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The camera heads along the vehicle for 2 s; the vehicle manager will name the third-person point, until then the followed vehicle.</summary>
+    /// <summary>The camera heads along the active vehicle's third-person point for 2 s.</summary>
     private static void HeadCameraAlongVehicle()
     {
-        if (camMan is { } cam && (ActiveVehicleTransform() ?? cam.followVehicle) is { } vehicle)
+        if (camMan is { } cam && (vm?.GetActiveVehicle()?.thirdPersonTrans ?? ActiveVehicleTransform() ?? cam.followVehicle) is { } vehicle)
         {
             cam.SetInitialCamera(vehicle);
         }
@@ -108,8 +108,6 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The physics props' manager will make every prop visible.</summary>
-    private static void ShowAllPhysicsProps()
-    {
-    }
+    /// <summary>Makes every sleeping physics prop visible.</summary>
+    private static void ShowAllPhysicsProps() => unfreezeMan?.ShowAllPhysicalObjects();
 }

@@ -24,6 +24,7 @@ public sealed partial class CameraManager
 
     private void FollowPhysicsStep(float dt)
     {
+        TrackActiveVehicle();
         if (!FollowsVehicle || followVehicle == null)
         {
             return;
@@ -50,6 +51,7 @@ public sealed partial class CameraManager
             }
             return;
         }
+        TrackActiveVehicle();
         if (followVehicle == null)
         {
             return;
@@ -138,8 +140,32 @@ public sealed partial class CameraManager
     /// <summary>The vehicle's pose as the physics has it now (its body's), for the step-time follow.</summary>
     private void VehiclePhysicsPose(out Vector3 position, out Quaternion rotation)
     {
-        RigidBody? body = transformOnly ? null : followVehicle?.Object.Get<RigidBody>();
-        position = body?.PhysicsPosition ?? followVehicle!.Position;
-        rotation = body?.PhysicsRotation ?? followVehicle!.Rotation;
+        Transform v = followVehicle!;
+        RigidBody? body = transformOnly ? null : BodyOf(v);
+        if (body == null)
+        {
+            position = v.Position;
+            rotation = v.Rotation;
+            return;
+        }
+        // The followed point rides the body: carry its place on the drawn body over to the body's present step.
+        Transform drawn = body.Transform;
+        Quaternion inverse = Quaternion.Inverse(drawn.Rotation);
+        Vector3 local = Vector3.Transform(v.Position - drawn.Position, inverse);
+        rotation = body.PhysicsRotation * (inverse * v.Rotation);
+        position = body.PhysicsPosition + Vector3.Transform(local, body.PhysicsRotation);
+    }
+
+    /// <summary>The rigid body that carries a transform: its own or the nearest one above it.</summary>
+    private static RigidBody? BodyOf(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t.Object.Get<RigidBody>() is { } body)
+            {
+                return body;
+            }
+        }
+        return null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Game.Player.Cameras;
@@ -89,25 +88,6 @@ public sealed partial class CameraManager
             return;
         }
         activeFollowTarget = target;
-        // A vehicle's third-person point rides its body: the views sit on that vehicle. A thrown rider's
-        // pelvis has no body above it, so the vehicle stays.
-        if (VehicleAbove(target) is { } vehicle && vehicle != followVehicle)
-        {
-            followVehicle = vehicle;
-            hasFullViewPose = false;
-        }
-    }
-
-    private static Transform? VehicleAbove(Transform target)
-    {
-        for (Transform? t = target.Parent; t != null; t = t.Parent)
-        {
-            if (t.Object.Get<RigidBody>() != null)
-            {
-                return t;
-            }
-        }
-        return null;
     }
 
     /// <summary>The vehicle the driving views sit on, with its camera seats; the full view follows <paramref name="thirdPerson"/> (the vehicle itself when none).</summary>

@@ -1,4 +1,5 @@
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Player.CarPhysics;
 using EngineInput = Kestrow.Engine.Input.Input;
 
 namespace Kestrow.Game.Player.Controls;
@@ -81,6 +82,10 @@ public sealed partial class InputManager : MonoBase
     protected override void OnCreate()
     {
         self ??= this;
+        if (self == this)
+        {
+            CarServices.Controls = this;
+        }
     }
 
     protected override void OnDestroy()
@@ -88,6 +93,10 @@ public sealed partial class InputManager : MonoBase
         if (self == this)
         {
             self = null;
+            if (CarServices.Controls == this)
+            {
+                CarServices.Controls = null;
+            }
         }
     }
 
