@@ -19,6 +19,9 @@ public static class OnScreenControlsBuilder
     /// <summary>UI units from the screen's edges.</summary>
     private const float Margin = 32f;
 
+    /// <summary>UI units the driving HUD's speed panel takes at the bottom-right corner, with a gap.</summary>
+    private const float SpeedPanelWidth = 320f;
+
     /// <summary>Size of the corner groups.</summary>
     private static readonly Vector2 CornerSize = new(360f, 280f);
 
@@ -81,7 +84,7 @@ public static class OnScreenControlsBuilder
         float x = -CornerSize.X * 0.5f + TurnButtonSide * 0.5f;
         Control(left, "Turn left", UiSprites.ArrowLeft, new Vector2(x, y), new Vector2(TurnButtonSide), VehicleButtonManager.Type.LEFTTURN, 0.5f);
         Control(left, "Turn right", UiSprites.ArrowRight, new Vector2(x + TurnButtonSide + TurnButtonGap, y), new Vector2(TurnButtonSide), VehicleButtonManager.Type.RIGHTTURN, 0.5f);
-        Pedals(Corner(ui, set.Transform, "Pedals", 1f), rightCorner: true);
+        Pedals(PedalCorner(ui, set.Transform), rightCorner: true);
         return set;
     }
 
@@ -95,7 +98,7 @@ public static class OnScreenControlsBuilder
         picture.RaycastTarget = true;
         picture.Object.Add(new PressTint { Sprite = picture, Normal = ControlColor, Held = ControlHeld });
         wheel = picture.Object.Add(new SteeringWheel { Root = ui });
-        Pedals(Corner(ui, set.Transform, "Pedals", 1f), rightCorner: true);
+        Pedals(PedalCorner(ui, set.Transform), rightCorner: true);
         return set;
     }
 
@@ -167,6 +170,16 @@ public static class OnScreenControlsBuilder
             s.Type = SpriteType.Sliced;
         }
         return s;
+    }
+
+    /// <summary>The pedals' group: bottom right, beside the driving HUD's speed panel, which keeps the corner itself.</summary>
+    private static Transform PedalCorner(UiRoot ui, Transform parent)
+    {
+        var o = new SceneObject("Pedals", parent);
+        UiSprite holder = o.Add(new UiSprite { Color = UiPalette.Clear, Size = CornerSize });
+        float right = -Margin - SpeedPanelWidth;
+        holder.SetAnchor(ui.Transform, 1f, right - CornerSize.X, 0f, Margin, 1f, right, 0f, Margin + CornerSize.Y);
+        return o.Transform;
     }
 
     /// <summary>A group pinned to the bottom-left (0) or bottom-right (1) corner of the screen.</summary>

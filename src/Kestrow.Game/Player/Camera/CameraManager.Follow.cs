@@ -52,7 +52,8 @@ public sealed partial class CameraManager
             return;
         }
         TrackActiveVehicle();
-        if (followVehicle == null)
+        // The intro keeps the scene's own view behind the first screens.
+        if (!FollowsVehicle || followVehicle == null)
         {
             return;
         }
@@ -92,7 +93,7 @@ public sealed partial class CameraManager
         }
     }
 
-    private bool FollowsVehicle => cameraMode is CameraMode.INGAME_DRIVING or CameraMode.INTROCHASE or CameraMode.CUTSCENE;
+    private bool FollowsVehicle => cameraMode is CameraMode.INGAME_DRIVING or CameraMode.CUTSCENE;
 
     /// <summary>The trailing point is dragged behind the pivot, so the view swings round behind the vehicle as it turns.</summary>
     private void PlaceChase(Transform cam, Vector3 p, Quaternion r, VehicleCameraRig rig)
