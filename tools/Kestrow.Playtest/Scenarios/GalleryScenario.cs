@@ -1,3 +1,4 @@
+using Kestrow.Content.Vehicles.Effects;
 using Kestrow.Content.Vehicles.Models;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
@@ -30,5 +31,30 @@ public sealed class GalleryScenario : Scenario
             CarGallery.Frame(rig, 215f, 1.8f, distance);
             p.Shot($"{rig.Kind}-rear");
         }
+        ShowEffects(p);
+    }
+
+    private static void ShowEffects(ScenarioPlayer p)
+    {
+        CarRig burning = CarGallery.Cars[0];
+        var smoke = CarEffects.DamageSmoke(burning.EngineBay);
+        smoke.RateOverTime = 2f;
+        var fire = CarEffects.DamageFire(burning.EngineBay);
+        fire.RateOverTime = 5f;
+        var tyres = CarEffects.TireSmoke(burning.RearLeft.Transform);
+        CarRig blown = CarGallery.Cars[1];
+        Explosion boom = CarEffects.Explosion(blown.EngineBay);
+        for (int i = 0; i < 40; i++)
+        {
+            tyres.Emit(1);
+            p.WaitFrames(3);
+        }
+        boom.Play();
+        p.WaitFrames(6);
+        CarGallery.Frame(burning, 60f, 2.5f, 13f);
+        p.Shot("effects-smoke-and-fire");
+        CarGallery.Frame(blown, 40f, 3f, 22f);
+        p.Shot("effects-explosion");
+        p.Expect(boom.IsPlaying, "the explosion to be showing");
     }
 }

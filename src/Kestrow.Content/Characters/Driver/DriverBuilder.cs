@@ -24,9 +24,6 @@ public static class DriverBuilder
     /// <summary>Metres from the sole to the ankle joint.</summary>
     private const float AnkleHeight = 0.07f;
 
-    /// <summary>Degrees the back leans against the seat.</summary>
-    private const float Recline = 14f;
-
     /// <summary>Metres the elbows sit out from the line between shoulder and hand.</summary>
     private const float ElbowOut = 0.1f;
 
@@ -41,9 +38,10 @@ public static class DriverBuilder
 
     /// <summary>
     /// Builds the driver with its hips at <paramref name="hip"/> (local to <paramref name="parent"/>), feet on a
-    /// floor <paramref name="floorBelowHip"/> metres lower, and hands reaching the two grips.
+    /// floor <paramref name="floorBelowHip"/> metres lower, its back leaning <paramref name="recline"/> degrees,
+    /// and hands reaching the two grips.
     /// </summary>
-    public static DriverRig Build(Transform parent, Vector3 hip, float floorBelowHip, Transform leftGrip, Transform rightGrip)
+    public static DriverRig Build(Transform parent, Vector3 hip, float floorBelowHip, float recline, Transform leftGrip, Transform rightGrip)
     {
         var renderers = new List<MeshRenderer>();
         var root = new SceneObject("Driver", parent);
@@ -57,14 +55,14 @@ public static class DriverBuilder
         }
 
         var chest = Joint("Chest", pelvis, new Vector3(0f, 0.06f, -0.06f));
-        chest.LocalRotation = MathX.Euler(-Recline, 0f, 0f);
+        chest.LocalRotation = MathX.Euler(-recline, 0f, 0f);
         MeshRenderer uniform = Look(chest, "Jacket", Box(new Vector3(0.38f, 0.5f, 0.22f), 0.45f), new Vector3(0f, 0.25f, 0f), Jacket, renderers);
         Look(chest, "Vest", Box(new Vector3(0.4f, 0.3f, 0.245f), 0.4f), new Vector3(0f, 0.3f, 0.005f), Vest, renderers);
         Look(chest, "Vest band", Box(new Vector3(0.405f, 0.04f, 0.25f), 0.4f), new Vector3(0f, 0.24f, 0.005f), Reflective, renderers);
         Look(chest, "Neck", Box(new Vector3(0.11f, 0.12f, 0.11f), 0.8f), new Vector3(0f, 0.53f, 0.01f), Skin, renderers);
 
         var head = Joint("Head", chest, new Vector3(0f, 0.6f, 0.02f));
-        head.LocalRotation = MathX.Euler(Recline * 0.8f, 0f, 0f);
+        head.LocalRotation = MathX.Euler(recline * 0.8f, 0f, 0f);
         BuildHead(head, renderers);
 
         DriverArm left = Arm(chest, -1f, leftGrip, renderers);

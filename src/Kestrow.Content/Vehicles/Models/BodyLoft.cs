@@ -24,7 +24,8 @@ internal static class BodyLoft
     private const float UpperShare = 0.5f / 3f;
 
     /// <summary>Stations that round the bumpers' ends: (metres in from the end, share of the full section).</summary>
-    private static readonly (float Inset, float Scale)[] EndRounding = [(0f, 0f), (0.012f, 0.62f), (0.04f, 0.9f)];
+    /// The rings close in on the end's middle, so the end faces are meshed as finely as the flanks.
+    private static readonly (float Inset, float Scale)[] EndRounding = [(0f, 0f), (0.002f, 0.22f), (0.005f, 0.42f), (0.01f, 0.6f), (0.02f, 0.77f), (0.04f, 0.9f)];
 
     private static readonly Color Underside = new(0.32f, 0.33f, 0.36f);
 

@@ -68,6 +68,9 @@ internal sealed class CarDesign
 
     public required float HipHeight { get; init; }
 
+    /// <summary>Degrees the seat's back leans; low cars lay their drivers back.</summary>
+    public float SeatRecline { get; init; } = 12f;
+
     /// <summary>Share of the length at which the light bar stands on the roof.</summary>
     public required float LightBarZ { get; init; }
 

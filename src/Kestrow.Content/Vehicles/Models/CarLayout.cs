@@ -23,7 +23,9 @@ internal sealed record CarLayout(
         float seatZ = d.SeatZ * d.Length - half;
         float seatHalfWidth = surface.SideX(d.Belt.At(d.SeatZ) - 0.1f, seatZ);
         var seat = new Vector3(-seatHalfWidth * 0.45f, d.HipHeight, seatZ);
-        Vector3 wheel = seat + new Vector3(0f, 0.36f, 0.46f);
+        // A laid-back driver reaches from further behind: the wheel comes closer to meet the hands.
+        float lean = MathF.Sin(d.SeatRecline * MathF.PI / 180f) * 0.5f;
+        Vector3 wheel = seat + new Vector3(0f, 0.34f - lean * 0.25f, 0.35f - lean * 0.4f);
 
         float frontZ = (d.Length - 0.05f) - half;
         float headX = surface.SideX(d.LampHeight, frontZ - 0.06f) - d.HeadLamp.Width * 0.5f - 0.05f;

@@ -61,7 +61,7 @@ public static class CarModels
 
         IReadOnlyList<LightBarLamp> bar = LightBar(t, layout);
         (Transform steering, Transform leftGrip, Transform rightGrip) = SteeringWheel(t, layout);
-        DriverRig driver = DriverBuilder.Build(t, layout.Seat, layout.Seat.Y - (d.Sill + 0.06f), leftGrip, rightGrip);
+        DriverRig driver = DriverBuilder.Build(t, layout.Seat, layout.Seat.Y - (d.Sill + 0.06f), d.SeatRecline, leftGrip, rightGrip);
 
         var exhausts = new List<Transform>();
         foreach (Vector3 tip in layout.ExhaustTips)
@@ -73,8 +73,7 @@ public static class CarModels
 
         float half = d.Length * 0.5f;
         float roof = d.RoofHeight;
-        Bounds bounds = proto.Body.Bounds.Encapsulate(new Vector3(0f, 0f, 0f)).Encapsulate(layout.LightBarCentre + new Vector3(0f, 0.14f, 0f));
-        bounds = bounds.Encapsulate(new Vector3(d.Width * 0.5f + 0.25f, 0f, 0f)).Encapsulate(new Vector3(-d.Width * 0.5f - 0.25f, 0f, 0f));
+        Bounds bounds = DrawnBounds(root);
         float boxBottom = d.WheelRadius * 0.9f;
         var collider = new CarColliderShape(
             new Vector3(0f, (boxBottom + roof) * 0.5f, 0f),
@@ -115,6 +114,23 @@ public static class CarModels
             Engine = d.Engine,
             Paint = paint,
         };
+    }
+
+    /// <summary>Every drawn part, lit or not, in the root's frame.</summary>
+    private static Bounds DrawnBounds(SceneObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetAllInChildren(renderers, includeInactive: true);
+        Matrix4x4 toRoot = root.Transform.WorldToLocal;
+        Bounds b = Bounds.Empty;
+        foreach (MeshRenderer r in renderers)
+        {
+            if (r.Mesh != null)
+            {
+                b = b.Encapsulate(r.Mesh.Bounds.Transformed(r.Transform.LocalToWorld * toRoot));
+            }
+        }
+        return b;
     }
 
     private static MeshRenderer Part(Transform parent, string name, Mesh mesh, params Material[] materials)

@@ -146,7 +146,8 @@ internal static class LiveryPainter
             LiveryStyle.BlackAndWhite => sill + (belt - sill) * 0.3f,
             _ => sill + (belt - sill) * 0.25f,
         };
-        float centre = (d.DoorSeams[0] + d.DoorSeams[^1]) * 0.5f;
+        // On the front door, clear of the seams and the handles.
+        float centre = d.DoorSeams.Length >= 2 ? (d.DoorSeams[^2] + d.DoorSeams[^1]) * 0.5f + 0.01f : d.DoorSeams[0];
         SKPoint anchor = At(centre, baseline, right);
         float pixelsPerMetreAlong = Width / d.Length, pixelsPerMetreUp = At(0f, 0f, true).Y - At(0f, 1f, true).Y;
         float pixelsHigh = height * pixelsPerMetreUp;
