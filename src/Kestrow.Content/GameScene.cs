@@ -4,6 +4,7 @@ using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -56,6 +57,9 @@ public static class GameScene
         {
             throw new InvalidOperationException("The game scene is built into the running host.");
         }
+
+        // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
+        _ = CarAssets.PrepareInBackground();
 
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();

@@ -18,6 +18,9 @@ public static class CarSoundBank
 
     private static readonly Lazy<Dictionary<string, AudioClip>> Built = new(BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>Generates every car sound now (in parallel), rather than on first use.</summary>
+    public static void Prepare() => _ = Built.Value;
+
     /// <summary>The clip of that name, generating the bank if it has not been.</summary>
     public static AudioClip Get(string name) => Built.Value.TryGetValue(name, out AudioClip? clip)
         ? clip
