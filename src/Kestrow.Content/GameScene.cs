@@ -1,9 +1,12 @@
 using System.Numerics;
+using Kestrow.Content.City.Props;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
+using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
@@ -12,6 +15,7 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content;
 
@@ -48,9 +52,10 @@ public static class GameScene
     /// <summary>
     /// Builds the scene into <paramref name="host"/>'s current scene. <paramref name="clips"/> (index = sound
     /// list entry) defaults to the whole sound bank, generated here; a caller that boots many times may pass
-    /// the same clips each time, since a clip never changes.
+    /// the same clips each time, since a clip never changes. <paramref name="toast"/> is where the toast's
+    /// text comes from; by default the in-memory device's.
     /// </summary>
-    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null)
+    public static GameSceneParts Build(GameHost host, AudioClip[]? clips = null, Func<string?>? toast = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         if (GameHost.Current != host)
@@ -64,17 +69,25 @@ public static class GameScene
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 
-        // The vehicle, weapon, job and pickup tables go here when they exist: the save manager reads them.
+        AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
+        VehicleManager vehicles = VehiclesBuilder.Build(bank);
+
+        // The weapon, job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
-        SoundManager sound = SoundManagerBuilder.Build(clips: clips ?? SoundBank.BuildAll()).Get<SoundManager>()!;
+        SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
-        BuiltScreens screens = ScreensBuilder.Build(ui.Transform);
+        BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        // The vehicle selection, the out-of-fuel screen and the driving HUD.
+        VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
 
         var director = new GameManager { gdprScreen = menus.Consent };
+        vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
 
         return new GameSceneParts
@@ -88,6 +101,8 @@ public static class GameScene
             Screens = screens,
             Menus = menus,
             Director = director,
+            Vehicles = vehicles,
+            VehicleScreens = vehicleScreens,
         };
     }
 
@@ -96,11 +111,15 @@ public static class GameScene
         var sun = new SceneObject(SunName);
         sun.Transform.EulerAngles = SunAngles;
         RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = SunIntensity, Shadows = true });
+        // The sun's glare in the sky, which the player can shoot down.
+        SunProp.Attach(RenderSettings.Current.Sun);
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // How far each layer of props is drawn.
+        PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
         return camera;
     }

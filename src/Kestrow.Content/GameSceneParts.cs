@@ -1,10 +1,12 @@
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content;
 
@@ -29,4 +31,8 @@ public sealed class GameSceneParts
     public required GameSceneMenus Menus { get; init; }
 
     public required GameManager Director { get; init; }
+
+    public required VehicleManager Vehicles { get; init; }
+
+    public required VehicleScreens VehicleScreens { get; init; }
 }

@@ -1,4 +1,4 @@
-using Kestrow.Content.Demo;
+using Kestrow.Content;
 using Kestrow.Desktop.Audio;
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
@@ -120,7 +120,7 @@ public static unsafe class Program
         input.ReportSize();
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
-        DemoScene.Build(host);
+        GameScene.Build(host, toast: () => device.CurrentToast);
         var pacer = new FramePacer();
         InputTrace? trace = InputTrace.IsRequested(Environment.GetEnvironmentVariable) ? new InputTrace() : null;
         if (trace != null)

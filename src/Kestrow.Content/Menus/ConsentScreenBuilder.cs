@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -37,9 +38,12 @@ public static class ConsentScreenBuilder
     private static readonly Vector2 BoxSize = new(656, 400);
     private const float ButtonY = -136;
 
+    /// <summary>The question comes while the loading screen is still up: a denser backdrop keeps its title from showing through the card.</summary>
+    private static readonly Color Backdrop = UiPalette.Dimmer.WithAlpha(0.95f);
+
     public static SceneObject Build(Transform uiRoot, int depth = 40)
     {
-        SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, MenuKit.Backdrop);
+        SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, Backdrop);
         var consent = screen.Add(new GDPRScreen());
         UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize);
         Transform c = card.Transform;

@@ -4,6 +4,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
@@ -39,25 +40,17 @@ public static class MainMenuBuilder
         MenuKit.Text(c, "Subtitle", "Police patrol in a harbour city", new Vector2(x, 120), new Vector2(ButtonWidth, 4 * g), MenuKit.BodySize, color: UiStyle.TextDim);
 
         var size = new Vector2(ButtonWidth, 8 * g);
-        MenuKit.Button(c, "ChooseVehicle", "Choose a vehicle", new Vector2(x, FirstButtonY), size, true, _ => ChooseVehicle(), MenuKit.IconCar);
-        MenuKit.Button(c, "Patrol", "Straight to patrol", new Vector2(x, FirstButtonY - ButtonStep), size, false, _ => StartPatrol(), MenuKit.IconPlay);
+        MenuKit.ActionButton(c, "ChooseVehicle", "Choose a vehicle", new Vector2(x, FirstButtonY), size, true, ButtonHandler.ButtonType.StartGameMap1, MenuKit.IconCar);
+        MenuKit.ActionButton(c, "Patrol", "Straight to patrol", new Vector2(x, FirstButtonY - ButtonStep), size, false, ButtonHandler.ButtonType.StartGameMap2, MenuKit.IconPlay);
         MenuKit.Button(c, "Options", "Options", new Vector2(x, FirstButtonY - 2 * ButtonStep), size, false, _ => OpenOptions(), MenuKit.IconGear);
-        MenuKit.Button(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, _ => GameHost.Current?.Quit());
+        MenuKit.ActionButton(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, ButtonHandler.ButtonType.BackscreenQuit, MenuKit.IconPower);
 
         MenuKit.Text(c, "Hint", "Mouse, keyboard or pad", new Vector2(x, -312), new Vector2(ButtonWidth, 3 * g), MenuKit.SmallSize - 2, color: UiStyle.TextDim);
         screen.SetActive(false);
         return screen;
     }
 
-    /// <summary>The button-action dispatcher's first start button answers this: the vehicle selection screen.</summary>
-    private static void ChooseVehicle()
-    {
-    }
-
-    /// <summary>The button-action dispatcher's second start button answers this: the director's level entry.</summary>
-    private static void StartPatrol()
-    {
-    }
-
+    // The dispatcher's options action closes every other screen and its back action returns to the
+    // in-game overlay; from the main menu the options open over the menu and close back onto it.
     private static void OpenOptions() => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
 }

@@ -3,6 +3,7 @@ using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus;
 
 namespace Kestrow.Content.Menus;
@@ -41,6 +42,7 @@ internal static class MenuKit
     public const string IconRight = "menu_chevron_right";
     public const string IconUser = "menu_user";
     public const string IconPin = "menu_pin";
+    public const string IconPower = "menu_power";
 
     public static readonly Color Quiet = UiPalette.Slate;
     public static readonly Color QuietHover = UiPalette.SlateHover;
@@ -66,6 +68,7 @@ internal static class MenuKit
         Icon(IconRight, UiIcons.ChevronRight);
         Icon(IconUser, UiIcons.User);
         Icon(IconPin, UiIcons.LocationDot);
+        Icon(IconPower, UiIcons.PowerOff);
     }
 
     /// <summary>A screen: a panel over everything below <paramref name="root"/> with a backdrop that fills the screen and takes the clicks meant for what lies behind.</summary>
@@ -112,6 +115,14 @@ internal static class MenuKit
             label.Transform.LocalPosition = new Vector3(side * 0.5f + Grid * 0.5f, 0, 0);
             label.Width = size.X - 6 * Grid - side;
         }
+        return button;
+    }
+
+    /// <summary>A <see cref="Button"/> whose press is the button-action dispatcher's <paramref name="action"/>.</summary>
+    public static UiButton ActionButton(Transform parent, string name, string text, Vector2 position, Vector2 size, bool primary, ButtonHandler.ButtonType action, string? icon = null)
+    {
+        UiButton button = Button(parent, name, text, position, size, primary, null, icon);
+        button.Object.Add(new ButtonHandler { actionType = action });
         return button;
     }
 

@@ -3,6 +3,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -53,7 +54,7 @@ public static class OptionsScreenBuilder
         {
             var method = (GameManager.ControlMethods)i;
             float x = ColumnX - ColumnWidth * 0.5f + choiceWidth * (i + 0.5f) + MenuKit.Grid * i;
-            UiButton choice = MenuKit.Button(c, "Control" + ControlChoices[i], ControlChoices[i], new Vector2(x, FirstRowY - 8), new Vector2(choiceWidth, choiceHeight), false, _ => ChooseControlMethod(method));
+            UiButton choice = MenuKit.ActionButton(c, "Control" + ControlChoices[i], ControlChoices[i], new Vector2(x, FirstRowY - 8), new Vector2(choiceWidth, choiceHeight), false, ChoiceAction(method));
             options.controlTypes.Add(new ControlTypePair { name = ControlChoices[i], backgroundSprite = Chosen(choice, choiceWidth, choiceHeight) });
         }
 
@@ -64,7 +65,7 @@ public static class OptionsScreenBuilder
         options.rightHandedStuff = MenuKit.Text(c, "RightHanded", "Steering on the right", new Vector2(sideLabelX, sideY), new Vector2(sideLabelWidth, 4 * MenuKit.Grid), MenuKit.HeadingSize, bold: true).Object;
         options.leftHandedStuff = MenuKit.Text(c, "LeftHanded", "Steering on the left", new Vector2(sideLabelX, sideY), new Vector2(sideLabelWidth, 4 * MenuKit.Grid), MenuKit.HeadingSize, bold: true).Object;
         options.leftHandedStuff.SetActive(false);
-        MenuKit.Button(c, "SwapSides", "Swap sides", new Vector2(ColumnX + ColumnWidth * 0.5f - 10 * MenuKit.Grid, sideY), new Vector2(20 * MenuKit.Grid, MenuKit.RowHeight), false, _ => SwapSides());
+        MenuKit.ActionButton(c, "SwapSides", "Swap sides", new Vector2(ColumnX + ColumnWidth * 0.5f - 10 * MenuKit.Grid, sideY), new Vector2(20 * MenuKit.Grid, MenuKit.RowHeight), false, ButtonHandler.ButtonType.ToggleHandedMode);
 
         MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, -top + 6 * MenuKit.Grid), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
         screen.SetActive(false);
@@ -81,12 +82,15 @@ public static class OptionsScreenBuilder
         return bar;
     }
 
-    /// <summary>The button-action dispatcher's control-choice actions answer this; they set the method, save it and refresh the panel.</summary>
-    private static void ChooseControlMethod(GameManager.ControlMethods method)
+    /// <summary>The dispatcher's action that sets that control method, saves it and refreshes the panel.</summary>
+    private static ButtonHandler.ButtonType ChoiceAction(GameManager.ControlMethods method) => method switch
     {
-    }
+        GameManager.ControlMethods.Steering => ButtonHandler.ButtonType.SelectSteeringControls,
+        GameManager.ControlMethods.Tilt => ButtonHandler.ButtonType.SelectTiltControls,
+        _ => ButtonHandler.ButtonType.SelectJoystickControls,
+    };
 
-    private static void SwapSides() => MonoBase.gm?.ToggleHandedMode();
+    // The dispatcher's options-back action returns to the in-game overlay; here the options close onto the screen below.
 
     private static void Back() => MonoBase.screenMan?.HideScreen(ScreenType.Options);
 }
