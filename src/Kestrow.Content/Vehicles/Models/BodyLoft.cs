@@ -50,7 +50,8 @@ internal static class BodyLoft
                     (float x, float y) = section.Point(j);
                     x *= scale;
                     y = midY + (y - midY) * scale;
-                    kit.Shade = ShadeOf(j);
+                    // The end faces close in on their middle: the underside's shade must not spread over them.
+                    kit.Shade = scale < 0.999f ? Color.White : ShadeOf(j);
                     Vector2 uv = r < UpperStartRow
                         ? LiveryUv(share, y, side == 0)
                         : UpperUv(share, y - section.Belt, side == 0);

@@ -50,8 +50,7 @@ public static class CarModels
             var o = new SceneObject(name, t);
             float x = d.Width * 0.5f - d.WheelWidth * 0.5f - 0.04f;
             o.Transform.LocalPosition = new Vector3(left ? -x : x, d.WheelRadius, d.WheelZ(front));
-            var r = o.Add(new MeshRenderer(left ? proto.LeftWheel : proto.RightWheel, CarMaterials.Rubber, d.DarkRims ? CarMaterials.RimDark : CarMaterials.RimSilver, CarMaterials.Dish));
-            _ = r;
+            o.Add(new MeshRenderer(left ? proto.LeftWheel : proto.RightWheel, CarMaterials.Rubber, d.DarkRims ? CarMaterials.RimDark : CarMaterials.RimSilver, CarMaterials.Dish));
             bool drives = front ? d.FrontDrive : d.RearDrive;
             return new CarWheel(o.Transform, d.WheelRadius, d.WheelWidth, front, left, Steers: front, Drives: drives);
         }
@@ -59,6 +58,7 @@ public static class CarModels
         CarWheel fl = Wheel("Wheel FL", true, true), fr = Wheel("Wheel FR", true, false);
         CarWheel rl = Wheel("Wheel RL", false, true), rr = Wheel("Wheel RR", false, false);
 
+        RearLettering(t, d, proto);
         IReadOnlyList<LightBarLamp> bar = LightBar(t, layout);
         (Transform steering, Transform leftGrip, Transform rightGrip) = SteeringWheel(t, layout);
         DriverRig driver = DriverBuilder.Build(t, layout.Seat, layout.Seat.Y - (d.Sill + 0.06f), d.SeatRecline, leftGrip, rightGrip);
@@ -144,6 +144,21 @@ public static class CarModels
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = local;
         return o.Transform;
+    }
+
+    /// <summary>"POLICE" across the tail, read by whoever the car is chasing down.</summary>
+    private static void RearLettering(Transform parent, CarDesign d, CarPrototype proto)
+    {
+        float y = MathF.Min(d.TailLampHeight + 0.15f, d.Top.At(0.01f) - 0.08f);
+        float z = new BodySurface(proto.Body.Positions, d.Length).EndZ(0f, y, front: false) - 0.006f;
+        Transform at = Point(parent, "Rear lettering", new Vector3(0f, y, z));
+        bool darkPaint = d.Livery is LiveryStyle.Stripe or LiveryStyle.Tactical or LiveryStyle.BlackAndWhite;
+        at.Object.Add(new TextMesh
+        {
+            Text = "POLICE",
+            LineHeight = 0.17f,
+            Color = darkPaint ? CarPalette.PaintWhite : CarPalette.Lettering,
+        });
     }
 
     private static void HeadFlares(Transform parent, CarDesign d, CarLayout layout)

@@ -16,16 +16,14 @@ internal static class TrimMesh
     public static Mesh Build(CarDesign d, BodySurface surface, CarLayout layout)
     {
         var kit = new MeshKit(4);
-        float half = d.Length * 0.5f;
         Bumpers(kit, d, surface, layout);
         Mirrors(kit, d, surface);
-        Exhausts(kit, d, surface, layout);
+        Exhausts(kit, layout);
         Interior(kit, d, surface, layout);
         if (d.Bullbar)
         {
             Bullbar(kit, d, surface, layout);
         }
-        _ = half;
         return kit.Build($"{d.Name} trim");
     }
 
@@ -69,7 +67,7 @@ internal static class TrimMesh
         }
     }
 
-    private static void Exhausts(MeshKit kit, CarDesign d, BodySurface surface, CarLayout layout)
+    private static void Exhausts(MeshKit kit, CarLayout layout)
     {
         kit.Slot = ChromeSlot;
         foreach (Vector3 tip in layout.ExhaustTips)
@@ -77,8 +75,6 @@ internal static class TrimMesh
             ReadOnlySpan<Vector3> pipe = [tip + new Vector3(0f, 0.01f, 0.35f), tip];
             kit.Tube(pipe, 0.04f);
         }
-        _ = surface;
-        _ = d;
     }
 
     private static void Interior(MeshKit kit, CarDesign d, BodySurface surface, CarLayout layout)
