@@ -12,6 +12,9 @@ namespace Kestrow.Content.Vehicles.Effects;
 /// </summary>
 public static class CarEffects
 {
+    /// <summary>Colours for the tyre emitters' particles, which the emitter sets on each one.</summary>
+    public static readonly Color TireSmokeColour = new(0.93f, 0.93f, 0.94f, 0.55f), DustColour = new(0.62f, 0.52f, 0.38f, 0.6f);
+
     /// <summary>Grey smoke from a damaged engine; starts with no emission.</summary>
     public static ParticleSystem DamageSmoke(Transform parent, int seed = 41) => Add(parent, "Damage smoke", new ParticleSystem
     {
@@ -74,7 +77,7 @@ public static class CarEffects
         StartSizeMin = 0.8f,
         StartSizeMax = 1.3f,
         EndSizeScale = 3.2f,
-        StartColor = new Color(0.93f, 0.93f, 0.94f, 0.55f),
+        StartColor = TireSmokeColour,
         EndColor = new Color(1f, 1f, 1f, 0f),
         FadeIn = 0.12f,
         FadeOut = 0.6f,
@@ -96,7 +99,7 @@ public static class CarEffects
         StartSizeMin = 0.7f,
         StartSizeMax = 1.1f,
         EndSizeScale = 2.8f,
-        StartColor = new Color(0.62f, 0.52f, 0.38f, 0.6f),
+        StartColor = DustColour,
         EndColor = new Color(0.75f, 0.68f, 0.55f, 0f),
         FadeOut = 0.6f,
         Gravity = 0.05f,

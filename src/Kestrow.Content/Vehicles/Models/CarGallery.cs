@@ -16,13 +16,16 @@ public static class CarGallery
 
     private static readonly Vector3 SunAngles = new(38, -125, 0);
 
-    public static IReadOnlyList<CarRig> Cars { get; private set; } = [];
+    public const string RootName = "Gallery";
+
+    /// <summary>The models on show in this scene, in the order of <see cref="CarModelKind"/>; none before it is built.</summary>
+    public static IReadOnlyList<CarRig> Cars => SceneObject.Find(RootName)?.Get<CarShowroom>()?.Cars ?? [];
 
     public static void Build(GameHost host)
     {
         _ = host;
         CarModels.Prepare();
-        var root = new SceneObject("Gallery");
+        var root = new SceneObject(RootName);
         var sun = new SceneObject("Sun", root.Transform);
         sun.Transform.EulerAngles = SunAngles;
         RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.15f, Shadows = true });
@@ -47,7 +50,7 @@ public static class CarGallery
             rig.Root.Transform.LocalPosition = new Vector3((int)kind * Spacing, 0f, 0f);
             cars.Add(rig);
         }
-        Cars = cars;
+        root.Add(new CarShowroom { Cars = cars });
     }
 
     /// <summary>Points the main camera at a model from a bearing (degrees, 0 = from straight ahead) and a height.</summary>
