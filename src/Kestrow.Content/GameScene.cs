@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City.Props;
+using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -88,10 +89,13 @@ public static class GameScene
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
+        // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
+        ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
+        ControlsBuilder.Wire(controls, director);
 
         return new GameSceneParts
         {
