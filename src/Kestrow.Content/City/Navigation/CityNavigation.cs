@@ -44,6 +44,7 @@ public static class CityNavigation
             level &= node.Position.Y == roads.Nodes[0].Position.Y;
         }
         float baseHeight = roads.Nodes.Count > 0 ? roads.Nodes[0].Position.Y : 0f;
+        CityGroundHeights ground = GroundHeights(roads);
         var line = new List<Vector3>();
         var centre = new List<Vector2>();
         foreach (RoadLink link in roads.Links)
@@ -58,7 +59,7 @@ public static class CityNavigation
         }
         if (!level)
         {
-            builder.HeightFunction = GroundHeights(roads).HeightAt;
+            builder.HeightFunction = ground.HeightAt;
         }
 
         foreach (Lot lot in plan.Lots)
@@ -88,12 +89,15 @@ public static class CityNavigation
             }
         }
 
+        // Most props stand on pavements: one matters only where it reaches the road or an open lot.
         foreach (PropSpot prop in plan.Props)
         {
             Vector2 size = Footprint(prop.Kind);
-            if (size != Vector2.Zero)
+            var at = new Vector2(prop.Position.X, prop.Position.Z);
+            float reach = size.Length() / 2;
+            if (size != Vector2.Zero && (ground.KerbDistance(at.X, at.Y) < reach || NearOpenLot(openLots, at, reach)))
             {
-                builder.AddObstacle(Box(new Vector2(prop.Position.X, prop.Position.Z), size, prop.Yaw));
+                builder.AddObstacle(Box(at, size, prop.Yaw));
             }
         }
         return builder.Build();
@@ -163,6 +167,19 @@ public static class CityNavigation
         return unreachable;
     }
 
+    /// <summary>Whether something reaching this far from a point may touch an open lot or its drive.</summary>
+    private static bool NearOpenLot(List<Lot> openLots, Vector2 at, float reach)
+    {
+        foreach (Lot lot in openLots)
+        {
+            if (Vector2.Distance(at, lot.Centre) <= lot.Size.Length() / 2 + DriveLength + reach)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static CityGroundHeights GroundHeights(RoadGraph roads)
     {
         var heights = new CityGroundHeights();
@@ -170,7 +187,7 @@ public static class CityNavigation
         foreach (RoadLink link in roads.Links)
         {
             RoadCentreline.Sample(roads, link, line);
-            heights.AddLine(line);
+            heights.AddLine(line, RoadWidth(link.Kind) / 2);
         }
         return heights;
     }

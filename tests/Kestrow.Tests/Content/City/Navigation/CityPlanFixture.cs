@@ -76,8 +76,12 @@ internal static class CityPlanFixture
 
         AddLots(plan);
         AddLamps(plan);
+        plan.Props.Add(new PropSpot(PropKind.Barrier, RoadBarrier, 90f, 0));
         return plan;
     }
+
+    /// <summary>A barrier across the middle of the street x = 400, half way between two junctions.</summary>
+    public static readonly Vector3 RoadBarrier = NodePosition(6, 4) + new Vector3(0, 1, Spacing / 2);
 
     /// <summary>The car park: a 60 m square lot just south of the avenue z = 0, its front facing north onto it.</summary>
     public static readonly Lot CarPark = new(new Vector2(-Half + 1.5f * Spacing, -Half + 4 * Spacing - 45f), new Vector2(60, 60), 0f, District.Shopping, LotUse.CarPark, 1);
