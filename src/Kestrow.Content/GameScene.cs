@@ -8,11 +8,13 @@ using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Player.Vehicles;
@@ -63,10 +65,15 @@ public static class GameScene
             throw new InvalidOperationException("The game scene is built into the running host.");
         }
 
+        // Every part of the scene takes its layers by name; the shared ones get their fixed indices first.
+        GameLayers.DefineAll();
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The kinds of ground the cars' tyres grip, mark and smoke on.
+        GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build(bank);
