@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -32,11 +33,11 @@ public static class GameScene
     /// <summary>Morning sun: degrees of pitch (down) and yaw, low enough to light the sky's haze warmly.</summary>
     private static readonly Vector3 SunAngles = new(35f, -60f, 0f);
 
-    /// <summary>Where the menu camera stands above the empty map, metres; it looks a little up at the sky.</summary>
-    private static readonly Vector3 CameraPosition = new(0f, 12f, -30f);
+    /// <summary>Where the menu camera stands, metres: over the central avenue crossing, south-west of the police station.</summary>
+    private static readonly Vector3 CameraPosition = new(-34f, 16f, -46f);
 
-    /// <summary>Degrees of pitch of the menu camera; negative looks up.</summary>
-    private const float CameraPitch = -8f;
+    /// <summary>What the menu camera looks at: along the avenue past the station and the hospital into downtown.</summary>
+    private static readonly Vector3 CameraTarget = new(90f, 3f, 40f);
 
     /// <summary>Degrees.</summary>
     private const float CameraFieldOfView = 55f;
@@ -71,8 +72,13 @@ public static class GameScene
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
 
+        // The city: ground, roads and lanes, with the traffic manager; the director's map root takes it below.
+        CityParts city = CityBuilder.Build();
+        CityBuilder.SetCullDistances(camera);
+
         var director = new GameManager { gdprScreen = menus.Consent };
         DirectorBuilder.Build(director: director);
+        CityBuilder.AttachToMap(city, director);
 
         return new GameSceneParts
         {
@@ -85,6 +91,7 @@ public static class GameScene
             Screens = screens,
             Menus = menus,
             Director = director,
+            City = city,
         };
     }
 
@@ -96,7 +103,7 @@ public static class GameScene
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
-        eye.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
+        eye.Transform.LookAt(CameraTarget);
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
         eye.Add(new AudioListener());
         return camera;

@@ -29,4 +29,7 @@ public sealed class GameSceneParts
     public required GameSceneMenus Menus { get; init; }
 
     public required GameManager Director { get; init; }
+
+    /// <summary>The city of map 0: its plan, ground and lane network.</summary>
+    public required City.CityParts City { get; init; }
 }

@@ -1,0 +1,65 @@
+using Kestrow.Content.City.Lanes;
+using Kestrow.Content.City.Layout;
+using Kestrow.Content.City.Plan;
+using Kestrow.Content.City.Roads;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.World.Traffic;
+
+namespace Kestrow.Content.City;
+
+/// <summary>
+/// Builds the whole city of map 0 into the scene from its plan: the ground and roads, the lane network and
+/// the traffic manager that owns it. <see cref="AttachToMap"/> then hangs the city under the director's map
+/// root, so selecting the map shows it, and puts the map's spawn points where the plan has them.
+/// </summary>
+public static class CityBuilder
+{
+    public const string RootName = "City";
+    public const string LanesName = "Lanes";
+
+    public static CityParts Build()
+    {
+        CityLayers.Define();
+        CityPlan plan = CityPlanner.Map0;
+        var root = new SceneObject(RootName) { IsStatic = true };
+        var geometry = new RoadGeometry(plan.Roads);
+        CityGroundParts ground = CityGround.Build(plan, geometry, root.Transform);
+        // The landscape builder draws the sea when it is in the game; until then a plain sheet keeps the shore wet.
+        CityBoundary.BuildSeaSurface(root.Transform, ground.Materials);
+
+        var lanesRoot = new SceneObject(LanesName, root.Transform);
+        MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(LaneNetworkPlanner.Build(geometry), lanesRoot.Transform);
+        TrafficMan traffic = TrafficNetworkBuilder.BuildManager(null, map0);
+        return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Traffic = traffic };
+    }
+
+    /// <summary>Puts the city under map 0's root and moves the director's spawn points to the plan's.</summary>
+    public static void AttachToMap(CityParts city, GameManager director)
+    {
+        if (director.mapObjects.Count > 0)
+        {
+            city.Root.Transform.SetParent(director.mapObjects[0].Transform);
+        }
+        if (director.spawnPositions.Count > 0)
+        {
+            SpawnTransforms spawns = director.spawnPositions[0];
+            Place(spawns.MainSpawnTransform, city.Plan.Spawns.PoliceStationVehicle);
+            Place(spawns.HospitalVehicleSpawnTransform, city.Plan.Spawns.HospitalVehicle);
+            Place(spawns.HospitalPlayerSpawnTransform, city.Plan.Spawns.HospitalPlayer);
+        }
+    }
+
+    /// <summary>Road paint is culled nearer than the rest of the city on <paramref name="camera"/>.</summary>
+    public static void SetCullDistances(Camera camera)
+    {
+        camera.LayerCullDistances[CityLayers.RoadDetail] = CityLayers.RoadDetailCullDistance;
+    }
+
+    private static void Place(Transform t, SpawnPoint p)
+    {
+        t.Position = p.Position;
+        t.EulerAngles = new System.Numerics.Vector3(0f, p.Yaw, 0f);
+    }
+}

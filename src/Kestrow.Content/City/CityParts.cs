@@ -1,0 +1,20 @@
+using Kestrow.Content.City.Plan;
+using Kestrow.Content.City.Roads;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Traffic;
+
+namespace Kestrow.Content.City;
+
+/// <summary>What <see cref="CityBuilder.Build"/> made.</summary>
+public sealed class CityParts
+{
+    public required SceneObject Root { get; init; }
+
+    public required CityPlan Plan { get; init; }
+
+    public required RoadGeometry Geometry { get; init; }
+
+    public required CityGroundParts Ground { get; init; }
+
+    public required TrafficMan Traffic { get; init; }
+}
