@@ -78,7 +78,7 @@ public static class Map0Layout
     [
         (new(70, 40), LotUse.PoliceStation),
         (new(210, 40), LotUse.Hospital),
-        (new(350, -500), LotUse.CarPark),
+        (new(310, -500), LotUse.CarPark),
         (new(-320, -110), LotUse.FuelStation),
         (new(320, -250), LotUse.FuelStation),
         (new(-250, 310), LotUse.FuelStation),

@@ -14,7 +14,10 @@ internal static class PropPlanner
     private const float KerbSide = 0.6f, TreeLine = 1.4f, BackLine = 2.5f;
 
     /// <summary>Metres between trees in the park lawns and along the outside of the ring road.</summary>
-    private const float ParkTreeSpacing = 16f, RingTreeSpacing = 22f, RingTreeOffset = 16f;
+    /// <summary>Metres between fence panels along the back of a docks yard.</summary>
+    private const float FenceSpacing = 6f;
+
+    private const float ParkTreeSpacing = 22f, RingTreeSpacing = 30f, RingTreeOffset = 16f;
 
     public static void AddProps(CityPlan plan)
     {
@@ -48,10 +51,12 @@ internal static class PropPlanner
             float faceYaw = YawOf(-inward);
             float alongYaw = YawOf(along);
             Place(plan, PropKind.Lamp, f.Lamps, 0.25f, start, along, inward, length, KerbSide, y, faceYaw, random);
-            Place(plan, PropKind.Hydrant, f.Hydrants, 0.6f, start, along, inward, length, KerbSide, y, faceYaw, random);
+            // Hydrants and bins stand on the long-running sides only; on every side they crowd the corners.
+            bool mainSide = side is BlockSides.South or BlockSides.North;
+            Place(plan, PropKind.Hydrant, mainSide ? f.Hydrants : 0f, 0.6f, start, along, inward, length, KerbSide, y, faceYaw, random);
             Place(plan, PropKind.Tree, f.Trees, 0.5f, start, along, inward, length, TreeLine, y, 0f, random);
             Place(plan, PropKind.Bench, f.Benches, 0.4f, start, along, inward, length, BackLine, y, faceYaw, random);
-            Place(plan, PropKind.Bin, f.Bins, 0.1f, start, along, inward, length, BackLine, y, faceYaw, random);
+            Place(plan, PropKind.Bin, mainSide ? f.Bins : 0f, 0.1f, start, along, inward, length, BackLine, y, faceYaw, random);
             AddParkedCars(plan, b, side, start, along, inward, length, alongYaw, f.ParkedCarChance, random);
         }
     }
@@ -194,7 +199,7 @@ internal static class PropPlanner
     private static void AddCover(CityPlan plan, Lot lot, float y, SeededRandom random)
     {
         Vector2 c = lot.Centre, h = lot.Size / 2;
-        int count = Math.Clamp((int)(lot.Size.X * lot.Size.Y / 500f), 4, 10);
+        int count = Math.Clamp((int)(lot.Size.X * lot.Size.Y / 700f), 3, 6);
         for (int i = 0; i < count; i++)
         {
             var p = new Vector2(c.X + random.Range(-h.X + 4, h.X - 4), c.Y + random.Range(-h.Y + 4, h.Y - 4));
@@ -206,7 +211,7 @@ internal static class PropPlanner
         Vector2 back = -Front(lot.Yaw);
         Vector2 along = Perp(back);
         float span = MathF.Abs(Vector2.Dot(lot.Size, Abs(along)));
-        for (float s = -span / 2 + 2; s <= span / 2 - 2; s += 3f)
+        for (float s = -span / 2 + 2; lot.District == District.Docks && s <= span / 2 - 2; s += FenceSpacing)
         {
             Vector2 p = c + back * (Vector2.Dot(h, Abs(back)) - 0.5f) + along * s;
             plan.Props.Add(Spot(PropKind.Fence, p, y, YawOf(along), random));

@@ -11,9 +11,9 @@ public sealed record StreetFurniture(float Lamps, float Trees, float Benches, fl
 {
     public static StreetFurniture For(District district) => district switch
     {
-        District.Downtown => new(Lamps: 36, Trees: 30, Benches: 60, Bins: 45, Hydrants: 80, ParkedCarChance: 0.12f),
-        District.Shopping => new(Lamps: 34, Trees: 0, Benches: 50, Bins: 35, Hydrants: 70, ParkedCarChance: 0.16f),
-        District.Suburbs => new(Lamps: 48, Trees: 18, Benches: 0, Bins: 0, Hydrants: 90, ParkedCarChance: 0.1f),
+        District.Downtown => new(Lamps: 56, Trees: 60, Benches: 120, Bins: 90, Hydrants: 150, ParkedCarChance: 0.06f),
+        District.Shopping => new(Lamps: 52, Trees: 0, Benches: 100, Bins: 70, Hydrants: 140, ParkedCarChance: 0.09f),
+        District.Suburbs => new(Lamps: 80, Trees: 36, Benches: 0, Bins: 0, Hydrants: 160, ParkedCarChance: 0.05f),
         _ => new(Lamps: 0, Trees: 0, Benches: 0, Bins: 0, Hydrants: 0, ParkedCarChance: 0f),
     };
 
