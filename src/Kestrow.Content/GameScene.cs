@@ -1,17 +1,22 @@
 using System.Numerics;
 using Kestrow.Content.City;
+using Kestrow.Content.City.Props;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
+using Kestrow.Content.Vehicles;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content;
 
@@ -59,24 +64,34 @@ public static class GameScene
             throw new InvalidOperationException("The game scene is built into the running host.");
         }
 
+        // Every part of the scene takes its layers by name; the shared ones get their fixed indices first.
+        GameLayers.DefineAll();
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 
-        // The vehicle, weapon, job and pickup tables go here when they exist: the save manager reads them.
+        AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
+        VehicleManager vehicles = VehiclesBuilder.Build(bank);
+
+        // The weapon, job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
-        SoundManager sound = SoundManagerBuilder.Build(clips: clips ?? SoundBank.BuildAll()).Get<SoundManager>()!;
+        SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        // The vehicle selection, the out-of-fuel screen and the driving HUD.
+        VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
 
         // The city: ground, roads and lanes, with the traffic manager; the director's map root takes it below.
         CityParts city = CityBuilder.Build();
         CityBuilder.SetCullDistances(camera);
 
         var director = new GameManager { gdprScreen = menus.Consent };
+        vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         CityBuilder.AttachToMap(city, director);
 
@@ -92,6 +107,8 @@ public static class GameScene
             Menus = menus,
             Director = director,
             City = city,
+            Vehicles = vehicles,
+            VehicleScreens = vehicleScreens,
         };
     }
 
@@ -100,11 +117,15 @@ public static class GameScene
         var sun = new SceneObject(SunName);
         sun.Transform.EulerAngles = SunAngles;
         RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = SunIntensity, Shadows = true });
+        // The sun's glare in the sky, which the player can shoot down.
+        SunProp.Attach(RenderSettings.Current.Sun);
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.LookAt(CameraTarget);
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // How far each layer of props is drawn.
+        PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
         return camera;
     }

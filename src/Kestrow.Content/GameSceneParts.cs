@@ -1,10 +1,12 @@
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content;
 
@@ -32,4 +34,7 @@ public sealed class GameSceneParts
 
     /// <summary>The city of map 0: its plan, ground and lane network.</summary>
     public required City.CityParts City { get; init; }
+    public required VehicleManager Vehicles { get; init; }
+
+    public required VehicleScreens VehicleScreens { get; init; }
 }

@@ -1,6 +1,8 @@
+using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Lanes;
 using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Plan;
+using Kestrow.Content.City.Props;
 using Kestrow.Content.City.Roads;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -10,8 +12,8 @@ using Kestrow.Game.World.Traffic;
 namespace Kestrow.Content.City;
 
 /// <summary>
-/// Builds the whole city of map 0 into the scene from its plan: the ground and roads, the lane network and
-/// the traffic manager that owns it. <see cref="AttachToMap"/> then hangs the city under the director's map
+/// Builds the whole city of map 0 into the scene from its plan: the ground and roads, the buildings, trees
+/// and landscape (the city's dressing), the street props, the lane network and the traffic manager that owns it. <see cref="AttachToMap"/> then hangs the city under the director's map
 /// root, so selecting the map shows it, and puts the map's spawn points where the plan has them.
 /// </summary>
 public static class CityBuilder
@@ -21,18 +23,18 @@ public static class CityBuilder
 
     public static CityParts Build()
     {
-        CityLayers.Define();
         CityPlan plan = CityPlanner.Map0;
         var root = new SceneObject(RootName) { IsStatic = true };
         var geometry = new RoadGeometry(plan.Roads);
-        CityGroundParts ground = CityGround.Build(plan, geometry, root.Transform);
-        // The landscape builder draws the sea when it is in the game; until then a plain sheet keeps the shore wet.
-        CityBoundary.BuildSeaSurface(root.Transform, ground.Materials);
+        // The dressing draws the lots and the land around the streets; the ground's colliders follow its land.
+        CityDressingParts dressing = CityDressing.Build(plan, root);
+        CityGroundParts ground = CityGround.Build(plan, geometry, dressing.Land, root.Transform);
+        CityPropsParts props = CityProps.Build(plan.Props, root);
 
         var lanesRoot = new SceneObject(LanesName, root.Transform);
         MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(LaneNetworkPlanner.Build(geometry), lanesRoot.Transform);
         TrafficMan traffic = TrafficNetworkBuilder.BuildManager(null, map0);
-        return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Traffic = traffic };
+        return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Dressing = dressing, Props = props, Traffic = traffic };
     }
 
     /// <summary>Puts the city under map 0's root and moves the director's spawn points to the plan's.</summary>
@@ -54,7 +56,7 @@ public static class CityBuilder
     /// <summary>Road paint is culled nearer than the rest of the city on <paramref name="camera"/>.</summary>
     public static void SetCullDistances(Camera camera)
     {
-        camera.LayerCullDistances[CityLayers.RoadDetail] = CityLayers.RoadDetailCullDistance;
+        camera.LayerCullDistances[RoadLayers.RoadDetail] = RoadLayers.RoadDetailCullDistance;
     }
 
     private static void Place(Transform t, SpawnPoint p)

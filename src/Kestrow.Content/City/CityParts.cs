@@ -16,5 +16,10 @@ public sealed class CityParts
 
     public required CityGroundParts Ground { get; init; }
 
+    /// <summary>The buildings, trees and landscape.</summary>
+    public required Landscape.CityDressingParts Dressing { get; init; }
+
+    public required Props.CityPropsParts Props { get; init; }
+
     public required TrafficMan Traffic { get; init; }
 }

@@ -33,7 +33,7 @@ public sealed class CityTourScenario : Scenario
         ("police-station", new(20, -12), new(70, 8, 40), EyeHeight),
         ("hospital", new(160, -12), new(210, 8, 40), EyeHeight),
         ("shore", new(-30, -600), new(300, 0, -700), 6f),
-        ("aerial", new(-420, -760), new(40, 0, 0), 260f),
+        ("aerial", new(-260, -700), new(60, 0, -100), 150f),
     ];
 
     public override string Name => "city-tour";
@@ -63,7 +63,7 @@ public sealed class CityTourScenario : Scenario
     private static float GroundAt(ScenarioPlayer p, Vector2 at)
     {
         var from = new Vector3(at.X, 300f, at.Y);
-        if (!p.Host.PhysicsModule.Raycast(from, -Vector3.UnitY, out RayHit hit, 400f, 1 << CityLayers.Road))
+        if (!p.Host.PhysicsModule.Raycast(from, -Vector3.UnitY, out RayHit hit, 400f, 1 << RoadLayers.Road))
         {
             throw new ScenarioFailure($"no ground under ({at.X}, {at.Y})");
         }

@@ -7,9 +7,11 @@ public static class ScenarioTable
     [
         new CityTourScenario(),
         new DemoScenario(),
+        new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
         new StartScenario(),
+        new CityLookScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -16,5 +16,5 @@ public static class CityLayout
     public const float ShoreZ = -640f;
 
     /// <summary>Metres of height of a block's pavement and lots above the road, the kerb's rise.</summary>
-    public const float KerbHeight = 0.12f;
+    public const float KerbHeight = 0.15f;
 }

@@ -7,7 +7,8 @@ namespace Kestrow.Content.City.Roads;
 /// <summary>
 /// The ground of the blocks. A raised block rises from the road edge up a low sloping kerb to its pavement
 /// and lots; the slope is gentle enough that a wheel rolls up it and a body sliding into it is not thrown.
-/// A flush block is one sheet of its surface level with the road.
+/// A flush block is one sheet of its surface level with the road, with its lots' slabs standing a kerb
+/// high on it. The lots' own ground is drawn with their buildings; here it is only collided with.
 /// </summary>
 internal static class BlockSurfaceBuilder
 {
@@ -28,6 +29,42 @@ internal static class BlockSurfaceBuilder
                 Flat(draw, materials, colliders.For(b.Surface), b.Min, b.Max, GroundLevels.Flush, colour);
             }
         }
+        foreach (Lot lot in plan.Lots)
+        {
+            if (!IsOnRaisedBlock(plan, lot))
+            {
+                Slab(colliders, lot);
+            }
+        }
+    }
+
+    private static bool IsOnRaisedBlock(CityPlan plan, Lot lot)
+    {
+        foreach (Block b in plan.Blocks)
+        {
+            if (b.Raised && Inside(lot.Centre, b.Min, b.Max))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A lot's slab on flush ground, for collision: its top a kerb high, its edges sloping like a kerb.</summary>
+    private static void Slab(GroundColliders colliders, Lot lot)
+    {
+        float h = CityLayout.KerbHeight, k = RoadShape.KerbSlope;
+        Vector2 min = lot.Centre - lot.Size / 2, max = lot.Centre + lot.Size / 2;
+        Vector2 outMin = min - new Vector2(k), outMax = max + new Vector2(k);
+        MeshAccumulator c = colliders.For(LotSurface(lot));
+        float y0 = GroundLevels.Flush;
+        Vector3 O(float x, float z) => new(x, y0, z);
+        Vector3 I(float x, float z) => new(x, h, z);
+        c.Quad(O(outMin.X, outMin.Y), O(outMax.X, outMin.Y), I(max.X, min.Y), I(min.X, min.Y), Vector3.UnitY, Color.White);
+        c.Quad(O(outMax.X, outMin.Y), O(outMax.X, outMax.Y), I(max.X, max.Y), I(max.X, min.Y), Vector3.UnitY, Color.White);
+        c.Quad(O(outMax.X, outMax.Y), O(outMin.X, outMax.Y), I(min.X, max.Y), I(max.X, max.Y), Vector3.UnitY, Color.White);
+        c.Quad(O(outMin.X, outMax.Y), O(outMin.X, outMin.Y), I(min.X, min.Y), I(min.X, max.Y), Vector3.UnitY, Color.White);
+        c.Quad(I(min.X, min.Y), I(min.X, max.Y), I(max.X, max.Y), I(max.X, min.Y), Vector3.UnitY, Color.White);
     }
 
     public static Color SurfaceColour(GroundSurface s) => s switch
@@ -65,8 +102,9 @@ internal static class BlockSurfaceBuilder
         Vector2 stoneMin = inMin + new Vector2(KerbTop), stoneMax = inMax - new Vector2(KerbTop);
         Ring(draw, materials, colliders.Asphalt, inMin, inMax, stoneMin, stoneMax, h, RoadPalette.Kerb);
         (Vector2 lotsMin, Vector2 lotsMax) = LotsExtent(plan, b);
-        lotsMin = Vector2.Max(lotsMin, stoneMin);
-        lotsMax = Vector2.Min(lotsMax, stoneMax);
+        // The lots' slabs stop a little inside their edges; the pavement runs on under that margin.
+        lotsMin = Vector2.Max(lotsMin + new Vector2(Buildings.LotGround.Inset), stoneMin);
+        lotsMax = Vector2.Min(lotsMax - new Vector2(Buildings.LotGround.Inset), stoneMax);
         Ring(draw, materials, colliders.Asphalt, stoneMin, stoneMax, lotsMin, lotsMax, h, RoadPalette.Pavement);
         foreach (Lot lot in plan.Lots)
         {
@@ -74,8 +112,7 @@ internal static class BlockSurfaceBuilder
             {
                 GroundSurface s = LotSurface(lot);
                 Vector2 lmin = Vector2.Max(lot.Centre - lot.Size / 2, lotsMin), lmax = Vector2.Min(lot.Centre + lot.Size / 2, lotsMax);
-                Color colour = s == GroundSurface.Grass ? RoadPalette.GardenGrass : SurfaceColour(s);
-                Flat(draw, materials, colliders.For(s), lmin, lmax, h, colour);
+                colliders.For(s).Quad(new(lmin.X, h, lmin.Y), new(lmin.X, h, lmax.Y), new(lmax.X, h, lmax.Y), new(lmax.X, h, lmin.Y), Vector3.UnitY, Color.White);
             }
         }
     }

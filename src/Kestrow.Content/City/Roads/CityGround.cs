@@ -1,3 +1,4 @@
+using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Physics;
@@ -6,15 +7,16 @@ using Kestrow.Engine.Scenes;
 namespace Kestrow.Content.City.Roads;
 
 /// <summary>
-/// Builds the city's ground from the plan: road surface, junctions, kerbs, pavements and lots, paint, ramps,
-/// open ground, hills and sea bed, their colliders by surface, and the map's edge. Drawn ground is merged
+/// Builds the city's ground from the plan: road surface, junctions, kerbs and pavements, flush ground, paint
+/// and ramps, drawn; and the colliders of all the ground by surface, the lots and the landscape around the
+/// streets included (those are drawn by the city's dressing), with the map's edge. Drawn ground is merged
 /// into chunks as it is made; paint lies on its own layer so it can be culled nearer.
 /// </summary>
 public static class CityGround
 {
     public const string GroundName = "Ground", PaintName = "Road paint";
 
-    public static CityGroundParts Build(CityPlan plan, RoadGeometry geometry, Transform parent)
+    public static CityGroundParts Build(CityPlan plan, RoadGeometry geometry, LandShape land, Transform parent)
     {
         var materials = new GroundMaterials();
         var draw = new ChunkedSurface();
@@ -25,12 +27,13 @@ public static class CityGround
         BlockSurfaceBuilder.Build(plan, draw, materials, colliders);
         RoadMarkingsBuilder.Build(plan, geometry, paint, materials);
         RampBuilder.Build(plan, draw, paint, materials, colliders);
-        OpenGroundBuilder.Build(draw, materials, colliders);
+        LandCollider.Build(land, colliders);
 
-        var ground = new SceneObject(GroundName, parent) { Layer = CityLayers.Road, IsStatic = true };
-        draw.Build(ground.Transform, GroundName, CityLayers.Road, castShadows: false);
-        var paintRoot = new SceneObject(PaintName, parent) { Layer = CityLayers.RoadDetail, IsStatic = true };
-        paint.Build(paintRoot.Transform, PaintName, CityLayers.RoadDetail, castShadows: false);
+        var ground = new SceneObject(GroundName, parent) { Layer = RoadLayers.Road, IsStatic = true };
+        draw.Build(ground.Transform, GroundName, RoadLayers.Road, castShadows: false);
+        int paintLayer = RoadLayers.RoadDetail;
+        var paintRoot = new SceneObject(PaintName, parent) { Layer = paintLayer, IsStatic = true };
+        paint.Build(paintRoot.Transform, PaintName, paintLayer, castShadows: false);
 
         MeshCollider asphalt = Collider(ground.Transform, "Asphalt collider", colliders.Asphalt, materials.Asphalt);
         MeshCollider grass = Collider(ground.Transform, "Grass collider", colliders.Grass, materials.Grass);
@@ -51,7 +54,7 @@ public static class CityGround
     private static MeshCollider Collider(Transform parent, string name, MeshAccumulator triangles, PhysicMaterial surface)
     {
         Mesh mesh = triangles.Build(name);
-        var o = new SceneObject(name, parent) { Layer = CityLayers.Road, IsStatic = true };
+        var o = new SceneObject(name, parent) { Layer = RoadLayers.Road, IsStatic = true };
         return o.Add(new MeshCollider { Mesh = mesh, Material = surface });
     }
 }

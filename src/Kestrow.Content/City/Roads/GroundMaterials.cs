@@ -16,7 +16,6 @@ public sealed class GroundMaterials
 
     public Material Paint { get; } = new("Road paint", Color.White) { Smoothness = 0.15f };
 
-    public Material Sea { get; } = new("Sea", RoadPalette.Sea) { Blend = BlendMode.Transparent, Smoothness = 0.85f, VertexColors = false };
 
     public PhysicMaterial Asphalt { get; } = new(AsphaltName) { StaticFriction = 1.0f, DynamicFriction = 0.9f };
 

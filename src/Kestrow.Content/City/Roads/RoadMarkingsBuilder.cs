@@ -7,7 +7,7 @@ namespace Kestrow.Content.City.Roads;
 /// <summary>
 /// Paint on the roads: dashed centre lines on streets, a double yellow line and dashed lane lines on avenues,
 /// bay lines and ticks along the kerbside parking, a stop line before each junction, zebra crossings in the
-/// busy districts, bays in the car parks and stripes on the ramps. Alleys are left bare.
+/// busy districts, and stripes on the ramps (the car parks paint their own bays). Alleys are left bare.
 /// </summary>
 internal static class RoadMarkingsBuilder
 {
@@ -18,13 +18,6 @@ internal static class RoadMarkingsBuilder
             if (link.Kind != RoadKind.Alley)
             {
                 Link(plan, geometry, link, paint, materials);
-            }
-        }
-        foreach (Lot lot in plan.Lots)
-        {
-            if (lot.Use == LotUse.CarPark)
-            {
-                CarParkBays(lot, paint, materials);
             }
         }
     }
@@ -136,35 +129,6 @@ internal static class RoadMarkingsBuilder
         Vector3 a = path.At(s - w, o0), b = path.At(s - w, o1), c = path.At(s + w, o1), d = path.At(s + w, o0);
         paint.Quad(materials.Paint, Up(a, y), Up(b, y), Up(c, y), Up(d, y), Vector3.UnitY, colour);
     }
-
-    /// <summary>Two rows of bays either side of an aisle running back from the lot's entrance.</summary>
-    private static void CarParkBays(Lot lot, ChunkedSurface paint, GroundMaterials materials)
-    {
-        float y = CityLayout.KerbHeight + GroundLevels.Paint;
-        float r = lot.Yaw * MathF.PI / 180f;
-        var front = new Vector2(MathF.Round(MathF.Sin(r), 5), MathF.Round(MathF.Cos(r), 5));
-        var across = new Vector2(front.Y, -front.X);
-        float depth = MathF.Abs(Vector2.Dot(lot.Size, new Vector2(MathF.Abs(front.X), MathF.Abs(front.Y))));
-        float width = MathF.Abs(Vector2.Dot(lot.Size, new Vector2(MathF.Abs(across.X), MathF.Abs(across.Y))));
-        float w = MarkingStyle.LineWidth / 2;
-        // Rows of bays lie along the lot's depth, with aisles between pairs of rows.
-        float rowStep = 2 * MarkingStyle.CarParkBayDepth + 7f;
-        for (float a = -width / 2 + 2f; a + rowStep <= width / 2 + 1f; a += rowStep)
-        {
-            foreach (float rowStart in (ReadOnlySpan<float>)[a, a + rowStep - MarkingStyle.CarParkBayDepth])
-            {
-                for (float f = -depth / 2 + 4f; f <= depth / 2 - 6f; f += MarkingStyle.CarParkBayWidth)
-                {
-                    Vector2 p0 = lot.Centre + across * rowStart + front * f;
-                    Vector2 p1 = p0 + across * MarkingStyle.CarParkBayDepth;
-                    Vector2 n = front * w;
-                    paint.Quad(materials.Paint, V(p0 - n, y), V(p0 + n, y), V(p1 + n, y), V(p1 - n, y), Vector3.UnitY, RoadPalette.PaintWhite);
-                }
-            }
-        }
-    }
-
-    private static Vector3 V(Vector2 p, float y) => new(p.X, y, p.Y);
 
     private static Vector3 Up(Vector3 p, float y) => new(p.X, y, p.Z);
 }

@@ -37,15 +37,10 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The fuel manager will hide its gauge: fuel is unlimited.</summary>
-    private static void HideFuelGauge()
-    {
-    }
+    /// <summary>Fuel is unlimited: the gauge goes.</summary>
+    private static void HideFuelGauge() => Player.Vehicles.FuelManager.self?.FuelContainer?.SetActive(false);
 
-    /// <summary>The fuel manager will raise the tank to its minimum.</summary>
-    private static void GiveMinimumFuel()
-    {
-    }
+    private static void GiveMinimumFuel() => Player.Vehicles.FuelManager.self?.SetMinFuel();
 
     /// <summary>The fuel manager will fill the armour (1, saved).</summary>
     private static void FillArmour()

@@ -1,105 +1,72 @@
 using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.UI.Menus.VehicleSelection;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.Core.Director;
 
-// What the director asks of the vehicle manager and the vehicle selection. Until they are in the game
-// there is no vehicle: nothing is spawned, nothing moves, and the answers are those of an empty table.
+// What the director asks of the vehicle manager and the vehicle selection. Without them (a scene that has
+// no vehicles) nothing is spawned and the answers are those of an empty table.
 public partial class GameManager
 {
-    /// <summary>The vehicle manager will answer with its activeVehicleID, a position in the ordered vehicle list.</summary>
-    private static int ActiveVehicleId() => 0;
+    private static int ActiveVehicleId() => VehicleManager.self?.activeVehicleID ?? 0;
 
-    /// <summary>The vehicle selection will answer with its activeSelectedID.</summary>
-    private static int SelectedVehicleIndex() => 0;
+    private static int SelectedVehicleIndex() => BikeSelect.self?.activeSelectedID ?? ActiveVehicleId();
 
-    /// <summary>The vehicle selection will select that vehicle again.</summary>
-    private static void SelectOnSelectionScreen(int vehicleIndex)
-    {
-    }
+    private static void SelectOnSelectionScreen(int vehicleIndex) => BikeSelect.self?.SetActiveSelected(vehicleIndex);
 
-    /// <summary>The vehicle manager will answer with the name of that entry of its vehicle table.</summary>
-    private static string VehicleTableName(int vehicleIndex) => "";
+    private static string VehicleTableName(int vehicleIndex) =>
+        VehicleManager.self is VehicleManager vm && (uint)vehicleIndex < (uint)vm.vehicles.Count ? vm.vehicles[vehicleIndex].name : "";
 
-    /// <summary>The vehicle manager will hide all player vehicles.</summary>
-    private static void HideAllVehicles()
-    {
-    }
+    private static void HideAllVehicles() => VehicleManager.self?.HideAllVehicles();
 
-    /// <summary>The vehicle manager will make the selected vehicle the active one (move to position, update the save data).</summary>
-    private static void MakeSelectedVehicleActive()
-    {
-    }
+    private static void MakeSelectedVehicleActive() => VehicleManager.self?.OnVehicleChanged(SelectedVehicleIndex(), true, true);
 
-    /// <summary>The vehicle manager will spawn the active vehicle there.</summary>
-    private static void SpawnActiveVehicle(Vector3 position, Quaternion rotation)
-    {
-    }
+    private static void SpawnActiveVehicle(Vector3 position, Quaternion rotation) => VehicleManager.self?.SpawnVehicle(null, position, rotation);
 
-    /// <summary>The vehicle manager will clear its returningToCarSelect.</summary>
     private static void ClearReturningToVehicleSelect()
     {
+        if (VehicleManager.self is VehicleManager vm)
+        {
+            vm.returningToCarSelect = false;
+        }
     }
 
-    /// <summary>The vehicle manager will switch its bullet collider.</summary>
-    private static void SetBulletCollider(bool on)
-    {
-    }
+    private static void SetBulletCollider(bool on) => VehicleManager.self?.SetBulletCollider(on);
 
-    /// <summary>The vehicle manager will save the drive distance with the vehicle slots spread over frames.</summary>
-    private static void SaveDriveDistanceOverFrames()
-    {
-    }
+    private static void SaveDriveDistanceOverFrames() => VehicleManager.self?.SaveDriveDistance(true);
 
-    /// <summary>The vehicle manager will answer with the active vehicle's exit point.</summary>
-    private static Transform? ActiveVehicleExitPoint() => null;
+    private static Transform? ActiveVehicleExitPoint() => VehicleManager.self?.GetActiveVehicle()?.ExitTransform;
 
-    /// <summary>The vehicle manager will answer with the active vehicle's transform.</summary>
-    private static Transform? ActiveVehicleTransform() => null;
+    private static Transform? ActiveVehicleTransform() => VehicleManager.self?.GetActiveVehicle()?.vehicleObject?.Transform;
 
-    /// <summary>The vehicle manager will answer with the active car's rigid body (none for a motorbike).</summary>
-    private static RigidBody? ActiveCarBody() => null;
+    private static RigidBody? ActiveCarBody() =>
+        VehicleManager.self?.GetActiveVehicle() is VehicleData { isBike: false } v ? v.rigidBody : null;
 
-    /// <summary>The vehicle manager will answer whether the active vehicle is a motorbike.</summary>
-    private static bool IsActiveVehicleBike() => false;
+    private static bool IsActiveVehicleBike() => VehicleManager.self?.GetActiveVehicle()?.isBike ?? false;
 
-    /// <summary>The vehicle manager will set a crashed motorbike upright and the camera on it again.</summary>
+    /// <summary>The motorbike's rider and crash state come with the motorbike; until then there is nothing to set upright.</summary>
     private static void UprightCrashedBike()
     {
     }
 
-    /// <summary>The vehicle manager will show or hide the active vehicle's rider model.</summary>
-    private static void SetRiderModelVisible(bool visible)
-    {
-    }
+    private static void SetRiderModelVisible(bool visible) => VehicleManager.self?.SetRiderModelVisible(visible);
 
-    /// <summary>The vehicle manager will answer with the active vehicle's speed.</summary>
-    private static float ActiveVehicleSpeed() => 0f;
+    private static float ActiveVehicleSpeed() => VehicleManager.self?.GetSpeed() ?? 0f;
 
-    /// <summary>The vehicle manager will answer with the active vehicle's hydrolock.</summary>
-    private static float ActiveVehicleHydrolock() => 0f;
+    private static float ActiveVehicleHydrolock() => VehicleManager.self?.hydrolockPercent ?? 0f;
 
-    /// <summary>The vehicle manager will stop, reset and deactivate every vehicle of its table.</summary>
-    private static void ResetAndHideAllVehicles()
-    {
-    }
+    private static void ResetAndHideAllVehicles() => VehicleManager.self?.ResetAndHideAllVehicles();
 
-    /// <summary>The vehicle manager will put the vehicle back at the police station (clean-up, then level entry).</summary>
-    private static void FlipVehicle()
-    {
-    }
+    private static void FlipVehicle() => VehicleManager.self?.FlipVehicle();
 
-    /// <summary>The vehicle manager will answer whether the active vehicle has a siren.</summary>
-    private static bool HasActiveVehicleSiren() => false;
+    private static bool HasActiveVehicleSiren() => VehicleManager.self?.HasActiveVehicleGotSiren() ?? false;
 
-    /// <summary>The vehicle manager will answer whether the siren sounds.</summary>
-    private static bool IsSirenSounding() => false;
+    private static bool IsSirenSounding() => VehicleManager.self?.IsActiveVehicleSirenOn() ?? false;
 
-    /// <summary>The vehicle manager will switch the siren (stinger or none), with the notification.</summary>
-    private static void SetSirenSounding(bool sounding)
-    {
-    }
+    private static void SetSirenSounding(bool sounding) =>
+        VehicleManager.self?.ChangeSirenType(sounding ? VehicleManager.SirenTypes.Stinger : VehicleManager.SirenTypes.None, true);
 
     /// <summary>The minimap registration will give the vehicle and the player's body their icons for the mode.</summary>
     private static void SetMinimapIcons(bool driving, bool bike)

@@ -1,3 +1,5 @@
+using Kestrow.Game.Player.Vehicles;
+
 namespace Kestrow.Game.Core.Save;
 
 public sealed partial class SaveDataManager
@@ -5,14 +7,15 @@ public sealed partial class SaveDataManager
     private SaveTables CurrentTables() =>
         new(VehicleTableCount(), WeaponTableCount(), JobEventCount(), BonusObjectCount(), VehicleIsMotorbike, VehicleName);
 
-    /// <summary>Entries of the vehicle table. The vehicle manager answers this; until it is in the scene the table is empty.</summary>
-    private static int VehicleTableCount() => 0;
+    /// <summary>Entries of the vehicle table; the vehicle manager is created before the save manager, so its table is in place. Empty without one.</summary>
+    private static int VehicleTableCount() => VehicleManager.self?.vehicles.Count ?? 0;
 
-    /// <summary>Whether the vehicle table's entry at this position, as the table stands now, is a motorbike. The vehicle manager answers this.</summary>
-    private static bool VehicleIsMotorbike(int index) => false;
+    /// <summary>Whether the vehicle table's entry at this position, as the table stands now, is a motorbike.</summary>
+    private static bool VehicleIsMotorbike(int index) => VehicleManager.self?.IsMotorbikeAt(index) ?? false;
 
-    /// <summary>The name of the vehicle table's entry at this position, for the migration's log lines. The vehicle manager answers this.</summary>
-    private static string VehicleName(int index) => "vehicle " + index;
+    /// <summary>The name of the vehicle table's entry at this position, for the migration's log lines.</summary>
+    private static string VehicleName(int index) =>
+        VehicleManager.self is VehicleManager vm && (uint)index < (uint)vm.vehicles.Count ? vm.vehicles[index].name : "vehicle " + index;
 
     /// <summary>Entries of the weapon table. The player's weapon handling answers this; until then the table is empty.</summary>
     private static int WeaponTableCount() => 0;

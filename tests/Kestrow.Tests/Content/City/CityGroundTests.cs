@@ -33,7 +33,7 @@ public sealed class CityGroundTests
     }
 
     private static bool Down(GameHost host, Vector2 at, out RayHit hit) =>
-        host.PhysicsModule.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out hit, 400f, 1 << CityLayers.Road);
+        host.PhysicsModule.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out hit, 400f, 1 << RoadLayers.Road);
 
     [Fact]
     public void Spawn_points_stand_on_the_ground_the_vehicle_points_on_asphalt_in_their_lane()
@@ -76,7 +76,7 @@ public sealed class CityGroundTests
             // Off the middle, so no ray runs down a seam between two triangles of the junction or the block.
             float x = (b.Min.X + b.Max.X) / 2 + 3.37f;
             var from = new Vector3(x, CarFloor + 0.12f, b.Min.Y - 3f);
-            Assert.False(host.PhysicsModule.SphereCast(from, 0.12f, Vector3.UnitZ, out RayHit body, 6f, 1 << CityLayers.Road),
+            Assert.False(host.PhysicsModule.SphereCast(from, 0.12f, Vector3.UnitZ, out RayHit body, 6f, 1 << RoadLayers.Road),
                 $"a car's floor meets the kerb at {body.Point}");
             float last = float.NaN;
             for (float z = b.Min.Y - 0.5f; z <= b.Min.Y + 1f; z += 0.05f)
@@ -121,9 +121,9 @@ public sealed class CityGroundTests
         using GameHost host = Boot(out _);
         var hits = new Collider[8];
         int n = host.PhysicsModule.OverlapSphere(new Vector3(400f, CityLayout.SeaLevel - 1f, CityLayout.ShoreZ - 40f), 1f, hits, hitTriggers: true);
-        Assert.True(hits.Take(n).Any(c => c.Object.CompareTag(CityBoundary.WaterTag)), $"no water among {n} colliders at sea");
+        Assert.True(hits.Take(n).Any(c => c.Object.CompareTag(Kestrow.Content.City.Landscape.CityDressing.WaterTag)), $"no water among {n} colliders at sea");
         // The beach slopes down below the water line within a short drive of the shore.
-        Assert.True(Down(host, new(400.3f, CityLayout.ShoreZ - 30.3f), out RayHit bed), "no sea bed");
+        Assert.True(Down(host, new(400.3f, CityLayout.ShoreZ - 60.3f), out RayHit bed), "no sea bed");
         Assert.True(bed.Point.Y < CityLayout.SeaLevel - 1f, $"the sea bed lies at {bed.Point.Y}");
         Assert.True(Down(host, new(400.3f, CityLayout.ShoreZ + 5.3f), out RayHit sand), "no beach");
         Assert.True(sand.Point.Y > CityLayout.SeaLevel, $"the beach lies at {sand.Point.Y}");

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Kestrow.Content.Art.Ui;
+using Kestrow.Content.Menus;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Player.Vehicles;
+
+namespace Kestrow.Content.Screens.Vehicles;
+
+/// <summary>What the driving HUD hands to the vehicle manager and the fuel tank.</summary>
+internal sealed class DrivingHud
+{
+    public required SceneObject Root { get; init; }
+    public required UiLabel Speed { get; init; }
+    public required UiSprite SpeedBar { get; init; }
+    public required UiLabel Odometer { get; init; }
+    public required UiSprite DamageBar { get; init; }
+    public required FuelManager Fuel { get; init; }
+}
+
+/// <summary>
+/// The driving HUD in the bottom right corner, clear of the middle of the screen: the speed in big figures
+/// with its sweep, the fuel and damage gauges, each with its icon, and the odometer.
+/// </summary>
+internal static class DrivingHudBuilder
+{
+    private const float G = UiThemeKit.Grid;
+
+    private static readonly Vector2 PanelSize = new(38 * G, 20 * G);
+    private static readonly Vector2 GaugeSize = new(24 * G, 1.5f * G);
+
+    /// <summary>Margin from the screen's edges, UI units.</summary>
+    private const float Margin = 3 * G;
+
+    public static DrivingHud Build(Transform uiRoot, Transform ingame)
+    {
+        var root = new SceneObject("Driving HUD", ingame);
+        UiSprite panel = UiThemeKit.Panel(root.Transform, "Gauges", Vector2.Zero, PanelSize, 1);
+        panel.RaycastTarget = false;
+        panel.SetAnchor(uiRoot, 1f, -Margin - PanelSize.X, 0f, Margin, 1f, -Margin, 0f, Margin + PanelSize.Y);
+        Transform p = panel.Transform;
+        float left = -PanelSize.X * 0.5f + 3 * G;
+
+        UiLabel speed = UiThemeKit.Label(p, "Speed", "0", new Vector2(-3 * G, 5 * G), new Vector2(20 * G, 7 * G), 6 * G, 3, TextAlignment.Right, bold: true);
+        UiThemeKit.Label(p, "Unit", "mph", new Vector2(12 * G, 3.5f * G), new Vector2(8 * G, 3 * G), 2.25f * G, 3, TextAlignment.Left, color: UiPalette.TextDim);
+        UiSprite speedTrack = Bar(p, "Speed track", new Vector2(0, 0.5f * G), new Vector2(PanelSize.X - 6 * G, 0.75f * G), UiPalette.Track, 2);
+        UiSprite speedBar = Bar(p, "Speed sweep", new Vector2(0, 0.5f * G), new Vector2(PanelSize.X - 6 * G, 0.75f * G), UiPalette.Amber, 3);
+        speedBar.Type = SpriteType.Filled;
+        speedBar.FillAmount = 0f;
+        _ = speedTrack;
+
+        var fuelGroup = new SceneObject("Fuel gauge", p);
+        fuelGroup.Transform.LocalPosition = new Vector3(0, -3.5f * G, 0);
+        UiProgressBar fuelBar = Gauge(fuelGroup.Transform, UiSprites.GaugeFuel, left, new Color(0.35f, 0.8f, 1f));
+
+        var damageGroup = new SceneObject("Damage gauge", p);
+        damageGroup.Transform.LocalPosition = new Vector3(0, -7 * G, 0);
+        UiProgressBar damage = Gauge(damageGroup.Transform, MenuKit.IconCar, left, new Color(0.3f, 0.85f, 0.4f));
+        // The vehicle's health tints its bar from red to green.
+        damageGroup.Add(new Game.Core.UI.Status.CarBar { progressbar = damage, greenColor = new Color(0.3f, 0.85f, 0.4f), redColor = new Color(0.95f, 0.25f, 0.2f) });
+
+        UiLabel odometer = UiThemeKit.Label(p, "Odometer", "0.00mi", new Vector2(PanelSize.X * 0.5f - 9 * G, 8 * G), new Vector2(14 * G, 2.5f * G), 1.75f * G, 3, TextAlignment.Right, color: UiPalette.TextDim);
+
+        FuelManager fuel = root.Add(new FuelManager { fuelBar = fuelBar, FuelContainer = fuelGroup });
+        return new DrivingHud { Root = root, Speed = speed, SpeedBar = speedBar, Odometer = odometer, DamageBar = damage.Foreground!, Fuel = fuel };
+    }
+
+    private static UiSprite Bar(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth)
+    {
+        UiSprite bar = UiThemeKit.Sprite(parent, name, UiTheme.BarSprite, position, size, color, depth);
+        bar.Type = SpriteType.Sliced;
+        return bar;
+    }
+
+    /// <summary>An icon and a bar; the bar's fill follows the progress value.</summary>
+    private static UiProgressBar Gauge(Transform group, string icon, float left, Color fillColor)
+    {
+        MenuKit.IconSprite(group, "Icon", icon, new Vector2(left + 1.25f * G, 0), 2.5f * G, UiPalette.Text, 3);
+        var barCentre = new Vector2(left + 4 * G + GaugeSize.X * 0.5f, 0);
+        Bar(group, "Track", barCentre, GaugeSize, UiPalette.Track, 2);
+        UiSprite fill = UiThemeKit.Sprite(group, "Fill", UiTheme.BarSprite, barCentre, GaugeSize, fillColor, 3);
+        fill.Type = SpriteType.Filled;
+        fill.FillDirection = FillDirection.Horizontal;
+        fill.FillAmount = 1f;
+        return group.Object.Add(new UiProgressBar { Foreground = fill, Value = 1f });
+    }
+}

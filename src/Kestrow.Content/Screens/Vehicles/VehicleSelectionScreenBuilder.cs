@@ -1,0 +1,116 @@
+using System.Numerics;
+using Kestrow.Content.Art.Ui;
+using Kestrow.Content.Menus;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Menus.VehicleSelection;
+using static Kestrow.Game.Core.UI.Menus.VehicleSelection.BikeSelectDragHandler;
+
+namespace Kestrow.Content.Screens.Vehicles;
+
+/// <summary>
+/// The showroom: the vehicle on show in the middle with arrows either side, and below it a card with its name,
+/// livery, ratings and blurb beside the drive or buy buttons. Dragging anywhere browses the row.
+/// </summary>
+internal static class VehicleSelectionScreenBuilder
+{
+    public const string ObjectName = "BikeSelect";
+
+    private const float G = UiThemeKit.Grid;
+
+    private static readonly Vector2 CardSize = new(132 * G, 30 * G);
+    private static readonly Vector2 PictureSize = new(64 * G, 32 * G);
+    private static readonly Vector2 ButtonSize = new(36 * G, 7 * G);
+    private static readonly Vector2 ArrowSize = new(8 * G, 12 * G);
+
+    /// <summary>Where the card's centre sits above the bottom edge, and the picture above the screen's centre, UI units.</summary>
+    private const float CardLift = 3 * G + 15 * G, PictureY = 10 * G;
+
+    public static BikeSelect Build(Transform uiRoot, int depth)
+    {
+        MenuKit.EnsureSprites();
+        var screen = new SceneObject(ObjectName, uiRoot);
+        screen.Add(new UiPanel { Depth = depth });
+        Transform s = screen.Transform;
+        UiSprite backdrop = UiThemeKit.Fill(s, "Backdrop", uiRoot, UiTheme.BackdropSprite, Color.White, 0, true);
+
+        // The whole screen is a drag surface; the arrows and buttons sit above it.
+        BikeSelect? select = null;
+        backdrop.Object.Add(new BikeSelectDragHandler { ActionWhenClicked = ClickAction.None });
+
+        UiSprite header = UiThemeKit.Sprite(s, "Header", null, Vector2.Zero, new Vector2(60 * G, 6 * G), UiPalette.Clear, 1);
+        header.SetAnchor(uiRoot, 0f, 4 * G, 1f, -9 * G, 0f, 64 * G, 1f, -3 * G);
+        MenuKit.Text(header.Transform, "Title", "CHOOSE YOUR VEHICLE", new Vector2(0, 0), new Vector2(60 * G, 5 * G), MenuKit.HeadingSize, bold: true);
+        UiThemeKit.Sprite(header.Transform, "Rule", UiTheme.RuleSprite, new Vector2(-30 * G + 4 * G, -3.5f * G), new Vector2(8 * G, 0.5f * G), UiPalette.Amber, 2).Type = SpriteType.Sliced;
+
+        UiButton back = MenuKit.ActionButton(s, "Close", "Back", Vector2.Zero, new Vector2(20 * G, 6 * G), false, ButtonHandler.ButtonType.CloseBikeSelect, MenuKit.IconLeft);
+        UiSprite backFace = back.Object.Get<UiSprite>()!;
+        backFace.SetAnchor(uiRoot, 1f, -24 * G, 1f, -9 * G, 1f, -4 * G, 1f, -3 * G);
+
+        // The picture of the vehicle on show, on a soft floor shadow, with its padlock and repair sign.
+        var stage = new SceneObject("Stage", s);
+        stage.Transform.LocalPosition = new Vector3(0, PictureY, 0);
+        UiThemeKit.Sprite(stage.Transform, "Floor", UiTheme.CircleSprite, new Vector2(0, -PictureSize.Y * 0.45f), new Vector2(PictureSize.X * 0.9f, 5 * G), new Color(0f, 0f, 0f, 0.35f), 1);
+        UiSprite picture = UiThemeKit.Sprite(stage.Transform, "Vehicle", UiSprites.PoliceCar, Vector2.Zero, PictureSize, UiPalette.Text, 2);
+        UiSprite lockBadge = UiThemeKit.Sprite(stage.Transform, "Locked", UiSprites.Lock, new Vector2(PictureSize.X * 0.42f, PictureSize.Y * 0.38f), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
+        UiSprite repair = UiThemeKit.Sprite(stage.Transform, "Wrecked", UiTheme.WarningIcon, new Vector2(-PictureSize.X * 0.42f, PictureSize.Y * 0.38f), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
+        repair.Object.SetActive(false);
+
+        Arrow(s, "Previous", MenuKit.IconLeft, -1, ClickAction.MoveLeft);
+        Arrow(s, "Next", MenuKit.IconRight, 1, ClickAction.MoveRight);
+
+        UiSprite card = MenuKit.Card(s, "Card", Vector2.Zero, CardSize);
+        card.SetAnchor(uiRoot, 0.5f, -CardSize.X * 0.5f, 0f, CardLift - CardSize.Y * 0.5f, 0.5f, CardSize.X * 0.5f, 0f, CardLift + CardSize.Y * 0.5f);
+        Transform c = card.Transform;
+        float left = -CardSize.X * 0.5f + 4 * G, infoWidth = 80 * G, infoX = left + infoWidth * 0.5f;
+        UiLabel name = MenuKit.Text(c, "Name", "", new Vector2(infoX, 10 * G), new Vector2(infoWidth, 5 * G), MenuKit.TitleSize, bold: true);
+        UiLabel livery = MenuKit.Text(c, "Livery", "", new Vector2(infoX, 5.5f * G), new Vector2(infoWidth, 3 * G), MenuKit.SmallSize, color: UiPalette.Amber);
+        UiLabel stats = MenuKit.Text(c, "Ratings", "", new Vector2(infoX, 0), new Vector2(infoWidth, 6 * G), MenuKit.BodySize);
+        UiLabel blurb = MenuKit.Text(c, "Blurb", "", new Vector2(infoX, -8 * G), new Vector2(infoWidth, 6 * G), MenuKit.SmallSize, color: UiPalette.TextDim);
+
+        float buttonX = CardSize.X * 0.5f - 4 * G - ButtonSize.X * 0.5f;
+        UiButton play = MenuKit.ActionButton(c, "Play", "PLAY", new Vector2(buttonX, 5 * G), ButtonSize, true, ButtonHandler.ButtonType.SelectBike);
+        UiButton cash = MenuKit.ActionButton(c, "BuyCash", "", new Vector2(buttonX, 5 * G), ButtonSize, true, ButtonHandler.ButtonType.SelectBikeCash);
+        UiButton diamonds = MenuKit.ActionButton(c, "BuyDiamonds", "", new Vector2(buttonX, -4 * G), ButtonSize, false, ButtonHandler.ButtonType.SelectBikeDiamonds);
+        UiLabel bonus = MenuKit.Text(c, "Under buttons", "", new Vector2(buttonX, -10.5f * G), new Vector2(ButtonSize.X, 3 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiPalette.TextDim);
+
+        select = screen.Add(new BikeSelect
+        {
+            bikeNameLabel = name,
+            bikeSkinLabel = livery,
+            bikeStatsLabel = stats,
+            bikeBlurbLabel = blurb,
+            useButton = play.Object,
+            buyWithCashButton = cash.Object,
+            buyWithDiamondsButton = diamonds.Object,
+            cashButtonLabel = LabelOf(cash),
+            diamondButtonLabel = LabelOf(diamonds),
+            bikePriceLabelTouch = LabelOf(play),
+            bikeBonusLabelTouch = bonus,
+            vehiclePicture = picture,
+            lockBadge = lockBadge.Object,
+            repairSign = repair.Object,
+        });
+        foreach (Transform child in s.Children)
+        {
+            if (child.Object.Get<BikeSelectDragHandler>() is BikeSelectDragHandler handler)
+            {
+                handler.HandlerScript = select;
+            }
+        }
+        screen.SetActive(false);
+        return select;
+    }
+
+    private static UiLabel LabelOf(UiButton button) => button.Transform.GetChild(0).Object.Get<UiLabel>()!;
+
+    private static void Arrow(Transform s, string name, string icon, int side, ClickAction action)
+    {
+        UiButton arrow = UiThemeKit.Button(s, name, "", new Vector2(side * 68 * G, PictureY), ArrowSize, ButtonLook.Secondary, null, 3);
+        LabelOf(arrow).Object.SetActive(false);
+        MenuKit.IconSprite(arrow.Transform, "Icon", icon, Vector2.Zero, 4 * G, UiPalette.Text, 5);
+        arrow.Object.Add(new BikeSelectDragHandler { ActionWhenClicked = action });
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Save;
+
+namespace Kestrow.Game.Player.Vehicles;
+
+/// <summary>
+/// The game as the vehicle manager sees it. The job manager, wallet, player on foot, tween groups, traffic,
+/// camera, explosions, decals and ads join here as they arrive; until then no job runs, the wallet is the
+/// progress record's balance, nobody is on foot and the effects do nothing.
+/// </summary>
+internal sealed class SceneVehicleWorld : IVehicleWorld
+{
+    private readonly Dictionary<string, bool> tweenGroups = [];
+
+    public bool IsJobRunning => false;
+
+    public bool IsJobOffered => false;
+
+    public int TotalJobsCompleted => Progress?.TotalJobsCompleted ?? 0;
+
+    public void DeclineJob()
+    {
+    }
+
+    public void FailJobForDestroyedVehicle()
+    {
+    }
+
+    public void ShowVehicleSelectionTutorial()
+    {
+    }
+
+    private static AnalyticsStore? Progress => SaveDataManager.self?.PlayerAnalytics;
+
+    public int Cash => Progress?.PlayerCash ?? 0;
+
+    public int Diamonds => Progress?.PlayerDiamonds ?? 0;
+
+    public void AdjustCash(int amount)
+    {
+        if (Progress is AnalyticsStore p)
+        {
+            Log.Info("Adjust cash " + amount);
+            p.PlayerCash += amount;
+            p.SaveMe("AdjustPlayerCash");
+        }
+    }
+
+    public void AdjustDiamonds(int amount)
+    {
+        if (Progress is AnalyticsStore p)
+        {
+            p.PlayerDiamonds += amount;
+            p.SaveMe("AdjustPlayerDiamonds");
+        }
+    }
+
+    public void ResetPlayerHealth()
+    {
+    }
+
+    public Vector3? PlayerPosition => null;
+
+    // Kept here until the tween groups have their manager, so the switches are remembered and read back.
+    public bool IsTweenGroupActive(string group) => tweenGroups.TryGetValue(group, out bool on) && on;
+
+    public void SetTweenGroupActive(string group, bool active) => tweenGroups[group] = active;
+
+    public void WatchForTraffic(Transform watched)
+    {
+    }
+
+    public void FollowWithCamera(Transform target)
+    {
+    }
+
+    public void SetSkidCamera(bool skidding, Vector3 forward)
+    {
+    }
+
+    public void Explode(Vector3 position, SceneObject effect)
+    {
+        effect.Transform.Position = position;
+        effect.SetActive(true);
+    }
+
+    public void CleanupDecals(Transform parent)
+    {
+    }
+
+    public Material? BurntMaterial => null;
+
+    public void OpenCoinShop(string message) => MonoBase.popupMan?.ShowMessage("Not enough!", message);
+
+    public void ShowInterstitialIfReady()
+    {
+    }
+
+    public void ClearInputAxes()
+    {
+    }
+
+    public void RiderCrash()
+    {
+    }
+}
