@@ -26,13 +26,18 @@ public static class CityBuilder
         CityPlan plan = CityPlanner.Map0;
         var root = new SceneObject(RootName) { IsStatic = true };
         var geometry = new RoadGeometry(plan.Roads);
-        // The dressing draws the lots and the land around the streets; the ground's colliders follow its land.
+        // The ground's triangles and the lanes are worked out beside the dressing, which draws the lots and
+        // the land around the streets; the ground's colliders follow that land's shape.
+        var materials = new GroundMaterials();
+        var land = new LandShape(plan);
+        Task<CityGround.Shapes> shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
+        Task<List<RoadPlan>> laning = Task.Run(() => LaneNetworkPlanner.Build(geometry));
         CityDressingParts dressing = CityDressing.Build(plan, root);
-        CityGroundParts ground = CityGround.Build(plan, geometry, dressing.Land, root.Transform);
+        CityGroundParts ground = CityGround.Build(shaping.Result, root.Transform);
         CityPropsParts props = CityProps.Build(plan.Props, root);
 
         var lanesRoot = new SceneObject(LanesName, root.Transform);
-        MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(LaneNetworkPlanner.Build(geometry), lanesRoot.Transform);
+        MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(laning.Result, lanesRoot.Transform);
         TrafficMan traffic = TrafficNetworkBuilder.BuildManager(null, map0);
         return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Dressing = dressing, Props = props, Traffic = traffic };
     }

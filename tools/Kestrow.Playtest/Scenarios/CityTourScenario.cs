@@ -21,6 +21,9 @@ public sealed class CityTourScenario : Scenario
     /// <summary>Frames each stop is given to settle (shadows, streaming) before its picture.</summary>
     private const int SettleFrames = 3;
 
+    /// <summary>Seconds of real time each stop is held in a window to measure its frame rate.</summary>
+    private const double MeasureSeconds = 2;
+
     /// <summary>Each stop: a name, where the camera stands (x, z) and what it looks at.</summary>
     private static readonly (string Name, Vector2 At, Vector3 LookAt, float Height)[] Stops =
     [
@@ -53,6 +56,13 @@ public sealed class CityTourScenario : Scenario
             g.Camera.Transform.Position = new Vector3(at.X, ground + height, at.Y);
             g.Camera.Transform.LookAt(target);
             p.WaitFrames(SettleFrames);
+            if (run.IsRealTime)
+            {
+                // In a window the stop is held a while and its frame rate noted, for a look at the city's cost.
+                long before = p.Frames;
+                p.WaitSeconds(MeasureSeconds);
+                p.Note($"{name}: {(p.Frames - before) / MeasureSeconds:0.0} fps");
+            }
             p.Shot("city-" + name);
         }
         Vector3 station = g.Director.spawnPositions[0].MainSpawnTransform.Position;

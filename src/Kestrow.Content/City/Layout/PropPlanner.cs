@@ -6,18 +6,18 @@ namespace Kestrow.Content.City.Layout;
 
 /// <summary>
 /// Lays the props of the plan: furniture along every pavement by district, cars in kerbside bays, barriers at
-/// car-park entrances, cover in the yards, cones and fences at the docks, trees in the park and along the ring.
+/// car-park entrances, cover in the yards, cones and fences at the docks, benches in the park, trees along the ring.
 /// </summary>
 internal static class PropPlanner
 {
     /// <summary>Metres in from the kerb line: lamps and hydrants at the kerb, trees next, benches and bins at the back.</summary>
     private const float KerbSide = 0.6f, TreeLine = 1.4f, BackLine = 2.5f;
 
-    /// <summary>Metres between trees in the park lawns and along the outside of the ring road.</summary>
+    /// <summary>Metres between trees along the outside of the ring road, and their distance out from it.</summary>
     /// <summary>Metres between fence panels along the back of a docks yard.</summary>
-    private const float FenceSpacing = 6f;
+    private const float FenceSpacing = 12f;
 
-    private const float ParkTreeSpacing = 22f, RingTreeSpacing = 30f, RingTreeOffset = 16f;
+    private const float RingTreeSpacing = 45f, RingTreeOffset = 16f;
 
     public static void AddProps(CityPlan plan)
     {
@@ -51,8 +51,8 @@ internal static class PropPlanner
             float faceYaw = YawOf(-inward);
             float alongYaw = YawOf(along);
             Place(plan, PropKind.Lamp, f.Lamps, 0.25f, start, along, inward, length, KerbSide, y, faceYaw, random);
-            // Hydrants and bins stand on the long-running sides only; on every side they crowd the corners.
-            bool mainSide = side is BlockSides.South or BlockSides.North;
+            // Hydrants and bins stand on one side of each block; on every side they would crowd the corners.
+            bool mainSide = side is BlockSides.South;
             Place(plan, PropKind.Hydrant, mainSide ? f.Hydrants : 0f, 0.6f, start, along, inward, length, KerbSide, y, faceYaw, random);
             Place(plan, PropKind.Tree, f.Trees, 0.5f, start, along, inward, length, TreeLine, y, 0f, random);
             Place(plan, PropKind.Bench, f.Benches, 0.4f, start, along, inward, length, BackLine, y, faceYaw, random);
@@ -171,17 +171,7 @@ internal static class PropPlanner
                 AddCover(plan, lot, y, random);
                 break;
             case LotUse.Park:
-                for (float x = c.X - h.X + 6; x <= c.X + h.X - 6; x += ParkTreeSpacing)
-                {
-                    for (float z = c.Y - h.Y + 6; z <= c.Y + h.Y - 6; z += ParkTreeSpacing)
-                    {
-                        if (random.Chance(0.55f))
-                        {
-                            var p = new Vector2(x + random.Range(-4f, 4f), z + random.Range(-4f, 4f));
-                            plan.Props.Add(Spot(PropKind.Tree, p, y, 0f, random));
-                        }
-                    }
-                }
+                // The lawns plant their own trees; the paths get the benches and a bin.
                 plan.Props.Add(Spot(PropKind.Bench, c + new Vector2(0, -h.Y + 3), y, 0f, random));
                 plan.Props.Add(Spot(PropKind.Bench, c + new Vector2(0, h.Y - 3), y, 180f, random));
                 plan.Props.Add(Spot(PropKind.Bin, c + new Vector2(2.5f, -h.Y + 3), y, 0f, random));
@@ -199,7 +189,7 @@ internal static class PropPlanner
     private static void AddCover(CityPlan plan, Lot lot, float y, SeededRandom random)
     {
         Vector2 c = lot.Centre, h = lot.Size / 2;
-        int count = Math.Clamp((int)(lot.Size.X * lot.Size.Y / 700f), 3, 6);
+        int count = Math.Clamp((int)(lot.Size.X * lot.Size.Y / 900f), 2, 5);
         for (int i = 0; i < count; i++)
         {
             var p = new Vector2(c.X + random.Range(-h.X + 4, h.X - 4), c.Y + random.Range(-h.Y + 4, h.Y - 4));

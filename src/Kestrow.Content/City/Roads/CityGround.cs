@@ -16,19 +16,39 @@ public static class CityGround
 {
     public const string GroundName = "Ground", PaintName = "Road paint";
 
-    public static CityGroundParts Build(CityPlan plan, RoadGeometry geometry, LandShape land, Transform parent)
+    /// <summary>The ground's triangles, made without touching the scene, so a worker thread may make them.</summary>
+    public sealed class Shapes
     {
-        var materials = new GroundMaterials();
-        var draw = new ChunkedSurface();
-        var paint = new ChunkedSurface();
-        var colliders = new GroundColliders();
+        public required GroundMaterials Materials { get; init; }
 
-        RoadSurfaceBuilder.Build(geometry, draw, materials, colliders);
-        BlockSurfaceBuilder.Build(plan, draw, materials, colliders);
-        RoadMarkingsBuilder.Build(plan, geometry, paint, materials);
-        RampBuilder.Build(plan, draw, paint, materials, colliders);
-        LandCollider.Build(land, colliders);
+        public ChunkedSurface Draw { get; } = new();
 
+        public ChunkedSurface Paint { get; } = new();
+
+        public GroundColliders Colliders { get; } = new();
+    }
+
+    /// <summary>Makes the ground's triangles; <paramref name="materials"/> are made on the main thread beforehand.</summary>
+    public static Shapes Shape(CityPlan plan, RoadGeometry geometry, LandShape land, GroundMaterials materials)
+    {
+        var shapes = new Shapes { Materials = materials };
+        RoadSurfaceBuilder.Build(geometry, shapes.Draw, materials, shapes.Colliders);
+        BlockSurfaceBuilder.Build(plan, shapes.Draw, materials, shapes.Colliders);
+        RoadMarkingsBuilder.Build(plan, geometry, shapes.Paint, materials);
+        RampBuilder.Build(plan, shapes.Draw, shapes.Paint, materials, shapes.Colliders);
+        LandCollider.Build(land, shapes.Colliders);
+        return shapes;
+    }
+
+    public static CityGroundParts Build(CityPlan plan, RoadGeometry geometry, LandShape land, Transform parent) =>
+        Build(Shape(plan, geometry, land, new GroundMaterials()), parent);
+
+    /// <summary>Puts the shaped ground into the scene under <paramref name="parent"/> (main thread).</summary>
+    public static CityGroundParts Build(Shapes shapes, Transform parent)
+    {
+        GroundMaterials materials = shapes.Materials;
+        ChunkedSurface draw = shapes.Draw, paint = shapes.Paint;
+        GroundColliders colliders = shapes.Colliders;
         var ground = new SceneObject(GroundName, parent) { Layer = RoadLayers.Road, IsStatic = true };
         draw.Build(ground.Transform, GroundName, RoadLayers.Road, castShadows: false);
         int paintLayer = RoadLayers.RoadDetail;

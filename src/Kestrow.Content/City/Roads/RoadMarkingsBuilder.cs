@@ -113,7 +113,8 @@ internal static class RoadMarkingsBuilder
     private static void Line(RoadPath path, ChunkedSurface paint, GroundMaterials materials, float s0, float s1, float offset, float y, Color colour)
     {
         float w = MarkingStyle.LineWidth / 2;
-        const float piece = 6f;
+        // A straight path takes a line in one piece; a curve in pieces short enough to follow it.
+        float piece = path.SegmentCount == 1 ? s1 - s0 : 6f;
         for (float s = s0; s < s1 - 1e-3f; s += piece)
         {
             float e = MathF.Min(s + piece, s1);
