@@ -1,5 +1,7 @@
+using System.Numerics;
 using Kestrow.Content.Vehicles.Effects;
 using Kestrow.Content.Vehicles.Models;
+using Kestrow.Engine.Graphics;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -31,7 +33,24 @@ public sealed class GalleryScenario : Scenario
             CarGallery.Frame(rig, 215f, 1.8f, distance);
             p.Shot($"{rig.Kind}-rear");
         }
+        ShowDriver(p, CarGallery.Cars[0]);
         ShowEffects(p);
+    }
+
+    /// <summary>A close look through the open side at the driver's seat: the figure, its hands on the wheel.</summary>
+    private static void ShowDriver(ScenarioPlayer p, CarRig rig)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null)
+        {
+            return;
+        }
+        rig.Body.Enabled = false;
+        Vector3 seat = rig.Seat.Position;
+        cam.Transform.Position = seat + new Vector3(-2.2f, 0.95f, -0.3f);
+        cam.Transform.LookAt(seat + new Vector3(0f, 0.3f, 0.3f));
+        p.Shot("driver");
+        rig.Body.Enabled = true;
     }
 
     private static void ShowEffects(ScenarioPlayer p)
