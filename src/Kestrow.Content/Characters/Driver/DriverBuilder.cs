@@ -146,7 +146,8 @@ public static class DriverBuilder
     {
         var o = new SceneObject(name, joint);
         o.Transform.LocalPosition = at;
-        MeshRenderer r = o.Add(new MeshRenderer(mesh, material));
+        // The figure sits in the car's shade: it casts no shadow or blob of its own.
+        MeshRenderer r = o.Add(new MeshRenderer(mesh, material) { CastShadows = false });
         renderers.Add(r);
         return r;
     }

@@ -35,7 +35,10 @@ public sealed record CarRig
 
     public required CarWheel RearRight { get; init; }
 
-    public IReadOnlyList<CarWheel> Wheels => [FrontLeft, FrontRight, RearLeft, RearRight];
+    /// <summary>The four wheels: front left, front right, rear left, rear right.</summary>
+    public IReadOnlyList<CarWheel> Wheels => wheels ??= [FrontLeft, FrontRight, RearLeft, RearRight];
+
+    private CarWheel[]? wheels;
 
     /// <summary>The light bar's lamps, left to right; each lights its lens with its flare.</summary>
     public required IReadOnlyList<LightBarLamp> LightBar { get; init; }
