@@ -2,6 +2,8 @@ using System.Numerics;
 using Kestrow.Content.Vehicles.Effects;
 using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -37,6 +39,23 @@ public sealed class GalleryScenario : Scenario
         ShowEffects(p);
     }
 
+    /// <summary>Two curving black lines on the apron beside the car, as a hard stop in a bend would leave.</summary>
+    private static void LaySkid(CarRig beside)
+    {
+        var marks = new SceneObject("Tyre marks");
+        TireMarksRenderer renderer = marks.Add(new TireMarksRenderer { material = CarEffects.TireMarks() });
+        foreach (float lane in (ReadOnlySpan<float>)[-0.8f, 0.8f])
+        {
+            int last = -1;
+            for (int i = 0; i < 60; i++)
+            {
+                float a = i * 0.02f;
+                Vector3 at = beside.Root.Transform.Position + new Vector3(-4f + lane + MathF.Sin(a) * 3f, 0f, -6f + i * 0.2f);
+                last = renderer.AddMark(at, Vector3.UnitY, 0.9f, MathF.Min(1f, i / 20f), 0.24f, last);
+            }
+        }
+    }
+
     /// <summary>A close look through the open side at the driver's seat: the figure, its hands on the wheel.</summary>
     private static void ShowDriver(ScenarioPlayer p, CarRig rig)
     {
@@ -61,6 +80,7 @@ public sealed class GalleryScenario : Scenario
         var fire = CarEffects.DamageFire(burning.EngineBay);
         fire.RateOverTime = 5f;
         var tyres = CarEffects.TireSmoke(burning.RearLeft.Transform);
+        LaySkid(burning);
         CarRig blown = CarGallery.Cars[1];
         Explosion boom = CarEffects.Explosion(blown.EngineBay);
         for (int i = 0; i < 40; i++)
