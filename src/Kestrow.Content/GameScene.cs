@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City.Props;
+using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -7,12 +8,14 @@ using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Player.Vehicles;
@@ -63,6 +66,8 @@ public static class GameScene
             throw new InvalidOperationException("The game scene is built into the running host.");
         }
 
+        // Every part of the scene takes its layers by name; the shared ones get their fixed indices first.
+        GameLayers.DefineAll();
         // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
         _ = CarAssets.PrepareInBackground();
 
@@ -70,6 +75,9 @@ public static class GameScene
         SceneObject services = ServicesBuilder.Build();
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The kinds of ground the cars' tyres grip, mark and smoke on.
+        GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build(bank);
@@ -85,10 +93,13 @@ public static class GameScene
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
+        // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
+        ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
+        ControlsBuilder.Wire(controls, director);
 
         return new GameSceneParts
         {

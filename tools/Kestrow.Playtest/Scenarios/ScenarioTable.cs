@@ -10,6 +10,7 @@ public static class ScenarioTable
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new SkidScenario(),
         new StartScenario(),
         new CityLookScenario(),
     ];
