@@ -36,7 +36,38 @@ public sealed class GalleryScenario : Scenario
             p.Shot($"{rig.Kind}-rear");
         }
         ShowDriver(p, CarGallery.Cars[0]);
+        ShowDent(p, CarGallery.Cars[2]);
         ShowEffects(p);
+    }
+
+    /// <summary>
+    /// Crumples a front corner as a few hard knocks would, each pulling the skin within a metre of the blow
+    /// towards the body's middle, and looks at it: the body's mesh must be fine enough for it to read as a dent.
+    /// </summary>
+    private static void ShowDent(ScenarioPlayer p, CarRig rig)
+    {
+        const float Radius = 1f, Push = 0.045f, Knocks = 8;
+        var blow = new Vector3(-rig.Bounds.Max.X, 0.75f, rig.Bounds.Max.Z - 0.6f);
+        foreach (MeshRenderer part in rig.DentableParts)
+        {
+            Mesh mesh = part.Mesh!;
+            Vector3[] skin = mesh.Positions;
+            for (int k = 0; k < Knocks; k++)
+            {
+                for (int i = 0; i < skin.Length; i++)
+                {
+                    float d = Vector3.Distance(skin[i], blow);
+                    if (d < Radius)
+                    {
+                        skin[i] *= 1f - Push * (Radius - d) / Radius;
+                    }
+                }
+            }
+            mesh.Positions = skin;
+            mesh.RecalculateNormals();
+        }
+        CarGallery.Frame(rig, -50f, 0.8f, 7f);
+        p.Shot("dented-corner");
     }
 
     /// <summary>Two curving black lines on the apron beside the car, as a hard stop in a bend would leave.</summary>

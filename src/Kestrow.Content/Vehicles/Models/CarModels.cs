@@ -34,14 +34,15 @@ public static class CarModels
 
         Material paint = CarMaterials.Paint(d, proto.Livery);
         MeshRenderer body = Part(t, "Body", proto.Body.Clone(), paint, CarMaterials.Glass);
-        MeshRenderer trim = Part(t, "Trim", proto.Trim, CarMaterials.Trim, CarMaterials.Chrome, CarMaterials.Interior, CarMaterials.PlateWhite);
+        MeshRenderer trim = Part(t, "Trim", proto.Trim.Clone(), CarMaterials.Trim, CarMaterials.Chrome, CarMaterials.Interior, CarMaterials.PlateWhite);
         // On the lowest tier the body's one soft patch stands for the whole car's shadow.
         trim.BlobShadow = false;
-        Part(t, "Lamps", proto.Lamps.Fixed, CarMaterials.HeadLens, CarMaterials.TailLens, CarMaterials.IndicatorLens).CastShadows = false;
+        MeshRenderer lamps = Part(t, "Lamps", proto.Lamps.Fixed.Clone(), CarMaterials.HeadLens, CarMaterials.TailLens, CarMaterials.IndicatorLens);
+        lamps.CastShadows = false;
         var headLamps = new SceneObject("Head lamps", t);
         HeadFlares(headLamps.Transform, d, layout);
-        SceneObject brake = Part(t, "Brake lights", proto.Lamps.BrakeGlow, CarMaterials.BrakeGlow).Object;
-        SceneObject reverse = Part(t, "Reverse lights", proto.Lamps.ReverseGlow, CarMaterials.ReverseGlow).Object;
+        SceneObject brake = Part(t, "Brake lights", proto.Lamps.BrakeGlow.Clone(), CarMaterials.BrakeGlow).Object;
+        SceneObject reverse = Part(t, "Reverse lights", proto.Lamps.ReverseGlow.Clone(), CarMaterials.ReverseGlow).Object;
         brake.Get<MeshRenderer>()!.CastShadows = false;
         reverse.Get<MeshRenderer>()!.CastShadows = false;
         brake.SetActive(false);
@@ -90,6 +91,7 @@ public static class CarModels
             Root = root,
             Body = body,
             Trim = trim,
+            DentableParts = [body, trim, lamps, brake.Get<MeshRenderer>()!, reverse.Get<MeshRenderer>()!],
             FrontLeft = fl,
             FrontRight = fr,
             RearLeft = rl,

@@ -27,6 +27,12 @@ public sealed record CarRig
     /// <summary>Bumpers, mirrors, grille, lamps' housings: the parts that stay whole when the body dents.</summary>
     public required MeshRenderer Trim { get; init; }
 
+    /// <summary>
+    /// Every part that should crumple with the body, the body first: bumpers and trim, lamp lenses and the
+    /// brake and reverse glows. Each has its own mesh, so denting one car leaves the others whole.
+    /// </summary>
+    public required IReadOnlyList<MeshRenderer> DentableParts { get; init; }
+
     public required CarWheel FrontLeft { get; init; }
 
     public required CarWheel FrontRight { get; init; }
