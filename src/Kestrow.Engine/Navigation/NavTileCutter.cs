@@ -178,8 +178,9 @@ internal sealed class NavTileCutter
         }
         if (blocking.Count > 0)
         {
-            // Grown obstacles are disjoint (overlapping ones were merged), so together they are one valid shape.
-            piece = Polygonal(OverlayNG.Overlay(piece, factory.CreateMultiPolygon([.. blocking]), SpatialFunction.Difference, Precision));
+            // Grown obstacles may overlap: united first, they are one valid shape to take away.
+            Geometry blocked = blocking.Count == 1 ? blocking[0] : OverlayNGRobust.Union(factory.BuildGeometry([.. blocking]));
+            piece = Polygonal(OverlayNG.Overlay(piece, blocked, SpatialFunction.Difference, Precision));
         }
 
         var locators = new IndexedPointInAreaLocator?[areaCount];

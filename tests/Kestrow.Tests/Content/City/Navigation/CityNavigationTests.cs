@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Navigation;
@@ -36,6 +37,18 @@ public sealed class CityNavigationTests
         {
             Assert.Empty(unreachable);
         }
+    }
+
+    [Fact]
+    public void Map_zero_is_connected_from_every_node_spawn_and_open_lot()
+    {
+        CityPlan plan = CityPlanner.Map0;
+        NavMesh mesh = CityNavigation.Build(plan);
+
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
+
+        Assert.Contains(places, p => p.Name.StartsWith("hospital player", StringComparison.Ordinal));
+        Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
     }
 
     [Fact]

@@ -77,6 +77,10 @@ internal static class CityPlanFixture
         AddLots(plan);
         AddLamps(plan);
         plan.Props.Add(new PropSpot(PropKind.Barrier, RoadBarrier, 90f, 0));
+        // The vehicles in a kerb lane; the player on the pavement beside the hospital's street.
+        Vector3 station = NodePosition(2, 4) + new Vector3(40, 0, 3), hospital = NodePosition(6, 6) + new Vector3(3, 0, 60);
+        hospital.Y = GroundHeight(hospital.Z);
+        plan.Spawns = new CitySpawns(new SpawnPoint(station, 90f), new SpawnPoint(hospital, 0f), new SpawnPoint(hospital + new Vector3(6, 0, 0), 0f));
         return plan;
     }
 
