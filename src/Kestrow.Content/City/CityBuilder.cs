@@ -1,6 +1,7 @@
 using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Lanes;
 using Kestrow.Content.City.Layout;
+using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 using Kestrow.Content.City.Props;
 using Kestrow.Content.City.Roads;
@@ -32,6 +33,7 @@ public static class CityBuilder
         var land = new LandShape(plan);
         Task<CityGround.Shapes> shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
         Task<List<RoadPlan>> laning = Task.Run(() => LaneNetworkPlanner.Build(geometry));
+        CityNavigation.Attach(Task.Run(() => CityNavigation.Build(plan)), root.Transform);
         CityDressingParts dressing = CityDressing.Build(plan, root);
         CityGroundParts ground = CityGround.Build(shaping.Result, root.Transform);
         CityPropsParts props = CityProps.Build(plan.Props, root);

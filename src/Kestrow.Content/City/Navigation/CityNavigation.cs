@@ -137,6 +137,19 @@ public static class CityNavigation
         return surface;
     }
 
+    /// <summary>
+    /// Puts a mesh that is still being baked (<c>Task.Run(() =&gt; CityNavigation.Build(plan))</c>) in the scene: the
+    /// bake overlaps the rest of the city's building, and the first query of the mesh waits for it.
+    /// </summary>
+    public static NavMeshSurface Attach(Task<NavMesh> baking, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(baking);
+        var obj = new SceneObject(ObjectName, parent);
+        NavMeshSurface surface = obj.Add<NavMeshSurface>();
+        surface.SetBaking(baking);
+        return surface;
+    }
+
     /// <summary>The places every car must be able to reach: each road node, the spawn points, then each open lot.</summary>
     public static List<CityNavigationPlace> Places(CityPlan plan)
     {
