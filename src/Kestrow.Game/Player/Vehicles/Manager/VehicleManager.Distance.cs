@@ -91,8 +91,9 @@ public sealed partial class VehicleManager
         }
     }
 
-    /// <summary>"0" at a crawl, else the speed with a half going up.</summary>
-    public static string SpeedText(float s) => s <= 1f ? "0" : ((int)MathF.Floor(s + 0.5f)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>"0" at a crawl, else half a unit more than the speed, written whole (so 1.2 reads 2 and 10.5 reads 11).</summary>
+    public static string SpeedText(float s) =>
+        s <= 1f ? "0" : Math.Round((double)s + 0.5, MidpointRounding.AwayFromZero).ToString("F0", CultureInfo.InvariantCulture);
 
     public void UpdateSpeedLabel(float speed)
     {
