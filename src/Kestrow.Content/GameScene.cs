@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City.Props;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -106,11 +107,15 @@ public static class GameScene
         var sun = new SceneObject(SunName);
         sun.Transform.EulerAngles = SunAngles;
         RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = SunIntensity, Shadows = true });
+        // The sun's glare in the sky, which the player can shoot down.
+        SunProp.Attach(RenderSettings.Current.Sun);
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // How far each layer of props is drawn.
+        PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
         return camera;
     }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.CarPhysics;
 
 namespace Kestrow.Content.Demo;
 
-/// <summary>Builds the demo car: a box body on four ray-cast wheels, rear-wheel drive.</summary>
+/// <summary>Builds the demo car: a box body on four wheels, rear-wheel drive, on the game's car physics.</summary>
 internal static class DemoCarBuilder
 {
     /// <summary>Kilograms.</summary>
@@ -31,27 +32,48 @@ internal static class DemoCarBuilder
     /// <summary>Height of the top of each wheel's travel above the car's origin, metres.</summary>
     private const float WheelTop = 0.35f;
 
+    /// <summary>Newtons per driven wheel, and per braked wheel.</summary>
+    private const float DriveForce = 3500f, BrakeForce = 3800f;
+
+    /// <summary>Metres per second.</summary>
+    private const float TopSpeed = 40f, TopReverseSpeed = 8f;
+
     public static DemoCar Build(Transform parent, Vector3 position, DemoLook look)
     {
         var car = new SceneObject("Demo car", parent) { Tag = "Vehicle" };
         car.Transform.Position = position;
-        RigidBody body = car.Add(new RigidBody { Mass = Mass, CenterOfMass = new Vector3(0, 0.35f, 0) });
+        RigidBody body = car.Add(new RigidBody { Mass = Mass, Interpolate = true });
         car.Add(new BoxCollider { Size = BodySize, Center = BodyCentre });
         look.Solid(car.Transform, "Body", DemoMeshes.Box("car body", BodySize), BodyCentre, DemoLook.Paint);
         look.Solid(car.Transform, "Cabin", DemoMeshes.Box("car cabin", CabinSize), CabinCentre, DemoLook.Glass);
 
-        WheelCollider[] front = [Wheel(car, "Wheel FL", -HalfTrack, HalfBase, look), Wheel(car, "Wheel FR", HalfTrack, HalfBase, look)];
-        WheelCollider[] rear = [Wheel(car, "Wheel RL", -HalfTrack, -HalfBase, look), Wheel(car, "Wheel RR", HalfTrack, -HalfBase, look)];
-        return car.Add(new DemoCar { Body = body, FrontWheels = front, RearWheels = rear });
+        List<Wheel> wheels =
+        [
+            Wheel(car, "Wheel FL", -HalfTrack, HalfBase, look, front: true),
+            Wheel(car, "Wheel FR", HalfTrack, HalfBase, look, front: true),
+            Wheel(car, "Wheel RL", -HalfTrack, -HalfBase, look, front: false),
+            Wheel(car, "Wheel RR", HalfTrack, -HalfBase, look, front: false),
+        ];
+        VehicleController controller = car.Add(new VehicleController
+        {
+            wheels = wheels,
+            centerOfMassHeightOffset = -0.1f,
+            maxDriveForce = DriveForce,
+            maxBrakeForce = BrakeForce,
+            maxSpeedForward = TopSpeed,
+            maxSpeedReverse = TopReverseSpeed,
+            steeringLimit = true,
+        });
+        car.Add(new VehicleStandardInput());
+        return car.Add(new DemoCar { Body = body, Controller = controller });
     }
 
-    private static WheelCollider Wheel(SceneObject car, string name, float x, float z, DemoLook look)
+    private static Wheel Wheel(SceneObject car, string name, float x, float z, DemoLook look, bool front)
     {
         var o = new SceneObject(name, car.Transform);
         o.Transform.LocalPosition = new Vector3(x, WheelTop, z);
-        WheelCollider wheel = o.Add(new WheelCollider { Radius = WheelRadius });
-        SceneObject tyre = look.Solid(o.Transform, "Tyre", DemoMeshes.Wheel("tyre", WheelRadius, WheelWidth), Vector3.Zero, DemoLook.Rubber);
-        tyre.Add(new DemoWheel { Wheel = wheel });
-        return wheel;
+        WheelCollider collider = o.Add(new WheelCollider { Radius = WheelRadius });
+        SceneObject tyre = look.Solid(car.Transform, name + " tyre", DemoMeshes.Wheel("tyre", WheelRadius, WheelWidth), o.Transform.LocalPosition, DemoLook.Rubber);
+        return new Wheel { wheelCollider = collider, wheelTransform = tyre.Transform, steer = front, drive = !front, handbrake = !front };
     }
 }

@@ -294,7 +294,7 @@ public sealed partial class GlRenderer
     private static ulong OpaqueKey(Material m, GlMesh gpu, int sub, MeshVariant variant, float distance)
     {
         ulong band = (ulong)Math.Clamp((int)MathF.Log2(MathF.Max(1f, distance / NearBandMetres)), 0, 7);
-        return (band << 61) | ((ulong)variant << 50) | (((ulong)m.Id & 0xFFFF) << 34) | (((ulong)gpu.Id & 0x3FFFFF) << 12) | ((ulong)sub & 0xFFF);
+        return (band << 61) | ((ulong)variant << 49) | (((ulong)m.Id & 0xFFFF) << 33) | (((ulong)gpu.Id & 0x1FFFFF) << 12) | ((ulong)sub & 0xFFF);
     }
 
     /// <summary>Metres of the nearest distance band; each further band is twice as deep.</summary>
@@ -436,7 +436,7 @@ public sealed partial class GlRenderer
         Vector4 e = FrameUniforms.Linear(m.Emission);
         gl.Uniform4(wanted.Emission, e.X, e.Y, e.Z, 0f);
         float cutoff = m.Blend == BlendMode.Cutout ? m.Cutoff : 0f;
-        gl.Uniform4(wanted.Surface, MathX.Clamp01(m.Smoothness), MathX.Clamp01(m.Metallic), cutoff, 0f);
+        gl.Uniform4(wanted.Surface, MathX.Clamp01(m.Smoothness), MathX.Clamp01(m.Metallic), cutoff, MathF.Max(0f, m.Ripples));
         Texture2D? tex = m.RenderTexture?.Texture ?? m.Texture;
         gl.Uniform4(wanted.UvTransform, m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
         BindTexture(UnitMain, TextureHandle(tex ?? Texture2D.White));

@@ -92,7 +92,7 @@ internal static class GlShaders
         in vec4 vColor;
         uniform vec4 uColor;      // linear rgb, alpha
         uniform vec4 uEmission;   // linear
-        uniform vec4 uSurface;    // smoothness, metallic, cutoff
+        uniform vec4 uSurface;    // smoothness, metallic, cutoff, ripples
         uniform sampler2D uTex;
         uniform sampler2DShadow uShadowMap;
         uniform int uLightBits;   // which of the point lights reach this object's layer
@@ -137,6 +137,15 @@ internal static class GlShaders
             vec3 n = normalize(vNormal);
         #ifdef DOUBLE_SIDED
             if (!gl_FrontFacing) n = -n;
+        #endif
+        #ifdef WATER
+            // Two crossing trains of waves, drifting with time; they fade with distance, where they would
+            // only shimmer, leaving the far sea a smooth mirror of the sky.
+            vec2 wp = vWorld.xz;
+            float wt = uCloud.w;
+            vec2 slope = vec2(cos(wp.x * 0.23 + wp.y * 0.07 + wt * 1.4) + 0.6 * cos(wp.x * 0.61 - wp.y * 0.37 - wt * 2.1),
+                              cos(wp.y * 0.19 - wp.x * 0.05 + wt * 1.1) + 0.6 * cos(wp.y * 0.53 + wp.x * 0.41 + wt * 1.8));
+            n = normalize(n + vec3(slope.x, 0.0, slope.y) * (uSurface.w / (1.0 + dist * 0.012)));
         #endif
             vec3 l = uSunDir.xyz;
             float ndotl = dot(n, l);

@@ -16,4 +16,5 @@ internal enum MeshVariant
     AlphaBlend = 256,
     Additive = 512,
     DoubleSided = 1024,
+    Water = 2048,
 }

@@ -6,7 +6,7 @@ namespace Kestrow.Desktop.Rendering;
 internal static class MeshVariants
 {
     /// <summary>One past the largest variant bit pattern.</summary>
-    public const int Count = 2048;
+    public const int Count = 4096;
 
     /// <summary>Smoothness above which the sun's highlight and the sky's reflection are drawn.</summary>
     public const float GlossyFrom = 0.3f;
@@ -24,6 +24,7 @@ internal static class MeshVariants
         (MeshVariant.AlphaBlend, "ALPHA_BLEND"),
         (MeshVariant.Additive, "ADDITIVE"),
         (MeshVariant.DoubleSided, "DOUBLE_SIDED"),
+        (MeshVariant.Water, "WATER"),
     ];
 
     /// <summary>The variant a material needs; scene-wide features (shadows, point lights) are added by the caller.</summary>
@@ -57,6 +58,10 @@ internal static class MeshVariants
         if (!m.Unlit && m.Smoothness > GlossyFrom)
         {
             v |= MeshVariant.Glossy;
+        }
+        if (!m.Unlit && m.Ripples > 0f)
+        {
+            v |= MeshVariant.Water;
         }
         if (m.IgnoreHaze)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrow.Engine.Navigation;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class NavGrid
     private readonly int[] items;
 
     /// <param name="bounds">Per item: minX, minZ, maxX, maxZ.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavGrid(float minX, float minZ, float maxX, float maxZ, float cellSize, ReadOnlySpan<float> bounds)
     {
         float width = Math.Max(maxX - minX, 1e-3f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kestrow.Engine.Navigation;
 
@@ -40,10 +41,15 @@ public sealed partial class NavMesh
     /// the path is Invalid. A goal that cannot be reached (off the mesh, or on another island) gives a
     /// Partial path to the reachable point nearest to it. Returns true for a Complete or Partial path.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
+        if (landmarksStale)
+        {
+            BuildLandmarks();
+        }
         if (!SamplePosition(from, EndpointSnapDistance, areaMask, out NavHit start))
         {
             return false;
@@ -87,6 +93,7 @@ public sealed partial class NavMesh
     /// triangle when reached; otherwise the reached triangle nearest to the goal point, and that nearest
     /// point in <paramref name="nearest"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Search(int startTriangle, Vector3 startPoint, int goalTriangle, Vector3 goalPoint, int areaMask, out Vector3 nearest)
     {
         if (++pathStamp == int.MaxValue)
@@ -133,6 +140,10 @@ public sealed partial class NavMesh
                 else
                 {
                     h = Vector3.Distance(entry, goalPoint) * minCost * HeuristicWeight;
+                    if (landmarks > 0 && goalTriangle >= 0)
+                    {
+                        h = MathF.Max(h, LandmarkEstimate(n, goalTriangle));
+                    }
                 }
                 if (nodeStamp[n] != pathStamp)
                 {
@@ -177,6 +188,7 @@ public sealed partial class NavMesh
     /// crosses it, kept off its very ends. Following the line keeps the cost close to the true distance in
     /// open ground, so the search heads for the goal instead of widening over zig-zags between midpoints.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 EntryPoint(Vector3 from, Vector3 goal, Vector3 a, Vector3 b)
     {
         const float endMargin = 0.05f;
@@ -186,6 +198,7 @@ public sealed partial class NavMesh
         return Vector3.Lerp(a, b, Math.Clamp(s, endMargin, 1 - endMargin));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Open(int t, int from, int edge, Vector3 point, float g, float f)
     {
         nodeStamp[t] = pathStamp;
@@ -199,6 +212,7 @@ public sealed partial class NavMesh
         SiftUp(heapCount++);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Pop()
     {
         int top = heap[0];
@@ -213,6 +227,7 @@ public sealed partial class NavMesh
         return top;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftUp(int i)
     {
         int t = heap[i];
@@ -231,6 +246,7 @@ public sealed partial class NavMesh
         heapIndex[t] = i;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftDown(int i)
     {
         int t = heap[i];
@@ -261,6 +277,7 @@ public sealed partial class NavMesh
     /// The funnel: walks the portals of the corridor keeping the widest view from the last corner, and adds
     /// a corner wherever one side of the view would cross the other.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void StringPull(Vector3 start, Vector3 end, int length, NavPath path)
     {
         int portals = 0;

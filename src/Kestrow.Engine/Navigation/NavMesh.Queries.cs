@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kestrow.Engine.Navigation;
 
@@ -8,6 +9,7 @@ public sealed partial class NavMesh
     /// The nearest point on the mesh (triangles of the mask) within <paramref name="maxDistance"/> metres
     /// of <paramref name="point"/>, measured in 3D. Returns false, with <c>hit.Hit</c> false, when there is none.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavHit hit)
     {
         var visitor = new NearestTriangle(this, point, maxDistance, areaMask, NextStamp());
@@ -33,6 +35,7 @@ public sealed partial class NavMesh
     /// The nearest point on the boundary of the mask's part of the mesh: an open edge, or an edge to an area
     /// outside the mask. <c>hit.Normal</c> is horizontal and points into the mesh.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindClosestEdge(Vector3 point, int areaMask, out NavHit hit)
     {
         var visitor = new NearestBorder(this, point, areaMask, NextStamp());
@@ -61,6 +64,7 @@ public sealed partial class NavMesh
     /// first; then <paramref name="hit"/> holds the boundary point and its inward normal. Otherwise it holds
     /// the end point on the mesh. A start off the mesh counts as a hit at the start.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Vector3 from, Vector3 to, int areaMask, out NavHit hit)
     {
         if (!SamplePosition(from, EndpointSnapDistance, areaMask, out NavHit start))
@@ -152,6 +156,7 @@ public sealed partial class NavMesh
     /// Closest point of a 3D triangle to p, by the regions of its corners, edges and face. Worked in doubles
     /// relative to a: city triangles can be long and thin, where single precision loses whole decimetres.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
     {
         double abx = b.X - a.X, aby = b.Y - a.Y, abz = b.Z - a.Z;
@@ -228,6 +233,7 @@ public sealed partial class NavMesh
 
         public Vector3 Point { get; private set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Visit(int t)
         {
             if (mesh.triangleStamp[t] == stamp)
@@ -274,6 +280,7 @@ public sealed partial class NavMesh
 
         public Vector3 Point { get; private set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Visit(int item)
         {
             if (mesh.borderStamp[item] == stamp)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kestrow.Engine.Navigation;
 
@@ -83,6 +84,7 @@ public sealed partial class NavMesh
         triangleStamp = new int[count];
         borderStamp = new int[borderEdges.Length];
         InitPathScratch(count);
+        BuildLandmarks();
     }
 
     public int TriangleCount => areas.Length;
@@ -126,6 +128,7 @@ public sealed partial class NavMesh
     public void SetAreaCost(int area, float cost)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(cost, 1e-3f);
+        landmarksStale |= areaCosts[area] != cost;
         areaCosts[area] = cost;
     }
 
@@ -137,6 +140,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>The triangle under a point (x, z) in the mask, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal int LocateTriangle(float x, float z, int areaMask)
     {
         const float tolerance = 1e-4f;
@@ -218,6 +222,7 @@ public sealed partial class NavMesh
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] BuildNeighbours(int[] indices, int vertexCount)
     {
         int[] result = new int[indices.Length];
@@ -243,6 +248,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>Visits grid items nearest-first, ring by ring around (x, z), up to a radius.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SearchRings<TVisitor>(NavGrid grid, float x, float z, float radius, ref TVisitor visitor)
         where TVisitor : struct, INavGridVisitor
     {

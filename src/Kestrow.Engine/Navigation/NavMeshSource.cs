@@ -39,6 +39,36 @@ internal sealed class NavMeshSource
     /// <summary>Position in the order of adding; a later polygon's height wins where polygons overlap.</summary>
     public int Order { get; }
 
+    /// <summary>Metres from (x, z) to the polygon seen from above; 0 inside.</summary>
+    public double DistanceTo(double x, double z)
+    {
+        bool inside = false;
+        double best = double.MaxValue;
+        Ring(Polygon.ExteriorRing.Coordinates, x, z, ref inside, ref best);
+        for (int h = 0; h < Polygon.NumInteriorRings; h++)
+        {
+            Ring(Polygon.GetInteriorRingN(h).Coordinates, x, z, ref inside, ref best);
+        }
+        return inside ? 0 : Math.Sqrt(best);
+    }
+
+    /// <summary>Flips <paramref name="inside"/> per crossing of a ray towards +x and keeps the least squared distance to an edge.</summary>
+    private static void Ring(Coordinate[] ring, double x, double z, ref bool inside, ref double best)
+    {
+        for (int i = 0, j = ring.Length - 1; i < ring.Length; j = i++)
+        {
+            Coordinate a = ring[i], b = ring[j];
+            if ((a.Y > z) != (b.Y > z) && x < a.X + (z - a.Y) * (b.X - a.X) / (b.Y - a.Y))
+            {
+                inside = !inside;
+            }
+            double ex = b.X - a.X, ez = b.Y - a.Y, length2 = ex * ex + ez * ez;
+            double u = length2 > 0 ? Math.Clamp(((x - a.X) * ex + (z - a.Y) * ez) / length2, 0, 1) : 0;
+            double dx = a.X + ex * u - x, dz = a.Y + ez * u - z;
+            best = Math.Min(best, dx * dx + dz * dz);
+        }
+    }
+
     /// <summary>The outline's height at (x, z), linear over a triangulation of its corners.</summary>
     public float HeightAt(double x, double z)
     {

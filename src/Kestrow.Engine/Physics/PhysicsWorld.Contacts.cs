@@ -47,6 +47,9 @@ public sealed partial class PhysicsWorld
         return r;
     }
 
+    /// <summary>The solver keeps "used in the last solve" flags four bits above the "valid now" flags.</summary>
+    private const int SolvedContactBits = 4;
+
     private void CollectContacts()
     {
         solverCall++;
@@ -85,10 +88,14 @@ public sealed partial class PhysicsWorld
                 Vector3 p1 = arbiter.Body1.Position.ToV();
                 // The solver's normal points from its first body to its second; ours points towards A.
                 float sign = swapped ? -1f : 1f;
-                AddPoint(r, ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, p1, sign);
-                AddPoint(r, ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, p1, sign);
-                AddPoint(r, ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, p1, sign);
-                AddPoint(r, ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, p1, sign);
+                // A point counts when it is valid now or was solved this step: a swept (continuous) contact
+                // stops a fast body just short of the other shape, so its point is no longer valid
+                // afterwards although it took the whole blow.
+                uint used = cd.UsageMask | (cd.UsageMask >> SolvedContactBits);
+                AddPoint(r, ref cd.Contact0, used & ContactData.MaskContact0, p1, sign);
+                AddPoint(r, ref cd.Contact1, used & ContactData.MaskContact1, p1, sign);
+                AddPoint(r, ref cd.Contact2, used & ContactData.MaskContact2, p1, sign);
+                AddPoint(r, ref cd.Contact3, used & ContactData.MaskContact3, p1, sign);
                 if (fresh && r.PointCount > 0)
                 {
                     Vector3 p = r.Points[0].Point;

@@ -12,6 +12,9 @@ public sealed class BenchmarkTests
         (Benchmark.Demo, ["seed", "frames", "mean_ms", "p50_ms", "p95_ms", "max_ms", "physics_ms", "objects", "behaviours", "bytes_per_frame", "gen0_collections"]),
         (Benchmark.Physics, ["physics_load_bodies", "physics_load_wheels", "physics_load_steps", "physics_load_step_mean_ms", "physics_load_step_p95_ms",
             "physics_load_frame_mean_ms", "physics_load_grounded_wheels", "physics_load_boxes_moved", "physics_load_car_speed"]),
+        (Benchmark.CarPhysics, ["car_physics_cars", "car_physics_steps", "car_physics_step_mean_ms", "car_physics_step_p95_ms",
+            "car_physics_step_alloc_bytes", "car_physics_frame_alloc_bytes", "car_physics_mark_segments", "car_physics_0_100_s",
+            "car_physics_brake_002_m", "car_physics_brake_004_m"]),
         (Benchmark.Navigation, ["nav_buildings", "nav_triangles", "nav_bake_ms", "nav_paths", "nav_paths_complete", "nav_path_mean_us", "nav_path_p95_us"]),
         (Benchmark.Sounds, ["sound_clips", "sound_seconds", "sound_bank_ms", "sound_serial_ms", "sound_longest_recipe_ms"]),
         (Benchmark.Ui, ["ui_widgets", "ui_frames", "ui_frame_mean_ms", "ui_frame_p95_ms", "ui_draw_vertices", "ui_draw_batches"]),
@@ -52,6 +55,7 @@ public sealed class BenchmarkTests
         Assert.Equal(40, root.GetProperty("physics_load_grounded_wheels").GetInt32());
         Assert.Equal(175, root.GetProperty("physics_load_boxes_moved").GetInt32());
         Assert.True(root.GetProperty("physics_load_car_speed").GetDouble() > 1);
+        Assert.True(root.GetProperty("car_physics_mark_segments").GetInt32() > 0, "the bench cars left no tyre marks");
         Assert.InRange(root.GetProperty("nav_buildings").GetInt32(), 250, 350);
         Assert.Equal(root.GetProperty("nav_paths").GetInt32(), root.GetProperty("nav_paths_complete").GetInt32());
         Assert.Equal(64, root.GetProperty("audio_voices").GetInt32());

@@ -6,9 +6,11 @@ public static class ScenarioTable
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new DemoScenario(),
+        new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
         new StartScenario(),
+        new CityLookScenario(),
     ];
 
     public static Scenario? Find(string name)

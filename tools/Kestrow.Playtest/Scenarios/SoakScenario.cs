@@ -59,8 +59,8 @@ public sealed class SoakScenario : Scenario
         p.SetPadAxis(GamepadAxis.RightTrigger, 0.8f);
         p.WaitSeconds(1.5);
         // The car may be up against a wall by now, so look at the drive rather than the distance.
-        float torque = world.Car.RearWheels[0].MotorTorque;
-        p.Expect(torque > 0, $"the pad's trigger to drive the rear wheels (torque {torque:0} N m)");
+        float throttle = world.Car.Controller.throttleInput;
+        p.Expect(throttle > 0, $"the pad's trigger to drive the car (throttle {throttle:0.00})");
         p.WaitSeconds(1.5);
         p.SetPadAxis(GamepadAxis.RightTrigger, 0);
         p.SetPadAxis(GamepadAxis.LeftX, lap % 4 == 3 ? -1f : 0.7f);

@@ -46,6 +46,12 @@ public sealed class Material
     /// <summary>Light the surface gives off by itself (lamps, light bars, lit windows); black for none.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// 0 for a still surface; above 0 its shading normal is stirred by moving waves of about this slope,
+    /// so water glints and ripples without any geometry moving.
+    /// </summary>
+    public float Ripples { get; set; }
+
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
     /// <summary>Alpha below which a <see cref="BlendMode.Cutout"/> texel is discarded.</summary>
@@ -78,6 +84,7 @@ public sealed class Material
         Smoothness = Smoothness,
         Metallic = Metallic,
         Emission = Emission,
+        Ripples = Ripples,
         Blend = Blend,
         Cutoff = Cutoff,
         DoubleSided = DoubleSided,

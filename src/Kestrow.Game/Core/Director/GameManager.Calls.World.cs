@@ -2,8 +2,8 @@ using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Game.Core.Director;
 
-// What the director asks of the camera manager, the job manager and the traffic. Until they are in the
-// game the camera keeps its state, no job runs and there is no traffic to fill.
+// What the director asks of the camera manager, the job manager, the traffic and the physics props. Until
+// they are in the game the camera keeps its state, no job runs and there is no traffic to fill.
 public partial class GameManager
 {
     /// <summary>The camera manager will switch to the driving or walking mode.</summary>
@@ -90,8 +90,6 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The physics props' manager will make every prop visible.</summary>
-    private static void ShowAllPhysicsProps()
-    {
-    }
+    /// <summary>Makes every sleeping physics prop visible.</summary>
+    private static void ShowAllPhysicsProps() => unfreezeMan?.ShowAllPhysicalObjects();
 }

@@ -1,0 +1,45 @@
+using Kestrow.Engine.Graphics;
+
+namespace Kestrow.Content.City.Buildings;
+
+/// <summary>
+/// The city's few shared materials, one per <see cref="Surface"/>. They are white: the colour is in the
+/// vertices (palette colour times baked ground darkening), so a whole chunk shares them.
+/// </summary>
+public sealed class CityMaterials
+{
+    /// <summary>Smoothness of glass: sharp sun glints and a clear sky reflection.</summary>
+    private const float GlassSmoothness = 0.86f;
+
+    /// <summary>Smoothness of painted metal: a soft sheen, still above the renderer's gloss threshold.</summary>
+    private const float MetalSmoothness = 0.45f;
+
+    private const float MatteSmoothness = 0.12f;
+
+    private readonly Material[] bySurface = new Material[MeshKit.SurfaceCount];
+
+    public CityMaterials()
+    {
+        bySurface[(int)Surface.Matte] = new Material("city matte") { Smoothness = MatteSmoothness };
+        bySurface[(int)Surface.Glass] = new Material("city glass") { Smoothness = GlassSmoothness, Metallic = 0.5f };
+        bySurface[(int)Surface.Metal] = new Material("city metal") { Smoothness = MetalSmoothness, Metallic = 0.35f };
+        bySurface[(int)Surface.Glow] = new Material("city signs") { Unlit = true };
+        bySurface[(int)Surface.Leaves] = new Material("city leaves") { Smoothness = MatteSmoothness };
+    }
+
+    /// <summary>The sea's surface: polished, so it mirrors the sky and throws the sun back.</summary>
+    public Material Water { get; } = new("sea") { Smoothness = 0.9f, Metallic = 0.25f, Ripples = 0.14f };
+
+    public Material For(Surface s) => bySurface[(int)s];
+
+    /// <summary>The materials for a chunk mesh's sub-meshes, in the order <see cref="MeshKit.ToMesh"/> gave.</summary>
+    public Material[] For(List<Surface> surfaces)
+    {
+        var list = new Material[surfaces.Count];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = For(surfaces[i]);
+        }
+        return list;
+    }
+}

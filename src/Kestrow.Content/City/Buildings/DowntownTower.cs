@@ -1,0 +1,144 @@
+using System.Numerics;
+using Kestrow.Content.Art;
+using Kestrow.Engine.Maths;
+
+namespace Kestrow.Content.City.Buildings;
+
+/// <summary>
+/// A glass office tower: a stone podium with a glazed ground floor and entrance canopy, then one to three
+/// curtain-wall tiers, each set back from the one below, with spandrel bands, mullions, a cornice and roof plant.
+/// </summary>
+public static class DowntownTower
+{
+    /// <summary>Metres of a storey in the curtain wall.</summary>
+    private const float Storey = 3.6f;
+
+    /// <summary>Metres of the podium's tall ground floor.</summary>
+    private const float PodiumHeight = 6.5f;
+
+    private static readonly Color[] Claddings = [WorldPalette.Stone, WorldPalette.Concrete, WorldPalette.White, WorldPalette.Charcoal];
+    private static readonly Color[] Glazings = [WorldPalette.Glass, WorldPalette.DarkGlass, WorldPalette.Mix(WorldPalette.Glass, WorldPalette.Teal, 0.4f), WorldPalette.Mix(WorldPalette.Glass, WorldPalette.Amber, 0.25f)];
+
+    public static void Build(LotContext lot)
+    {
+        MeshKit k = lot.Kit;
+        LotGround.Lay(lot, WorldPalette.Pavement);
+        float margin = 2.5f;
+        float hw = lot.HalfWidth - margin, hd = lot.HalfDepth - margin;
+        if (hw < 5f || hd < 5f)
+        {
+            ShopTerrace.Build(lot);
+            return;
+        }
+        Color cladding = lot.Tint(lot.Pick(Claddings), 0.05f);
+        Color glass = lot.Pick(Glazings);
+        Color trim = WorldPalette.Vary(cladding, 0.8f);
+
+        var podiumMin = new Vector3(-hw, 0f, -hd);
+        var podiumMax = new Vector3(hw, PodiumHeight, hd);
+        Podium(lot, podiumMin, podiumMax, cladding, glass);
+        lot.Solid(podiumMin, podiumMax);
+
+        int tiers = lot.Rng.Range(1, 4);
+        float total = lot.Rng.Range(38f, 110f) * MathF.Min(1f, MathF.Min(hw, hd) / 12f + 0.35f);
+        float y = PodiumHeight;
+        float tx = hw - 1.5f, tz = hd - 1.5f;
+        for (int t = 0; t < tiers && tx > 4f && tz > 4f; t++)
+        {
+            float h = t == tiers - 1 ? MathF.Max(Storey * 3, total - (y - PodiumHeight)) : total / tiers;
+            h = MathF.Round(h / Storey) * Storey;
+            var min = new Vector3(-tx, y, -tz);
+            var max = new Vector3(tx, y + h, tz);
+            CurtainWall(k, lot.Rng, min, max, glass, cladding, trim);
+            lot.Solid(min, max);
+            y += h;
+            // Each tier steps in, with a cornice ledge at the step.
+            Roofs.Parapet(k, min with { Y = y }, max, y, 1.1f, 0.35f, trim);
+            float step = lot.Rng.Range(2.5f, 5f);
+            if (t < tiers - 1)
+            {
+                k.Box(Surface.Matte, new Vector3(-tx, y - 0.01f, -tz), new Vector3(tx, y, tz), WorldPalette.Concrete, BoxFaces.Top);
+                // Plant and gardens on the terraces the setbacks leave.
+                Roofs.Clutter(k, lot.Rng, new Vector3(-tx, y, -tz), new Vector3(-tx + step, y, tz), y, 0.3f);
+            }
+            tx -= step;
+            tz -= step * lot.Rng.Range(0.6f, 1.2f);
+        }
+        tx += 0f;
+        float roofW = MathF.Max(tx, 4f), roofD = MathF.Max(tz, 4f);
+        k.Box(Surface.Matte, new Vector3(-roofW, y - 0.01f, -roofD), new Vector3(roofW, y, roofD), WorldPalette.Concrete, BoxFaces.Top);
+        Roofs.Clutter(k, lot.Rng, new Vector3(-roofW + 1f, y, -roofD + 1f), new Vector3(roofW - 1f, y, roofD - 1f), y, 1f);
+        if (lot.Rng.Chance(0.5f))
+        {
+            Roofs.Mast(k, new Vector3(lot.Rng.Range(-roofW, roofW) * 0.5f, y, lot.Rng.Range(-roofD, roofD) * 0.5f), lot.Rng.Range(6f, 14f));
+        }
+        else
+        {
+            // A plant crown: a taller, darker box with louvre bands.
+            float cw = roofW * 0.55f, cd = roofD * 0.55f;
+            k.Box(Surface.Metal, new Vector3(-cw, y, -cd), new Vector3(cw, y + 4.2f, cd), WorldPalette.Slate);
+            foreach (Facade f in Facade.Of(new Vector3(-cw, y, -cd), new Vector3(cw, y + 4.2f, cd)))
+            {
+                for (float v = 0.6f; v < 4f; v += 0.9f)
+                {
+                    f.Rect(k, Surface.Metal, 0.2f, v, f.Width - 0.2f, v + 0.3f, 0.05f, WorldPalette.Charcoal);
+                }
+            }
+        }
+    }
+
+    private static void Podium(LotContext lot, Vector3 min, Vector3 max, Color cladding, Color glass)
+    {
+        MeshKit k = lot.Kit;
+        k.Box(Surface.Matte, min, max, cladding);
+        Facade[] faces = Facade.Of(min, max);
+        for (int i = 0; i < faces.Length; i++)
+        {
+            Facade f = faces[i];
+            // Glazed ground floor between stone piers.
+            int bays = Math.Max(2, (int)(f.Width / 6f));
+            float bay = f.Width / bays;
+            for (int b = 0; b < bays; b++)
+            {
+                f.Rect(k, Surface.Glass, b * bay + 0.45f, 0.3f, (b + 1) * bay - 0.45f, 4.6f, 0.04f, WorldPalette.DarkGlass);
+                f.Rect(k, Surface.Matte, b * bay + 0.45f, 0.05f, (b + 1) * bay - 0.45f, 0.3f, 0.05f, WorldPalette.Charcoal);
+            }
+            f.Band(k, 4.8f, 0.35f, 0.25f, WorldPalette.Vary(cladding, 0.85f));
+            f.Band(k, max.Y - min.Y - 0.5f, 0.5f, 0.35f, WorldPalette.Vary(cladding, 0.9f));
+            if (i == 0)
+            {
+                // Entrance: a deep canopy on the street side with the door under it.
+                float c = f.Width / 2;
+                f.Slab(k, Surface.Metal, c - 4f, 3.6f, c + 4f, 4.0f, 3.2f, WorldPalette.Charcoal);
+                f.Rect(k, Surface.Glass, c - 1.8f, 0f, c + 1.8f, 3.2f, 0.08f, WorldPalette.Glass);
+                f.Rect(k, Surface.Glow, c - 3f, 4.05f, c + 3f, 4.55f, 0.1f, WorldPalette.Cream);
+            }
+        }
+    }
+
+    private static void CurtainWall(MeshKit k, SeededRandom rng, Vector3 min, Vector3 max, Color glass, Color cladding, Color trim)
+    {
+        k.Box(Surface.Glass, min, max, glass, BoxFaces.Sides);
+        bool vertical = rng.Chance(0.5f);
+        foreach (Facade f in Facade.Of(min, max))
+        {
+            float h = max.Y - min.Y;
+            // Spandrels: an opaque band at each floor line.
+            for (float v = Storey; v < h - 0.5f; v += Storey)
+            {
+                f.Slab(k, Surface.Metal, 0f, v - 0.45f, f.Width, v + 0.15f, 0.12f, trim, underside: false);
+            }
+            // Mullions or piers.
+            float spacing = vertical ? 3f : 6f;
+            int n = Math.Max(1, (int)(f.Width / spacing));
+            float s = f.Width / n;
+            for (int i = 0; i <= n; i++)
+            {
+                float u = i * s;
+                float half = i == 0 || i == n ? 0.45f : vertical ? 0.16f : 0.1f;
+                f.Slab(k, Surface.Matte, u - half, 0f, u + half, h, vertical ? 0.3f : 0.14f, i == 0 || i == n ? cladding : trim, underside: false);
+            }
+            f.Band(k, h - 0.1f, 0.6f, 0.3f, cladding);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Kestrow.Content.City.Plan;
+using Kestrow.Engine.Maths;
+
+namespace Kestrow.Content.City.Buildings;
+
+/// <summary>
+/// One lot being dressed: its pieces, its own random generator (from the lot's seed, so a lot looks the
+/// same on every run and on every thread) and its local frame. Local x runs across the front from left to
+/// right, z from the back (-<see cref="HalfDepth"/>) to the street (+<see cref="HalfDepth"/>), y up from the
+/// lot's ground.
+/// </summary>
+public sealed class LotContext
+{
+    public LotContext(Lot lot, float groundHeight)
+    {
+        Lot = lot;
+        Rng = new SeededRandom(lot.Seed * 7919 + (int)lot.Use * 131 + (int)lot.District);
+        HalfWidth = lot.Size.X / 2;
+        HalfDepth = lot.Size.Y / 2;
+        GroundHeight = groundHeight;
+        var origin = new Vector3(lot.Centre.X, groundHeight, lot.Centre.Y);
+        foreach (MeshKit k in new[] { Pieces.Structures, Pieces.Trees, Pieces.Details })
+        {
+            k.SetFrame(origin, lot.Yaw);
+            k.Ground = groundHeight;
+        }
+    }
+
+    public Lot Lot { get; }
+
+    public LotPieces Pieces { get; } = new();
+
+    public SeededRandom Rng { get; }
+
+    public float HalfWidth { get; }
+
+    public float HalfDepth { get; }
+
+    /// <summary>World height of the lot's ground surface.</summary>
+    public float GroundHeight { get; }
+
+    public MeshKit Kit => Pieces.Structures;
+
+    /// <summary>A static box collider over a local footprint, <paramref name="height"/> metres tall from <paramref name="bottom"/>.</summary>
+    public void Solid(Vector3 min, Vector3 max, ColliderKind kind = ColliderKind.Structure)
+    {
+        Vector3 centre = new((min.X + max.X) / 2, min.Y, (min.Z + max.Z) / 2);
+        Pieces.Colliders.Add(new ColliderBox(Kit.ToWorld(centre), max - min, Lot.Yaw, kind));
+    }
+
+    /// <summary>Lettering on a sign at a local point, reading towards local +z turned by <paramref name="turn"/> degrees.</summary>
+    public void Letters(string text, Vector3 local, float lineHeight, Color colour, float turn = 0f) =>
+        Pieces.Signs.Add(new SignText(text, Kit.ToWorld(local), Lot.Yaw + turn, lineHeight, colour));
+
+    public Color Pick(Color[] colours) => colours[Rng.Range(0, colours.Length)];
+
+    /// <summary>A colour lightened or darkened at random by up to <paramref name="spread"/> (0.08 = 8 %).</summary>
+    public Color Tint(Color c, float spread = 0.08f) => Art.WorldPalette.Vary(c, 1f + Rng.Range(-spread, spread));
+}

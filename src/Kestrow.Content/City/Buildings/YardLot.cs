@@ -1,0 +1,68 @@
+using System.Numerics;
+using Kestrow.Content.Art;
+using Kestrow.Engine.Maths;
+using Kestrow.Content.City.Plan;
+
+namespace Kestrow.Content.City.Buildings;
+
+/// <summary>Open ground with cover: a fenced yard of containers, crates and a site hut, where a shootout can take place.</summary>
+public static class YardLot
+{
+    public static void Build(LotContext lot)
+    {
+        MeshKit k = lot.Kit;
+        float hw = lot.HalfWidth, hd = lot.HalfDepth;
+        LotGround.Lay(lot, lot.Lot.District == District.Docks ? WorldPalette.Concrete : WorldPalette.Vary(WorldPalette.Concrete, 0.9f));
+        // A mesh fence on three sides; the street side stays open.
+        Color fence = WorldPalette.Steel;
+        MeshKit d = lot.Pieces.Details;
+        foreach ((Vector3 a, Vector3 b) in new[] { (new Vector3(-hw + 0.4f, 0f, -hd + 0.4f), new Vector3(hw - 0.4f, 0f, -hd + 0.4f)), (new Vector3(-hw + 0.4f, 0f, -hd + 0.4f), new Vector3(-hw + 0.4f, 0f, hd - 0.4f)), (new Vector3(hw - 0.4f, 0f, -hd + 0.4f), new Vector3(hw - 0.4f, 0f, hd - 0.4f)) })
+        {
+            Vector3 dir = b - a;
+            float len = dir.Length();
+            dir /= len;
+            for (float t = 0f; t <= len; t += 3f)
+            {
+                Vector3 p = a + dir * t;
+                d.Box(Surface.Metal, p - new Vector3(0.05f, 0f, 0.05f), p + new Vector3(0.05f, 2.2f, 0.05f), fence);
+            }
+            var min = Vector3.Min(a, b) - new Vector3(0.02f, 0f, 0.02f);
+            var max = Vector3.Max(a, b) + new Vector3(0.02f, 0f, 0.02f);
+            d.Box(Surface.Metal, min + new Vector3(0f, 2.05f, 0f), max + new Vector3(0f, 2.15f, 0f), fence);
+            d.Box(Surface.Metal, min + new Vector3(0f, 0.05f, 0f), max + new Vector3(0f, 0.15f, 0f), fence);
+            lot.Solid(min, max + new Vector3(0f, 2.2f, 0f));
+        }
+        // Containers and crates scattered for cover.
+        int pieces = (int)(hw * hd / 40f) + 3;
+        for (int i = 0; i < pieces; i++)
+        {
+            var at = new Vector3(lot.Rng.Range(-hw + 4f, hw - 4f), 0f, lot.Rng.Range(-hd + 4f, hd - 5f));
+            if (lot.Rng.Chance(0.45f))
+            {
+                float yaw = lot.Rng.Chance(0.5f) ? 0f : 90f;
+                DockBuildings.Container(k, at, lot.Pick(WorldPalette.Accents), yaw);
+                Vector3 s = DockBuildings.ContainerSize;
+                Vector3 half = yaw == 0f ? new Vector3(s.X / 2, 0f, s.Z / 2) : new Vector3(s.Z / 2, 0f, s.X / 2);
+                lot.Solid(at - half, at + half + new Vector3(0f, s.Y, 0f));
+            }
+            else
+            {
+                float size = lot.Rng.Range(0.9f, 1.4f);
+                int stack = lot.Rng.Range(1, 3);
+                for (int j = 0; j < stack; j++)
+                {
+                    k.TurnedBox(Surface.Matte, at + new Vector3(0f, j * size, 0f), new Vector3(size, size, size), lot.Rng.Range(-10f, 10f), WorldPalette.Timber);
+                }
+                lot.Solid(at - new Vector3(size / 2, 0f, size / 2), at + new Vector3(size / 2, size * stack, size / 2));
+            }
+        }
+        // A site hut at the back.
+        var hMin = new Vector3(-hw + 2f, 0f, -hd + 1.5f);
+        var hMax = new Vector3(-hw + 8f, 2.8f, -hd + 4.5f);
+        k.Box(Surface.Metal, hMin, hMax, WorldPalette.Amber);
+        Facade hf = Facade.Of(hMin, hMax)[0];
+        hf.Rect(k, Surface.Glass, 0.8f, 1.1f, 2.6f, 2.1f, 0.04f, WorldPalette.DarkGlass);
+        hf.Rect(k, Surface.Matte, 3.6f, 0f, 4.6f, 2.2f, 0.04f, WorldPalette.Charcoal);
+        lot.Solid(hMin, hMax);
+    }
+}

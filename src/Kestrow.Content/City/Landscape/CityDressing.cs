@@ -1,0 +1,226 @@
+using System.Numerics;
+using Kestrow.Content.City.Buildings;
+using Kestrow.Content.City.Plan;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Physics;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Content.City.Landscape;
+
+/// <summary>
+/// Builds everything that stands in the city besides its roads: every lot's buildings, landmarks, gardens and
+/// trees, and the land around it (level ground, hills, beach, quays, sea). The geometry is generated as plain
+/// data on worker threads, merged into one mesh per chunk and layer, and only then turned into scene objects
+/// on the calling (main) thread, so the whole city is a few hundred renderers.
+/// </summary>
+public static class CityDressing
+{
+    /// <summary>Metres on a side of the chunks the lots are merged into; small enough to cull, large enough to draw in few calls.</summary>
+    public const float ChunkSize = 128f;
+
+    /// <summary>Metres at which trees stop being drawn (the renderer halves nothing itself; tier rules may).</summary>
+    public const float TreeDistance = 320f;
+
+    /// <summary>Metres at which hedges, fences and small clutter stop being drawn.</summary>
+    public const float DetailDistance = 140f;
+
+    public const string WaterTag = "Water";
+
+    private enum Part
+    {
+        Structures,
+        Trees,
+        Details,
+    }
+
+    /// <summary>Dresses every lot of <paramref name="plan"/> and the landscape around it under <paramref name="root"/>.</summary>
+    public static CityDressingParts Build(CityPlan plan, SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(root);
+        var land = new LandShape(plan);
+        var lots = new LotPieces[plan.Lots.Count];
+        List<MeshKit>? terrain = null;
+        var quay = new MeshKit();
+        var quayColliders = new List<ColliderBox>();
+        Mesh? seaMesh = null;
+        Parallel.Invoke(
+            () => Parallel.For(0, lots.Length, i => lots[i] = LotDressing.Dress(plan.Lots[i])),
+            () => terrain = TerrainBuilder.Build(land),
+            () => QuayBuilder.Build(land, quay, quayColliders),
+            () => seaMesh = SeaBuilder.Build(land));
+
+        var materials = new CityMaterials();
+        var groups = GroupByChunk(lots);
+        var built = new (Part Part, (int X, int Z) Cell, Mesh? Mesh, List<Surface> Surfaces)[groups.Count];
+        var keys = new List<(Part, (int, int))>(groups.Keys);
+        Parallel.For(0, keys.Count, i =>
+        {
+            (Part part, (int, int) cell) = keys[i];
+            var merged = new MeshKit();
+            foreach (MeshKit k in groups[keys[i]])
+            {
+                merged.Append(k);
+            }
+            var surfaces = new List<Surface>();
+            built[i] = (part, cell, merged.ToMesh($"city {part} {cell}", surfaces), surfaces);
+        });
+
+        int triangles = 0, chunks = 0;
+        int treesLayer = CityLayers.Ensure(CityLayers.Trees), nearLayer = CityLayers.Ensure(CityLayers.TreesNear);
+        var city = new SceneObject("City dressing", root.Transform) { IsStatic = true };
+        foreach ((Part part, (int X, int Z) cell, Mesh? mesh, List<Surface> surfaces) in built)
+        {
+            if (mesh == null)
+            {
+                continue;
+            }
+            int layer = part switch { Part.Trees => treesLayer, Part.Details => nearLayer, _ => 0 };
+            var o = new SceneObject(mesh.Name, city.Transform) { IsStatic = true, Layer = layer };
+            o.Add(new MeshRenderer(mesh, materials.For(surfaces)) { CastShadows = true, BlobShadow = false });
+            triangles += mesh.Indices.Length / 3;
+            chunks++;
+        }
+
+        var landRoot = new SceneObject("Landscape", root.Transform) { IsStatic = true };
+        var landSurfaces = new List<Surface>();
+        foreach (MeshKit k in terrain!)
+        {
+            Mesh? m = k.ToMesh("land", landSurfaces);
+            if (m == null)
+            {
+                continue;
+            }
+            var o = new SceneObject("Land chunk", landRoot.Transform) { IsStatic = true };
+            o.Add(new MeshRenderer(m, materials.For(landSurfaces)) { CastShadows = false, BlobShadow = false });
+            triangles += m.Indices.Length / 3;
+            chunks++;
+        }
+        Mesh? quayMesh = quay.ToMesh("quays", landSurfaces);
+        if (quayMesh != null)
+        {
+            var q = new SceneObject("Quays", landRoot.Transform) { IsStatic = true };
+            q.Add(new MeshRenderer(quayMesh, materials.For(landSurfaces)) { BlobShadow = false });
+            triangles += quayMesh.Indices.Length / 3;
+        }
+        SceneObject sea = BuildSea(landRoot, seaMesh!, land, materials);
+        triangles += seaMesh!.Indices.Length / 3;
+
+        int colliders = BuildColliders(city, plan, lots, quayColliders);
+        BuildSigns(city, lots);
+        SetCullDistances(treesLayer, nearLayer);
+        CityAtmosphere.Apply(RenderSettings.Current, RenderSettings.Current.ActiveSun);
+        return new CityDressingParts { Root = city, Land = land, Sea = sea, Triangles = triangles, Chunks = chunks, Colliders = colliders };
+    }
+
+    private static Dictionary<(Part, (int, int)), List<MeshKit>> GroupByChunk(LotPieces[] lots)
+    {
+        var groups = new Dictionary<(Part, (int, int)), List<MeshKit>>();
+        foreach (LotPieces p in lots)
+        {
+            Add(groups, Part.Structures, p.Structures);
+            Add(groups, Part.Trees, p.Trees);
+            Add(groups, Part.Details, p.Details);
+        }
+        return groups;
+    }
+
+    private static void Add(Dictionary<(Part, (int, int)), List<MeshKit>> groups, Part part, MeshKit kit)
+    {
+        if (kit.TriangleCount == 0)
+        {
+            return;
+        }
+        Vector3 at = kit.ToWorld(Vector3.Zero);
+        var key = (part, ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize)));
+        if (!groups.TryGetValue(key, out List<MeshKit>? list))
+        {
+            list = [];
+            groups[key] = list;
+        }
+        list.Add(kit);
+    }
+
+    private static SceneObject BuildSea(SceneObject parent, Mesh mesh, LandShape land, CityMaterials materials)
+    {
+        int water = CityLayers.Ensure(CityLayers.Water);
+        var sea = new SceneObject("Sea", parent.Transform) { IsStatic = true, Layer = water, Tag = WaterTag };
+        sea.Add(new MeshRenderer(mesh, materials.Water) { CastShadows = false, BlobShadow = false });
+        // Everything below the surface south of the shore is water, for whatever must know it is sinking.
+        float depth = 30f;
+        var volume = new SceneObject("Sea volume", sea.Transform) { IsStatic = true, Layer = water, Tag = WaterTag };
+        float z0 = land.ShoreZ - SeaBuilder.Reach, z1 = land.ShoreZ;
+        volume.Transform.Position = new Vector3((land.West + land.East) / 2, CityLayout.SeaLevel - depth / 2, (z0 + z1) / 2);
+        volume.Add(new BoxCollider { Size = new Vector3(land.East - land.West + 2 * SeaBuilder.Reach, depth, z1 - z0), IsTrigger = true });
+        return sea;
+    }
+
+    /// <summary>One object per lot and collider kind, turned with the lot, carrying that lot's boxes.</summary>
+    private static int BuildColliders(SceneObject parent, CityPlan plan, LotPieces[] lots, List<ColliderBox> extra)
+    {
+        var root = new SceneObject("City colliders", parent.Transform) { IsStatic = true };
+        int treesLayer = CityLayers.Ensure(CityLayers.Trees), rocksLayer = CityLayers.Ensure(CityLayers.Rocks);
+        int count = 0;
+        for (int i = 0; i < lots.Length; i++)
+        {
+            Lot lot = plan.Lots[i];
+            count += Holder(root, $"Lot {i}", new Vector3(lot.Centre.X, LotDressing.LotGroundHeight, lot.Centre.Y), lot.Yaw, lots[i].Colliders, treesLayer, rocksLayer);
+        }
+        count += Holder(root, "Quays", Vector3.Zero, 0f, extra, treesLayer, rocksLayer);
+        return count;
+    }
+
+    private static int Holder(SceneObject root, string name, Vector3 origin, float yaw, List<ColliderBox> boxes, int treesLayer, int rocksLayer)
+    {
+        int count = 0;
+        Quaternion turn = MathX.Euler(0f, yaw, 0f);
+        Quaternion back = Quaternion.Inverse(turn);
+        foreach (ColliderKind kind in (ReadOnlySpan<ColliderKind>)[ColliderKind.Structure, ColliderKind.Tree, ColliderKind.Rock])
+        {
+            SceneObject? holder = null;
+            foreach (ColliderBox b in boxes)
+            {
+                if (b.Kind != kind)
+                {
+                    continue;
+                }
+                if (holder == null)
+                {
+                    int layer = kind switch { ColliderKind.Tree => treesLayer, ColliderKind.Rock => rocksLayer, _ => 0 };
+                    holder = new SceneObject($"{name} {kind}", root.Transform) { IsStatic = true, Layer = layer };
+                    holder.Transform.SetPositionAndRotation(origin, turn);
+                }
+                Vector3 local = Vector3.Transform(b.BottomCentre - origin, back);
+                holder.Add(new BoxCollider { Center = local + new Vector3(0f, b.Size.Y / 2, 0f), Size = b.Size });
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private static void BuildSigns(SceneObject parent, LotPieces[] lots)
+    {
+        foreach (LotPieces p in lots)
+        {
+            foreach (SignText s in p.Signs)
+            {
+                var o = new SceneObject("Sign " + s.Text, parent.Transform) { IsStatic = true };
+                // Text reads towards its object's back, so the object faces into the wall.
+                o.Transform.SetPositionAndRotation(s.Centre, MathX.Euler(0f, s.Yaw + 180f, 0f));
+                o.Add(new TextMesh { Text = s.Text, LineHeight = s.LineHeight, Color = s.Colour, Bold = true });
+            }
+        }
+    }
+
+    private static void SetCullDistances(int treesLayer, int nearLayer)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null)
+        {
+            return;
+        }
+        cam.LayerCullDistances[treesLayer] = TreeDistance;
+        cam.LayerCullDistances[nearLayer] = DetailDistance;
+    }
+}
