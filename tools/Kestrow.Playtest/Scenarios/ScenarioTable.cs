@@ -11,6 +11,7 @@ public static class ScenarioTable
         new SoakScenario(),
         new StartScenario(),
         new CityLookScenario(),
+        new ShowroomScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -47,6 +47,7 @@ internal static class DrivingHudBuilder
         UiSprite speedTrack = Bar(p, "Speed track", new Vector2(0, 0.5f * G), new Vector2(PanelSize.X - 6 * G, 0.75f * G), UiPalette.Track, 2);
         UiSprite speedBar = Bar(p, "Speed sweep", new Vector2(0, 0.5f * G), new Vector2(PanelSize.X - 6 * G, 0.75f * G), UiPalette.Amber, 3);
         speedBar.Type = SpriteType.Filled;
+        speedBar.FillDirection = FillDirection.Horizontal;
         speedBar.FillAmount = 0f;
         _ = speedTrack;
 
@@ -66,12 +67,9 @@ internal static class DrivingHudBuilder
         return new DrivingHud { Root = root, Speed = speed, SpeedBar = speedBar, Odometer = odometer, DamageBar = damage.Foreground!, Fuel = fuel };
     }
 
-    private static UiSprite Bar(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth)
-    {
-        UiSprite bar = UiThemeKit.Sprite(parent, name, UiTheme.BarSprite, position, size, color, depth);
-        bar.Type = SpriteType.Sliced;
-        return bar;
-    }
+    /// <summary>A plain bar: fills cut square ends, so the track is square too.</summary>
+    private static UiSprite Bar(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth) =>
+        UiThemeKit.Sprite(parent, name, null, position, size, color, depth);
 
     /// <summary>An icon and a bar; the bar's fill follows the progress value.</summary>
     private static UiProgressBar Gauge(Transform group, string icon, float left, Color fillColor)
@@ -79,7 +77,7 @@ internal static class DrivingHudBuilder
         MenuKit.IconSprite(group, "Icon", icon, new Vector2(left + 1.25f * G, 0), 2.5f * G, UiPalette.Text, 3);
         var barCentre = new Vector2(left + 4 * G + GaugeSize.X * 0.5f, 0);
         Bar(group, "Track", barCentre, GaugeSize, UiPalette.Track, 2);
-        UiSprite fill = UiThemeKit.Sprite(group, "Fill", UiTheme.BarSprite, barCentre, GaugeSize, fillColor, 3);
+        UiSprite fill = Bar(group, "Fill", barCentre, GaugeSize, fillColor, 3);
         fill.Type = SpriteType.Filled;
         fill.FillDirection = FillDirection.Horizontal;
         fill.FillAmount = 1f;
