@@ -38,6 +38,9 @@ public sealed class VehicleScreens
         vehicles.IngameSpeedometerLabel = hud.Speed;
         vehicles.IngameSpeedometerInnerBar = hud.SpeedBar;
         vehicles.IngameTotalDriveDistanceLabel = hud.Odometer;
+        vehicles.AngryComment = hud.Comment;
+        vehicles.AngryCommentLabel = hud.CommentText;
+        vehicles.RepairButtonWrench = hud.RepairButton;
         return new VehicleScreens { Selection = selection, OutOfFuel = outOfFuel, DrivingHud = hud.Root, Fuel = hud.Fuel };
     }
 
