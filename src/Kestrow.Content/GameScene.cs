@@ -12,6 +12,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Player.Vehicles;
@@ -62,6 +63,8 @@ public static class GameScene
             throw new InvalidOperationException("The game scene is built into the running host.");
         }
 
+        // Every part of the scene takes its layers by name; the shared ones get their fixed indices first.
+        GameLayers.DefineAll();
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 

@@ -39,7 +39,7 @@ public static class ConsentScreenBuilder
     private const float ButtonY = -136;
 
     /// <summary>The question comes while the loading screen is still up: a denser backdrop keeps its title from showing through the card.</summary>
-    private static readonly Color Backdrop = UiPalette.Dimmer.WithAlpha(0.94f);
+    private static readonly Color Backdrop = UiPalette.Dimmer.WithAlpha(0.95f);
 
     public static SceneObject Build(Transform uiRoot, int depth = 40)
     {

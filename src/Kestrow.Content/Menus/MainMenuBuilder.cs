@@ -43,7 +43,7 @@ public static class MainMenuBuilder
         MenuKit.ActionButton(c, "ChooseVehicle", "Choose a vehicle", new Vector2(x, FirstButtonY), size, true, ButtonHandler.ButtonType.StartGameMap1, MenuKit.IconCar);
         MenuKit.ActionButton(c, "Patrol", "Straight to patrol", new Vector2(x, FirstButtonY - ButtonStep), size, false, ButtonHandler.ButtonType.StartGameMap2, MenuKit.IconPlay);
         MenuKit.Button(c, "Options", "Options", new Vector2(x, FirstButtonY - 2 * ButtonStep), size, false, _ => OpenOptions(), MenuKit.IconGear);
-        MenuKit.ActionButton(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, ButtonHandler.ButtonType.BackscreenQuit);
+        MenuKit.ActionButton(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, ButtonHandler.ButtonType.BackscreenQuit, MenuKit.IconPower);
 
         MenuKit.Text(c, "Hint", "Mouse, keyboard or pad", new Vector2(x, -312), new Vector2(ButtonWidth, 3 * g), MenuKit.SmallSize - 2, color: UiStyle.TextDim);
         screen.SetActive(false);

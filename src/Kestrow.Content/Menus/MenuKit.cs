@@ -42,6 +42,7 @@ internal static class MenuKit
     public const string IconRight = "menu_chevron_right";
     public const string IconUser = "menu_user";
     public const string IconPin = "menu_pin";
+    public const string IconPower = "menu_power";
 
     public static readonly Color Quiet = UiPalette.Slate;
     public static readonly Color QuietHover = UiPalette.SlateHover;
@@ -67,6 +68,7 @@ internal static class MenuKit
         Icon(IconRight, UiIcons.ChevronRight);
         Icon(IconUser, UiIcons.User);
         Icon(IconPin, UiIcons.LocationDot);
+        Icon(IconPower, UiIcons.PowerOff);
     }
 
     /// <summary>A screen: a panel over everything below <paramref name="root"/> with a backdrop that fills the screen and takes the clicks meant for what lies behind.</summary>

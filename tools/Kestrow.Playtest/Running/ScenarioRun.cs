@@ -1,3 +1,4 @@
+using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Playtest.Driving;
@@ -28,9 +29,11 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
 
     /// <summary>
     /// Boots the game. <paramref name="prepareData"/> may write a prepared save into the data folder
-    /// first; <paramref name="build"/> builds the scene, as the program does at start-up.
+    /// first; <paramref name="build"/> builds the scene, as the program does at start-up. <paramref name="services"/>
+    /// stand in for the outside world (a time server that stalls or answers nonsense, say); by default
+    /// every request fails at once.
     /// </summary>
-    public ScenarioPlayer Boot(Action<GameHost> build, int? seed = null, Action<string>? prepareData = null)
+    public ScenarioPlayer Boot(Action<GameHost> build, int? seed = null, Action<string>? prepareData = null, PlatformServices? services = null)
     {
         if (current != null)
         {
@@ -50,6 +53,7 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
             Headless = !driver.IsRealTime,
             GraphicsTier = options.GraphicsTier,
             DataFolder = data,
+            Services = services ?? new PlatformServices(),
         });
         ScenarioPlayer? player = null;
         try

@@ -1,9 +1,13 @@
 using Kestrow.Content;
 using Kestrow.Engine.Input;
+using Kestrow.Engine.Platform;
+using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Popups;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Services.Consent;
 using Kestrow.Playtest.Driving;
@@ -12,10 +16,11 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Starts the game from an empty data folder with no time server, expects the consent screen first and
-/// accepts it with the pointer, waits for the first screen, opens the back screen with Escape and answers
-/// it, then starts again on the same data and expects the settings written by the first start to be read
-/// back and the consent screen not to ask again.
+/// Starts the game from an empty data folder with a time server that never answers, expects the consent
+/// screen first and accepts it with the pointer, waits for the first screen, leaves it for the main menu,
+/// changes options (two of them through popups, one answered yes and one no), opens the back screen with
+/// Escape and answers it; then starts again on the same data with a time server that answers nonsense
+/// and expects every choice of the first start to be kept and the consent screen not to ask again.
 /// </summary>
 public sealed class StartScenario : Scenario
 {
@@ -27,7 +32,7 @@ public sealed class StartScenario : Scenario
 
     public override string Name => "start";
 
-    public override string Description => "starts the game twice on one data folder with the time server silent and sees the first screen in time";
+    public override string Description => "starts the game twice on one data folder (time server silent, then answering nonsense), changes options through popups and finds them kept";
 
     public override void Run(ScenarioRun run)
     {
@@ -50,13 +55,16 @@ public sealed class StartScenario : Scenario
     private static string FirstStart(ScenarioRun run, string kept)
     {
         GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        var silent = new ScriptedHttp();
+        silent.Stall(TimeServerRoute);
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), services: new PlatformServices { Http = silent });
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
         p.Shot("start-boot");
         ReachFirstScreen(p, g, consentAsked: true);
         p.Expect(p.Host.Preferences.GetInt(IBrevantAdapter.PersonKey, -1) == 1, "accepting to be stored as a yes");
         p.Shot("start-first-screen");
-        AnswerTheBackScreen(p, g);
+        ChangeOptions(p, g);
+        AnswerTheBackScreen(p, g, ScreenType.IntroMenu);
 
         string settings = p.Host.Preferences.GetString(nameof(SaveType.SETTINGS));
         p.Expect(settings.Length > 0, "the first start to have written the settings slot");
@@ -67,11 +75,83 @@ public sealed class StartScenario : Scenario
     private static void Restart(ScenarioRun run, string kept, string settings)
     {
         GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data));
+        var nonsense = new ScriptedHttp();
+        nonsense.Respond(TimeServerRoute, "<html><body>502 Bad Gateway</body></html>");
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data), services: new PlatformServices { Http = nonsense });
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         p.Expect(p.Host.Preferences.GetString(nameof(SaveType.SETTINGS)) == settings, "the restart to read the settings slot the first start left");
         ReachFirstScreen(p, g, consentAsked: false);
+        p.Expect(!MonoBase.playerSettings.MusicEnabled, "the music to stay off after the restart");
+        p.Expect(MonoBase.playerSettings.ControlMethod == GameManager.ControlMethods.Tilt, $"the tilt controls to be kept (got {MonoBase.playerSettings.ControlMethod})");
+        p.Expect(MonoBase.settings.fastGraphicsMode, "fast graphics to stay on after the restart");
         p.Shot("start-restart");
+    }
+
+    /// <summary>
+    /// From the vehicle selection to the main menu and its options: music off, tilt controls, and fast
+    /// graphics switched on through its popup (yes) and then kept on by refusing the popup that would switch
+    /// it off again (no). Each choice is read back from the records the game saves.
+    /// </summary>
+    private static void ChangeOptions(ScenarioPlayer p, GameSceneParts g)
+    {
+        ScreenManager screens = g.Screens.Screens;
+        SceneObject selection = screens.screenList[(int)ScreenType.BikeSelect] ?? throw new ScenarioFailure("there is no vehicle selection screen");
+        p.Click(ActionButton(selection, ButtonHandler.ButtonType.CloseBikeSelect, "the vehicle selection's close button"));
+        p.WaitUntil("the main menu is shown", () => screens.IsScreenTopmost(ScreenType.IntroMenu), FirstScreenMarginSeconds);
+        p.Shot("start-main-menu");
+        p.Click(Part(g.Menus.MainMenu, "Options"));
+        p.WaitUntil("the options are shown", () => g.Menus.Options.ActiveInHierarchy, FirstScreenMarginSeconds);
+
+        p.Click(Part(g.Menus.Options, "Music"));
+        p.WaitUntil("the music to be switched off", () => !MonoBase.playerSettings.MusicEnabled, FirstScreenMarginSeconds);
+        p.Click(Part(g.Menus.Options, "ControlTilt"));
+        p.WaitUntil("the tilt controls to be chosen", () => MonoBase.playerSettings.ControlMethod == GameManager.ControlMethods.Tilt, FirstScreenMarginSeconds);
+        p.Shot("start-options");
+
+        PopupManager popups = g.Screens.Popups;
+        p.Click(Part(g.Menus.Options, "FastGraphics"));
+        p.WaitUntil("the fast-graphics question", () => popups.IsOpen, FirstScreenMarginSeconds);
+        p.Expect(g.Director.isPaused, "the popup to pause the game");
+        p.Shot("start-popup");
+        p.Click(Rect(popups.yesContainer, "the popup's yes button"));
+        p.WaitUntil("the popup to close on yes", () => !popups.IsOpen, FirstScreenMarginSeconds);
+        p.Expect(MonoBase.settings.fastGraphicsMode, "yes to switch fast graphics on");
+
+        p.Click(Part(g.Menus.Options, "FastGraphics"));
+        p.WaitUntil("the question whether to switch fast graphics off", () => popups.IsOpen, FirstScreenMarginSeconds);
+        p.Click(Rect(popups.noContainer, "the popup's no button"));
+        p.WaitUntil("the popup to close on no", () => !popups.IsOpen, FirstScreenMarginSeconds);
+        p.Expect(MonoBase.settings.fastGraphicsMode, "no to leave fast graphics on");
+        p.Expect(!g.Director.isPaused, "closing the popup to restore the earlier pause state");
+
+        p.Click(Part(g.Menus.Options, "Back"));
+        p.WaitUntil("the options to close onto the main menu", () => !g.Menus.Options.ActiveInHierarchy && screens.IsScreenTopmost(ScreenType.IntroMenu), FirstScreenMarginSeconds);
+    }
+
+    /// <summary>The device clock's address and anything under it: the time server of a game with no settings.json.</summary>
+    private const string TimeServerRoute = TimeServerProtocol.DeviceClockAddress + "*";
+
+    private static UiRect Part(SceneObject screen, string name)
+    {
+        Transform found = screen.Transform.FindDeep(name) ?? throw new ScenarioFailure($"{screen.Name} has no {name}");
+        return Rect(found.Object, $"{screen.Name}'s {name}");
+    }
+
+    private static UiRect Rect(SceneObject? o, string what) =>
+        o?.Get<UiRect>() ?? o?.GetInChildren<UiRect>() ?? throw new ScenarioFailure($"{what} is missing or cannot be clicked");
+
+    private static UiRect ActionButton(SceneObject screen, ButtonHandler.ButtonType action, string what)
+    {
+        var handlers = new List<ButtonHandler>();
+        screen.GetAllInChildren(handlers);
+        foreach (ButtonHandler h in handlers)
+        {
+            if (h.actionType == action && h.Object.ActiveInHierarchy)
+            {
+                return Rect(h.Object, what);
+            }
+        }
+        throw new ScenarioFailure($"{what} is not on {screen.Name}");
     }
 
     /// <summary>
@@ -109,8 +189,8 @@ public sealed class StartScenario : Scenario
         p.WaitUntil("the consent screen goes", () => !g.Menus.Consent.ActiveInHierarchy, FirstScreenMarginSeconds);
     }
 
-    /// <summary>Escape on the first screen asks whether to leave; carrying on brings the first screen back.</summary>
-    private static void AnswerTheBackScreen(ScenarioPlayer p, GameSceneParts g)
+    /// <summary>Escape on <paramref name="screen"/> asks whether to leave; carrying on brings it back.</summary>
+    private static void AnswerTheBackScreen(ScenarioPlayer p, GameSceneParts g, ScreenType screen)
     {
         ScreenManager screens = g.Screens.Screens;
         p.Press(KeyCode.Escape);
@@ -119,7 +199,7 @@ public sealed class StartScenario : Scenario
         p.Shot("start-back-screen");
         UiButton stay = g.Screens.Back.StayButton ?? throw new ScenarioFailure("the back screen has no button to carry on");
         p.Click(stay.Object.Get<UiRect>() ?? throw new ScenarioFailure("the carry-on button has no rectangle"));
-        p.WaitUntil("the first screen is back on top", () => screens.IsScreenTopmost(g.Director.StartupScreen), FirstScreenMarginSeconds);
+        p.WaitUntil($"{screen} is back on top", () => screens.IsScreenTopmost(screen), FirstScreenMarginSeconds);
         p.Expect(!g.Director.isPaused, "carrying on to unpause the game");
         p.Expect(!p.Host.IsQuitting, "the game to go on running");
     }

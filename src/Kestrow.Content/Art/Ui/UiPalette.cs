@@ -20,8 +20,8 @@ public static class UiPalette
     public static readonly Color BackdropTop = new(0.071f, 0.118f, 0.220f);
     public static readonly Color BackdropBottom = new(0.024f, 0.039f, 0.086f);
 
-    /// <summary>The layer that dims the game behind a modal box.</summary>
-    public static readonly Color Dimmer = new(0.012f, 0.024f, 0.055f, 0.62f);
+    /// <summary>The layer that dims the game behind a modal box: dense enough that text behind a box never reads through it.</summary>
+    public static readonly Color Dimmer = new(0.012f, 0.024f, 0.055f, 0.82f);
 
     /// <summary>Background of a click lock; its alpha is set per lock.</summary>
     public static readonly Color LockBackdrop = new(0.02f, 0.035f, 0.075f, 1f);

@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Layers;
 
 namespace Kestrow.Content.City.Landscape;
 
@@ -13,12 +14,16 @@ public static class CityLayers
     public const string Rocks = "Rocks";
     public const string Water = "Water";
 
-    /// <summary>Indices below this belong to the engine's built-in layers.</summary>
-    private const int FirstFree = 8;
+    /// <summary>Indices below this belong to the engine's and the game's shared layers.</summary>
+    private const int FirstFree = GameLayers.FirstFreeIndex;
 
     /// <summary>The index of a named layer, defining it when no layer has that name yet.</summary>
     public static int Ensure(string name)
     {
+        if (Layers.NameToLayer(GameLayers.Player) < 0)
+        {
+            GameLayers.DefineAll();
+        }
         int i = Layers.NameToLayer(name);
         if (i >= 0)
         {

@@ -8,6 +8,7 @@ public static class UiIcons
     public const int User = 0xF007;
     public const int Check = 0xF00C;
     public const int Xmark = 0xF00D;
+    public const int PowerOff = 0xF011;
     public const int Gear = 0xF013;
     public const int House = 0xF015;
     public const int Lock = 0xF023;

@@ -71,6 +71,17 @@ public sealed class CarAlarmOnCollision : MonoBase, IContactHandler
 
     protected override void OnFrame() => Step(Time.DeltaTime);
 
+    /// <summary>A car switched off far from the camera falls silent; it must not come back mid-alarm with its siren stopped.</summary>
+    protected override void OnDisable()
+    {
+        if (IsTriggered)
+        {
+            IsTriggered = false;
+            AlarmAudio?.Stop();
+            SetHazards(false);
+        }
+    }
+
     /// <summary>Advances the alarm by <paramref name="seconds"/> of game time.</summary>
     public void Step(float seconds)
     {

@@ -70,5 +70,12 @@ public sealed class CarAlarmOnCollisionTests
         Assert.True(alarm.IsTriggered);
         Assert.Equal(0f, alarm.TimeSinceTriggered);
         Assert.True(on.ActiveSelf);
+
+        // Switched off far away, it comes back quiet and dark.
+        alarm.Object.SetActive(false);
+        alarm.Object.SetActive(true);
+        Assert.False(alarm.IsTriggered);
+        Assert.False(on.ActiveSelf);
+        Assert.True(off.ActiveSelf);
     }
 }
