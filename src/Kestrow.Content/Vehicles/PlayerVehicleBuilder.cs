@@ -4,6 +4,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Game.Player.Vehicles;
@@ -54,7 +55,7 @@ internal static class PlayerVehicleBuilder
         var wheels = new List<Wheel>(corners.Length);
         for (int i = 0; i < corners.Length; i++)
         {
-            var o = new SceneObject("Wheel " + corners[i].Name, root.Transform);
+            var o = new SceneObject("Wheel " + corners[i].Name, root.Transform) { Layer = GameLayers.PlayerIndex };
             o.Transform.LocalPosition = new Vector3(corners[i].X, r - 0.04f, corners[i].Z);
             WheelCollider collider = o.Add(new WheelCollider
             {
@@ -89,7 +90,7 @@ internal static class PlayerVehicleBuilder
             // Its save slot is kept; the object comes with the motorbike physics.
             return data;
         }
-        var root = new SceneObject("Vehicle " + spec.Name, parent) { Tag = "Player" };
+        var root = new SceneObject("Vehicle " + spec.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
 
         data.rigidBody = root.Add(new RigidBody { Mass = spec.MassKg, Interpolate = true });
         root.Add(new BoxCollider { Size = new Vector3(spec.Width, spec.Height * 0.55f, spec.Length), Center = new Vector3(0f, spec.Height * 0.45f, 0f) });

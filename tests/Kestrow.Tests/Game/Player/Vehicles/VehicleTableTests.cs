@@ -136,4 +136,18 @@ public sealed class VehicleTableTests
         Assert.Equal(1, rig.Manager.activeVehicleID);
         Assert.Equal(1, rig.Save.PlayerAnalytics.LastSelectedVehicleID);
     }
+
+    [Fact]
+    public void An_entry_kept_only_for_its_save_slot_is_never_made_active_or_shown()
+    {
+        var store = new Kestrow.Engine.Storage.MemoryPreferenceStore();
+        store.SetString("ANALYTICS", SaveCodec.Encode(new AnalyticsStore { LastSelectedVehicleID = 1, VehicleOrdering = VehicleManager.OrderScene }));
+        using var rig = new VehicleRig(cars: 4, store: store, configure: (i, v) => v.vehicleObject = i == 1 ? null : v.vehicleObject);
+        VehicleManager vm = rig.Manager;
+        Assert.Equal(4, rig.Records.Count);
+        Assert.Equal(2, vm.activeVehicleID);
+        Assert.Equal(0, vm.NearestAvailable(1, -1));
+        Assert.Equal(2, vm.NearestAvailable(1, 1));
+        Assert.Equal(3, vm.NearestAvailable(9, 1));
+    }
 }
