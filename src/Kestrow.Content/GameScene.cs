@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City.Props;
+using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -7,6 +8,7 @@ using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -70,6 +72,9 @@ public static class GameScene
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
 
+        // The kinds of ground the cars' tyres grip, mark and smoke on.
+        GroundKindsBuilder.Build();
+
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build(bank);
 
@@ -84,10 +89,13 @@ public static class GameScene
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
+        // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
+        ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
+        ControlsBuilder.Wire(controls, director);
 
         return new GameSceneParts
         {

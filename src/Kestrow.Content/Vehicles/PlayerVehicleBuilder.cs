@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
@@ -6,7 +7,6 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Core.Sound;
-using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content.Vehicles;
@@ -32,44 +32,6 @@ internal static class PlayerVehicleBuilder
     /// <summary>Metres a siren carries before it fades out.</summary>
     private const float SirenReach = 180f;
 
-    /// <summary>Metres per second backwards.</summary>
-    private const float ReverseSpeed = 10f;
-
-    /// <summary>Brake force as a share of the drive force; the brakes always out-pull the engine.</summary>
-    private const float BrakeToDrive = 0.95f;
-
-    private const float AeroDrag = 0.4f, AntiRoll = 0.3f;
-
-    /// <summary>Suspension travel (metres), and spring and damper per kilogram of car.</summary>
-    private const float SuspensionTravel = 0.25f, SpringPerKg = 40000f / 1400f, DamperPerKg = 4000f / 1400f;
-
-    /// <summary>Wheel radius for the car's size, metres: bigger bodies roll on bigger wheels.</summary>
-    private static float WheelRadius(VehicleSpec spec) => Math.Clamp(spec.Height * 0.24f, 0.3f, 0.45f);
-
-    /// <summary>Four wheels at the corners: the front ones steer, the driven ones drive and take the handbrake.</summary>
-    private static List<Wheel> Wheels(SceneObject root, VehicleSpec spec)
-    {
-        float r = WheelRadius(spec);
-        float halfTrack = (spec.Width * 0.5f) - 0.15f, halfBase = spec.Length * 0.3f;
-        (string Name, float X, float Z)[] corners = [("FL", -halfTrack, halfBase), ("FR", halfTrack, halfBase), ("RL", -halfTrack, -halfBase), ("RR", halfTrack, -halfBase)];
-        var wheels = new List<Wheel>(corners.Length);
-        for (int i = 0; i < corners.Length; i++)
-        {
-            var o = new SceneObject("Wheel " + corners[i].Name, root.Transform) { Layer = GameLayers.PlayerIndex };
-            o.Transform.LocalPosition = new Vector3(corners[i].X, r - 0.04f, corners[i].Z);
-            WheelCollider collider = o.Add(new WheelCollider
-            {
-                Radius = r,
-                SuspensionDistance = SuspensionTravel,
-                Spring = SpringPerKg * spec.MassKg,
-                Damper = DamperPerKg * spec.MassKg,
-            });
-            bool front = i < 2;
-            wheels.Add(new Wheel { wheelCollider = collider, steer = front, drive = !front || spec.DrivenWheels >= 4, handbrake = !front });
-        }
-        return wheels;
-    }
-
     public static VehicleData Build(VehicleSpec spec, Transform parent, IReadOnlyList<AudioClip?> clips)
     {
         var data = new VehicleData
@@ -92,39 +54,17 @@ internal static class PlayerVehicleBuilder
         }
         var root = new SceneObject("Vehicle " + spec.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
 
-        data.rigidBody = root.Add(new RigidBody { Mass = spec.MassKg, Interpolate = true });
-        root.Add(new BoxCollider { Size = new Vector3(spec.Width, spec.Height * 0.55f, spec.Length), Center = new Vector3(0f, spec.Height * 0.45f, 0f) });
+        data.rigidBody = root.Add(new RigidBody { Mass = spec.MassKg, CenterOfMass = new Vector3(0f, spec.Height * 0.3f, 0f) });
+        root.Add(new BoxCollider { Size = new Vector3(spec.Width, spec.Height * 0.8f, spec.Length), Center = new Vector3(0f, spec.Height * 0.5f, 0f) });
         data.VehicleBodyRenderer = VehicleModelSource.BuildDriven(spec, root.Transform);
         root.Add(new WaterCollisionHandler());
 
-        root.Add(new VehicleController
-        {
-            wheels = Wheels(root, spec),
-            centerOfMassHeightOffset = -0.1f,
-            centerOfMassPosition = 0.55f,
-            tireFrictionBalance = 0.45f,
-            maxSpeedForward = spec.TopSpeed,
-            maxSpeedReverse = ReverseSpeed,
-            maxDriveForce = spec.DriveForce,
-            maxBrakeForce = spec.DriveForce * BrakeToDrive,
-            forceCurveShape = spec.ForceCurveShape,
-            tireFriction = spec.TireFriction,
-            aeroDrag = AeroDrag,
-            antiRoll = AntiRoll,
-            steeringLimit = true,
-            processContacts = true,
-        });
-        root.Add(new VehicleStandardInput());
-        VehicleAudio audio = root.Add(new VehicleAudio
-        {
-            StingerSiren = Siren(root, "Stinger", clips, SoundList.SirenStinger),
-            WailSiren = Siren(root, "Wail", clips, SoundList.SirenWail),
-            YelpSiren = Siren(root, "Yelp", clips, SoundList.SirenYelp),
-        });
-        _ = audio;
-        root.Add(new VehicleDamage { meshes = data.VehicleBodyRenderer != null ? [data.VehicleBodyRenderer] : [] });
-        root.Add(new VehicleTireEffects());
-        root.Add(new CarPhysicsLink());
+        AudioSource stinger = Siren(root, "Stinger", clips, SoundList.SirenStinger);
+        AudioSource wail = Siren(root, "Wail", clips, SoundList.SirenWail);
+        AudioSource yelp = Siren(root, "Yelp", clips, SoundList.SirenYelp);
+        // Wheels, controller, driving input, dents, sounds and tyre effects, and the link the handler talks to.
+        CarPhysicsBuilder.Build(root, spec, data.VehicleBodyRenderer);
+        CarPhysicsBuilder.SetServiceSounds(root, stinger, wail, yelp);
         data.CarScript = root.Add(new VehicleHandler());
         data.vehicleObject = root;
         data.thirdPersonTrans = Point(root, "Camera point", new Vector3(0f, spec.Height, 0f));

@@ -21,12 +21,12 @@ public sealed record VehicleSpec(string Name, VehicleStyle Style, int Price, int
 
     public float MassKg { get; init; } = 1400f;
 
-    public float DriveForce { get; init; } = 4600f;
+    public float DriveForce { get; init; } = 6500f;
 
     /// <summary>How soon the drive force falls off with speed, 0..1; higher pulls harder at speed.</summary>
     public float ForceCurveShape { get; init; } = 0.5f;
 
-    public float TireFriction { get; init; } = 1.1f;
+    public float TireFriction { get; init; } = 1.6f;
 
     public int DrivenWheels { get; init; } = 2;
 

@@ -4,7 +4,6 @@ namespace Kestrow.Content.Vehicles;
 /// The player's vehicles in scene order. Save slots are addressed by this order, so entries are only ever
 /// appended: the motorbike keeps slot 1 although it cannot be built yet. The first purchase is in reach after
 /// two or three jobs; the supercar is the long-term goal; the armoured truck is won only from the daily reward.
-/// Tuning is on the car physics' scale, where the patrol saloon (1400 kg, 4600 N, grip 1.1) is the yardstick.
 /// </summary>
 public static class VehicleTable
 {
@@ -13,8 +12,7 @@ public static class VehicleTable
         new("Patrol Saloon", VehicleStyle.PatrolSaloon, Price: 0, RepairCost: 600)
         {
             FunFact = "The city's workhorse: steady, forgiving and always ready.",
-            TopSpeed = 66f, MassKg = 1400f, DriveForce = 4600f, ForceCurveShape = 0.45f, TireFriction = 1.1f, Strength = 1f,
-            Length = 4.7f, Width = 1.85f, Height = 1.45f,
+            TopSpeed = 62f, DriveForce = 7800f, ForceCurveShape = 0.45f, TireFriction = 1.7f, Strength = 1f,
         },
         new("Patrol Motorbike", VehicleStyle.Motorbike, Price: 0, RepairCost: 400)
         {
@@ -24,44 +22,44 @@ public static class VehicleTable
         new("Harbour Compact", VehicleStyle.Compact, Price: 3_000, RepairCost: 500)
         {
             FunFact = "Small enough to park anywhere, quick enough to matter.",
-            TopSpeed = 61f, MassKg = 1050f, DriveForce = 3700f, ForceCurveShape = 0.55f, TireFriction = 1.2f, Strength = 0.8f,
+            TopSpeed = 52f, MassKg = 1050f, DriveForce = 5200f, ForceCurveShape = 0.55f, TireFriction = 1.85f, Strength = 0.8f,
             Length = 3.9f, Width = 1.7f, Height = 1.45f, CameraDistance = 10f,
         },
         new("Patrol Estate", VehicleStyle.Estate, Price: 6_500, RepairCost: 800)
         {
             FunFact = "Room for a dog unit and all its gear.",
-            TopSpeed = 63f, MassKg = 1550f, DriveForce = 5000f, ForceCurveShape = 0.5f, TireFriction = 1.05f, Strength = 1.2f,
-            Length = 4.9f, Width = 1.85f, Height = 1.5f,
+            TopSpeed = 60f, MassKg = 1550f, DriveForce = 7000f, ForceCurveShape = 0.5f, TireFriction = 1.65f, Strength = 1.2f,
+            Length = 4.9f, Height = 1.5f,
         },
         new("Response SUV", VehicleStyle.Suv, Price: 12_000, RepairCost: 1_100)
         {
             FunFact = "All four wheels pull, so it shrugs off kerbs and gravel.",
-            TopSpeed = 70f, MassKg = 2100f, DriveForce = 7400f, ForceCurveShape = 0.4f, TireFriction = 1.0f, DrivenWheels = 4, Strength = 1.6f,
+            TopSpeed = 64f, MassKg = 2100f, DriveForce = 9000f, ForceCurveShape = 0.4f, TireFriction = 1.55f, DrivenWheels = 4, Strength = 1.6f,
             Length = 4.8f, Width = 1.95f, Height = 1.8f, CameraDistance = 13f,
         },
         new("Riot Van", VehicleStyle.Van, Price: 18_000, RepairCost: 1_300)
         {
             FunFact = "Slow to start, hard to stop, harder to dent.",
-            TopSpeed = 58f, MassKg = 2800f, DriveForce = 8000f, ForceCurveShape = 0.3f, TireFriction = 0.95f, Strength = 2f,
+            TopSpeed = 50f, MassKg = 2800f, DriveForce = 9500f, ForceCurveShape = 0.3f, TireFriction = 1.35f, Strength = 2f,
             Length = 5.4f, Width = 2f, Height = 2.4f, CameraDistance = 14f,
         },
         new("Interceptor", VehicleStyle.Muscle, Price: 32_000, RepairCost: 2_000)
         {
             FunFact = "A big engine up front and a stubborn streak out back.",
-            TopSpeed = 85f, MassKg = 1650f, DriveForce = 7800f, ForceCurveShape = 0.8f, TireFriction = 1.05f, Strength = 1.2f,
+            TopSpeed = 80f, MassKg = 1650f, DriveForce = 11000f, ForceCurveShape = 0.8f, TireFriction = 1.8f, Strength = 1.2f,
             Length = 4.9f, Width = 1.9f, Height = 1.35f,
         },
         new("Pursuit Supercar", VehicleStyle.Supercar, Price: 75_000, RepairCost: 4_000)
         {
             FunFact = "Seized from a smuggler; now it catches them.",
-            TopSpeed = 105f, MassKg = 1450f, DriveForce = 8700f, ForceCurveShape = 0.55f, TireFriction = 1.3f, DrivenWheels = 4, Strength = 1f,
+            TopSpeed = 98f, MassKg = 1450f, DriveForce = 14000f, ForceCurveShape = 0.55f, TireFriction = 1.85f, DrivenWheels = 4, Strength = 1f,
             Length = 4.5f, Width = 1.95f, Height = 1.15f,
         },
         new("Armoured Truck", VehicleStyle.ArmouredTruck, Price: 0, RepairCost: 2_500)
         {
             DailyRewardOnly = true,
             FunFact = "Built for the worst days on the docks.",
-            TopSpeed = 55f, MassKg = 4200f, DriveForce = 12000f, ForceCurveShape = 0.45f, TireFriction = 0.95f, DrivenWheels = 4, Strength = 3f,
+            TopSpeed = 54f, MassKg = 4200f, DriveForce = 13000f, ForceCurveShape = 0.45f, TireFriction = 1.5f, DrivenWheels = 4, Strength = 3f,
             Length = 5.8f, Width = 2.2f, Height = 2.5f, CameraDistance = 15f,
         },
     ];

@@ -9,6 +9,7 @@ public static class ScenarioTable
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new SkidScenario(),
         new StartScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
