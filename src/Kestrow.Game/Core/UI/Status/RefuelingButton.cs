@@ -103,7 +103,12 @@ public sealed partial class RefuelingButton : MonoBase
         director?.SetPausedState(false, "RefuelButtonClick");
         Time.TimeScale = 1f;
         screenMan?.SetScreen(ScreenType.Ingame, true);
-        Player.Vehicles.VehicleManager.ClearInputAxes();
+        if (Player.Controls.InputManager.self is Player.Controls.InputManager input)
+        {
+            input.SetAxis("Vertical_TouchInput", 0f);
+            input.SetAxis("Horizontal_TouchInput", 0f);
+            input.SetAxis("Acceleration", 0f);
+        }
         if (director != null && director.timeSinceLastInterstitial >= director.minTimeBetweenInterstitials)
         {
             Player.Vehicles.VehicleManager.ShowInterstitialIfReady();
