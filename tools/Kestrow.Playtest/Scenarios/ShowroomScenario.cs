@@ -1,4 +1,5 @@
 using Kestrow.Content;
+using Kestrow.Engine.Input;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
@@ -9,8 +10,8 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Opens the vehicle selection as a new player does, browses to the first car for sale and back with the
-/// arrows, sees the free patrol car offered to drive and a locked one offered for sale, then drives off
+/// Opens the vehicle selection as a new player does, browses with the arrow keys, then to the first car for
+/// sale and back with the arrows on screen, sees the free patrol car offered to drive and a locked one offered for sale, then drives off
 /// in the free car and expects the driving HUD.
 /// </summary>
 public sealed class ShowroomScenario : Scenario
@@ -38,6 +39,14 @@ public sealed class ShowroomScenario : Scenario
         p.Expect(select.bikeNameLabel?.Text == "Patrol Saloon", $"the free patrol car first (got {select.bikeNameLabel?.Text})");
         p.Expect(select.useButton?.ActiveSelf == true, "the free car offered to drive");
         p.Shot("showroom-free-car");
+
+        // The arrow keys browse as the arrows on screen do.
+        p.Press(KeyCode.RightArrow);
+        p.WaitSeconds(0.3);
+        p.Expect(select.bikeNameLabel?.Text != "Patrol Saloon", "the right arrow key to show the next car");
+        p.Press(KeyCode.LeftArrow);
+        p.WaitSeconds(0.3);
+        p.Expect(select.bikeNameLabel?.Text == "Patrol Saloon", "the left arrow key to come back");
 
         for (int i = 0; i < 3 && select.useButton?.ActiveSelf == true; i++)
         {
