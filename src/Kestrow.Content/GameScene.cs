@@ -9,6 +9,7 @@ using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -67,6 +68,9 @@ public static class GameScene
 
         // Every part of the scene takes its layers by name; the shared ones get their fixed indices first.
         GameLayers.DefineAll();
+        // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
+        _ = CarAssets.PrepareInBackground();
+
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 

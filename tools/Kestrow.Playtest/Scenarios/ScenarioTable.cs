@@ -6,6 +6,7 @@ public static class ScenarioTable
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new DemoScenario(),
+        new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),

@@ -58,7 +58,7 @@ public sealed class CarSetUpTests
         Ground();
         var deck = new SceneObject("deck");
         deck.Transform.Position = new Vector3(0, 0.1f, 0);
-        RigidBody platform = deck.Add(new RigidBody { IsKinematic = true, UseGravity = false, Mass = 10000f });
+        deck.Add(new RigidBody { IsKinematic = true, UseGravity = false, Mass = 10000f });
         deck.Add(new BoxCollider { Size = new Vector3(12f, 0.2f, 40f) });
         var car = new CarFixture(new Vector3(0, 0.6f, 0), Quaternion.Identity);
         car.Inputs(0, 0, 1, 1);
@@ -70,7 +70,6 @@ public sealed class CarSetUpTests
         }
         Assert.True(car.Body.Velocity.Z > 3f, $"the car stayed behind at {car.Body.Velocity}");
         Assert.True(MathF.Abs(car.Controller.speed) < 0.5f, $"speed {car.Controller.speed} on a deck moving with it");
-        Assert.NotNull(platform);
     }
 
     [Theory]
@@ -99,7 +98,7 @@ public sealed class CarSetUpTests
         car.Inputs(0, 0, 1, 1);
         Run(host, 0.5f);
         SceneObject enemy = PhysicsBox("enemy", new Vector3(0.4f, 1.3f, 1f), GameLayers.EnemyVehicleIndex);
-        SceneObject kerb = PhysicsBox("kerb", new Vector3(-0.4f, 1.3f, -1f), GameLayers.RoadIndex);
+        PhysicsBox("kerb", new Vector3(-0.4f, 1.3f, -1f), GameLayers.RoadIndex);
         Run(host, 1f);
         Assert.True(car.Controller.IsActiveCollisionEnemyVehicle && car.Controller.IsActiveCollisionRoad);
 
@@ -107,7 +106,6 @@ public sealed class CarSetUpTests
         Run(host, 0.2f);
         Assert.False(car.Controller.IsActiveCollisionEnemyVehicle);
         Assert.True(car.Controller.IsActiveCollisionRoad);
-        Assert.NotNull(kerb);
     }
 
     /// <summary>A small box dropped onto the car's roof.</summary>
