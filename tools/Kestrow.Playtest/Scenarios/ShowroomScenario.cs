@@ -54,6 +54,8 @@ public sealed class ShowroomScenario : Scenario
             p.WaitSeconds(0.4);
         }
         p.Expect(select.buyWithCashButton?.ActiveSelf == true, $"a car for sale after browsing (on {select.bikeNameLabel?.Text})");
+        // The camera slides there at three vehicles a second.
+        p.WaitSeconds(1.0);
         p.Shot("showroom-for-sale");
 
         while (select.bikeNameLabel?.Text != "Patrol Saloon" && select.activeSelectedID > 0)

@@ -21,8 +21,8 @@ internal static class ShowroomStageBuilder
     private static readonly Vector3 CameraOffset = new(0f, 1.3f, -4.2f);
     private const float CameraPitch = 18f, CameraFieldOfView = 30f;
 
-    /// <summary>Metres of floor round the row, and the turntable's rim beyond a car's half length (model metres).</summary>
-    private const float FloorRadius = 60f, TurntableMargin = 0.35f, TurntableThickness = 0.08f;
+    /// <summary>Metres of floor round the row; a turntable's radius as a share of its car's length, small enough that neighbours' never overlap.</summary>
+    private const float FloorRadius = 60f, TurntableShare = 0.42f, TurntableThickness = 0.08f;
 
     /// <summary>The floor's top lies this far below the turntables' tops, so the two never fight for the same pixels.</summary>
     private const float FloorDrop = 0.05f, FloorThickness = 0.2f;
@@ -50,7 +50,7 @@ internal static class ShowroomStageBuilder
                 continue;
             }
             any = true;
-            Solid(dummy.Transform, "Turntable", Disc("turntable", (spec.Length * 0.5f) + TurntableMargin, TurntableThickness), new Vector3(0f, -TurntableThickness, 0f), TurntableColour, 0.6f);
+            Solid(dummy.Transform, "Turntable", Disc("turntable", spec.Length * TurntableShare, TurntableThickness), new Vector3(0f, -TurntableThickness, 0f), TurntableColour, 0.6f);
             vehicles.vehicles[i].vehicleSelectUIDummy = dummy.Transform;
         }
         if (!any)

@@ -58,8 +58,9 @@ internal static class VehicleSelectionScreenBuilder
         stage.Transform.LocalPosition = new Vector3(0, PictureY, 0);
         UiThemeKit.Sprite(stage.Transform, "Floor", UiTheme.CircleSprite, new Vector2(0, -PictureSize.Y * 0.45f), new Vector2(PictureSize.X * 0.9f, 5 * G), new Color(0f, 0f, 0f, 0.35f), 1);
         UiSprite picture = UiThemeKit.Sprite(stage.Transform, "Vehicle", UiSprites.PoliceCar, Vector2.Zero, PictureSize, UiPalette.Text, 2);
-        UiSprite lockBadge = UiThemeKit.Sprite(stage.Transform, "Locked", UiSprites.Lock, new Vector2(PictureSize.X * 0.42f, PictureSize.Y * 0.38f), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
-        UiSprite repair = UiThemeKit.Sprite(stage.Transform, "Wrecked", UiTheme.WarningIcon, new Vector2(-PictureSize.X * 0.42f, PictureSize.Y * 0.38f), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
+        // The padlock and the wreck sign stand above the vehicle, clear of its roof and light bar.
+        UiSprite lockBadge = UiThemeKit.Sprite(stage.Transform, "Locked", UiSprites.Lock, new Vector2(3.5f * G, PictureSize.Y * 0.62f), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
+        UiSprite repair = UiThemeKit.Sprite(stage.Transform, "Wrecked", UiTheme.WarningIcon, new Vector2(-3.5f * G, PictureSize.Y * 0.62f), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
         repair.Object.SetActive(false);
         if (showroom)
         {
