@@ -12,7 +12,11 @@ public partial class GameManager
         camMan?.SetCameraMode(driving ? CameraManager.CameraMode.INGAME_DRIVING : CameraManager.CameraMode.INGAME_WALKING);
 
     /// <summary>The camera's menu mode; the main camera's underwater mode goes off with the water detector, when there is one.</summary>
-    private static void SetMenuCamera() => camMan?.SetCameraMode(CameraManager.CameraMode.MENU);
+    private static void SetMenuCamera()
+    {
+        camMan?.SetCameraMode(CameraManager.CameraMode.MENU);
+        Player.Vehicles.WaterDetectionHandler.self?.SetUnderwaterMode(false);
+    }
 
     /// <summary>The camera applies its own driving view again (not as a user action).</summary>
     private static void ApplyDrivingView()

@@ -81,6 +81,45 @@ public sealed class VehicleSceneTests
         Assert.False(game.Director.isPaused);
     }
 
+    [Fact]
+    public void A_player_with_the_cash_buys_the_compact_from_the_showroom_and_it_stays_bought_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var host = new GameHost(new HostOptions { FailOnException = true, Preferences = store }))
+        {
+            GameSceneParts game = GameScene.Build(host, Clips.Value);
+            host.InputModule.Resize(ScreenSize, 1f);
+            game.Save.PlayerAnalytics.PlayerCash = 3200;
+            StepUntil(host, () => game.Menus.Consent.ActiveInHierarchy, "the consent screen");
+            host.Step(5);
+            Click(host, game.Ui, game.Menus.Consent.Transform.FindDeep("Ok")!);
+            StepUntil(host, () => game.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), "the vehicle selection");
+
+            BikeSelect select = game.VehicleScreens.Selection;
+            Transform next = select.Object.Transform.FindDeep("Next")!;
+            for (int i = 0; i < VehicleTable.All.Count && select.bikeNameLabel!.Text != "Harbour Compact"; i++)
+            {
+                Click(host, game.Ui, next);
+            }
+            Assert.Equal("Harbour Compact", select.bikeNameLabel!.Text);
+            Assert.True(select.buyWithCashButton!.ActiveSelf);
+            Click(host, game.Ui, select.buyWithCashButton.Transform);
+            Assert.True(game.Screens.Popups.IsOpen, "no purchase question");
+            Click(host, game.Ui, game.Screens.Popups.yesContainer!.Transform);
+            Assert.Equal(200, game.Save.PlayerAnalytics.PlayerCash);
+            Assert.True(select.useButton!.ActiveSelf);
+            Assert.False(select.buyWithCashButton.ActiveSelf);
+        }
+
+        using var again = new GameHost(new HostOptions { FailOnException = true, Preferences = store });
+        GameSceneParts restarted = GameScene.Build(again, Clips.Value);
+        again.Step(2);
+        VehicleManager vm = restarted.Vehicles;
+        int compact = vm.vehicles.FindIndex(v => v.name == "Harbour Compact");
+        Assert.True(vm.CanUseVehicle(compact));
+        Assert.Equal(200, restarted.Save.PlayerAnalytics.PlayerCash);
+    }
+
     private static void StepUntil(GameHost host, Func<bool> done, string what)
     {
         for (int i = 0; i < 60 * 20 && !done(); i++)
