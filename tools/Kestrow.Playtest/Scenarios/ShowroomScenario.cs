@@ -12,7 +12,7 @@ namespace Kestrow.Playtest.Scenarios;
 /// <summary>
 /// Opens the vehicle selection as a new player does, browses with the arrow keys, then to the first car for
 /// sale and back with the arrows on screen, sees the free patrol car offered to drive and a locked one offered for sale, then drives off
-/// in the free car and expects the driving HUD.
+/// in the free car and expects the driving HUD and the speedometer to count up.
 /// </summary>
 public sealed class ShowroomScenario : Scenario
 {
@@ -70,5 +70,11 @@ public sealed class ShowroomScenario : Scenario
         p.Expect(g.VehicleScreens.DrivingHud.ActiveInHierarchy, "the driving HUD while driving");
         p.Expect(g.Vehicles.GetActiveVehicle()?.vehicleObject?.ActiveSelf == true, "the patrol car in the world");
         p.Shot("showroom-driving-hud");
+
+        // Off down the road: the speedometer counts up.
+        p.HoldFor(KeyCode.W, 3.0);
+        p.Expect(g.Vehicles.GetSpeed() > 5f, $"the patrol car to pull away (at {g.Vehicles.GetSpeed():0.0})");
+        p.Expect(g.Vehicles.IngameSpeedometerLabel?.Text != "0", "the speedometer to show the speed");
+        p.Shot("showroom-driving-off");
     }
 }
