@@ -64,12 +64,9 @@ internal static class PlayerVehicleBuilder
         data.thirdPersonTrans = rig.ChaseTarget;
         data.ExitTransform = rig.ExitPoint;
         data.PlayerModelContainer = rig.Driver.Root;
-        // The camera's seats, kept as offsets from the point it follows.
-        Vector3 chase = rig.ChaseTarget.LocalPosition;
-        data.rearOffsetCache = rig.RearView.LocalPosition - chase;
-        data.frontOffsetCache = rig.FrontView.LocalPosition - chase;
-        data.sideOffsetCache = rig.SideView.LocalPosition - chase;
-        data.onboardOffsetCache = rig.OnboardCamera.LocalPosition - chase;
+        // The onboard view sits at the driver's eyes, kept as an offset from the point the camera follows; the
+        // chase, side and front views are the camera's own, placed by the car's camera distance.
+        data.onboardOffsetCache = rig.OnboardCamera.LocalPosition - rig.ChaseTarget.LocalPosition;
 
         data.Siren = LightBar(rig);
         Vector3 engine = rig.EngineBay.LocalPosition;
