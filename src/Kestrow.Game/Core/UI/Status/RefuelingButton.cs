@@ -100,6 +100,10 @@ public sealed partial class RefuelingButton : MonoBase
     private static void Continue(Type type)
     {
         GameManager? director = gm;
+        if (director != null && director.timeSinceLastInterstitial >= director.minTimeBetweenInterstitials)
+        {
+            Player.Vehicles.VehicleManager.ShowInterstitialIfReady();
+        }
         director?.SetPausedState(false, "RefuelButtonClick");
         Time.TimeScale = 1f;
         screenMan?.SetScreen(ScreenType.Ingame, true);
@@ -108,10 +112,6 @@ public sealed partial class RefuelingButton : MonoBase
             input.SetAxis("Vertical_TouchInput", 0f);
             input.SetAxis("Horizontal_TouchInput", 0f);
             input.SetAxis("Acceleration", 0f);
-        }
-        if (director != null && director.timeSinceLastInterstitial >= director.minTimeBetweenInterstitials)
-        {
-            Player.Vehicles.VehicleManager.ShowInterstitialIfReady();
         }
         if (type == Type.WATER)
         {
