@@ -87,6 +87,36 @@ public sealed class SirenAndWaterTests
     }
 
     [Fact]
+    public void A_car_plunging_into_the_sea_is_caught_by_its_water_volume_slowed_and_let_go_when_it_leaves()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var sea = new SceneObject("sea") { Tag = WaterCollisionHandler.WaterTag, IsStatic = true };
+        sea.Transform.Position = new Vector3(0f, -10f, 0f);
+        sea.Add(new Kestrow.Engine.Physics.BoxCollider { Size = new Vector3(40f, 20f, 40f), IsTrigger = true });
+        var car = new SceneObject("car");
+        car.Transform.Position = new Vector3(0f, 3f, 0f);
+        var body = car.Add(new Kestrow.Engine.Physics.RigidBody { Mass = 1400f });
+        car.Add(new Kestrow.Engine.Physics.BoxCollider { Size = new Vector3(1.8f, 1.2f, 4.5f) });
+        WaterCollisionHandler water = car.Add(new WaterCollisionHandler());
+        host.Step();
+        body.Velocity = new Vector3(0f, -70f, 0f);
+        for (int i = 0; i < 30 && !water.IsTouchingWater; i++)
+        {
+            host.Step();
+        }
+        Assert.True(water.IsTouchingWater);
+        Assert.InRange(body.Velocity.Length(), 0f, 51f);
+
+        // Hauled out: the water lets go and its drag goes with it.
+        body.Drag = WaterCollisionHandler.WaterDrag;
+        body.IsKinematic = true;
+        body.Teleport(new Vector3(100f, 30f, 0f), Quaternion.Identity);
+        host.Step(3);
+        Assert.False(water.IsTouchingWater);
+        Assert.Equal(0f, body.Drag);
+    }
+
+    [Fact]
     public void Under_water_on_foot_the_player_holds_breath_ten_seconds_then_drowns_ever_faster_and_driving_stops_the_clock()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
