@@ -29,6 +29,7 @@ public sealed class CityLookScenario : Scenario
     [
         ("downtown-street", new(-3f, EyeHeight, -70f), new(-3f, 16f, 60f)),
         ("shopping-street", new(-237f, EyeHeight, -150f), new(-237f, 5f, -40f)),
+        ("shop-fronts", new(-310f, EyeHeight, -77f), new(-180f, 3f, -83f)),
         ("suburbs", new(-83f, EyeHeight, 170f), new(-83f, 2f, 290f)),
         ("docks-quay", new(-150f, 4f, -262f), new(-240f, 2f, -200f)),
         ("beach", new(170f, 2.5f, -236f), new(130f, 2f, -205f)),

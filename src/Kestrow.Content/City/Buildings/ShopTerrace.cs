@@ -20,6 +20,8 @@ public static class ShopTerrace
 
     private static readonly Color[] Walls = [WorldPalette.Brick, WorldPalette.Brick, WorldPalette.Stucco, WorldPalette.Stone, WorldPalette.Mix(WorldPalette.Brick, WorldPalette.Charcoal, 0.3f), WorldPalette.Mix(WorldPalette.Stucco, WorldPalette.Amber, 0.25f)];
 
+    private static readonly WindowStyle SideShopWindows = new(0.7f, 0.15f, 0.7f, WorldPalette.Glass, WorldPalette.Charcoal, Sill: false, Lintel: true);
+
     public static void Build(LotContext lot)
     {
         LotGround.Lay(lot, WorldPalette.Pavement);
@@ -73,6 +75,11 @@ public static class ShopTerrace
             if (!party)
             {
                 f.Windows(k, ShopFloor, top - 0.4f, Storey, bay, 0.6f, style);
+                if (i != 0)
+                {
+                    // Corner and back walls get the shop's side windows on the ground floor.
+                    f.Windows(k, 0f, ShopFloor, ShopFloor, 3.4f, 0.9f, SideShopWindows);
+                }
             }
             // String course over the shop floor and a cornice at the top.
             f.Band(k, ShopFloor - 0.1f, 0.3f, 0.12f, trim);

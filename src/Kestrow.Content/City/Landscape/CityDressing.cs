@@ -94,7 +94,8 @@ public static class CityDressing
             // Distant versions stand beyond the sun's shadow distance: they neither cast nor receive, which
             // spares every one of their pixels the shadow lookups.
             bool distantVersion = part is Part.Middle or Part.Far;
-            MeshRenderer r = o.Add(new MeshRenderer(mesh, materials.For(surfaces)) { CastShadows = !distantVersion, ReceiveShadows = !distantVersion, BlobShadow = false });
+            Material[] look = distantVersion ? materials.DistantFor(surfaces) : materials.For(surfaces);
+            MeshRenderer r = o.Add(new MeshRenderer(mesh, look) { CastShadows = !distantVersion, ReceiveShadows = !distantVersion, BlobShadow = false });
             if (part is Part.Structures or Part.Middle or Part.Far)
             {
                 if (!versions.TryGetValue(cell, out MeshRenderer?[]? v))
