@@ -37,6 +37,8 @@ public sealed class CityLookScenario : Scenario
         ("police-station", new(-185f, EyeHeight, -3f), new(-200f, 7f, 40f)),
         ("hospital", new(185f, EyeHeight, -84f), new(200f, 9f, -40f)),
         ("park", new(185f, EyeHeight, 77f), new(200f, 3f, 120f)),
+        ("fuel-station", new(-228f, EyeHeight, 157f), new(-221f, 3f, 184f)),
+        ("repair-shop", new(256f, EyeHeight, -157f), new(264f, 3f, -136f)),
         ("aerial", new(-380f, 160f, -420f), new(0f, 0f, 60f)),
         ("aerial-north", new(300f, 120f, 420f), new(0f, 0f, 0f)),
     ];
