@@ -29,7 +29,8 @@ public static class Hospital
         var style = new WindowStyle(0.7f, 0.22f, 0.8f, WorldPalette.Glass, WorldPalette.Steel, Sill: false, Lintel: false);
         foreach (Facade f in faces)
         {
-            f.Slab(k, Surface.Matte, 0f, 0f, f.Width, Storey, 0.1f, WorldPalette.Stone, underside: false);
+            // A flat stone facing, so the ground-floor windows stand proud of it.
+            f.Rect(k, Surface.Matte, 0f, 0f, f.Width, Storey, 0.015f, WorldPalette.Stone);
             f.Windows(k, 0f, Storey, Storey, 3.4f, 1.5f, GroundFloor);
             f.Windows(k, Storey, max.Y - 0.6f, Storey, 2.6f, 1f, style);
             for (float v = Storey * 2; v < max.Y - 1f; v += Storey)
