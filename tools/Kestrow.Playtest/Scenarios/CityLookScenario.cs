@@ -32,6 +32,7 @@ public sealed class CityLookScenario : Scenario
         ("shop-fronts", new(-310f, EyeHeight, -77f), new(-180f, 3f, -83f)),
         ("suburbs", new(-83f, EyeHeight, 170f), new(-83f, 2f, 290f)),
         ("docks-quay", new(-150f, 4f, -262f), new(-240f, 2f, -200f)),
+        ("quay-end", new(30f, 5f, -275f), new(0f, 0f, -255f)),
         ("beach", new(170f, 2.5f, -236f), new(130f, 2f, -205f)),
         ("beach-from-sea", new(160f, 6f, -300f), new(160f, 2f, -200f)),
         ("police-station", new(-185f, EyeHeight, -3f), new(-200f, 7f, 40f)),
