@@ -19,7 +19,6 @@ public sealed class BenchmarkTests
         (Benchmark.Sounds, ["sound_clips", "sound_seconds", "sound_bank_ms", "sound_serial_ms", "sound_longest_recipe_ms"]),
         (Benchmark.Ui, ["ui_widgets", "ui_frames", "ui_frame_mean_ms", "ui_frame_p95_ms", "ui_draw_vertices", "ui_draw_batches"]),
         (Benchmark.Audio, ["audio_voices", "audio_block_frames", "audio_blocks", "audio_mix_mean_ms", "audio_mix_p95_ms", "audio_block_budget_ms"]),
-        (Benchmark.City, ["city_lots", "city_build_ms", "city_build_warm_ms", "city_triangles", "city_chunks", "city_colliders"]),
         (Benchmark.FirstScreen, ["first_screen_ms", "first_screen_build_ms", "first_screen_frames"]),
     ];
 
