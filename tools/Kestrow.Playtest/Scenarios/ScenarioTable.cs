@@ -6,9 +6,11 @@ public static class ScenarioTable
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new DemoScenario(),
+        new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new SkidScenario(),
         new StartScenario(),
         new CityLookScenario(),
     ];
