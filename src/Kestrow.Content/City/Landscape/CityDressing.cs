@@ -59,7 +59,11 @@ public static class CityDressing
             () => Parallel.For(0, middle.Length, i => middle[i] = LotDressing.Dress(plan.Lots[i], KitDetail.Coarse).Structures),
             () => Parallel.For(0, far.Length, i => far[i] = LotDressing.Dress(plan.Lots[i], KitDetail.Massing).Structures),
             () => terrain = TerrainBuilder.Build(land, out levelChunks),
-            () => QuayBuilder.Build(land, quay, quayColliders),
+            () =>
+            {
+                QuayBuilder.Build(land, quay, quayColliders);
+                ShoreFoam.Build(land, quay);
+            },
             () => seaMesh = SeaBuilder.Build(land));
 
         var materials = new CityMaterials();
