@@ -63,12 +63,29 @@ public sealed class CityLookScenario : Scenario
             if (run.IsRealTime)
             {
                 p.WaitSeconds(1);
+                var gl = p.Host.Renderer as Kestrow.Desktop.Rendering.GlRenderer;
+                if (gl != null)
+                {
+                    gl.MeasureRenderTime = true;
+                    Array.Clear(gl.StageMilliseconds);
+                }
                 long before = p.Frames;
                 TimeSpan cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 double seconds = 2;
                 p.WaitSeconds(seconds);
                 double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, p.Frames - before);
                 p.Note($"{name}: {(p.Frames - before) / seconds:0.0} fps, {cpuMs:0} ms of processor time a frame");
+                if (gl != null)
+                {
+                    long n = Math.Max(1, p.Frames - before);
+                    var stages = new System.Text.StringBuilder();
+                    for (int i = 0; i < gl.StageMilliseconds.Length; i++)
+                    {
+                        stages.Append($"{(Kestrow.Desktop.Rendering.RenderStage)i}={gl.StageMilliseconds[i] / n:0.0} ");
+                    }
+                    p.Note($"{name}: ms a frame by stage (measured): {stages}");
+                    gl.MeasureRenderTime = false;
+                }
             }
             p.Shot("city-" + name);
         }

@@ -99,7 +99,9 @@ public static class CityDressing
             // spares every one of their pixels the shadow lookups.
             bool distantVersion = part is Part.Middle or Part.Far;
             Material[] look = distantVersion ? materials.DistantFor(surfaces) : materials.For(surfaces);
-            MeshRenderer r = o.Add(new MeshRenderer(mesh, look) { CastShadows = !distantVersion, ReceiveShadows = !distantVersion, BlobShadow = false });
+            // Fences, benches and bushes are too small for their shadows to pay for a second drawing.
+            bool casts = !distantVersion && part != Part.Details;
+            MeshRenderer r = o.Add(new MeshRenderer(mesh, look) { CastShadows = casts, ReceiveShadows = !distantVersion, BlobShadow = false });
             if (part is Part.Structures or Part.Middle or Part.Far)
             {
                 if (!versions.TryGetValue(cell, out MeshRenderer?[]? v))
