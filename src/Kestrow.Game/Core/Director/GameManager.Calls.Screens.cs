@@ -57,4 +57,10 @@ public partial class GameManager
 
     /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
     private static bool IsDailyRewardGrantedForDevelopment() => false;
+
+    /// <summary>
+    /// The daily reward manager will answer whether its calendar screen is in the game. Until it is, the
+    /// daily reward screen has nothing on it to claim or to close, so a reward that is due cannot be offered.
+    /// </summary>
+    internal virtual bool HasDailyRewardCalendar() => false;
 }
