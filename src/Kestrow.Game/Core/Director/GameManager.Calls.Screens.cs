@@ -36,6 +36,12 @@ public partial class GameManager
 
     private static void SilenceMessages() => messageMan?.Shush();
 
+    /// <summary>
+    /// The drawer overlay will answer that it is in the game. Until it is, the back key in play opens the back
+    /// screen, so that a player always has a way to pause and to leave.
+    /// </summary>
+    internal virtual bool HasDrawerOverlay() => false;
+
     /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
     private static bool IsDrawerOpenOrOpening() => false;
 
