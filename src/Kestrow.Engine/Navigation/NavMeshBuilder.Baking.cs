@@ -21,88 +21,10 @@ public sealed partial class NavMeshBuilder
     /// Outlines are split into lengths of at most this many metres before triangulating, so that a long road
     /// gives a chain of well-shaped triangles and path costs across them follow the real route.
     /// </summary>
-    private const double MaxEdgeLength = 20;
+    private const double MaxEdgeLength = 40;
 
     /// <summary>How close (metres) a mesh vertex must be to a source polygon to take its height.</summary>
     private const double HeightMatchTolerance = 1e-3;
-
-    /// <summary>
-    /// The union of each area's polygons, and the borders where the height may change: between flat parts
-    /// of different heights, and around ramps. They become triangle edges, so that no triangle bridges a crease.
-    /// </summary>
-    private Geometry?[] UnionAreas(out List<LineString> borders)
-    {
-        var flatGroups = new Dictionary<(int Area, float Height), List<Geometry>>();
-        var ramps = new List<Geometry>?[areaNames.Count];
-        var groupsOfArea = new int[areaNames.Count];
-        foreach (NavMeshSource s in walkables)
-        {
-            if (!s.IsFlat)
-            {
-                (ramps[s.Area] ??= []).Add(s.Polygon);
-                continue;
-            }
-            if (!flatGroups.TryGetValue((s.Area, s.BaseHeight), out List<Geometry>? group))
-            {
-                flatGroups.Add((s.Area, s.BaseHeight), group = []);
-                groupsOfArea[s.Area]++;
-            }
-            group.Add(s.Polygon);
-        }
-        var groupUnions = new Dictionary<(int Area, float Height), Geometry>();
-        foreach (var (key, group) in flatGroups)
-        {
-            groupUnions.Add(key, group.Count == 1 ? group[0] : CascadedPolygonUnion.Union(group));
-        }
-        var areaUnions = new Geometry?[areaNames.Count];
-        var members = new List<Geometry>?[areaNames.Count];
-        foreach (var (key, union) in groupUnions)
-        {
-            (members[key.Area] ??= []).Add(union);
-        }
-        int parts = 0;
-        bool anyRamp = false;
-        for (int a = 0; a < areaUnions.Length; a++)
-        {
-            if (ramps[a] is List<Geometry> slopes)
-            {
-                anyRamp = true;
-                (members[a] ??= []).AddRange(slopes);
-            }
-            if (members[a] is List<Geometry> list)
-            {
-                areaUnions[a] = list.Count == 1 ? list[0] : CascadedPolygonUnion.Union(list);
-                parts++;
-            }
-        }
-
-        var outlines = new List<Geometry>();
-        if (groupUnions.Count > 1 || anyRamp)
-        {
-            outlines.AddRange(groupUnions.Values.Select(g => g.Boundary));
-            for (int a = 0; a < ramps.Length; a++)
-            {
-                outlines.AddRange(ramps[a]?.Select(r => r.Boundary) ?? []);
-            }
-            // Area borders: when each height group is a whole area they are among the groups' outlines.
-            if (groupUnions.Count != parts || anyRamp)
-            {
-                outlines.AddRange(areaUnions.Where(u => u != null).Select(u => u!.Boundary));
-            }
-        }
-        borders = [];
-        foreach (Geometry outline in outlines)
-        {
-            for (int i = 0; i < outline.NumGeometries; i++)
-            {
-                if (outline.GetGeometryN(i) is LineString line && line.NumPoints > 1)
-                {
-                    borders.Add(line);
-                }
-            }
-        }
-        return areaUnions;
-    }
 
     /// <summary>
     /// Every obstacle grown by the agent radius; the ones that then overlap are merged, so the result is a

@@ -5,10 +5,13 @@ public static class ScenarioTable
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
+        new CityTourScenario(),
         new DemoScenario(),
+        new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new SkidScenario(),
         new StartScenario(),
         new CityLookScenario(),
     ];
