@@ -55,6 +55,12 @@ public partial class GameManager
     /// <summary>The options panel shows the settings as they now are, when it exists.</summary>
     private static void RefreshOptionsPanel() => PauseAndOptions.self?.RefreshMe();
 
-    /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
-    private static bool IsDailyRewardGrantedForDevelopment() => false;
+    /// <summary>In a development build, whether the daily reward manager grants the reward for testing.</summary>
+    private static bool IsDailyRewardGrantedForDevelopment() => IsDevelopmentBuild && (dailyRewardMan?.DebugGrantDailyReward ?? false);
+
+#if DEBUG
+    private const bool IsDevelopmentBuild = true;
+#else
+    private const bool IsDevelopmentBuild = false;
+#endif
 }
