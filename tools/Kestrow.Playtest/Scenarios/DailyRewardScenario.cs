@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestrow.Content;
 using Kestrow.Content.Screens.DailyReward;
+using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
@@ -19,7 +20,7 @@ namespace Kestrow.Playtest.Scenarios;
 /// Starts the game from an empty data folder with the time server answering, accepts consent, finds the
 /// daily reward calendar first with day 1 granted and recorded at once, collects with the pointer and
 /// reaches the vehicle selection; then starts again the same day and is offered no second claim, and
-/// once more two days on, when day 1 shows crossed off and day 2 is granted.
+/// once more two days on, when day 1 shows crossed off, day 2 is granted and Enter collects it.
 /// </summary>
 public sealed class DailyRewardScenario : Scenario
 {
@@ -137,6 +138,9 @@ public sealed class DailyRewardScenario : Scenario
         p.Expect(calendar.loginBoxes[2].claimedIcon?.Object.ActiveSelf == false, "day 3 to wait");
         p.WaitSeconds(SettleSeconds);
         p.Shot("daily-day-two");
+        p.Press(KeyCode.Return);
+        p.WaitUntil("Enter to collect and move on to the vehicle selection", () => screens.IsScreenTopmost(ScreenType.BikeSelect), MarginSeconds);
+        p.Expect(MonoBase.settings.dailyRewardCount == 2, "collecting by key to grant nothing more");
     }
 
     private const long TwoDaysSeconds = 2 * 86400;

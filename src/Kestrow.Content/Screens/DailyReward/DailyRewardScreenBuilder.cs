@@ -107,6 +107,7 @@ public static class DailyRewardScreenBuilder
         UiButton collect = MenuKit.ActionButton(b, "Collect", CollectText, new Vector2(BandSize.X * 0.5f - 4 * G - ButtonSize.X * 0.5f, -G * 0.5f), ButtonSize, true,
             ButtonHandler.ButtonType.closeRewardMenu, MenuKit.IconCar);
         TweenAlpha buttonFade = collect.Object.Add(new TweenAlpha { From = 0f, To = 1f, Duration = ButtonFadeSeconds, StartDelay = ButtonFadeDelaySeconds, Enabled = false });
+        collect.Object.SetActive(false);
 
         var managerObject = new SceneObject(ManagerName, uiRoot);
         managerObject.Add(new DailyRewardManager
