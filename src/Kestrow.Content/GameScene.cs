@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City;
 using Kestrow.Content.City.Props;
 using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
@@ -40,11 +41,11 @@ public static class GameScene
     /// <summary>Morning sun: degrees of pitch (down) and yaw, low enough to light the sky's haze warmly.</summary>
     private static readonly Vector3 SunAngles = new(35f, -60f, 0f);
 
-    /// <summary>Where the menu camera stands above the empty map, metres; it looks a little up at the sky.</summary>
-    private static readonly Vector3 CameraPosition = new(0f, 12f, -30f);
+    /// <summary>Where the menu camera stands, metres: over the central avenue crossing, south-west of the police station.</summary>
+    private static readonly Vector3 CameraPosition = new(-34f, 16f, -46f);
 
-    /// <summary>Degrees of pitch of the menu camera; negative looks up.</summary>
-    private const float CameraPitch = -8f;
+    /// <summary>What the menu camera looks at: along the avenue past the station and the hospital into downtown.</summary>
+    private static readonly Vector3 CameraTarget = new(90f, 3f, 40f);
 
     /// <summary>Degrees.</summary>
     private const float CameraFieldOfView = 55f;
@@ -96,10 +97,15 @@ public static class GameScene
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
+        // The city: ground, roads and lanes, with the traffic manager; the director's map root takes it below.
+        CityParts city = CityBuilder.Build();
+        CityBuilder.SetCullDistances(camera);
+
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         ControlsBuilder.Wire(controls, director);
+        CityBuilder.AttachToMap(city, director);
 
         return new GameSceneParts
         {
@@ -112,6 +118,7 @@ public static class GameScene
             Screens = screens,
             Menus = menus,
             Director = director,
+            City = city,
             Vehicles = vehicles,
             VehicleScreens = vehicleScreens,
         };
@@ -127,7 +134,7 @@ public static class GameScene
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
-        eye.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
+        eye.Transform.LookAt(CameraTarget);
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
         // How far each layer of props is drawn.
         PropDrawDistances.AddTo(camera);

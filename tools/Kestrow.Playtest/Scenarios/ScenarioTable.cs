@@ -5,6 +5,7 @@ public static class ScenarioTable
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
+        new CityTourScenario(),
         new DemoScenario(),
         new GalleryScenario(),
         new PropsScenario(),

@@ -11,4 +11,10 @@ public static class CityLayout
 
     /// <summary>Metres of height of the water's surface; the ground lies near 0.</summary>
     public const float SeaLevel = -1.5f;
+
+    /// <summary>Metres north of the origin where the land meets the sea; south of it the ground slopes under water.</summary>
+    public const float ShoreZ = -640f;
+
+    /// <summary>Metres of height of a block's pavement and lots above the road, the kerb's rise.</summary>
+    public const float KerbHeight = 0.15f;
 }

@@ -1,5 +1,6 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -82,8 +83,8 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The traffic manager will answer whether it exists.</summary>
-    private static bool TrafficManagerExists() => false;
+    /// <summary>Whether the traffic manager is in the scene.</summary>
+    private static bool TrafficManagerExists() => TrafficMan.self != null;
 
     /// <summary>The traffic manager will answer with TotalAIVehicles.</summary>
     private static int TrafficCarCount() => 0;
@@ -93,9 +94,10 @@ public partial class GameManager
     {
     }
 
-    /// <summary>The traffic manager will switch to that map's roads.</summary>
+    /// <summary>Switches the traffic to that map's roads, when there is a traffic manager.</summary>
     private static void SetTrafficMap(int mapIndex)
     {
+        TrafficMan.self?.SetActiveMap(mapIndex);
     }
 
     /// <summary>The traffic manager will add the transform to its watched transforms.</summary>
