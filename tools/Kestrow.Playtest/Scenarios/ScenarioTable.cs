@@ -13,6 +13,7 @@ public static class ScenarioTable
         new SoakScenario(),
         new SkidScenario(),
         new StartScenario(),
+        new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
     ];
