@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Content.City;
 using Kestrow.Content.City.Props;
+using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
@@ -8,6 +9,8 @@ using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
+using Kestrow.Content.Vehicles.CarPhysics;
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -66,10 +69,16 @@ public static class GameScene
 
         // Every part of the scene takes its layers by name; the shared ones get their fixed indices first.
         GameLayers.DefineAll();
+        // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
+        _ = CarAssets.PrepareInBackground();
+
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
+
+        // The kinds of ground the cars' tyres grip, mark and smoke on.
+        GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build(bank);
@@ -85,6 +94,8 @@ public static class GameScene
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
+        // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
+        ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
         // The city: ground, roads and lanes, with the traffic manager; the director's map root takes it below.
         CityParts city = CityBuilder.Build();
@@ -94,6 +105,7 @@ public static class GameScene
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         CityBuilder.AttachToMap(city, director);
+        ControlsBuilder.Wire(controls, director);
 
         return new GameSceneParts
         {

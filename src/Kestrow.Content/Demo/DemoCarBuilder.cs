@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
@@ -58,6 +59,7 @@ internal static class DemoCarBuilder
         {
             wheels = wheels,
             centerOfMassHeightOffset = -0.1f,
+            tireFrictionBalance = 0.4f,
             maxDriveForce = DriveForce,
             maxBrakeForce = BrakeForce,
             maxSpeedForward = TopSpeed,
@@ -65,6 +67,7 @@ internal static class DemoCarBuilder
             steeringLimit = true,
         });
         car.Add(new VehicleStandardInput());
+        car.Add(new VehicleTireEffects { minIntensityTime = CarPhysicsBuilder.SmokeAfter, maxIntensityTime = CarPhysicsBuilder.SmokeFullAfter });
         return car.Add(new DemoCar { Body = body, Controller = controller });
     }
 

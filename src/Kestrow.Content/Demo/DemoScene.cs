@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
@@ -39,6 +40,8 @@ public static class DemoScene
         {
             crates[i] = BuildCrate(root.Transform, i, look);
         }
+        // The yard's tarmac marks and smokes under skidding tyres.
+        GroundKindsBuilder.Build(root.Transform);
         DemoCar car = DemoCarBuilder.Build(root.Transform, CarStart, look);
         DemoRagdollBuilder.Build(root.Transform, new Vector3(4, 3.5f, 2), look);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
@@ -60,17 +61,9 @@ internal static class PlayerVehicleBuilder
         AudioSource stinger = Siren(root, "Stinger", clips, SoundList.SirenStinger);
         AudioSource wail = Siren(root, "Wail", clips, SoundList.SirenWail);
         AudioSource yelp = Siren(root, "Yelp", clips, SoundList.SirenYelp);
-        var link = new CarTuningLink
-        {
-            MaxSpeedForward = spec.TopSpeed,
-            ForceCurveShape = spec.ForceCurveShape,
-            TireFriction = spec.TireFriction,
-            DrivenWheelCount = spec.DrivenWheels,
-            StingerSiren = stinger,
-            WailSiren = wail,
-            YelpSiren = yelp,
-        };
-        root.Add(link);
+        // Wheels, controller, driving input, dents, sounds and tyre effects, and the link the handler talks to.
+        CarPhysicsBuilder.Build(root, spec, data.VehicleBodyRenderer);
+        CarPhysicsBuilder.SetServiceSounds(root, stinger, wail, yelp);
         data.CarScript = root.Add(new VehicleHandler());
         data.vehicleObject = root;
         data.thirdPersonTrans = Point(root, "Camera point", new Vector3(0f, spec.Height, 0f));

@@ -12,7 +12,7 @@ public static class VehicleTable
         new("Patrol Saloon", VehicleStyle.PatrolSaloon, Price: 0, RepairCost: 600)
         {
             FunFact = "The city's workhorse: steady, forgiving and always ready.",
-            TopSpeed = 62f, ForceCurveShape = 0.45f, TireFriction = 1.7f, Strength = 1f,
+            TopSpeed = 62f, DriveForce = 7800f, ForceCurveShape = 0.45f, TireFriction = 1.7f, Strength = 1f,
         },
         new("Patrol Motorbike", VehicleStyle.Motorbike, Price: 0, RepairCost: 400)
         {

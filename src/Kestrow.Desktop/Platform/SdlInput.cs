@@ -12,12 +12,16 @@ namespace Kestrow.Desktop.Platform;
 public sealed unsafe class SdlInput : IInputPlatform, IDisposable
 {
     private const float StickFullScale = 32767f;
+
+    /// <summary>Metres a second squared per g.</summary>
+    private const float StandardGravity = 9.80665f;
     private const uint MillisecondsPerSecond = 1000;
 
     private readonly SdlWindow? window;
     private readonly InputSystem input;
     private readonly Dictionary<uint, nint> pads = [];
     private readonly Dictionary<ulong, int> fingerIds = [];
+    private nint accelerometer;
     private bool focused = true;
 
     /// <param name="window">The game's window; null serves pads alone (tests with virtual pads and no display).</param>
@@ -25,6 +29,10 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
     {
         this.window = window;
         this.input = input;
+        if (window != null)
+        {
+            OpenAccelerometer();
+        }
     }
 
     /// <summary>Told the display's content scale whenever the window reports its size (opening, resizing, moving display).</summary>
@@ -137,6 +145,9 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
                 break;
             case SDL.SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
                 HandlePadAxis(e.gaxis);
+                break;
+            case SDL.SDL_EventType.SDL_EVENT_SENSOR_UPDATE when accelerometer != 0:
+                input.SetAcceleration(AccelerationInG(e.sensor.data[0], e.sensor.data[1], e.sensor.data[2]));
                 break;
         }
     }
@@ -258,7 +269,7 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
             return;
         }
         pads[id] = (nint)pad;
-        string name = SDL_GetGamepadName(pad) ?? "";
+        string name = DeviceName(SDL_GetGamepadType(pad), SDL_GetGamepadName(pad) ?? "");
         Log.Info("Gamepad connected: " + name);
         input.ConnectPad((int)id, name);
     }
@@ -272,6 +283,56 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
         SDL_CloseGamepad((SDL.SDL_Gamepad*)pad);
         Log.Info("Gamepad disconnected");
         input.DisconnectPad((int)id);
+    }
+
+    /// <summary>
+    /// The pad's name as the game lists it: the platform's own name, led by the family's name where the
+    /// platform's name does not say it ("PS4 Controller"), so the game picks the family's bindings and prompts.
+    /// </summary>
+    internal static string DeviceName(SDL.SDL_GamepadType type, string name)
+    {
+        string family = type switch
+        {
+            SDL.SDL_GamepadType.SDL_GAMEPAD_TYPE_XBOX360 or SDL.SDL_GamepadType.SDL_GAMEPAD_TYPE_XBOXONE => "Xbox",
+            SDL.SDL_GamepadType.SDL_GAMEPAD_TYPE_PS3 => "PlayStation(R)3",
+            SDL.SDL_GamepadType.SDL_GAMEPAD_TYPE_PS4 => "PlayStation 4",
+            SDL.SDL_GamepadType.SDL_GAMEPAD_TYPE_PS5 => "PlayStation 5",
+            _ => "",
+        };
+        if (family.Length == 0 || name.Contains(family, StringComparison.OrdinalIgnoreCase))
+        {
+            return name;
+        }
+        return name.Length == 0 ? family + " Controller" : family + " Controller (" + name + ")";
+    }
+
+    /// <summary>The sensor reports the push that holds the device up, in m/s²; the game wants gravity's pull in g.</summary>
+    internal static Vector3 AccelerationInG(float x, float y, float z) => new Vector3(x, y, z) / -StandardGravity;
+
+    /// <summary>Tilt reads the device's accelerometer where it has one (a tablet or a convertible); most desktops have none.</summary>
+    private void OpenAccelerometer()
+    {
+        if (!SDL_InitSubSystem(SDL.SDL_InitFlags.SDL_INIT_SENSOR))
+        {
+            return;
+        }
+        using var sensors = SDL_GetSensors();
+        if (sensors == null)
+        {
+            return;
+        }
+        for (int i = 0; i < sensors.Count; i++)
+        {
+            if (SDL_GetSensorTypeForID(sensors[i]) == SDL.SDL_SensorType.SDL_SENSOR_ACCEL)
+            {
+                accelerometer = (nint)SDL_OpenSensor(sensors[i]);
+                if (accelerometer != 0)
+                {
+                    Log.Info("Accelerometer found: tilt steering reads it");
+                    return;
+                }
+            }
+        }
     }
 
     public void SetMouseCaptured(bool captured)
@@ -309,5 +370,10 @@ public sealed unsafe class SdlInput : IInputPlatform, IDisposable
             SDL_CloseGamepad((SDL.SDL_Gamepad*)pad);
         }
         pads.Clear();
+        if (accelerometer != 0)
+        {
+            SDL_CloseSensor((SDL.SDL_Sensor*)accelerometer);
+            accelerometer = 0;
+        }
     }
 }

@@ -16,6 +16,13 @@ public sealed partial class NavMesh
     /// <summary>Meshes smaller than this search fast enough on the straight-line estimate alone.</summary>
     private const int LandmarkMinTriangles = 256;
 
+    /// <summary>
+    /// The landmark estimate is inflated this little. On a grid of streets many routes are equally short;
+    /// an exact estimate leaves them all tied and the search widens over every one of them, where this
+    /// breaks the ties towards the goal at a cost of a few per cent of length at most.
+    /// </summary>
+    private const float LandmarkWeight = 1.1f;
+
     private int landmarks;
 
     /// <summary>Cost from landmark k to triangle t's centre at [t * landmarks + k]; infinity when unreachable.</summary>

@@ -55,12 +55,24 @@ public sealed partial class NavMesh
             return false;
         }
         bool goalOnMesh = SamplePosition(to, EndpointSnapDistance, areaMask, out NavHit goal);
+        bool reachable = goalOnMesh;
+        if ((areaMask & usedAreas) == usedAreas
+            && (!goalOnMesh || islands[goal.Triangle] != islands[start.Triangle])
+            && NearestOnIsland(to, areaMask, islands[start.Triangle], out NavHit nearestReachable))
+        {
+            // With every area open the islands are known: head for the start island's point nearest the goal,
+            // found in the grid, instead of searching the whole island for it.
+            goal = nearestReachable;
+            goalOnMesh = true;
+            reachable = false;
+        }
         Vector3 goalPoint = goalOnMesh ? goal.Position : to;
         int goalTriangle = goalOnMesh ? goal.Triangle : -1;
 
         int endTriangle = Search(start.Triangle, start.Position, goalTriangle, goalPoint, areaMask, out Vector3 nearest);
-        bool complete = endTriangle == goalTriangle && goalTriangle >= 0;
-        Vector3 end = complete ? goalPoint : nearest;
+        bool arrived = endTriangle == goalTriangle && goalTriangle >= 0;
+        bool complete = arrived && reachable;
+        Vector3 end = arrived ? goalPoint : nearest;
 
         int length = 0;
         for (int t = endTriangle; t >= 0; t = parent[t])
@@ -69,6 +81,12 @@ public sealed partial class NavMesh
         }
         Array.Reverse(corridor, 0, length);
         StringPull(start.Position, end, length, path);
+        int corridorAreas = 0;
+        for (int i = 0; i < length; i++)
+        {
+            corridorAreas |= 1 << areas[corridor[i]];
+        }
+        Straighten(path, corridorAreas & areaMask);
         path.Status = complete ? NavPathStatus.Complete : NavPathStatus.Partial;
         return true;
     }
@@ -142,7 +160,7 @@ public sealed partial class NavMesh
                     h = Vector3.Distance(entry, goalPoint) * minCost * HeuristicWeight;
                     if (landmarks > 0 && goalTriangle >= 0)
                     {
-                        h = MathF.Max(h, LandmarkEstimate(n, goalTriangle));
+                        h = MathF.Max(h, LandmarkEstimate(n, goalTriangle) * LandmarkWeight);
                     }
                 }
                 if (nodeStamp[n] != pathStamp)

@@ -31,6 +31,15 @@ public sealed partial class NavMesh
         return true;
     }
 
+    /// <summary>The nearest point of an island's triangles in the mask to a point, however far.</summary>
+    private bool NearestOnIsland(Vector3 point, int areaMask, int island, out NavHit hit)
+    {
+        var visitor = new NearestTriangle(this, point, float.MaxValue, areaMask, NextStamp(), island);
+        SearchRings(triangleGrid, point.X, point.Z, float.MaxValue, ref visitor);
+        hit = new NavHit { Position = visitor.Point, Distance = visitor.Best, Hit = visitor.Triangle >= 0, Triangle = visitor.Triangle };
+        return visitor.Triangle >= 0;
+    }
+
     /// <summary>
     /// The nearest point on the boundary of the mask's part of the mesh: an open edge, or an edge to an area
     /// outside the mask. <c>hit.Normal</c> is horizontal and points into the mesh.
@@ -216,12 +225,16 @@ public sealed partial class NavMesh
         private readonly int stamp;
         private readonly int mask;
 
-        public NearestTriangle(NavMesh mesh, Vector3 point, float maxDistance, int mask, int stamp)
+        /// <summary>The island to keep to, or -1 for any.</summary>
+        private readonly int island;
+
+        public NearestTriangle(NavMesh mesh, Vector3 point, float maxDistance, int mask, int stamp, int island = -1)
         {
             this.mesh = mesh;
             this.point = point;
             this.stamp = stamp;
             this.mask = mask;
+            this.island = island;
             Best = maxDistance;
             Triangle = -1;
             Point = point;
@@ -241,7 +254,7 @@ public sealed partial class NavMesh
                 return;
             }
             mesh.triangleStamp[t] = stamp;
-            if (((1 << mesh.areas[t]) & mask) == 0)
+            if (((1 << mesh.areas[t]) & mask) == 0 || (island >= 0 && mesh.islands[t] != island))
             {
                 return;
             }

@@ -32,6 +32,12 @@ public sealed partial class NavMesh
     private readonly int[] borderEdges;
     private readonly NavGrid borderGrid;
 
+    /// <summary>Per triangle, the number of the island of triangles joined to it over all areas.</summary>
+    private readonly int[] islands;
+
+    /// <summary>The mask of the areas that have triangles.</summary>
+    private readonly int usedAreas;
+
     // Per-query marks: a triangle or edge is "seen" in the current query when its stamp equals queryStamp.
     private readonly int[] triangleStamp;
     private readonly int[] borderStamp;
@@ -80,6 +86,12 @@ public sealed partial class NavMesh
             edgeBounds[i * 4 + 3] = MathF.Max(a.Z, b.Z);
         }
         borderGrid = new NavGrid(minX, minZ, maxX, maxZ, cell, edgeBounds);
+
+        islands = FindIslands(neighbours, count);
+        foreach (byte area in areas)
+        {
+            usedAreas |= 1 << area;
+        }
 
         triangleStamp = new int[count];
         borderStamp = new int[borderEdges.Length];
@@ -223,6 +235,37 @@ public sealed partial class NavMesh
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int[] FindIslands(int[] neighbours, int count)
+    {
+        int[] island = new int[count];
+        Array.Fill(island, -1);
+        var stack = new Stack<int>();
+        int next = 0;
+        for (int seed = 0; seed < count; seed++)
+        {
+            if (island[seed] >= 0)
+            {
+                continue;
+            }
+            island[seed] = next;
+            stack.Push(seed);
+            while (stack.TryPop(out int t))
+            {
+                for (int i = 0; i < 3; i++)
+                {
+                    int n = neighbours[t * 3 + i];
+                    if (n >= 0 && island[n] < 0)
+                    {
+                        island[n] = next;
+                        stack.Push(n);
+                    }
+                }
+            }
+            next++;
+        }
+        return island;
+    }
+
     private static int[] BuildNeighbours(int[] indices, int vertexCount)
     {
         int[] result = new int[indices.Length];

@@ -2,7 +2,6 @@ using System.Numerics;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Geometries.Utilities;
 using NetTopologySuite.Operation.Buffer;
-using NetTopologySuite.Operation.Union;
 
 namespace Kestrow.Engine.Navigation;
 
@@ -20,11 +19,19 @@ namespace Kestrow.Engine.Navigation;
 /// </remarks>
 public sealed partial class NavMeshBuilder
 {
+    /// <summary>
+    /// Segments per quarter turn of a strip's rounded ends and bends: an avenue's end strays 7 cm from the
+    /// true arc, and every junction has four fewer outline points to unite than at the usual eight.
+    /// </summary>
+    private const int StripQuadrantSegments = 4;
+
     private readonly GeometryFactory factory = new();
     private readonly List<string> areaNames = ["Walkable"];
     private readonly List<float> areaCosts = [1f];
     private readonly List<NavMeshSource> walkables = [];
     private readonly List<Polygon> obstacles = [];
+    private readonly List<(LineString Centreline, double HalfWidth, int Area, float Height, int Order)> strips = [];
+    private int nextOrder;
 
     /// <summary>Clearance in metres kept between the mesh and every obstacle and walkable edge.</summary>
     public float AgentRadius { get; set; }
@@ -33,7 +40,7 @@ public sealed partial class NavMeshBuilder
     public Func<float, float, float>? HeightFunction { get; set; }
 
     /// <summary>Walkable polygons added so far.</summary>
-    public int WalkableCount => walkables.Count;
+    public int WalkableCount => walkables.Count + strips.Count;
 
     /// <summary>Obstacle polygons added so far.</summary>
     public int ObstacleCount => obstacles.Count;
@@ -87,8 +94,32 @@ public sealed partial class NavMeshBuilder
         }
         foreach (Polygon p in MakePolygons(coords))
         {
-            walkables.Add(new NavMeshSource(p, area, outline.ToArray(), walkables.Count));
+            walkables.Add(new NavMeshSource(p, area, outline.ToArray(), nextOrder++));
         }
+    }
+
+    /// <summary>
+    /// Adds a flat walkable strip (a road) of <paramref name="width"/> metres along a centre line of (x, z)
+    /// points, with rounded ends so that strips meeting at a junction cover its corners. Strips are shaped
+    /// when the mesh is baked, side by side on worker threads.
+    /// </summary>
+    public void AddWalkableStrip(ReadOnlySpan<Vector2> centreline, float width, float height, int area = 0)
+    {
+        if ((uint)area >= (uint)areaNames.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(area), area, "Define the area first.");
+        }
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(width, 0f);
+        if (centreline.Length < 2)
+        {
+            throw new ArgumentException("A strip needs at least two points.", nameof(centreline));
+        }
+        var coords = new Coordinate[centreline.Length];
+        for (int i = 0; i < centreline.Length; i++)
+        {
+            coords[i] = new Coordinate(centreline[i].X, centreline[i].Y);
+        }
+        strips.Add((factory.CreateLineString(coords), width / 2.0, area, height, nextOrder++));
     }
 
     /// <summary>Adds an obstacle footprint (building, wall, prop): no mesh within the agent radius of it.</summary>
@@ -109,31 +140,37 @@ public sealed partial class NavMeshBuilder
     /// </summary>
     public NavMesh Build()
     {
+        ShapeStrips();
         if (walkables.Count == 0)
         {
             return Finish([], [], []);
         }
-        Geometry?[] areaUnions = UnionAreas(out List<LineString> borders);
-        var parts = new List<Geometry>();
-        foreach (Geometry? union in areaUnions)
+        var parameters = new BufferParameters(BufferParameters.DefaultQuadrantSegments, EndCapStyle.Flat, JoinStyle.Mitre, MitreLimit);
+        var tiles = new NavTileCutter(factory, walkables, AgentRadius, parameters, GrowObstacles(parameters), areaNames.Count);
+        return Triangulate(tiles.Cut(), tiles);
+    }
+
+    /// <summary>Turns the strips added since the last bake into walkable polygons, kept in the order of adding.</summary>
+    private void ShapeStrips()
+    {
+        if (strips.Count == 0)
         {
-            if (union != null)
+            return;
+        }
+        var shaped = new Geometry[strips.Count];
+        var rounded = new BufferParameters(StripQuadrantSegments, EndCapStyle.Round, JoinStyle.Round, BufferParameters.DefaultMitreLimit);
+        Parallel.For(0, shaped.Length, i => shaped[i] = BufferOp.Buffer(strips[i].Centreline, strips[i].HalfWidth, rounded));
+        for (int i = 0; i < shaped.Length; i++)
+        {
+            (LineString line, _, int area, float height, int order) = strips[i];
+            Vector3[] corners = [new((float)line.StartPoint.X, height, (float)line.StartPoint.Y)];
+            foreach (Polygon p in PolygonsOf(shaped[i]))
             {
-                parts.Add(union);
+                walkables.Add(new NavMeshSource(p, area, corners, order));
             }
         }
-
-        // Shrinking the walkable ground and growing the obstacles by the radius is the same as shrinking
-        // ground minus obstacles, without one large overlay of everything.
-        var parameters = new BufferParameters(BufferParameters.DefaultQuadrantSegments, EndCapStyle.Flat, JoinStyle.Mitre, MitreLimit);
-        Geometry walkable = parts.Count == 1 ? parts[0] : CascadedPolygonUnion.Union(parts);
-        Geometry free = AgentRadius > 0 ? BufferOp.Buffer(walkable, -AgentRadius, parameters) : walkable;
-        if (free.IsEmpty)
-        {
-            return Finish([], [], []);
-        }
-        var tiles = new NavTileCutter(factory, free, GrowObstacles(parameters), areaUnions, borders);
-        return Triangulate(tiles.Cut(), tiles);
+        strips.Clear();
+        walkables.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
 
     private IEnumerable<Polygon> MakePolygons(Coordinate[] coords)

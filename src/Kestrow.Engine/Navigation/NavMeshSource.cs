@@ -19,6 +19,7 @@ internal sealed class NavMeshSource
         Area = area;
         Order = order;
         this.corners = corners;
+        IsConvex = polygon.NumInteriorRings == 0 && Convex(polygon.ExteriorRing.Coordinates);
         flat = true;
         foreach (Vector3 c in corners)
         {
@@ -27,6 +28,9 @@ internal sealed class NavMeshSource
     }
 
     public Polygon Polygon { get; }
+
+    /// <summary>True for an outline without holes that turns one way all round.</summary>
+    public bool IsConvex { get; }
 
     /// <summary>True when every corner has the same height.</summary>
     public bool IsFlat => flat;
@@ -38,6 +42,28 @@ internal sealed class NavMeshSource
 
     /// <summary>Position in the order of adding; a later polygon's height wins where polygons overlap.</summary>
     public int Order { get; }
+
+    private static bool Convex(Coordinate[] ring)
+    {
+        int n = ring.Length - 1;
+        int sign = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Coordinate a = ring[i], b = ring[(i + 1) % n], c = ring[(i + 2) % n];
+            double cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (Math.Abs(cross) < 1e-12)
+            {
+                continue;
+            }
+            int s = Math.Sign(cross);
+            if (sign != 0 && s != sign)
+            {
+                return false;
+            }
+            sign = s;
+        }
+        return n >= 3;
+    }
 
     /// <summary>Metres from (x, z) to the polygon seen from above; 0 inside.</summary>
     public double DistanceTo(double x, double z)

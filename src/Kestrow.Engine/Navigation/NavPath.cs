@@ -54,4 +54,8 @@ public sealed class NavPath
     }
 
     internal void AddCorner(Vector3 corner) => corners.Add(corner);
+
+    internal void SetCorner(int index, Vector3 corner) => corners[index] = corner;
+
+    internal void KeepCorners(int count) => corners.RemoveRange(count, corners.Count - count);
 }

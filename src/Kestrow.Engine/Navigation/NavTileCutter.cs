@@ -3,6 +3,7 @@ using NetTopologySuite.Geometries;
 using NetTopologySuite.Index.Strtree;
 using NetTopologySuite.Noding;
 using NetTopologySuite.Noding.Snapround;
+using NetTopologySuite.Operation.Buffer;
 using NetTopologySuite.Operation.Overlay;
 using NetTopologySuite.Operation.OverlayNG;
 using NetTopologySuite.Operation.Polygonize;
@@ -10,14 +11,16 @@ using NetTopologySuite.Operation.Polygonize;
 namespace Kestrow.Engine.Navigation;
 
 /// <summary>
-/// Cuts the free region of a bake into square tiles, each minus the obstacles over it and split along the
-/// area and height borders that cross it. Tiles are independent, so they are cut on worker threads; every
-/// coordinate is rounded to <see cref="Grid"/>, so the two tiles either side of a tile line compute the very
-/// same points where the region's outline crosses it.
+/// Shapes the free ground of a bake tile by tile: each square tile unites the walkable polygons near it,
+/// shrinks them by the agent radius, keeps what falls inside the tile, takes away the obstacles over it and
+/// splits it along the borders of areas and heights. Only what lies within reach of a tile can change its
+/// shape, so tiles need nothing of each other and are shaped side by side on worker threads; no step ever
+/// handles the whole city at once. Every coordinate is rounded to <see cref="Grid"/>, so the two tiles either
+/// side of a tile line find the very same points where the ground's outline crosses it.
 /// </summary>
 internal sealed class NavTileCutter
 {
-    /// <summary>Side in metres of a tile: triangulating a hundred small faces costs far less than one large one.</summary>
+    /// <summary>Side in metres of a tile: shaping a hundred small pieces costs far less than one large one.</summary>
     public const double TileSize = 100;
 
     /// <summary>Coordinates are rounded to a millimetre.</summary>
@@ -27,51 +30,40 @@ internal sealed class NavTileCutter
     private const double MinFaceArea = 1e-4;
 
     private readonly GeometryFactory factory;
-    private readonly Geometry free;
-    private readonly STRtree<Polygon> obstacleTree = new();
-    private readonly STRtree<LineString> borderTree = new();
-    private readonly IndexedPointInAreaLocator?[] areaLocators;
-    private readonly int onlyArea = -1;
+    private readonly double radius;
+    private readonly BufferParameters shrink;
+    private readonly int areaCount;
 
-    public NavTileCutter(GeometryFactory factory, Geometry free, List<Polygon> obstacles, Geometry?[] areaUnions, List<LineString> borders)
+    /// <summary>Metres around a tile whose ground can change the tile's shape: a shrunk corner's mitre reaches this far.</summary>
+    private readonly double reach;
+
+    private readonly STRtree<NavMeshSource> sourceTree = new();
+    private readonly STRtree<Polygon> obstacleTree = new();
+
+    public NavTileCutter(GeometryFactory factory, List<NavMeshSource> sources, double radius, BufferParameters shrink, List<Polygon> obstacles, int areaCount)
     {
         this.factory = factory;
-        this.free = free;
+        this.radius = radius;
+        this.shrink = shrink;
+        this.areaCount = areaCount;
+        reach = radius * (shrink.MitreLimit + 1) + 0.5;
         Precision = new PrecisionModel(1 / Grid);
-        Envelope extent = free.EnvelopeInternal;
-        OriginX = Math.Floor(extent.MinX / TileSize) * TileSize;
-        OriginZ = Math.Floor(extent.MinY / TileSize) * TileSize;
-        TilesX = Math.Max(1, (int)Math.Ceiling((extent.MaxX - OriginX) / TileSize));
-        TilesZ = Math.Max(1, (int)Math.Ceiling((extent.MaxY - OriginZ) / TileSize));
-
+        var extent = new Envelope();
+        foreach (NavMeshSource s in sources)
+        {
+            sourceTree.Insert(s.Polygon.EnvelopeInternal, s);
+            extent.ExpandToInclude(s.Polygon.EnvelopeInternal);
+        }
+        sourceTree.Build();
         foreach (Polygon obstacle in obstacles)
         {
             obstacleTree.Insert(obstacle.EnvelopeInternal, obstacle);
         }
         obstacleTree.Build();
-        foreach (LineString border in borders)
-        {
-            borderTree.Insert(border.EnvelopeInternal, border);
-        }
-        borderTree.Build();
-
-        int used = 0;
-        areaLocators = new IndexedPointInAreaLocator?[areaUnions.Length];
-        for (int a = 0; a < areaUnions.Length; a++)
-        {
-            if (areaUnions[a] is Geometry union)
-            {
-                used++;
-                onlyArea = a;
-                areaLocators[a] = new IndexedPointInAreaLocator(union);
-                // The locator builds its index on the first query; do that here, before the threads share it.
-                areaLocators[a]!.Locate(extent.Centre);
-            }
-        }
-        if (used > 1)
-        {
-            onlyArea = -1;
-        }
+        OriginX = Math.Floor(extent.MinX / TileSize) * TileSize;
+        OriginZ = Math.Floor(extent.MinY / TileSize) * TileSize;
+        TilesX = Math.Max(1, (int)Math.Ceiling((extent.MaxX - OriginX) / TileSize));
+        TilesZ = Math.Max(1, (int)Math.Ceiling((extent.MaxY - OriginZ) / TileSize));
     }
 
     public PrecisionModel Precision { get; }
@@ -88,7 +80,7 @@ internal sealed class NavTileCutter
     public List<(Polygon Face, int Area)> Cut()
     {
         var perTile = new List<(Polygon Face, int Area)>[TilesX * TilesZ];
-        Parallel.For(0, perTile.Length, i => perTile[i] = CutTile(i));
+        Parallel.For(0, perTile.Length, i => perTile[i] = CutTile(i % TilesX, i / TilesX));
         var faces = new List<(Polygon Face, int Area)>();
         foreach (List<(Polygon Face, int Area)> tile in perTile)
         {
@@ -109,42 +101,129 @@ internal sealed class NavTileCutter
         return k > 0 && k < tiles && value == origin + k * TileSize;
     }
 
-    private List<(Polygon Face, int Area)> CutTile(int index)
+    private List<(Polygon Face, int Area)> CutTile(int tx, int tz)
     {
-        int tx = index % TilesX, tz = index / TilesX;
+        var result = new List<(Polygon Face, int Area)>();
         var tile = new Envelope(OriginX + tx * TileSize, OriginX + (tx + 1) * TileSize, OriginZ + tz * TileSize, OriginZ + (tz + 1) * TileSize);
+        var near = new Envelope(tile);
+        near.ExpandBy(reach);
+        IList<NavMeshSource> local = sourceTree.Query(near);
+        if (local.Count == 0)
+        {
+            return result;
+        }
+
+        // Ground near the tile, by height group (a flat area at one height, or one ramp) and by area.
+        Geometry nearBox = factory.ToGeometry(near);
+        var groups = new Dictionary<(int Area, float Height, int Ramp), List<Geometry>>();
+        foreach (NavMeshSource s in local)
+        {
+            Geometry part = near.Contains(s.Polygon.EnvelopeInternal) ? s.Polygon
+                : s.IsConvex ? ClipConvex(s.Polygon, near)
+                : OverlayNG.Overlay(s.Polygon, nearBox, SpatialFunction.Intersection);
+            if (part.IsEmpty)
+            {
+                continue;
+            }
+            var key = s.IsFlat ? (s.Area, s.BaseHeight, -1) : (s.Area, 0f, s.Order);
+            if (!groups.TryGetValue(key, out List<Geometry>? list))
+            {
+                groups.Add(key, list = []);
+            }
+            list.Add(part);
+        }
+        if (groups.Count == 0)
+        {
+            return result;
+        }
+        var groupUnions = new List<Geometry>(groups.Count);
+        var byArea = new List<Geometry>?[areaCount];
+        foreach (var (key, parts) in groups)
+        {
+            Geometry union = parts.Count == 1 ? parts[0] : UnaryUnionNG.Union(factory.BuildGeometry(parts), Precision);
+            groupUnions.Add(union);
+            (byArea[key.Area] ??= []).Add(union);
+        }
+        var areaUnions = new Geometry?[areaCount];
+        int areasHere = 0;
+        for (int a = 0; a < areaCount; a++)
+        {
+            if (byArea[a] is List<Geometry> list)
+            {
+                areaUnions[a] = list.Count == 1 ? list[0] : UnaryUnionNG.Union(factory.BuildGeometry(list), Precision);
+                areasHere++;
+            }
+        }
+        Geometry walkable = groupUnions.Count == 1 ? groupUnions[0] : UnaryUnionNG.Union(factory.BuildGeometry(groupUnions), Precision);
+        Geometry free = radius > 0 ? BufferOp.Buffer(walkable, -radius, shrink) : walkable;
+        if (free.IsEmpty || !free.EnvelopeInternal.Intersects(tile))
+        {
+            return result;
+        }
         Geometry rectangle = factory.ToGeometry(tile);
         Geometry piece = OverlayNG.Overlay(free, rectangle, SpatialFunction.Intersection, Precision);
-        var result = new List<(Polygon Face, int Area)>();
         if (piece.IsEmpty)
         {
             return result;
         }
-        IList<Polygon> blocking = obstacleTree.Query(tile);
+        var blocking = new List<Polygon>();
+        foreach (Polygon obstacle in obstacleTree.Query(tile))
+        {
+            // Most props stand off the drivable ground, beyond the clearance; only those over it cut it.
+            if (piece.Intersects(obstacle))
+            {
+                blocking.Add(obstacle);
+            }
+        }
         if (blocking.Count > 0)
         {
             // Grown obstacles are disjoint (overlapping ones were merged), so together they are one valid shape.
             piece = OverlayNG.Overlay(piece, factory.CreateMultiPolygon([.. blocking]), SpatialFunction.Difference, Precision);
         }
-        IList<LineString> crossing = borderTree.Query(tile);
-        if (crossing.Count == 0)
+
+        var locators = new IndexedPointInAreaLocator?[areaCount];
+        int onlyArea = -1;
+        for (int a = 0; a < areaCount; a++)
+        {
+            if (areaUnions[a] is Geometry union)
+            {
+                onlyArea = a;
+                locators[a] = areasHere > 1 ? new IndexedPointInAreaLocator(union) : null;
+            }
+        }
+        if (areasHere > 1)
+        {
+            onlyArea = -1;
+        }
+
+        if (groupUnions.Count == 1)
         {
             for (int i = 0; i < piece.NumGeometries; i++)
             {
                 if (piece.GetGeometryN(i) is Polygon face && face.Area >= MinFaceArea)
                 {
-                    Keep(face, result);
+                    Keep(face, onlyArea, locators, result);
                 }
             }
             return result;
         }
 
-        // Borders cross the tile: node them with the piece's outline and keep the faces inside the piece.
+        // Several heights or areas meet here: their borders become edges, noded with the piece's outline.
         var lines = new List<ISegmentString>();
         AddLines(piece.Boundary, lines);
-        foreach (LineString border in crossing)
+        foreach (Geometry union in groupUnions)
         {
-            AddLines(OverlayNG.Overlay(border, rectangle, SpatialFunction.Intersection, Precision), lines);
+            AddLines(OverlayNG.Overlay(union.Boundary, piece, SpatialFunction.Intersection, Precision), lines);
+        }
+        if (areasHere != groupUnions.Count)
+        {
+            foreach (Geometry? union in areaUnions)
+            {
+                if (union != null)
+                {
+                    AddLines(OverlayNG.Overlay(union.Boundary, piece, SpatialFunction.Intersection, Precision), lines);
+                }
+            }
         }
         var noder = new SnapRoundingNoder(Precision);
         noder.ComputeNodes(lines);
@@ -177,14 +256,59 @@ internal sealed class NavTileCutter
         {
             if (g is Polygon face && face.Area >= MinFaceArea && inPiece.Locate(face.InteriorPoint.Coordinate) == Location.Interior)
             {
-                Keep(face, result);
+                Keep(face, onlyArea, locators, result);
             }
         }
         return result;
     }
 
+    /// <summary>
+    /// A convex polygon cut down to a rectangle, one side of the rectangle after another: far cheaper than a
+    /// general overlay, and most walkable polygons (straight roads, lots) are convex.
+    /// </summary>
+    private Geometry ClipConvex(Polygon polygon, Envelope box)
+    {
+        var points = new List<Coordinate>(polygon.ExteriorRing.Coordinates);
+        points.RemoveAt(points.Count - 1);
+        var next = new List<Coordinate>(points.Count + 4);
+        for (int side = 0; side < 4 && points.Count > 0; side++)
+        {
+            next.Clear();
+            for (int i = 0; i < points.Count; i++)
+            {
+                Coordinate a = points[i], b = points[(i + 1) % points.Count];
+                double da = Inside(a, side, box), db = Inside(b, side, box);
+                if (da >= 0)
+                {
+                    next.Add(a);
+                }
+                if ((da >= 0) != (db >= 0))
+                {
+                    double t = da / (da - db);
+                    next.Add(new Coordinate(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t));
+                }
+            }
+            (points, next) = (next, points);
+        }
+        if (points.Count < 3)
+        {
+            return factory.CreatePolygon();
+        }
+        points.Add(points[0].Copy());
+        return factory.CreatePolygon([.. points]);
+    }
+
+    /// <summary>How far inside one side of the box a point lies: 0 min x, 1 max x, 2 min z, 3 max z.</summary>
+    private static double Inside(Coordinate c, int side, Envelope box) => side switch
+    {
+        0 => c.X - box.MinX,
+        1 => box.MaxX - c.X,
+        2 => c.Y - box.MinY,
+        _ => box.MaxY - c.Y,
+    };
+
     /// <summary>Adds a face with the last-defined area that covers it; a face no area covers is dropped.</summary>
-    private void Keep(Polygon face, List<(Polygon Face, int Area)> result)
+    private static void Keep(Polygon face, int onlyArea, IndexedPointInAreaLocator?[] locators, List<(Polygon Face, int Area)> result)
     {
         if (onlyArea >= 0)
         {
@@ -192,9 +316,9 @@ internal sealed class NavTileCutter
             return;
         }
         Coordinate point = face.InteriorPoint.Coordinate;
-        for (int a = areaLocators.Length - 1; a >= 0; a--)
+        for (int a = locators.Length - 1; a >= 0; a--)
         {
-            if (areaLocators[a]?.Locate(point) == Location.Interior)
+            if (locators[a]?.Locate(point) == Location.Interior)
             {
                 result.Add((face, a));
                 return;

@@ -595,6 +595,8 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             }
             b.NoteWrittenPose();
         }
+        b.FollowVelocity = Vector3.Zero;
+        b.FollowAngularVelocity = Vector3.Zero;
         if (b.IsKinematic && b.HasKinematicTarget)
         {
             Quaternion current = j.Orientation.ToQ();
@@ -622,6 +624,8 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         if (b.IsKinematic && b.HasKinematicTarget)
         {
             b.HasKinematicTarget = false;
+            b.FollowVelocity = j.Velocity.ToV();
+            b.FollowAngularVelocity = j.AngularVelocity.ToV();
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;
         }

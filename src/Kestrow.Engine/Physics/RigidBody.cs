@@ -58,6 +58,11 @@ public sealed class RigidBody : Behaviour
     internal Vector3 KinematicTargetPosition;
     internal Quaternion KinematicTargetRotation = Quaternion.Identity;
     internal int GroundedWheels;
+
+    // A kinematic body that follows its transform moves by a velocity that lasts one solver step; between
+    // steps it still reads as moving at that velocity, so what stands on it or hits it sees it move.
+    internal Vector3 FollowVelocity;
+    internal Vector3 FollowAngularVelocity;
     internal bool IsPlaced;
     internal bool WakeRequested;
 
@@ -114,6 +119,8 @@ public sealed class RigidBody : Behaviour
                 return;
             }
             isKinematic = value;
+            FollowVelocity = Vector3.Zero;
+            FollowAngularVelocity = Vector3.Zero;
             if (Solver != null)
             {
                 Solver.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
@@ -224,7 +231,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Metres per second of the centre of mass.</summary>
     public Vector3 Velocity
     {
-        get => Solver != null ? Solver.Velocity.ToV() : Vector3.Zero;
+        get => Solver != null ? Solver.Velocity.ToV() + FollowVelocity : Vector3.Zero;
         set
         {
             if (Solver != null && MathX.IsFinite(value))
@@ -238,7 +245,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Solver != null ? Solver.AngularVelocity.ToV() : Vector3.Zero;
+        get => Solver != null ? Solver.AngularVelocity.ToV() + FollowAngularVelocity : Vector3.Zero;
         set
         {
             if (Solver != null && MathX.IsFinite(value))
@@ -262,7 +269,7 @@ public sealed class RigidBody : Behaviour
         {
             return Vector3.Zero;
         }
-        return Solver.Velocity.ToV() + Vector3.Cross(Solver.AngularVelocity.ToV(), worldPoint - Solver.Position.ToV());
+        return Solver.Velocity.ToV() + FollowVelocity + Vector3.Cross(Solver.AngularVelocity.ToV() + FollowAngularVelocity, worldPoint - Solver.Position.ToV());
     }
 
     /// <summary>Velocity of a point given in the object's local frame.</summary>

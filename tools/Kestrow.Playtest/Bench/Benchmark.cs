@@ -11,10 +11,10 @@ public static class Benchmark
     public const int WarmUpFrames = 120;
 
     public const string Demo = "demo", Physics = "physics", Navigation = "navigation", Sounds = "sounds",
-        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics";
+        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars";
 
     /// <summary>The parts, in the order of their figures in the line.</summary>
-    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Ui, Audio, City, FirstScreen];
+    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, FirstScreen];
 
     /// <summary>
     /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
@@ -58,6 +58,10 @@ public static class Benchmark
         if (Runs(Sounds))
         {
             SoundBankBench.Run(json, quick);
+        }
+        if (Runs(Cars))
+        {
+            CarAssetsBench.Run(json);
         }
         if (Runs(Ui))
         {

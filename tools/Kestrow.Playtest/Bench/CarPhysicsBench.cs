@@ -135,7 +135,7 @@ internal static class CarPhysicsBench
             wheels = wheels,
             centerOfMassHeightOffset = -0.1f,
             centerOfMassPosition = 0.55f,
-            tireFrictionBalance = 0.45f,
+            tireFrictionBalance = 0.4f,
             maxSpeedForward = 50f,
             maxSpeedReverse = 10f,
             maxDriveForce = 4600f,

@@ -55,15 +55,38 @@ public sealed class CityLookScenario : Scenario
             cam.Transform.Position = eye;
             cam.Transform.LookAt(target);
             p.WaitFrames(2);
+            p.Note($"{name}: {DrawnTriangles(cam)} triangles in view");
             if (run.IsRealTime)
             {
+                p.WaitSeconds(1);
                 long before = p.Frames;
+                TimeSpan cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 double seconds = 2;
                 p.WaitSeconds(seconds);
-                p.Note($"{name}: {(p.Frames - before) / seconds:0.0} fps");
+                double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, p.Frames - before);
+                p.Note($"{name}: {(p.Frames - before) / seconds:0.0} fps, {cpuMs:0} ms of processor time a frame");
             }
             p.Shot("city-" + name);
         }
+    }
+
+    /// <summary>Triangles of the enabled renderers whose bounds the camera sees: what the frame must process.</summary>
+    private static string DrawnTriangles(Camera cam)
+    {
+        Frustum f = cam.Frustum;
+        int n = 0;
+        var parts = new SortedDictionary<string, int>();
+        foreach (SceneObject o in Scene.Current!.Objects)
+        {
+            MeshRenderer? r = o.Get<MeshRenderer>();
+            if (r != null && r.Enabled && r.Mesh != null && cam.IsVisible(f, r.WorldBounds, r.Object.Layer, cam.FarClip))
+            {
+                n += r.Mesh.Indices.Length / 3;
+                string key = o.Name.Split(' ')[0] + " " + (o.Name.Split(' ').Length > 1 ? o.Name.Split(' ')[1] : "");
+                parts[key] = parts.GetValueOrDefault(key) + r.Mesh.Indices.Length / 3;
+            }
+        }
+        return n + " " + string.Join(", ", parts.Select(kv => $"{kv.Key}={kv.Value}"));
     }
 
     private static CityDressingParts BuildScene()

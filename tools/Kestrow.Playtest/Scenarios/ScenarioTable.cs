@@ -7,9 +7,11 @@ public static class ScenarioTable
     [
         new CityTourScenario(),
         new DemoScenario(),
+        new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new SkidScenario(),
         new StartScenario(),
         new CityLookScenario(),
     ];

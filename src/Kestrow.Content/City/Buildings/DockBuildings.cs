@@ -57,7 +57,7 @@ public static class DockBuildings
         Color rib = WorldPalette.Vary(clad, 0.82f);
         foreach (Facade f in faces)
         {
-            for (float u = 1.2f; u < f.Width - 0.5f; u += 2.4f)
+            for (float u = 1.2f; u < f.Width - 0.5f && !k.Coarse; u += 2.4f)
             {
                 f.Rect(k, Surface.Metal, u, 1.2f, u + 0.35f, h - 0.2f, 0.06f, rib);
             }
@@ -139,6 +139,10 @@ public static class DockBuildings
         Vector3 s = ContainerSize;
         k.TurnedBox(Surface.Metal, at, s, yaw, colour);
         // Ribs along both long sides and bars on the door end read as corrugated steel.
+        if (k.Coarse)
+        {
+            return;
+        }
         Color rib = WorldPalette.Vary(colour, 0.78f);
         for (float z = -s.Z / 2 + 0.4f; z < s.Z / 2 - 0.2f; z += 0.6f)
         {

@@ -23,7 +23,8 @@ public static class DowntownTower
     {
         MeshKit k = lot.Kit;
         LotGround.Lay(lot, WorldPalette.Pavement);
-        float margin = 2.5f;
+        // Wide enough that the entrance canopy stays over the lot.
+        float margin = 3.6f;
         float hw = lot.HalfWidth - margin, hd = lot.HalfDepth - margin;
         if (hw < 5f || hd < 5f)
         {
@@ -98,10 +99,24 @@ public static class DowntownTower
             // Glazed ground floor between stone piers.
             int bays = Math.Max(2, (int)(f.Width / 6f));
             float bay = f.Width / bays;
+            Color shopGlass = WorldPalette.Mix(WorldPalette.Glass, WorldPalette.DarkGlass, 0.45f);
             for (int b = 0; b < bays; b++)
             {
-                f.Rect(k, Surface.Glass, b * bay + 0.45f, 0.3f, (b + 1) * bay - 0.45f, 4.6f, 0.04f, WorldPalette.DarkGlass);
-                f.Rect(k, Surface.Matte, b * bay + 0.45f, 0.05f, (b + 1) * bay - 0.45f, 0.3f, 0.05f, WorldPalette.Charcoal);
+                float u0 = b * bay + 0.45f, u1 = (b + 1) * bay - 0.45f;
+                // Shop and lobby windows with a transom, and a lit fascia over some of them.
+                f.Rect(k, Surface.Glass, u0, 0.3f, u1, 3.3f, 0.04f, shopGlass);
+                f.Rect(k, Surface.Matte, u0, 3.3f, u1, 3.5f, 0.06f, WorldPalette.Charcoal);
+                f.Rect(k, Surface.Glass, u0, 3.5f, u1, 4.6f, 0.04f, WorldPalette.DarkGlass);
+                f.Rect(k, Surface.Matte, u0, 0.05f, u1, 0.3f, 0.05f, WorldPalette.Charcoal);
+                for (float mu = u0 + 1.6f; mu < u1 - 0.8f; mu += 1.6f)
+                {
+                    f.Rect(k, Surface.Matte, mu - 0.04f, 0.3f, mu + 0.04f, 3.3f, 0.07f, WorldPalette.Charcoal);
+                }
+                if (i != 0 && lot.Rng.Chance(0.45f))
+                {
+                    Color sign = lot.Pick(WorldPalette.Accents);
+                    f.Slab(k, Surface.Glow, u0 + 0.4f, 3.6f, u1 - 0.4f, 4.3f, 0.15f, sign, underside: false);
+                }
             }
             f.Band(k, 4.8f, 0.35f, 0.25f, WorldPalette.Vary(cladding, 0.85f));
             f.Band(k, max.Y - min.Y - 0.5f, 0.5f, 0.35f, WorldPalette.Vary(cladding, 0.9f));
@@ -124,6 +139,15 @@ public static class DowntownTower
         {
             float h = max.Y - min.Y;
             // Spandrels: an opaque band at each floor line.
+            if (k.Detail == KitDetail.Massing)
+            {
+                // Far off, every other floor line drawn broad keeps the tower's stripes at a quarter of the cost.
+                for (float v = Storey * 2; v < h - 0.5f; v += Storey * 2)
+                {
+                    f.Rect(k, Surface.Metal, 0f, v - 0.7f, f.Width, v + 0.6f, 0.12f, trim);
+                }
+                continue;
+            }
             for (float v = Storey; v < h - 0.5f; v += Storey)
             {
                 f.Slab(k, Surface.Metal, 0f, v - 0.45f, f.Width, v + 0.15f, 0.12f, trim, underside: false);

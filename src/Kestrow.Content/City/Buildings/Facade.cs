@@ -26,17 +26,39 @@ public readonly record struct Facade(Vector3 Origin, Vector3 Along, Vector3 Outw
     public Vector3 At(float u, float v, float w) => Origin + Along * u + Vector3.UnitY * v + Outward * w;
 
     /// <summary>A flat rectangle lying <paramref name="w"/> metres off the wall, facing out.</summary>
-    public void Rect(MeshKit kit, Surface s, float u0, float v0, float u1, float v1, float w, Color c) =>
+    public void Rect(MeshKit kit, Surface s, float u0, float v0, float u1, float v1, float w, Color c)
+    {
+        if (kit.Coarse && (MathF.Abs(u1 - u0) < kit.SmallestFeature || MathF.Abs(v1 - v0) < MathF.Max(CoarseStrip, kit.SmallestFeature * 0.5f)))
+        {
+            return;
+        }
         kit.Quad(s, At(u0, v0, w), At(u0, v1, w), At(u1, v1, w), At(u1, v0, w), c);
+    }
+
+    /// <summary>Metres of projection below which a slab's ends are not drawn.</summary>
+    private const float EndsFrom = 0.2f;
+
+    /// <summary>Metres of height below which a coarse kit leaves a flat strip out.</summary>
+    private const float CoarseStrip = 0.3f;
 
     /// <summary>A block standing out of the wall by <paramref name="depth"/>: front, top, underside and ends.</summary>
     public void Slab(MeshKit kit, Surface s, float u0, float v0, float u1, float v1, float depth, Color c, bool underside = true)
     {
         Rect(kit, s, u0, v0, u1, v1, depth, c);
+        if (kit.Coarse && depth < 1f)
+        {
+            // From afar a shallow projection reads by its colour alone.
+            return;
+        }
         kit.Quad(s, At(u1, v1, 0), At(u1, v1, depth), At(u0, v1, depth), At(u0, v1, 0), c);
         if (underside)
         {
             kit.Quad(s, At(u0, v0, 0), At(u0, v0, depth), At(u1, v0, depth), At(u1, v0, 0), Art.WorldPalette.Vary(c, 0.7f));
+        }
+        if (depth < EndsFrom)
+        {
+            // The ends of a shallow strip are a sliver nobody sees.
+            return;
         }
         kit.Quad(s, At(u0, v0, 0), At(u0, v1, 0), At(u0, v1, depth), At(u0, v0, depth), Art.WorldPalette.Vary(c, 0.9f));
         kit.Quad(s, At(u1, v0, depth), At(u1, v1, depth), At(u1, v1, 0), At(u1, v0, 0), Art.WorldPalette.Vary(c, 0.9f));
@@ -76,11 +98,26 @@ public readonly record struct Facade(Vector3 Origin, Vector3 Along, Vector3 Outw
         {
             float fv = v0 + f * floor;
             float wb = fv + floor * style.SillAt, wt = fv + floor * style.HeadAt;
+            if (kit.Detail == KitDetail.Massing)
+            {
+                break;
+            }
+            if (kit.Coarse)
+            {
+                // From afar a row of windows reads as one dark band between the piers.
+                float edge = step * (1f - style.WidthShare) / 2;
+                Rect(kit, Surface.Glass, margin + edge, wb, Width - margin - edge, wt, 0.03f, Art.WorldPalette.Mix(style.Pane, Art.WorldPalette.Charcoal, 0.15f));
+                continue;
+            }
             for (int b = 0; b < bays; b++)
             {
                 float cu = margin + (b + 0.5f) * step;
                 float hw = step * style.WidthShare / 2;
                 Rect(kit, Surface.Glass, cu - hw, wb, cu + hw, wt, 0.03f, style.Pane);
+                if (kit.Coarse)
+                {
+                    continue;
+                }
                 if (style.Sill)
                 {
                     Slab(kit, Surface.Matte, cu - hw - 0.1f, wb - 0.12f, cu + hw + 0.1f, wb, 0.14f, style.Trim, underside: false);

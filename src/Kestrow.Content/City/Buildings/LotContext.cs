@@ -12,8 +12,9 @@ namespace Kestrow.Content.City.Buildings;
 /// </summary>
 public sealed class LotContext
 {
-    public LotContext(Lot lot, float groundHeight)
+    public LotContext(Lot lot, float groundHeight, KitDetail detail = KitDetail.Full)
     {
+        Pieces.Structures.Detail = detail;
         Lot = lot;
         Rng = new SeededRandom(lot.Seed * 7919 + (int)lot.Use * 131 + (int)lot.District);
         HalfWidth = lot.Size.X / 2;

@@ -9,9 +9,13 @@ public static class LotDressing
     /// <summary>Metres of the lots' ground above the streets' base: a kerb's height, level with the pavements.</summary>
     public const float LotGroundHeight = 0.15f;
 
-    public static LotPieces Dress(Lot lot)
+    /// <summary>
+    /// Builds a lot. Below full <paramref name="detail"/> the structures are a distant version (see
+    /// <see cref="MeshKit.Detail"/>); trees, details, colliders and signs come out the same at every detail.
+    /// </summary>
+    public static LotPieces Dress(Lot lot, KitDetail detail = KitDetail.Full)
     {
-        var ctx = new LotContext(lot, LotGroundHeight);
+        var ctx = new LotContext(lot, LotGroundHeight, detail);
         switch (lot.Use)
         {
             case LotUse.PoliceStation:

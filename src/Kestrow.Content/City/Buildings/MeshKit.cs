@@ -38,6 +38,25 @@ public sealed class MeshKit
         }
     }
 
+    /// <summary>Metres below which, in a coarse kit, a part's middle dimension counts as small detail and is left out.</summary>
+    public const float CoarseFeature = 0.6f;
+
+    /// <summary>The same for a massing kit.</summary>
+    public const float MassingFeature = 2.5f;
+
+    /// <summary>
+    /// How much the kit keeps. A distant version leaves small boxes and cylinders (sills, vents, plant,
+    /// bollards) out and draws projecting trim flat. Builders make the same calls (and the same random draws)
+    /// at every detail, so all versions of a lot share one layout.
+    /// </summary>
+    public KitDetail Detail { get; set; }
+
+    /// <summary>Anything below full detail.</summary>
+    public bool Coarse => Detail != KitDetail.Full;
+
+    /// <summary>Metres of the smallest part kept; 0 at full detail.</summary>
+    public float SmallestFeature => Detail switch { KitDetail.Coarse => CoarseFeature, KitDetail.Massing => MassingFeature, _ => 0f };
+
     /// <summary>World height of the ground the darkening is measured from.</summary>
     public float Ground { get; set; }
 
@@ -140,7 +159,7 @@ public sealed class MeshKit
     public void Box(Surface s, Vector3 min, Vector3 max, Color colour, BoxFaces faces = BoxFaces.AllButBottom)
     {
         float h = max.Y - min.Y;
-        if (h <= 0f || max.X <= min.X || max.Z <= min.Z)
+        if (h <= 0f || max.X <= min.X || max.Z <= min.Z || (Coarse && IsSmall(max - min, SmallestFeature)))
         {
             return;
         }
@@ -219,6 +238,15 @@ public sealed class MeshKit
     /// <summary>An upright cylinder or cone (top radius 0) on the local point <paramref name="bottom"/>.</summary>
     public void Cylinder(Surface s, Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Color colour, bool cap = true)
     {
+        if (Coarse)
+        {
+            float r = MathF.Max(radiusBottom, radiusTop);
+            if (IsSmall(new Vector3(2 * r, MathF.Abs(height), 2 * r), SmallestFeature))
+            {
+                return;
+            }
+            sides = Math.Min(sides, 5);
+        }
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
@@ -234,6 +262,59 @@ public sealed class MeshKit
                 if (cap)
                 {
                     Triangle(s, top + d1 * radiusTop, top, top + d0 * radiusTop, colour);
+                }
+            }
+        }
+    }
+
+    /// <summary>A flat round patch in the local frame, facing up or (for undersides) down.</summary>
+    public void Disc(Surface s, Vector3 centre, float radius, int sides, Color c, bool facingDown = false)
+    {
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Vector3 p0 = centre + new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius;
+            Vector3 p1 = centre + new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius;
+            if (facingDown)
+            {
+                Triangle(s, centre, p1, p0, c);
+            }
+            else
+            {
+                Triangle(s, centre, p0, p1, c);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A round body turned about the local upright through <paramref name="bottom"/>: <paramref name="profile"/>
+    /// gives (radius, height) pairs from the bottom point up to the top point; colours blend from
+    /// <paramref name="under"/> at the bottom to <paramref name="top"/> at the top.
+    /// </summary>
+    public void Lathe(Surface s, Vector3 bottom, ReadOnlySpan<Vector2> profile, int sides, Color top, Color under)
+    {
+        float h0 = profile[0].Y, h1 = profile[^1].Y;
+        for (int band = 0; band + 1 < profile.Length; band++)
+        {
+            Vector2 lo = profile[band], hi = profile[band + 1];
+            Color c = Color.Lerp(under, top, ((lo.Y + hi.Y) / 2 - h0) / MathF.Max(1e-3f, h1 - h0));
+            for (int i = 0; i < sides; i++)
+            {
+                float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+                Vector3 d0 = new(MathF.Sin(a0), 0f, MathF.Cos(a0)), d1 = new(MathF.Sin(a1), 0f, MathF.Cos(a1));
+                Vector3 l0 = bottom + d0 * lo.X + new Vector3(0f, lo.Y, 0f), l1 = bottom + d1 * lo.X + new Vector3(0f, lo.Y, 0f);
+                Vector3 u0 = bottom + d0 * hi.X + new Vector3(0f, hi.Y, 0f), u1 = bottom + d1 * hi.X + new Vector3(0f, hi.Y, 0f);
+                if (lo.X <= 0f)
+                {
+                    Triangle(s, l0, u1, u0, c);
+                }
+                else if (hi.X <= 0f)
+                {
+                    Triangle(s, l1, u0, l0, c);
+                }
+                else
+                {
+                    Quad(s, l1, u1, u0, l0, c);
                 }
             }
         }
@@ -264,6 +345,14 @@ public sealed class MeshKit
         n = Vector3.Normalize(n);
         Channel ch = Channels[(int)s];
         ch.Tri(ch.Add(a, n, ca.ToRgba32()), ch.Add(b, n, cb.ToRgba32()), ch.Add(c, n, cc.ToRgba32()));
+    }
+
+    /// <summary>Whether a box of this size is detail a coarse kit leaves out: its middle dimension is under <paramref name="feature"/>.</summary>
+    public static bool IsSmall(Vector3 size, float feature)
+    {
+        float a = MathF.Abs(size.X), b = MathF.Abs(size.Y), c = MathF.Abs(size.Z);
+        float middle = MathF.Max(MathF.Min(a, b), MathF.Min(MathF.Max(a, b), c));
+        return middle < feature;
     }
 
     /// <summary>Appends another kit's triangles.</summary>

@@ -15,18 +15,22 @@ public static class ShopTerrace
     /// <summary>Metres of the shop floor, taller than the storeys above.</summary>
     private const float ShopFloor = 4.4f;
 
+    /// <summary>Metres of paving between the lot's front edge and the shop fronts.</summary>
+    private const float ForecourtDepth = 2.3f;
+
     private static readonly Color[] Walls = [WorldPalette.Brick, WorldPalette.Brick, WorldPalette.Stucco, WorldPalette.Stone, WorldPalette.Mix(WorldPalette.Brick, WorldPalette.Charcoal, 0.3f), WorldPalette.Mix(WorldPalette.Stucco, WorldPalette.Amber, 0.25f)];
 
     public static void Build(LotContext lot)
     {
         LotGround.Lay(lot, WorldPalette.Pavement);
         float width = lot.HalfWidth * 2 - 1f;
-        float depth = MathF.Min(lot.HalfDepth * 2 - 2f, 18f);
+        float depth = MathF.Min(lot.HalfDepth * 2 - ForecourtDepth - 1.5f, 18f);
         if (width < 4f || depth < 4f)
         {
             return;
         }
-        float front = lot.HalfDepth - 0.5f;
+        // Set back so the awnings stay over the lot's own forecourt.
+        float front = lot.HalfDepth - ForecourtDepth;
         int units = Math.Max(1, (int)MathF.Round(width / lot.Rng.Range(8f, 13f)));
         float unit = width / units;
         float x = -width / 2;
@@ -36,7 +40,7 @@ public static class ShopTerrace
             float height = ShopFloor + floors * Storey;
             var min = new Vector3(x, 0f, front - depth);
             var max = new Vector3(x + unit, height, front);
-            Unit(lot, min, max, floors);
+            Unit(lot, min, max, floors, openLeft: i == 0, openRight: i == units - 1);
             lot.Solid(min, max);
             x += unit;
         }
@@ -48,7 +52,8 @@ public static class ShopTerrace
         }
     }
 
-    private static void Unit(LotContext lot, Vector3 min, Vector3 max, int floors)
+    /// <summary>One building of the row; its party walls (shared with a neighbour) get no windows.</summary>
+    private static void Unit(LotContext lot, Vector3 min, Vector3 max, int floors, bool openLeft, bool openRight)
     {
         MeshKit k = lot.Kit;
         Color wall = lot.Tint(lot.Pick(Walls));
@@ -62,7 +67,13 @@ public static class ShopTerrace
         for (int i = 0; i < faces.Length; i++)
         {
             Facade f = faces[i];
-            f.Windows(k, ShopFloor, top - 0.4f, Storey, lot.Rng.Range(2.6f, 3.4f), 0.6f, style);
+            float bay = lot.Rng.Range(2.6f, 3.4f);
+            // Faces 1 and 3 are the right and left sides.
+            bool party = (i == 1 && !openRight) || (i == 3 && !openLeft);
+            if (!party)
+            {
+                f.Windows(k, ShopFloor, top - 0.4f, Storey, bay, 0.6f, style);
+            }
             // String course over the shop floor and a cornice at the top.
             f.Band(k, ShopFloor - 0.1f, 0.3f, 0.12f, trim);
             f.Band(k, top - 0.55f, 0.45f, 0.4f, trim);
@@ -101,8 +112,12 @@ public static class ShopTerrace
         Color ink = accent == WorldPalette.Cream || accent == WorldPalette.Amber ? WorldPalette.Charcoal : WorldPalette.Cream;
         for (int i = 0; i < letters; i++, u += lw + gap)
         {
+            // The draw is made in both versions so the distant one keeps the same layout.
             float lh = lot.Rng.Chance(0.2f) ? 0.34f : 0.44f;
-            f.Rect(k, Surface.Glow, u, 3.6f, u + lw, 3.6f + lh, 0.14f, ink);
+            if (!k.Coarse)
+            {
+                f.Rect(k, Surface.Glow, u, 3.6f, u + lw, 3.6f + lh, 0.14f, ink);
+            }
         }
         if (lot.Rng.Chance(0.75f))
         {

@@ -32,6 +32,12 @@ public static class CityDressing
         Structures,
         Trees,
         Details,
+
+        /// <summary>The structures as seen across a few blocks.</summary>
+        Middle,
+
+        /// <summary>The structures as seen far off in the haze.</summary>
+        Far,
     }
 
     /// <summary>Dresses every lot of <paramref name="plan"/> and the landscape around it under <paramref name="root"/>.</summary>
@@ -41,18 +47,23 @@ public static class CityDressing
         ArgumentNullException.ThrowIfNull(root);
         var land = new LandShape(plan);
         var lots = new LotPieces[plan.Lots.Count];
+        var middle = new MeshKit[plan.Lots.Count];
+        var far = new MeshKit[plan.Lots.Count];
         List<MeshKit>? terrain = null;
+        int levelChunks = 0;
         var quay = new MeshKit();
         var quayColliders = new List<ColliderBox>();
         Mesh? seaMesh = null;
         Parallel.Invoke(
             () => Parallel.For(0, lots.Length, i => lots[i] = LotDressing.Dress(plan.Lots[i])),
-            () => terrain = TerrainBuilder.Build(land),
+            () => Parallel.For(0, middle.Length, i => middle[i] = LotDressing.Dress(plan.Lots[i], KitDetail.Coarse).Structures),
+            () => Parallel.For(0, far.Length, i => far[i] = LotDressing.Dress(plan.Lots[i], KitDetail.Massing).Structures),
+            () => terrain = TerrainBuilder.Build(land, out levelChunks),
             () => QuayBuilder.Build(land, quay, quayColliders),
             () => seaMesh = SeaBuilder.Build(land));
 
         var materials = new CityMaterials();
-        var groups = GroupByChunk(lots);
+        var groups = GroupByChunk(lots, middle, far);
         var built = new (Part Part, (int X, int Z) Cell, Mesh? Mesh, List<Surface> Surfaces)[groups.Count];
         var keys = new List<(Part, (int, int))>(groups.Keys);
         Parallel.For(0, keys.Count, i =>
@@ -70,6 +81,8 @@ public static class CityDressing
         int triangles = 0, chunks = 0;
         int treesLayer = CityLayers.Ensure(CityLayers.Trees), nearLayer = CityLayers.Ensure(CityLayers.TreesNear);
         var city = new SceneObject("City dressing", root.Transform) { IsStatic = true };
+        var switcher = city.Add(new ChunkDetailSwitch());
+        var versions = new Dictionary<(int, int), MeshRenderer?[]>();
         foreach ((Part part, (int X, int Z) cell, Mesh? mesh, List<Surface> surfaces) in built)
         {
             if (mesh == null)
@@ -78,22 +91,43 @@ public static class CityDressing
             }
             int layer = part switch { Part.Trees => treesLayer, Part.Details => nearLayer, _ => 0 };
             var o = new SceneObject(mesh.Name, city.Transform) { IsStatic = true, Layer = layer };
-            o.Add(new MeshRenderer(mesh, materials.For(surfaces)) { CastShadows = true, BlobShadow = false });
-            triangles += mesh.Indices.Length / 3;
+            // Distant versions stand beyond the sun's shadow distance: they neither cast nor receive, which
+            // spares every one of their pixels the shadow lookups.
+            bool distantVersion = part is Part.Middle or Part.Far;
+            MeshRenderer r = o.Add(new MeshRenderer(mesh, materials.For(surfaces)) { CastShadows = !distantVersion, ReceiveShadows = !distantVersion, BlobShadow = false });
+            if (part is Part.Structures or Part.Middle or Part.Far)
+            {
+                if (!versions.TryGetValue(cell, out MeshRenderer?[]? v))
+                {
+                    v = new MeshRenderer?[3];
+                    versions[cell] = v;
+                }
+                v[part switch { Part.Structures => 0, Part.Middle => 1, _ => 2 }] = r;
+            }
+            triangles += part is Part.Middle or Part.Far ? 0 : mesh.Indices.Length / 3;
             chunks++;
+        }
+        foreach (MeshRenderer?[] v in versions.Values)
+        {
+            if (v[0] != null && v[1] != null && v[2] != null)
+            {
+                switcher.Add(v[0]!.WorldBounds, v[0]!, v[1]!, v[2]!);
+            }
         }
 
         var landRoot = new SceneObject("Landscape", root.Transform) { IsStatic = true };
         var landSurfaces = new List<Surface>();
-        foreach (MeshKit k in terrain!)
+        for (int i = 0; i < terrain!.Count; i++)
         {
-            Mesh? m = k.ToMesh("land", landSurfaces);
+            Mesh? m = terrain[i].ToMesh("land", landSurfaces);
             if (m == null)
             {
                 continue;
             }
-            var o = new SceneObject("Land chunk", landRoot.Transform) { IsStatic = true };
-            o.Add(new MeshRenderer(m, materials.For(landSurfaces)) { CastShadows = false, BlobShadow = false });
+            // The level ground under the streets takes the buildings' shadows; the hills lie beyond them.
+            bool level = i >= terrain.Count - levelChunks;
+            var o = new SceneObject(level ? "Level ground" : "Land chunk", landRoot.Transform) { IsStatic = true };
+            o.Add(new MeshRenderer(m, materials.For(landSurfaces)) { CastShadows = false, ReceiveShadows = level, BlobShadow = false });
             triangles += m.Indices.Length / 3;
             chunks++;
         }
@@ -114,14 +148,17 @@ public static class CityDressing
         return new CityDressingParts { Root = city, Land = land, Sea = sea, Triangles = triangles, Chunks = chunks, Colliders = colliders };
     }
 
-    private static Dictionary<(Part, (int, int)), List<MeshKit>> GroupByChunk(LotPieces[] lots)
+    private static Dictionary<(Part, (int, int)), List<MeshKit>> GroupByChunk(LotPieces[] lots, MeshKit[] middle, MeshKit[] far)
     {
         var groups = new Dictionary<(Part, (int, int)), List<MeshKit>>();
-        foreach (LotPieces p in lots)
+        for (int i = 0; i < lots.Length; i++)
         {
+            LotPieces p = lots[i];
             Add(groups, Part.Structures, p.Structures);
             Add(groups, Part.Trees, p.Trees);
             Add(groups, Part.Details, p.Details);
+            Add(groups, Part.Middle, middle[i]);
+            Add(groups, Part.Far, far[i]);
         }
         return groups;
     }
@@ -146,7 +183,7 @@ public static class CityDressing
     {
         int water = CityLayers.Ensure(CityLayers.Water);
         var sea = new SceneObject("Sea", parent.Transform) { IsStatic = true, Layer = water, Tag = WaterTag };
-        sea.Add(new MeshRenderer(mesh, materials.Water) { CastShadows = false, BlobShadow = false });
+        sea.Add(new MeshRenderer(mesh, materials.Water) { CastShadows = false, ReceiveShadows = false, BlobShadow = false });
         // Everything below the surface south of the shore is water, for whatever must know it is sinking.
         float depth = 30f;
         var volume = new SceneObject("Sea volume", sea.Transform) { IsStatic = true, Layer = water, Tag = WaterTag };

@@ -29,8 +29,11 @@ public static class TerrainBuilder
     /// <summary>Metres out to sea the sea floor is drawn.</summary>
     public const float SeaReach = 400f;
 
-    /// <summary>Builds the chunks (each a kit in world space) of the land; pure data.</summary>
-    public static List<MeshKit> Build(LandShape land)
+    /// <summary>
+    /// Builds the chunks (each a kit in world space) of the land; pure data. The last
+    /// <paramref name="levelChunks"/> of them are the level ground under the streets.
+    /// </summary>
+    public static List<MeshKit> Build(LandShape land, out int levelChunks)
     {
         var chunks = new Dictionary<(int, int), MeshKit>();
         float x0 = land.West - Reach, x1 = land.East + Reach, z0 = land.ShoreZ - SeaReach, z1 = land.North + Reach;
@@ -50,21 +53,21 @@ public static class TerrainBuilder
                 Woods(kit, land, rng, x, z);
             }
         }
-        MeshKit level = ChunkAt(chunks, 0f, 0f);
+        var levelKits = new Dictionary<(int, int), MeshKit>();
         // The level ground under the streets and lots, in chunk-sized pieces so it culls with them.
         for (float z = land.ShoreZ; z < land.North; z += ChunkSize / 2)
         {
             for (float x = land.West; x < land.East; x += ChunkSize / 2)
             {
                 float xe = MathF.Min(x + ChunkSize / 2, land.East), ze = MathF.Min(z + ChunkSize / 2, land.North);
-                MeshKit k = ChunkAt(chunks, x, z);
+                MeshKit k = ChunkAt(levelKits, x, z);
                 Color c = WorldPalette.Mix(WorldPalette.Grass, WorldPalette.Sand, 0.25f);
                 k.WorldTriangle(Surface.Matte, new Vector3(x, LevelGroundHeight, z), new Vector3(x, LevelGroundHeight, ze), new Vector3(xe, LevelGroundHeight, ze), c, c, c);
                 k.WorldTriangle(Surface.Matte, new Vector3(x, LevelGroundHeight, z), new Vector3(xe, LevelGroundHeight, ze), new Vector3(xe, LevelGroundHeight, z), c, c, c);
             }
         }
-        _ = level;
-        return [.. chunks.Values];
+        levelChunks = levelKits.Count;
+        return [.. chunks.Values, .. levelKits.Values];
     }
 
     private static MeshKit ChunkAt(Dictionary<(int, int), MeshKit> chunks, float x, float z)

@@ -88,16 +88,8 @@ public static class ParkLot
     }
 
     /// <summary>A flat round patch facing up.</summary>
-    public static void Disc(MeshKit k, Vector3 centre, float radius, int sides, Engine.Maths.Color c, Surface s = Surface.Matte)
-    {
-        for (int i = 0; i < sides; i++)
-        {
-            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
-            Vector3 p0 = centre + new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius;
-            Vector3 p1 = centre + new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius;
-            k.Triangle(s, centre, p0, p1, c);
-        }
-    }
+    public static void Disc(MeshKit k, Vector3 centre, float radius, int sides, Engine.Maths.Color c, Surface s = Surface.Matte) =>
+        k.Disc(s, centre, radius, sides, c);
 
     /// <summary>A slatted bench on two iron legs, facing <paramref name="yaw"/> degrees in the kit's frame.</summary>
     public static void Bench(MeshKit k, Vector3 at, float yaw)

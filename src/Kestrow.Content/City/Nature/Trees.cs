@@ -20,14 +20,18 @@ public static class Trees
         float trunk = height * 0.42f;
         kit.Cylinder(Surface.Matte, foot, 0.22f, 0.15f, trunk, 5, WorldPalette.Bark, cap: false);
         Color leaf = WorldPalette.Vary(WorldPalette.Mix(WorldPalette.Foliage, WorldPalette.Grass, rng.Range(0f, 0.45f)), rng.Range(0.88f, 1.08f));
-        Color under = WorldPalette.Vary(leaf, 0.62f);
+        Color under = WorldPalette.Vary(leaf, 0.7f);
         float r = height * rng.Range(0.28f, 0.36f);
-        Vector3 c = foot + new Vector3(0f, trunk + r * 0.7f, 0f);
-        kit.Blob(Surface.Leaves, c, r, r * 1.7f, 7, leaf, under);
+        Vector3 c = foot + new Vector3(0f, trunk - r * 0.15f, 0f);
+        Crown(kit, c, r, r * 1.8f, 7, leaf, under);
         // A second, offset lobe breaks the perfect silhouette.
-        Vector3 off = new(rng.Range(-0.4f, 0.4f) * r, r * rng.Range(0.25f, 0.5f), rng.Range(-0.4f, 0.4f) * r);
-        kit.Blob(Surface.Leaves, c + off, r * 0.7f, r * 1.2f, 6, WorldPalette.Vary(leaf, 1.08f), under);
+        Vector3 off = new(rng.Range(-0.45f, 0.45f) * r, r * rng.Range(0.5f, 0.9f), rng.Range(-0.45f, 0.45f) * r);
+        Crown(kit, c + off, r * 0.68f, r * 1.2f, 6, WorldPalette.Vary(leaf, 1.08f), under);
     }
+
+    /// <summary>A rounded crown of leaves <paramref name="height"/> tall from its lowest point, widest a third of the way up.</summary>
+    private static void Crown(MeshKit kit, Vector3 bottom, float radius, float height, int sides, Color top, Color under) =>
+        kit.Lathe(Surface.Leaves, bottom, [new(0f, 0f), new(radius * 0.75f, height * 0.12f), new(radius, height * 0.4f), new(radius * 0.8f, height * 0.72f), new(radius * 0.35f, height * 0.94f), new(0f, height)], sides, top, under);
 
     /// <summary>A dark pointed conifer, for hills and the park's edge.</summary>
     public static void Conifer(MeshKit kit, SeededRandom rng, Vector3 foot, float height)
@@ -38,7 +42,7 @@ public static class Trees
         kit.Cylinder(Surface.Leaves, foot + new Vector3(0f, height * 0.2f, 0f), r, 0f, height * 0.5f, 6, leaf);
         kit.Cylinder(Surface.Leaves, foot + new Vector3(0f, height * 0.45f, 0f), r * 0.72f, 0f, height * 0.55f, 6, WorldPalette.Vary(leaf, 1.1f));
         // Undersides of the skirts.
-        kit.Cylinder(Surface.Leaves, foot + new Vector3(0f, height * 0.2f, 0f), r, r * 0.2f, -0.01f, 6, WorldPalette.Vary(leaf, 0.55f), cap: false);
+        kit.Disc(Surface.Leaves, foot + new Vector3(0f, height * 0.2f, 0f), r, 6, WorldPalette.Vary(leaf, 0.55f), facingDown: true);
     }
 
     /// <summary>A leaning palm for the beach.</summary>

@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Controls;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -46,35 +47,27 @@ public partial class GameManager
     /// <summary>The player's body will answer with its camera transform, which the traffic watches on foot.</summary>
     private static Transform? PlayerCameraTransform() => null;
 
-    /// <summary>The input hub will answer with isControllerActive: a gamepad drives the UI.</summary>
-    internal virtual bool IsGamepadActive() => false;
+    /// <summary>The input hub's isControllerActive: a gamepad (or the keyboard) drives the UI.</summary>
+    internal virtual bool IsGamepadActive() => inputMan?.isControllerActive ?? false;
 
-    /// <summary>The input hub will answer whether the gamepad's left button went down.</summary>
-    private static bool GamepadLeftPressed() => false;
+    /// <summary>Whether the gamepad's left button went down.</summary>
+    private static bool GamepadLeftPressed() => inputMan?.GetLeftButton() ?? false;
 
-    /// <summary>The input hub will answer whether the gamepad's top button went down.</summary>
-    private static bool GamepadTopPressed() => false;
+    /// <summary>Whether the gamepad's top button went down.</summary>
+    private static bool GamepadTopPressed() => inputMan?.GetTopButton() ?? false;
 
-    /// <summary>The input hub will answer whether the gamepad's right button went down.</summary>
-    private static bool GamepadRightPressed() => false;
+    /// <summary>Whether the gamepad's right button went down.</summary>
+    private static bool GamepadRightPressed() => inputMan?.GetRightButton() ?? false;
 
-    /// <summary>The input hub will set the three touch axes and "Acceleration" to 0.</summary>
-    private static void ZeroTouchAxes()
-    {
-    }
+    /// <summary>The three touch axes and "Acceleration" to 0.</summary>
+    private static void ZeroTouchAxes() => inputMan?.ZeroTouchAxes();
 
-    /// <summary>The on-screen vehicle buttons will release the accelerator, brake and both turn buttons.</summary>
-    private static void ReleaseDrivingButtons()
-    {
-    }
+    /// <summary>Releases the accelerator, brake and both turn buttons on screen.</summary>
+    private static void ReleaseDrivingButtons() => VehicleButtonManager.self?.ReleaseAll();
 
-    /// <summary>The on-screen joystick will recentre when it exists.</summary>
-    private static void RecentreJoystick()
-    {
-    }
+    /// <summary>Recentres the on-screen joystick when it exists.</summary>
+    private static void RecentreJoystick() => Joystick_Touch.Instance?.ResetPosition();
 
-    /// <summary>The tilt control will take the present tilt as neutral.</summary>
-    private static void CalibrateTilt()
-    {
-    }
+    /// <summary>Takes the present tilt as neutral.</summary>
+    private static void CalibrateTilt() => AccelerometerManager.Instance?.SetCalibrationAngle();
 }

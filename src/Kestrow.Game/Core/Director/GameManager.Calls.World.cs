@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Core.Director;
@@ -7,40 +8,57 @@ namespace Kestrow.Game.Core.Director;
 // they are in the game the camera keeps its state, no job runs and there is no traffic to fill.
 public partial class GameManager
 {
-    /// <summary>The camera manager will switch to the driving or walking mode.</summary>
-    private static void SetCameraForMode(bool driving)
-    {
-    }
+    /// <summary>The camera's driving or walking mode.</summary>
+    private static void SetCameraForMode(bool driving) =>
+        camMan?.SetCameraMode(driving ? CameraManager.CameraMode.INGAME_DRIVING : CameraManager.CameraMode.INGAME_WALKING);
 
-    /// <summary>The camera manager will switch to the menu mode and the main camera's underwater mode off.</summary>
-    private static void SetMenuCamera()
-    {
-    }
+    /// <summary>The camera's menu mode; the main camera's underwater mode goes off with the water detector, when there is one.</summary>
+    private static void SetMenuCamera() => camMan?.SetCameraMode(CameraManager.CameraMode.MENU);
 
-    /// <summary>The camera manager will apply its own driving view again (not as a user action).</summary>
+    /// <summary>The camera applies its own driving view again (not as a user action).</summary>
     private static void ApplyDrivingView()
     {
+        if (camMan is { } cam)
+        {
+            cam.SetCameraAngle(cam.followType, false);
+        }
     }
 
-    /// <summary>The camera manager will head along the vehicle's third-person point for 2 s.</summary>
+    /// <summary>The camera heads along the active vehicle's third-person point for 2 s.</summary>
     private static void HeadCameraAlongVehicle()
     {
+        if (camMan is { } cam && (vm?.GetActiveVehicle()?.thirdPersonTrans ?? ActiveVehicleTransform() ?? cam.followVehicle) is { } vehicle)
+        {
+            cam.SetInitialCamera(vehicle);
+        }
     }
 
-    /// <summary>The camera manager will step to the next driving view as a user action.</summary>
-    private static void NextDrivingView()
-    {
-    }
+    /// <summary>The next driving view, as the player's choice.</summary>
+    private static void NextDrivingView() => camMan?.NextCameraAngle();
 
-    /// <summary>The camera manager's main and UI cameras will drop their command buffers when disabled, and be enabled again.</summary>
+    /// <summary>The main and UI cameras drop their command buffers when disabled, and are enabled again.</summary>
     private static void SetMainAndUiCamerasEnabled(bool enabled)
     {
+        if (camMan is not { } cam)
+        {
+            return;
+        }
+        foreach (Kestrow.Engine.Graphics.Camera? c in (ReadOnlySpan<Kestrow.Engine.Graphics.Camera?>)[cam.mainCam, cam.MainUICamera])
+        {
+            if (c == null)
+            {
+                continue;
+            }
+            if (!enabled)
+            {
+                c.RemoveAllCommandBuffers();
+            }
+            c.Enabled = enabled;
+        }
     }
 
-    /// <summary>The camera manager will shift by the world offset.</summary>
-    private static void ShiftCamera(System.Numerics.Vector3 movement)
-    {
-    }
+    /// <summary>The camera shifts with the world.</summary>
+    private static void ShiftCamera(System.Numerics.Vector3 movement) => camMan?.SeamlessTeleport(movement);
 
     /// <summary>The job manager will answer with isInMission.</summary>
     private static bool IsJobRunning() => false;

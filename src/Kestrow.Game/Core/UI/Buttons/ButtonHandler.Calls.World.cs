@@ -6,11 +6,19 @@ public sealed partial class ButtonHandler
     /// <summary>Moves to the next driving view (<c>followType</c> of the camera manager, plus one).</summary>
     private static void CameraNextFollowType()
     {
+        if (camMan is { } cam)
+        {
+            cam.followType++;
+        }
     }
 
     /// <summary>Applies the view as the player's choice (<c>SetCameraAngle</c> of the camera manager).</summary>
     private static void CameraApplyAngle()
     {
+        if (camMan is { } cam)
+        {
+            cam.SetCameraAngle(cam.followType, true);
+        }
     }
 
     /// <summary>Whether a job runs (<c>isInMission</c> of the job manager); none until it exists.</summary>

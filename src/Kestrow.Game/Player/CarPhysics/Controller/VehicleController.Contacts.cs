@@ -2,15 +2,13 @@ using System.Numerics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Layers;
 
 namespace Kestrow.Game.Player.CarPhysics;
 
 // Contacts become averaged impacts (reported at most once per impact interval) and a smoothed scrape.
 public sealed partial class VehicleController
 {
-    private const string EnemyVehicleLayerName = "EnemyVehicle";
-    private const string RoadLayerName = "Road";
-
     public void OnContactEnter(Contact contact)
     {
         if (contact.RelativeVelocity.Length() > StrongImpactSpeed)
@@ -43,11 +41,11 @@ public sealed partial class VehicleController
 
     private void SetLayerFlags(int layer, bool touching)
     {
-        if (layer == Layers.NameToLayer(EnemyVehicleLayerName))
+        if (layer == Layers.NameToLayer(GameLayers.EnemyVehicle))
         {
             IsActiveCollisionEnemyVehicle = touching;
         }
-        if (layer == Layers.NameToLayer(RoadLayerName))
+        if (layer == Layers.NameToLayer(GameLayers.Road))
         {
             IsActiveCollisionRoad = touching;
         }

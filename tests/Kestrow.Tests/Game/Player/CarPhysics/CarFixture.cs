@@ -39,7 +39,7 @@ internal sealed class CarFixture
             wheels = wheels,
             centerOfMassHeightOffset = -0.1f,
             centerOfMassPosition = 0.55f,
-            tireFrictionBalance = 0.45f,
+            tireFrictionBalance = 0.4f,
             maxSpeedForward = 50f,
             maxSpeedReverse = 10f,
             maxDriveForce = 4600f,

@@ -5,7 +5,8 @@ namespace Kestrow.Tests.Game.Player.CarPhysics;
 
 /// <summary>
 /// Stands in for the vehicle manager: divides each hit by 1.5 x strength and wears the front of the car
-/// the way the car's damage rules do (bumper first, then radiator, then engine); wrecked once the engine is at 0.
+/// the way the car's damage rules do (bumper first, then radiator, then engine), one crash a second at most;
+/// wrecked once the engine is at 0.
 /// </summary>
 internal sealed class FrontZoneVehicles : IPlayerCarServices
 {
@@ -24,8 +25,18 @@ internal sealed class FrontZoneVehicles : IPlayerCarServices
 
     public bool IsWrecked => Engine <= 0f;
 
+    private double cooldownEnds = double.NegativeInfinity;
+
     public void DamageVehicle(float angle, float amount, bool useCooldown)
     {
+        if (useCooldown)
+        {
+            if (Kestrow.Engine.Scenes.Time.GameTime < cooldownEnds)
+            {
+                return;
+            }
+            cooldownEnds = Kestrow.Engine.Scenes.Time.GameTime + 1.0;
+        }
         Bearings.Add(angle);
         Amounts.Add(amount);
         float b = amount / (Strength * 1.5f);

@@ -1,0 +1,9 @@
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Content.Vehicles.Models;
+
+/// <summary>Holds the gallery's cars with the scene, so they go when the scene does.</summary>
+public sealed class CarShowroom : Behaviour
+{
+    public required IReadOnlyList<CarRig> Cars { get; init; }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Kestrow.Content.Vehicles;
+using Kestrow.Content.Vehicles.CarPhysics;
+using Kestrow.Engine.Audio;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Physics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.CarPhysics;
+using Kestrow.Game.Player.Vehicles;
+
+namespace Kestrow.Tests.Content.Vehicles.CarPhysics;
+
+/// <summary>The cars of the vehicle table, built as the game builds them, on flat tarmac.</summary>
+[Collection(HostCollection.Name)]
+public sealed class TableCarDrivingTests
+{
+    /// <summary>Metres per second in 100 km/h.</summary>
+    private const float HundredKmh = 27.78f;
+
+    /// <summary>Metres per second in 60 km/h.</summary>
+    private const float SixtyKmh = 16.67f;
+
+    public static TheoryData<string> Cars()
+    {
+        var data = new TheoryData<string>();
+        foreach (VehicleSpec spec in VehicleTable.All)
+        {
+            if (spec.Buildable)
+            {
+                data.Add(spec.Name);
+            }
+        }
+        return data;
+    }
+
+    private static (GameHost Host, VehicleController Car) Drive(string name, float step = 0.02f)
+    {
+        var host = new GameHost(new HostOptions { FailOnException = true, Seed = 5 });
+        Time.PhysicsStep = step;
+        Time.TargetFrameRate = (int)MathF.Round(1f / step);
+        GroundKindsBuilder.Build();
+        const float half = 2000f;
+        var mesh = new Mesh("tarmac")
+        {
+            Positions = [new(-half, 0, -half), new(-half, 0, half), new(half, 0, half), new(half, 0, -half)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        new SceneObject("tarmac").Add(new MeshCollider { Mesh = mesh });
+        VehicleSpec spec = VehicleTable.All.First(s => s.Name == name);
+        VehicleData data = PlayerVehicleBuilder.Build(spec, new SceneObject("garage").Transform, Array.Empty<AudioClip?>());
+        SceneObject car = data.vehicleObject!;
+        // The handler hides its vehicle when it starts; spawn it as the vehicle manager does.
+        host.Step();
+        car.SetActive(true);
+        car.Get<RigidBody>()!.Teleport(new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
+        VehicleController controller = car.Get<VehicleController>()!;
+        // The test drives the controller's inputs itself.
+        car.Get<VehicleStandardInput>()!.Enabled = false;
+        controller.brakeInput = 1f;
+        host.Step(Time.TargetFrameRate);
+        Assert.NotNull(car.Get<ICarPhysicsLink>());
+        return (host, controller);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Every_table_car_stands_on_its_wheels_pulls_away_briskly_and_survives_a_full_lock_turn(string name)
+    {
+        (GameHost host, VehicleController car) = Drive(name);
+        using (host)
+        {
+            Assert.All(car.wheelData, w => Assert.True(w.grounded, $"{name}: a wheel hangs in the air;"));
+            car.brakeInput = 0f;
+            car.throttleInput = 1f;
+            float t = 0f;
+            while (t < 15f && car.speed < SixtyKmh)
+            {
+                host.Step();
+                t += Time.PhysicsStep;
+            }
+            Assert.True(t < 8f, $"{name} took {t} s to reach 60 km/h");
+            car.cachedRigidbody.Velocity = car.cachedTransform.Forward * HundredKmh;
+
+            float lowest = 1f;
+            for (int i = 0; i < 200; i++)
+            {
+                car.steerInput = 1f;
+                car.throttleInput = 0.6f;
+                host.Step();
+                lowest = MathF.Min(lowest, Vector3.Dot(car.cachedTransform.Up, Vector3.UnitY));
+            }
+            Assert.True(lowest > 0.9f, $"{name} tipped to {lowest} in a full-lock turn from 100 km/h");
+        }
+    }
+
+    [Fact]
+    public void The_patrol_saloon_reaches_100_kmh_in_6_to_9_seconds()
+    {
+        (GameHost host, VehicleController car) = Drive("Patrol Saloon");
+        using (host)
+        {
+            car.brakeInput = 0f;
+            car.throttleInput = 1f;
+            float t = 0f;
+            while (t < 15f && car.speed < HundredKmh)
+            {
+                host.Step();
+                t += Time.PhysicsStep;
+            }
+            Assert.InRange(t, 6f, 9f);
+        }
+    }
+}
