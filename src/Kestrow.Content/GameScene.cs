@@ -104,8 +104,8 @@ public static class GameScene
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
-        CityBuilder.AttachToMap(city, director);
         ControlsBuilder.Wire(controls, director);
+        CityBuilder.AttachToMap(city, director);
 
         return new GameSceneParts
         {

@@ -64,5 +64,7 @@ public static class ControlsBuilder
         director.vehicleModeUI.Add(c.Driving);
         director.walkingModeUI.Add(c.Walking);
         director.controllerInputDisableObjects.Add(c.TouchOnly);
+        director.RightHandedObjects.AddRange(c.RightHanded);
+        director.LeftHandedObjects.AddRange(c.LeftHanded);
     }
 }

@@ -20,7 +20,10 @@ public sealed class OnScreenControls
     public required SceneObject WheelSet { get; init; }
     public required SceneObject TiltSet { get; init; }
 
+    /// <summary>The two layouts of the button and wheel sets, for the handedness setting.</summary>
+    public required List<SceneObject> RightHanded { get; init; }
+    public required List<SceneObject> LeftHanded { get; init; }
+
     public required Joystick_Touch Joystick { get; init; }
-    public required SteeringWheel Wheel { get; init; }
     public required PlayerDragListener LookSurface { get; init; }
 }

@@ -54,8 +54,10 @@ public static class OnScreenControlsBuilder
         var driving = new SceneObject("Driving", touchOnly.Transform);
         var walking = new SceneObject("Walking", touchOnly.Transform);
 
-        SceneObject buttonSet = ButtonSet(ui, driving.Transform);
-        SceneObject wheelSet = WheelSet(ui, driving.Transform, out SteeringWheel wheel);
+        var rightHanded = new List<SceneObject>();
+        var leftHanded = new List<SceneObject>();
+        SceneObject buttonSet = HandedSet(ui, driving.Transform, "Buttons", ButtonLayout, rightHanded, leftHanded);
+        SceneObject wheelSet = HandedSet(ui, driving.Transform, "Wheel", WheelLayout, rightHanded, leftHanded);
         SceneObject tiltSet = TiltSet(ui, driving.Transform);
         wheelSet.SetActive(false);
         tiltSet.SetActive(false);
@@ -70,36 +72,52 @@ public static class OnScreenControlsBuilder
             ButtonSet = buttonSet,
             WheelSet = wheelSet,
             TiltSet = tiltSet,
+            RightHanded = rightHanded,
+            LeftHanded = leftHanded,
             Joystick = joystick,
-            Wheel = wheel,
             LookSurface = look,
         };
     }
 
-    private static SceneObject ButtonSet(UiRoot ui, Transform parent)
+    /// <summary>
+    /// A set of driving controls in both layouts: steering on the right and pedals on the left (the
+    /// right-handed layout, shown first), and the mirror of it; the handedness setting picks one.
+    /// </summary>
+    private static SceneObject HandedSet(UiRoot ui, Transform parent, string name, Action<UiRoot, Transform, bool> layout,
+        List<SceneObject> rightHanded, List<SceneObject> leftHanded)
     {
-        var set = new SceneObject("Buttons", parent);
-        Transform left = Corner(ui, set.Transform, "Turn buttons", 0f);
-        float y = -CornerSize.Y * 0.5f + TurnButtonSide * 0.5f;
-        float x = -CornerSize.X * 0.5f + TurnButtonSide * 0.5f;
-        Control(left, "Turn left", UiSprites.ArrowLeft, new Vector2(x, y), new Vector2(TurnButtonSide), VehicleButtonManager.Type.LEFTTURN, 0.5f);
-        Control(left, "Turn right", UiSprites.ArrowRight, new Vector2(x + TurnButtonSide + TurnButtonGap, y), new Vector2(TurnButtonSide), VehicleButtonManager.Type.RIGHTTURN, 0.5f);
-        Pedals(PedalCorner(ui, set.Transform), rightCorner: true);
+        var set = new SceneObject(name, parent);
+        var right = new SceneObject("Steering on the right", set.Transform);
+        layout(ui, right.Transform, true);
+        rightHanded.Add(right);
+        var left = new SceneObject("Steering on the left", set.Transform);
+        layout(ui, left.Transform, false);
+        left.SetActive(false);
+        leftHanded.Add(left);
         return set;
     }
 
-    private static SceneObject WheelSet(UiRoot ui, Transform parent, out SteeringWheel wheel)
+    private static void ButtonLayout(UiRoot ui, Transform parent, bool steeringRight)
     {
-        var set = new SceneObject("Wheel", parent);
-        Transform left = Corner(ui, set.Transform, "Steering wheel", 0f);
-        var position = new Vector2(-CornerSize.X * 0.5f + ControlArt.WheelSide * 0.5f, -CornerSize.Y * 0.5f + ControlArt.WheelSide * 0.5f);
-        Backing(left, "Wheel backing", position, new Vector2(ControlArt.WheelSide + 16f), UiTheme.CircleSprite);
-        UiSprite picture = UiKit.Sprite(left, "Wheel", ControlArt.Wheel, position, new Vector2(ControlArt.WheelSide), ControlColor, 2);
+        Transform turns = Corner(ui, parent, "Turn buttons", steeringRight);
+        float y = -CornerSize.Y * 0.5f + TurnButtonSide * 0.5f;
+        float x = steeringRight ? CornerSize.X * 0.5f - 1.5f * TurnButtonSide - TurnButtonGap : -CornerSize.X * 0.5f + TurnButtonSide * 0.5f;
+        Control(turns, "Turn left", UiSprites.ArrowLeft, new Vector2(x, y), new Vector2(TurnButtonSide), VehicleButtonManager.Type.LEFTTURN, 0.5f);
+        Control(turns, "Turn right", UiSprites.ArrowRight, new Vector2(x + TurnButtonSide + TurnButtonGap, y), new Vector2(TurnButtonSide), VehicleButtonManager.Type.RIGHTTURN, 0.5f);
+        Pedals(Corner(ui, parent, "Pedals", !steeringRight), rightCorner: !steeringRight);
+    }
+
+    private static void WheelLayout(UiRoot ui, Transform parent, bool steeringRight)
+    {
+        Transform corner = Corner(ui, parent, "Steering wheel", steeringRight);
+        float half = (CornerSize.X - ControlArt.WheelSide) * 0.5f;
+        var position = new Vector2(steeringRight ? half : -half, -CornerSize.Y * 0.5f + ControlArt.WheelSide * 0.5f);
+        Backing(corner, "Wheel backing", position, new Vector2(ControlArt.WheelSide + 16f), UiTheme.CircleSprite);
+        UiSprite picture = UiKit.Sprite(corner, "Wheel", ControlArt.Wheel, position, new Vector2(ControlArt.WheelSide), ControlColor, 2);
         picture.RaycastTarget = true;
         picture.Object.Add(new PressTint { Sprite = picture, Normal = ControlColor, Held = ControlHeld });
-        wheel = picture.Object.Add(new SteeringWheel { Root = ui });
-        Pedals(PedalCorner(ui, set.Transform), rightCorner: true);
-        return set;
+        picture.Object.Add(new SteeringWheel { Root = ui });
+        Pedals(Corner(ui, parent, "Pedals", !steeringRight), rightCorner: !steeringRight);
     }
 
     private static SceneObject TiltSet(UiRoot ui, Transform parent)
@@ -111,7 +129,7 @@ public static class OnScreenControlsBuilder
         float y = -CornerSize.Y * 0.5f;
         Control(middle.Transform, "Brake", ControlArt.BrakePedal, new Vector2(-ControlArt.BrakeSize.X * 0.5f - 12f, y + ControlArt.BrakeSize.Y * 0.5f), ControlArt.BrakeSize, VehicleButtonManager.Type.BRAKE, PedalShare);
         Control(middle.Transform, "Accelerator", ControlArt.GasPedal, new Vector2(ControlArt.GasSize.X * 0.5f + 12f, y + ControlArt.GasSize.Y * 0.5f), ControlArt.GasSize, VehicleButtonManager.Type.ACCELERATOR, PedalShare);
-        Transform hint = Corner(ui, set.Transform, "Tilt hint", 0f);
+        Transform hint = Corner(ui, set.Transform, "Tilt hint", false);
         var at = new Vector2(-CornerSize.X * 0.5f + ControlArt.TiltSide * 0.5f + 8f, -CornerSize.Y * 0.5f + ControlArt.TiltSide * 0.5f + 8f);
         UiSprite pill = UiKit.Sprite(hint, "Tilt backing", UiTheme.PillSprite, at + new Vector2(128f, 0f), new Vector2(ControlArt.TiltSide + 272f, ControlArt.TiltSide + 8f), BackingColor, 1);
         pill.Type = SpriteType.Sliced;
@@ -123,7 +141,7 @@ public static class OnScreenControlsBuilder
 
     private static Joystick_Touch WalkingSet(UiRoot ui, Transform parent)
     {
-        Transform left = Corner(ui, parent, "Joystick", 0f);
+        Transform left = Corner(ui, parent, "Joystick", false);
         var position = new Vector2(-CornerSize.X * 0.5f + ControlArt.StickSide * 0.5f, -CornerSize.Y * 0.5f + ControlArt.StickSide * 0.5f);
         Backing(left, "Stick backing", position, new Vector2(ControlArt.StickSide), UiTheme.CircleSprite);
         UiSprite ring = UiKit.Sprite(left, "Stick", ControlArt.StickBase, position, new Vector2(ControlArt.StickSide), ControlColor, 2);
@@ -131,7 +149,7 @@ public static class OnScreenControlsBuilder
         UiSprite knob = UiKit.Sprite(ring.Transform, "Knob", UiTheme.CircleSprite, Vector2.Zero, new Vector2(KnobSide), ControlColor, 3);
         Joystick_Touch stick = ring.Object.Add(new Joystick_Touch { JoystickObject = knob.Object, JoystickSprite = knob, MoveDistance = KnobTravel, Root = ui });
 
-        Transform right = Corner(ui, parent, "Attack", 1f);
+        Transform right = Corner(ui, parent, "Attack", true, besideSpeedPanel: false);
         var attackAt = new Vector2(CornerSize.X * 0.5f - ControlArt.AttackSide * 0.5f - 16f, -CornerSize.Y * 0.5f + ControlArt.AttackSide * 0.5f + 16f);
         Backing(right, "Attack backing", attackAt, new Vector2(ControlArt.AttackSide + 24f), UiTheme.CircleSprite);
         UiSprite attack = UiKit.Sprite(right, "Attack", ControlArt.Crosshair, attackAt, new Vector2(ControlArt.AttackSide), ControlColor, 2);
@@ -172,28 +190,22 @@ public static class OnScreenControlsBuilder
         return s;
     }
 
-    /// <summary>The pedals' group: bottom right, beside the driving HUD's speed panel, which keeps the corner itself.</summary>
-    private static Transform PedalCorner(UiRoot ui, Transform parent)
-    {
-        var o = new SceneObject("Pedals", parent);
-        UiSprite holder = o.Add(new UiSprite { Color = UiPalette.Clear, Size = CornerSize });
-        float right = -Margin - SpeedPanelWidth;
-        holder.SetAnchor(ui.Transform, 1f, right - CornerSize.X, 0f, Margin, 1f, right, 0f, Margin + CornerSize.Y);
-        return o.Transform;
-    }
-
-    /// <summary>A group pinned to the bottom-left (0) or bottom-right (1) corner of the screen.</summary>
-    private static Transform Corner(UiRoot ui, Transform parent, string name, float side)
+    /// <summary>
+    /// A group pinned to the bottom-left or bottom-right corner of the screen; on the right it stands beside
+    /// the driving HUD's speed panel, which keeps the corner itself.
+    /// </summary>
+    private static Transform Corner(UiRoot ui, Transform parent, string name, bool right, bool besideSpeedPanel = true)
     {
         var o = new SceneObject(name, parent);
         UiSprite holder = o.Add(new UiSprite { Color = UiPalette.Clear, Size = CornerSize });
-        if (side < 0.5f)
+        if (right)
         {
-            holder.SetAnchor(ui.Transform, 0f, Margin, 0f, Margin, 0f, Margin + CornerSize.X, 0f, Margin + CornerSize.Y);
+            float edge = -Margin - (besideSpeedPanel ? SpeedPanelWidth : 0f);
+            holder.SetAnchor(ui.Transform, 1f, edge - CornerSize.X, 0f, Margin, 1f, edge, 0f, Margin + CornerSize.Y);
         }
         else
         {
-            holder.SetAnchor(ui.Transform, 1f, -Margin - CornerSize.X, 0f, Margin, 1f, -Margin, 0f, Margin + CornerSize.Y);
+            holder.SetAnchor(ui.Transform, 0f, Margin, 0f, Margin, 0f, Margin + CornerSize.X, 0f, Margin + CornerSize.Y);
         }
         return o.Transform;
     }

@@ -51,6 +51,11 @@ public sealed partial class NavMesh
             new(minX, minZ), new(midX, minZ), new(maxX, minZ), new(maxX, midZ),
             new(maxX, maxZ), new(midX, maxZ), new(minX, maxZ), new(minX, midZ),
         ];
+        var centres = new Vector3[count];
+        for (int t = 0; t < count; t++)
+        {
+            centres[t] = Centroid(t);
+        }
         var chosen = new List<int>(LandmarkCount);
         foreach (Vector2 target in targets)
         {
@@ -58,7 +63,7 @@ public sealed partial class NavMesh
             float bestDistance = float.MaxValue;
             for (int t = 0; t < count; t++)
             {
-                Vector3 c = Centroid(t);
+                Vector3 c = centres[t];
                 float d = Vector2.DistanceSquared(new Vector2(c.X, c.Z), target);
                 if (d < bestDistance)
                 {
@@ -76,17 +81,17 @@ public sealed partial class NavMesh
         {
             landmarkCost = new float[count * landmarks];
         }
-        Parallel.For(0, landmarks, k => MeasureFrom(chosen[k], k));
+        Parallel.For(0, landmarks, k => MeasureFrom(chosen[k], k, centres));
     }
 
     /// <summary>Dijkstra from one triangle over centre-to-edge-middle-to-centre steps, at each area's cost.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void MeasureFrom(int source, int k)
+    private void MeasureFrom(int source, int k, Vector3[] centres)
     {
         int count = TriangleCount;
         var cost = new float[count];
         Array.Fill(cost, float.PositiveInfinity);
-        var queue = new PriorityQueue<int, float>();
+        var queue = new PriorityQueue<int, float>(count);
         cost[source] = 0;
         queue.Enqueue(source, 0);
         while (queue.TryDequeue(out int t, out float c))
@@ -95,7 +100,7 @@ public sealed partial class NavMesh
             {
                 continue;
             }
-            Vector3 centre = Centroid(t);
+            Vector3 centre = centres[t];
             for (int i = 0; i < 3; i++)
             {
                 int n = neighbours[t * 3 + i];
@@ -104,7 +109,7 @@ public sealed partial class NavMesh
                     continue;
                 }
                 Vector3 middle = (vertices[indices[t * 3 + i]] + vertices[indices[t * 3 + (i + 1) % 3]]) * 0.5f;
-                float next = c + Vector3.Distance(centre, middle) * areaCosts[areas[t]] + Vector3.Distance(middle, Centroid(n)) * areaCosts[areas[n]];
+                float next = c + Vector3.Distance(centre, middle) * areaCosts[areas[t]] + Vector3.Distance(middle, centres[n]) * areaCosts[areas[n]];
                 if (next < cost[n])
                 {
                     cost[n] = next;

@@ -40,6 +40,9 @@ public sealed partial class NavMesh
     /// heights on the mesh. The start must lie within <see cref="EndpointSnapDistance"/> of the mesh, else
     /// the path is Invalid. A goal that cannot be reached (off the mesh, or on another island) gives a
     /// Partial path to the reachable point nearest to it. Returns true for a Complete or Partial path.
+    /// The corners are the fewest a straight-legged route over the mesh needs: the funnel pulls the route
+    /// tight and legs that can skip a corner do. After the first path (or the first after an area cost
+    /// changed) nothing is allocated but the path's own corners.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavPath path)

@@ -21,7 +21,7 @@ public sealed partial class NavMeshBuilder
     /// Outlines are split into lengths of at most this many metres before triangulating, so that a long road
     /// gives a chain of well-shaped triangles and path costs across them follow the real route.
     /// </summary>
-    private const double MaxEdgeLength = 20;
+    private const double MaxEdgeLength = 40;
 
     /// <summary>How close (metres) a mesh vertex must be to a source polygon to take its height.</summary>
     private const double HeightMatchTolerance = 1e-3;

@@ -21,7 +21,7 @@ namespace Kestrow.Engine.Navigation;
 internal sealed class NavTileCutter
 {
     /// <summary>Side in metres of a tile: shaping a hundred small pieces costs far less than one large one.</summary>
-    public const double TileSize = 100;
+    public const double TileSize = 200;
 
     /// <summary>Coordinates are rounded to a millimetre.</summary>
     public const double Grid = 1e-3;
@@ -120,7 +120,7 @@ internal sealed class NavTileCutter
         {
             Geometry part = near.Contains(s.Polygon.EnvelopeInternal) ? s.Polygon
                 : s.IsConvex ? ClipConvex(s.Polygon, near)
-                : OverlayNG.Overlay(s.Polygon, nearBox, SpatialFunction.Intersection);
+                : Polygonal(OverlayNG.Overlay(s.Polygon, nearBox, SpatialFunction.Intersection));
             if (part.IsEmpty)
             {
                 continue;
@@ -140,7 +140,7 @@ internal sealed class NavTileCutter
         var byArea = new List<Geometry>?[areaCount];
         foreach (var (key, parts) in groups)
         {
-            Geometry union = parts.Count == 1 ? parts[0] : UnaryUnionNG.Union(factory.BuildGeometry(parts), Precision);
+            Geometry union = parts.Count == 1 ? parts[0] : Polygonal(UnaryUnionNG.Union(factory.BuildGeometry(parts), Precision));
             groupUnions.Add(union);
             (byArea[key.Area] ??= []).Add(union);
         }
@@ -150,18 +150,19 @@ internal sealed class NavTileCutter
         {
             if (byArea[a] is List<Geometry> list)
             {
-                areaUnions[a] = list.Count == 1 ? list[0] : UnaryUnionNG.Union(factory.BuildGeometry(list), Precision);
+                areaUnions[a] = list.Count == 1 ? list[0] : Polygonal(UnaryUnionNG.Union(factory.BuildGeometry(list), Precision));
                 areasHere++;
             }
         }
-        Geometry walkable = groupUnions.Count == 1 ? groupUnions[0] : UnaryUnionNG.Union(factory.BuildGeometry(groupUnions), Precision);
+        Geometry walkable = groupUnions.Count == 1 ? groupUnions[0] : Polygonal(UnaryUnionNG.Union(factory.BuildGeometry(groupUnions), Precision));
         Geometry free = radius > 0 ? BufferOp.Buffer(walkable, -radius, shrink) : walkable;
         if (free.IsEmpty || !free.EnvelopeInternal.Intersects(tile))
         {
             return result;
         }
         Geometry rectangle = factory.ToGeometry(tile);
-        Geometry piece = OverlayNG.Overlay(free, rectangle, SpatialFunction.Intersection, Precision);
+        // Ground that only touches the tile along a line gives a line here; only areas count.
+        Geometry piece = Polygonal(OverlayNG.Overlay(free, rectangle, SpatialFunction.Intersection, Precision));
         if (piece.IsEmpty)
         {
             return result;
@@ -178,7 +179,7 @@ internal sealed class NavTileCutter
         if (blocking.Count > 0)
         {
             // Grown obstacles are disjoint (overlapping ones were merged), so together they are one valid shape.
-            piece = OverlayNG.Overlay(piece, factory.CreateMultiPolygon([.. blocking]), SpatialFunction.Difference, Precision);
+            piece = Polygonal(OverlayNG.Overlay(piece, factory.CreateMultiPolygon([.. blocking]), SpatialFunction.Difference, Precision));
         }
 
         var locators = new IndexedPointInAreaLocator?[areaCount];
@@ -324,6 +325,31 @@ internal sealed class NavTileCutter
                 return;
             }
         }
+    }
+
+    /// <summary>The polygons of a union, as one polygonal shape: a union may hand back a mixed collection.</summary>
+    private Geometry Polygonal(Geometry g)
+    {
+        if (g is Polygon or MultiPolygon)
+        {
+            return g;
+        }
+        var polygons = new List<Polygon>();
+        for (int i = 0; i < g.NumGeometries; i++)
+        {
+            if (g.GetGeometryN(i) is Polygon p && !p.IsEmpty)
+            {
+                polygons.Add(p);
+            }
+            else if (g.GetGeometryN(i) is MultiPolygon m)
+            {
+                for (int k = 0; k < m.NumGeometries; k++)
+                {
+                    polygons.Add((Polygon)m.GetGeometryN(k));
+                }
+            }
+        }
+        return factory.CreateMultiPolygon([.. polygons]);
     }
 
     private static void AddLines(Geometry g, List<ISegmentString> lines)

@@ -59,7 +59,8 @@ public static class DriverBuilder
         MeshRenderer uniform = Look(chest, "Jacket", Box(new Vector3(0.38f, 0.5f, 0.22f), 0.45f), new Vector3(0f, 0.25f, 0f), Jacket, renderers);
         Look(chest, "Vest", Box(new Vector3(0.4f, 0.3f, 0.245f), 0.4f), new Vector3(0f, 0.3f, 0.005f), Vest, renderers);
         Look(chest, "Vest band", Box(new Vector3(0.405f, 0.04f, 0.25f), 0.4f), new Vector3(0f, 0.24f, 0.005f), Reflective, renderers);
-        Look(chest, "Neck", Box(new Vector3(0.11f, 0.12f, 0.11f), 0.8f), new Vector3(0f, 0.53f, 0.01f), Skin, renderers);
+        Look(chest, "Collar", Box(new Vector3(0.17f, 0.05f, 0.15f), 0.5f), new Vector3(0f, 0.5f, 0f), Jacket, renderers);
+        Look(chest, "Neck", Box(new Vector3(0.085f, 0.11f, 0.09f), 0.8f), new Vector3(0f, 0.55f, 0.01f), Skin, renderers);
 
         var head = Joint("Head", chest, new Vector3(0f, 0.6f, 0.02f));
         head.LocalRotation = MathX.Euler(recline * 0.8f, 0f, 0f);
@@ -76,13 +77,13 @@ public static class DriverBuilder
         var hipJoint = Joint($"{name} hip", pelvis, new Vector3(side * HipHalfWidth, 0f, 0f));
         // Seated: the thighs run forward and a little up to the knees, the shins drop to the pedals.
         hipJoint.LocalRotation = MathX.Euler(-ThighRise, side * 4f, 0f);
-        Look(hipJoint, "Thigh", Box(new Vector3(0.15f, 0.15f, Thigh + 0.06f), 0.6f), new Vector3(0f, 0f, Thigh * 0.5f), Trousers, renderers);
+        Look(hipJoint, "Thigh", Box(new Vector3(0.15f, 0.15f, Thigh + 0.06f), 0.3f), new Vector3(0f, 0f, Thigh * 0.5f), Trousers, renderers);
         var knee = Joint($"{name} knee", hipJoint, new Vector3(0f, 0f, Thigh));
         // The shin drops from the knee to the floor, however high the seat stands above it.
         float kneeAboveFloor = floorBelowHip + Thigh * MathF.Sin(ThighRise * MathF.PI / 180f) - AnkleHeight;
         float shinDrop = MathF.Asin(Math.Clamp(kneeAboveFloor / Shin, 0.25f, 1f)) * 180f / MathF.PI;
         knee.LocalRotation = MathX.Euler(shinDrop + ThighRise, 0f, 0f);
-        Look(knee, "Shin", Box(new Vector3(0.11f, 0.11f, Shin), 0.6f), new Vector3(0f, 0f, Shin * 0.5f), Trousers, renderers);
+        Look(knee, "Shin", Box(new Vector3(0.11f, 0.11f, Shin), 0.3f), new Vector3(0f, 0f, Shin * 0.5f), Trousers, renderers);
         var ankle = Joint($"{name} ankle", knee, new Vector3(0f, 0f, Shin));
         ankle.LocalRotation = MathX.Euler(-shinDrop, 0f, 0f);
         Look(ankle, "Boot", Box(new Vector3(0.1f, 0.09f, 0.26f), 0.45f), new Vector3(0f, -0.02f, 0.07f), Black, renderers);
@@ -106,8 +107,8 @@ public static class DriverBuilder
         var elbow = Joint($"{name} elbow", shoulder, new Vector3(0f, 0f, UpperArm));
         var hand = Joint($"{name} hand", elbow, new Vector3(0f, 0f, Forearm));
         PoseArm(shoulder, elbow, hand, grip.Position, side);
-        Look(shoulder, "Upper arm", Box(new Vector3(0.11f, 0.11f, UpperArm + 0.05f), 0.6f), new Vector3(0f, 0f, UpperArm * 0.5f), Jacket, renderers);
-        Look(elbow, "Forearm", Box(new Vector3(0.09f, 0.09f, Forearm + 0.02f), 0.6f), new Vector3(0f, 0f, Forearm * 0.5f), Jacket, renderers);
+        Look(shoulder, "Upper arm", Box(new Vector3(0.11f, 0.11f, UpperArm + 0.05f), 0.3f), new Vector3(0f, 0f, UpperArm * 0.5f), Jacket, renderers);
+        Look(elbow, "Forearm", Box(new Vector3(0.09f, 0.09f, Forearm + 0.02f), 0.3f), new Vector3(0f, 0f, Forearm * 0.5f), Jacket, renderers);
         Look(hand, "Glove", Box(new Vector3(0.085f, 0.05f, 0.13f), 0.55f), new Vector3(0f, 0f, 0.035f), Black, renderers);
         return new DriverArm(shoulder, elbow, hand, grip, side, ElbowOut, UpperArm, Forearm);
     }
@@ -145,7 +146,8 @@ public static class DriverBuilder
     {
         var o = new SceneObject(name, joint);
         o.Transform.LocalPosition = at;
-        MeshRenderer r = o.Add(new MeshRenderer(mesh, material));
+        // The figure sits in the car's shade: it casts no shadow or blob of its own.
+        MeshRenderer r = o.Add(new MeshRenderer(mesh, material) { CastShadows = false });
         renderers.Add(r);
         return r;
     }

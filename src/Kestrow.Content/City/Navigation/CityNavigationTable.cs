@@ -27,12 +27,15 @@ public static class CityNavigationTable
     /// <summary>Metres across a drive.</summary>
     public const float DriveWidth = 7f;
 
-    /// <summary>Metres of carriageway from kerb to kerb.</summary>
+    /// <summary>
+    /// Metres from kerb to kerb: the lanes each way (3.5 m, an alley's 3 m) and, on a street, a 2.2 m
+    /// parking strip along each kerb, where parked cars stand as obstacles of their own.
+    /// </summary>
     public static float RoadWidth(RoadKind kind) => kind switch
     {
         RoadKind.Avenue => 14f,
-        RoadKind.Alley => 5f,
-        _ => 7.5f,
+        RoadKind.Alley => 6f,
+        _ => 11.4f,
     };
 
     /// <summary>Whether cars may drive over a lot of this use.</summary>

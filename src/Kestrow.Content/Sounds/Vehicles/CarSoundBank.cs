@@ -43,14 +43,14 @@ public static class CarSoundBank
     /// <summary>The set for a car with that engine.</summary>
     public static CarSoundSet For(EngineVoice engine)
     {
-        EngineSpec spec = EngineSpec.For(engine);
+        EngineVoicing voicing = EngineVoicing.For(engine);
         return new CarSoundSet
         {
             Engine = engine,
             EngineLoop = Get(EngineName(engine)),
-            EngineReferenceRpm = spec.ReferenceRpm,
-            IdleRpm = spec.IdleRpm,
-            MaxRpm = spec.MaxRpm,
+            EngineReferenceRpm = voicing.ReferenceRpm,
+            IdleRpm = voicing.IdleRpm,
+            MaxRpm = voicing.MaxRpm,
             TurboWhistle = Get("Car turbo"),
             TurboDump = Get("Car turbo blow-off"),
             TransmissionWhine = Get("Car gear whine"),
@@ -81,7 +81,7 @@ public static class CarSoundBank
         {
             if (name == EngineName(voice))
             {
-                return EngineSynth.Render(EngineSpec.For(voice), 500 + (int)voice).Master(EngineRms);
+                return EngineSynth.Render(EngineVoicing.For(voice), 500 + (int)voice).Master(EngineRms);
             }
         }
         return name switch

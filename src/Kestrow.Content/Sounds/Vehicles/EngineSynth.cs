@@ -16,28 +16,28 @@ internal static class EngineSynth
     /// <summary>Seconds a firing's pulse rings before it is cut.</summary>
     private const float PulseLength = 0.05f;
 
-    public static Pcm Render(EngineSpec spec, int seed)
+    public static Pcm Render(EngineVoicing engine, int seed)
     {
-        int cycleSamples = (int)MathF.Round(spec.CycleSeconds * Dsp.Rate);
+        int cycleSamples = (int)MathF.Round(engine.CycleSeconds * Dsp.Rate);
         int loopSamples = cycleSamples * CyclesPerLoop;
         var jitter = new Noise(seed);
-        int firingsPerLoop = spec.Cylinders * CyclesPerLoop;
+        int firingsPerLoop = engine.Cylinders * CyclesPerLoop;
         var gain = new float[firingsPerLoop];
         var shift = new int[firingsPerLoop];
-        var cylinderGain = new float[spec.Cylinders];
-        for (int c = 0; c < spec.Cylinders; c++)
+        var cylinderGain = new float[engine.Cylinders];
+        for (int c = 0; c < engine.Cylinders; c++)
         {
             cylinderGain[c] = 1f + jitter.Range(-0.12f, 0.12f);
         }
         for (int k = 0; k < firingsPerLoop; k++)
         {
-            gain[k] = cylinderGain[k % spec.Cylinders] * (1f + jitter.Range(-spec.Roughness, spec.Roughness));
-            shift[k] = (int)(jitter.Range(-spec.Roughness, spec.Roughness) * 0.004f * Dsp.Rate);
+            gain[k] = cylinderGain[k % engine.Cylinders] * (1f + jitter.Range(-engine.Roughness, engine.Roughness));
+            shift[k] = (int)(jitter.Range(-engine.Roughness, engine.Roughness) * 0.004f * Dsp.Rate);
         }
 
         // Two loops' worth: the second is kept, by when every filter has settled into the loop's own state.
         int total = loopSamples * 2;
-        int banks = spec.BankResonance.Length;
+        int banks = engine.BankResonance.Length;
         var bankInput = new float[banks][];
         for (int b = 0; b < banks; b++)
         {
@@ -49,15 +49,15 @@ internal static class EngineSynth
         int pulseSamples = Dsp.Samples(PulseLength);
         for (int cycle = 0; cycle < CyclesPerLoop * 2; cycle++)
         {
-            for (int c = 0; c < spec.Cylinders; c++)
+            for (int c = 0; c < engine.Cylinders; c++)
             {
-                int k = (cycle % CyclesPerLoop) * spec.Cylinders + c;
-                int start = cycle * cycleSamples + (int)(spec.FiringAngles[c] / 720f * cycleSamples) + shift[k];
-                float[] into = bankInput[spec.Banks[c] % banks];
-                AddPulse(into, start, pulseSamples, gain[k], spec, roar);
-                if (spec.Clatter > 0f)
+                int k = (cycle % CyclesPerLoop) * engine.Cylinders + c;
+                int start = cycle * cycleSamples + (int)(engine.FiringAngles[c] / 720f * cycleSamples) + shift[k];
+                float[] into = bankInput[engine.Banks[c] % banks];
+                AddPulse(into, start, pulseSamples, gain[k], engine, roar);
+                if (engine.Clatter > 0f)
                 {
-                    AddTick(clatter, start + Dsp.Samples(0.0015f), gain[k] * spec.Clatter, tick);
+                    AddTick(clatter, start + Dsp.Samples(0.0015f), gain[k] * engine.Clatter, tick);
                 }
             }
         }
@@ -65,25 +65,25 @@ internal static class EngineSynth
         var output = new float[total];
         for (int b = 0; b < banks; b++)
         {
-            Biquad pipe = Biquad.BandPass(spec.BankResonance[b], 1.6f);
-            Biquad second = Biquad.BandPass(spec.BankResonance[b] * 2.7f, 2.2f);
-            Biquad body = Biquad.LowPass(900f + 3200f * spec.Brightness, 0.6f);
+            Biquad pipe = Biquad.BandPass(engine.BankResonance[b], 1.6f);
+            Biquad second = Biquad.BandPass(engine.BankResonance[b] * 2.7f, 2.2f);
+            Biquad body = Biquad.LowPass(900f + 3200f * engine.Brightness, 0.6f);
             float[] src = bankInput[b];
             for (int n = 0; n < total; n++)
             {
                 float x = src[n];
-                output[n] += body.Process(x * 0.55f + pipe.Process(x) * 1.3f + second.Process(x) * 0.35f * spec.Brightness);
+                output[n] += body.Process(x * 0.55f + pipe.Process(x) * 1.3f + second.Process(x) * 0.35f * engine.Brightness);
             }
         }
         Biquad clatterBand = Biquad.BandPass(3800f, 1.4f);
         Biquad rumble = Biquad.HighPass(28f);
         double whinePhase = 0;
         // The valve train's whine sits at a fixed multiple of the crank speed, a whole number of cycles per loop.
-        float whineHz = spec.ReferenceRpm / 60f * 11f;
+        float whineHz = engine.ReferenceRpm / 60f * 11f;
         for (int n = 0; n < total; n++)
         {
             whinePhase += whineHz / Dsp.Rate;
-            float v = output[n] + clatterBand.Process(clatter[n]) + Dsp.Sine(whinePhase) * spec.Whine * 0.05f;
+            float v = output[n] + clatterBand.Process(clatter[n]) + Dsp.Sine(whinePhase) * engine.Whine * 0.05f;
             output[n] = rumble.Process(Dsp.Saturate(v * 1.4f));
         }
         var pcm = new Pcm(loopSamples / (float)Dsp.Rate);
@@ -93,9 +93,9 @@ internal static class EngineSynth
     }
 
     /// <summary>One exhaust pulse: a sharp push that decays, with combustion roar riding on it.</summary>
-    private static void AddPulse(float[] into, int start, int length, float gain, EngineSpec spec, PeriodicNoise roar)
+    private static void AddPulse(float[] into, int start, int length, float gain, EngineVoicing engine, PeriodicNoise roar)
     {
-        float decay = spec.PulseDecay * Dsp.Rate;
+        float decay = engine.PulseDecay * Dsp.Rate;
         for (int i = 0; i < length; i++)
         {
             int n = start + i;

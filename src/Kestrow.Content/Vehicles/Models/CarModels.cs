@@ -34,12 +34,15 @@ public static class CarModels
 
         Material paint = CarMaterials.Paint(d, proto.Livery);
         MeshRenderer body = Part(t, "Body", proto.Body.Clone(), paint, CarMaterials.Glass);
-        MeshRenderer trim = Part(t, "Trim", proto.Trim, CarMaterials.Trim, CarMaterials.Chrome, CarMaterials.Interior, CarMaterials.PlateWhite);
-        Part(t, "Lamps", proto.Lamps.Fixed, CarMaterials.HeadLens, CarMaterials.TailLens, CarMaterials.IndicatorLens).CastShadows = false;
+        MeshRenderer trim = Part(t, "Trim", proto.Trim.Clone(), CarMaterials.Trim, CarMaterials.Chrome, CarMaterials.Interior, CarMaterials.PlateWhite);
+        // On the lowest tier the body's one soft patch stands for the whole car's shadow.
+        trim.BlobShadow = false;
+        MeshRenderer lamps = Part(t, "Lamps", proto.Lamps.Fixed.Clone(), CarMaterials.HeadLens, CarMaterials.TailLens, CarMaterials.IndicatorLens);
+        lamps.CastShadows = false;
         var headLamps = new SceneObject("Head lamps", t);
         HeadFlares(headLamps.Transform, d, layout);
-        SceneObject brake = Part(t, "Brake lights", proto.Lamps.BrakeGlow, CarMaterials.BrakeGlow).Object;
-        SceneObject reverse = Part(t, "Reverse lights", proto.Lamps.ReverseGlow, CarMaterials.ReverseGlow).Object;
+        SceneObject brake = Part(t, "Brake lights", proto.Lamps.BrakeGlow.Clone(), CarMaterials.BrakeGlow).Object;
+        SceneObject reverse = Part(t, "Reverse lights", proto.Lamps.ReverseGlow.Clone(), CarMaterials.ReverseGlow).Object;
         brake.Get<MeshRenderer>()!.CastShadows = false;
         reverse.Get<MeshRenderer>()!.CastShadows = false;
         brake.SetActive(false);
@@ -50,7 +53,7 @@ public static class CarModels
             var o = new SceneObject(name, t);
             float x = d.Width * 0.5f - d.WheelWidth * 0.5f - 0.04f;
             o.Transform.LocalPosition = new Vector3(left ? -x : x, d.WheelRadius, d.WheelZ(front));
-            o.Add(new MeshRenderer(left ? proto.LeftWheel : proto.RightWheel, CarMaterials.Rubber, d.DarkRims ? CarMaterials.RimDark : CarMaterials.RimSilver, CarMaterials.Dish));
+            o.Add(new MeshRenderer(left ? proto.LeftWheel : proto.RightWheel, CarMaterials.Rubber, d.DarkRims ? CarMaterials.RimDark : CarMaterials.RimSilver, CarMaterials.Dish) { BlobShadow = false });
             bool drives = front ? d.FrontDrive : d.RearDrive;
             return new CarWheel(o.Transform, d.WheelRadius, d.WheelWidth, front, left, Steers: front, Drives: drives);
         }
@@ -88,6 +91,7 @@ public static class CarModels
             Root = root,
             Body = body,
             Trim = trim,
+            DentableParts = [body, trim, lamps, brake.Get<MeshRenderer>()!, reverse.Get<MeshRenderer>()!],
             FrontLeft = fl,
             FrontRight = fr,
             RearLeft = rl,
@@ -182,7 +186,7 @@ public static class CarModels
             baseKit.RoundedBox(new Vector3(side * w * 0.4f, 0.005f, 0f), new Vector3(0.08f, 0.05f, 0.2f), 0.5f, Quaternion.Identity, 8);
         }
         baseKit.RoundedBox(new Vector3(0f, 0.1f, 0f), new Vector3(w * 0.08f, 0.08f, 0.22f), 0.4f, Quaternion.Identity, 8);
-        bar.Add(new MeshRenderer(baseKit.Build("light bar"), CarMaterials.Trim));
+        bar.Add(new MeshRenderer(baseKit.Build("light bar"), CarMaterials.Trim) { BlobShadow = false });
 
         var lensKit = new MeshKit();
         float lampWidth = w * 0.46f / 2f - 0.012f;
@@ -238,7 +242,7 @@ public static class CarModels
         kit.Tube(spokes, 0.015f, 6);
         ReadOnlySpan<Vector3> column = [new(0f, 0f, 0.03f), new(0f, 0f, 0.35f)];
         kit.Tube(column, 0.03f, 6);
-        wheel.Object.Add(new MeshRenderer(kit.Build("steering wheel"), CarMaterials.Trim));
+        wheel.Object.Add(new MeshRenderer(kit.Build("steering wheel"), CarMaterials.Trim) { CastShadows = false });
         // Ten to two, a little in front of the rim so the gloves close round it.
         Transform left = Point(wheel, "Left grip", new Vector3(-Rim * 0.87f, Rim * 0.45f, -0.02f));
         Transform right = Point(wheel, "Right grip", new Vector3(Rim * 0.87f, Rim * 0.45f, -0.02f));

@@ -27,6 +27,12 @@ public sealed record CarRig
     /// <summary>Bumpers, mirrors, grille, lamps' housings: the parts that stay whole when the body dents.</summary>
     public required MeshRenderer Trim { get; init; }
 
+    /// <summary>
+    /// Every part that should crumple with the body, the body first: bumpers and trim, lamp lenses and the
+    /// brake and reverse glows. Each has its own mesh, so denting one car leaves the others whole.
+    /// </summary>
+    public required IReadOnlyList<MeshRenderer> DentableParts { get; init; }
+
     public required CarWheel FrontLeft { get; init; }
 
     public required CarWheel FrontRight { get; init; }
@@ -35,7 +41,10 @@ public sealed record CarRig
 
     public required CarWheel RearRight { get; init; }
 
-    public IReadOnlyList<CarWheel> Wheels => [FrontLeft, FrontRight, RearLeft, RearRight];
+    /// <summary>The four wheels: front left, front right, rear left, rear right.</summary>
+    public IReadOnlyList<CarWheel> Wheels => wheels ??= [FrontLeft, FrontRight, RearLeft, RearRight];
+
+    private CarWheel[]? wheels;
 
     /// <summary>The light bar's lamps, left to right; each lights its lens with its flare.</summary>
     public required IReadOnlyList<LightBarLamp> LightBar { get; init; }

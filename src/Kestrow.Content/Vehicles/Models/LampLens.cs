@@ -9,6 +9,9 @@ namespace Kestrow.Content.Vehicles.Models;
 /// </summary>
 public sealed class LampLens : Behaviour
 {
+    private Material[] lit = [];
+    private Material[] dark = [];
+
     public required LensFlare Flare { get; init; }
 
     public required MeshRenderer Lens { get; init; }
@@ -17,12 +20,19 @@ public sealed class LampLens : Behaviour
 
     public required Material Dark { get; init; }
 
+    protected override void OnCreate()
+    {
+        // The two material lists are made once: the lamp flips between them many times a second.
+        lit = [Lit];
+        dark = [Dark];
+    }
+
     protected override void OnFrame()
     {
-        Material wanted = Flare.Enabled ? Lit : Dark;
-        if (!ReferenceEquals(Lens.Material, wanted))
+        Material[] wanted = Flare.Enabled ? lit : dark;
+        if (!ReferenceEquals(Lens.Materials, wanted))
         {
-            Lens.Material = wanted;
+            Lens.Materials = wanted;
         }
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class CameraManager
         {
             RearOffset = v.rearOffsetCache != Vector3.Zero ? v.rearOffsetCache : new Vector3(0f, 1.3f + distance * RearRisePerMetre, -distance * RearShareOfDistance),
             FrontOffset = v.frontOffsetCache != Vector3.Zero ? v.frontOffsetCache : new Vector3(0f, -0.3f, 1f),
-            SideOffset = v.sideOffsetCache != Vector3.Zero ? v.sideOffsetCache : new Vector3(1.1f, -0.45f, -0.2f),
+            SideOffset = v.sideOffsetCache != Vector3.Zero ? v.sideOffsetCache : new Vector3(1.15f, 0.3f, -0.2f),
             OnboardOffset = v.onboardOffsetCache != Vector3.Zero ? v.onboardOffsetCache : new Vector3(-0.35f, -0.35f, 0.1f),
             CameraDistance = distance > 0f ? distance : fallback.CameraDistance,
             CameraHeightAdjustment = v.CameraHeightAdjustment,

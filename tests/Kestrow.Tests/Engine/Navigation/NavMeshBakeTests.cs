@@ -7,16 +7,19 @@ namespace Kestrow.Tests.Engine.Navigation;
 /// <summary>Bakes that span several tiles, roads given as strips, and meshes whose area costs change.</summary>
 public sealed class NavMeshBakeTests
 {
+    /// <summary>Side of the bake's tiles, metres.</summary>
+    private const float Tile = (float)NavTileCutter.TileSize;
+
     /// <summary>
-    /// A 350 m road 12 m wide whose middle runs along the tile line z = 100, crossing the tile lines x = 100,
-    /// 200 and 300, with two kerbside obstacles that end exactly on tile lines.
+    /// A road 12 m wide whose middle runs along the tile line z = one tile, crossing three tile lines x =
+    /// const, with two kerbside obstacles that end exactly on tile lines.
     /// </summary>
     private static NavMeshBuilder SeamRoad()
     {
         var b = new NavMeshBuilder { AgentRadius = Radius };
-        b.AddWalkable(Rect(0, 94, 350, 106), 0);
-        b.AddObstacle(Rect(95, 94, 100, 96));
-        b.AddObstacle(Rect(200, 103, 205, 106));
+        b.AddWalkable(Rect(0, Tile - 6, 3.5f * Tile, Tile + 6), 0);
+        b.AddObstacle(Rect(Tile - 5, Tile - 6, Tile, Tile - 4));
+        b.AddObstacle(Rect(2 * Tile, Tile + 3, 2 * Tile + 5, Tile + 6));
         return b;
     }
 
@@ -32,11 +35,28 @@ public sealed class NavMeshBakeTests
     }
 
     [Fact]
+    public void Ground_that_ends_on_a_tile_line_bakes_beside_other_areas_in_the_next_tile()
+    {
+        // Without clearance the square reaches the next tile only along the line, where the road's area also
+        // lies: that touch is no ground, and the road is baked as ever.
+        var b = new NavMeshBuilder();
+        int road = b.DefineArea("Road");
+        b.AddWalkable(Rect(0, 0, Tile, 50), 0);
+        b.AddWalkable(Rect(Tile, 60, 2 * Tile, 100), 0f, road);
+        b.AddWalkable(Rect(Tile + 20, 0, 2 * Tile, 40), 0f, road);
+        NavMesh mesh = b.Build();
+
+        Assert.Equal(3, Islands(mesh));
+        Assert.True(mesh.SamplePosition(new Vector3(Tile + 50, 0, 80), 1e-3f, 1 << road, out _));
+        Assert.True(mesh.SamplePosition(new Vector3(Tile - 1, 0, 25), 1e-3f, 1, out _));
+    }
+
+    [Fact]
     public void A_path_down_a_road_split_along_its_middle_runs_straight()
     {
         NavMesh mesh = SeamRoad().Build();
         var path = new NavPath();
-        Vector3 from = new(2, 0, 96), to = new(348, 0, 104);
+        Vector3 from = new(2, 0, Tile - 4), to = new(3.5f * Tile - 2, 0, Tile + 4);
 
         Assert.True(mesh.CalculatePath(from, to, NavMesh.AllAreas, path));
 

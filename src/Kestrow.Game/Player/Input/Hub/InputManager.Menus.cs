@@ -13,6 +13,9 @@ public sealed partial class InputManager
     private const int ConfirmQuery = 0, BackQuery = 1, TopQuery = 2, RightQuery = 3, BottomQuery = 4, LeftQuery = 5,
         LeftBumperQuery = 6, RightBumperQuery = 7, EdgeQueryCount = 8;
 
+    /// <summary>Frames within which a button that went down counts as pressed just now (ref values may be a step old).</summary>
+    private const long FreshFrames = 2;
+
     /// <summary>The frame at which each edge-detected query was last asked.</summary>
     private readonly long[] askedFrame = NeverAsked();
 
@@ -52,29 +55,49 @@ public sealed partial class InputManager
     }
 
     /// <summary>True on the call at which start, the bottom button or Return goes down.</summary>
-    public bool GetMenuConfirm() => Edge(ref LastMenuConfirm, ConfirmQuery,
-        GetControllerInputValue("btn_start") > 0f || GetControllerInputValue("btn_bottom") > 0f || EngineInput.GetKey(MenuConfirmKey));
+    public bool GetMenuConfirm()
+    {
+        bool start = Pressed("btn_start", out bool startFresh);
+        bool bottom = Pressed("btn_bottom", out bool bottomFresh);
+        bool key = EngineInput.GetKey(MenuConfirmKey);
+        return Edge(ref LastMenuConfirm, ConfirmQuery, start || bottom || key, startFresh || bottomFresh || EngineInput.GetKeyDown(MenuConfirmKey));
+    }
 
-    public bool GetBackscreenKey() => Edge(ref LastBackscreenKey, BackQuery, GetControllerInputValue("btn_select") > 0f);
+    public bool GetBackscreenKey() => EdgeOf("btn_select", ref LastBackscreenKey, BackQuery);
 
-    public bool GetTopButton() => Edge(ref LastTopButton, TopQuery, GetControllerInputValue("btn_top") > 0f);
+    public bool GetTopButton() => EdgeOf("btn_top", ref LastTopButton, TopQuery);
 
-    public bool GetRightButton() => Edge(ref LastRightButton, RightQuery, GetControllerInputValue("btn_right") > 0f);
+    public bool GetRightButton() => EdgeOf("btn_right", ref LastRightButton, RightQuery);
 
-    public bool GetBottomButton() => Edge(ref LastBottomButton, BottomQuery, GetControllerInputValue("btn_bottom") > 0f);
+    public bool GetBottomButton() => EdgeOf("btn_bottom", ref LastBottomButton, BottomQuery);
 
-    public bool GetLeftButton() => Edge(ref LastLeftButton, LeftQuery, GetControllerInputValue("btn_left") > 0f);
+    public bool GetLeftButton() => EdgeOf("btn_left", ref LastLeftButton, LeftQuery);
 
-    public bool GetLeftBumperButton() => Edge(ref LastLeftBumperButton, LeftBumperQuery, GetControllerInputValue("left_bumper") > 0f);
+    public bool GetLeftBumperButton() => EdgeOf("left_bumper", ref LastLeftBumperButton, LeftBumperQuery);
 
-    public bool GetRightBumperButton() => Edge(ref LastRightBumperButton, RightBumperQuery, GetControllerInputValue("right_bumper") > 0f);
+    public bool GetRightBumperButton() => EdgeOf("right_bumper", ref LastRightBumperButton, RightBumperQuery);
+
+    private bool EdgeOf(string refName, ref bool last, int query)
+    {
+        bool pressed = Pressed(refName, out bool fresh);
+        return Edge(ref last, query, pressed, fresh);
+    }
+
+    /// <summary>Whether the ref is pressed, and whether it went down just now (this frame or the one before).</summary>
+    private bool Pressed(string refName, out bool fresh)
+    {
+        bool pressed = GetControllerInputValue(refName) > 0f;
+        fresh = pressed && heldSince.TryGetValue(refName, out long since) && since >= Time.FrameCount - FreshFrames;
+        return pressed;
+    }
 
     /// <summary>
     /// True only on the call at which the button goes down. A query that was not asked on the previous frame
-    /// only takes in the state: a button already held when something starts asking (the throttle on the
-    /// bottom button when a popup opens) is not a press.
+    /// takes a held button as a press only when it went down just now: a button already held when
+    /// something starts asking (the throttle on the bottom button when a popup opens) is not a press, while
+    /// the key that switches the game to keyboard play still does its job.
     /// </summary>
-    private bool Edge(ref bool last, int query, bool pressed)
+    private bool Edge(ref bool last, int query, bool pressed, bool fresh)
     {
         long frame = Time.FrameCount;
         bool followsOn = askedFrame[query] >= frame - 1;
@@ -84,7 +107,7 @@ public sealed partial class InputManager
             return false;
         }
         last = pressed;
-        return pressed && followsOn;
+        return pressed && (followsOn || fresh);
     }
 
     private static long[] NeverAsked()

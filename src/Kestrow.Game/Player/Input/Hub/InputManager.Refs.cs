@@ -12,6 +12,11 @@ public sealed partial class InputManager
     /// </summary>
     public float GetControllerInputValue(string refName, bool force = false) => DeadClamp(RefValue(refName));
 
+    /// <summary>The frame at which each ref was first seen pressed, for telling a fresh press from a held button.</summary>
+    private readonly Dictionary<string, long> heldSince = new(StringComparer.Ordinal);
+
+    private const long NotHeld = long.MinValue;
+
     private float RefValue(string refName)
     {
         if (controllerInputCache.TryGetValue(refName, out float cached))
@@ -52,6 +57,17 @@ public sealed partial class InputManager
             value = i == 0 ? rVal[0] : MathF.Max(value, rVal[i]);
         }
         controllerInputCache[refName] = value;
+        if (DeadClamp(value) > 0f)
+        {
+            if (!heldSince.TryGetValue(refName, out long since) || since == NotHeld)
+            {
+                heldSince[refName] = Time.FrameCount;
+            }
+        }
+        else if (heldSince.ContainsKey(refName))
+        {
+            heldSince[refName] = NotHeld;
+        }
         return value;
     }
 

@@ -106,6 +106,11 @@ public sealed partial class InputManager : MonoBase
     internal void Step()
     {
         controllerInputCache.Clear();
+        // Every ref is read once a step, so that each knows when it went down even while nothing asks for it.
+        foreach (ButtonMapping m in buttonMap)
+        {
+            RefValue(m.refName);
+        }
         List<string> names = GetConnectedJoystickNames();
         if (connectedControllers.Count != names.Count)
         {

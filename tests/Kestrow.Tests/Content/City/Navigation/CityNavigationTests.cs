@@ -124,7 +124,9 @@ public sealed class CityNavigationTests
     /// <summary>Within a road's width less a car's half width of a centre line, or on an open lot or its drive.</summary>
     private static bool OnRoadOrOpenLot(CityPlan plan, Vector3 p)
     {
-        const float tolerance = 0.05f;
+        // A curve is laid as chords a few metres long: on a tight bend their inner edge strays some
+        // centimetres towards the true kerb.
+        const float tolerance = 0.1f;
         var point = new Vector2(p.X, p.Z);
         var line = new List<Vector3>();
         foreach (RoadLink link in plan.Roads.Links)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 
 namespace Kestrow.Tests.Content.City.Navigation;
@@ -125,7 +126,7 @@ internal static class CityPlanFixture
     {
         for (int x = 0; x < NodesPerSide; x++)
         {
-            float kerb = (x % 4 == 0 ? 14f : 7.5f) / 2 + 0.5f;
+            float kerb = CityNavigationTable.RoadWidth(x % 4 == 0 ? RoadKind.Avenue : RoadKind.Street) / 2 + 0.5f;
             for (int z = 0; z + 1 < NodesPerSide; z++)
             {
                 Vector3 p = NodePosition(x, z) + new Vector3(kerb, 0, Spacing / 2);

@@ -107,7 +107,7 @@ public sealed class CarSoundTests
     {
         CarSoundSet set = CarSoundBank.For(voice);
         float[] s = Samples(set.EngineLoop);
-        double firing = set.EngineReferenceRpm / 60.0 * (EngineSpec.For(voice).Cylinders / 2.0);
+        double firing = set.EngineReferenceRpm / 60.0 * (EngineVoicing.For(voice).Cylinders / 2.0);
         // The firing rate and its harmonics stand far above the frequencies between them.
         double harmonics = Power(s, firing) + Power(s, firing * 2) + Power(s, firing * 3);
         double between = Power(s, firing * 1.5) + Power(s, firing * 2.5) + Power(s, firing * 3.5);

@@ -32,7 +32,11 @@ public sealed class CarRigTests
 
             // Its own body mesh to dent; another car of the same model keeps its shape.
             CarRig twin = CarModels.Build(kind);
-            Assert.NotSame(rig.Body.Mesh, twin.Body.Mesh);
+            Assert.Same(rig.Body, rig.DentableParts[0]);
+            for (int i = 0; i < rig.DentableParts.Count; i++)
+            {
+                Assert.NotSame(rig.DentableParts[i].Mesh, twin.DentableParts[i].Mesh);
+            }
             Assert.NotSame(rig.Paint, twin.Paint);
             Assert.True(rig.Body.Mesh!.Dynamic, k);
 

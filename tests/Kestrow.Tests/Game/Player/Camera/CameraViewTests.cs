@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Cameras;
 using MainCamera = Kestrow.Engine.Graphics.Camera;
@@ -42,6 +43,37 @@ public sealed class CameraViewTests
         Assert.Equal(2, cam.followType);
         Assert.Equal(2, host.Preferences.GetInt(CameraManager.CameraAnglePreference));
         Assert.Equal(CameraManager.DefaultNearClip, lens.NearClip, 4);
+    }
+
+    [Fact]
+    public void The_full_view_follows_in_the_physics_step_yet_moves_with_the_drawn_car_every_frame()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var eye = new SceneObject("eye");
+        CameraManager cam = eye.Add(new CameraManager { mainCam = eye.Add(new MainCamera()) });
+        var car = new SceneObject("car");
+        var point = new SceneObject("camera point", car.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        RigidBody body = car.Add(new RigidBody { Mass = 1200f, UseGravity = false, Interpolate = true });
+        host.Step();
+        cam.SetCameraMode(CameraManager.CameraMode.INGAME_DRIVING);
+        cam.followType = CameraManager.CAM_ANGLE_DEFAULT_OLD;
+        cam.SetCameraAngle(cam.followType, false);
+        cam.SetFollowVehicle(point.Transform, new VehicleCameraRig { CameraDistance = 9f }, point.Transform);
+
+        // 0.02 s steps against 1/60 s frames: some frames run a step, some two, some none.
+        body.Velocity = new Vector3(0f, 0f, 25f);
+        host.Step(600);
+        Vector3? offset = null;
+        for (int i = 0; i < 90; i++)
+        {
+            body.Velocity = new Vector3(0f, 0f, 25f);
+            host.Step();
+            Vector3 now = eye.Transform.Position - point.Transform.Position;
+            offset ??= now;
+            Assert.True(Vector3.Distance(offset.Value, now) < 0.01f, $"frame {i}: the camera shook by {Vector3.Distance(offset.Value, now):0.000} m");
+        }
+        Assert.True(offset!.Value.Z < -5f, "the camera sits behind the car");
     }
 
     [Fact]

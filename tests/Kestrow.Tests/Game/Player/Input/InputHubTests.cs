@@ -27,6 +27,20 @@ public sealed class InputHubTests
     }
 
     [Fact]
+    public void The_key_that_starts_keyboard_play_still_does_its_job()
+    {
+        using var rig = new HubRig();
+        rig.Step(InputManager.ControllerCheckInterval);
+        Assert.False(rig.Hub.isControllerActive);
+
+        // The director asks for the top button only in keyboard or pad play, which this very press starts.
+        rig.Keys.KeyDown(KeyCode.C);
+        rig.Step();
+        Assert.True(rig.Hub.isControllerActive);
+        Assert.True(rig.AskEachFrame(h => h.GetTopButton(), 3));
+    }
+
+    [Fact]
     public void The_device_list_holds_the_pads_or_the_keyboard_and_follows_plugging_and_pulling()
     {
         using var rig = new HubRig();

@@ -6,7 +6,7 @@ namespace Kestrow.Content.Sounds.Vehicles;
 /// at p times that speed. Firing angles are crank degrees within the 720° cycle; <see cref="Banks"/> says
 /// which exhaust each firing leaves by, so an uneven pattern per bank gives the big eight its burble.
 /// </summary>
-internal sealed record EngineSpec(
+internal sealed record EngineVoicing(
     EngineVoice Voice,
     float ReferenceRpm,
     float IdleRpm,
@@ -28,7 +28,7 @@ internal sealed record EngineSpec(
     /// <summary>Firings a second at the reference speed: the loop's fundamental.</summary>
     public float FiringRate => Cylinders / CycleSeconds;
 
-    public static EngineSpec For(EngineVoice voice) => voice switch
+    public static EngineVoicing For(EngineVoice voice) => voice switch
     {
         EngineVoice.InlineFour => new(voice, 3500f, 850f, 6800f, Even(4), [0, 0, 0, 0], [310f], 0.011f, 0.7f, 0.16f, 0f, 0.12f),
         EngineVoice.VeeSix => new(voice, 3000f, 800f, 6500f, Even(6), [0, 1, 0, 1, 0, 1], [190f, 215f], 0.014f, 0.55f, 0.1f, 0f, 0.08f),
