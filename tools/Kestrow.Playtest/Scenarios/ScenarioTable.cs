@@ -14,6 +14,7 @@ public static class ScenarioTable
         new SkidScenario(),
         new StartScenario(),
         new CityLookScenario(),
+        new ShowroomScenario(),
     ];
 
     public static Scenario? Find(string name)
