@@ -7,6 +7,7 @@ public static class ScenarioTable
     [
         new CityTourScenario(),
         new DemoScenario(),
+        new DriveScenario(),
         new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),
