@@ -6,6 +6,7 @@ public static class ScenarioTable
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new CityTourScenario(),
+        new ControlsScenario(),
         new DemoScenario(),
         new DriveScenario(),
         new GalleryScenario(),
