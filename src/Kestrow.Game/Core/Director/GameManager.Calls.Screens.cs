@@ -36,6 +36,12 @@ public partial class GameManager
 
     private static void SilenceMessages() => messageMan?.Shush();
 
+    /// <summary>
+    /// The drawer overlay will answer that it is in the game. Until it is, the back key in play opens the back
+    /// screen, so that a player always has a way to pause and to leave.
+    /// </summary>
+    internal virtual bool HasDrawerOverlay() => false;
+
     /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
     private static bool IsDrawerOpenOrOpening() => false;
 
@@ -57,4 +63,10 @@ public partial class GameManager
 
     /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
     private static bool IsDailyRewardGrantedForDevelopment() => false;
+
+    /// <summary>
+    /// The daily reward manager will answer whether its calendar screen is in the game. Until it is, the
+    /// daily reward screen has nothing on it to claim or to close, so a reward that is due cannot be offered.
+    /// </summary>
+    internal virtual bool HasDailyRewardCalendar() => false;
 }

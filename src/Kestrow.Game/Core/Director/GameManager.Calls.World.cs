@@ -1,5 +1,6 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Core.Director;
@@ -16,6 +17,7 @@ public partial class GameManager
     private static void SetMenuCamera()
     {
         camMan?.SetCameraMode(CameraManager.CameraMode.MENU);
+        // Otherwise a player who left the level under water would hear the menus muffled.
         Player.Vehicles.WaterDetectionHandler.self?.SetUnderwaterMode(false);
     }
 
