@@ -105,7 +105,7 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void With_the_device_clock_as_time_server_a_first_start_opens_the_vehicle_selection_and_the_siren_label_follows_the_siren()
+    public void With_the_device_clock_as_time_server_a_first_start_opens_the_daily_reward_and_the_siren_label_follows_the_siren()
     {
         // As on the desktop: the device clock answers the time server, so a first start has a reward due.
         var clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -120,8 +120,9 @@ public sealed class GameSceneTests
         host.InputModule.Resize(ScreenSize, 1f);
         AcceptConsent(host, game);
         host.Step(4);
-        Assert.True(game.Director.showDailyRewards);
-        Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
+        // The calendar grants the day's reward as it opens, so nothing later in the run leads back to it.
+        Assert.False(game.Director.showDailyRewards);
+        Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.DailyRewardScreen), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
 
         UiLabel siren = new SceneObject("Siren label", game.Ui.Transform).Add(new UiLabel());
         game.Screens.Labels.SirenLabel = siren;
