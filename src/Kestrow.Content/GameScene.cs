@@ -81,7 +81,7 @@ public static class GameScene
         GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
-        VehicleManager vehicles = VehiclesBuilder.Build(bank);
+        VehicleManager vehicles = VehiclesBuilder.Build();
 
         // The weapon, job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;

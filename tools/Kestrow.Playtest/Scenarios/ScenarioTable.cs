@@ -15,6 +15,7 @@ public static class ScenarioTable
         new StartScenario(),
         new DailyRewardScenario(),
         new CityLookScenario(),
+        new ShowroomScenario(),
     ];
 
     public static Scenario? Find(string name)

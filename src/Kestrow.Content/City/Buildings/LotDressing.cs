@@ -34,10 +34,9 @@ public static class LotDressing
                 CarParkLot.Build(ctx);
                 break;
             case LotUse.Yard:
-                if (lot.District == District.Docks && ctx.Rng.Chance(0.5f))
+                if (lot.District == District.Docks)
                 {
-                    LotGround.Lay(ctx, Art.WorldPalette.Concrete);
-                    DockBuildings.ContainerStacks(ctx, crane: false);
+                    DockBuildings.Yard(ctx);
                 }
                 else
                 {

@@ -36,6 +36,12 @@ public partial class GameManager
 
     private static void SilenceMessages() => messageMan?.Shush();
 
+    /// <summary>
+    /// The drawer overlay will answer that it is in the game. Until it is, the back key in play opens the back
+    /// screen, so that a player always has a way to pause and to leave.
+    /// </summary>
+    internal virtual bool HasDrawerOverlay() => false;
+
     /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
     private static bool IsDrawerOpenOrOpening() => false;
 
@@ -63,4 +69,7 @@ public partial class GameManager
 #else
     private const bool IsDevelopmentBuild = false;
 #endif
+
+    /// <summary>Whether the daily reward calendar is in the game with a screen to show its days on.</summary>
+    internal virtual bool HasDailyRewardCalendar() => dailyRewardMan is { screen: not null };
 }
