@@ -121,6 +121,8 @@ public sealed class GameSceneTests
         host.InputModule.Resize(ScreenSize, 1f);
         AcceptConsent(host, game);
         host.Step(4);
+        // The calendar grants the day's reward as it opens, so nothing later in the run leads back to it.
+        Assert.False(game.Director.showDailyRewards);
         Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.DailyRewardScreen), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
         DailyRewardManager calendar = DailyRewardManager.instance!;
         Assert.Equal(1, game.Save.PlayerAnalytics.dailyRewardCount);

@@ -6,7 +6,9 @@ public static class ScenarioTable
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new CityTourScenario(),
+        new ControlsScenario(),
         new DemoScenario(),
+        new DriveScenario(),
         new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),

@@ -15,6 +15,8 @@ public sealed class LotContext
     public LotContext(Lot lot, float groundHeight, KitDetail detail = KitDetail.Full)
     {
         Pieces.Structures.Detail = detail;
+        // A distant version keeps only its structures; its trees and details would be thrown away.
+        Pieces.Trees.Discard = Pieces.Details.Discard = detail != KitDetail.Full;
         Lot = lot;
         Rng = new SeededRandom(lot.Seed * 7919 + (int)lot.Use * 131 + (int)lot.District);
         Vector2 local = LocalSize(lot);

@@ -70,6 +70,9 @@ public partial class GameManager
     private const bool IsDevelopmentBuild = false;
 #endif
 
-    /// <summary>Whether the daily reward calendar is in the game with a screen to show its days on.</summary>
-    internal virtual bool HasDailyRewardCalendar() => dailyRewardMan is { screen: not null };
+    /// <summary>
+    /// Whether the daily reward calendar is in the game. Without it the daily reward screen has nothing on
+    /// it to claim or to close, so a reward that is due cannot be offered.
+    /// </summary>
+    internal virtual bool HasDailyRewardCalendar() => dailyRewardMan != null;
 }
