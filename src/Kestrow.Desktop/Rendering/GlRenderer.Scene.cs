@@ -88,7 +88,10 @@ public sealed partial class GlRenderer
         Frustum frustum = Frustum.FromMatrix(view * Camera.Perspective(cam.FieldOfView, (float)vw / vh, cam.NearClip, far));
         viewFrustum = frustum;
         viewFar = far;
+        long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(cam, frustum, far, tier, shadows);
+        opaque.Sort();
+        stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         Mark(RenderStage.Setup);
         DrawOpaque();
         Mark(RenderStage.Opaque);
@@ -201,6 +204,7 @@ public sealed partial class GlRenderer
         int mask = cam.CullingMask;
         foreach (MeshRenderer r in RenderLists.MeshRenderers)
         {
+            stats.CullTests++;
             Mesh? mesh = r.Mesh;
             if (mesh == null || mesh.VertexCount == 0 || r.Materials.Length == 0)
             {
@@ -317,7 +321,6 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        opaque.Sort();
         instances.Clear();
         for (int i = 0; i < opaque.Count; i++)
         {
@@ -405,6 +408,7 @@ public sealed partial class GlRenderer
         {
             gl.BindVertexArray(item.Gpu.Vao);
             boundMesh = item.Gpu;
+            stats.StateChanges++;
         }
         instances.Bind(gl, firstInstance);
         if ((item.Variant & MeshVariant.PointLights) != 0)
@@ -419,17 +423,21 @@ public sealed partial class GlRenderer
         }
         gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
         DrawCalls++;
+        stats.MeshDraws++;
+        stats.Triangles += (long)(indexCount / 3) * count;
     }
 
     private void ApplyMaterial(Material m, MeshVariant variant)
     {
         boundMaterial = m;
         boundVariant = variant;
+        stats.StateChanges++;
         MeshUniforms wanted = Variant(variant);
         if (!ReferenceEquals(wanted, current))
         {
             current = wanted;
             gl.UseProgram(wanted.Program);
+            stats.StateChanges++;
         }
         Vector4 c = FrameUniforms.Linear(m.Color);
         gl.Uniform4(wanted.Color, c.X, c.Y, c.Z, c.W);

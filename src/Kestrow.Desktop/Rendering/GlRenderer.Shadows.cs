@@ -73,7 +73,10 @@ public sealed partial class GlRenderer
         shadowMatrix = lightViewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
         shadowTexel = 1f / ShadowMapSize;
 
+        long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectCasters(Frustum.FromMatrix(lightViewProj));
+        casters.Sort();
+        stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
         gl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
         gl.Disable(EnableCap.ScissorTest);
@@ -83,7 +86,6 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        casters.Sort();
         instances.Clear();
         for (int i = 0; i < casters.Count; i++)
         {
@@ -142,6 +144,7 @@ public sealed partial class GlRenderer
         casters.Clear();
         foreach (MeshRenderer r in RenderLists.MeshRenderers)
         {
+            stats.CullTests++;
             Mesh? mesh = r.Mesh;
             if (!r.CastShadows || mesh == null || mesh.VertexCount == 0 || r.Materials.Length == 0)
             {
@@ -172,6 +175,7 @@ public sealed partial class GlRenderer
     private void ApplyCutoutCaster(Material m, bool hasColors)
     {
         boundMaterial = m;
+        stats.StateChanges++;
         Texture2D tex = m.RenderTexture?.Texture ?? m.Texture ?? Texture2D.White;
         BindTexture(UnitMain, TextureHandle(tex));
         gl.Uniform4(uCutoutUvTransform, m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
@@ -184,6 +188,7 @@ public sealed partial class GlRenderer
         {
             gl.BindVertexArray(item.Gpu.Vao);
             boundMesh = item.Gpu;
+            stats.StateChanges++;
         }
         instances.Bind(gl, firstInstance);
         int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
@@ -192,6 +197,8 @@ public sealed partial class GlRenderer
         {
             gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
             DrawCalls++;
+            stats.ShadowDraws++;
+            stats.ShadowTriangles += (long)(indexCount / 3) * count;
         }
     }
 }
