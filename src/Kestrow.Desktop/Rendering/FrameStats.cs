@@ -21,6 +21,9 @@ public struct FrameStats
     /// <summary>Program switches, material uniform uploads and vertex-array binds of the mesh and shadow passes.</summary>
     public int StateChanges;
 
+    /// <summary>Point lights shaded per pixel by the main camera's pass.</summary>
+    public int PointLights;
+
     /// <summary>Renderers and meshes looked at by culling, in every pass.</summary>
     public int CullTests;
 

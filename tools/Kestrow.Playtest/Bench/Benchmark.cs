@@ -75,7 +75,8 @@ public static class Benchmark
         {
             CityBench.Run(json);
         }
-        if (Runs(CityDraw))
+        // Drawing needs a window: a quick run of every part leaves it out, so checks of the output need no display.
+        if (only == CityDraw || (only == null && !quick))
         {
             CityDrawBench.Run(json, quick ? 4 : 40);
         }

@@ -118,6 +118,7 @@ internal static class CityDrawBench
         json.Add(p + "shadow_draws", sum.ShadowDraws / n);
         json.Add(p + "shadow_triangles", sum.ShadowTriangles / n);
         json.Add(p + "state_changes", sum.StateChanges / n);
+        json.Add(p + "point_lights", sum.PointLights / n);
         json.Add(p + "cull_tests", sum.CullTests / n);
         json.Add(p + "collect_ms", sum.CollectMilliseconds / n, "0.000");
         int staged = StageFrames * Spots.Length;
@@ -136,6 +137,7 @@ internal static class CityDrawBench
         sum.ShadowTriangles += f.ShadowTriangles;
         sum.StateChanges += f.StateChanges;
         sum.CullTests += f.CullTests;
+        sum.PointLights += f.PointLights;
         sum.CollectMilliseconds += f.CollectMilliseconds;
     }
 
