@@ -69,6 +69,7 @@ internal static class GlShaders
         uniform vec4 uSurface;
         out vec3 vLight;
         out vec3 vGloss;
+        out vec4 vHaze;
         #endif
         void main() {
             vec4 p = vec4(aPos, 1.0);
@@ -89,6 +90,10 @@ internal static class GlShaders
             float lit = max(dot(nn, uSunDir.xyz), 0.0);
             vLight = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(nn.y * 0.5 + 0.75, 0.0, 1.0)) + uSunColor.rgb * lit;
             vGloss = vec3(0.0);
+            // Haze changes slowly with distance, so it too is taken at the corners.
+            vec3 toCamW = uCameraPos.xyz - w;
+            float distW = length(toCamW);
+            vHaze = vec4(hazeFor(-toCamW / max(distW, 1e-4)), hazeAmount(distW));
         #ifdef GLOSSY
             // The sky's reflection, without the sun's highlight, which corners cannot place.
             vec3 vv = normalize(uCameraPos.xyz - w);
@@ -119,6 +124,7 @@ internal static class GlShaders
         #ifdef VERTEX_LIT
         in vec3 vLight;
         in vec3 vGloss;
+        in vec4 vHaze;
         #endif
         in vec3 vWorld;
         in vec3 vNormal;
@@ -162,9 +168,11 @@ internal static class GlShaders
         #ifdef CUTOUT
             if (base.a < uSurface.z) discard;
         #endif
+        #ifndef VERTEX_LIT
             vec3 toCam = uCameraPos.xyz - vWorld;
             float dist = length(toCam);
             vec3 v = toCam / max(dist, 1e-4);
+        #endif
         #if defined(UNLIT)
             vec3 color = base.rgb;
         #elif defined(VERTEX_LIT)
@@ -225,11 +233,17 @@ internal static class GlShaders
         #endif
             color += uEmission.rgb;
         #ifndef NO_HAZE
+        #ifdef VERTEX_LIT
+            float fog = vHaze.w;
+            vec3 hazeColor = vHaze.rgb;
+        #else
             float fog = hazeAmount(dist);
+            vec3 hazeColor = hazeFor(-v);
+        #endif
         #ifdef ADDITIVE
             color *= 1.0 - fog;
         #else
-            color = mix(color, hazeFor(-v), fog);
+            color = mix(color, hazeColor, fog);
         #endif
         #endif
             vec3 outc = toSrgb(tonemap(color));
