@@ -69,6 +69,7 @@ internal static class CityDrawBench
         string worstSpot = "";
         FrameStats sum = default;
         double gameMs = 0;
+        double cpuMs = 0;
         foreach ((string name, Vector2 at, Vector3 target) in Spots)
         {
             PlaceCamera(host, game, at, target);
@@ -77,6 +78,7 @@ internal static class CityDrawBench
                 DrawFrame(host, window);
             }
             double spotMs = 0;
+            TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             for (int i = 0; i < frames; i++)
             {
                 double ms = DrawFrame(host, window);
@@ -84,6 +86,7 @@ internal static class CityDrawBench
                 spotMs += ms / frames;
                 Add(ref sum, renderer.LastFrame);
             }
+            cpuMs += (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
             // A few frames more with the GPU waited for after each stage, to see where a frame's time goes.
             renderer.MeasureRenderTime = true;
             for (int i = 0; i < StageFrames; i++)
@@ -110,6 +113,9 @@ internal static class CityDrawBench
         string p = $"city_draw_t{tier}_";
         json.Add(p + "fps", 1000.0 / frameMs.Mean, "0.0");
         json.Add(p + "ms", frameMs.Mean, "0.00");
+        // Processor time of every thread (the software rasteriser's included) for each frame: it moves less with
+        // the machine's load than the frame rate does, so it is the better figure to compare two ways of drawing.
+        json.Add(p + "cpu_ms", cpuMs / n, "0.00");
         json.Add(p + "p95_ms", frameMs.Percentile(0.95), "0.00");
         json.Add(p + "worst_spot", worstSpot);
         json.Add(p + "worst_spot_fps", 1000.0 / worstSpotMs, "0.0");
