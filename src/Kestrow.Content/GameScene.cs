@@ -41,11 +41,11 @@ public static class GameScene
     /// <summary>Morning sun: degrees of pitch (down) and yaw, low enough to light the sky's haze warmly.</summary>
     private static readonly Vector3 SunAngles = new(35f, -60f, 0f);
 
-    /// <summary>Where the menu camera stands, metres: over the central avenue crossing, south-west of the police station.</summary>
-    private static readonly Vector3 CameraPosition = new(-34f, 16f, -46f);
+    /// <summary>Where the menu camera stands, metres: above the central avenue, west of its crossing with the other.</summary>
+    private static readonly Vector3 CameraPosition = new(-70f, 11f, -3f);
 
-    /// <summary>What the menu camera looks at: along the avenue past the station and the hospital into downtown.</summary>
-    private static readonly Vector3 CameraTarget = new(90f, 3f, 40f);
+    /// <summary>What the menu camera looks at: east along the avenue, past the police station and the hospital.</summary>
+    private static readonly Vector3 CameraTarget = new(150f, 4f, 22f);
 
     /// <summary>Degrees.</summary>
     private const float CameraFieldOfView = 55f;
@@ -81,7 +81,7 @@ public static class GameScene
         GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
-        VehicleManager vehicles = VehiclesBuilder.Build(bank);
+        VehicleManager vehicles = VehiclesBuilder.Build();
 
         // The weapon, job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;

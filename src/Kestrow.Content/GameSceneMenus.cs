@@ -35,6 +35,7 @@ public sealed class GameSceneMenus
         List<SceneObject?> list = screens.Screens.screenList;
         SceneObject mainMenu = Replace(list, ScreenType.IntroMenu, MainMenuBuilder.Build(ui.Transform, ScreensBuilder.ScreenDepth));
         SceneObject options = Replace(list, ScreenType.Options, OptionsScreenBuilder.Build(ui.Transform, OptionsDepth));
+        _ = Replace(list, ScreenType.DailyRewardScreen, Screens.DailyReward.DailyRewardScreenBuilder.Build(ui.Transform, ScreensBuilder.ScreenDepth)); // the calendar start-up opens when a day's reward is due
 
         // Anchored to the root, so it keeps to the screen's edge, but parented to the in-game screen, so it shows only in play.
         SceneObject drawer = DrawerBuilder.Build(ui.Transform, DrawerDepth);

@@ -1,10 +1,12 @@
 using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Lanes;
 using Kestrow.Content.City.Layout;
+using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 using Kestrow.Content.City.Props;
 using Kestrow.Content.City.Roads;
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Navigation;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.World.Traffic;
@@ -13,7 +15,8 @@ namespace Kestrow.Content.City;
 
 /// <summary>
 /// Builds the whole city of map 0 into the scene from its plan: the ground and roads, the buildings, trees
-/// and landscape (the city's dressing), the street props, the lane network and the traffic manager that owns it. <see cref="AttachToMap"/> then hangs the city under the director's map
+/// and landscape (the city's dressing), the street props, the navigation mesh for job vehicles, the lane
+/// network and the traffic manager that owns it. <see cref="AttachToMap"/> then hangs the city under the director's map
 /// root, so selecting the map shows it, and puts the map's spawn points where the plan has them.
 /// </summary>
 public static class CityBuilder
@@ -32,14 +35,17 @@ public static class CityBuilder
         var land = new LandShape(plan);
         Task<CityGround.Shapes> shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
         Task<List<RoadPlan>> laning = Task.Run(() => LaneNetworkPlanner.Build(geometry));
+        Task<NavMesh> baking = Task.Run(() => CityNavigation.Build(plan));
         CityDressingParts dressing = CityDressing.Build(plan, root);
         CityGroundParts ground = CityGround.Build(shaping.Result, root.Transform);
         CityPropsParts props = CityProps.Build(plan.Props, root);
 
+        NavMeshSurface navigation = CityNavigation.Attach(baking.Result, root.Transform);
+
         var lanesRoot = new SceneObject(LanesName, root.Transform);
         MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(laning.Result, lanesRoot.Transform);
         TrafficMan traffic = TrafficNetworkBuilder.BuildManager(null, map0);
-        return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Dressing = dressing, Props = props, Traffic = traffic };
+        return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Dressing = dressing, Props = props, Navigation = navigation, Traffic = traffic };
     }
 
     /// <summary>Puts the city under map 0's root and moves the director's spawn points to the plan's.</summary>

@@ -21,5 +21,8 @@ public sealed class CityParts
 
     public required Props.CityPropsParts Props { get; init; }
 
+    /// <summary>The navigation mesh job vehicles plan their routes on.</summary>
+    public required Kestrow.Engine.Navigation.NavMeshSurface Navigation { get; init; }
+
     public required TrafficMan Traffic { get; init; }
 }

@@ -5,19 +5,20 @@ using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Screens;
 
-/// <summary>The back screen's two answers: carry on, which takes the screen down, or quit the game.</summary>
+/// <summary>The back screen's two answers, carry on or quit the game; their buttons run the back screen's button actions.</summary>
 public sealed class BackScreen : Behaviour
 {
     public UiButton? StayButton { get; set; }
 
     public UiButton? QuitButton { get; set; }
 
-    /// <summary>Takes the back screen down; the screen manager gives back the pause state it found.</summary>
+    /// <summary>Takes the back screen down, as its button does; the screen manager gives back the pause state it found.</summary>
     public void Stay()
     {
-        if (GameManager.self is GameManager director)
+        if (GameManager.self is { isBackscreenOpen: true } director)
         {
-            director.isBackscreenOpen = false;
+            director.SetBackscreenState(false);
+            return;
         }
         ScreenManager.self?.HideScreen(ScreenType.Backscreen);
     }

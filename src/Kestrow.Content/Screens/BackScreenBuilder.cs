@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
 
 namespace Kestrow.Content.Screens;
 
@@ -21,8 +22,10 @@ internal static class BackScreenBuilder
         UiThemeKit.Label(b, "Body", "Your progress is saved. The city will be waiting.", new Vector2(0, -2 * G), new Vector2(62 * G, 4 * G), 2.5f * G, 3, color: UiPalette.TextDim);
 
         var back = screen.Object.Add(new BackScreen());
-        back.QuitButton = UiThemeKit.Button(b, "Quit", "Quit game", new Vector2(-16 * G, -13 * G), new Vector2(30 * G, 7 * G), ButtonLook.Secondary, _ => back.Quit());
-        back.StayButton = UiThemeKit.Button(b, "Stay", "Keep playing", new Vector2(16 * G, -13 * G), new Vector2(30 * G, 7 * G), ButtonLook.Primary, _ => back.Stay());
+        back.QuitButton = UiThemeKit.Button(b, "Quit", "Quit game", new Vector2(-16 * G, -13 * G), new Vector2(30 * G, 7 * G), ButtonLook.Secondary);
+        back.QuitButton.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.BackscreenQuit });
+        back.StayButton = UiThemeKit.Button(b, "Stay", "Keep playing", new Vector2(16 * G, -13 * G), new Vector2(30 * G, 7 * G), ButtonLook.Primary);
+        back.StayButton.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.BackscreenResume });
         screen.Object.SetActive(false);
         return back;
     }

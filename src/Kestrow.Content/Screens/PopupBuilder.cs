@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Popups;
 
 namespace Kestrow.Content.Screens;
@@ -43,14 +44,14 @@ internal static class PopupBuilder
         body.RightAnchor.Set(b, 1f, -Margin);
 
         float buttonY = -top + Margin + ButtonSize.Y * 0.5f;
-        PopupManager? manager = null;
-        UiButton no = UiThemeKit.Button(b, "No", "No", new Vector2(-(ButtonSize.X * 0.5f + G), buttonY), ButtonSize, ButtonLook.Secondary, _ => manager?.OnNoClick());
-        UiButton yes = UiThemeKit.Button(b, "Yes", "Yes", new Vector2(ButtonSize.X * 0.5f + G, buttonY), ButtonSize, ButtonLook.Primary, _ => manager?.OnYesClick());
-        UiButton ok = UiThemeKit.Button(b, "Ok", "Ok", new Vector2(0, buttonY), ButtonSize, ButtonLook.Primary, _ => manager?.OnYesClick());
+        // The answers are button actions like every other button's, so they give the same haptic tick.
+        UiButton no = ActionButton(b, "No", new Vector2(-(ButtonSize.X * 0.5f + G), buttonY), ButtonLook.Secondary, ButtonHandler.ButtonType.PopupMessageNoButton);
+        UiButton yes = ActionButton(b, "Yes", new Vector2(ButtonSize.X * 0.5f + G, buttonY), ButtonLook.Primary, ButtonHandler.ButtonType.PopupMessageYesButton);
+        UiButton ok = ActionButton(b, "Ok", new Vector2(0, buttonY), ButtonLook.Primary, ButtonHandler.ButtonType.PopupMessageYesButton);
         UiSprite yesLine = Underline(yes.Transform, UiPalette.Amber);
         UiSprite noLine = Underline(no.Transform, UiPalette.TextDim);
 
-        manager = managers.Add(new PopupManager
+        PopupManager manager = managers.Add(new PopupManager
         {
             container = screen.Object,
             titleLabel = title,
@@ -67,6 +68,13 @@ internal static class PopupBuilder
         });
         screen.Object.SetActive(false);
         return manager;
+    }
+
+    private static UiButton ActionButton(Transform box, string name, Vector2 position, ButtonLook look, ButtonHandler.ButtonType action)
+    {
+        UiButton button = UiThemeKit.Button(box, name, name, position, ButtonSize, look);
+        button.Object.Add(new ButtonHandler { actionType = action });
+        return button;
     }
 
     /// <summary>A short bar under a button's text; callers may recolour it per popup.</summary>

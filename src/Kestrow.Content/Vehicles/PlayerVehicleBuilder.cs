@@ -1,37 +1,28 @@
 using System.Numerics;
+using Kestrow.Content.Sounds.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
+using Kestrow.Content.Vehicles.Effects;
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
-using Kestrow.Engine.Graphics;
-using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
-using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content.Vehicles;
 
 /// <summary>
-/// Puts one player vehicle together: a rigid body with its collider, the model, the handler and its physics
-/// link, the water handler, a red-and-blue light bar, siren sources, damage smoke and fire, and the exit and
-/// camera points. The vehicle waits hidden until it is spawned.
+/// Puts one player vehicle together: a rigid body with the model's collider, the car model itself (body,
+/// wheels, lamps, light bar and driver), the car physics on the model's wheels, the handler, the water
+/// handler, the sirens and the burning and warning sounds, and the damage smoke, engine fire and explosion.
+/// The vehicle waits hidden until it is spawned.
 /// </summary>
 internal static class PlayerVehicleBuilder
 {
-    /// <summary>Seconds of game time per light: delay, lit, dark; the two halves of the bar alternate.</summary>
-    private static readonly (float Start, float On, float Wait)[] LightTimings =
-    [
-        (0f, 0.12f, 0.38f), (0.25f, 0.12f, 0.13f), (0.06f, 0.08f, 0.36f), (0.31f, 0.08f, 0.11f),
-    ];
+    /// <summary>Metres a siren carries before it fades out; the other service sounds carry less.</summary>
+    private const float SirenReach = 180f, ServiceReach = 60f;
 
-    private static readonly Color SirenRed = new(1f, 0.12f, 0.1f), SirenBlue = new(0.15f, 0.35f, 1f);
-
-    /// <summary>Metres beside the driver's door where the player stands on getting out.</summary>
-    private const float ExitGap = 0.9f;
-
-    /// <summary>Metres a siren carries before it fades out.</summary>
-    private const float SirenReach = 180f;
-
-    public static VehicleData Build(VehicleSpec spec, Transform parent, IReadOnlyList<AudioClip?> clips)
+    public static VehicleData Build(VehicleSpec spec, Transform parent)
     {
         var data = new VehicleData
         {
@@ -44,122 +35,98 @@ internal static class PlayerVehicleBuilder
             Strength = spec.Strength,
             CameraDistance = spec.CameraDistance,
             myType = spec.Style == VehicleStyle.Motorbike ? VehicleManager.VehicleTypes.Bike : VehicleManager.VehicleTypes.Car,
+            SelectionIconName = spec.Icon,
         };
-        data.SelectionIconName = spec.Icon;
-        if (!spec.Buildable)
+        if (VehicleModelSource.KindOf(spec.Style) is not CarModelKind kind)
         {
             // Its save slot is kept; the object comes with the motorbike physics.
             return data;
         }
-        var root = new SceneObject("Vehicle " + spec.Name, parent) { Tag = "Player" };
-
-        data.rigidBody = root.Add(new RigidBody { Mass = spec.MassKg, CenterOfMass = new Vector3(0f, spec.Height * 0.3f, 0f) });
-        root.Add(new BoxCollider { Size = new Vector3(spec.Width, spec.Height * 0.8f, spec.Length), Center = new Vector3(0f, spec.Height * 0.5f, 0f) });
-        data.VehicleBodyRenderer = VehicleModelSource.BuildDriven(spec, root.Transform);
+        var root = new SceneObject("Vehicle " + spec.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
+        data.rigidBody = root.Add(new RigidBody { Mass = spec.MassKg, Interpolate = true });
+        CarRig rig = CarModels.Build(kind, root.Transform);
+        root.Add(new BoxCollider { Size = rig.Collider.BoxSize, Center = rig.Collider.BoxCentre });
+        data.VehicleBodyRenderer = rig.Body;
         root.Add(new WaterCollisionHandler());
 
-        AudioSource stinger = Siren(root, "Stinger", clips, SoundList.SirenStinger);
-        AudioSource wail = Siren(root, "Wail", clips, SoundList.SirenWail);
-        AudioSource yelp = Siren(root, "Yelp", clips, SoundList.SirenYelp);
-        // Wheels, controller, driving input, dents, sounds and tyre effects, and the link the handler talks to.
-        CarPhysicsBuilder.Build(root, spec, data.VehicleBodyRenderer);
-        CarPhysicsBuilder.SetServiceSounds(root, stinger, wail, yelp);
+        CarSoundSet sounds = CarSoundBank.For(rig.Engine);
+        CarPhysicsBuilder.Build(root, spec, rig.Body, PhysicsSounds(sounds), ChassisOf(rig), [.. rig.Wheels.Select(w => (Transform?)w.Transform)]);
+        CarPhysicsBuilder.SetServiceSounds(
+            root,
+            Source(root, "Siren stinger", sounds.SirenStinger, SirenReach),
+            Source(root, "Siren wail", sounds.SirenWail, SirenReach),
+            Source(root, "Siren yelp", sounds.SirenYelp, SirenReach),
+            Source(root, "Burning", sounds.Burning, ServiceReach),
+            Source(root, "Warning tone", sounds.WarningTone, ServiceReach, loop: false));
         data.CarScript = root.Add(new VehicleHandler());
         data.vehicleObject = root;
-        data.thirdPersonTrans = Point(root, "Camera point", new Vector3(0f, spec.Height, 0f));
-        data.ExitTransform = Point(root, "Exit", new Vector3(-(spec.Width * 0.5f) - ExitGap, 0f, spec.Length * 0.1f));
-        data.Siren = LightBar(root, spec);
-        data.DamageSmoke = Effect(root, "Damage smoke", spec, new Color(0.85f, 0.85f, 0.85f, 0.55f), new Color(0.3f, 0.3f, 0.32f, 0f), 1.2f, 2.5f);
-        data.DamageFire = Effect(root, "Damage fire", spec, new Color(1f, 0.72f, 0.2f, 0.9f), new Color(0.85f, 0.15f, 0.05f, 0f), 0.5f, 0.8f);
-        data.DamageExplosion = Explosion(root, spec);
+
+        data.thirdPersonTrans = rig.ChaseTarget;
+        data.ExitTransform = rig.ExitPoint;
+        data.PlayerModelContainer = rig.Driver.Root;
+        // The onboard view sits at the driver's eyes, kept as an offset from the point the camera follows; the
+        // chase, side and front views are the camera's own, placed by the car's camera distance.
+        data.onboardOffsetCache = rig.OnboardCamera.LocalPosition - rig.ChaseTarget.LocalPosition;
+
+        data.Siren = LightBar(rig);
+        Vector3 engine = rig.EngineBay.LocalPosition;
+        data.DamageSmoke = CarEffects.DamageSmoke(root.Transform).At(engine);
+        data.DamageFire = CarEffects.DamageFire(root.Transform).At(engine);
+        Explosion blast = CarEffects.Explosion(root.Transform).At(engine);
+        blast.Object.Add(new ExplosionOnShow { Blast = blast });
+        blast.Object.SetActive(false);
+        data.DamageExplosion = blast.Object;
         return data;
     }
 
-    private static Transform Point(SceneObject root, string name, Vector3 local)
-    {
-        var point = new SceneObject(name, root.Transform);
-        point.Transform.LocalPosition = local;
-        return point.Transform;
-    }
+    /// <summary>The wheel colliders stand where the model's wheels are.</summary>
+    private static CarChassis ChassisOf(CarRig rig) => new(
+        rig.FrontLeft.Radius,
+        MathF.Abs(rig.FrontLeft.Transform.LocalPosition.X),
+        rig.FrontLeft.Transform.LocalPosition.Z,
+        rig.RearLeft.Transform.LocalPosition.Z);
 
-    private static AudioSource Siren(SceneObject root, string name, IReadOnlyList<AudioClip?> clips, SoundList entry)
+    private static CarSounds PhysicsSounds(CarSoundSet s) => new()
     {
-        var o = new SceneObject("Siren " + name, root.Transform);
-        return o.Add(new AudioSource
-        {
-            Clip = (int)entry < clips.Count ? clips[(int)entry] : null,
-            Loop = true,
-            SpatialBlend = 1f,
-            MaxDistance = SirenReach,
-        });
-    }
+        Engine = s.EngineLoop,
+        Turbo = s.TurboWhistle,
+        TurboDump = s.TurboDump,
+        Transmission = s.TransmissionWhine,
+        Skid = s.Skid,
+        Offroad = s.Offroad,
+        Bump = s.Bump,
+        HardImpact = s.HardImpact,
+        SoftImpact = s.SoftImpact,
+        HardScrape = s.HardScrape,
+        SoftScrape = s.SoftScrape,
+        Scratch = s.Scratch,
+        Wind = s.Wind,
+    };
 
-    /// <summary>Four flares across the roof, red on the driver's side and blue on the other.</summary>
-    private static SirenHandler LightBar(SceneObject root, VehicleSpec spec)
-    {
-        var bar = new SceneObject("Light bar", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(0f, spec.Height + 0.08f, -spec.Length * 0.05f);
-        var siren = new SirenHandler();
-        float half = spec.Width * 0.3f;
-        for (int i = 0; i < LightTimings.Length; i++)
-        {
-            bool red = i % 2 == 0;
-            var light = new SceneObject(red ? "Red lamp" : "Blue lamp", bar.Transform);
-            light.Transform.LocalPosition = new Vector3((red ? -1f : 1f) * half * (i < 2 ? 1f : 0.45f), 0f, 0f);
-            LensFlare flare = light.Add(new LensFlare { Color = red ? SirenRed : SirenBlue, Brightness = 1.4f, Size = 0.1f, Ghosts = false, Enabled = false });
-            siren.SirenLights.Add(flare);
-            siren.SirenTimingsStart.Add(LightTimings[i].Start);
-            siren.SirenTimingsEnd.Add(LightTimings[i].On);
-            siren.SirenTimingsWait.Add(LightTimings[i].Wait);
-        }
-        return bar.Add(siren);
-    }
-
-    private static ParticleSystem Effect(SceneObject root, string name, VehicleSpec spec, Color start, Color end, float size, float life)
+    private static AudioSource Source(SceneObject root, string name, AudioClip clip, float reach, bool loop = true)
     {
         var o = new SceneObject(name, root.Transform);
-        o.Transform.LocalPosition = new Vector3(0f, spec.Height * 0.8f, spec.Length * 0.35f);
-        o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        return o.Add(new ParticleSystem
-        {
-            RateOverTime = 0f,
-            StartColor = start,
-            EndColor = end,
-            StartSizeMin = size * 0.7f,
-            StartSizeMax = size,
-            EndSizeScale = 2.5f,
-            StartLifetimeMin = life * 0.7f,
-            StartLifetimeMax = life,
-            StartSpeedMin = 0.8f,
-            StartSpeedMax = 1.6f,
-            ShapeRadius = 0.3f,
-            Gravity = -0.2f,
-        });
+        return o.Add(new AudioSource { Clip = clip, Loop = loop, SpatialBlend = 1f, MaxDistance = reach });
     }
 
-    /// <summary>A burst of fire and smoke that the destruction shows at the wreck.</summary>
-    private static SceneObject Explosion(SceneObject root, VehicleSpec spec)
+    /// <summary>The model's light bar, each lamp on its own timing; its lens lights with its glow.</summary>
+    private static SirenHandler LightBar(CarRig rig)
     {
-        var o = new SceneObject("Explosion", root.Transform);
-        o.Transform.LocalPosition = new Vector3(0f, spec.Height * 0.5f, 0f);
-        o.Add(new ParticleSystem
+        var siren = new SirenHandler();
+        foreach (LightBarLamp lamp in rig.LightBar)
         {
-            RateOverTime = 60f,
-            Duration = 0.6f,
-            Looping = false,
-            StartColor = new Color(1f, 0.8f, 0.35f, 1f),
-            EndColor = new Color(0.2f, 0.18f, 0.16f, 0f),
-            StartSizeMin = 1.5f,
-            StartSizeMax = 3f,
-            EndSizeScale = 3f,
-            StartLifetimeMin = 0.8f,
-            StartLifetimeMax = 1.6f,
-            StartSpeedMin = 4f,
-            StartSpeedMax = 9f,
-            ConeAngle = 80f,
-            ShapeRadius = 1f,
-        });
-        o.SetActive(false);
-        return o;
+            lamp.SetLit(true);
+            var lit = lamp.Lens.Material;
+            lamp.SetLit(false);
+            siren.SirenLights.Add(lamp.Flare);
+            siren.SirenTimingsStart.Add(lamp.TimingStart);
+            siren.SirenTimingsEnd.Add(lamp.TimingOn);
+            siren.SirenTimingsWait.Add(lamp.TimingWait);
+            siren.Lenses.Add(lamp.Lens);
+            siren.LitLensMaterials.Add(lit);
+            siren.DarkLensMaterials.Add(lamp.Lens.Material);
+        }
+        var bar = new SceneObject("Light bar", rig.Root.Transform);
+        return bar.Add(siren);
     }
 }

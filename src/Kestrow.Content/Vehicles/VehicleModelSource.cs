@@ -1,18 +1,32 @@
-using Kestrow.Engine.Graphics;
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Content.Vehicles;
 
-/// <summary>
-/// Where a vehicle's meshes come from: its body (which takes dents and the burnt look), wheels, lamps, light
-/// bar and driver. The car models join here; until they do a vehicle is built without meshes and the
-/// selection screen shows its painted icon.
-/// </summary>
+/// <summary>Which car model each vehicle of the table is built from; the motorbike has none yet.</summary>
 internal static class VehicleModelSource
 {
-    /// <summary>Builds the driven model under <paramref name="parent"/>; its body renderer, or none.</summary>
-    public static MeshRenderer? BuildDriven(VehicleSpec spec, Transform parent) => null;
+    public static CarModelKind? KindOf(VehicleStyle style) => style switch
+    {
+        VehicleStyle.PatrolSaloon => CarModelKind.PatrolSaloon,
+        VehicleStyle.Compact => CarModelKind.Compact,
+        VehicleStyle.Estate => CarModelKind.Estate,
+        VehicleStyle.Suv => CarModelKind.Suv,
+        VehicleStyle.Van => CarModelKind.Van,
+        VehicleStyle.Muscle => CarModelKind.MuscleCar,
+        VehicleStyle.Supercar => CarModelKind.Supercar,
+        VehicleStyle.ArmouredTruck => CarModelKind.ArmouredTruck,
+        _ => null,
+    };
 
-    /// <summary>Builds the showroom model under <paramref name="parent"/>; false when there is none.</summary>
-    public static bool BuildDisplay(VehicleSpec spec, Transform parent) => false;
+    /// <summary>Builds the showroom copy of the vehicle's model under <paramref name="parent"/>; false when it has no model.</summary>
+    public static bool BuildDisplay(VehicleSpec spec, Transform parent)
+    {
+        if (KindOf(spec.Style) is not CarModelKind kind)
+        {
+            return false;
+        }
+        CarModels.Build(kind, parent);
+        return true;
+    }
 }

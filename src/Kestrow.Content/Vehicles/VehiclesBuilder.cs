@@ -1,4 +1,3 @@
-using Kestrow.Engine.Audio;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Vehicles;
 
@@ -13,15 +12,14 @@ public static class VehiclesBuilder
 {
     public const string ObjectName = "VehicleManager";
 
-    public static VehicleManager Build(IReadOnlyList<AudioClip?> clips, Transform? parent = null)
+    public static VehicleManager Build(Transform? parent = null)
     {
-        ArgumentNullException.ThrowIfNull(clips);
         var root = new SceneObject(ObjectName, parent);
         var garage = new SceneObject("Player vehicles", root.Transform);
         var table = new List<VehicleData>(VehicleTable.All.Count);
         foreach (VehicleSpec spec in VehicleTable.All)
         {
-            table.Add(PlayerVehicleBuilder.Build(spec, garage.Transform, clips));
+            table.Add(PlayerVehicleBuilder.Build(spec, garage.Transform));
         }
         return root.Add(new VehicleManager { vehicles = table });
     }

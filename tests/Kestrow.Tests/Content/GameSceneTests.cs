@@ -3,12 +3,15 @@ using Kestrow.Content;
 using Kestrow.Content.Sounds;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.Vehicles;
+using Kestrow.LocalServices.Time;
 
 namespace Kestrow.Tests.Content;
 
@@ -99,6 +102,35 @@ public sealed class GameSceneTests
             Assert.True(host.AudioModule.Mixer.GetFloat(AudioMixer.MusicVolumeParameter, out float music));
             Assert.Equal(SoundManager.OffDecibels, music);
         }
+    }
+
+    [Fact]
+    public void With_the_device_clock_as_time_server_a_first_start_opens_the_daily_reward_and_the_siren_label_follows_the_siren()
+    {
+        // As on the desktop: the device clock answers the time server, so a first start has a reward due.
+        var clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var host = new GameHost(new HostOptions
+        {
+            FailOnException = true,
+            Preferences = new MemoryPreferenceStore(),
+            Clock = clock,
+            Services = new PlatformServices { Http = new DeviceClockTimeHttp(clock) },
+        });
+        GameSceneParts game = Boot(host);
+        host.InputModule.Resize(ScreenSize, 1f);
+        AcceptConsent(host, game);
+        host.Step(4);
+        // The calendar grants the day's reward as it opens, so nothing later in the run leads back to it.
+        Assert.False(game.Director.showDailyRewards);
+        Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.DailyRewardScreen), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
+
+        UiLabel siren = new SceneObject("Siren label", game.Ui.Transform).Add(new UiLabel());
+        game.Screens.Labels.SirenLabel = siren;
+        Assert.True(game.Vehicles.HasActiveVehicleGotSiren());
+        game.Vehicles.ChangeSirenType(VehicleManager.SirenTypes.Wail, false);
+        Assert.Equal("Wail", siren.Text);
+        game.Vehicles.ChangeSirenType(VehicleManager.SirenTypes.None, false);
+        Assert.Equal("None", siren.Text);
     }
 
     /// <summary>Waits for the consent screen, clicks Accept with the pointer and answers the frames it took.</summary>

@@ -227,6 +227,9 @@ public sealed class ScenarioPlayer : IDisposable
         Run(1);
     }
 
+    /// <summary>Runs one frame without a line in the trace, for steady play loops that trace their own steps.</summary>
+    public void Tick() => Run(1);
+
     public void WaitFrames(int frames)
     {
         Trace($"wait {frames} frames");

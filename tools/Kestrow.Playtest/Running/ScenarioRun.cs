@@ -31,9 +31,9 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
     /// Boots the game. <paramref name="prepareData"/> may write a prepared save into the data folder
     /// first; <paramref name="build"/> builds the scene, as the program does at start-up. <paramref name="services"/>
     /// stand in for the outside world (a time server that stalls or answers nonsense, say); by default
-    /// every request fails at once.
+    /// every request fails at once. <paramref name="tier"/> boots at another graphics tier than the run's.
     /// </summary>
-    public ScenarioPlayer Boot(Action<GameHost> build, int? seed = null, Action<string>? prepareData = null, PlatformServices? services = null)
+    public ScenarioPlayer Boot(Action<GameHost> build, int? seed = null, Action<string>? prepareData = null, PlatformServices? services = null, int? tier = null)
     {
         if (current != null)
         {
@@ -51,7 +51,7 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
             Seed = seed ?? options.Seed,
             FailOnException = true,
             Headless = !driver.IsRealTime,
-            GraphicsTier = options.GraphicsTier,
+            GraphicsTier = tier ?? options.GraphicsTier,
             DataFolder = data,
             Services = services ?? new PlatformServices(),
         });

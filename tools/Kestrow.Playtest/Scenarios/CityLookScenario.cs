@@ -29,13 +29,17 @@ public sealed class CityLookScenario : Scenario
     [
         ("downtown-street", new(-3f, EyeHeight, -70f), new(-3f, 16f, 60f)),
         ("shopping-street", new(-237f, EyeHeight, -150f), new(-237f, 5f, -40f)),
+        ("shop-fronts", new(-310f, EyeHeight, -77f), new(-180f, 3f, -83f)),
         ("suburbs", new(-83f, EyeHeight, 170f), new(-83f, 2f, 290f)),
         ("docks-quay", new(-150f, 4f, -262f), new(-240f, 2f, -200f)),
+        ("quay-end", new(30f, 5f, -275f), new(0f, 0f, -255f)),
         ("beach", new(170f, 2.5f, -236f), new(130f, 2f, -205f)),
         ("beach-from-sea", new(160f, 6f, -300f), new(160f, 2f, -200f)),
         ("police-station", new(-185f, EyeHeight, -3f), new(-200f, 7f, 40f)),
         ("hospital", new(185f, EyeHeight, -84f), new(200f, 9f, -40f)),
         ("park", new(185f, EyeHeight, 77f), new(200f, 3f, 120f)),
+        ("fuel-station", new(-228f, EyeHeight, 157f), new(-221f, 3f, 184f)),
+        ("repair-shop", new(256f, EyeHeight, -157f), new(264f, 3f, -136f)),
         ("aerial", new(-380f, 160f, -420f), new(0f, 0f, 60f)),
         ("aerial-north", new(300f, 120f, 420f), new(0f, 0f, 0f)),
     ];
@@ -59,12 +63,29 @@ public sealed class CityLookScenario : Scenario
             if (run.IsRealTime)
             {
                 p.WaitSeconds(1);
+                var gl = p.Host.Renderer as Kestrow.Desktop.Rendering.GlRenderer;
+                if (gl != null)
+                {
+                    gl.MeasureRenderTime = true;
+                    Array.Clear(gl.StageMilliseconds);
+                }
                 long before = p.Frames;
                 TimeSpan cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 double seconds = 2;
                 p.WaitSeconds(seconds);
                 double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, p.Frames - before);
                 p.Note($"{name}: {(p.Frames - before) / seconds:0.0} fps, {cpuMs:0} ms of processor time a frame");
+                if (gl != null)
+                {
+                    long n = Math.Max(1, p.Frames - before);
+                    var stages = new System.Text.StringBuilder();
+                    for (int i = 0; i < gl.StageMilliseconds.Length; i++)
+                    {
+                        stages.Append($"{(Kestrow.Desktop.Rendering.RenderStage)i}={gl.StageMilliseconds[i] / n:0.0} ");
+                    }
+                    p.Note($"{name}: ms a frame by stage (measured): {stages}");
+                    gl.MeasureRenderTime = false;
+                }
             }
             p.Shot("city-" + name);
         }

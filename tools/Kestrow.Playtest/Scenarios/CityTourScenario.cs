@@ -28,7 +28,7 @@ public sealed class CityTourScenario : Scenario
     private static readonly (string Name, Vector2 At, Vector3 LookAt, float Height)[] Stops =
     [
         ("downtown", new(-3.5f, -120), new(60, 6, 60), EyeHeight),
-        ("shopping", new(-415, -60), new(-300, 4, -10), EyeHeight),
+        ("shopping", new(-395, -142), new(-300, 5, -132), EyeHeight),
         ("suburbs", new(-275, 330), new(-200, 2, 420), EyeHeight),
         ("docks", new(-345, -470), new(-300, 3, -620), EyeHeight),
         ("park", new(520, 60), new(500, 3, 160), EyeHeight),

@@ -6,14 +6,18 @@ public static class ScenarioTable
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new CityTourScenario(),
+        new ControlsScenario(),
         new DemoScenario(),
+        new DriveScenario(),
         new GalleryScenario(),
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
         new SkidScenario(),
         new StartScenario(),
+        new DailyRewardScenario(),
         new CityLookScenario(),
+        new ShowroomScenario(),
     ];
 
     public static Scenario? Find(string name)

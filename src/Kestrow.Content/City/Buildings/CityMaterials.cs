@@ -1,4 +1,5 @@
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
 
 namespace Kestrow.Content.City.Buildings;
 
@@ -17,6 +18,7 @@ public sealed class CityMaterials
     private const float MatteSmoothness = 0.12f;
 
     private readonly Material[] bySurface = new Material[MeshKit.SurfaceCount];
+    private readonly Material[] distant = new Material[MeshKit.SurfaceCount];
 
     public CityMaterials()
     {
@@ -25,6 +27,25 @@ public sealed class CityMaterials
         bySurface[(int)Surface.Metal] = new Material("city metal") { Smoothness = MetalSmoothness, Metallic = 0.35f };
         bySurface[(int)Surface.Glow] = new Material("city signs") { Unlit = true };
         bySurface[(int)Surface.Leaves] = new Material("city leaves") { Smoothness = MatteSmoothness };
+        bySurface.CopyTo(distant, 0);
+        // Far off, glints are too small to see, so glass and metal take the cheaper matte shading; the glass
+        // is lifted a little towards the sky it would mirror.
+        distant[(int)Surface.Glass] = new Material("city distant glass", DistantGlassTint) { Smoothness = MatteSmoothness };
+        distant[(int)Surface.Metal] = new Material("city distant metal") { Smoothness = MatteSmoothness };
+    }
+
+    /// <summary>Lift of distant glass towards the sky's colour, standing in for its reflection.</summary>
+    private static readonly Color DistantGlassTint = new(1f, 1.08f, 1.2f);
+
+    /// <summary>The materials for a distant version's sub-meshes: no gloss, which costs every pixel.</summary>
+    public Material[] DistantFor(List<Surface> surfaces)
+    {
+        var list = new Material[surfaces.Count];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = distant[(int)surfaces[i]];
+        }
+        return list;
     }
 
     /// <summary>The sea's surface: polished, so it mirrors the sky and throws the sun back.</summary>

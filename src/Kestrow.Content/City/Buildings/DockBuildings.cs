@@ -32,21 +32,56 @@ public static class DockBuildings
         }
         else
         {
-            Warehouse(lot);
-            ContainerStacks(lot, crane: false);
+            float back = Warehouse(lot);
+            ContainerStacks(lot, crane: false, back - 4f);
         }
     }
 
-    /// <summary>A long shed under a shallow gable with ribbed cladding, roller doors, a loading dock and an office.</summary>
-    public static void Warehouse(LotContext lot)
+    /// <summary>
+    /// A working yard of the harbour. It stays open ground with cover, reachable from the street: a warehouse
+    /// across its back, or a gantry crane straddling it, or neither, over scattered containers and crates.
+    /// </summary>
+    public static void Yard(LotContext lot)
+    {
+        float r = lot.Rng.Value;
+        if (r < 0.45f && lot.HalfDepth > 20f)
+        {
+            float d = MathF.Min(lot.HalfDepth - 8f, 36f);
+            float front = Warehouse(lot, -lot.HalfDepth + 2f + d, d);
+            YardLot.Build(lot, front + 3f);
+        }
+        else if (r < 0.75f)
+        {
+            YardLot.Build(lot, -lot.HalfDepth);
+            GantryCrane(lot, -lot.HalfWidth + 2.5f, lot.HalfWidth - 2.5f, lot.Rng.Range(-0.3f, 0.3f) * lot.HalfDepth);
+        }
+        else
+        {
+            YardLot.Build(lot, -lot.HalfDepth);
+        }
+    }
+
+    /// <summary>A warehouse near the lot's street side; returns the local z of its back wall.</summary>
+    public static float Warehouse(LotContext lot)
+    {
+        float front = lot.HalfDepth - 7f, d = MathF.Min(lot.HalfDepth * 2 - 10f, 36f);
+        Warehouse(lot, front, d);
+        return front - d;
+    }
+
+    /// <summary>
+    /// A long shed under a shallow gable with ribbed cladding, roller doors, a loading dock and an office,
+    /// its front wall at local z <paramref name="front"/>, <paramref name="d"/> metres deep. Returns the local z
+    /// in front of its loading docks and office (<paramref name="front"/> when nothing was built).
+    /// </summary>
+    public static float Warehouse(LotContext lot, float front, float d)
     {
         MeshKit k = lot.Kit;
-        float w = MathF.Min(lot.HalfWidth * 2 - 4f, 48f), d = MathF.Min(lot.HalfDepth * 2 - 10f, 36f);
+        float w = MathF.Min(lot.HalfWidth * 2 - 4f, 48f);
         if (w < 8f || d < 8f)
         {
-            return;
+            return front;
         }
-        float front = lot.HalfDepth - 7f;
         float h = lot.Rng.Range(7f, 11f);
         var min = new Vector3(-w / 2, 0f, front - d);
         var max = new Vector3(w / 2, h, front);
@@ -94,20 +129,23 @@ public static class DockBuildings
         }
         Roofs.Clutter(k, lot.Rng, oMin + new Vector3(0.5f, 0f, 0.5f), oMax - new Vector3(0.5f, 0f, 0.5f), 6.2f, 0.3f);
         lot.Solid(oMin, oMax);
+        return front + 4.1f;
     }
 
     /// <summary>Rows of containers one to three high, the stacks a player can take cover behind; with a gantry crane over them.</summary>
-    public static void ContainerStacks(LotContext lot, bool crane)
+    public static void ContainerStacks(LotContext lot, bool crane, float upTo = float.MaxValue)
     {
         MeshKit k = lot.Kit;
-        float x0 = -lot.HalfWidth + 3f, x1 = lot.HalfWidth - 3f, z0 = -lot.HalfDepth + 3f, z1 = lot.HalfDepth - 3f;
+        float x0 = -lot.HalfWidth + 3f, x1 = lot.HalfWidth - 3f, z0 = -lot.HalfDepth + 3f, z1 = MathF.Min(lot.HalfDepth - 3f, upTo);
         if (x1 - x0 < 6f || z1 - z0 < 8f)
         {
             return;
         }
         Vector3 c = ContainerSize;
         float aisle = 4.5f;
-        for (float x = x0; x + c.X * 2 <= x1; x += c.X * 2 + aisle)
+        // The crane's legs run along the lot's sides, so its stacks keep clear of them.
+        float legRoom = crane ? 2.5f : 0f;
+        for (float x = x0 + legRoom; x + c.X * 2 <= x1 - legRoom; x += c.X * 2 + aisle)
         {
             for (float z = z0; z + c.Z <= z1 - 6f; z += c.Z + 1.2f)
             {

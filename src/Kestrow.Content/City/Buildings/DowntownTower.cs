@@ -40,45 +40,66 @@ public static class DowntownTower
         Podium(lot, podiumMin, podiumMax, cladding, glass);
         lot.Solid(podiumMin, podiumMax);
 
+        // A wide lot gets two towers on its podium rather than one slab of a tower.
+        if (hw > MaxTowerHalf * 2 + 4f)
+        {
+            float half = MathF.Min(hw / 2 - 2f, MaxTowerHalf);
+            Tower(lot, new Vector3(-hw / 2, 0f, 0f), half, MathF.Min(hd - 1.5f, MaxTowerHalf), glass, cladding, trim);
+            Tower(lot, new Vector3(hw / 2, 0f, 0f), half, MathF.Min(hd - 1.5f, MaxTowerHalf), glass, cladding, trim);
+        }
+        else
+        {
+            Tower(lot, Vector3.Zero, MathF.Min(hw - 1.5f, MaxTowerHalf), MathF.Min(hd - 1.5f, MaxTowerHalf), glass, cladding, trim);
+        }
+    }
+
+    /// <summary>Metres of a tower's half width at most: broader reads as a slab, not a tower.</summary>
+    private const float MaxTowerHalf = 19f;
+
+    /// <summary>One to three curtain-wall tiers on the podium around <paramref name="at"/>, each set back, then the roof.</summary>
+    private static void Tower(LotContext lot, Vector3 at, float halfX, float halfZ, Color glass, Color cladding, Color trim)
+    {
+        MeshKit k = lot.Kit;
         int tiers = lot.Rng.Range(1, 4);
-        float total = lot.Rng.Range(38f, 110f) * MathF.Min(1f, MathF.Min(hw, hd) / 12f + 0.35f);
+        float total = lot.Rng.Range(38f, 110f) * MathF.Min(1f, MathF.Min(halfX, halfZ) / 12f + 0.35f);
         float y = PodiumHeight;
-        float tx = hw - 1.5f, tz = hd - 1.5f;
+        float tx = halfX, tz = halfZ;
+        float roofW = tx, roofD = tz;
         for (int t = 0; t < tiers && tx > 4f && tz > 4f; t++)
         {
             float h = t == tiers - 1 ? MathF.Max(Storey * 3, total - (y - PodiumHeight)) : total / tiers;
             h = MathF.Round(h / Storey) * Storey;
-            var min = new Vector3(-tx, y, -tz);
-            var max = new Vector3(tx, y + h, tz);
+            var min = at + new Vector3(-tx, y, -tz);
+            var max = at + new Vector3(tx, y + h, tz);
             CurtainWall(k, lot.Rng, min, max, glass, cladding, trim);
             lot.Solid(min, max);
             y += h;
+            (roofW, roofD) = (tx, tz);
             // Each tier steps in, with a cornice ledge at the step.
             Roofs.Parapet(k, min with { Y = y }, max, y, 1.1f, 0.35f, trim);
             float step = lot.Rng.Range(2.5f, 5f);
             if (t < tiers - 1)
             {
-                k.Box(Surface.Matte, new Vector3(-tx, y - 0.01f, -tz), new Vector3(tx, y, tz), WorldPalette.Concrete, BoxFaces.Top);
+                k.Box(Surface.Matte, at + new Vector3(-tx, y - 0.01f, -tz), at + new Vector3(tx, y, tz), WorldPalette.Concrete, BoxFaces.Top);
                 // Plant and gardens on the terraces the setbacks leave.
-                Roofs.Clutter(k, lot.Rng, new Vector3(-tx, y, -tz), new Vector3(-tx + step, y, tz), y, 0.3f);
+                Roofs.Clutter(k, lot.Rng, at + new Vector3(-tx, y, -tz), at + new Vector3(-tx + step, y, tz), y, 0.3f);
             }
             tx -= step;
             tz -= step * lot.Rng.Range(0.6f, 1.2f);
         }
-        tx += 0f;
-        float roofW = MathF.Max(tx, 4f), roofD = MathF.Max(tz, 4f);
-        k.Box(Surface.Matte, new Vector3(-roofW, y - 0.01f, -roofD), new Vector3(roofW, y, roofD), WorldPalette.Concrete, BoxFaces.Top);
-        Roofs.Clutter(k, lot.Rng, new Vector3(-roofW + 1f, y, -roofD + 1f), new Vector3(roofW - 1f, y, roofD - 1f), y, 1f);
+        // The roof deck covers the top tier exactly.
+        k.Box(Surface.Matte, at + new Vector3(-roofW, y - 0.01f, -roofD), at + new Vector3(roofW, y, roofD), WorldPalette.Concrete, BoxFaces.Top);
+        Roofs.Clutter(k, lot.Rng, at + new Vector3(-roofW + 1f, y, -roofD + 1f), at + new Vector3(roofW - 1f, y, roofD - 1f), y, 1f);
         if (lot.Rng.Chance(0.5f))
         {
-            Roofs.Mast(k, new Vector3(lot.Rng.Range(-roofW, roofW) * 0.5f, y, lot.Rng.Range(-roofD, roofD) * 0.5f), lot.Rng.Range(6f, 14f));
+            Roofs.Mast(k, at + new Vector3(lot.Rng.Range(-roofW, roofW) * 0.5f, y, lot.Rng.Range(-roofD, roofD) * 0.5f), lot.Rng.Range(6f, 14f));
         }
         else
         {
             // A plant crown: a taller, darker box with louvre bands.
             float cw = roofW * 0.55f, cd = roofD * 0.55f;
-            k.Box(Surface.Metal, new Vector3(-cw, y, -cd), new Vector3(cw, y + 4.2f, cd), WorldPalette.Slate);
-            foreach (Facade f in Facade.Of(new Vector3(-cw, y, -cd), new Vector3(cw, y + 4.2f, cd)))
+            k.Box(Surface.Metal, at + new Vector3(-cw, y, -cd), at + new Vector3(cw, y + 4.2f, cd), WorldPalette.Slate);
+            foreach (Facade f in Facade.Of(at + new Vector3(-cw, y, -cd), at + new Vector3(cw, y + 4.2f, cd)))
             {
                 for (float v = 0.6f; v < 4f; v += 0.9f)
                 {

@@ -98,10 +98,6 @@ public readonly record struct Facade(Vector3 Origin, Vector3 Along, Vector3 Outw
         {
             float fv = v0 + f * floor;
             float wb = fv + floor * style.SillAt, wt = fv + floor * style.HeadAt;
-            if (kit.Detail == KitDetail.Massing)
-            {
-                break;
-            }
             if (kit.Coarse)
             {
                 // From afar a row of windows reads as one dark band between the piers.

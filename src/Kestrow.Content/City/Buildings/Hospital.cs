@@ -12,6 +12,8 @@ public static class Hospital
 {
     private const float Storey = 3.5f;
 
+    private static readonly WindowStyle GroundFloor = new(0.7f, 0.2f, 0.8f, WorldPalette.Glass, WorldPalette.Steel, Sill: false, Lintel: false);
+
     public static void Build(LotContext lot)
     {
         MeshKit k = lot.Kit;
@@ -27,7 +29,9 @@ public static class Hospital
         var style = new WindowStyle(0.7f, 0.22f, 0.8f, WorldPalette.Glass, WorldPalette.Steel, Sill: false, Lintel: false);
         foreach (Facade f in faces)
         {
-            f.Slab(k, Surface.Matte, 0f, 0f, f.Width, Storey, 0.1f, WorldPalette.Stone, underside: false);
+            // A flat stone facing, so the ground-floor windows stand proud of it.
+            f.Rect(k, Surface.Matte, 0f, 0f, f.Width, Storey, 0.015f, WorldPalette.Stone);
+            f.Windows(k, 0f, Storey, Storey, 3.4f, 1.5f, GroundFloor);
             f.Windows(k, Storey, max.Y - 0.6f, Storey, 2.6f, 1f, style);
             for (float v = Storey * 2; v < max.Y - 1f; v += Storey)
             {
@@ -43,8 +47,9 @@ public static class Hospital
         Cross(k, faces[3], faces[3].Width / 2, max.Y - 4.5f);
         front0.Slab(k, Surface.Matte, c - 5f, 3.3f, c + 5f, 3.8f, 4f, WorldPalette.White);
         front0.Rect(k, Surface.Glass, c - 2.5f, 0f, c + 2.5f, 3f, 0.12f, WorldPalette.Glass);
-        front0.Slab(k, Surface.Glow, c - 6f, Storey + 0.3f, c + 6f, Storey + 1.8f, 0.2f, WorldPalette.White);
-        lot.Letters("HOSPITAL", front0.At(c, Storey + 1.05f, 0.25f), 1.1f, WorldPalette.SignalRed);
+        // High enough that the entrance canopy never hides it from the street.
+        front0.Slab(k, Surface.Glow, c - 6.5f, Storey + 1.1f, c + 6.5f, Storey + 2.8f, 0.2f, WorldPalette.White);
+        lot.Letters("HOSPITAL", front0.At(c, Storey + 1.95f, 0.25f), 1.25f, WorldPalette.SignalRed);
         // Helipad on the roof.
         var pad = new Vector3((min.X + max.X) / 2, max.Y, (min.Z + max.Z) / 2);
         Nature.ParkLot.Disc(k, pad + new Vector3(0f, 0.05f, 0f), 7f, 12, WorldPalette.Charcoal);

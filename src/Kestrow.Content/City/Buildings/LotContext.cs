@@ -15,10 +15,13 @@ public sealed class LotContext
     public LotContext(Lot lot, float groundHeight, KitDetail detail = KitDetail.Full)
     {
         Pieces.Structures.Detail = detail;
+        // A distant version keeps only its structures; its trees and details would be thrown away.
+        Pieces.Trees.Discard = Pieces.Details.Discard = detail != KitDetail.Full;
         Lot = lot;
         Rng = new SeededRandom(lot.Seed * 7919 + (int)lot.Use * 131 + (int)lot.District);
-        HalfWidth = lot.Size.X / 2;
-        HalfDepth = lot.Size.Y / 2;
+        Vector2 local = LocalSize(lot);
+        HalfWidth = local.X / 2;
+        HalfDepth = local.Y / 2;
         GroundHeight = groundHeight;
         var origin = new Vector3(lot.Centre.X, groundHeight, lot.Centre.Y);
         foreach (MeshKit k in new[] { Pieces.Structures, Pieces.Trees, Pieces.Details })
@@ -26,6 +29,29 @@ public sealed class LotContext
             k.SetFrame(origin, lot.Yaw);
             k.Ground = groundHeight;
         }
+    }
+
+    /// <summary>
+    /// The lot's size in its own frame (across the front, front to back). <see cref="Lot.Size"/> is measured
+    /// along the map's axes, so a lot facing east or west is as wide across its front as the map box is deep;
+    /// a lot turned by another angle gets the largest rectangle of its heading that fits the box.
+    /// </summary>
+    public static Vector2 LocalSize(Lot lot)
+    {
+        float r = lot.Yaw * MathX.Deg2Rad;
+        float c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
+        float w = lot.Size.X, d = lot.Size.Y;
+        float det = c * c - s * s;
+        if (MathF.Abs(det) > 0.25f)
+        {
+            float across = (w * c - d * s) / det, deep = (d * c - w * s) / det;
+            if (across > 0f && deep > 0f)
+            {
+                return new Vector2(across, deep);
+            }
+        }
+        float side = MathF.Min(w, d) / (c + s);
+        return new Vector2(side, side);
     }
 
     public Lot Lot { get; }

@@ -11,7 +11,8 @@ public static class LotDressing
 
     /// <summary>
     /// Builds a lot. Below full <paramref name="detail"/> the structures are a distant version (see
-    /// <see cref="MeshKit.Detail"/>); trees, details, colliders and signs come out the same at every detail.
+    /// <see cref="MeshKit.Detail"/>) and its trees and details are left empty; colliders and signs come out
+    /// the same at every detail.
     /// </summary>
     public static LotPieces Dress(Lot lot, KitDetail detail = KitDetail.Full)
     {
@@ -34,10 +35,9 @@ public static class LotDressing
                 CarParkLot.Build(ctx);
                 break;
             case LotUse.Yard:
-                if (lot.District == District.Docks && ctx.Rng.Chance(0.5f))
+                if (lot.District == District.Docks)
                 {
-                    LotGround.Lay(ctx, Art.WorldPalette.Concrete);
-                    DockBuildings.ContainerStacks(ctx, crane: false);
+                    DockBuildings.Yard(ctx);
                 }
                 else
                 {

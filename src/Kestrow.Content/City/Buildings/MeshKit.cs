@@ -51,6 +51,12 @@ public sealed class MeshKit
     /// </summary>
     public KitDetail Detail { get; set; }
 
+    /// <summary>
+    /// Emits nothing: for the parts of a distant version that are thrown away, built only so the random
+    /// draws (made by the builders, not here) stay in step with the full version.
+    /// </summary>
+    public bool Discard { get; set; }
+
     /// <summary>Anything below full detail.</summary>
     public bool Coarse => Detail != KitDetail.Full;
 
@@ -100,6 +106,10 @@ public sealed class MeshKit
     /// </summary>
     public void Quad(Surface s, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color colour)
     {
+        if (Discard)
+        {
+            return;
+        }
         Vector3 wa = ToWorld(a), wb = ToWorld(b), wc = ToWorld(c), wd = ToWorld(d);
         Vector3 n = Vector3.Cross(wb - wa, wc - wa);
         if (n.LengthSquared() < 1e-12f)
@@ -123,6 +133,10 @@ public sealed class MeshKit
     /// <summary>A triangle clockwise seen from its front, local corners.</summary>
     public void Triangle(Surface s, Vector3 a, Vector3 b, Vector3 c, Color colour)
     {
+        if (Discard)
+        {
+            return;
+        }
         Vector3 wa = ToWorld(a), wb = ToWorld(b), wc = ToWorld(c);
         Vector3 n = Vector3.Cross(wb - wa, wc - wa);
         if (n.LengthSquared() < 1e-12f)

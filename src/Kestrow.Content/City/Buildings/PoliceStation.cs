@@ -71,19 +71,22 @@ public static class PoliceStation
         Roofs.Clutter(k, lot.Rng, min + new Vector3(1f, 0f, 1f), max - new Vector3(1f, 0f, 1f), max.Y, 0.5f);
         Facade front = faces[0];
         float c = front.Width / 2;
-        // Entrance: glass doors under a deep white canopy, a blue lamp and the sign above.
         front.Rect(k, Surface.Glass, c - 2f, 0f, c + 2f, 3f, 0.2f, WorldPalette.Glass);
+        if (!main)
+        {
+            return;
+        }
+        // Entrance: glass doors under a deep white canopy on two columns, a blue lamp under its edge and the
+        // lit sign above.
         front.Slab(k, Surface.Matte, c - 4.5f, 3.2f, c + 4.5f, 3.7f, 3.5f, WorldPalette.White);
         front.Slab(k, Surface.Glow, c - 4.5f, 3.2f, c + 4.5f, 3.3f, 3.55f, WorldPalette.PoliceBlue, underside: false);
-        front.Slab(k, Surface.Glow, c - 0.25f, 3.7f, c + 0.25f, 4.3f, 3.0f, WorldPalette.Vary(WorldPalette.PoliceBlue, 1.5f));
+        front.Slab(k, Surface.Glow, c - 0.3f, 2.65f, c + 0.3f, 3.2f, 3.1f, WorldPalette.Vary(WorldPalette.PoliceBlue, 1.5f));
+        foreach (float u in (ReadOnlySpan<float>)[c - 4.1f, c + 4.1f])
+        {
+            k.Cylinder(Surface.Matte, front.At(u, 0f, 3.2f), 0.18f, 0.18f, 3.2f, 8, WorldPalette.White, cap: false);
+        }
         front.Slab(k, Surface.Matte, c - 5.5f, Storey + 0.6f, c + 5.5f, Storey + 2.2f, 0.25f, WorldPalette.PoliceBlue);
         front.Rect(k, Surface.Glow, c - 5.3f, Storey + 0.7f, c + 5.3f, Storey + 2.1f, 0.27f, WorldPalette.PoliceBlue);
-        // Columns under the canopy's front corners.
-        front.Slab(k, Surface.Matte, c - 4.3f, 0f, c - 3.9f, 3.2f, 3.3f, WorldPalette.White);
-        front.Slab(k, Surface.Matte, c + 3.9f, 0f, c + 4.3f, 3.2f, 3.3f, WorldPalette.White);
-        if (main)
-        {
-            lot.Letters("POLICE", front.At(c, Storey + 1.4f, 0.3f), 1.2f, WorldPalette.White);
-        }
+        lot.Letters("POLICE", front.At(c, Storey + 1.4f, 0.3f), 1.2f, WorldPalette.White);
     }
 }

@@ -48,7 +48,7 @@ public static class RepairShop
         // The sign board along the top.
         fr.Slab(k, Surface.Matte, 1f, 4.6f, w - 1f, 5.7f, 0.3f, WorldPalette.Charcoal);
         fr.Rect(k, Surface.Glow, 1.1f, 4.7f, w - 1.1f, 5.6f, 0.31f, WorldPalette.Amber);
-        lot.Letters("REPAIRS", fr.At(w / 2, 5.15f, 0.35f), 0.75f, WorldPalette.Charcoal);
+        lot.Letters("REPAIRS", fr.At(w / 2, 5.15f, 0.35f), 0.95f, WorldPalette.Charcoal);
         Roofs.Parapet(k, min with { Y = max.Y }, max, max.Y, 0.5f, 0.25f, wall);
         Roofs.Clutter(k, lot.Rng, min + new Vector3(1f, 0f, 1f), max - new Vector3(1f, 0f, 1f), max.Y, 0.3f);
         // Tyres and drums on the forecourt edge.

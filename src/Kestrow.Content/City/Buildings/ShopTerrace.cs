@@ -15,10 +15,15 @@ public static class ShopTerrace
     /// <summary>Metres of the shop floor, taller than the storeys above.</summary>
     private const float ShopFloor = 4.4f;
 
+    /// <summary>Metres of yard behind the front row beyond which the lot gets a back row facing the other way.</summary>
+    private const float BackRowFrom = 26f;
+
     /// <summary>Metres of paving between the lot's front edge and the shop fronts.</summary>
     private const float ForecourtDepth = 2.3f;
 
     private static readonly Color[] Walls = [WorldPalette.Brick, WorldPalette.Brick, WorldPalette.Stucco, WorldPalette.Stone, WorldPalette.Mix(WorldPalette.Brick, WorldPalette.Charcoal, 0.3f), WorldPalette.Mix(WorldPalette.Stucco, WorldPalette.Amber, 0.25f)];
+
+    private static readonly WindowStyle SideShopWindows = new(0.7f, 0.15f, 0.7f, WorldPalette.Glass, WorldPalette.Charcoal, Sill: false, Lintel: true);
 
     public static void Build(LotContext lot)
     {
@@ -44,10 +49,28 @@ public static class ShopTerrace
             lot.Solid(min, max);
             x += unit;
         }
-        // The yard behind, paved, with a few bins and crates.
         float back = front - depth;
-        if (back - (-lot.HalfDepth) > 3f)
+        float yard = back - (-lot.HalfDepth);
+        if (yard > BackRowFrom)
         {
+            // A deep lot runs through to the street behind: a second, lower row faces that way.
+            lot.Kit.SetFrame(lot.Kit.ToWorld(Vector3.Zero), lot.Lot.Yaw + 180f);
+            float backDepth = MathF.Min(yard - ForecourtDepth - 6f, 14f);
+            x = -width / 2;
+            for (int i = 0; i < units; i++)
+            {
+                int floors = lot.Rng.Range(1, 4);
+                var min = new Vector3(x, 0f, front - backDepth);
+                var max = new Vector3(x + unit, ShopFloor + floors * Storey, front);
+                Unit(lot, min, max, floors, openLeft: i == 0, openRight: i == units - 1);
+                lot.Solid(min, max);
+                x += unit;
+            }
+            lot.Kit.SetFrame(lot.Kit.ToWorld(Vector3.Zero), lot.Lot.Yaw);
+        }
+        else if (yard > 3f)
+        {
+            // The yard behind, paved.
             LotGround.Patch(lot, -lot.HalfWidth + 0.5f, -lot.HalfDepth + 0.5f, lot.HalfWidth - 0.5f, back - 0.2f, WorldPalette.Concrete, 0.01f);
         }
     }
@@ -73,6 +96,11 @@ public static class ShopTerrace
             if (!party)
             {
                 f.Windows(k, ShopFloor, top - 0.4f, Storey, bay, 0.6f, style);
+                if (i != 0)
+                {
+                    // Corner and back walls get the shop's side windows on the ground floor.
+                    f.Windows(k, 0f, ShopFloor, ShopFloor, 3.4f, 0.9f, SideShopWindows);
+                }
             }
             // String course over the shop floor and a cornice at the top.
             f.Band(k, ShopFloor - 0.1f, 0.3f, 0.12f, trim);

@@ -8,7 +8,10 @@ namespace Kestrow.Content.City.Buildings;
 /// <summary>Open ground with cover: a fenced yard of containers, crates and a site hut, where a shootout can take place.</summary>
 public static class YardLot
 {
-    public static void Build(LotContext lot)
+    public static void Build(LotContext lot) => Build(lot, -lot.HalfDepth);
+
+    /// <summary>The yard, with its cover scattered only in front of local z <paramref name="from"/> (a building may stand behind).</summary>
+    public static void Build(LotContext lot, float from)
     {
         MeshKit k = lot.Kit;
         float hw = lot.HalfWidth, hd = lot.HalfDepth;
@@ -33,10 +36,10 @@ public static class YardLot
             lot.Solid(min, max + new Vector3(0f, 2.2f, 0f));
         }
         // Containers and crates scattered for cover.
-        int pieces = (int)(hw * hd / 40f) + 3;
+        int pieces = (int)(hw * (hd - MathF.Max(-hd, from)) / 80f) + 3;
         for (int i = 0; i < pieces; i++)
         {
-            var at = new Vector3(lot.Rng.Range(-hw + 4f, hw - 4f), 0f, lot.Rng.Range(-hd + 4f, hd - 5f));
+            var at = new Vector3(lot.Rng.Range(-hw + 4f, hw - 4f), 0f, lot.Rng.Range(MathF.Max(-hd, from) + 4f, hd - 5f));
             if (lot.Rng.Chance(0.45f))
             {
                 float yaw = lot.Rng.Chance(0.5f) ? 0f : 90f;
@@ -55,6 +58,10 @@ public static class YardLot
                 }
                 lot.Solid(at - new Vector3(size / 2, 0f, size / 2), at + new Vector3(size / 2, size * stack, size / 2));
             }
+        }
+        if (from > -hd + 6f)
+        {
+            return;
         }
         // A site hut at the back.
         var hMin = new Vector3(-hw + 2f, 0f, -hd + 1.5f);

@@ -59,7 +59,11 @@ public static class CityDressing
             () => Parallel.For(0, middle.Length, i => middle[i] = LotDressing.Dress(plan.Lots[i], KitDetail.Coarse).Structures),
             () => Parallel.For(0, far.Length, i => far[i] = LotDressing.Dress(plan.Lots[i], KitDetail.Massing).Structures),
             () => terrain = TerrainBuilder.Build(land, out levelChunks),
-            () => QuayBuilder.Build(land, quay, quayColliders),
+            () =>
+            {
+                QuayBuilder.Build(land, quay, quayColliders);
+                ShoreFoam.Build(land, quay);
+            },
             () => seaMesh = SeaBuilder.Build(land));
 
         var materials = new CityMaterials();
@@ -94,7 +98,10 @@ public static class CityDressing
             // Distant versions stand beyond the sun's shadow distance: they neither cast nor receive, which
             // spares every one of their pixels the shadow lookups.
             bool distantVersion = part is Part.Middle or Part.Far;
-            MeshRenderer r = o.Add(new MeshRenderer(mesh, materials.For(surfaces)) { CastShadows = !distantVersion, ReceiveShadows = !distantVersion, BlobShadow = false });
+            Material[] look = distantVersion ? materials.DistantFor(surfaces) : materials.For(surfaces);
+            // Fences, benches and bushes are too small for their shadows to pay for a second drawing.
+            bool casts = !distantVersion && part != Part.Details;
+            MeshRenderer r = o.Add(new MeshRenderer(mesh, look) { CastShadows = casts, ReceiveShadows = !distantVersion, BlobShadow = false });
             if (part is Part.Structures or Part.Middle or Part.Far)
             {
                 if (!versions.TryGetValue(cell, out MeshRenderer?[]? v))

@@ -152,13 +152,10 @@ public sealed class LandShape
         quays.Add((x0, x1));
     }
 
-    /// <summary>A lot's four ground corners, x east and y north.</summary>
+    /// <summary>A lot's four ground corners, x east and y north (its size is measured along the map's axes).</summary>
     public static Vector2[] Corners(Lot lot)
     {
-        float r = lot.Yaw * MathX.Deg2Rad;
-        var fwd = new Vector2(MathF.Sin(r), MathF.Cos(r));
-        var right = new Vector2(MathF.Cos(r), -MathF.Sin(r));
-        Vector2 hx = right * (lot.Size.X / 2), hz = fwd * (lot.Size.Y / 2);
-        return [lot.Centre - hx - hz, lot.Centre + hx - hz, lot.Centre + hx + hz, lot.Centre - hx + hz];
+        Vector2 h = lot.Size / 2;
+        return [lot.Centre - h, lot.Centre + new Vector2(h.X, -h.Y), lot.Centre + h, lot.Centre + new Vector2(-h.X, h.Y)];
     }
 }

@@ -10,6 +10,24 @@ public static class QuayBuilder
     /// <summary>Metres between bollards along the quay edge.</summary>
     private const float BollardSpacing = 14f;
 
+    /// <summary>Boulders heaped where a quay's end meets the beach, down into the water.</summary>
+    private static void RockArmour(LandShape land, MeshKit kit, List<ColliderBox> colliders, float x, float side)
+    {
+        var rng = new Kestrow.Engine.Maths.SeededRandom((int)x * 31 + 7);
+        for (int i = 0; i < 14; i++)
+        {
+            float along = rng.Range(0f, 22f);
+            float across = rng.Range(0f, 7f) * side;
+            float bx = x + across, bz = land.ShoreZ - along;
+            float ground = MathF.Max(land.Height(x + side * 8f, bz), -LandShape.QuayDepth);
+            float size = rng.Range(1.4f, 2.8f);
+            var at = new Vector3(bx, ground - size * 0.35f, bz);
+            kit.SetFrame(Vector3.Zero, 0f);
+            kit.TurnedBox(Surface.Matte, at, new Vector3(size, size * rng.Range(0.6f, 0.9f), size * rng.Range(0.8f, 1.3f)), rng.Range(0f, 90f), WorldPalette.Vary(WorldPalette.Rock, rng.Range(0.8f, 1.05f)), BoxFaces.All);
+            colliders.Add(new ColliderBox(at, new Vector3(size * 0.8f, size * 0.7f, size * 0.8f), 0f, ColliderKind.Rock));
+        }
+    }
+
     public static void Build(LandShape land, MeshKit kit, List<ColliderBox> colliders)
     {
         float top = LotDressing.LotGroundHeight;
@@ -31,6 +49,8 @@ public static class QuayBuilder
                 face.Slab(kit, Surface.Matte, x - x0 - 0.5f, LandShape.QuayDepth - 1.3f, x - x0 + 0.5f, LandShape.QuayDepth + 0.8f, 0.35f, WorldPalette.Charcoal);
                 colliders.Add(new ColliderBox(new Vector3(x, top + 0.15f, z - 0.4f), new Vector3(0.45f, 0.65f, 0.45f), 0f, ColliderKind.Structure));
             }
+            RockArmour(land, kit, colliders, x0, -1f);
+            RockArmour(land, kit, colliders, x1, 1f);
             // The wall itself stops anything that has gone into the water from driving back through it.
             colliders.Add(new ColliderBox(new Vector3((x0 + x1) / 2, -LandShape.QuayDepth - 1f, z - 0.4f), new Vector3(x1 - x0, LandShape.QuayDepth + 1f, 0.8f), 0f, ColliderKind.Structure));
         }

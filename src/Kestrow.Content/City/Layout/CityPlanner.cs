@@ -311,9 +311,21 @@ public static class CityPlanner
         }
     }
 
-    /// <summary>A lot faces the street beside it: the south row south, the north row north; a lone row faces a road it has.</summary>
+    /// <summary>
+    /// A lot faces the street beside it: the south row south, the north row north, and in blocks three or more
+    /// lots across the end lots face the side streets, so those are lined with fronts too; a lone row faces a
+    /// road it has.
+    /// </summary>
     private static float FacingYaw(Block b, int row, int deep, int col, int across)
     {
+        if (across >= 3 && col == 0 && b.KerbSides.HasFlag(BlockSides.West))
+        {
+            return 270f;
+        }
+        if (across >= 3 && col == across - 1 && b.KerbSides.HasFlag(BlockSides.East))
+        {
+            return 90f;
+        }
         if (deep > 1)
         {
             return row == 0 ? (b.KerbSides.HasFlag(BlockSides.South) ? 180f : 0f) : (b.KerbSides.HasFlag(BlockSides.North) ? 0f : 180f);

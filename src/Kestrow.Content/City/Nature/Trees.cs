@@ -23,15 +23,15 @@ public static class Trees
         Color under = WorldPalette.Vary(leaf, 0.7f);
         float r = height * rng.Range(0.28f, 0.36f);
         Vector3 c = foot + new Vector3(0f, trunk - r * 0.15f, 0f);
-        Crown(kit, c, r, r * 1.8f, 7, leaf, under);
+        Crown(kit, c, r, r * 1.8f, 6, leaf, under);
         // A second, offset lobe breaks the perfect silhouette.
         Vector3 off = new(rng.Range(-0.45f, 0.45f) * r, r * rng.Range(0.5f, 0.9f), rng.Range(-0.45f, 0.45f) * r);
-        Crown(kit, c + off, r * 0.68f, r * 1.2f, 6, WorldPalette.Vary(leaf, 1.08f), under);
+        Crown(kit, c + off, r * 0.68f, r * 1.2f, 5, WorldPalette.Vary(leaf, 1.08f), under);
     }
 
     /// <summary>A rounded crown of leaves <paramref name="height"/> tall from its lowest point, widest a third of the way up.</summary>
     private static void Crown(MeshKit kit, Vector3 bottom, float radius, float height, int sides, Color top, Color under) =>
-        kit.Lathe(Surface.Leaves, bottom, [new(0f, 0f), new(radius * 0.75f, height * 0.12f), new(radius, height * 0.4f), new(radius * 0.8f, height * 0.72f), new(radius * 0.35f, height * 0.94f), new(0f, height)], sides, top, under);
+        kit.Lathe(Surface.Leaves, bottom, [new(0f, 0f), new(radius * 0.8f, height * 0.15f), new(radius, height * 0.45f), new(radius * 0.7f, height * 0.82f), new(0f, height)], sides, top, under);
 
     /// <summary>A dark pointed conifer, for hills and the park's edge.</summary>
     public static void Conifer(MeshKit kit, SeededRandom rng, Vector3 foot, float height)

@@ -34,11 +34,15 @@ internal static class OutOfFuelScreenBuilder
         MenuKit.Text(c, "Title", "OUT OF FUEL", new Vector2(0, top - 17 * G), new Vector2(CardSize.X - 8 * G, 5 * G), MenuKit.TitleSize, TextAlignment.Center, bold: true);
         MenuKit.Text(c, "Body", "A tanker is topping up your tank.\nYou can drive on in a moment.", new Vector2(0, top - 23.5f * G), new Vector2(CardSize.X - 8 * G, 6 * G), MenuKit.BodySize, TextAlignment.Center, color: UiPalette.TextDim);
 
-        UiButton button = MenuKit.ActionButton(c, "Continue", "REFUELING", new Vector2(0, -top + 7 * G), ButtonSize, true, ButtonHandler.ButtonType.DoRefuel);
+        UiButton button = MenuKit.ActionButton(c, "Continue", "REFUELING", new Vector2(0, -top + 8 * G), ButtonSize, true, ButtonHandler.ButtonType.DoRefuel);
         UiLabel label = button.Transform.GetChild(0).Object.Get<UiLabel>()!;
-        // The meter fills the button from left to right while the player waits.
-        UiSprite meter = UiThemeKit.Sprite(button.Transform, "Meter", UiTheme.ButtonSprite, Vector2.Zero, ButtonSize, new Color(1f, 1f, 1f, 0.18f), 5);
+        // The meter under the button fills from left to right while the player waits.
+        var meterAt = new Vector2(0, -top + 2.5f * G);
+        var meterSize = new Vector2(ButtonSize.X, 0.75f * G);
+        UiThemeKit.Sprite(c, "Meter track", null, meterAt, meterSize, UiPalette.Track, 3);
+        UiSprite meter = UiThemeKit.Sprite(c, "Meter", null, meterAt, meterSize, UiPalette.Amber, 4);
         meter.Type = SpriteType.Filled;
+        meter.FillDirection = FillDirection.Horizontal;
         meter.FillAmount = 0f;
         TweenScale swell = button.Object.Add(new TweenScale { From = Vector3.One, To = new Vector3(PulseScale), Duration = PulseSeconds, Style = TweenStyle.PingPong, Enabled = false });
         TweenAlpha glow = icon.Object.Add(new TweenAlpha { From = 1f, To = 0f, Duration = PulseSeconds, Style = TweenStyle.PingPong, Enabled = false });

@@ -28,7 +28,13 @@ public sealed class VehicleScreens
         ArgumentNullException.ThrowIfNull(screens);
         ArgumentNullException.ThrowIfNull(vehicles);
         List<SceneObject?> list = screens.Screens.screenList;
-        BikeSelect selection = VehicleSelectionScreenBuilder.Build(ui.Transform, ScreensBuilder.ScreenDepth);
+        (SceneObject Stage, Transform Camera)? showroom = ShowroomStageBuilder.Build(vehicles);
+        BikeSelect selection = VehicleSelectionScreenBuilder.Build(ui.Transform, ScreensBuilder.ScreenDepth, showroom != null);
+        if (showroom is (SceneObject stage, Transform camera))
+        {
+            selection.showroomStage = stage;
+            selection.camTransform = camera;
+        }
         Replace(list, ScreenType.BikeSelect, selection.Object);
         SceneObject outOfFuel = OutOfFuelScreenBuilder.Build(ui.Transform, ScreensBuilder.ScreenDepth + 2);
         Replace(list, ScreenType.OutOfFuel, outOfFuel);
@@ -38,6 +44,9 @@ public sealed class VehicleScreens
         vehicles.IngameSpeedometerLabel = hud.Speed;
         vehicles.IngameSpeedometerInnerBar = hud.SpeedBar;
         vehicles.IngameTotalDriveDistanceLabel = hud.Odometer;
+        vehicles.AngryComment = hud.Comment;
+        vehicles.AngryCommentLabel = hud.CommentText;
+        vehicles.RepairButtonWrench = hud.RepairButton;
         return new VehicleScreens { Selection = selection, OutOfFuel = outOfFuel, DrivingHud = hud.Root, Fuel = hud.Fuel };
     }
 

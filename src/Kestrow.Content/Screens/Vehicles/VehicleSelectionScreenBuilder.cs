@@ -28,13 +28,17 @@ internal static class VehicleSelectionScreenBuilder
     /// <summary>Where the card's centre sits above the bottom edge, and the picture above the screen's centre, UI units.</summary>
     private const float CardLift = 3 * G + 15 * G, PictureY = 10 * G;
 
-    public static BikeSelect Build(Transform uiRoot, int depth)
+    /// <param name="showroom">Whether the display models stand on the showroom stage behind the screen; without them the screen shows each vehicle's icon.</param>
+    public static BikeSelect Build(Transform uiRoot, int depth, bool showroom)
     {
         MenuKit.EnsureSprites();
         var screen = new SceneObject(ObjectName, uiRoot);
         screen.Add(new UiPanel { Depth = depth });
         Transform s = screen.Transform;
-        UiSprite backdrop = UiThemeKit.Fill(s, "Backdrop", uiRoot, UiTheme.BackdropSprite, Color.White, 0, true);
+        // Over the showroom the backdrop only darkens the edges a little and takes the drags.
+        UiSprite backdrop = showroom
+            ? UiThemeKit.Fill(s, "Backdrop", uiRoot, null, new Color(0f, 0f, 0f, 0.01f), 0, true)
+            : UiThemeKit.Fill(s, "Backdrop", uiRoot, UiTheme.BackdropSprite, Color.White, 0, true);
 
         // The whole screen is a drag surface; the arrows and buttons sit above it.
         BikeSelect? select = null;
@@ -54,9 +58,15 @@ internal static class VehicleSelectionScreenBuilder
         stage.Transform.LocalPosition = new Vector3(0, PictureY, 0);
         UiThemeKit.Sprite(stage.Transform, "Floor", UiTheme.CircleSprite, new Vector2(0, -PictureSize.Y * 0.45f), new Vector2(PictureSize.X * 0.9f, 5 * G), new Color(0f, 0f, 0f, 0.35f), 1);
         UiSprite picture = UiThemeKit.Sprite(stage.Transform, "Vehicle", UiSprites.PoliceCar, Vector2.Zero, PictureSize, UiPalette.Text, 2);
-        UiSprite lockBadge = UiThemeKit.Sprite(stage.Transform, "Locked", UiSprites.Lock, new Vector2(PictureSize.X * 0.42f, PictureSize.Y * 0.38f), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
-        UiSprite repair = UiThemeKit.Sprite(stage.Transform, "Wrecked", UiTheme.WarningIcon, new Vector2(-PictureSize.X * 0.42f, PictureSize.Y * 0.38f), new Vector2(6 * G, 6 * G), UiPalette.Amber, 3);
+        // The padlock and the wreck sign stand above the vehicle, clear of its roof and light bar.
+        UiSprite lockBadge = UiThemeKit.Sprite(stage.Transform, "Locked", UiSprites.Lock, new Vector2(3.5f * G, PictureSize.Y * 0.62f), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
+        UiSprite repair = UiThemeKit.Sprite(stage.Transform, "Wrecked", UiTheme.WarningIcon, new Vector2(-3.5f * G, PictureSize.Y * 0.62f), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
         repair.Object.SetActive(false);
+        if (showroom)
+        {
+            picture.Object.SetActive(false);
+            stage.Transform.GetChild(0).Object.SetActive(false);
+        }
 
         Arrow(s, "Previous", MenuKit.IconLeft, -1, ClickAction.MoveLeft);
         Arrow(s, "Next", MenuKit.IconRight, 1, ClickAction.MoveRight);

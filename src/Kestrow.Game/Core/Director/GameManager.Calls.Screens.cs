@@ -36,6 +36,12 @@ public partial class GameManager
 
     private static void SilenceMessages() => messageMan?.Shush();
 
+    /// <summary>
+    /// The drawer overlay will answer that it is in the game. Until it is, the back key in play opens the back
+    /// screen, so that a player always has a way to pause and to leave.
+    /// </summary>
+    internal virtual bool HasDrawerOverlay() => false;
+
     /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
     private static bool IsDrawerOpenOrOpening() => false;
 
@@ -55,6 +61,18 @@ public partial class GameManager
     /// <summary>The options panel shows the settings as they now are, when it exists.</summary>
     private static void RefreshOptionsPanel() => PauseAndOptions.self?.RefreshMe();
 
-    /// <summary>The daily reward manager will answer, in a development build, whether it grants the reward for testing.</summary>
-    private static bool IsDailyRewardGrantedForDevelopment() => false;
+    /// <summary>In a development build, whether the daily reward manager grants the reward for testing.</summary>
+    private static bool IsDailyRewardGrantedForDevelopment() => IsDevelopmentBuild && (dailyRewardMan?.DebugGrantDailyReward ?? false);
+
+#if DEBUG
+    private const bool IsDevelopmentBuild = true;
+#else
+    private const bool IsDevelopmentBuild = false;
+#endif
+
+    /// <summary>
+    /// Whether the daily reward calendar is in the game. Without it the daily reward screen has nothing on
+    /// it to claim or to close, so a reward that is due cannot be offered.
+    /// </summary>
+    internal virtual bool HasDailyRewardCalendar() => dailyRewardMan != null;
 }

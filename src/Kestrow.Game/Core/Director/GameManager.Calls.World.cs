@@ -1,5 +1,6 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Core.Director;
@@ -13,7 +14,12 @@ public partial class GameManager
         camMan?.SetCameraMode(driving ? CameraManager.CameraMode.INGAME_DRIVING : CameraManager.CameraMode.INGAME_WALKING);
 
     /// <summary>The camera's menu mode; the main camera's underwater mode goes off with the water detector, when there is one.</summary>
-    private static void SetMenuCamera() => camMan?.SetCameraMode(CameraManager.CameraMode.MENU);
+    private static void SetMenuCamera()
+    {
+        camMan?.SetCameraMode(CameraManager.CameraMode.MENU);
+        // Otherwise a player who left the level under water would hear the menus muffled.
+        Player.Vehicles.WaterDetectionHandler.self?.SetUnderwaterMode(false);
+    }
 
     /// <summary>The camera applies its own driving view again (not as a user action).</summary>
     private static void ApplyDrivingView()

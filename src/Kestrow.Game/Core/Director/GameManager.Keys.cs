@@ -45,7 +45,7 @@ public partial class GameManager
         DoHapticFeedback(BackKeyHapticType);
         if (IsInGameScreen())
         {
-            if (isPaused)
+            if (isPaused || !HasDrawerOverlay())
             {
                 ToggleBackscreen();
             }

@@ -19,6 +19,12 @@ public partial class GameManager
     /// <summary>The daily reward count that such a build raises the count to.</summary>
     private const int DebugDailyRewardCount = 13;
 
+    /// <summary>
+    /// A daily reward is due and the calendar is there to offer it. Without the calendar the player would be
+    /// left on an empty screen, so the vehicle selection opens instead; <see cref="showDailyRewards"/> still says.
+    /// </summary>
+    public bool IsDailyRewardScreenDue => showDailyRewards && HasDailyRewardCalendar();
+
     /// <summary>True once start-up has asked for its first screen and hidden the loading screen.</summary>
     public bool IsStartupScreenChosen { get; private set; }
 
@@ -67,7 +73,7 @@ public partial class GameManager
             yield return Wait.For(consent);
         }
 
-        StartupScreen = hasServerTime && showDailyRewards ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect;
+        StartupScreen = hasServerTime && IsDailyRewardScreenDue ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect;
         RequestScreen(StartupScreen, closeOthers: true);
         SetStartupLoadingScreenVisible(false);
         IsStartupScreenChosen = true;

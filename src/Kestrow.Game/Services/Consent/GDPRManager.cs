@@ -1,5 +1,6 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Services.Startup;
 
 namespace Kestrow.Game.Services.Consent;
 
@@ -22,8 +23,20 @@ public sealed class GDPRManager : MonoBase
     /// <summary>The adapter of the running or last flow; the consent buttons act through it.</summary>
     public static IGDPRAdapter? adapter;
 
-    /// <summary>The one manager, made on first use.</summary>
-    public static GDPRManager self => instance ?? new SceneObject(ObjectName).Add(new GDPRManager());
+    /// <summary>The one manager, made on first use on an object that is kept across scene loads.</summary>
+    public static GDPRManager self
+    {
+        get
+        {
+            if (instance != null)
+            {
+                return instance;
+            }
+            var holder = new SceneObject(ObjectName);
+            holder.Add(new KeepAcrossScenes());
+            return holder.Add(new GDPRManager());
+        }
+    }
 
     /// <summary>Starts the flow; wait for the returned task to know it has ended.</summary>
     public static GameTask Go(IGDPRAdapter inAdapter)

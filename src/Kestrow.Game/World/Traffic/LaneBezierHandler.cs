@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Engine.Maths;
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Game.World.Traffic;
@@ -137,6 +138,93 @@ public sealed class LaneBezierHandler : Behaviour
         CachedPoints[1] = ControlCount > 0 ? BezierPoints[0].Position : Vector3.Zero;
         CachedPoints[2] = ControlCount > 1 ? BezierPoints[1].Position : Vector3.Zero;
         CachedPoints[3] = EndPoint.Position;
+    }
+
+    /// <summary>
+    /// Adds a control point, placed on the lane (as cached before the addition) a third of the way along per
+    /// control point, as a child of the lane object.
+    /// </summary>
+    public void AddBezierPoint()
+    {
+        int count = BezierPoints.Length + 1;
+        var point = new SceneObject("Bezier " + (count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Transform);
+        point.Transform.Position = GetPosition(count * 0.333f, true);
+        var grown = new Transform[count];
+        Array.Copy(BezierPoints, grown, BezierPoints.Length);
+        grown[^1] = point.Transform;
+        BezierPoints = grown;
+    }
+
+    /// <summary>Removes control point <paramref name="pointId"/> and destroys its object; the others keep their order.</summary>
+    public void RemoveBezierPoint(int pointId)
+    {
+        if ((uint)pointId >= (uint)BezierPoints.Length)
+        {
+            return;
+        }
+        BezierPoints[pointId].Object.DestroyImmediate();
+        var kept = new Transform[BezierPoints.Length - 1];
+        for (int i = 0, k = 0; i < BezierPoints.Length; i++)
+        {
+            if (i != pointId)
+            {
+                kept[k++] = BezierPoints[i];
+            }
+        }
+        BezierPoints = kept;
+    }
+
+    /// <summary>Exchanges the start and the end; the control points keep their places and their order.</summary>
+    public void SwapStartAndEndPositions()
+    {
+        if (EndPoint == null)
+        {
+            return;
+        }
+        Vector3 start = Transform.Position, end = EndPoint.Position;
+        var kept = new Vector3[BezierPoints.Length];
+        for (int i = 0; i < kept.Length; i++)
+        {
+            kept[i] = BezierPoints[i].Position;
+        }
+        Transform.Position = end;
+        EndPoint.Position = start;
+        for (int i = 0; i < kept.Length; i++)
+        {
+            BezierPoints[i].Position = kept[i];
+        }
+    }
+
+    /// <summary>
+    /// Drops the start, the end and the control points (last first) onto the "Road" layer below each, where
+    /// there is road within 1000 m of a point 10 m above it. The cached points are left as they were.
+    /// </summary>
+    public void SnapPointsToRoadSurface()
+    {
+        Snap(Transform);
+        if (EndPoint != null)
+        {
+            Snap(EndPoint);
+        }
+        for (int i = BezierPoints.Length - 1; i >= 0; i--)
+        {
+            Snap(BezierPoints[i]);
+        }
+    }
+
+    private static void Snap(Transform point)
+    {
+        PhysicsWorld? world = GameHost.Current?.PhysicsModule;
+        int road = Layers.Mask(Core.Layers.GameLayers.Road);
+        if (world != null && world.Raycast(point.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out RayHit hit, 1000f, road))
+        {
+            point.Position = hit.Point;
+            Log.Info(point.Object.Name + " snapped to road surface!");
+        }
+        else
+        {
+            Log.Info("Could not find any valid surfaces below " + point.Object.Name + " to snap to!");
+        }
     }
 
     /// <summary>

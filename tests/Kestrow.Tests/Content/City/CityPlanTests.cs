@@ -92,6 +92,21 @@ public sealed class CityPlanTests
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Take(20)));
     }
 
+    [Fact]
+    public void Ramps_are_gentle_and_stand_clear_of_roads_and_lots()
+    {
+        Assert.NotEmpty(Plan.Ramps);
+        foreach (Ramp r in Plan.Ramps)
+        {
+            float degrees = MathF.Atan2(r.Height, r.Length / 2) * 180f / MathF.PI;
+            Assert.InRange(degrees, 5f, 16f);
+            float reach = MathF.Max(r.Length, r.Width) / 2;
+            (float distance, RoadKind kind) = NearestRoad(r.Centre);
+            Assert.True(distance - reach >= RoadShape.HalfWidth(kind), $"the ramp at {r.Centre} reaches onto a {kind}");
+            Assert.DoesNotContain(Plan.Lots, l => MathF.Abs(l.Centre.X - r.Centre.X) < l.Size.X / 2 + reach && MathF.Abs(l.Centre.Y - r.Centre.Y) < l.Size.Y / 2 + reach);
+        }
+    }
+
     /// <summary>Distance from a ground point to the nearest link's centre line (sampled), and that link's kind.</summary>
     private static (float Distance, RoadKind Kind) NearestRoad(Vector2 p)
     {

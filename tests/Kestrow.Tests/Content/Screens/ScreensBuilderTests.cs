@@ -86,9 +86,25 @@ public sealed class ScreensBuilderTests
         Assert.Equal((0, 1), (yes, no));
         Assert.False(rig.Built.Popups.IsOpen);
         Assert.False(rig.Director.isPaused);
+        Assert.Equal(1, rig.Device.HapticCount); // an answer is a button action, with its tick
 
         rig.Click(UiPosition(rig.Root, under.Transform));
         Assert.Equal(1, behind);
+    }
+
+    [Fact]
+    public void Keep_playing_closes_the_back_screen_through_the_director_and_gives_the_game_back()
+    {
+        using var rig = new Rig(1280, 720);
+        rig.Director.SetBackscreenState(true);
+        rig.Host.Step(3);
+        Assert.True(rig.Built.Back.Object.ActiveSelf);
+        Assert.True(rig.Director.isPaused);
+
+        rig.Click(UiPosition(rig.Root, rig.Built.Back.StayButton!.Transform));
+        Assert.False(rig.Built.Back.Object.ActiveSelf);
+        Assert.Equal((false, false), (rig.Director.isBackscreenOpen, rig.Director.isPaused));
+        Assert.Equal(1, rig.Device.HapticCount);
     }
 
     [Theory]

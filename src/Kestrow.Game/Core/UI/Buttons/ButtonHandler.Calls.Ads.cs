@@ -29,5 +29,5 @@ public sealed partial class ButtonHandler
     private static string RewardAmount() => "";
 
     /// <summary>The colour group the reward button shows (<c>GetActiveButtonColor</c> of the reward button's colour tween).</summary>
-    private static string RewardButtonActiveColor() => "";
+    private static string RewardButtonActiveColor() => Status.SetButtonTweenColor.Instance?.GetActiveButtonColor() ?? "";
 }

@@ -149,7 +149,7 @@ public sealed partial class ButtonHandler
         FirebaseAnalyticsManager.LogEvent(TrackedButtonsEvent, ConsentEventLabel, text);
         record.personalisedAds = personalised ? GameManager.PERSONALISATION_ALLOWED : GameManager.PERSONALISATION_DENIED;
         saveMan?.SaveData();
-        RequestScreen(gm is { showDailyRewards: true } ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect);
+        RequestScreen(gm is { IsDailyRewardScreenDue: true } ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect);
     }
 
     /// <summary>The drawer's main-menu shortcut asks first only when the pause tab is open.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.Core.UI.Messages;
 
@@ -91,9 +92,9 @@ public sealed class IngameLabelManager : MonoBase
 
     public static string SpeedText(int speed) => "[b]Speed:[/b] " + speed.ToString(CultureInfo.InvariantCulture) + " mph";
 
-    /// <summary>The vehicle manager reports the active vehicle's speed (<c>GetSpeed</c>); 0 until it exists.</summary>
-    private static float ReadVehicleSpeed() => 0f;
+    /// <summary>The active vehicle's speed as the vehicle manager reports it; 0 without one.</summary>
+    private static float ReadVehicleSpeed() => VehicleManager.self?.GetSpeed() ?? 0f;
 
-    /// <summary>The active vehicle's siren type by name, from the vehicle manager; "None" until it exists.</summary>
-    private static string ActiveSirenName() => NoSirenName;
+    /// <summary>The active vehicle's siren type by name; "None" without a vehicle.</summary>
+    private static string ActiveSirenName() => VehicleManager.self?.GetActiveVehicle()?.ActiveSirenType.ToString() ?? NoSirenName;
 }

@@ -334,8 +334,6 @@ public sealed class ScreenManager : MonoBase
 
     private static void FadeOutShopMusic() => soundMan?.FadeOutAudio(SoundList.ShopMusic, true);
 
-    /// <summary>The daily reward manager prepares its screen (<c>OnReady</c>); it answers this once it exists.</summary>
-    private static void TellDailyRewardScreenComingUp()
-    {
-    }
+    /// <summary>The daily reward manager fills its calendar and grants the day's reward.</summary>
+    private static void TellDailyRewardScreenComingUp() => dailyRewardMan?.OnReady();
 }

@@ -100,13 +100,18 @@ public sealed partial class RefuelingButton : MonoBase
     private static void Continue(Type type)
     {
         GameManager? director = gm;
-        director?.SetPausedState(false, "RefuelButtonClick");
-        Time.TimeScale = 1f;
-        screenMan?.SetScreen(ScreenType.Ingame, true);
-        Player.Vehicles.VehicleManager.ClearInputAxes();
         if (director != null && director.timeSinceLastInterstitial >= director.minTimeBetweenInterstitials)
         {
             Player.Vehicles.VehicleManager.ShowInterstitialIfReady();
+        }
+        director?.SetPausedState(false, "RefuelButtonClick");
+        Time.TimeScale = 1f;
+        screenMan?.SetScreen(ScreenType.Ingame, true);
+        if (Player.Controls.InputManager.self is Player.Controls.InputManager input)
+        {
+            input.SetAxis("Vertical_TouchInput", 0f);
+            input.SetAxis("Horizontal_TouchInput", 0f);
+            input.SetAxis("Acceleration", 0f);
         }
         if (type == Type.WATER)
         {

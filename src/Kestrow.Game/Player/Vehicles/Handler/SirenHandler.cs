@@ -19,8 +19,9 @@ public sealed class SirenHandler : Behaviour
     /// <summary>Seconds into each light's cycle.</summary>
     public List<float> SirenCounters = [];
 
-    /// <summary>Extra objects lit with the bar (glowing lenses); shown while their light is lit.</summary>
-    public List<SceneObject?> LightGlows = [];
+    /// <summary>Each light's lens and the materials it wears lit and dark; a light without them only glows.</summary>
+    public List<MeshRenderer?> Lenses = [];
+    public List<Material?> LitLensMaterials = [], DarkLensMaterials = [];
 
     protected override void OnCreate()
     {
@@ -85,9 +86,9 @@ public sealed class SirenHandler : Behaviour
     private void SetLit(int i, bool lit)
     {
         SirenLights[i].Enabled = lit;
-        if (i < LightGlows.Count && LightGlows[i] is SceneObject glow)
+        if (i < Lenses.Count && Lenses[i] is MeshRenderer lens && (lit ? LitLensMaterials : DarkLensMaterials) is var wear && i < wear.Count && wear[i] is Material m)
         {
-            glow.SetActive(lit);
+            lens.Material = m;
         }
     }
 }

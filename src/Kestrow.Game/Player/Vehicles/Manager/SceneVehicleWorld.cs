@@ -3,13 +3,15 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.Player.Controls;
 
 namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
-/// The game as the vehicle manager sees it. The job manager, wallet, player on foot, tween groups, traffic,
-/// camera, explosions, decals and ads join here as they arrive; until then no job runs, the wallet is the
-/// progress record's balance, nobody is on foot and the effects do nothing.
+/// The game as the vehicle manager sees it: the camera and the input hub, and the job manager, wallet, player
+/// on foot, tween groups, traffic, explosions, decals and ads as they arrive; until then no job runs, the
+/// wallet is the progress record's balance, nobody is on foot and the effects do nothing.
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
 {
@@ -73,12 +75,18 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
     {
     }
 
-    public void FollowWithCamera(Transform target)
-    {
-    }
+    public void FollowWithCamera(Transform target) => CameraManager.self?.SetFollowTarget(target);
 
     public void SetSkidCamera(bool skidding, Vector3 forward)
     {
+        if (skidding)
+        {
+            CameraManager.self?.EnableOverrideVelocity(forward, true);
+        }
+        else
+        {
+            CameraManager.self?.DisableOverrideVelocity(true);
+        }
     }
 
     public void Explode(Vector3 position, SceneObject effect)
@@ -99,9 +107,7 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
     {
     }
 
-    public void ClearInputAxes()
-    {
-    }
+    public void ClearInputAxes() => InputManager.self?.ClearAxes();
 
     public void RiderCrash()
     {

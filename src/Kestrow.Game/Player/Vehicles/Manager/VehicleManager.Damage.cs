@@ -16,9 +16,14 @@ public sealed partial class VehicleManager
     public const string ArmorTipMessage = "Tip: Different vehicles have different armor ratings allowing them to take more damage!";
 
     /// <summary>The hydrolocking line for a hydrolock of 0..1.</summary>
-    public static string HydrolockingMessage(float hydrolock) =>
-        "Vehicle hydrolocking! (" + ((int)Math.Round(hydrolock * 100.0, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + "%)\n[c]Exit the water immediately![/c]";
+    public static string HydrolockingMessage(float hydrolock)
+    {
+        int p = Math.Clamp((int)Math.Round(hydrolock * 100.0, MidpointRounding.ToEven), 0, 100);
+        // Shown every frame while water is in the engine: each percentage is written once.
+        return HydrolockingLines[p] ??= "Vehicle hydrolocking! (" + p.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%)\n[c]Exit the water immediately![/c]";
+    }
+
+    private static readonly string?[] HydrolockingLines = new string?[101];
 
     /// <summary>Damages the active vehicle. Crashes pass <paramref name="useCooldown"/>, so one crash counts once; shots, fire and blasts never wait.</summary>
     public void DamageVehicle(float angle, float amount, bool useCooldown)

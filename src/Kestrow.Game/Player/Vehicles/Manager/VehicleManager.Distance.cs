@@ -91,8 +91,24 @@ public sealed partial class VehicleManager
         }
     }
 
-    /// <summary>"0" at a crawl, else the speed with a half going up.</summary>
-    public static string SpeedText(float s) => s <= 1f ? "0" : ((int)MathF.Floor(s + 0.5f)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>"0" at a crawl, else half a unit more than the speed, written whole (so 1.2 reads 2 and 10.5 reads 11).</summary>
+    public static string SpeedText(float s)
+    {
+        if (s <= 1f)
+        {
+            return "0";
+        }
+        double shown = Math.Round((double)s + 0.5, MidpointRounding.AwayFromZero);
+        // The speedometer is rewritten every other frame: the usual readings are made once.
+        if (shown < SpeedTexts.Length)
+        {
+            int i = (int)shown;
+            return SpeedTexts[i] ??= i.ToString(CultureInfo.InvariantCulture);
+        }
+        return shown.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string?[] SpeedTexts = new string?[400];
 
     public void UpdateSpeedLabel(float speed)
     {

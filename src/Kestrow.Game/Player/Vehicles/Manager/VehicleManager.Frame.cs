@@ -32,16 +32,6 @@ public sealed partial class VehicleManager
         }
         UpdateAngryComment(dt);
         FramesSinceLastFlush++;
-        UpdateDamageGauge();
-    }
-
-    private void UpdateDamageGauge()
-    {
-        if (IngameDamageBar != null)
-        {
-            float h = Math.Clamp(GetHealth() * 100f, 0f, 1f);
-            IngameDamageBar.FillAmount = h;
-        }
     }
 
     protected override void OnPhysicsStep()

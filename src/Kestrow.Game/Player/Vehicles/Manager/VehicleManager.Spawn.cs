@@ -48,7 +48,13 @@ public sealed partial class VehicleManager
         }
     }
 
-    public void LoadSavedVehicleSelection() => OnVehicleChanged(SaveDataManager.self?.PlayerAnalytics.LastSelectedVehicleID ?? 0, false, false);
+    /// <summary>Makes the saved selection active; an entry kept only for its save slot gives way to the nearest vehicle that exists.</summary>
+    public void LoadSavedVehicleSelection()
+    {
+        int saved = SaveDataManager.self?.PlayerAnalytics.LastSelectedVehicleID ?? 0;
+        int available = IsAvailable(saved) ? saved : NearestAvailable(saved, 1);
+        OnVehicleChanged(available >= 0 ? available : saved, false, false);
+    }
 
     /// <summary>Puts the vehicle (the active one when none is given) into the world at rest.</summary>
     public void SpawnVehicle(VehicleData? vehicle, Vector3 position, Quaternion rotation)

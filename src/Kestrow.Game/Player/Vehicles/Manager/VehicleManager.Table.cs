@@ -114,6 +114,10 @@ public sealed partial class VehicleManager
     /// <summary>The nearest available position from <paramref name="i"/>, looking first in the direction of <paramref name="step"/>; -1 when none is.</summary>
     public int NearestAvailable(int i, int step)
     {
+        if (vehicles.Count == 0)
+        {
+            return -1;
+        }
         int dir = step < 0 ? -1 : 1;
         for (int k = Math.Clamp(i, 0, vehicles.Count - 1); k >= 0 && k < vehicles.Count; k += dir)
         {

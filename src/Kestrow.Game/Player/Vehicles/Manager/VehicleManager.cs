@@ -42,9 +42,6 @@ public sealed partial class VehicleManager : MonoBase
     /// <summary>A filled sprite: the speedometer's sweep.</summary>
     public UiSprite? IngameSpeedometerInnerBar;
 
-    /// <summary>The damage gauge of the driving HUD; a filled sprite tinted from red to green.</summary>
-    public UiSprite? IngameDamageBar;
-
     public SceneObject? AngryComment;
     public UiLabel? AngryCommentLabel;
 

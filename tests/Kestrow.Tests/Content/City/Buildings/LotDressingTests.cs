@@ -16,6 +16,8 @@ public sealed class LotDressingTests
         { LotUse.Building, District.Downtown, 34f, 32f, 0f },
         { LotUse.Building, District.Downtown, 18f, 16f, 90f },
         { LotUse.Building, District.Shopping, 32f, 30f, 37f },
+        { LotUse.Building, District.Shopping, 30f, 61f, 180f },
+        { LotUse.Building, District.Shopping, 61f, 30f, 90f },
         { LotUse.Building, District.Suburbs, 21f, 32f, 180f },
         { LotUse.Building, District.Docks, 64f, 32f, 270f },
         { LotUse.Building, District.Park, 60f, 60f, 0f },
@@ -26,6 +28,7 @@ public sealed class LotDressingTests
         { LotUse.RepairShop, District.Docks, 32f, 32f, 15f },
         { LotUse.CarPark, District.Downtown, 32f, 32f, 0f },
         { LotUse.Yard, District.Docks, 64f, 32f, 0f },
+        { LotUse.Yard, District.Docks, 52f, 120f, 180f },
         { LotUse.Yard, District.Shopping, 32f, 32f, 45f },
         { LotUse.Park, District.Park, 64f, 64f, 0f },
         { LotUse.Beach, District.Beach, 32f, 32f, 180f },
@@ -44,8 +47,9 @@ public sealed class LotDressingTests
         return new Vector2(Vector2.Dot(d, right), Vector2.Dot(d, fwd));
     }
 
-    private static bool Inside(Lot lot, Vector2 local) =>
-        MathF.Abs(local.X) <= lot.Size.X / 2 + Slack && MathF.Abs(local.Y) <= lot.Size.Y / 2 + Slack;
+    /// <summary>Whether a world point lies within the lot's box, which is measured along the map's axes.</summary>
+    private static bool Inside(Lot lot, Vector3 world) =>
+        MathF.Abs(world.X - lot.Centre.X) <= lot.Size.X / 2 + Slack && MathF.Abs(world.Z - lot.Centre.Y) <= lot.Size.Y / 2 + Slack;
 
     [Theory]
     [MemberData(nameof(Lots))]
@@ -58,22 +62,30 @@ public sealed class LotDressingTests
         Assert.True(mesh.Indices.Length > 3 * 50, $"{use} in {d} built only {mesh.Indices.Length / 3} triangles");
         foreach (Vector3 p in mesh.Positions)
         {
-            Assert.True(Inside(lot, Local(lot, p)), $"{use} in {d}: vertex {p} lies outside the lot");
+            Assert.True(Inside(lot, p), $"{use} in {d}: vertex {p} lies outside the lot");
             Assert.True(p.Y > -0.5f, $"{use} in {d}: vertex {p} lies under the ground");
         }
         foreach (ColliderBox b in pieces.Colliders)
         {
-            Vector2 c = Local(lot, b.BottomCentre);
-            float reach = MathF.Sqrt(b.Size.X * b.Size.X + b.Size.Z * b.Size.Z) / 2;
-            // Boxes share the lot's heading, so their corners are the centre plus the half sizes.
             Assert.True(MathF.Abs(MathX.DeltaAngle(b.Yaw, lot.Yaw)) < 0.01f, $"{use}: a collider is turned away from its lot");
-            Assert.True(Inside(lot, c + new Vector2(b.Size.X / 2, b.Size.Z / 2)) && Inside(lot, c - new Vector2(b.Size.X / 2, b.Size.Z / 2)),
-                $"{use} in {d}: a collider of {b.Size} at {c} (reach {reach:0.0}) leaves the lot");
+            foreach (Vector3 corner in Corners(b))
+            {
+                Assert.True(Inside(lot, corner), $"{use} in {d}: a collider of {b.Size} reaches {corner}, outside the lot");
+            }
         }
         if (use != LotUse.CarPark)
         {
             Assert.Contains(pieces.Colliders, b => b.Kind == ColliderKind.Structure);
         }
+    }
+
+    /// <summary>A collider's four ground corners in the world.</summary>
+    private static Vector3[] Corners(ColliderBox b)
+    {
+        float r = b.Yaw * MathX.Deg2Rad;
+        var fwd = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * (b.Size.Z / 2);
+        var right = new Vector3(MathF.Cos(r), 0f, -MathF.Sin(r)) * (b.Size.X / 2);
+        return [b.BottomCentre - right - fwd, b.BottomCentre + right - fwd, b.BottomCentre + right + fwd, b.BottomCentre - right + fwd];
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class TableCarDrivingTests
         };
         new SceneObject("tarmac").Add(new MeshCollider { Mesh = mesh });
         VehicleSpec spec = VehicleTable.All.First(s => s.Name == name);
-        VehicleData data = PlayerVehicleBuilder.Build(spec, new SceneObject("garage").Transform, Array.Empty<AudioClip?>());
+        VehicleData data = PlayerVehicleBuilder.Build(spec, new SceneObject("garage").Transform);
         SceneObject car = data.vehicleObject!;
         // The handler hides its vehicle when it starts; spawn it as the vehicle manager does.
         host.Step();

@@ -3,6 +3,7 @@ using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.Vehicles;
 using static Kestrow.Game.Core.Director.GameManager;
 
 namespace Kestrow.Tests.Game.Core.Director;
@@ -109,11 +110,14 @@ public sealed class LevelTests
 
         d.isBackButtonBusy = false;
         d.SetPausedState(true, "drawer");
+        WaterDetectionHandler eyes = new SceneObject("eyes").Add(new WaterDetectionHandler());
+        eyes.SetUnderwaterMode(true);
         d.GoMainMenu();
         Assert.False(d.isPaused);
         Assert.False(d.returnToGameFromBikeSelect);
         Assert.True(d.isBackButtonBusy);
         Assert.Equal(0.8f, Kestrow.Engine.Scenes.Time.TimeScale);
+        Assert.False(eyes.IsInWater); // the menus are not heard muffled
     }
 
     [Fact]

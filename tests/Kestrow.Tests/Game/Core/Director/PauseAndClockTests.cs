@@ -92,6 +92,22 @@ public sealed class PauseAndClockTests
     }
 
     [Fact]
+    public void In_game_without_the_drawer_overlay_Escape_pauses_on_the_back_screen_and_gives_the_game_back()
+    {
+        using var rig = new DirectorRig(configure: d => { d.InGame = true; d.DrawerOverlay = false; });
+        rig.Step(10); // the first screen has come up
+        GameManager d = rig.Director;
+        Assert.False(d.isBackButtonBusy);
+        rig.PressKey(KeyCode.Escape);
+        Assert.True(d.isBackscreenOpen);
+        rig.Step(3);
+        Assert.True(d.isPaused);
+        rig.PressKey(KeyCode.Escape);
+        rig.Step();
+        Assert.Equal((false, false), (d.isBackscreenOpen, d.isPaused));
+    }
+
+    [Fact]
     public void Leaving_for_the_rating_page_is_counted_once_on_return_and_focus_never_pauses()
     {
         using var rig = new DirectorRig();

@@ -85,14 +85,16 @@ public sealed class ServerTimeTests
         Assert.DoesNotContain(lines, l => l.Contains(DirectorRig.TimeServerToken, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_a_configured_server_the_device_clock_answers()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // as the game stands: a first run must not end on an empty reward screen
+    public void Without_a_configured_server_the_device_clock_answers(bool calendar)
     {
-        using var rig = new DirectorRig(deviceClockTime: true);
+        using var rig = new DirectorRig(deviceClockTime: true, configure: d => d.DailyRewardCalendar = calendar);
         rig.Step(2);
         Assert.InRange(rig.Director.timestamp, DirectorRig.StartSeconds, DirectorRig.StartSeconds + 1);
         Assert.True(rig.Director.showDailyRewards);
-        Assert.Equal(ScreenType.DailyRewardScreen, rig.Director.StartupScreen);
+        Assert.Equal(calendar ? ScreenType.DailyRewardScreen : ScreenType.BikeSelect, rig.Director.StartupScreen);
     }
 
     [Fact]

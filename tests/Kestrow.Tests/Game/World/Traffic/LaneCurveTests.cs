@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kestrow.Engine.Maths;
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Tests.Game.World.Traffic;
@@ -96,6 +98,39 @@ public sealed class LaneCurveTests
         LaneBezierHandler lane = Lane(Vector3.Zero, new Vector3(10, 0, 10), new Vector3(10, 0, 0));
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, lane.CachedDir[0]), Vector3.UnitX) > 0.999f);
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, lane.CachedDir[5]), Vector3.UnitZ) > 0.999f);
+    }
+
+    [Fact]
+    public void Laying_out_a_lane_adds_and_removes_bends_swaps_its_ends_and_drops_it_onto_the_road()
+    {
+        using GameHost host = Host();
+        GameLayers.DefineAll();
+        var road = new SceneObject("road") { Layer = GameLayers.RoadIndex };
+        road.Transform.Position = new Vector3(0, 0.2f, 0);
+        road.Add(new BoxCollider { Size = new Vector3(40, 0.4f, 40) });
+        host.Step();
+
+        LaneBezierHandler lane = Lane(new Vector3(0, 3, 0), new Vector3(9, 3, 0));
+        lane.AddBezierPoint();
+        Assert.Single(lane.BezierPoints);
+        Assert.Equal(new Vector3(9 * 0.333f, 3, 0), lane.BezierPoints[0].Position);
+        lane.AddBezierPoint();
+        lane.RemoveBezierPoint(0);
+        Assert.Single(lane.BezierPoints);
+        Assert.Equal("Bezier 1", lane.BezierPoints[0].Object.Name);
+
+        Vector3 bend = lane.BezierPoints[0].Position;
+        lane.SwapStartAndEndPositions();
+        Assert.Equal(new Vector3(9, 3, 0), lane.Transform.Position);
+        Assert.Equal(new Vector3(0, 3, 0), lane.EndPoint!.Position);
+        Assert.True(Vector3.Distance(bend, lane.BezierPoints[0].Position) < 1e-4f, "the bend moved with the ends");
+
+        lane.SnapPointsToRoadSurface();
+        Assert.Equal(0.4f, lane.Transform.Position.Y, 3);
+        Assert.Equal(0.4f, lane.EndPoint.Position.Y, 3);
+        Assert.Equal(0.4f, lane.BezierPoints[0].Position.Y, 3);
+        // The cache keeps the points as they were until they are set again.
+        Assert.Equal(3f, lane.GetPoint(0).Y);
     }
 
     [Fact]

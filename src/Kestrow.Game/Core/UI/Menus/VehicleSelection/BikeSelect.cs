@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
+using EngineInput = Kestrow.Engine.Input.Input;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
@@ -323,6 +325,7 @@ public sealed partial class BikeSelect : MonoBase
         {
             return;
         }
+        BrowseByKeys();
         float dt = Time.UnscaledDeltaTime;
         if ((uint)activeSelectedID < (uint)vm.vehicles.Count && vm.vehicles[activeSelectedID].vehicleSelectUIDummy is Transform shown)
         {
@@ -338,6 +341,24 @@ public sealed partial class BikeSelect : MonoBase
             {
                 model.LocalScale = MoveTowards(model.LocalScale, targetScales[i], dt);
             }
+        }
+    }
+
+    /// <summary>On a desktop the arrow keys (or A and D) browse the row, as the arrows on screen do.</summary>
+    private void BrowseByKeys()
+    {
+        // Not under a popup or another screen.
+        if ((popupMan?.IsOpen ?? false) || !(screenMan?.IsScreenTopmost(Screens.ScreenType.BikeSelect) ?? true))
+        {
+            return;
+        }
+        if (EngineInput.GetKeyDown(KeyCode.RightArrow) || EngineInput.GetKeyDown(KeyCode.D))
+        {
+            ChangeSelection(1);
+        }
+        else if (EngineInput.GetKeyDown(KeyCode.LeftArrow) || EngineInput.GetKeyDown(KeyCode.A))
+        {
+            ChangeSelection(-1);
         }
     }
 

@@ -4,6 +4,7 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Tests.Game.Core.Director;
 using Kestrow.Game.Services.Analytics;
 using static Kestrow.Game.Core.UI.Buttons.ButtonHandler;
 
@@ -202,8 +203,13 @@ public sealed class ButtonActionTests
         Assert.Equal(GameManager.PERSONALISATION_ALLOWED, rig.Stored("SETTINGS", new SettingsStore()).personalisedAds);
         Assert.Equal(ScreenType.DailyRewardScreen, rig.Topmost);
 
+        // Without the calendar a due reward has no screen to be claimed on.
+        ((TestDirector)rig.Director).DailyRewardCalendar = false;
+        rig.Press(ButtonType.ContinuePersonalised);
+        Assert.Equal(ScreenType.BikeSelect, rig.Topmost);
+
         Assert.Equal(
-            [Reported("Personalised: False, First Time Asked: True"), Reported("Personalised: True, First Time Asked: False")],
+            [Reported("Personalised: False, First Time Asked: True"), Reported("Personalised: True, First Time Asked: False"), Reported("Personalised: True, First Time Asked: False")],
             rig.ButtonReports());
     }
 

@@ -10,6 +10,7 @@ using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Tests.Game.Core.Director;
 
 namespace Kestrow.Tests.Game.Core.UI.Buttons;
 
@@ -43,7 +44,7 @@ internal sealed class ButtonRig : IDisposable
         Log.MessageLogged += OnLog;
         ServicesBuilder.Build();
         Saves = new SceneObject("Saves").Add(new SaveDataManager());
-        Director = new SceneObject("Director").Add(new GameManager());
+        Director = new SceneObject("Director").Add(new TestDirector());
         Root = UiKit.CreateRoot("UiRoot", 1280, 720);
         Host.InputModule.Resize(new Vector2(1280, 720), 1f);
         Built = ScreensBuilder.Build(Root.Transform);

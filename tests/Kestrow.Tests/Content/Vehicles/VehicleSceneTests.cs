@@ -1,0 +1,142 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Content.Sounds;
+using Kestrow.Content.Vehicles;
+using Kestrow.Engine.Audio;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Menus.VehicleSelection;
+using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.Vehicles;
+
+namespace Kestrow.Tests.Content.Vehicles;
+
+/// <summary>The game scene played as a player would: the showroom, driving off, and running out of fuel.</summary>
+[Collection(HostCollection.Name)]
+public sealed class VehicleSceneTests
+{
+    private static readonly Lazy<AudioClip[]> Clips = new(SoundBank.BuildAll);
+
+    private static readonly Vector2 ScreenSize = new(1280, 720);
+
+    [Fact]
+    public void The_showroom_browses_every_car_but_never_the_motorbike_then_the_player_drives_off_and_refuels()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true, Preferences = new MemoryPreferenceStore() });
+        GameSceneParts game = GameScene.Build(host, Clips.Value);
+        host.InputModule.Resize(ScreenSize, 1f);
+        Assert.Equal(VehicleTable.All.Count, game.Save.PlayerVehicleData.Count);
+
+        StepUntil(host, () => game.Menus.Consent.ActiveInHierarchy, "the consent screen");
+        host.Step(5);
+        Click(host, game.Ui, game.Menus.Consent.Transform.FindDeep("Ok")!);
+        ScreenManager screens = game.Screens.Screens;
+        StepUntil(host, () => screens.IsScreenTopmost(ScreenType.BikeSelect), "the vehicle selection");
+
+        BikeSelect select = game.VehicleScreens.Selection;
+        Transform next = select.Object.Transform.FindDeep("Next")!;
+        Transform previous = select.Object.Transform.FindDeep("Previous")!;
+        for (int i = 0; i < VehicleTable.All.Count; i++)
+        {
+            Click(host, game.Ui, previous);
+        }
+        var seen = new List<string>();
+        for (int i = 0; i < VehicleTable.All.Count + 1; i++)
+        {
+            seen.Add(select.bikeNameLabel!.Text);
+            Click(host, game.Ui, next);
+        }
+        string[] cars = [.. VehicleTable.All.Where(v => v.Buildable).Select(v => v.Name)];
+        Assert.Equal(cars.Order(), seen.Distinct().Order());
+        Assert.DoesNotContain("Patrol Motorbike", seen);
+
+        // Back to the free car and out on patrol.
+        for (int i = 0; i < VehicleTable.All.Count; i++)
+        {
+            Click(host, game.Ui, previous);
+        }
+        while (select.bikeNameLabel!.Text != "Patrol Saloon")
+        {
+            Click(host, game.Ui, next);
+        }
+        Click(host, game.Ui, select.useButton!.Transform);
+        StepUntil(host, () => screens.isInGame(), "the in-game screen");
+        VehicleManager vm = game.Vehicles;
+        Assert.Equal("Patrol Saloon", vm.GetActiveVehicle()!.name);
+        Assert.True(vm.GetActiveVehicle()!.vehicleObject!.ActiveSelf);
+        Assert.True(game.VehicleScreens.DrivingHud.ActiveInHierarchy);
+
+        // An empty tank stops the game on the out-of-fuel screen, already full again.
+        game.VehicleScreens.Fuel.DrainFuel(game.VehicleScreens.Fuel.MaxFuelFreeplay);
+        StepUntil(host, () => screens.IsScreenTopmost(ScreenType.OutOfFuel), "the out-of-fuel screen");
+        Assert.True(game.Director.isPaused);
+        Assert.Equal(1f, game.VehicleScreens.Fuel.remainingFuel);
+        Transform button = game.VehicleScreens.OutOfFuel.Transform.FindDeep("Continue")!;
+        Click(host, game.Ui, button);
+        Assert.True(screens.IsScreenTopmost(ScreenType.OutOfFuel), "continuing before the tank is full");
+        host.Step(6 * 60);
+        Click(host, game.Ui, button);
+        StepUntil(host, () => screens.isInGame(), "the game again after refuelling");
+        Assert.False(game.Director.isPaused);
+    }
+
+    [Fact]
+    public void A_player_with_the_cash_buys_the_compact_from_the_showroom_and_it_stays_bought_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var host = new GameHost(new HostOptions { FailOnException = true, Preferences = store }))
+        {
+            GameSceneParts game = GameScene.Build(host, Clips.Value);
+            host.InputModule.Resize(ScreenSize, 1f);
+            game.Save.PlayerAnalytics.PlayerCash = 3200;
+            StepUntil(host, () => game.Menus.Consent.ActiveInHierarchy, "the consent screen");
+            host.Step(5);
+            Click(host, game.Ui, game.Menus.Consent.Transform.FindDeep("Ok")!);
+            StepUntil(host, () => game.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), "the vehicle selection");
+
+            BikeSelect select = game.VehicleScreens.Selection;
+            Transform next = select.Object.Transform.FindDeep("Next")!;
+            for (int i = 0; i < VehicleTable.All.Count && select.bikeNameLabel!.Text != "Harbour Compact"; i++)
+            {
+                Click(host, game.Ui, next);
+            }
+            Assert.Equal("Harbour Compact", select.bikeNameLabel!.Text);
+            Assert.True(select.buyWithCashButton!.ActiveSelf);
+            Click(host, game.Ui, select.buyWithCashButton.Transform);
+            Assert.True(game.Screens.Popups.IsOpen, "no purchase question");
+            Click(host, game.Ui, game.Screens.Popups.yesContainer!.Transform);
+            Assert.Equal(200, game.Save.PlayerAnalytics.PlayerCash);
+            Assert.True(select.useButton!.ActiveSelf);
+            Assert.False(select.buyWithCashButton.ActiveSelf);
+        }
+
+        using var again = new GameHost(new HostOptions { FailOnException = true, Preferences = store });
+        GameSceneParts restarted = GameScene.Build(again, Clips.Value);
+        again.Step(2);
+        VehicleManager vm = restarted.Vehicles;
+        int compact = vm.vehicles.FindIndex(v => v.name == "Harbour Compact");
+        Assert.True(vm.CanUseVehicle(compact));
+        Assert.Equal(200, restarted.Save.PlayerAnalytics.PlayerCash);
+    }
+
+    private static void StepUntil(GameHost host, Func<bool> done, string what)
+    {
+        for (int i = 0; i < 60 * 20 && !done(); i++)
+        {
+            host.Step();
+        }
+        Assert.True(done(), "never reached " + what);
+    }
+
+    private static void Click(GameHost host, UiRoot root, Transform target)
+    {
+        Vector3 local = Vector3.Transform(target.Position, root.Transform.WorldToLocal);
+        Vector2 px = root.UiToPixel(new Vector2(local.X, local.Y));
+        host.InputModule.MouseMove(px, Vector2.Zero);
+        host.InputModule.MouseButton(0, true, px);
+        host.Step();
+        host.InputModule.MouseButton(0, false, px);
+        host.Step(2);
+    }
+}

@@ -1,0 +1,447 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.CarPhysics;
+using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.Player.Vehicles;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// Chooses a car on the vehicle selection and drives the city by the keys: a standing start along the
+/// avenue, a hard stop and a reverse, a lap of the blocks south of the station, a handbrake slide that marks
+/// the road, the five camera views and the siren modes, and a crash into a building. It then starts the game
+/// again on the same data at the lowest graphics tier, where the physics step is coarse, finds the same
+/// dents, laps again, repairs, drives until the tank is dry and finally off the beach into the sea. Every
+/// part is tried even when one before it failed; the run fails when any did.
+/// </summary>
+public sealed class DriveScenario : Scenario
+{
+    /// <summary>Seconds of physics step: the fine step of driving on the better tiers and the coarse one of the lowest.</summary>
+    private const float FineStep = 0.02f, CoarseStep = CameraManager.CoarsePhysicsStep;
+
+    /// <summary>Metres per second of 100 km/h, and the seconds a patrol car may take to reach it from rest.</summary>
+    private const float HundredKmh = 100f / 3.6f;
+    private const double HundredKmhLimitSeconds = 9.0;
+
+    /// <summary>Metres per second under which the car counts as stopped.</summary>
+    private const float StoppedSpeed = 0.5f;
+
+    /// <summary>Where the avenue run ends, metres east: short of the crossing at the next column west.</summary>
+    private const float AvenueRunEndX = -110f;
+
+    /// <summary>The lap: round the two blocks between the avenue and the first row south, from the crossing west of the station.</summary>
+    private static readonly Vector2[] Lap =
+    [
+        new(-140, 0), new(-140, -140), new(0, -140), new(140, -140), new(140, 0), new(0, 0),
+    ];
+
+    /// <summary>A shorter lap for the second start: round the block south-east of the avenue crossing.</summary>
+    private static readonly Vector2[] ShortLap = [new(0, 0), new(0, -140), new(140, -140), new(140, 0)];
+
+    /// <summary>From the avenue down to the shore road, along it to the beach and south over the sand into the sea.</summary>
+    private static readonly Vector2[] ToTheBeach = [new(140, 0), new(140, -280), new(140, -420), new(140, -560), new(280, -560)];
+
+    private static readonly Vector2 IntoTheSea = new(300, -760);
+
+    /// <summary>A point inside the block south-east of the avenue crossing: the car is aimed at the buildings there.</summary>
+    private static readonly Vector2 IntoABuilding = new(70, -70);
+
+    private readonly List<string> failures = [];
+
+    public override string Name => "drive";
+
+    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry and drowns a car";
+
+    public override bool IsLong => true;
+
+    public override void Run(ScenarioRun run)
+    {
+        failures.Clear();
+        string kept = Path.Combine(Path.GetTempPath(), "kestrow-drive-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            int dents = FirstStart(run, kept);
+            SecondStart(run, kept, dents);
+        }
+        finally
+        {
+            if (Directory.Exists(kept))
+            {
+                Directory.Delete(kept, true);
+            }
+        }
+        if (failures.Count > 0)
+        {
+            throw new ScenarioFailure(string.Join("; ", failures));
+        }
+    }
+
+    private int FirstStart(ScenarioRun run, string kept)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), tier: 2);
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        DriveSteps.ReachSelection(p, g);
+        ChooseACar(p, g);
+        p.Shot("drive-start");
+        p.Expect(MathF.Abs(Time.PhysicsStep - FineStep) < 1e-4f, $"a physics step of {FineStep} s while driving at tier 2 (got {Time.PhysicsStep:0.0000})");
+        var driver = new KeyDriver(p, g);
+        Part(p, "standing start, stop and reverse", () => AvenueRun(p, g));
+        Part(p, "lap at the fine step", () => LapAt(p, g, driver, Lap, FineStep, "drive-lap"));
+        Part(p, "handbrake slide", () => Slide(p, g));
+        Part(p, "camera views", () => CameraViews(p, g));
+        Part(p, "siren modes", () => Sirens(p, g));
+        Part(p, "getting out and back in", () => OutAndIn(p, g));
+        int dents = 0;
+        Part(p, "crash", () => dents = Crash(p, g, driver));
+        KeepDataFolder(p, kept);
+        return dents;
+    }
+
+    private void SecondStart(ScenarioRun run, string kept, int dents)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data), tier: 0);
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
+        DriveSteps.ReachSelection(p, g);
+        DriveSteps.PlaySelected(p, g);
+        p.Shot("drive-restart");
+        Part(p, "dents kept over a restart", () =>
+        {
+            int now = Dents(g);
+            p.Note($"dents recorded after the restart: {now} (before: {dents})");
+            p.Expect(dents > 0 && now == dents, $"the {dents} dents of the crash to be found after the restart (found {now})");
+        });
+        var driver = new KeyDriver(p, g);
+        Part(p, "lap at the coarse step", () => LapAt(p, g, driver, ShortLap, CoarseStep, "drive-lap-coarse"));
+        Part(p, "repair", () => Repair(p, g));
+        Part(p, "out of fuel", () => OutOfFuel(p, g, driver));
+        Part(p, "into the sea", () => Drown(p, g, driver));
+    }
+
+    /// <summary>Runs one part; a failure is written down and the car is made ready for the next part by the keys alone.</summary>
+    private void Part(ScenarioPlayer p, string name, Action part)
+    {
+        p.Note($"-- {name}");
+        try
+        {
+            part();
+            p.Note($"-- {name}: holds");
+        }
+        catch (ScenarioFailure e)
+        {
+            failures.Add($"{name}: {e.Message}");
+            p.Note($"-- {name}: FAILS: {e.Message}");
+            foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D])
+            {
+                p.Release(k);
+            }
+        }
+    }
+
+    /// <summary>Browses the row one way and back, then plays the car shown.</summary>
+    private static void ChooseACar(ScenarioPlayer p, GameSceneParts g)
+    {
+        BikeSelectView view = new(g);
+        int first = g.VehicleScreens.Selection.activeSelectedID;
+        p.Shot("drive-selection");
+        p.Click(view.Arrow("Next"));
+        p.WaitSeconds(0.6);
+        p.Note($"next shows vehicle {g.VehicleScreens.Selection.activeSelectedID}");
+        p.Shot("drive-selection-next");
+        p.Click(view.Arrow("Previous"));
+        p.WaitSeconds(0.6);
+        p.Expect(g.VehicleScreens.Selection.activeSelectedID == first, $"the previous arrow to come back to vehicle {first} (at {g.VehicleScreens.Selection.activeSelectedID})");
+        DriveSteps.PlaySelected(p, g);
+        p.Note($"driving vehicle {g.Vehicles.activeVehicleID} '{DriveSteps.TheCar(g).name}' at {DriveSteps.Where(g)}");
+    }
+
+    /// <summary>From rest along the avenue to 100 km/h (or the end of the run), a hard stop, and a reverse.</summary>
+    private static void AvenueRun(ScenarioPlayer p, GameSceneParts g)
+    {
+        p.Hold(KeyCode.W);
+        double start = Time.RealTime;
+        double reached = double.NaN;
+        float top = 0f;
+        while (DriveSteps.Position(g).X > AvenueRunEndX && Time.RealTime - start < 20)
+        {
+            top = MathF.Max(top, DriveSteps.Speed(g));
+            if (double.IsNaN(reached) && DriveSteps.Speed(g) >= HundredKmh)
+            {
+                reached = Time.RealTime - start;
+            }
+            p.Tick();
+        }
+        p.Release(KeyCode.W);
+        p.Shot("drive-avenue");
+        p.Note($"top speed on the avenue {top * 3.6f:0} km/h, 100 km/h after {reached:0.0} s, at {DriveSteps.Where(g)}");
+        p.Expect(!double.IsNaN(reached) && reached <= HundredKmhLimitSeconds, $"100 km/h within {HundredKmhLimitSeconds} s from rest (reached {reached:0.0} s, top {top * 3.6f:0} km/h)");
+
+        float before = DriveSteps.Speed(g);
+        p.Hold(KeyCode.S);
+        double braking = Time.RealTime;
+        while (DriveSteps.Speed(g) > StoppedSpeed && Time.RealTime - braking < 8)
+        {
+            p.Tick();
+        }
+        double stopped = Time.RealTime - braking;
+        p.Note($"braked from {before * 3.6f:0} km/h to a stop in {stopped:0.0} s");
+        p.Expect(DriveSteps.Speed(g) <= StoppedSpeed, $"the brake to stop the car (still {DriveSteps.Speed(g):0.0} m/s after {stopped:0.0} s)");
+        p.WaitSeconds(1.5);
+        float backwards = DriveSteps.TheCar(g).CarScript is { } car ? Vector3.Dot(DriveSteps.Body(g).Velocity, DriveSteps.TheCar(g).vehicleObject!.Transform.Forward) : 0f;
+        p.Release(KeyCode.S);
+        p.Shot("drive-reverse");
+        p.Note($"reversing at {backwards:0.0} m/s along the car's heading");
+        p.Expect(backwards < -1f, $"holding S at a stop to reverse (moving {backwards:0.0} m/s forwards)");
+        p.HoldFor(KeyCode.W, 0.4);
+    }
+
+    private static void LapAt(ScenarioPlayer p, GameSceneParts g, KeyDriver driver, Vector2[] lap, float step, string shot)
+    {
+        p.Note($"physics step {Time.PhysicsStep:0.0000} s at the start of the lap");
+        p.Expect(MathF.Abs(Time.PhysicsStep - step) < 1e-4f, $"a physics step of {step} s for the lap (got {Time.PhysicsStep:0.0000})");
+        double start = Time.RealTime;
+        float lowest = float.MaxValue;
+        driver.Route("the lap", lap[..2]);
+        p.Shot(shot + "-1");
+        driver.Route("the lap", lap[2..]);
+        p.Shot(shot + "-2");
+        lowest = MathF.Min(lowest, Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY));
+        p.Note($"lap done in {Time.RealTime - start:0.0} s, top {driver.TopSpeed * 3.6f:0} km/h, physics step now {Time.PhysicsStep:0.0000} s");
+        p.Expect(lowest > 0.9f, $"the car to stay on its wheels through the lap (up {lowest:0.00})");
+    }
+
+    /// <summary>Pulls back while steering at speed: the handbrake slide turns the car and marks the road.</summary>
+    private static void Slide(ScenarioPlayer p, GameSceneParts g)
+    {
+        var all = new List<TireMarksRenderer>();
+        p.Scene.FindAll(all);
+        int Marks()
+        {
+            int n = 0;
+            foreach (TireMarksRenderer m in all)
+            {
+                n += m.segments;
+            }
+            return n;
+        }
+        int before = Marks();
+        p.HoldFor(KeyCode.W, 3.5);
+        float yaw = DriveSteps.TheCar(g).vehicleObject!.Transform.EulerAngles.Y;
+        p.Note($"sliding from {DriveSteps.Speed(g) * 3.6f:0} km/h");
+        p.Hold(KeyCode.S);
+        p.Hold(KeyCode.A);
+        p.WaitSeconds(0.3);
+        bool handbrake = DriveSteps.TheCar(g).vehicleObject!.GetInChildren<VehicleController>() is { handbrakeInput: > 0.5f };
+        p.Shot("drive-slide");
+        p.WaitSeconds(0.9);
+        p.Release(KeyCode.A);
+        p.WaitSeconds(1.2);
+        p.Release(KeyCode.S);
+        p.Shot("drive-slide-marks");
+        float turned = MathF.Abs(((DriveSteps.TheCar(g).vehicleObject!.Transform.EulerAngles.Y - yaw + 540f) % 360f) - 180f);
+        int after = Marks();
+        float up = Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY);
+        p.Note($"handbrake {(handbrake ? "on" : "off")}, turned {turned:0} degrees, tyre mark segments {before} -> {after}, up {up:0.00}");
+        p.Expect(all.Count > 0, "tyre marks in the city");
+        p.Expect(handbrake, "pulling back while steering at speed to pull the handbrake");
+        p.Expect(after > before + 5, $"the slide to leave tyre marks ({before} -> {after} segments)");
+        p.Expect(up > 0.9f, $"the car to stay on its wheels after the slide (up {up:0.00})");
+    }
+
+    /// <summary>V goes through the five driving views and back to the first.</summary>
+    private static void CameraViews(ScenarioPlayer p, GameSceneParts g)
+    {
+        CameraManager cams = CameraManager.self ?? throw new ScenarioFailure("there is no camera manager");
+        p.Hold(KeyCode.W);
+        int first = cams.followType;
+        var seen = new List<int> { first };
+        for (int i = 0; i < CameraManager.DrivingViews.Length; i++)
+        {
+            p.Press(KeyCode.V);
+            p.WaitSeconds(0.8);
+            seen.Add(cams.followType);
+            p.Shot($"drive-view-{cams.followType}");
+        }
+        p.Release(KeyCode.W);
+        p.Note($"views seen: {string.Join(", ", seen)}");
+        p.Expect(new HashSet<int>(seen).Count == CameraManager.DrivingViews.Length && seen[^1] == first, $"V to go through the five views and back ({string.Join(", ", seen)})");
+    }
+
+    /// <summary>Q goes through the siren modes and back to silence.</summary>
+    private static void Sirens(ScenarioPlayer p, GameSceneParts g)
+    {
+        var seen = new List<VehicleManager.SirenTypes> { DriveSteps.TheCar(g).ActiveSirenType };
+        for (int i = 0; i < 4; i++)
+        {
+            p.Press(KeyCode.Q);
+            p.WaitSeconds(0.7);
+            seen.Add(DriveSteps.TheCar(g).ActiveSirenType);
+            if (i == 0)
+            {
+                p.Shot("drive-siren");
+            }
+        }
+        p.Note($"siren modes seen: {string.Join(", ", seen)}");
+        p.Expect(new HashSet<VehicleManager.SirenTypes>(seen).Count == 4 && seen[^1] == VehicleManager.SirenTypes.None, $"Q to go through the three siren modes and back to silence ({string.Join(", ", seen)})");
+    }
+
+    /// <summary>C at a stop gets out on foot and C again back in.</summary>
+    private static void OutAndIn(ScenarioPlayer p, GameSceneParts g)
+    {
+        p.HoldFor(KeyCode.S, 1.5);
+        p.WaitSeconds(0.5);
+        p.Press(KeyCode.C);
+        p.WaitSeconds(0.8);
+        bool out_ = !g.Director.isInVehicleMode;
+        p.Shot("drive-on-foot");
+        p.Press(KeyCode.C);
+        p.WaitSeconds(0.8);
+        p.Expect(out_, "C to get out of the car");
+        p.Expect(g.Director.isInVehicleMode, "C to get back in");
+    }
+
+    /// <summary>Aims the car at the buildings of a block and drives into them; the car must stop hard and take damage and dents.</summary>
+    private static int Crash(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
+    {
+        VehicleStore? record = g.Vehicles.GetActiveVehicleSaveData();
+        float health = g.Vehicles.GetHealth();
+        driver.To("the avenue crossing", new Vector2(0, 0), 8f, 40);
+        float top = 0f, hit = 0f;
+        p.Hold(KeyCode.W);
+        double start = Time.RealTime;
+        while (Time.RealTime - start < 12)
+        {
+            float s = DriveSteps.Speed(g);
+            top = MathF.Max(top, s);
+            if (top > 10f && s < top * 0.4f)
+            {
+                hit = top;
+                break;
+            }
+            Vector3 at = DriveSteps.Position(g);
+            Vector3 f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
+            Vector2 to = Vector2.Normalize(IntoABuilding - new Vector2(at.X, at.Z));
+            float off = (f.Z * to.X) - (f.X * to.Y);
+            SetSteer(p, off > 0.1f ? KeyCode.D : off < -0.1f ? KeyCode.A : null);
+            p.Tick();
+        }
+        SetSteer(p, null);
+        p.Release(KeyCode.W);
+        p.Shot("drive-crash");
+        p.WaitSeconds(1.5);
+        p.Shot("drive-crash-after");
+        float now = g.Vehicles.GetHealth();
+        int dents = Dents(g);
+        p.Note($"hit at {hit * 3.6f:0} km/h at {DriveSteps.Where(g)}; health {health:0.00} -> {now:0.00}, {dents} dents recorded");
+        p.Expect(hit > 0f, $"the car to stop hard against a building (top {top * 3.6f:0} km/h, at {DriveSteps.Where(g)})");
+        p.Expect(now < health, $"the crash to damage the car (health {health:0.00} -> {now:0.00})");
+        p.Expect(dents > 0, $"the crash to dent the body (record has {dents} dents)");
+        p.Expect(record != null, "the car to have a save record");
+        return dents;
+    }
+
+    private static KeyCode? steeringKey;
+
+    private static void SetSteer(ScenarioPlayer p, KeyCode? key)
+    {
+        if (steeringKey == key)
+        {
+            return;
+        }
+        if (steeringKey is KeyCode old)
+        {
+            p.Release(old);
+        }
+        steeringKey = key;
+        if (key is KeyCode k)
+        {
+            p.Hold(k);
+        }
+    }
+
+    private static int Dents(GameSceneParts g) => g.Vehicles.GetActiveVehicleSaveData()?.carStatus?.OstrelMainMeshId.Count ?? 0;
+
+    /// <summary>The repair the game offers while driving a damaged car: the wrench on the driving screen.</summary>
+    private static void Repair(ScenarioPlayer p, GameSceneParts g)
+    {
+        float health = g.Vehicles.GetHealth();
+        SceneObject? wrench = g.Vehicles.RepairButtonWrench;
+        p.Note($"health before the repair {health:0.00}; wrench {(wrench == null ? "missing" : wrench.ActiveInHierarchy ? "shown" : "hidden")}");
+        p.Expect(wrench != null, "a repair wrench on the driving screen (the vehicle manager's RepairButtonWrench)");
+        p.Expect(wrench!.ActiveInHierarchy, "the wrench to show for a damaged car");
+        p.Click(DriveSteps.ActionButton(wrench, ButtonHandler.ButtonType.IngameVehicleRepair, "the repair wrench"));
+        p.WaitUntil("the repair question", () => g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+        p.Shot("drive-repair-question");
+        p.Click(g.Screens.Popups.yesContainer?.Get<Kestrow.Engine.UI.UiRect>() ?? throw new ScenarioFailure("the popup has no yes button"));
+        p.WaitUntil("the popup to close", () => !g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+        p.Expect(g.Vehicles.GetHealth() > health && Dents(g) == 0, $"the repair to mend the car (health {g.Vehicles.GetHealth():0.00}, {Dents(g)} dents)");
+    }
+
+    /// <summary>Drives on until the tank is dry and the out-of-fuel screen comes.</summary>
+    private static void OutOfFuel(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
+    {
+        FuelManager fuel = g.VehicleScreens.Fuel;
+        p.Note($"fuel {fuel.remainingFuel:0.00} of a tank of {fuel.MaxFuelFreeplay} miles; free play {g.Vehicles.IsFuelFreePlay}");
+        p.Expect(fuel.remainingFuel < 0.1f, $"a nearly empty tank to drive dry (the tank holds {fuel.remainingFuel:0.00}; the fuel level is not kept in the save, so no prepared save can empty it)");
+        driver.Route("round the block until dry", ShortLap);
+        p.Expect(g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel), "the out-of-fuel screen");
+    }
+
+    /// <summary>Down to the shore, along the beach and straight on over the sand into the sea.</summary>
+    private static void Drown(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
+    {
+        if (g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel))
+        {
+            p.Press(KeyCode.Escape);
+            p.WaitSeconds(0.5);
+        }
+        driver.Route("to the beach", ToTheBeach, 60);
+        p.Shot("drive-beach");
+        driver.Towards(IntoTheSea, 14f, 14);
+        p.Shot("drive-sea");
+        p.WaitSeconds(3);
+        p.Shot("drive-sunk");
+        VehicleData? car = g.Vehicles.GetActiveVehicle();
+        float y = car?.vehicleObject?.Transform.Position.Y ?? float.NaN;
+        float lock_ = g.Vehicles.hydrolockPercent;
+        p.Note($"in the sea: height {y:0.0} m, hydrolock {lock_:0.00}, screen {g.Screens.Screens.GetTopmostScreen()}");
+        p.Expect(y < Kestrow.Content.City.Plan.CityLayout.SeaLevel || lock_ > 0.5f, $"the car to go under in the sea (height {y:0.0} m, hydrolock {lock_:0.00})");
+    }
+
+    private static void KeepDataFolder(ScenarioPlayer p, string kept)
+    {
+        string data = p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
+        if (p.Host.Preferences is Kestrow.Engine.Storage.PreferenceStore store)
+        {
+            store.Flush();
+        }
+        CopyFolder(data, kept);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+
+    /// <summary>The selection screen's parts, by their names.</summary>
+    private sealed class BikeSelectView(GameSceneParts g)
+    {
+        public Kestrow.Engine.UI.UiRect Arrow(string name)
+        {
+            Transform t = g.VehicleScreens.Selection.Object.Transform.FindDeep(name) ?? throw new ScenarioFailure($"the selection has no {name} arrow");
+            return t.Object.Get<Kestrow.Engine.UI.UiRect>() ?? t.Object.GetInChildren<Kestrow.Engine.UI.UiRect>() ?? throw new ScenarioFailure($"the {name} arrow cannot be clicked");
+        }
+    }
+}
