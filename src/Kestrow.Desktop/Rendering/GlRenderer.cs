@@ -95,6 +95,9 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         stats = default;
         int tier = host.GraphicsTier;
         EnsureSceneTarget(width, height, tier >= 2 ? MultisampleCount : 0);
+        // Made (or remade for a new tier) before any target is bound: making it binds its own framebuffer,
+        // which mid-pass would send the rest of the frame into the shadow map.
+        EnsureShadowMap();
         OrderCameras();
         Camera? main = Camera.Main;
         RenderSettings settings = RenderSettings.Current;
