@@ -72,6 +72,8 @@ public static class GameScene
         GameLayers.DefineAll();
         // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
         _ = CarAssets.PrepareInBackground();
+        // The city's ground, lanes and navigation mesh are worked out on worker threads from here on.
+        CityBuild city = CityBuilder.Begin();
 
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
@@ -98,8 +100,6 @@ public static class GameScene
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
-        // The city: ground, roads and lanes, with the traffic manager; the director's map root takes it below.
-        CityParts city = CityBuilder.Build();
         CityBuilder.SetCullDistances(camera);
         // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
         GroundKindsBuilder.AddSurfaces(groundKinds, city.Ground.Materials.Asphalt, city.Ground.Materials.Grass, city.Ground.Materials.Sand);
@@ -108,7 +108,9 @@ public static class GameScene
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         ControlsBuilder.Wire(controls, director);
+        // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
+        CityBuilder.BuildAtStartup(city, director);
 
         return new GameSceneParts
         {

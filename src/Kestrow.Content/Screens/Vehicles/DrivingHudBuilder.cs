@@ -24,6 +24,7 @@ internal static class DrivingHudBuilder
 
     public static DrivingHud Build(Transform uiRoot, Transform ingame)
     {
+        EnsureIcon(BikeIcon, MotorbikeCodePoint);
         var root = new SceneObject("Driving HUD", ingame);
         UiSprite panel = UiThemeKit.Panel(root.Transform, "Gauges", Vector2.Zero, PanelSize, 1);
         panel.RaycastTarget = false;
@@ -49,6 +50,11 @@ internal static class DrivingHudBuilder
         UiProgressBar damage = Gauge(damageGroup.Transform, MenuKit.IconCar, left, new Color(0.3f, 0.85f, 0.4f));
         // The vehicle's health tints its bar from red to green.
         damageGroup.Add(new Game.Core.UI.Status.CarBar { progressbar = damage, greenColor = new Color(0.3f, 0.85f, 0.4f), redColor = new Color(0.95f, 0.25f, 0.2f) });
+        // The gauge's icon is a car or a motorbike, as the vehicle driven is.
+        UiSprite carIcon = damageGroup.Transform.Find("Icon")!.Object.Get<UiSprite>()!;
+        UiSprite bikeIcon = MenuKit.IconSprite(damageGroup.Transform, "Bike icon", BikeIcon, new Vector2(carIcon.Transform.LocalPosition.X, carIcon.Transform.LocalPosition.Y), 2.5f * G, UiPalette.Text, 3);
+        bikeIcon.Object.SetActive(false);
+        damageGroup.Add(new Game.Core.UI.Status.CarIcon { carSprite = carIcon, bikeSprite = bikeIcon });
 
         UiLabel odometer = UiThemeKit.Label(p, "Odometer", "0.00mi", new Vector2(PanelSize.X * 0.5f - 9 * G, 8 * G), new Vector2(14 * G, 2.5f * G), 1.75f * G, 3, TextAlignment.Right, color: UiPalette.TextDim);
 
@@ -70,8 +76,8 @@ internal static class DrivingHudBuilder
 
     private static readonly Vector2 BubbleSize = new(52 * G, 9 * G);
     private const float RepairSide = 9 * G;
-    private const string WrenchIcon = "hud_wrench";
-    private const int WrenchCodePoint = 0xF0AD;
+    private const string WrenchIcon = "hud_wrench", BikeIcon = "hud_motorbike";
+    private const int WrenchCodePoint = 0xF0AD, MotorbikeCodePoint = UiIcons.Motorcycle;
 
     /// <summary>The driver's remark, high in the middle where it is read without looking away from the road.</summary>
     private static (SceneObject, UiLabel) CommentBubble(Transform hud, Transform uiRoot)
@@ -88,10 +94,7 @@ internal static class DrivingHudBuilder
     /// <summary>The wrench beside the gauges that offers a repair once the engine is worn.</summary>
     private static SceneObject RepairButton(Transform hud, Transform uiRoot)
     {
-        if (!UiAtlas.Contains(WrenchIcon))
-        {
-            UiAtlas.AddIcon(WrenchIcon, WrenchCodePoint, 128);
-        }
+        EnsureIcon(WrenchIcon, WrenchCodePoint);
         UiButton button = UiThemeKit.Button(hud, "Repair", "", Vector2.Zero, new Vector2(RepairSide, RepairSide), ButtonLook.Primary, null, 4);
         button.Transform.GetChild(0).Object.SetActive(false);
         UiSprite face = button.Object.Get<UiSprite>()!;
@@ -106,6 +109,17 @@ internal static class DrivingHudBuilder
     /// <summary>A plain bar: fills cut square ends, so the track is square too.</summary>
     private static UiSprite Bar(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth) =>
         UiThemeKit.Sprite(parent, name, null, position, size, color, depth);
+
+    /// <summary>Side of the HUD's own icons in the atlas, pixels.</summary>
+    private const int IconPixels = 128;
+
+    private static void EnsureIcon(string name, int codePoint)
+    {
+        if (!UiAtlas.Contains(name))
+        {
+            UiAtlas.AddIcon(name, codePoint, IconPixels);
+        }
+    }
 
     /// <summary>An icon and a bar; the bar's fill follows the progress value.</summary>
     private static UiProgressBar Gauge(Transform group, string icon, float left, Color fillColor)
