@@ -47,6 +47,9 @@ public sealed partial class InputManager
         isControllerActive = active;
         if (active)
         {
+            // The on-screen controls go away with their last values still in the touch axes (tilt by the
+            // pointer never rests at 0), and any touch value outweighs the keys and the pad.
+            ZeroTouchAxes();
             JarLoader.DisplayToastMessage("Now using " + (mainController?.RefName ?? "") + " for game input!");
             gm?.SetControllerUIMode();
             if (screenMan is { } screens && screens.IsScreenActive(ScreenType.ControlSelectAdvanced))

@@ -185,4 +185,21 @@ public sealed class InputHubTests
         Assert.Equal(-1f, rig.Hub.GetHorizontalTurn(InputManager.MovementType.Both), 4);
         Assert.Equal(-0.5f, rig.Hub.GetAcceleration(InputManager.MovementType.Both), 4);
     }
+
+    [Fact]
+    public void Keyboard_or_pad_play_lets_go_of_what_the_on_screen_controls_held()
+    {
+        using var rig = new HubRig();
+        rig.ConnectPad("Xbox Wireless Controller");
+        // The pointer's stand-in for tilt, and a pedal, as the last touch play left them.
+        rig.Hub.SetAxis(InputManager.HorizontalTouchAxis, 0.3f);
+        rig.Hub.SetAxis(InputManager.VerticalTouchAxis, 1f);
+        Assert.False(rig.Hub.isControllerActive);
+
+        rig.Keys.PadAxis(HubRig.XboxId, GamepadAxis.LeftX, -1f);
+        rig.Step();
+        Assert.True(rig.Hub.isControllerActive);
+        Assert.Equal(-1f, rig.Hub.GetHorizontalTurn(InputManager.MovementType.Both), 4);
+        Assert.Equal(0f, rig.Hub.GetAcceleration(InputManager.MovementType.Both), 4);
+    }
 }
