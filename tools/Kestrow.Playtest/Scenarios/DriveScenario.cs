@@ -35,13 +35,13 @@ public sealed class DriveScenario : Scenario
     /// <summary>Metres per second under which the car counts as stopped.</summary>
     private const float StoppedSpeed = 0.5f;
 
-    /// <summary>Where the avenue run ends, metres east: short of the crossing at the next column west.</summary>
-    private const float AvenueRunEndX = -110f;
+    /// <summary>Where the avenue run ends, metres east: the hard stop then comes near the crossing at the next column west.</summary>
+    private const float AvenueRunEndX = -80f;
 
-    /// <summary>The lap: round the two blocks between the avenue and the first row south, from the crossing west of the station.</summary>
+    /// <summary>The lap: on west along the avenue from the stop, round the three blocks between the avenue and the first row south.</summary>
     private static readonly Vector2[] Lap =
     [
-        new(-140, 0), new(-140, -140), new(0, -140), new(140, -140), new(140, 0), new(0, 0),
+        new(-280, 0), new(-280, -140), new(0, -140), new(140, -140), new(140, 0), new(0, 0),
     ];
 
     /// <summary>A shorter lap for the second start: round the block south-east of the avenue crossing.</summary>
@@ -57,7 +57,7 @@ public sealed class DriveScenario : Scenario
     private static readonly Vector2[] LongLap = [new(140, 0), new(700, 0), new(700, -280), new(-700, -280), new(-700, 0), new(140, 0)];
 
     /// <summary>Rams of the building at most, the engine condition under which the driving screen offers a repair, and seconds of backing off between rams.</summary>
-    private const int MostRams = 4;
+    private const int MostRams = 8;
     private const float RepairOfferedBelow = VehicleManager.SmokeBelow;
     private const double RamBackOffSeconds = 1.5;
 
@@ -522,26 +522,34 @@ public sealed class DriveScenario : Scenario
     }
 
     /// <summary>
-    /// The way from a car on the long lap to the beach: along its road to column 140 when on the avenue or on
-    /// the row south of the station, else first along its column to that row.
+    /// The way from a car on the long lap to the beach: on along its row to the next column ahead, or on along
+    /// its column, down to the shore road, east or west along it to the beach drive and onto the sand.
     /// </summary>
-    private static Vector2[] WayToTheBeach(Vector3 at)
+    private static Vector2[] WayToTheBeach(Vector3 at, Vector3 forward)
     {
-        if (MathF.Abs(at.Z) < 12f)
+        const float grid = 140f, ahead = 15f, shoreRow = -560f;
+        Vector2 beach = ToTheBeach[2], sand = ToTheBeach[3];
+        float row = MathF.Round(at.Z / grid) * grid, column = MathF.Round(at.X / grid) * grid;
+        bool onRow = MathF.Abs(at.Z - row) < 12f && MathF.Abs(forward.X) > MathF.Abs(forward.Z);
+        if (onRow)
         {
-            return [new(140, 0), .. ToTheBeach];
+            float next = forward.X < 0f ? MathF.Floor((at.X - ahead) / grid) * grid : MathF.Ceiling((at.X + ahead) / grid) * grid;
+            next = Math.Clamp(next, -700f, 700f);
+            return [new(next, row), new(next, shoreRow), beach, sand];
         }
-        if (MathF.Abs(at.Z - ToTheBeach[0].Y) < 12f)
+        if (forward.Z < 0f)
         {
-            return ToTheBeach;
+            return [new(column, shoreRow), beach, sand];
         }
-        return [new(MathF.Round(at.X / 140f) * 140f, ToTheBeach[0].Y), .. ToTheBeach];
+        float north = MathF.Ceiling((at.Z + ahead) / grid) * grid;
+        float east = column + grid <= 700f ? column + grid : column - grid;
+        return [new(column, north), new(east, north), new(east, shoreRow), beach, sand];
     }
 
     /// <summary>From the avenue down to the shore road, along it to the beach drive, and straight on over the sand into the sea.</summary>
     private static void Drown(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
     {
-        driver.Route("to the beach", WayToTheBeach(DriveSteps.Position(g)));
+        driver.Route("to the beach", WayToTheBeach(DriveSteps.Position(g), DriveSteps.TheCar(g).vehicleObject!.Transform.Forward));
         p.Shot("drive-beach");
         float health = g.Vehicles.GetHealth();
         driver.Towards(IntoTheSea, 12f, 14);
