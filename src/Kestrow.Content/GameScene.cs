@@ -10,6 +10,7 @@ using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
+using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
@@ -71,6 +72,8 @@ public static class GameScene
         GameLayers.DefineAll();
         // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
         _ = CarAssets.PrepareInBackground();
+        // The city's ground, lanes and navigation mesh are worked out on worker threads from here on.
+        CityBuild city = CityBuilder.Begin();
 
         Camera camera = BuildStage();
         SceneObject services = ServicesBuilder.Build();
@@ -78,7 +81,7 @@ public static class GameScene
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
-        GroundKindsBuilder.Build();
+        GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build();
@@ -97,15 +100,17 @@ public static class GameScene
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
-        // The city: ground, roads and lanes, with the traffic manager; the director's map root takes it below.
-        CityParts city = CityBuilder.Build();
         CityBuilder.SetCullDistances(camera);
+        // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
+        GroundKindsBuilder.AddSurfaces(groundKinds, city.Materials.Asphalt, city.Materials.Grass, city.Materials.Sand);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         ControlsBuilder.Wire(controls, director);
+        // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
+        CityBuilder.BuildAtStartup(city, director);
 
         return new GameSceneParts
         {

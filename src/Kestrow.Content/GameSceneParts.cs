@@ -33,7 +33,7 @@ public sealed class GameSceneParts
     public required GameManager Director { get; init; }
 
     /// <summary>The city of map 0: its plan, ground and lane network.</summary>
-    public required City.CityParts City { get; init; }
+    public required City.CityBuild City { get; init; }
     public required VehicleManager Vehicles { get; init; }
 
     public required VehicleScreens VehicleScreens { get; init; }

@@ -1,15 +1,9 @@
-using Kestrow.Content.City.Landscape;
-using Kestrow.Content.City.Lanes;
 using Kestrow.Content.City.Layout;
-using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
-using Kestrow.Content.City.Props;
 using Kestrow.Content.City.Roads;
 using Kestrow.Engine.Graphics;
-using Kestrow.Engine.Navigation;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
-using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Content.City;
 
@@ -24,32 +18,28 @@ public static class CityBuilder
     public const string RootName = "City";
     public const string LanesName = "Lanes";
 
-    public static CityParts Build()
+    /// <summary>Builds the whole city at once.</summary>
+    public static CityParts Build() => Begin().Finish();
+
+    /// <summary>Starts building the city: the plan and the root at once, the heavy parts on worker threads.</summary>
+    public static CityBuild Begin() => new(CityPlanner.Map0);
+
+    /// <summary>
+    /// Lets the director build the city as its first start-up object, behind the loading screen; the traffic
+    /// manager made then takes up the map the director has already selected.
+    /// </summary>
+    public static void BuildAtStartup(CityBuild city, GameManager director)
     {
-        CityPlan plan = CityPlanner.Map0;
-        var root = new SceneObject(RootName) { IsStatic = true };
-        var geometry = new RoadGeometry(plan.Roads);
-        // The ground's triangles and the lanes are worked out beside the dressing, which draws the lots and
-        // the land around the streets; the ground's colliders follow that land's shape.
-        var materials = new GroundMaterials();
-        var land = new LandShape(plan);
-        Task<CityGround.Shapes> shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
-        Task<List<RoadPlan>> laning = Task.Run(() => LaneNetworkPlanner.Build(geometry));
-        Task<NavMesh> baking = Task.Run(() => CityNavigation.Build(plan));
-        CityDressingParts dressing = CityDressing.Build(plan, root);
-        CityGroundParts ground = CityGround.Build(shaping.Result, root.Transform);
-        CityPropsParts props = CityProps.Build(plan.Props, root);
-
-        NavMeshSurface navigation = CityNavigation.Attach(baking.Result, root.Transform);
-
-        var lanesRoot = new SceneObject(LanesName, root.Transform);
-        MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(laning.Result, lanesRoot.Transform);
-        TrafficMan traffic = TrafficNetworkBuilder.BuildManager(null, map0);
-        return new CityParts { Root = root, Plan = plan, Geometry = geometry, Ground = ground, Dressing = dressing, Props = props, Navigation = navigation, Traffic = traffic };
+        director.gameStartInstantiatedTemplates.Insert(0, () =>
+        {
+            CityParts parts = city.Finish();
+            parts.Traffic.SetActiveMap(director.activeMapID);
+            return parts.Root;
+        });
     }
 
     /// <summary>Puts the city under map 0's root and moves the director's spawn points to the plan's.</summary>
-    public static void AttachToMap(CityParts city, GameManager director)
+    public static void AttachToMap(CityBuild city, GameManager director)
     {
         if (director.mapObjects.Count > 0)
         {

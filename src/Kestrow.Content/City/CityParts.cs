@@ -5,7 +5,7 @@ using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Content.City;
 
-/// <summary>What <see cref="CityBuilder.Build"/> made.</summary>
+/// <summary>What <see cref="CityBuild.Finish"/> made.</summary>
 public sealed class CityParts
 {
     public required SceneObject Root { get; init; }

@@ -17,4 +17,7 @@ internal enum MeshVariant
     Additive = 512,
     DoubleSided = 1024,
     Water = 2048,
+
+    /// <summary>Sun and sky light worked out at the vertices (the low tier's cheaper shading); no shadows or point lights.</summary>
+    VertexLit = 4096,
 }

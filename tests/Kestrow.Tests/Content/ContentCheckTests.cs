@@ -20,6 +20,9 @@ public sealed partial class ContentCheckTests
 {
     private static readonly Lazy<AudioClip[]> Clips = new(SoundBank.BuildAll);
 
+    /// <summary>Frames within which start-up builds the city.</summary>
+    private const int CityFrameLimit = 120;
+
     [GeneratedRegex(@":([a-z0-9_]+):")]
     private static partial Regex SymbolPattern();
 
@@ -27,8 +30,13 @@ public sealed partial class ContentCheckTests
     public void Every_object_of_the_game_scene_has_its_references_sprites_symbols_and_sounds()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true, Preferences = new MemoryPreferenceStore() });
-        GameScene.Build(host, Clips.Value);
-        host.Step(2);
+        GameSceneParts game = GameScene.Build(host, Clips.Value);
+        // The city is built behind the loading screen, as the first start-up object.
+        for (int frame = 0; !game.City.IsBuilt && frame < CityFrameLimit; frame++)
+        {
+            host.Step();
+        }
+        Assert.True(game.City.IsBuilt, "start-up never built the city");
 
         var faults = new List<string>();
         var behaviours = new List<Behaviour>();

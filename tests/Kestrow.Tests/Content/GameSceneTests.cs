@@ -7,6 +7,7 @@ using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.DailyRewards;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.Screens;
@@ -105,7 +106,7 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void With_the_device_clock_as_time_server_a_first_start_opens_the_daily_reward_and_the_siren_label_follows_the_siren()
+    public void With_the_device_clock_as_time_server_a_first_start_opens_the_daily_reward_then_the_vehicle_selection_and_the_siren_label_follows_the_siren()
     {
         // As on the desktop: the device clock answers the time server, so a first start has a reward due.
         var clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -123,6 +124,18 @@ public sealed class GameSceneTests
         // The calendar grants the day's reward as it opens, so nothing later in the run leads back to it.
         Assert.False(game.Director.showDailyRewards);
         Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.DailyRewardScreen), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
+        DailyRewardManager calendar = DailyRewardManager.instance!;
+        Assert.Equal(1, game.Save.PlayerAnalytics.dailyRewardCount);
+        // The collect button comes in once the day is stamped, then leads on.
+        for (int i = 0; i < 10 * 60 && !calendar.isAnimationDone; i++)
+        {
+            host.Step();
+        }
+        // The band rises and the button fades in within a second.
+        host.Step(60);
+        Click(host, game.Ui, calendar.okayButton!.Transform);
+        host.Step(4);
+        Assert.True(game.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), $"topmost is {game.Screens.Screens.GetTopmostScreen()}");
 
         UiLabel siren = new SceneObject("Siren label", game.Ui.Transform).Add(new UiLabel());
         game.Screens.Labels.SirenLabel = siren;

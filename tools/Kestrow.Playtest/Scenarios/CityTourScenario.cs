@@ -43,12 +43,16 @@ public sealed class CityTourScenario : Scenario
 
     public override string Description => "flies the camera to every district, both landmarks, the shore and the air, and takes a picture at each";
 
+    /// <summary>Seconds of play within which start-up builds the city.</summary>
+    private const double CityBuildLimitSeconds = 2.0;
+
     public override void Run(ScenarioRun run)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        p.WaitFrames(2);
+        // The city is built behind the loading screen, as the first of the start-up objects.
+        p.WaitUntil("the city is built", () => g.City.IsBuilt, CityBuildLimitSeconds);
         g.Ui.Object.SetActive(false);
         foreach ((string name, Vector2 at, Vector3 target, float height) in Stops)
         {

@@ -70,6 +70,11 @@ public partial class GameManager
         RequestScreen(ScreenType.Loading, closeOthers: true);
         RefreshCrossPromotionTiles();
         yield return Wait.RealSeconds(LoadingScreenFirstWait);
+        // The map is one of the start-up objects: an entry asked for in the first frames waits for it.
+        while (!IsStartupObjectsBuilt)
+        {
+            yield return Wait.Frame;
+        }
 
         if (IsInterstitialDueAtEntry)
         {

@@ -200,8 +200,12 @@ public partial class GameManager
                 yield return Wait.Frame;
             }
         }
+        IsStartupObjectsBuilt = true;
         ShowAllPhysicsProps();
         yield return Wait.Frame;
         SpawnAITraffic();
     }
+
+    /// <summary>True once every start-up object (the map among them) has been built.</summary>
+    public bool IsStartupObjectsBuilt { get; private set; }
 }
