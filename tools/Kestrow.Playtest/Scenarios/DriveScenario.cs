@@ -59,7 +59,10 @@ public sealed class DriveScenario : Scenario
     /// <summary>Rams of the building at most, the engine condition under which the driving screen offers a repair, and seconds of backing off between rams.</summary>
     private const int MostRams = 8;
     private const float RepairOfferedBelow = VehicleManager.SmokeBelow;
-    private const double RamBackOffSeconds = 1.5;
+    private const double RamBackOffSeconds = 3;
+
+    /// <summary>Metres past the place of the last hit that the next ram aims at, so it meets the wall square on.</summary>
+    private const float RamThroughMetres = 20f;
 
     /// <summary>Laps of the long lap the tank may take to run dry.</summary>
     private const int MostLongLaps = 3;
@@ -370,14 +373,20 @@ public sealed class DriveScenario : Scenario
         driver.To("to the avenue crossing", new Vector2(0, 0), 6f, 0);
         float hit = 0f, top = 0f;
         // A player out to wreck the engine rams the building again, backing off between goes.
-        for (int ram = 0; ram < MostRams && Engine(g) > RepairOfferedBelow; ram++)
+        Vector2 target = IntoABuilding;
+        int misses = 0;
+        for (int ram = 0; ram < MostRams && Engine(g) > RepairOfferedBelow && misses < 2; ram++)
         {
-            (float got, top) = Ram(p, g);
+            (float got, float fastest) = Ram(p, g, target);
+            top = MathF.Max(top, fastest);
             hit = MathF.Max(hit, got);
-            p.Note($"ram {ram + 1}: hit at {got * 3.6f:0} km/h, engine {Engine(g):0.00}");
-            if (got <= 0f)
+            p.Note($"ram {ram + 1}: hit at {got * 3.6f:0} km/h at {DriveSteps.Where(g)}, engine {Engine(g):0.00}");
+            misses = got > 0f ? 0 : misses + 1;
+            if (got > 0f)
             {
-                break;
+                // The next go is straight at the same wall, from a run-up backed off along the way in.
+                Vector3 at = DriveSteps.Position(g), f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
+                target = new Vector2(at.X, at.Z) + (Vector2.Normalize(new Vector2(f.X, f.Z)) * RamThroughMetres);
             }
             p.HoldFor(KeyCode.S, RamBackOffSeconds);
             StopTheCar(p, g);
@@ -394,7 +403,7 @@ public sealed class DriveScenario : Scenario
     }
 
     /// <summary>Full throttle at the buildings of the block until the car stops hard; the speed it hit at (0 for none) and the top speed.</summary>
-    private static (float Hit, float Top) Ram(ScenarioPlayer p, GameSceneParts g)
+    private static (float Hit, float Top) Ram(ScenarioPlayer p, GameSceneParts g, Vector2 target)
     {
         float top = 0f;
         p.Hold(KeyCode.W);
@@ -411,7 +420,7 @@ public sealed class DriveScenario : Scenario
             }
             Vector3 at = DriveSteps.Position(g);
             Vector3 f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
-            Vector2 to = Vector2.Normalize(IntoABuilding - new Vector2(at.X, at.Z));
+            Vector2 to = Vector2.Normalize(target - new Vector2(at.X, at.Z));
             float off = (f.Z * to.X) - (f.X * to.Y);
             SetSteer(p, off > 0.1f ? KeyCode.D : off < -0.1f ? KeyCode.A : null);
             p.Tick();
@@ -419,7 +428,7 @@ public sealed class DriveScenario : Scenario
         SetSteer(p, null);
         p.Release(KeyCode.W);
         p.Shot("drive-crash");
-        p.WaitSeconds(1.0);
+        p.WaitSeconds(0.5);
         return (hit, top);
     }
 
