@@ -239,6 +239,7 @@ public sealed partial class GlRenderer
                 continue;
             }
             GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch, resources);
+            MeshVariant shadowTaps = tier == 1 ? MeshVariant.Shadows | MeshVariant.ShadowSingleTap : MeshVariant.Shadows;
             // Only the lights that reach the object are looped over by its pixels; none reach most of the city.
             int lightBits = framePointLights > 0 ? layerLightBits[layer] & LightsReaching(b) : 0;
             MeshVariant lighting = lightBits != 0 ? MeshVariant.PointLights : MeshVariant.None;
@@ -253,7 +254,7 @@ public sealed partial class GlRenderer
                 MeshVariant variant = MeshVariants.For(m, gpu.HasColors);
                 if ((variant & MeshVariant.Unlit) == 0)
                 {
-                    variant |= lighting | (shadows && r.ReceiveShadows ? MeshVariant.Shadows : MeshVariant.None);
+                    variant |= lighting | (shadows && r.ReceiveShadows ? shadowTaps : MeshVariant.None);
                     variant = tier == 0 ? MeshVariants.LitAtVertices(variant) : variant;
                 }
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, LightBits = lightBits };
@@ -322,7 +323,7 @@ public sealed partial class GlRenderer
     private static ulong OpaqueKey(Material m, GlMesh gpu, int sub, MeshVariant variant, float distance)
     {
         ulong band = (ulong)Math.Clamp((int)MathF.Log2(MathF.Max(1f, distance / NearBandMetres)), 0, 7);
-        return (band << 61) | (((ulong)variant & 0x1FFF) << 48) | (((ulong)m.Id & 0x7FFF) << 33) | (((ulong)gpu.Id & 0x1FFFFF) << 12) | ((ulong)sub & 0xFFF);
+        return (band << 61) | (((ulong)variant & 0x3FFF) << 47) | (((ulong)m.Id & 0x3FFF) << 33) | (((ulong)gpu.Id & 0x1FFFFF) << 12) | ((ulong)sub & 0xFFF);
     }
 
     /// <summary>Metres of the nearest distance band; each further band is twice as deep.</summary>

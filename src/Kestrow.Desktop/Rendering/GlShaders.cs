@@ -146,10 +146,14 @@ internal static class GlShaders
             float fade = max(smoothstep(0.8, 1.0, max(edge.x, edge.y)), step(1.0, c.z));
             float t = uCamUp.w;
             float z = c.z - t * (0.6 + 1.8 * (1.0 - ndotl));
+        #ifdef SHADOW_SINGLE_TAP
+            float sum = texture(uShadowMap, vec3(c.xy, z)) * 4.0;
+        #else
             float sum = texture(uShadowMap, vec3(c.xy + vec2(-0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(-0.75, 0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, 0.75) * t, z));
+        #endif
             return mix(1.0, mix(sum * 0.25, 1.0, fade), uSunDir.w);
         }
         #endif

@@ -20,4 +20,7 @@ internal enum MeshVariant
 
     /// <summary>Sun and sky light worked out at the vertices (the low tier's cheaper shading); no shadows or point lights.</summary>
     VertexLit = 4096,
+
+    /// <summary>One filtered look into the shadow map instead of four (the middle tier's shadows).</summary>
+    ShadowSingleTap = 8192,
 }

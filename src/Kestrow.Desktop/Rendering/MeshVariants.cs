@@ -6,7 +6,7 @@ namespace Kestrow.Desktop.Rendering;
 internal static class MeshVariants
 {
     /// <summary>One past the largest variant bit pattern.</summary>
-    public const int Count = 8192;
+    public const int Count = 16384;
 
     /// <summary>Smoothness above which the sun's highlight and the sky's reflection are drawn.</summary>
     public const float GlossyFrom = 0.3f;
@@ -26,6 +26,7 @@ internal static class MeshVariants
         (MeshVariant.DoubleSided, "DOUBLE_SIDED"),
         (MeshVariant.Water, "WATER"),
         (MeshVariant.VertexLit, "VERTEX_LIT"),
+        (MeshVariant.ShadowSingleTap, "SHADOW_SINGLE_TAP"),
     ];
 
     /// <summary>The variant a material needs; scene-wide features (shadows, point lights) are added by the caller.</summary>

@@ -53,6 +53,12 @@ internal static class CityDrawBench
         }
     }
 
+    /// <summary>Frames start-up is given to build the city.</summary>
+    private const int MaxStartupFrames = 600;
+
+    /// <summary>Frames after the city is built, for start-up to merge it and settle.</summary>
+    private const int AfterBuildFrames = 10;
+
     /// <summary>Frames at each spot timed stage by stage (which slows them, so they are not in the frame rate).</summary>
     private const int StageFrames = 4;
 
@@ -60,7 +66,16 @@ internal static class CityDrawBench
     {
         using var host = new GameHost(new HostOptions { Clock = new ManualClock(), FailOnException = true, GraphicsTier = tier });
         GameSceneParts game = GameScene.Build(host);
-        host.Step(2);
+        // The city is finished behind the loading screen, as the first of the start-up objects.
+        for (int i = 0; i < MaxStartupFrames && !game.City.IsBuilt; i++)
+        {
+            host.Step();
+        }
+        if (!game.City.IsBuilt)
+        {
+            throw new InvalidOperationException($"The city was not built within {MaxStartupFrames} frames.");
+        }
+        host.Step(AfterBuildFrames);
         game.Ui.Object.SetActive(false);
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
