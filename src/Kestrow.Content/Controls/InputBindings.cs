@@ -62,8 +62,10 @@ public static class InputBindings
         Key("btn_bottom", [], [Pad(GamepadButton.South)]),
         // Right face button: the siren.
         Key("btn_right", [KeyCode.Q], [Pad(GamepadButton.East), KeyCode.Q]),
-        // Left face button: the next camera view (and brake).
+        // Left face button: the next camera view (V on the keyboard)...
         Key("btn_left", [KeyCode.V], [Pad(GamepadButton.West), KeyCode.V]),
+        // ...and on a pad also the brake; V is only the camera, so it has a ref of the pad button alone.
+        Key(InputManager.PadBrakeButtonRef, [], [Pad(GamepadButton.West)]),
         // Top face button: in and out of the vehicle.
         Key("btn_top", [KeyCode.C], [Pad(GamepadButton.North), KeyCode.C]),
         // Back: decline a job.

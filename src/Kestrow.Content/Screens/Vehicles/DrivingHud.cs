@@ -15,4 +15,8 @@ internal sealed class DrivingHud
     public required SceneObject Comment { get; init; }
     public required UiLabel CommentText { get; init; }
     public required SceneObject RepairButton { get; init; }
+
+    /// <summary>The siren button, which steps through the siren's modes, and the label naming the mode.</summary>
+    public required SceneObject SirenButton { get; init; }
+    public required UiLabel SirenLabel { get; init; }
 }

@@ -61,6 +61,7 @@ internal static class DrivingHudBuilder
         FuelManager fuel = root.Add(new FuelManager { fuelBar = fuelBar, FuelContainer = fuelGroup });
         (SceneObject comment, UiLabel commentText) = CommentBubble(root.Transform, uiRoot);
         SceneObject repair = RepairButton(root.Transform, uiRoot);
+        (SceneObject siren, UiLabel sirenLabel) = SirenButton(root.Transform, uiRoot);
         return new DrivingHud
         {
             Root = root,
@@ -71,13 +72,16 @@ internal static class DrivingHudBuilder
             Comment = comment,
             CommentText = commentText,
             RepairButton = repair,
+            SirenButton = siren,
+            SirenLabel = sirenLabel,
         };
     }
 
     private static readonly Vector2 BubbleSize = new(52 * G, 9 * G);
     private const float RepairSide = 9 * G;
-    private const string WrenchIcon = "hud_wrench", BikeIcon = "hud_motorbike";
-    private const int WrenchCodePoint = 0xF0AD, MotorbikeCodePoint = UiIcons.Motorcycle;
+    private const string WrenchIcon = "hud_wrench", BikeIcon = "hud_motorbike", SirenIcon = "hud_siren";
+    private const int WrenchCodePoint = 0xF0AD, MotorbikeCodePoint = UiIcons.Motorcycle, BullhornCodePoint = 0xF0A1;
+    private static readonly Vector2 SirenSize = new(12 * G, 9 * G);
 
     /// <summary>The driver's remark, high in the middle where it is read without looking away from the road.</summary>
     private static (SceneObject, UiLabel) CommentBubble(Transform hud, Transform uiRoot)
@@ -104,6 +108,25 @@ internal static class DrivingHudBuilder
         button.Object.Add(new Game.Core.UI.Buttons.ButtonHandler { actionType = Game.Core.UI.Buttons.ButtonHandler.ButtonType.IngameVehicleRepair });
         button.Object.SetActive(false);
         return button.Object;
+    }
+
+    /// <summary>
+    /// The siren button above the wrench, beside the gauges: each press steps to the next mode (stinger,
+    /// wail, yelp, off), and the label under the horn names the mode sounding.
+    /// </summary>
+    private static (SceneObject, UiLabel) SirenButton(Transform hud, Transform uiRoot)
+    {
+        EnsureIcon(SirenIcon, BullhornCodePoint);
+        UiButton button = UiThemeKit.Button(hud, "Siren", "", Vector2.Zero, SirenSize, ButtonLook.Secondary, null, 4);
+        button.Transform.GetChild(0).Object.SetActive(false);
+        UiSprite face = button.Object.Get<UiSprite>()!;
+        float right = Margin + PanelSize.X + 2 * G;
+        float bottom = Margin + RepairSide + 2 * G;
+        face.SetAnchor(uiRoot, 1f, -right - SirenSize.X, 0f, bottom, 1f, -right, 0f, bottom + SirenSize.Y);
+        MenuKit.IconSprite(button.Transform, "Horn", SirenIcon, new Vector2(0, 1.5f * G), 4 * G, UiPalette.Text, 5);
+        UiLabel label = UiThemeKit.Label(button.Transform, "Mode", "Off", new Vector2(0, -2.75f * G), new Vector2(SirenSize.X - G, 2.5f * G), 1.75f * G, 5, TextAlignment.Center, bold: true);
+        button.Object.Add(new Game.Core.UI.Buttons.ButtonHandler { actionType = Game.Core.UI.Buttons.ButtonHandler.ButtonType.ToggleSiren });
+        return (button.Object, label);
     }
 
     /// <summary>A plain bar: fills cut square ends, so the track is square too.</summary>

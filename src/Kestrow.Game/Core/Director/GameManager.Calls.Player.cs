@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Save;
 using Kestrow.Game.Player.Controls;
 
 namespace Kestrow.Game.Core.Director;
@@ -7,13 +8,11 @@ namespace Kestrow.Game.Core.Director;
 // they are in the game the player has no body and no cash, and no control is held.
 public partial class GameManager
 {
-    /// <summary>The player manager will answer with the player's cash.</summary>
-    private static int GetPlayerCash() => 0;
+    /// <summary>The player's cash, as the progress record keeps it.</summary>
+    private static int GetPlayerCash() => ProgressWallet.Cash;
 
-    /// <summary>The player manager will adjust the cash (and log it).</summary>
-    private static void AdjustPlayerCash(int amount)
-    {
-    }
+    /// <summary>Adjusts the cash (and logs it), saved at once.</summary>
+    private static void AdjustPlayerCash(int amount) => ProgressWallet.AdjustCash(amount);
 
     /// <summary>The player manager will answer whether the player fits there.</summary>
     private static bool CanPlayerStandAt(Transform place) => true;

@@ -1,20 +1,19 @@
+using Kestrow.Game.Core.Save;
+
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The player manager (wallet, weapons) and the fuel manager answer these once they are in the game.
+// The player's money is read and changed on the progress record, which the player manager's wallet keeps
+// in step; weapons and armour wait for the player manager and the fuel manager's armour.
 public sealed partial class ButtonHandler
 {
-    /// <summary>The player's cash (<c>GetPlayerCash</c> of the player manager); none until the wallet exists.</summary>
-    private static int PlayerCash() => 0;
+    /// <summary>The player's cash.</summary>
+    private static int PlayerCash() => ProgressWallet.Cash;
 
-    /// <summary>Adds cash (<c>AdjustPlayerCash</c> of the player manager).</summary>
-    private static void PlayerAdjustCash(int amount)
-    {
-    }
+    /// <summary>Adds cash, saved at once.</summary>
+    private static void PlayerAdjustCash(int amount) => ProgressWallet.AdjustCash(amount);
 
-    /// <summary>Adds diamonds (<c>AdjustPlayerDiamonds</c> of the player manager).</summary>
-    private static void PlayerAdjustDiamonds(int amount)
-    {
-    }
+    /// <summary>Adds diamonds, saved at once.</summary>
+    private static void PlayerAdjustDiamonds(int amount) => ProgressWallet.AdjustDiamonds(amount);
 
     /// <summary>Fires the weapon in hand (<c>AttackWeapon</c> of the player manager).</summary>
     private static void PlayerAttackWeapon()

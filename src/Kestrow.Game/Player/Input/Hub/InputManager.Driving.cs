@@ -2,6 +2,9 @@ namespace Kestrow.Game.Player.Controls;
 
 public sealed partial class InputManager
 {
+    /// <summary>The pad's left face button as a brake: the button alone, without the keyboard's camera key that shares its other ref.</summary>
+    public const string PadBrakeButtonRef = "pad_left_brake";
+
     /// <summary>Steering values closer to zero than this count as none, so the pad may steer.</summary>
     private const float NoSteer = 8f * float.Epsilon;
 
@@ -28,7 +31,7 @@ public sealed partial class InputManager
             return 0f;
         }
         float accelerate = Max3(GetControllerInputValue("right_trigger"), GetControllerInputValue("btn_bottom"), GetControllerInputValue("dpad_up"));
-        float brake = Max3(GetControllerInputValue("left_trigger"), GetControllerInputValue("btn_left"), GetControllerInputValue("dpad_down"));
+        float brake = Max3(GetControllerInputValue("left_trigger"), GetControllerInputValue(PadBrakeButtonRef), GetControllerInputValue("dpad_down"));
         return accelerate - brake;
     }
 

@@ -37,28 +37,13 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     private static AnalyticsStore? Progress => SaveDataManager.self?.PlayerAnalytics;
 
-    public int Cash => Progress?.PlayerCash ?? 0;
+    public int Cash => ProgressWallet.Cash;
 
-    public int Diamonds => Progress?.PlayerDiamonds ?? 0;
+    public int Diamonds => ProgressWallet.Diamonds;
 
-    public void AdjustCash(int amount)
-    {
-        if (Progress is AnalyticsStore p)
-        {
-            Log.Info("Adjust cash " + amount);
-            p.PlayerCash += amount;
-            p.SaveMe("AdjustPlayerCash");
-        }
-    }
+    public void AdjustCash(int amount) => ProgressWallet.AdjustCash(amount);
 
-    public void AdjustDiamonds(int amount)
-    {
-        if (Progress is AnalyticsStore p)
-        {
-            p.PlayerDiamonds += amount;
-            p.SaveMe("AdjustPlayerDiamonds");
-        }
-    }
+    public void AdjustDiamonds(int amount) => ProgressWallet.AdjustDiamonds(amount);
 
     public void ResetPlayerHealth()
     {

@@ -123,6 +123,22 @@ public sealed class InputHubTests
     }
 
     [Fact]
+    public void The_camera_key_changes_the_view_without_braking_while_the_pads_left_button_also_brakes()
+    {
+        using var rig = new HubRig();
+        rig.ConnectPad("Xbox Wireless Controller");
+        rig.Keys.KeyDown(KeyCode.V);
+        rig.Step(3);
+        Assert.Equal(0f, rig.Hub.GetAcceleration(InputManager.MovementType.Both));
+        rig.Keys.KeyUp(KeyCode.V);
+        rig.Step(3);
+
+        rig.Keys.PadButton(HubRig.XboxId, GamepadButton.West, true);
+        rig.Step(3);
+        Assert.True(rig.Hub.GetAcceleration(InputManager.MovementType.Both) <= -InputManager.DeadZone);
+    }
+
+    [Fact]
     public void Keyboard_steering_is_smoothed_so_a_tap_is_a_small_correction()
     {
         using var rig = new HubRig();
