@@ -28,7 +28,7 @@ public sealed class CityBuild
         Root = new SceneObject(CityBuilder.RootName) { IsStatic = true };
         Geometry = new RoadGeometry(plan.Roads);
         // The ground's colliders follow the shape of the land the dressing draws around the streets.
-        var materials = new GroundMaterials();
+        var materials = Materials = new GroundMaterials();
         var land = new LandShape(plan);
         RoadGeometry geometry = Geometry;
         shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
@@ -42,6 +42,9 @@ public sealed class CityBuild
     public SceneObject Root { get; }
 
     public RoadGeometry Geometry { get; }
+
+    /// <summary>The ground's drawing materials and tyre surfaces, made with the build so others can know them before it is finished.</summary>
+    public GroundMaterials Materials { get; }
 
     /// <summary>What was built; null until <see cref="Finish"/> has run.</summary>
     public CityParts? Parts { get; private set; }
