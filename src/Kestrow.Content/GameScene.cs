@@ -102,7 +102,7 @@ public static class GameScene
 
         CityBuilder.SetCullDistances(camera);
         // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
-        GroundKindsBuilder.AddSurfaces(groundKinds, city.Ground.Materials.Asphalt, city.Ground.Materials.Grass, city.Ground.Materials.Sand);
+        GroundKindsBuilder.AddSurfaces(groundKinds, city.Materials.Asphalt, city.Materials.Grass, city.Materials.Sand);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);
