@@ -25,6 +25,9 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Seconds with the throttle down and the car not moving before a player backs off and tries again, and for how long.</summary>
     private const double StuckSeconds = 1.5, BackOffSeconds = 1.2;
 
+    /// <summary>Metres ahead along the road being driven where the driver looks, so a corner is taken on the road and not across the block.</summary>
+    private const float LookAheadMetres = 12f;
+
     /// <summary>Metres before a turning point where the car slows to its corner speed.</summary>
     private const float SlowBeforeTurnMetres = 40f;
 
@@ -50,14 +53,18 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         for (int i = 0; i < points.Length; i++)
         {
             bool turnAfter = i + 1 < points.Length && Turn(from, points[i], points[i + 1]) > 30f;
+            Vector2 legStart = from;
             from = points[i];
-            To($"{what}: point {i + 1} of {points.Length} {points[i]}", points[i], turnAfter ? CornerSpeed : CruiseSpeed, secondsPerPoint, turnAfter ? CornerReachedMetres : ReachedMetres);
+            To($"{what}: point {i + 1} of {points.Length} {points[i]}", points[i], turnAfter ? CornerSpeed : CruiseSpeed, secondsPerPoint, turnAfter ? CornerReachedMetres : ReachedMetres, legStart);
         }
         Let();
     }
 
-    /// <summary>Drives towards <paramref name="point"/> until within <see cref="ReachedMetres"/>, slowing to <paramref name="arriveSpeed"/> near it.</summary>
-    public void To(string what, Vector2 point, float arriveSpeed, double limitSeconds, float reached = ReachedMetres)
+    /// <summary>
+    /// Drives towards <paramref name="point"/> until within <see cref="ReachedMetres"/>, slowing to <paramref name="arriveSpeed"/> near it.
+    /// Given the start of the leg, it steers for a point <see cref="LookAheadMetres"/> ahead on the line from there, so it keeps to the road between corners.
+    /// </summary>
+    public void To(string what, Vector2 point, float arriveSpeed, double limitSeconds, float reached = ReachedMetres, Vector2? legStart = null)
     {
         p.Note($"drive to {what}");
         double start = Kestrow.Engine.Scenes.Time.RealTime;
@@ -93,7 +100,7 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
                 throw new ScenarioFailure($"gave up after {limitSeconds:0} s driving to {what}; the car is at {DriveSteps.Where(g)}, {DriveSteps.Speed(g):0.0} m/s");
             }
             float wanted = distance < SlowBeforeTurnMetres ? arriveSpeed : CruiseSpeed;
-            Frame(point, wanted);
+            Frame(legStart is Vector2 s ? AlongLeg(s, point, new Vector2(at.X, at.Z)) : point, wanted);
         }
     }
 
@@ -178,6 +185,20 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         {
             p.Release(key);
         }
+    }
+
+    /// <summary>The point <see cref="LookAheadMetres"/> past the car's place along the leg from <paramref name="start"/> to <paramref name="end"/>, at most the end.</summary>
+    private static Vector2 AlongLeg(Vector2 start, Vector2 end, Vector2 car)
+    {
+        Vector2 leg = end - start;
+        float length = leg.Length();
+        if (length < 1e-3f)
+        {
+            return end;
+        }
+        Vector2 dir = leg / length;
+        float t = Math.Clamp(Vector2.Dot(car - start, dir) + LookAheadMetres, 0f, length);
+        return start + (dir * t);
     }
 
     /// <summary>Degrees the way turns at <paramref name="b"/> going from <paramref name="a"/> on to <paramref name="c"/>.</summary>
