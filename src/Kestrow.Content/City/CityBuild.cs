@@ -28,7 +28,8 @@ public sealed class CityBuild
         Root = new SceneObject(CityBuilder.RootName) { IsStatic = true };
         Geometry = new RoadGeometry(plan.Roads);
         // The ground's colliders follow the shape of the land the dressing draws around the streets.
-        var materials = Materials = new GroundMaterials();
+        var materials = new GroundMaterials();
+        Materials = materials;
         var land = new LandShape(plan);
         RoadGeometry geometry = Geometry;
         shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
@@ -43,7 +44,7 @@ public sealed class CityBuild
 
     public RoadGeometry Geometry { get; }
 
-    /// <summary>The ground's drawing materials and tyre surfaces, made with the build so others can know them before it is finished.</summary>
+    /// <summary>The ground's surfaces (asphalt, grass, sand), known before the ground itself is built.</summary>
     public GroundMaterials Materials { get; }
 
     /// <summary>What was built; null until <see cref="Finish"/> has run.</summary>
@@ -61,7 +62,8 @@ public sealed class CityBuild
         CityDressingParts dressing = CityDressing.Build(Plan, Root);
         CityGroundParts ground = CityGround.Build(shaping.Result, Root.Transform);
         CityPropsParts props = CityProps.Build(Plan.Props, Root);
-        NavMeshSurface navigation = CityNavigation.Attach(baking.Result, Root.Transform);
+        // The bake may still be running; the surface answers its first query once it is done.
+        NavMeshSurface navigation = CityNavigation.Attach(baking, Root.Transform);
 
         var lanesRoot = new SceneObject(CityBuilder.LanesName, Root.Transform);
         MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(laning.Result, lanesRoot.Transform);
