@@ -45,19 +45,13 @@ public sealed partial class VehicleManager
         LastPosition = body.Transform.Position;
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (TotalDriveDistance > 0f)
-        {
-            SaveDriveDistance(false);
-        }
-    }
+    protected override void OnApplicationPause(bool paused) => SaveOnLeaving();
 
     protected override void OnApplicationQuit()
     {
         if (!Core.Director.GameManager.clearOnSave)
         {
-            SaveDriveDistance(false);
+            SaveOnLeaving();
         }
     }
 }
