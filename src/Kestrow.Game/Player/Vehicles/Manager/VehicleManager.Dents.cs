@@ -75,11 +75,7 @@ public sealed partial class VehicleManager
         IsDamageCalculationRunning = false;
         DamageRoutine = null;
         AttemptRecordVehicleDamage();
-        if (!IsDamageCalculationRunning)
-        {
-            // The crash is over: store its dents now rather than at the next save, which a killed game never reaches.
-            SaveDataManager.self?.SaveSingleAsync(SaveType.VEHICLEDATA, "AsyncRecordVehicleDamage");
-        }
+        conditionUnsaved = true;
     }
 
     /// <summary>Writes every queued dent into the active car's record in this frame and stops the running pass.</summary>

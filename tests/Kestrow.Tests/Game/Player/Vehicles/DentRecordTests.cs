@@ -79,19 +79,26 @@ public sealed class DentRecordTests
     }
 
     [Fact]
-    public void A_finished_crash_reaches_storage_without_waiting_for_a_quit()
+    public void A_crash_reaches_storage_a_little_later_without_waiting_for_a_quit()
     {
         var store = new MemoryPreferenceStore();
         using (var rig = new VehicleRig(cars: 1, store: store))
         {
             rig.Manager.RecordVehicleDamage([7], [Vector3.One]);
-            rig.Host.Step(10);
+            rig.Manager.DamageVehicle(0f, 0.9f, useCooldown: true);
+            rig.Host.Step(5);
             Assert.False(rig.Manager.IsDamageCalculationRunning);
+            for (int i = 0; i < 50; i++)
+            {
+                rig.Manager.Step(0.05f, driving: true);
+            }
+            rig.Host.Step(5);
             // The process dies here: no quit, no pause.
         }
 
         using var restarted = new VehicleRig(cars: 1, store: store);
         Assert.Equal([7], restarted.Car(0).OstrelMainMeshId.Keys);
+        Assert.True(restarted.Car(0).FrontBumper < 1f);
     }
 
     [Fact]
