@@ -15,4 +15,7 @@ internal sealed class DrivingHud
     public required SceneObject Comment { get; init; }
     public required UiLabel CommentText { get; init; }
     public required SceneObject RepairButton { get; init; }
+
+    /// <summary>The siren button's caption: the mode that sounds.</summary>
+    public required UiLabel SirenMode { get; init; }
 }
