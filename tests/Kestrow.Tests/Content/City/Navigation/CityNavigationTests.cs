@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Navigation;
@@ -36,6 +37,18 @@ public sealed class CityNavigationTests
         {
             Assert.Empty(unreachable);
         }
+    }
+
+    [Fact]
+    public void Map_zero_is_connected_from_every_node_spawn_and_open_lot()
+    {
+        CityPlan plan = CityPlanner.Map0;
+        NavMesh mesh = CityNavigation.Build(plan);
+
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
+
+        Assert.Contains(places, p => p.Name.StartsWith("hospital player", StringComparison.Ordinal));
+        Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
     }
 
     [Fact]
@@ -113,6 +126,10 @@ public sealed class CityNavigationTests
         Assert.True(mesh.SamplePosition(Ground(CarPark.Centre.X, CarPark.Centre.Y - 8), 0.6f, NavMesh.AllAreas, out NavHit inCarPark));
         Assert.Equal(1 << open, inCarPark.Mask);
         Assert.True(mesh.GetAreaCost(open) > mesh.GetAreaCost(road));
+        // A barrier on the street is kept clear of; the kerb, lamps beyond it, a car's half width.
+        Assert.False(mesh.SamplePosition(RoadBarrier, 0.5f, NavMesh.AllAreas, out _));
+        Assert.True(mesh.FindClosestEdge(Ground(CityNavigationTable.RoadWidth(RoadKind.Avenue) / 2 - 3, Spacing / 2), NavMesh.AllAreas, out NavHit kerb));
+        Assert.Equal(3f - CityNavigationTable.CarHalfWidth, kerb.Distance, 0.05f);
 
         // Roads only: the car park is closed off, so a path into it stops at its drive.
         var path = new NavPath();
