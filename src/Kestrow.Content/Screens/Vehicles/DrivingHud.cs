@@ -16,7 +16,6 @@ internal sealed class DrivingHud
     public required UiLabel CommentText { get; init; }
     public required SceneObject RepairButton { get; init; }
 
-    /// <summary>The siren button, which steps through the siren's modes, and the label naming the mode.</summary>
-    public required SceneObject SirenButton { get; init; }
-    public required UiLabel SirenLabel { get; init; }
+    /// <summary>The siren button's caption: the mode that sounds.</summary>
+    public required UiLabel SirenMode { get; init; }
 }

@@ -61,7 +61,7 @@ internal static class DrivingHudBuilder
         FuelManager fuel = root.Add(new FuelManager { fuelBar = fuelBar, FuelContainer = fuelGroup });
         (SceneObject comment, UiLabel commentText) = CommentBubble(root.Transform, uiRoot);
         SceneObject repair = RepairButton(root.Transform, uiRoot);
-        (SceneObject siren, UiLabel sirenLabel) = SirenButton(root.Transform, uiRoot);
+        UiLabel siren = SirenButton(root.Transform, uiRoot);
         return new DrivingHud
         {
             Root = root,
@@ -72,16 +72,17 @@ internal static class DrivingHudBuilder
             Comment = comment,
             CommentText = commentText,
             RepairButton = repair,
-            SirenButton = siren,
-            SirenLabel = sirenLabel,
+            SirenMode = siren,
         };
     }
 
     private static readonly Vector2 BubbleSize = new(52 * G, 9 * G);
     private const float RepairSide = 9 * G;
     private const string WrenchIcon = "hud_wrench", BikeIcon = "hud_motorbike", SirenIcon = "hud_siren";
-    private const int WrenchCodePoint = 0xF0AD, MotorbikeCodePoint = UiIcons.Motorcycle, BullhornCodePoint = 0xF0A1;
-    private static readonly Vector2 SirenSize = new(12 * G, 9 * G);
+
+    /// <summary>The siren button's look while the siren is silent; it is bright while a siren sounds.</summary>
+    private const float SirenSilentAlpha = 0.75f;
+    private const int WrenchCodePoint = 0xF0AD, MotorbikeCodePoint = UiIcons.Motorcycle;
 
     /// <summary>The driver's remark, high in the middle where it is read without looking away from the road.</summary>
     private static (SceneObject, UiLabel) CommentBubble(Transform hud, Transform uiRoot)
@@ -111,22 +112,25 @@ internal static class DrivingHudBuilder
     }
 
     /// <summary>
-    /// The siren button above the wrench, beside the gauges: each press steps to the next mode (stinger,
-    /// wail, yelp, off), and the label under the horn names the mode sounding.
+    /// The siren button over the gauges, always there while driving: each press steps through the modes,
+    /// silent, stinger, wail, yelp. Its caption names the mode that sounds.
     /// </summary>
-    private static (SceneObject, UiLabel) SirenButton(Transform hud, Transform uiRoot)
+    private static UiLabel SirenButton(Transform hud, Transform uiRoot)
     {
-        EnsureIcon(SirenIcon, BullhornCodePoint);
-        UiButton button = UiThemeKit.Button(hud, "Siren", "", Vector2.Zero, SirenSize, ButtonLook.Secondary, null, 4);
+        EnsureIcon(SirenIcon, UiIcons.VolumeHigh);
+        UiButton button = UiThemeKit.Button(hud, "Siren", "", Vector2.Zero, new Vector2(RepairSide, RepairSide), ButtonLook.Secondary, null, 4);
         button.Transform.GetChild(0).Object.SetActive(false);
         UiSprite face = button.Object.Get<UiSprite>()!;
-        float right = Margin + PanelSize.X + 2 * G;
-        float bottom = Margin + RepairSide + 2 * G;
-        face.SetAnchor(uiRoot, 1f, -right - SirenSize.X, 0f, bottom, 1f, -right, 0f, bottom + SirenSize.Y);
-        MenuKit.IconSprite(button.Transform, "Horn", SirenIcon, new Vector2(0, 1.5f * G), 4 * G, UiPalette.Text, 5);
-        UiLabel label = UiThemeKit.Label(button.Transform, "Mode", "Off", new Vector2(0, -2.75f * G), new Vector2(SirenSize.X - G, 2.5f * G), 1.75f * G, 5, TextAlignment.Center, bold: true);
+        // Above the gauges, clear of the on-screen steering that sits to their left.
+        float bottom = Margin + PanelSize.Y + 2 * G;
+        face.SetAnchor(uiRoot, 1f, -Margin - RepairSide, 0f, bottom, 1f, -Margin, 0f, bottom + RepairSide);
+        face.Alpha = SirenSilentAlpha;
+        MenuKit.IconSprite(button.Transform, "Horn", SirenIcon, new Vector2(0, 1.25f * G), 4 * G, UiPalette.Text, 5);
+        UiLabel mode = UiThemeKit.Label(button.Transform, "Mode", "None", new Vector2(0, -2.75f * G), new Vector2(RepairSide - G, 2.5f * G), 1.75f * G, 5, color: UiPalette.TextDim);
+        mode.Wrap = false;
         button.Object.Add(new Game.Core.UI.Buttons.ButtonHandler { actionType = Game.Core.UI.Buttons.ButtonHandler.ButtonType.ToggleSiren });
-        return (button.Object, label);
+        button.Object.Add(new Game.Core.UI.Status.SirenButtonState { widget = face, silentAlpha = SirenSilentAlpha });
+        return mode;
     }
 
     /// <summary>A plain bar: fills cut square ends, so the track is square too.</summary>

@@ -47,7 +47,7 @@ public sealed class VehicleScreens
         vehicles.AngryComment = hud.Comment;
         vehicles.AngryCommentLabel = hud.CommentText;
         vehicles.RepairButtonWrench = hud.RepairButton;
-        screens.Labels.SirenLabel = hud.SirenLabel;
+        screens.Labels.SirenLabel = hud.SirenMode;
         return new VehicleScreens { Selection = selection, OutOfFuel = outOfFuel, DrivingHud = hud.Root, Fuel = hud.Fuel };
     }
 

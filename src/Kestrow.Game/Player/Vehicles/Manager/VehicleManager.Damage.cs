@@ -55,6 +55,7 @@ public sealed partial class VehicleManager
         {
             DamageRules.HitCar(r.carStatus, a, b);
         }
+        conditionUnsaved = true;
     }
 
     /// <summary>Water in the active vehicle's engine, 0..1; writing keeps the old value in <see cref="lastHydroPercent"/>.</summary>

@@ -75,6 +75,38 @@ public sealed partial class VehicleManager
         IsDamageCalculationRunning = false;
         DamageRoutine = null;
         AttemptRecordVehicleDamage();
+        conditionUnsaved = true;
+    }
+
+    /// <summary>Writes every queued dent into the active car's record in this frame and stops the running pass.</summary>
+    internal void FinishVehicleDamageRecordNow()
+    {
+        if (PendingVertIds.Count == 0)
+        {
+            return;
+        }
+        DamageRoutine?.Stop();
+        DamageRoutine = null;
+        IsDamageCalculationRunning = false;
+        if (GetActiveVehicleSaveData()?.carStatus is CarStatusData record)
+        {
+            int c = record.OstrelMainMeshId.Count;
+            int n = Math.Min(PendingVertIds.Count, PendingMeshDamage.Count);
+            // Entries the stopped pass already wrote are written again to the same slot with the same bytes.
+            for (int i = 0; i < n; i++)
+            {
+                try
+                {
+                    c = WriteDent(record, PendingVertIds[i], PendingMeshDamage[i], c);
+                }
+                catch (ArgumentOutOfRangeException e)
+                {
+                    Log.Error("Argument out of range! " + e.Message);
+                }
+            }
+        }
+        PendingVertIds.Clear();
+        PendingMeshDamage.Clear();
     }
 
     /// <summary>Stores one vertex: a new vertex takes the next slot, a known one keeps its slot and takes the newest position. Returns the slot count.</summary>

@@ -144,18 +144,42 @@ public sealed partial class VehicleManager
             return;
         }
         host.Preferences.SetFloat(DriveDistanceKey, TotalDriveDistance);
+        SaveSlotsAndProgress(spreadOverFrames, "SaveDriveDistance");
+        // Flushed after the slots, so that what reaches the disk now holds the vehicles too.
         host.Preferences.Flush();
-        if (SaveDataManager.self is SaveDataManager save)
+    }
+
+    private static void SaveSlotsAndProgress(bool spreadOverFrames, string source)
+    {
+        if (SaveDataManager.self is not SaveDataManager save)
         {
-            if (spreadOverFrames)
-            {
-                save.SaveSingleAsync(SaveType.VEHICLEDATA, "SaveDriveDistance");
-            }
-            else
-            {
-                save.SaveSingle(SaveType.VEHICLEDATA, "SaveDriveDistance");
-            }
-            save.PlayerAnalytics.SaveMe("SaveDriveDistance");
+            return;
         }
+        if (spreadOverFrames)
+        {
+            save.SaveSingleAsync(SaveType.VEHICLEDATA, source);
+        }
+        else
+        {
+            save.SaveSingle(SaveType.VEHICLEDATA, source);
+        }
+        save.PlayerAnalytics.SaveMe(source);
+    }
+
+    /// <summary>
+    /// The application is leaving the screen or quitting: dents still queued are written into the record at
+    /// once, and the vehicle slots are stored and flushed even before the first mile, so that a crash or a
+    /// burnt-out car of a first run is not lost with the process.
+    /// </summary>
+    internal void SaveOnLeaving()
+    {
+        FinishVehicleDamageRecordNow();
+        if (TotalDriveDistance > 0f)
+        {
+            SaveDriveDistance(false);
+            return;
+        }
+        SaveSlotsAndProgress(false, "SaveOnLeaving");
+        GameHost.Current?.Preferences.Flush();
     }
 }

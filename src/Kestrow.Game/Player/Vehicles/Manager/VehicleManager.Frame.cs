@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Save;
 
 namespace Kestrow.Game.Player.Vehicles;
 
@@ -32,6 +33,31 @@ public sealed partial class VehicleManager
         }
         UpdateAngryComment(dt);
         FramesSinceLastFlush++;
+        SaveConditionWhenDue(dt);
+    }
+
+    /// <summary>Seconds of game time between saves of hits and dents while play goes on.</summary>
+    public const float ConditionSaveSeconds = 2f;
+
+    /// <summary>Hits or dents changed the active vehicle's record since the vehicle slots were last stored.</summary>
+    private bool conditionUnsaved;
+
+    private float secondsSinceConditionSave;
+
+    /// <summary>
+    /// Hits and dents are stored a short while after they happen, gathered, over frames: a game that is killed
+    /// instead of quit keeps the crash. A burst of shots or a chain of crashes makes one save.
+    /// </summary>
+    private void SaveConditionWhenDue(float dt)
+    {
+        secondsSinceConditionSave += dt;
+        if (!conditionUnsaved || IsDamageCalculationRunning || secondsSinceConditionSave < ConditionSaveSeconds)
+        {
+            return;
+        }
+        conditionUnsaved = false;
+        secondsSinceConditionSave = 0f;
+        SaveDataManager.self?.SaveSingleAsync(SaveType.VEHICLEDATA, "SaveConditionWhenDue");
     }
 
     protected override void OnPhysicsStep()
@@ -45,19 +71,13 @@ public sealed partial class VehicleManager
         LastPosition = body.Transform.Position;
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (TotalDriveDistance > 0f)
-        {
-            SaveDriveDistance(false);
-        }
-    }
+    protected override void OnApplicationPause(bool paused) => SaveOnLeaving();
 
     protected override void OnApplicationQuit()
     {
         if (!Core.Director.GameManager.clearOnSave)
         {
-            SaveDriveDistance(false);
+            SaveOnLeaving();
         }
     }
 }

@@ -47,6 +47,60 @@ public sealed class DentRecordTests
         Assert.Null(restarted.Links[1].Restored);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Dents_still_queued_when_the_game_quits_or_is_put_away_are_there_after_a_restart(bool quit)
+    {
+        var store = new MemoryPreferenceStore();
+        using (var rig = new VehicleRig(cars: 1, store: store))
+        {
+            // A crash in the very first run, before a mile has been counted, and no frame to write it in.
+            Assert.Equal(0f, rig.Manager.TotalDriveDistance);
+            rig.Manager.RecordVehicleDamage([3, 9], [new Vector3(1f, 2f, 3f), new Vector3(-1f, 0f, 0.5f)]);
+            rig.Car(0).Engine = 0.4f;
+            if (quit)
+            {
+                rig.Host.Quit();
+            }
+            else
+            {
+                rig.Host.SetApplicationPaused(true);
+            }
+            Assert.False(rig.Manager.IsDamageCalculationRunning);
+        }
+
+        using var restarted = new VehicleRig(cars: 1, store: store);
+        Assert.Equal(0.4f, restarted.Car(0).Engine);
+        restarted.Manager.RestoreVehicleDamage(0);
+        (int[] Ids, Vector3[] Positions) restored = restarted.Links[0].Restored!.Value;
+        Assert.Equal([3, 9], restored.Ids);
+        Assert.InRange(Vector3.Distance(new Vector3(1f, 2f, 3f), restored.Positions[0]), 0f, 0.07f);
+    }
+
+    [Fact]
+    public void A_crash_reaches_storage_a_little_later_without_waiting_for_a_quit()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var rig = new VehicleRig(cars: 1, store: store))
+        {
+            rig.Manager.RecordVehicleDamage([7], [Vector3.One]);
+            rig.Manager.DamageVehicle(0f, 0.9f, useCooldown: true);
+            rig.Host.Step(5);
+            Assert.False(rig.Manager.IsDamageCalculationRunning);
+            for (int i = 0; i < 50; i++)
+            {
+                rig.Manager.Step(0.05f, driving: true);
+            }
+            rig.Host.Step(5);
+            // The process dies here: no quit, no pause.
+        }
+
+        using var restarted = new VehicleRig(cars: 1, store: store);
+        Assert.Equal([7], restarted.Car(0).OstrelMainMeshId.Keys);
+        Assert.True(restarted.Car(0).FrontBumper < 1f);
+    }
+
     [Fact]
     public void A_record_that_names_a_slot_beyond_its_lists_restores_nothing()
     {
