@@ -74,6 +74,25 @@ public static class CityNavigation
             builder.AddWalkable(Box(driveCentre, new Vector2(MathF.Min(DriveWidth, lot.Size.X), DriveLength + 2 * CarHalfWidth), lot.Yaw), baseHeight, open);
         }
 
+        // A flush concrete block (the docks, their quays) lies level with the road: a car crosses it anywhere
+        // between what stands on it, which is how it reaches the yards on the quay from the shore road.
+        foreach (Block block in plan.Blocks)
+        {
+            if (block.Raised || block.Surface != GroundSurface.Concrete)
+            {
+                continue;
+            }
+            Vector2 size = block.Max - block.Min;
+            builder.AddWalkable(Box((block.Min + block.Max) / 2, size, 0f), baseHeight, open);
+            foreach (Lot lot in plan.Lots)
+            {
+                if (!IsOpenGround(lot.Use) && Inside(lot.Centre, block))
+                {
+                    builder.AddObstacle(Box(lot.Centre, lot.Size, lot.Yaw));
+                }
+            }
+        }
+
         List<Lot> openLots = plan.Lots.FindAll(l => IsOpenGround(l.Use));
         var dressed = new LotPieces[openLots.Count];
         Parallel.For(0, dressed.Length, i => dressed[i] = LotDressing.Dress(openLots[i]));
@@ -174,6 +193,9 @@ public static class CityNavigation
         }
         return heights;
     }
+
+    private static bool Inside(Vector2 p, Block block) =>
+        p.X >= block.Min.X && p.X <= block.Max.X && p.Y >= block.Min.Y && p.Y <= block.Max.Y;
 
     /// <summary>Unit (x, z) direction of a heading in degrees: 0 north, 90 east.</summary>
     private static Vector2 Forward(float yawDegrees)
