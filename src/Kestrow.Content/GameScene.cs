@@ -10,6 +10,7 @@ using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
+using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
@@ -80,7 +81,7 @@ public static class GameScene
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
-        GroundKindsBuilder.Build();
+        GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
 
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build();
@@ -100,6 +101,8 @@ public static class GameScene
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
         CityBuilder.SetCullDistances(camera);
+        // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
+        GroundKindsBuilder.AddSurfaces(groundKinds, city.Materials.Asphalt, city.Materials.Grass, city.Materials.Sand);
 
         var director = new GameManager { gdprScreen = menus.Consent };
         vehicleScreens.JoinDirector(director);

@@ -29,6 +29,7 @@ public sealed class CityBuild
         Geometry = new RoadGeometry(plan.Roads);
         // The ground's colliders follow the shape of the land the dressing draws around the streets.
         var materials = new GroundMaterials();
+        Materials = materials;
         var land = new LandShape(plan);
         RoadGeometry geometry = Geometry;
         shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
@@ -42,6 +43,9 @@ public sealed class CityBuild
     public SceneObject Root { get; }
 
     public RoadGeometry Geometry { get; }
+
+    /// <summary>The ground's surfaces (asphalt, grass, sand), known before the ground itself is built.</summary>
+    public GroundMaterials Materials { get; }
 
     /// <summary>What was built; null until <see cref="Finish"/> has run.</summary>
     public CityParts? Parts { get; private set; }
@@ -58,7 +62,8 @@ public sealed class CityBuild
         CityDressingParts dressing = CityDressing.Build(Plan, Root);
         CityGroundParts ground = CityGround.Build(shaping.Result, Root.Transform);
         CityPropsParts props = CityProps.Build(Plan.Props, Root);
-        NavMeshSurface navigation = CityNavigation.Attach(baking.Result, Root.Transform);
+        // The bake may still be running; the surface answers its first query once it is done.
+        NavMeshSurface navigation = CityNavigation.Attach(baking, Root.Transform);
 
         var lanesRoot = new SceneObject(CityBuilder.LanesName, Root.Transform);
         MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(laning.Result, lanesRoot.Transform);

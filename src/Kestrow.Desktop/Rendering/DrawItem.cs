@@ -12,8 +12,8 @@ internal struct DrawItem
     public Matrix4x4 World;
     public MeshVariant Variant;
 
-    /// <summary>The object's layer, which decides the point lights that reach it.</summary>
-    public int Layer;
+    /// <summary>A bit for each of the frame's point lights that reaches this object (its layer taken in and its bounds within range).</summary>
+    public int LightBits;
 
     /// <summary>0 for a mesh; otherwise one more than the index of the effect group drawn in its place.</summary>
     public int Effect;

@@ -66,8 +66,8 @@ public sealed partial class GlRenderer
         {
             return u;
         }
-        string fragment = GlShaders.FrameBlock.Replace("#version 330 core\n", "#version 330 core\n" + MeshVariants.DefinesFor(v), StringComparison.Ordinal) + GlShaders.MeshFragment;
-        var p = new GlProgram(gl, "mesh " + v, GlShaders.FrameBlock + GlShaders.MeshVertex, fragment);
+        string header = GlShaders.FrameBlock.Replace("#version 330 core\n", "#version 330 core\n" + MeshVariants.DefinesFor(v), StringComparison.Ordinal);
+        var p = new GlProgram(gl, "mesh " + v, header + "\n" + GlShaders.MeshVertex, header + "\n" + GlShaders.MeshFragment);
         p.Sampler("uTex", UnitMain);
         p.Sampler("uShadowMap", UnitShadow);
         meshPrograms[(int)v] = p;

@@ -17,6 +17,8 @@ public sealed partial class GlRenderer
     private readonly Light?[] pointLights = new Light?[FrameUniforms.MaxPointLights];
     /// <summary>For each layer, a bit for each of this frame's point lights whose culling mask takes it in.</summary>
     private readonly int[] layerLightBits = new int[Layers.Count];
+    /// <summary>Centre and range of each of this frame's point lights, to find the objects each one reaches.</summary>
+    private readonly Vector4[] pointSpheres = new Vector4[FrameUniforms.MaxPointLights];
     /// <summary>The main camera's view-projection as drawn this frame (with the tier's far plane), for the flares' depth probes.</summary>
     private Matrix4x4 mainViewProj;
     /// <summary>The camera being drawn's frustum and far plane, for culling effects.</summary>
@@ -88,7 +90,10 @@ public sealed partial class GlRenderer
         Frustum frustum = Frustum.FromMatrix(view * Camera.Perspective(cam.FieldOfView, (float)vw / vh, cam.NearClip, far));
         viewFrustum = frustum;
         viewFar = far;
+        long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(cam, frustum, far, tier, shadows);
+        opaque.Sort();
+        stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         Mark(RenderStage.Setup);
         DrawOpaque();
         Mark(RenderStage.Opaque);
@@ -132,9 +137,10 @@ public sealed partial class GlRenderer
         frame.SetLinear(FrameUniforms.CloudColor, s.CloudColor, 1f, 0f);
         frame.Set(FrameUniforms.CamRight, cam.Transform.TransformDirection(Vector3.UnitX), s.Exposure);
         frame.Set(FrameUniforms.CamUp, cam.Transform.TransformDirection(Vector3.UnitY), shadowTexel);
-        int n = PickPointLights(camPos, cam.CullingMask);
+        int n = PickPointLights(camPos, cam.CullingMask, TierLightReach());
         frame.Set(FrameUniforms.PointInfo, n, 0f, 0f, 0f);
         framePointLights = n;
+        stats.PointLights = Math.Max(stats.PointLights, n);
         Array.Clear(layerLightBits);
         for (int i = 0; i < n; i++)
         {
@@ -147,6 +153,7 @@ public sealed partial class GlRenderer
                 }
             }
             frame.Set(FrameUniforms.PointPos + i * 4, l.Transform.Position, MathF.Max(0.01f, l.Range));
+            pointSpheres[i] = new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range));
             frame.SetLinear(FrameUniforms.PointColor + i * 4, l.Color, l.Intensity, 0f);
         }
         gl.BindBuffer(BufferTargetARB.UniformBuffer, frameUbo);
@@ -156,8 +163,16 @@ public sealed partial class GlRenderer
     /// <summary>Linear sun brightness at intensity 1: bright enough that lit walls glow warm against blue shade.</summary>
     private const float SunScale = 1.55f;
 
-    /// <summary>Keeps the point lights nearest the camera that can reach it; returns how many.</summary>
-    private int PickPointLights(Vector3 camPos, int mask)
+    /// <summary>
+    /// Metres from the camera within which a point light's reach must begin for it to be shaded: a street
+    /// lamp's pool farther off covers a few pixels, yet would cost every lit pixel of the frame its loop.
+    /// </summary>
+    private const float PointLightReachLowTier = 60f, PointLightReach = 110f;
+
+    private float TierLightReach() => host.GraphicsTier == 0 ? PointLightReachLowTier : PointLightReach;
+
+    /// <summary>Keeps the point lights nearest the camera that come within <paramref name="reach"/> of it; returns how many.</summary>
+    private int PickPointLights(Vector3 camPos, int mask, float reach)
     {
         int n = 0;
         Span<float> score = stackalloc float[FrameUniforms.MaxPointLights];
@@ -168,6 +183,10 @@ public sealed partial class GlRenderer
                 continue;
             }
             float d = Vector3.Distance(l.Transform.Position, camPos) - l.Range;
+            if (d > reach)
+            {
+                continue;
+            }
             if (n < pointLights.Length)
             {
                 pointLights[n] = l;
@@ -191,9 +210,10 @@ public sealed partial class GlRenderer
         return n;
     }
 
+    private int LightsReaching(in Bounds b) => LightReach.Bits(pointSpheres, framePointLights, b);
+
     private void Collect(Camera cam, in Frustum frustum, float far, int tier, bool shadows)
     {
-        MeshVariant lighting = framePointLights > 0 ? MeshVariant.PointLights : MeshVariant.None;
         opaque.Clear();
         transparent.Clear();
         blobCasters.Clear();
@@ -201,6 +221,7 @@ public sealed partial class GlRenderer
         int mask = cam.CullingMask;
         foreach (MeshRenderer r in RenderLists.MeshRenderers)
         {
+            stats.CullTests++;
             Mesh? mesh = r.Mesh;
             if (mesh == null || mesh.VertexCount == 0 || r.Materials.Length == 0)
             {
@@ -218,6 +239,10 @@ public sealed partial class GlRenderer
                 continue;
             }
             GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch, resources);
+            MeshVariant shadowTaps = tier == 1 ? MeshVariant.Shadows | MeshVariant.ShadowSingleTap : MeshVariant.Shadows;
+            // Only the lights that reach the object are looped over by its pixels; none reach most of the city.
+            int lightBits = framePointLights > 0 ? layerLightBits[layer] & LightsReaching(b) : 0;
+            MeshVariant lighting = lightBits != 0 ? MeshVariant.PointLights : MeshVariant.None;
             IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {
@@ -229,9 +254,10 @@ public sealed partial class GlRenderer
                 MeshVariant variant = MeshVariants.For(m, gpu.HasColors);
                 if ((variant & MeshVariant.Unlit) == 0)
                 {
-                    variant |= lighting | (shadows && r.ReceiveShadows ? MeshVariant.Shadows : MeshVariant.None);
+                    variant |= lighting | (shadows && r.ReceiveShadows ? shadowTaps : MeshVariant.None);
+                    variant = tier == 0 ? MeshVariants.LitAtVertices(variant) : variant;
                 }
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, Layer = layer };
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, LightBits = lightBits };
                 if (m.IsTransparent)
                 {
                     transparent.Add(item, TransparentKey(m.RenderQueue, Vector3.Distance(b.Center, camPos)));
@@ -256,6 +282,9 @@ public sealed partial class GlRenderer
                 continue;
             }
             GlMesh gpu = GlMesh.Prepare(gl, e.Mesh, instances.Handle, ref uploadScratch, resources);
+            Bounds eb = e.Mesh.Bounds.Transformed(e.World);
+            int lightBits = framePointLights > 0 && e.Layer is >= 0 and < Layers.Count ? layerLightBits[e.Layer] & LightsReaching(eb) : 0;
+            MeshVariant lighting = lightBits != 0 ? MeshVariant.PointLights : MeshVariant.None;
             MeshVariant variant = MeshVariants.For(e.Material, gpu.HasColors);
             if ((variant & MeshVariant.Unlit) == 0)
             {
@@ -264,7 +293,7 @@ public sealed partial class GlRenderer
             IReadOnlyList<SubMesh> subs = e.Mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {
-                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant, Layer = e.Layer };
+                var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = e.Material, World = e.World, Variant = variant, LightBits = lightBits };
                 if (e.Material.IsTransparent)
                 {
                     transparent.Add(item, TransparentKey(e.Material.RenderQueue, Vector3.Distance(e.World.Translation, camPos)));
@@ -294,7 +323,7 @@ public sealed partial class GlRenderer
     private static ulong OpaqueKey(Material m, GlMesh gpu, int sub, MeshVariant variant, float distance)
     {
         ulong band = (ulong)Math.Clamp((int)MathF.Log2(MathF.Max(1f, distance / NearBandMetres)), 0, 7);
-        return (band << 61) | ((ulong)variant << 49) | (((ulong)m.Id & 0xFFFF) << 33) | (((ulong)gpu.Id & 0x1FFFFF) << 12) | ((ulong)sub & 0xFFF);
+        return (band << 61) | (((ulong)variant & 0x3FFF) << 47) | (((ulong)m.Id & 0x3FFF) << 33) | (((ulong)gpu.Id & 0x1FFFFF) << 12) | ((ulong)sub & 0xFFF);
     }
 
     /// <summary>Metres of the nearest distance band; each further band is twice as deep.</summary>
@@ -317,7 +346,6 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        opaque.Sort();
         instances.Clear();
         for (int i = 0; i < opaque.Count; i++)
         {
@@ -341,9 +369,9 @@ public sealed partial class GlRenderer
         }
     }
 
-    private bool SameRun(ref DrawItem a, ref DrawItem b) =>
+    private static bool SameRun(ref DrawItem a, ref DrawItem b) =>
         ReferenceEquals(a.Gpu, b.Gpu) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material) && a.Variant == b.Variant
-        && layerLightBits[a.Layer & 31] == layerLightBits[b.Layer & 31];
+        && a.LightBits == b.LightBits;
 
     /// <summary>Glass and effects in one back-to-front order, so each blends over whatever lies behind it.</summary>
     private void DrawTransparent()
@@ -405,11 +433,12 @@ public sealed partial class GlRenderer
         {
             gl.BindVertexArray(item.Gpu.Vao);
             boundMesh = item.Gpu;
+            stats.StateChanges++;
         }
         instances.Bind(gl, firstInstance);
         if ((item.Variant & MeshVariant.PointLights) != 0)
         {
-            gl.Uniform1(current!.LightBits, layerLightBits[item.Layer & 31]);
+            gl.Uniform1(current!.LightBits, item.LightBits);
         }
         int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
         int indexCount = Math.Clamp(item.Sub.IndexCount, 0, item.Gpu.IndexCount - startIndex);
@@ -419,17 +448,21 @@ public sealed partial class GlRenderer
         }
         gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
         DrawCalls++;
+        stats.MeshDraws++;
+        stats.Triangles += (long)(indexCount / 3) * count;
     }
 
     private void ApplyMaterial(Material m, MeshVariant variant)
     {
         boundMaterial = m;
         boundVariant = variant;
+        stats.StateChanges++;
         MeshUniforms wanted = Variant(variant);
         if (!ReferenceEquals(wanted, current))
         {
             current = wanted;
             gl.UseProgram(wanted.Program);
+            stats.StateChanges++;
         }
         Vector4 c = FrameUniforms.Linear(m.Color);
         gl.Uniform4(wanted.Color, c.X, c.Y, c.Z, c.W);

@@ -7,8 +7,18 @@ namespace Kestrow.Desktop.Rendering;
 
 public sealed partial class GlRenderer
 {
-    /// <summary>Pixels on a side of the sun's shadow map.</summary>
+    /// <summary>Pixels on a side of the sun's shadow map on a GPU's tier.</summary>
     private const int ShadowMapSize = 2048;
+
+    /// <summary>
+    /// Pixels on a side on tier 1: a quarter of the texels to fill and clear, which a software renderer
+    /// feels, for edges that the four-tap filter keeps soft at street distances.
+    /// </summary>
+    private const int ShadowMapSizeMidTier = 1024;
+
+    private int shadowSize;
+
+    private int ShadowSizeForTier => host.GraphicsTier >= 2 ? ShadowMapSize : ShadowMapSizeMidTier;
 
     /// <summary>Metres the shadow volume reaches towards the sun, so tall buildings outside the map still cast into it.</summary>
     private const float ShadowDepthReach = 160f;
@@ -20,13 +30,16 @@ public sealed partial class GlRenderer
 
     private unsafe void EnsureShadowMap()
     {
-        if (shadowFbo != 0)
+        int size = ShadowSizeForTier;
+        if (shadowFbo != 0 && shadowSize == size)
         {
             return;
         }
+        DeleteShadowMap();
+        shadowSize = size;
         shadowTexture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, ShadowMapSize, ShadowMapSize, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
@@ -59,7 +72,7 @@ public sealed partial class GlRenderer
         Quaternion rot = MathX.LookRotation(sun.Direction, MathF.Abs(sun.Direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         Matrix4x4 lightRot = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rot));
         Vector3 lc = Vector3.Transform(centre, lightRot);
-        float texel = half * 2f / ShadowMapSize;
+        float texel = half * 2f / shadowSize;
         lc.X = MathF.Floor(lc.X / texel) * texel;
         lc.Y = MathF.Floor(lc.Y / texel) * texel;
         Matrix4x4 view = lightRot * Matrix4x4.CreateTranslation(-lc.X, -lc.Y, -lc.Z + ShadowDepthReach);
@@ -71,11 +84,14 @@ public sealed partial class GlRenderer
             0, 0, -1f, 1);
         Matrix4x4 lightViewProj = view * ortho;
         shadowMatrix = lightViewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
-        shadowTexel = 1f / ShadowMapSize;
+        shadowTexel = 1f / shadowSize;
 
+        long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectCasters(Frustum.FromMatrix(lightViewProj));
+        casters.Sort();
+        stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
-        gl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
+        gl.Viewport(0, 0, (uint)shadowSize, (uint)shadowSize);
         gl.Disable(EnableCap.ScissorTest);
         gl.DepthMask(true);
         gl.Clear(ClearBufferMask.DepthBufferBit);
@@ -83,7 +99,6 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        casters.Sort();
         instances.Clear();
         for (int i = 0; i < casters.Count; i++)
         {
@@ -142,6 +157,7 @@ public sealed partial class GlRenderer
         casters.Clear();
         foreach (MeshRenderer r in RenderLists.MeshRenderers)
         {
+            stats.CullTests++;
             Mesh? mesh = r.Mesh;
             if (!r.CastShadows || mesh == null || mesh.VertexCount == 0 || r.Materials.Length == 0)
             {
@@ -172,6 +188,7 @@ public sealed partial class GlRenderer
     private void ApplyCutoutCaster(Material m, bool hasColors)
     {
         boundMaterial = m;
+        stats.StateChanges++;
         Texture2D tex = m.RenderTexture?.Texture ?? m.Texture ?? Texture2D.White;
         BindTexture(UnitMain, TextureHandle(tex));
         gl.Uniform4(uCutoutUvTransform, m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
@@ -184,6 +201,7 @@ public sealed partial class GlRenderer
         {
             gl.BindVertexArray(item.Gpu.Vao);
             boundMesh = item.Gpu;
+            stats.StateChanges++;
         }
         instances.Bind(gl, firstInstance);
         int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
@@ -192,6 +210,8 @@ public sealed partial class GlRenderer
         {
             gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
             DrawCalls++;
+            stats.ShadowDraws++;
+            stats.ShadowTriangles += (long)(indexCount / 3) * count;
         }
     }
 }

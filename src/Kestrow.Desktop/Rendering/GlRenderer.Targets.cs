@@ -124,6 +124,14 @@ public sealed partial class GlRenderer
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.ScissorTest);
         gl.DepthMask(true);
+        if (!grayscale)
+        {
+            // A straight copy: a blit costs a software renderer far less than a full-screen shader pass.
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, scene.Fbo);
+            gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            return;
+        }
         gl.UseProgram(compositeProgram.Handle);
         gl.Uniform1(uCompositeGray, grayscale ? 1f : 0f);
         BindTexture(UnitMain, scene.Color);
@@ -153,6 +161,11 @@ public sealed partial class GlRenderer
     private void DisposeTargets()
     {
         DisposeSceneTarget();
+        DeleteShadowMap();
+    }
+
+    private void DeleteShadowMap()
+    {
         if (shadowFbo != 0)
         {
             gl.DeleteFramebuffer(shadowFbo);

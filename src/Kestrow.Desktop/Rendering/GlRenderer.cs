@@ -47,6 +47,11 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
     /// <summary>Mesh sub-parts submitted in the last frame (instanced copies each count).</summary>
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>Draws, triangles, state changes and culling cost of the last frame.</summary>
+    public FrameStats LastFrame => stats;
+
+    private FrameStats stats;
+
     /// <summary>Waits for the GPU at the end of each frame and records <see cref="LastRenderMilliseconds"/>; for measurements only.</summary>
     public bool MeasureRenderTime { get; set; }
 
@@ -87,8 +92,12 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         RenderLists.WindowSize = new Vector2(width, height);
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        stats = default;
         int tier = host.GraphicsTier;
         EnsureSceneTarget(width, height, tier >= 2 ? MultisampleCount : 0);
+        // Made (or remade for a new tier) before any target is bound: making it binds its own framebuffer,
+        // which mid-pass would send the rest of the frame into the shadow map.
+        EnsureShadowMap();
         OrderCameras();
         Camera? main = Camera.Main;
         RenderSettings settings = RenderSettings.Current;

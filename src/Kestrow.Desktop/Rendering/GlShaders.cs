@@ -64,6 +64,13 @@ internal static class GlShaders
         out vec3 vNormal;
         out vec2 vUv;
         out vec4 vColor;
+        #ifdef VERTEX_LIT
+        uniform vec4 uColor;
+        uniform vec4 uSurface;
+        out vec3 vLight;
+        out vec3 vGloss;
+        out vec4 vHaze;
+        #endif
         void main() {
             vec4 p = vec4(aPos, 1.0);
             vec3 w = vec3(dot(iRow0, p), dot(iRow1, p), dot(iRow2, p));
@@ -77,6 +84,34 @@ internal static class GlShaders
             vNormal = dot(r0, c0) < 0.0 ? -n : n;
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
             vColor = aColor;
+        #ifdef VERTEX_LIT
+            // The city's faces are flat, so sun and sky light taken at the corners is what each pixel would find.
+            vec3 nn = normalize(vNormal);
+            float lit = max(dot(nn, uSunDir.xyz), 0.0);
+            vLight = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(nn.y * 0.5 + 0.75, 0.0, 1.0)) + uSunColor.rgb * lit;
+            vGloss = vec3(0.0);
+            // Haze changes slowly with distance, so it too is taken at the corners.
+            vec3 toCamW = uCameraPos.xyz - w;
+            float distW = length(toCamW);
+            vHaze = vec4(hazeFor(-toCamW / max(distW, 1e-4)), hazeAmount(distW));
+        #ifdef GLOSSY
+            // The sky's reflection, without the sun's highlight, which corners cannot place.
+            vec3 vv = normalize(uCameraPos.xyz - w);
+            vec3 base = uColor.rgb;
+        #ifdef VERTEX_COLORS
+            base *= aColor.rgb * aColor.rgb;
+        #endif
+            float smoothness = uSurface.x;
+            vec3 reflectance = mix(vec3(0.04), base, uSurface.y);
+            float f1 = 1.0 - max(dot(nn, vv), 0.0);
+            float f2 = f1 * f1;
+            vec3 f0 = mix(reflectance, vec3(1.0), f2 * f2 * f1);
+            vec3 r = reflect(-vv, nn);
+            vec3 skyUp = mix(uSkyHorizon.rgb, uSkyTop.rgb, clamp(r.y * 1.5, 0.0, 1.0));
+            vec3 skyDown = mix(uSkyHorizon.rgb, uAmbientGround.rgb * 0.8, clamp(-r.y * 3.0, 0.0, 1.0));
+            vGloss = mix(skyDown, skyUp, step(0.0, r.y)) * f0 * (smoothness * smoothness * 0.9);
+        #endif
+        #endif
             gl_Position = uViewProj * vec4(w, 1.0);
         }
         """;
@@ -86,6 +121,11 @@ internal static class GlShaders
     /// uniforms: a software rasteriser runs both sides of a branch, so every unused feature would cost.
     /// </summary>
     public const string MeshFragment = """
+        #ifdef VERTEX_LIT
+        in vec3 vLight;
+        in vec3 vGloss;
+        in vec4 vHaze;
+        #endif
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
@@ -106,10 +146,14 @@ internal static class GlShaders
             float fade = max(smoothstep(0.8, 1.0, max(edge.x, edge.y)), step(1.0, c.z));
             float t = uCamUp.w;
             float z = c.z - t * (0.6 + 1.8 * (1.0 - ndotl));
+        #ifdef SHADOW_SINGLE_TAP
+            float sum = texture(uShadowMap, vec3(c.xy, z)) * 4.0;
+        #else
             float sum = texture(uShadowMap, vec3(c.xy + vec2(-0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, -0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(-0.75, 0.75) * t, z))
                       + texture(uShadowMap, vec3(c.xy + vec2(0.75, 0.75) * t, z));
+        #endif
             return mix(1.0, mix(sum * 0.25, 1.0, fade), uSunDir.w);
         }
         #endif
@@ -128,11 +172,15 @@ internal static class GlShaders
         #ifdef CUTOUT
             if (base.a < uSurface.z) discard;
         #endif
+        #ifndef VERTEX_LIT
             vec3 toCam = uCameraPos.xyz - vWorld;
             float dist = length(toCam);
             vec3 v = toCam / max(dist, 1e-4);
-        #ifdef UNLIT
+        #endif
+        #if defined(UNLIT)
             vec3 color = base.rgb;
+        #elif defined(VERTEX_LIT)
+            vec3 color = base.rgb * (1.0 - uSurface.y * 0.6) * vLight + vGloss;
         #else
             vec3 n = normalize(vNormal);
         #ifdef DOUBLE_SIDED
@@ -189,11 +237,17 @@ internal static class GlShaders
         #endif
             color += uEmission.rgb;
         #ifndef NO_HAZE
+        #ifdef VERTEX_LIT
+            float fog = vHaze.w;
+            vec3 hazeColor = vHaze.rgb;
+        #else
             float fog = hazeAmount(dist);
+            vec3 hazeColor = hazeFor(-v);
+        #endif
         #ifdef ADDITIVE
             color *= 1.0 - fog;
         #else
-            color = mix(color, hazeFor(-v), fog);
+            color = mix(color, hazeColor, fog);
         #endif
         #endif
             vec3 outc = toSrgb(tonemap(color));

@@ -17,4 +17,10 @@ internal enum MeshVariant
     Additive = 512,
     DoubleSided = 1024,
     Water = 2048,
+
+    /// <summary>Sun and sky light worked out at the vertices (the low tier's cheaper shading); no shadows or point lights.</summary>
+    VertexLit = 4096,
+
+    /// <summary>One filtered look into the shadow map instead of four (the middle tier's shadows).</summary>
+    ShadowSingleTap = 8192,
 }

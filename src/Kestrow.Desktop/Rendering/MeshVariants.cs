@@ -6,7 +6,7 @@ namespace Kestrow.Desktop.Rendering;
 internal static class MeshVariants
 {
     /// <summary>One past the largest variant bit pattern.</summary>
-    public const int Count = 4096;
+    public const int Count = 16384;
 
     /// <summary>Smoothness above which the sun's highlight and the sky's reflection are drawn.</summary>
     public const float GlossyFrom = 0.3f;
@@ -25,6 +25,8 @@ internal static class MeshVariants
         (MeshVariant.Additive, "ADDITIVE"),
         (MeshVariant.DoubleSided, "DOUBLE_SIDED"),
         (MeshVariant.Water, "WATER"),
+        (MeshVariant.VertexLit, "VERTEX_LIT"),
+        (MeshVariant.ShadowSingleTap, "SHADOW_SINGLE_TAP"),
     ];
 
     /// <summary>The variant a material needs; scene-wide features (shadows, point lights) are added by the caller.</summary>
@@ -73,6 +75,13 @@ internal static class MeshVariants
         }
         return v;
     }
+
+    /// <summary>
+    /// The low tier's shading of a lit variant: light taken at the vertices where nothing needs it per pixel
+    /// (no shadows, point lights, waves or faces lit from behind).
+    /// </summary>
+    public static MeshVariant LitAtVertices(MeshVariant v) =>
+        (v & (MeshVariant.Unlit | MeshVariant.Shadows | MeshVariant.PointLights | MeshVariant.Water | MeshVariant.DoubleSided)) == 0 ? v | MeshVariant.VertexLit : v;
 
     public static string DefinesFor(MeshVariant v)
     {

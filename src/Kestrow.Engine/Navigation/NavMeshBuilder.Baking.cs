@@ -4,6 +4,7 @@ using Kestrow.Engine.Scenes;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Index.Strtree;
 using NetTopologySuite.Operation.Buffer;
+using NetTopologySuite.Operation.OverlayNG;
 using NetTopologySuite.Operation.Union;
 using NetTopologySuite.Triangulate.Polygon;
 
@@ -27,64 +28,70 @@ public sealed partial class NavMeshBuilder
     private const double HeightMatchTolerance = 1e-3;
 
     /// <summary>
-    /// Every obstacle grown by the agent radius; the ones that then overlap are merged, so the result is a
-    /// set of disjoint polygons. Most obstacles stand apart, and merging only the clusters is far cheaper
-    /// than one union of them all.
+    /// Every obstacle grown by the agent radius, on worker threads. Grown obstacles may overlap; each tile
+    /// unites the few over it, which is far cheaper than uniting them all here.
     /// </summary>
     private List<Polygon> GrowObstacles(BufferParameters parameters)
     {
         var grown = new Geometry[obstacles.Count];
-        var tree = new STRtree<int>();
         float radius = AgentRadius;
-        Parallel.For(0, grown.Length, i => grown[i] = radius > 0 ? BufferOp.Buffer(obstacles[i], radius, parameters) : obstacles[i]);
-        for (int i = 0; i < grown.Length; i++)
-        {
-            tree.Insert(grown[i].EnvelopeInternal, i);
-        }
-        var cluster = new int[grown.Length];
-        for (int i = 0; i < cluster.Length; i++)
-        {
-            cluster[i] = i;
-        }
-        if (grown.Length > 0)
-        {
-            tree.Build();
-        }
-        for (int i = 0; i < grown.Length; i++)
-        {
-            foreach (int j in tree.Query(grown[i].EnvelopeInternal))
-            {
-                if (j > i && grown[i].Intersects(grown[j]))
-                {
-                    cluster[Root(cluster, i)] = Root(cluster, j);
-                }
-            }
-        }
-        var members = new Dictionary<int, List<Geometry>>();
-        for (int i = 0; i < grown.Length; i++)
-        {
-            int root = Root(cluster, i);
-            if (!members.TryGetValue(root, out List<Geometry>? list))
-            {
-                members.Add(root, list = []);
-            }
-            list.Add(grown[i]);
-        }
+        Parallel.For(0, grown.Length, i => grown[i] = radius <= 0 ? obstacles[i]
+            : GrowConvex(obstacles[i], radius, parameters.MitreLimit) ?? BufferOp.Buffer(obstacles[i], radius, parameters));
         var result = new List<Polygon>(grown.Length);
-        foreach (List<Geometry> list in members.Values)
+        foreach (Geometry g in grown)
         {
-            result.AddRange(PolygonsOf(list.Count == 1 ? list[0] : CascadedPolygonUnion.Union(list)));
+            result.AddRange(PolygonsOf(g));
         }
         return result;
+    }
 
-        static int Root(int[] cluster, int i)
+    /// <summary>
+    /// A convex outline without holes grown by pushing each side out by the radius and meeting the sides at
+    /// their mitres: what the general buffer gives such a shape, at a fraction of its cost (most obstacles are
+    /// boxes). Null for other shapes, or where a corner is too sharp for its mitre.
+    /// </summary>
+    private Polygon? GrowConvex(Polygon polygon, double radius, double mitreLimit)
+    {
+        if (polygon.NumInteriorRings > 0)
         {
-            while (cluster[i] != i)
-            {
-                i = cluster[i] = cluster[cluster[i]];
-            }
-            return i;
+            return null;
         }
+        Coordinate[] ring = polygon.ExteriorRing.Coordinates;
+        int n = ring.Length - 1;
+        if (n < 3 || n > 16)
+        {
+            return null;
+        }
+        // Outward normals follow from the ring's turn: counter-clockwise (positive area) has them on the right.
+        double twiceArea = 0;
+        for (int i = 0; i < n; i++)
+        {
+            twiceArea += ring[i].X * ring[i + 1].Y - ring[i + 1].X * ring[i].Y;
+        }
+        double side = twiceArea > 0 ? 1 : -1;
+        var grown = new Coordinate[n + 1];
+        for (int i = 0; i < n; i++)
+        {
+            Coordinate prev = ring[(i + n - 1) % n], at = ring[i], next = ring[i + 1];
+            double ax = at.X - prev.X, az = at.Y - prev.Y, bx = next.X - at.X, bz = next.Y - at.Y;
+            double la = Math.Sqrt(ax * ax + az * az), lb = Math.Sqrt(bx * bx + bz * bz);
+            if (la < 1e-9 || lb < 1e-9 || (ax * bz - az * bx) * side <= 0)
+            {
+                // A repeated point or a corner that is not convex.
+                return null;
+            }
+            double nax = az / la * side, naz = -ax / la * side, nbx = bz / lb * side, nbz = -bx / lb * side;
+            double cos = nax * nbx + naz * nbz;
+            double mitre = 1 / Math.Sqrt((1 + cos) / 2);
+            if (mitre > mitreLimit)
+            {
+                return null;
+            }
+            double mx = nax + nbx, mz = naz + nbz, ml = Math.Sqrt(mx * mx + mz * mz);
+            grown[i] = new Coordinate(at.X + mx / ml * radius * mitre, at.Y + mz / ml * radius * mitre);
+        }
+        grown[n] = grown[0].Copy();
+        return factory.CreatePolygon(grown);
     }
 
     /// <summary>
@@ -291,15 +298,16 @@ public sealed partial class NavMeshBuilder
         warning = null;
         try
         {
-            return ConstrainedDelaunayTriangulator.Triangulate(face);
+            // Ear clipping without the Delaunay flips: a quarter of the bake's work less, and the funnel and
+            // the straightening of paths make up for the thinner triangles.
+            return PolygonTriangulator.Triangulate(face);
         }
         catch (Exception first)
         {
-            // A hole that touches the shell or another hole can defeat the hole joiner; ear clipping may cope.
             try
             {
-                Geometry result = PolygonTriangulator.Triangulate(face);
-                warning = $"Navigation mesh: a face near {face.InteriorPoint} was triangulated by ear clipping ({first.Message}).";
+                Geometry result = ConstrainedDelaunayTriangulator.Triangulate(face);
+                warning = $"Navigation mesh: a face near {face.InteriorPoint} needed the Delaunay triangulator ({first.Message}).";
                 return result;
             }
             catch (Exception second)

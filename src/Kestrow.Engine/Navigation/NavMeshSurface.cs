@@ -11,20 +11,33 @@ public sealed class NavMeshSurface : Behaviour
 {
     private static NavMeshSurface? active;
     private NavMesh? mesh;
+    private Task<NavMesh>? baking;
 
     /// <summary>The enabled surface most recently given a mesh, or null.</summary>
     public static NavMeshSurface? Active =>
-        active != null && active.IsActiveAndEnabled && active.mesh != null ? active : null;
+        active != null && active.IsActiveAndEnabled && active.HasMesh ? active : null;
 
     /// <summary>The active surface's mesh, or null when the scene has none.</summary>
-    public static NavMesh? ActiveMesh => Active?.mesh;
+    public static NavMesh? ActiveMesh => Active?.Mesh;
 
-    /// <summary>The mesh of this surface; setting it on an enabled surface makes this surface active.</summary>
+    /// <summary>
+    /// The mesh of this surface; setting it on an enabled surface makes this surface active. While a mesh
+    /// given by <see cref="SetBaking"/> is still being baked, reading it waits for the bake.
+    /// </summary>
     public NavMesh? Mesh
     {
-        get => mesh;
+        get
+        {
+            if (baking != null)
+            {
+                mesh = baking.GetAwaiter().GetResult();
+                baking = null;
+            }
+            return mesh;
+        }
         set
         {
+            baking = null;
             mesh = value;
             if (IsActiveAndEnabled && value != null)
             {
@@ -37,9 +50,27 @@ public sealed class NavMeshSurface : Behaviour
         }
     }
 
+    private bool HasMesh => mesh != null || baking != null;
+
+    /// <summary>
+    /// Gives the surface a mesh that is still being baked on a worker thread, so that the bake overlaps the
+    /// rest of the scene's building: the surface is active at once, and the first read of its mesh waits for
+    /// the bake to end (a failed bake throws there).
+    /// </summary>
+    public void SetBaking(Task<NavMesh> bake)
+    {
+        ArgumentNullException.ThrowIfNull(bake);
+        mesh = null;
+        baking = bake;
+        if (IsActiveAndEnabled)
+        {
+            active = this;
+        }
+    }
+
     protected internal override void OnEnable()
     {
-        if (mesh != null)
+        if (HasMesh)
         {
             active = this;
         }
@@ -61,7 +92,7 @@ public sealed class NavMeshSurface : Behaviour
         Object.Scene.FindAll(surfaces);
         foreach (NavMeshSurface s in surfaces)
         {
-            if (s != this && s.IsActiveAndEnabled && s.mesh != null)
+            if (s != this && s.IsActiveAndEnabled && s.HasMesh)
             {
                 active = s;
             }

@@ -140,7 +140,7 @@ internal sealed class NavTileCutter
         var byArea = new List<Geometry>?[areaCount];
         foreach (var (key, parts) in groups)
         {
-            Geometry union = parts.Count == 1 ? parts[0] : Polygonal(UnaryUnionNG.Union(factory.BuildGeometry(parts), Precision));
+            Geometry union = parts.Count == 1 ? parts[0] : Polygonal(OverlayNGRobust.Union(factory.BuildGeometry(parts)));
             groupUnions.Add(union);
             (byArea[key.Area] ??= []).Add(union);
         }
@@ -150,11 +150,11 @@ internal sealed class NavTileCutter
         {
             if (byArea[a] is List<Geometry> list)
             {
-                areaUnions[a] = list.Count == 1 ? list[0] : Polygonal(UnaryUnionNG.Union(factory.BuildGeometry(list), Precision));
+                areaUnions[a] = list.Count == 1 ? list[0] : Polygonal(OverlayNGRobust.Union(factory.BuildGeometry(list)));
                 areasHere++;
             }
         }
-        Geometry walkable = groupUnions.Count == 1 ? groupUnions[0] : Polygonal(UnaryUnionNG.Union(factory.BuildGeometry(groupUnions), Precision));
+        Geometry walkable = groupUnions.Count == 1 ? groupUnions[0] : Polygonal(OverlayNGRobust.Union(factory.BuildGeometry(groupUnions)));
         Geometry free = radius > 0 ? BufferOp.Buffer(walkable, -radius, shrink) : walkable;
         if (free.IsEmpty || !free.EnvelopeInternal.Intersects(tile))
         {
@@ -178,8 +178,9 @@ internal sealed class NavTileCutter
         }
         if (blocking.Count > 0)
         {
-            // Grown obstacles are disjoint (overlapping ones were merged), so together they are one valid shape.
-            piece = Polygonal(OverlayNG.Overlay(piece, factory.CreateMultiPolygon([.. blocking]), SpatialFunction.Difference, Precision));
+            // Grown obstacles may overlap: united first, they are one valid shape to take away.
+            Geometry blocked = blocking.Count == 1 ? blocking[0] : OverlayNGRobust.Union(factory.BuildGeometry([.. blocking]));
+            piece = Polygonal(OverlayNG.Overlay(piece, blocked, SpatialFunction.Difference, Precision));
         }
 
         var locators = new IndexedPointInAreaLocator?[areaCount];
@@ -209,7 +210,39 @@ internal sealed class NavTileCutter
             return result;
         }
 
-        // Several heights or areas meet here: their borders become edges, noded with the piece's outline.
+        if (groupUnions.Count == areasHere)
+        {
+            // Areas meet here at one height: each area's faces are the piece within it, less the later areas.
+            // Both overlays node the same two outlines, so the faces either side of a border share its corners.
+            Geometry rest = piece;
+            for (int a = areaCount - 1; a >= 0 && !rest.IsEmpty; a--)
+            {
+                if (areaUnions[a] is not Geometry union)
+                {
+                    continue;
+                }
+                bool last = true;
+                for (int lower = a - 1; lower >= 0; lower--)
+                {
+                    last &= areaUnions[lower] == null;
+                }
+                Geometry faces = last ? rest : Polygonal(OverlayNG.Overlay(rest, union, SpatialFunction.Intersection, Precision));
+                for (int i = 0; i < faces.NumGeometries; i++)
+                {
+                    if (faces.GetGeometryN(i) is Polygon face && face.Area >= MinFaceArea)
+                    {
+                        result.Add((face, a));
+                    }
+                }
+                if (!last)
+                {
+                    rest = Polygonal(OverlayNG.Overlay(rest, union, SpatialFunction.Difference, Precision));
+                }
+            }
+            return result;
+        }
+
+        // Several heights meet here: their borders become edges, noded with the piece's outline.
         var lines = new List<ISegmentString>();
         AddLines(piece.Boundary, lines);
         foreach (Geometry union in groupUnions)

@@ -3,7 +3,7 @@ namespace Kestrow.Playtest.Bench;
 /// <summary>
 /// The project's speed figures, measured headless on simulated time, as one line of JSON: the demo scene's
 /// frames, a street's physics, the player's car physics, a city's navigation, the sound bank, a menu's UI, the audio mix,
-/// city generation and the time to the first screen. Each part can run alone.
+/// city generation, the city drawn at street level on each tier (in a window) and the time to the first screen. Each part can run alone.
 /// </summary>
 public static class Benchmark
 {
@@ -11,10 +11,10 @@ public static class Benchmark
     public const int WarmUpFrames = 120;
 
     public const string Demo = "demo", Physics = "physics", Navigation = "navigation", Sounds = "sounds",
-        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars";
+        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars", CityDraw = "city_draw";
 
     /// <summary>The parts, in the order of their figures in the line.</summary>
-    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, FirstScreen];
+    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, CityDraw, FirstScreen];
 
     /// <summary>
     /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
@@ -74,6 +74,11 @@ public static class Benchmark
         if (Runs(City))
         {
             CityBench.Run(json);
+        }
+        // Drawing needs a window: a quick run of every part leaves it out, so checks of the output need no display.
+        if (only == CityDraw || (only == null && !quick))
+        {
+            CityDrawBench.Run(json, quick ? 4 : 40);
         }
         json.Add(firstScreen);
         return json.ToString();

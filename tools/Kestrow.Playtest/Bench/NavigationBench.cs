@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Navigation;
@@ -7,7 +8,7 @@ using Kestrow.Engine.Navigation;
 namespace Kestrow.Playtest.Bench;
 
 /// <summary>
-/// Bakes the city's car navigation mesh from a city plan, first as a player's start-up does (nothing of the
+/// Bakes the car navigation mesh of map 0, first as a player's start-up does (nothing of the
 /// geometry code compiled yet) and then again, and times paths between its places. Then bakes a walkers'
 /// grid (road everywhere at twice the cost, pavement blocks on it, buildings on the blocks), where paths
 /// must weigh areas, and times paths between random points on it.
@@ -30,10 +31,6 @@ internal static class NavigationBench
 
     /// <summary>Roads cost more to walk than pavement, as pedestrians prefer it.</summary>
     private const float RoadCost = 2f;
-
-    /// <summary>City plan: nodes along each side, metres between them, and how far each strays from the grid.</summary>
-    private const int PlanNodesPerSide = 9;
-    private const float PlanSpacing = 200f, PlanJitter = 5f;
 
     public static void Run(BenchJson json, int paths, int seed)
     {
@@ -96,7 +93,7 @@ internal static class NavigationBench
 
     private static void RunCity(BenchJson json, int paths, int seed)
     {
-        CityPlan plan = SamplePlan(seed);
+        CityPlan plan = CityPlanner.Map0;
         // The bake runs on several threads: its processor time is what a player's start-up shares out.
         using var process = Process.GetCurrentProcess();
         TimeSpan cpu = process.TotalProcessorTime;
@@ -145,109 +142,6 @@ internal static class NavigationBench
         json.Add("nav_city_path_corners_mean", corners / (double)paths, "0.0");
         json.Add("nav_city_path_mean_us", pathUs.Mean, "0.00");
         json.Add("nav_city_path_p95_us", pathUs.Percentile(0.95), "0.00");
-    }
-
-    /// <summary>
-    /// A 1.6 km city: a grid of streets and avenues whose junctions stray from the grid, a bowed street in
-    /// every few, lamps along every kerb, and lots in every block, some of them car parks full of parked
-    /// cars, yards and parks with trees.
-    /// </summary>
-    private static CityPlan SamplePlan(int seed)
-    {
-        var random = new Random(seed);
-        var plan = new CityPlan();
-        RoadGraph roads = plan.Roads;
-        float half = PlanSpacing * (PlanNodesPerSide - 1) / 2;
-        for (int z = 0; z < PlanNodesPerSide; z++)
-        {
-            for (int x = 0; x < PlanNodesPerSide; x++)
-            {
-                Vector2 jitter = x == 0 || z == 0 || x == PlanNodesPerSide - 1 || z == PlanNodesPerSide - 1
-                    ? Vector2.Zero
-                    : new Vector2(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1) * PlanJitter;
-                roads.Nodes.Add(new RoadNode(roads.Nodes.Count, new Vector3(-half + x * PlanSpacing + jitter.X, 0, -half + z * PlanSpacing + jitter.Y)));
-            }
-        }
-        for (int z = 0; z < PlanNodesPerSide; z++)
-        {
-            for (int x = 0; x < PlanNodesPerSide; x++)
-            {
-                int node = z * PlanNodesPerSide + x;
-                if (x + 1 < PlanNodesPerSide)
-                {
-                    AddLink(plan, node, node + 1, z % 4 == 0 ? RoadKind.Avenue : RoadKind.Street, random);
-                }
-                if (z + 1 < PlanNodesPerSide)
-                {
-                    AddLink(plan, node, node + PlanNodesPerSide, x % 4 == 0 ? RoadKind.Avenue : RoadKind.Street, random);
-                }
-            }
-        }
-        for (int z = 0; z + 1 < PlanNodesPerSide; z++)
-        {
-            for (int x = 0; x + 1 < PlanNodesPerSide; x++)
-            {
-                Vector3 corner = roads.Nodes[z * PlanNodesPerSide + x].Position;
-                for (int q = 0; q < 4; q++)
-                {
-                    var centre = new Vector2(corner.X + 50f + (q % 2) * 100f, corner.Z + 36f + (q / 2) * 128f);
-                    float pick = random.NextSingle();
-                    LotUse use = pick < 0.1f ? LotUse.CarPark : pick < 0.15f ? LotUse.Yard : pick < 0.2f ? LotUse.Park : LotUse.Building;
-                    // Fronts face the nearer street, north or south.
-                    float yaw = q / 2 == 0 ? 180f : 0f;
-                    var lot = new Lot(centre, new Vector2(60, 60), yaw, District.Downtown, use, random.Next());
-                    plan.Lots.Add(lot);
-                    AddLotProps(plan, lot, random);
-                }
-            }
-        }
-        return plan;
-    }
-
-    private static void AddLink(CityPlan plan, int from, int to, RoadKind kind, Random random)
-    {
-        RoadGraph roads = plan.Roads;
-        Vector3 a = roads.Nodes[from].Position, b = roads.Nodes[to].Position;
-        Vector3 across = Vector3.Normalize(Vector3.Cross(b - a, Vector3.UnitY));
-        Vector3[] bends = random.NextSingle() < 0.15f ? [(a + b) / 2 + across * (random.NextSingle() * 60f - 30f)] : [];
-        roads.Links.Add(new RoadLink(roads.Links.Count, from, to, kind, bends));
-        // Lamps on one pavement, every 30 m, just past the kerb.
-        float kerb = CityNavigationTable.RoadWidth(kind) / 2 + 0.5f;
-        int lamps = (int)(Vector3.Distance(a, b) / 30f);
-        for (int i = 1; i < lamps; i++)
-        {
-            Vector3 p = Vector3.Lerp(a, b, i / (float)lamps) + across * kerb;
-            if (bends.Length == 0)
-            {
-                plan.Props.Add(new PropSpot(PropKind.Lamp, p, 0f, 0));
-            }
-        }
-    }
-
-    private static void AddLotProps(CityPlan plan, Lot lot, Random random)
-    {
-        if (lot.Use == LotUse.CarPark)
-        {
-            for (int row = 0; row < 2; row++)
-            {
-                for (int i = 0; i < 7; i++)
-                {
-                    if (random.NextSingle() < 0.7f)
-                    {
-                        var p = new Vector3(lot.Centre.X - 21f + i * 7f, 0, lot.Centre.Y - 15f + row * 22f);
-                        plan.Props.Add(new PropSpot(PropKind.ParkedCar, p, 0f, 0));
-                    }
-                }
-            }
-        }
-        else if (lot.Use == LotUse.Park)
-        {
-            for (int i = 0; i < 12; i++)
-            {
-                var p = new Vector3(lot.Centre.X + random.NextSingle() * 50f - 25f, 0, lot.Centre.Y + random.NextSingle() * 50f - 25f);
-                plan.Props.Add(new PropSpot(PropKind.Tree, p, 0f, 0));
-            }
-        }
     }
 
     /// <summary>Lays a row of buildings of random depth and width on a square lot; returns how many.</summary>

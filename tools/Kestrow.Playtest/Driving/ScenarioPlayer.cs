@@ -99,6 +99,19 @@ public sealed class ScenarioPlayer : IDisposable
         Run(1);
     }
 
+    /// <summary>Puts a key down or lets it go without a line in the trace and without running a frame, for play loops that tap keys every few frames.</summary>
+    public void SetKeyQuietly(KeyCode key, bool down)
+    {
+        if (down)
+        {
+            In.KeyDown(key);
+        }
+        else
+        {
+            In.KeyUp(key);
+        }
+    }
+
     public void HoldFor(KeyCode key, double seconds)
     {
         Hold(key);
@@ -130,6 +143,21 @@ public sealed class ScenarioPlayer : IDisposable
         Run(1);
         Glide(to, seconds);
         In.MouseButton(button, false, to);
+        Run(1);
+    }
+
+    /// <summary>Presses a mouse button at the first point, moves through the others, <paramref name="secondsEach"/> a stretch, and lets go at the last.</summary>
+    public void DragAlong(IReadOnlyList<Vector2> points, double secondsEach, int button = 0)
+    {
+        Trace($"drag {ButtonName(button)} along {points.Count} points from {Show(points[0])} to {Show(points[^1])}");
+        Glide(points[0], 0);
+        In.MouseButton(button, true, points[0]);
+        Run(1);
+        for (int i = 1; i < points.Count; i++)
+        {
+            Glide(points[i], secondsEach);
+        }
+        In.MouseButton(button, false, points[^1]);
         Run(1);
     }
 

@@ -2,9 +2,11 @@ using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Core.UI.Status;
 using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Vehicles;
@@ -33,22 +35,40 @@ public sealed class DriveScenario : Scenario
     /// <summary>Metres per second under which the car counts as stopped.</summary>
     private const float StoppedSpeed = 0.5f;
 
-    /// <summary>Where the avenue run ends, metres east: short of the crossing at the next column west.</summary>
-    private const float AvenueRunEndX = -110f;
+    /// <summary>Where the avenue run ends, metres east: the hard stop then comes near the crossing at the next column west.</summary>
+    private const float AvenueRunEndX = -80f;
 
-    /// <summary>The lap: round the two blocks between the avenue and the first row south, from the crossing west of the station.</summary>
+    /// <summary>The lap: on west along the avenue from the stop, round the three blocks between the avenue and the first row south.</summary>
     private static readonly Vector2[] Lap =
     [
-        new(-140, 0), new(-140, -140), new(0, -140), new(140, -140), new(140, 0), new(0, 0),
+        new(-280, 0), new(-280, -140), new(0, -140), new(140, -140), new(140, 0), new(0, 0),
     ];
 
     /// <summary>A shorter lap for the second start: round the block south-east of the avenue crossing.</summary>
     private static readonly Vector2[] ShortLap = [new(0, 0), new(0, -140), new(140, -140), new(140, 0)];
 
-    /// <summary>From the avenue down to the shore road, along it to the beach and south over the sand into the sea.</summary>
-    private static readonly Vector2[] ToTheBeach = [new(140, 0), new(140, -280), new(140, -420), new(140, -560), new(280, -560)];
+    /// <summary>Down column 140 to the shore road, east along it to the beach drive and south on it onto the sand.</summary>
+    private static readonly Vector2[] ToTheBeach = [new(140, -280), new(140, -560), new(280, -560), new(280, -620)];
 
-    private static readonly Vector2 IntoTheSea = new(300, -760);
+    /// <summary>Straight on south from the beach drive, over the sand and into the sea.</summary>
+    private static readonly Vector2 IntoTheSea = new(280, -800);
+
+    /// <summary>A long lap for the tank: east along the avenue, down the ring road, west along the row south of the station, up the west ring road and back along the avenue.</summary>
+    private static readonly Vector2[] LongLap = [new(140, 0), new(700, 0), new(700, -280), new(-700, -280), new(-700, 0), new(140, 0)];
+
+    /// <summary>Rams of the building at most, the engine condition under which the driving screen offers a repair, and seconds of backing off between rams.</summary>
+    private const int MostRams = 8;
+    private const float RepairOfferedBelow = VehicleManager.SmokeBelow;
+    private const double RamBackOffSeconds = 3;
+
+    /// <summary>Metres past the place of the last hit that the next ram aims at, so it meets the wall square on.</summary>
+    private const float RamThroughMetres = 20f;
+
+    /// <summary>Laps of the long lap the tank may take to run dry.</summary>
+    private const int MostLongLaps = 3;
+
+    /// <summary>Metres per second on the long lap's straights.</summary>
+    private const float LongLapCruise = 22f;
 
     /// <summary>A point inside the block south-east of the avenue crossing: the car is aimed at the buildings there.</summary>
     private static readonly Vector2 IntoABuilding = new(70, -70);
@@ -101,7 +121,7 @@ public sealed class DriveScenario : Scenario
         Part(p, "getting out and back in", () => OutAndIn(p, g));
         int dents = 0;
         Part(p, "crash", () => dents = Crash(p, g, driver));
-        KeepDataFolder(p, kept);
+        KeepDataFolder(p, g, kept);
         return dents;
     }
 
@@ -122,7 +142,7 @@ public sealed class DriveScenario : Scenario
         var driver = new KeyDriver(p, g);
         Part(p, "lap at the coarse step", () => LapAt(p, g, driver, ShortLap, CoarseStep, "drive-lap-coarse"));
         Part(p, "repair", () => Repair(p, g));
-        Part(p, "out of fuel", () => OutOfFuel(p, g, driver));
+        Part(p, "out of fuel", () => OutOfFuel(p, g));
         Part(p, "into the sea", () => Drown(p, g, driver));
     }
 
@@ -209,11 +229,13 @@ public sealed class DriveScenario : Scenario
         p.Expect(MathF.Abs(Time.PhysicsStep - step) < 1e-4f, $"a physics step of {step} s for the lap (got {Time.PhysicsStep:0.0000})");
         double start = Time.RealTime;
         float lowest = float.MaxValue;
-        driver.Route("the lap", lap[..2]);
-        p.Shot(shot + "-1");
-        driver.Route("the lap", lap[2..]);
-        p.Shot(shot + "-2");
+        int half = lap.Length / 2;
+        driver.Route("the lap", lap[..half]);
         lowest = MathF.Min(lowest, Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY));
+        p.Shot(shot + "-1");
+        driver.Route("the lap", lap[half..]);
+        lowest = MathF.Min(lowest, Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY));
+        p.Shot(shot + "-2");
         p.Note($"lap done in {Time.RealTime - start:0.0} s, top {driver.TopSpeed * 3.6f:0} km/h, physics step now {Time.PhysicsStep:0.0000} s");
         p.Expect(lowest > 0.9f, $"the car to stay on its wheels through the lap (up {lowest:0.00})");
     }
@@ -260,7 +282,6 @@ public sealed class DriveScenario : Scenario
     private static void CameraViews(ScenarioPlayer p, GameSceneParts g)
     {
         CameraManager cams = CameraManager.self ?? throw new ScenarioFailure("there is no camera manager");
-        p.Hold(KeyCode.W);
         int first = cams.followType;
         var seen = new List<int> { first };
         for (int i = 0; i < CameraManager.DrivingViews.Length; i++)
@@ -270,34 +291,70 @@ public sealed class DriveScenario : Scenario
             seen.Add(cams.followType);
             p.Shot($"drive-view-{cams.followType}");
         }
-        p.Release(KeyCode.W);
         p.Note($"views seen: {string.Join(", ", seen)}");
         p.Expect(new HashSet<int>(seen).Count == CameraManager.DrivingViews.Length && seen[^1] == first, $"V to go through the five views and back ({string.Join(", ", seen)})");
     }
 
-    /// <summary>Q goes through the siren modes and back to silence.</summary>
+    /// <summary>
+    /// Q sounds the siren and silences it again; the driving screen's siren button goes through the modes
+    /// (stinger, wail, yelp) and back to silence.
+    /// </summary>
     private static void Sirens(ScenarioPlayer p, GameSceneParts g)
     {
-        var seen = new List<VehicleManager.SirenTypes> { DriveSteps.TheCar(g).ActiveSirenType };
-        for (int i = 0; i < 4; i++)
+        var byKey = new List<VehicleManager.SirenTypes> { DriveSteps.TheCar(g).ActiveSirenType };
+        for (int i = 0; i < 2; i++)
         {
             p.Press(KeyCode.Q);
             p.WaitSeconds(0.7);
-            seen.Add(DriveSteps.TheCar(g).ActiveSirenType);
+            byKey.Add(DriveSteps.TheCar(g).ActiveSirenType);
             if (i == 0)
             {
                 p.Shot("drive-siren");
             }
         }
-        p.Note($"siren modes seen: {string.Join(", ", seen)}");
-        p.Expect(new HashSet<VehicleManager.SirenTypes>(seen).Count == 4 && seen[^1] == VehicleManager.SirenTypes.None, $"Q to go through the three siren modes and back to silence ({string.Join(", ", seen)})");
+        p.Note($"siren by Q: {string.Join(", ", byKey)}");
+        p.Expect(byKey[0] == VehicleManager.SirenTypes.None && byKey[1] != VehicleManager.SirenTypes.None && byKey[2] == VehicleManager.SirenTypes.None,
+            $"Q to sound the siren and silence it ({string.Join(", ", byKey)})");
+
+        var modes = new List<ButtonHandler>();
+        p.Scene.FindAll(modes);
+        ButtonHandler? siren = null;
+        var found = new List<string>();
+        foreach (ButtonHandler b in modes)
+        {
+            if (b.actionType is ButtonHandler.ButtonType.ToggleSiren or ButtonHandler.ButtonType.ToggleSirenStinger or ButtonHandler.ButtonType.ToggleSirenWail
+                or ButtonHandler.ButtonType.ToggleSirenYelp or ButtonHandler.ButtonType.ToggleSirenOff)
+            {
+                found.Add($"{b.actionType} on '{b.Object.Name}'{(b.Object.ActiveInHierarchy ? "" : " (hidden)")}");
+                if (b.actionType == ButtonHandler.ButtonType.ToggleSiren && b.Object.ActiveInHierarchy)
+                {
+                    siren = b;
+                }
+            }
+        }
+        p.Note($"siren buttons in the scene: {(found.Count == 0 ? "none" : string.Join(", ", found))}");
+        if (siren == null)
+        {
+            throw new ScenarioFailure("the driving screen has no siren button to choose the siren mode with (no shown ButtonHandler of ToggleSiren; the mode values ToggleSirenStinger, Wail, Yelp and Off have no action)");
+        }
+        UiRect button = siren.Object.Get<UiRect>() ?? siren.Object.GetInChildren<UiRect>() ?? throw new ScenarioFailure("the siren button cannot be clicked");
+        var seen = new List<VehicleManager.SirenTypes> { DriveSteps.TheCar(g).ActiveSirenType };
+        for (int i = 0; i < 4; i++)
+        {
+            p.Click(button);
+            p.WaitSeconds(0.7);
+            seen.Add(DriveSteps.TheCar(g).ActiveSirenType);
+            p.Shot($"drive-siren-{seen[^1]}");
+        }
+        p.Note($"siren modes by the button: {string.Join(", ", seen)}");
+        p.Expect(new HashSet<VehicleManager.SirenTypes>(seen).Count == 4 && seen[^1] == VehicleManager.SirenTypes.None,
+            $"the siren button to go through the three siren modes and back to silence ({string.Join(", ", seen)})");
     }
 
     /// <summary>C at a stop gets out on foot and C again back in.</summary>
     private static void OutAndIn(ScenarioPlayer p, GameSceneParts g)
     {
-        p.HoldFor(KeyCode.S, 1.5);
-        p.WaitSeconds(0.5);
+        StopTheCar(p, g);
         p.Press(KeyCode.C);
         p.WaitSeconds(0.8);
         bool out_ = !g.Director.isInVehicleMode;
@@ -313,10 +370,45 @@ public sealed class DriveScenario : Scenario
     {
         VehicleStore? record = g.Vehicles.GetActiveVehicleSaveData();
         float health = g.Vehicles.GetHealth();
-        driver.To("the avenue crossing", new Vector2(0, 0), 8f, 40);
-        float top = 0f, hit = 0f;
+        driver.To("to the avenue crossing", new Vector2(0, 0), 6f, 0);
+        float hit = 0f, top = 0f;
+        // A player out to wreck the engine rams the building again, backing off between goes.
+        Vector2 target = IntoABuilding;
+        int misses = 0;
+        for (int ram = 0; ram < MostRams && Engine(g) > RepairOfferedBelow && misses < 2; ram++)
+        {
+            (float got, float fastest) = Ram(p, g, target);
+            top = MathF.Max(top, fastest);
+            hit = MathF.Max(hit, got);
+            p.Note($"ram {ram + 1}: hit at {got * 3.6f:0} km/h at {DriveSteps.Where(g)}, engine {Engine(g):0.00}");
+            misses = got > 0f ? 0 : misses + 1;
+            if (got > 0f)
+            {
+                // The next go is straight at the same wall, from a run-up backed off along the way in.
+                Vector3 at = DriveSteps.Position(g), f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
+                target = new Vector2(at.X, at.Z) + (Vector2.Normalize(new Vector2(f.X, f.Z)) * RamThroughMetres);
+            }
+            p.HoldFor(KeyCode.S, RamBackOffSeconds);
+            StopTheCar(p, g);
+        }
+        p.Shot("drive-crash-after");
+        float now = g.Vehicles.GetHealth();
+        int dents = Dents(g);
+        p.Note($"hardest hit at {hit * 3.6f:0} km/h at {DriveSteps.Where(g)}; health {health:0.0000} -> {now:0.0000}, engine {Engine(g):0.00}, {dents} dents recorded");
+        p.Expect(hit > 0f, $"the car to stop hard against a building (top {top * 3.6f:0} km/h, at {DriveSteps.Where(g)})");
+        p.Expect(now < health, $"the crash to damage the car (health {health:0.0000} -> {now:0.0000})");
+        p.Expect(dents > 0, $"the crash to dent the body (record has {dents} dents)");
+        p.Expect(record != null, "the car to have a save record");
+        return dents;
+    }
+
+    /// <summary>Full throttle at the buildings of the block until the car stops hard; the speed it hit at (0 for none) and the top speed.</summary>
+    private static (float Hit, float Top) Ram(ScenarioPlayer p, GameSceneParts g, Vector2 target)
+    {
+        float top = 0f;
         p.Hold(KeyCode.W);
         double start = Time.RealTime;
+        float hit = 0f;
         while (Time.RealTime - start < 12)
         {
             float s = DriveSteps.Speed(g);
@@ -328,7 +420,7 @@ public sealed class DriveScenario : Scenario
             }
             Vector3 at = DriveSteps.Position(g);
             Vector3 f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
-            Vector2 to = Vector2.Normalize(IntoABuilding - new Vector2(at.X, at.Z));
+            Vector2 to = Vector2.Normalize(target - new Vector2(at.X, at.Z));
             float off = (f.Z * to.X) - (f.X * to.Y);
             SetSteer(p, off > 0.1f ? KeyCode.D : off < -0.1f ? KeyCode.A : null);
             p.Tick();
@@ -336,17 +428,12 @@ public sealed class DriveScenario : Scenario
         SetSteer(p, null);
         p.Release(KeyCode.W);
         p.Shot("drive-crash");
-        p.WaitSeconds(1.5);
-        p.Shot("drive-crash-after");
-        float now = g.Vehicles.GetHealth();
-        int dents = Dents(g);
-        p.Note($"hit at {hit * 3.6f:0} km/h at {DriveSteps.Where(g)}; health {health:0.00} -> {now:0.00}, {dents} dents recorded");
-        p.Expect(hit > 0f, $"the car to stop hard against a building (top {top * 3.6f:0} km/h, at {DriveSteps.Where(g)})");
-        p.Expect(now < health, $"the crash to damage the car (health {health:0.00} -> {now:0.00})");
-        p.Expect(dents > 0, $"the crash to dent the body (record has {dents} dents)");
-        p.Expect(record != null, "the car to have a save record");
-        return dents;
+        p.WaitSeconds(0.5);
+        return (hit, top);
     }
+
+    /// <summary>The engine's condition in the car's record, 1 intact and 0 ruined.</summary>
+    private static float Engine(GameSceneParts g) => g.Vehicles.GetActiveVehicleSaveData()?.carStatus?.Engine ?? float.NaN;
 
     private static KeyCode? steeringKey;
 
@@ -367,6 +454,19 @@ public sealed class DriveScenario : Scenario
         }
     }
 
+    /// <summary>Brakes with S until the car stands; S held at a stop would reverse, so it comes up then.</summary>
+    private static void StopTheCar(ScenarioPlayer p, GameSceneParts g)
+    {
+        p.Hold(KeyCode.S);
+        double start = Time.RealTime;
+        while (DriveSteps.Speed(g) > StoppedSpeed && Time.RealTime - start < 6)
+        {
+            p.Tick();
+        }
+        p.Release(KeyCode.S);
+        p.WaitSeconds(0.5);
+    }
+
     private static int Dents(GameSceneParts g) => g.Vehicles.GetActiveVehicleSaveData()?.carStatus?.OstrelMainMeshId.Count ?? 0;
 
     /// <summary>The repair the game offers while driving a damaged car: the wrench on the driving screen.</summary>
@@ -380,48 +480,129 @@ public sealed class DriveScenario : Scenario
         p.Click(DriveSteps.ActionButton(wrench, ButtonHandler.ButtonType.IngameVehicleRepair, "the repair wrench"));
         p.WaitUntil("the repair question", () => g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
         p.Shot("drive-repair-question");
-        p.Click(g.Screens.Popups.yesContainer?.Get<Kestrow.Engine.UI.UiRect>() ?? throw new ScenarioFailure("the popup has no yes button"));
+        string title = g.Screens.Popups.titleLabel?.Text ?? "";
+        string body = g.Screens.Popups.bodyLabel?.Text ?? "";
+        p.Note($"the repair asks: '{title}' / '{body}'");
+        if (title.Contains("cash", StringComparison.OrdinalIgnoreCase))
+        {
+            // Without the cash the player turns the offer down, which resumes the game.
+            p.Click(g.Screens.Popups.noContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the popup has no no button"));
+            p.WaitUntil("the popup to close", () => !g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+            p.WaitUntil("the game to go on", () => !g.Director.isPaused, DriveSteps.ScreenLimitSeconds);
+            throw new ScenarioFailure($"the repair cannot be paid for: '{title}' / '{body}' (the player has no cash)");
+        }
+        p.Click(g.Screens.Popups.yesContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the popup has no yes button"));
         p.WaitUntil("the popup to close", () => !g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+        p.WaitUntil("the game to go on", () => !g.Director.isPaused, DriveSteps.ScreenLimitSeconds);
         p.Expect(g.Vehicles.GetHealth() > health && Dents(g) == 0, $"the repair to mend the car (health {g.Vehicles.GetHealth():0.00}, {Dents(g)} dents)");
     }
 
-    /// <summary>Drives on until the tank is dry and the out-of-fuel screen comes.</summary>
-    private static void OutOfFuel(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
+    /// <summary>
+    /// The tank is full at every start (and topped up to half at level entry), so it is run dry by driving:
+    /// the long lap at a good speed until the out-of-fuel screen comes, then its refuel button.
+    /// </summary>
+    private static void OutOfFuel(ScenarioPlayer p, GameSceneParts g)
     {
         FuelManager fuel = g.VehicleScreens.Fuel;
         p.Note($"fuel {fuel.remainingFuel:0.00} of a tank of {fuel.MaxFuelFreeplay} miles; free play {g.Vehicles.IsFuelFreePlay}");
-        p.Expect(fuel.remainingFuel < 0.1f, $"a nearly empty tank to drive dry (the tank holds {fuel.remainingFuel:0.00}; the fuel level is not kept in the save, so no prepared save can empty it)");
-        driver.Route("round the block until dry", ShortLap);
-        p.Expect(g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel), "the out-of-fuel screen");
+        p.Expect(!g.Vehicles.IsFuelFreePlay, "fuel to be drained for a player who has bought nothing");
+        var fast = new KeyDriver(p, g) { CruiseSpeed = LongLapCruise };
+        bool Dry() => g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel);
+        float lowest = fuel.remainingFuel;
+        for (int lap = 0; lap < MostLongLaps && !Dry(); lap++)
+        {
+            fast.Route($"the long lap {lap + 1}", LongLap, until: () =>
+            {
+                lowest = MathF.Min(lowest, fuel.remainingFuel);
+                return Dry();
+            });
+            p.Note($"fuel after lap {lap + 1}: {fuel.remainingFuel:0.00}");
+        }
+        p.Shot("drive-out-of-fuel");
+        p.Expect(Dry(), $"the out-of-fuel screen when the tank runs dry (lowest {lowest:0.00}, now {fuel.remainingFuel:0.00})");
+        p.Expect(g.Director.isPaused, "running dry to pause the game");
+        RefuelingButton refuel = g.VehicleScreens.OutOfFuel.GetInChildren<RefuelingButton>() ?? throw new ScenarioFailure("the out-of-fuel screen has no refuelling button");
+        p.WaitUntil("the refuelling bar to fill", () => refuel.IsReady, refuel.totalReadyTime + 2);
+        p.Shot("drive-refuelled");
+        p.Click(DriveSteps.ActionButton(g.VehicleScreens.OutOfFuel, ButtonHandler.ButtonType.DoRefuel, "the refuel button"));
+        p.WaitUntil("the game to go on after refuelling", () => !Dry() && !g.Director.isPaused, DriveSteps.ScreenLimitSeconds);
+        p.Note($"refuelled: {fuel.remainingFuel:0.00}");
+        p.Expect(fuel.remainingFuel > 0.9f, $"a full tank after refuelling ({fuel.remainingFuel:0.00})");
     }
 
-    /// <summary>Down to the shore, along the beach and straight on over the sand into the sea.</summary>
+    /// <summary>
+    /// The way from a car on the long lap to the beach: on along its row to the next column ahead, or on along
+    /// its column, down to the shore road, east or west along it to the beach drive and onto the sand.
+    /// </summary>
+    private static Vector2[] WayToTheBeach(Vector3 at, Vector3 forward)
+    {
+        const float grid = 140f, ahead = 15f, shoreRow = -560f;
+        Vector2 beach = ToTheBeach[2], sand = ToTheBeach[3];
+        float row = MathF.Round(at.Z / grid) * grid, column = MathF.Round(at.X / grid) * grid;
+        bool onRow = MathF.Abs(at.Z - row) < 12f && MathF.Abs(forward.X) > MathF.Abs(forward.Z);
+        if (onRow)
+        {
+            float next = forward.X < 0f ? MathF.Floor((at.X - ahead) / grid) * grid : MathF.Ceiling((at.X + ahead) / grid) * grid;
+            next = Math.Clamp(next, -700f, 700f);
+            return [new(next, row), new(next, shoreRow), beach, sand];
+        }
+        if (forward.Z < 0f)
+        {
+            return [new(column, shoreRow), beach, sand];
+        }
+        float north = MathF.Ceiling((at.Z + ahead) / grid) * grid;
+        float east = column + grid <= 700f ? column + grid : column - grid;
+        return [new(column, north), new(east, north), new(east, shoreRow), beach, sand];
+    }
+
+    /// <summary>From the avenue down to the shore road, along it to the beach drive, and straight on over the sand into the sea.</summary>
     private static void Drown(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
     {
-        if (g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel))
-        {
-            p.Press(KeyCode.Escape);
-            p.WaitSeconds(0.5);
-        }
-        driver.Route("to the beach", ToTheBeach, 60);
+        driver.Route("to the beach", WayToTheBeach(DriveSteps.Position(g), DriveSteps.TheCar(g).vehicleObject!.Transform.Forward));
         p.Shot("drive-beach");
-        driver.Towards(IntoTheSea, 14f, 14);
+        float health = g.Vehicles.GetHealth();
+        driver.Towards(IntoTheSea, 12f, 14);
         p.Shot("drive-sea");
         p.WaitSeconds(3);
         p.Shot("drive-sunk");
         VehicleData? car = g.Vehicles.GetActiveVehicle();
         float y = car?.vehicleObject?.Transform.Position.Y ?? float.NaN;
         float lock_ = g.Vehicles.hydrolockPercent;
-        p.Note($"in the sea: height {y:0.0} m, hydrolock {lock_:0.00}, screen {g.Screens.Screens.GetTopmostScreen()}");
-        p.Expect(y < Kestrow.Content.City.Plan.CityLayout.SeaLevel || lock_ > 0.5f, $"the car to go under in the sea (height {y:0.0} m, hydrolock {lock_:0.00})");
+        bool wet = car?.vehicleObject?.GetInChildren<WaterCollisionHandler>() is { IsTouchingWater: true };
+        p.Note($"in the sea: at {(car?.vehicleObject is { } o ? $"({o.Transform.Position.X:0}, {o.Transform.Position.Y:0.0}, {o.Transform.Position.Z:0})" : "nowhere")}, in the water {wet}, hydrolock {lock_:0.00}, health {health:0.00} -> {g.Vehicles.GetHealth():0.00}, screen {g.Screens.Screens.GetTopmostScreen()}");
+        p.Expect(y < Kestrow.Content.City.Plan.CityLayout.SeaLevel, $"the car to go under in the sea (height {y:0.0} m)");
+        p.Expect(lock_ > 0.1f, $"the water to flood the engine (hydrolock {lock_:0.00})");
     }
 
-    private static void KeepDataFolder(ScenarioPlayer p, string kept)
+    /// <summary>
+    /// Leaves the game as a player does: the back key (the first press opens the side drawer, the second the
+    /// back screen) and its quit button. The game saves the vehicles as it quits; the data folder is then kept
+    /// for the second start.
+    /// </summary>
+    private void KeepDataFolder(ScenarioPlayer p, GameSceneParts g, string kept)
     {
         string data = p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
-        if (p.Host.Preferences is Kestrow.Engine.Storage.PreferenceStore store)
+        Part(p, "quitting the game", () =>
         {
-            store.Flush();
+            StopTheCar(p, g);
+            for (int i = 0; i < 3 && !g.Director.isBackscreenOpen; i++)
+            {
+                p.Press(KeyCode.Escape);
+                p.WaitSeconds(0.8);
+                p.Note($"after the back key: screen {g.Screens.Screens.GetTopmostScreen()}, paused {g.Director.isPaused}, back screen {(g.Director.isBackscreenOpen ? "open" : "closed")}");
+            }
+            p.Shot("drive-back-screen");
+            p.Expect(g.Director.isBackscreenOpen, "the back key to open the back screen");
+            UiRect quit = g.Screens.Back.QuitButton?.Object.Get<UiRect>() ?? throw new ScenarioFailure("the back screen has no quit button");
+            p.Click(quit);
+            p.Expect(p.Host.IsQuitting, "the quit button to quit the game");
+        });
+        if (!p.Host.IsQuitting)
+        {
+            // As the system would end a game that does not quit: pause it first, which saves the vehicles.
+            p.Note("the application is paused by the system");
+            p.Host.SetApplicationPaused(true);
+            p.WaitFrames(10);
         }
         CopyFolder(data, kept);
     }

@@ -1,124 +1,124 @@
 using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
+using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Drives from point to point by the keys as a steady player would: W to pull, S to brake when too fast
-/// and going straight, A and D while the road ahead bends away. It only presses keys; where the car goes
-/// is up to the game's physics.
+/// Drives along the streets by the keys as a careful player would: it keeps to the right-hand lane of the
+/// road between crossings, looks a few car lengths ahead and taps A and D to hold the wheel just as far as
+/// the bend needs (the keyboard's steering builds up while a key is held and falls back when let go), and
+/// slows on the straight before a corner, because pulling back while steering at speed is the handbrake.
+/// It only presses keys; where the car goes is up to the game's physics.
 /// </summary>
 internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
 {
-    /// <summary>Degrees off the way to the next point before a steering key goes down, and back under before it comes up.</summary>
-    private const float SteerOnDegrees = 6f, SteerOffDegrees = 2f;
+    /// <summary>Metres from the road's centre line to the middle of the lane the driver keeps to (the right-hand one of a street).</summary>
+    public const float LaneMetres = 1.75f;
 
-    /// <summary>Metres from a point at which it counts as reached.</summary>
-    public const float ReachedMetres = 9f;
+    /// <summary>Metres short of the end of a route at which it counts as reached.</summary>
+    public const float ReachedMetres = 6f;
 
-    /// <summary>Metres from a turning point at which the turn begins, so the car comes out of it on its own road.</summary>
-    public const float CornerReachedMetres = 15f;
+    /// <summary>Metres the driver looks ahead along the lane: a fixed part and a part that grows with speed (seconds).</summary>
+    private const float LookAheadMetres = 4f, LookAheadSeconds = 0.5f, LookAheadMostMetres = 20f;
+
+    /// <summary>Metres between the front and rear axles, for turning the look-ahead point into a wheel angle.</summary>
+    private const float WheelBaseMetres = 2.7f;
+
+    /// <summary>Steering this close to what is wanted is left alone; smaller wants count as straight ahead.</summary>
+    private const float SteerSlack = 0.04f, StraightWant = 0.03f;
+
+    /// <summary>Degrees a route turns at a crossing before the driver slows for it.</summary>
+    private const float CornerDegrees = 30f;
+
+    /// <summary>Metres per second squared the driver slows at ahead of a corner, a gentle stop.</summary>
+    private const float SlowingRate = 3.5f;
+
+    /// <summary>Metres per second of slack above the wanted speed before braking.</summary>
+    private const float BrakeMargin = 1.5f;
+
+    /// <summary>Steering past this is not braked through: pulling back while steering at speed pulls the handbrake.</summary>
+    private const float BrakeSteerLimit = 0.09f;
 
     /// <summary>Seconds with the throttle down and the car not moving before a player backs off and tries again, and for how long.</summary>
     private const double StuckSeconds = 1.5, BackOffSeconds = 1.2;
 
-    /// <summary>Metres before a turning point where the car slows to its corner speed.</summary>
-    private const float SlowBeforeTurnMetres = 40f;
-
-    /// <summary>Metres per second of slack above the wanted speed before braking.</summary>
-    private const float BrakeMargin = 2f;
+    /// <summary>Seconds a route may take: a part for each metre at a slow pace, and a fixed part.</summary>
+    private const double SecondsPerMetre = 1.0 / 4.0, RouteSpareSeconds = 20;
 
     private KeyCode? steering;
     private bool throttle, brake;
+    private double stuckSince = double.NaN;
 
-    /// <summary>Metres per second the car cruises at between corners and takes corners at.</summary>
-    public float CruiseSpeed { get; init; } = 15f;
+    /// <summary>Metres per second the car cruises at between corners, and takes corners at.</summary>
+    public float CruiseSpeed { get; init; } = 14f;
 
-    public float CornerSpeed { get; init; } = 7f;
+    public float CornerSpeed { get; init; } = 6f;
 
     /// <summary>The highest speed seen, metres per second.</summary>
     public float TopSpeed { get; private set; }
 
-    /// <summary>Drives through every point in order; fails when one is not reached in <paramref name="secondsPerPoint"/>.</summary>
-    public void Route(string what, Vector2[] points, double secondsPerPoint = 40)
+    /// <summary>
+    /// Drives along the roads through the crossings <paramref name="points"/> in order, in the right-hand lane,
+    /// and stops short of the last; the car is taken to be on the road leading to the first. <paramref name="until"/>
+    /// ends the drive early when it holds. Fails when the route takes too long.
+    /// </summary>
+    public void Route(string what, Vector2[] points, double secondsPerPoint = 0, float arriveSpeed = 0f, Func<bool>? until = null)
     {
-        Vector3 start = DriveSteps.Position(g);
-        Vector2 from = new(start.X, start.Z);
-        for (int i = 0; i < points.Length; i++)
-        {
-            bool turnAfter = i + 1 < points.Length && Turn(from, points[i], points[i + 1]) > 30f;
-            from = points[i];
-            To($"{what}: point {i + 1} of {points.Length} {points[i]}", points[i], turnAfter ? CornerSpeed : CruiseSpeed, secondsPerPoint, turnAfter ? CornerReachedMetres : ReachedMetres);
-        }
-        Let();
-    }
-
-    /// <summary>Drives towards <paramref name="point"/> until within <see cref="ReachedMetres"/>, slowing to <paramref name="arriveSpeed"/> near it.</summary>
-    public void To(string what, Vector2 point, float arriveSpeed, double limitSeconds, float reached = ReachedMetres)
-    {
-        p.Note($"drive to {what}");
+        Lane lane = Lane.Along(Here(), points, LaneMetres);
+        p.Note($"drive {what}: {lane.Length:0} m through {string.Join(" ", points)}");
+        double limit = Math.Max(secondsPerPoint * points.Length, (lane.Length * SecondsPerMetre) + RouteSpareSeconds);
         double start = Kestrow.Engine.Scenes.Time.RealTime;
-        double stuckSince = double.NaN;
+        float done = 0f;
         while (true)
         {
-            Vector3 at = DriveSteps.Position(g);
-            float distance = Vector2.Distance(new Vector2(at.X, at.Z), point);
-            if (distance < reached)
-            {
-                return;
-            }
-            double now = Kestrow.Engine.Scenes.Time.RealTime;
-            if (throttle && DriveSteps.Speed(g) < 1f)
-            {
-                if (double.IsNaN(stuckSince))
-                {
-                    stuckSince = now;
-                }
-                else if (now - stuckSince > StuckSeconds)
-                {
-                    BackOff();
-                    stuckSince = double.NaN;
-                }
-            }
-            else
-            {
-                stuckSince = double.NaN;
-            }
-            if (Kestrow.Engine.Scenes.Time.RealTime - start > limitSeconds)
+            if (until != null && until())
             {
                 Let();
-                throw new ScenarioFailure($"gave up after {limitSeconds:0} s driving to {what}; the car is at {DriveSteps.Where(g)}, {DriveSteps.Speed(g):0.0} m/s");
+                return;
             }
-            float wanted = distance < SlowBeforeTurnMetres ? arriveSpeed : CruiseSpeed;
-            Frame(point, wanted);
+            Vector2 at = Here();
+            done = lane.Progress(at, done);
+            if (done >= lane.Length - ReachedMetres)
+            {
+                Let();
+                return;
+            }
+            if (Kestrow.Engine.Scenes.Time.RealTime - start > limit)
+            {
+                Let();
+                throw new ScenarioFailure($"gave up after {limit:0} s on {what}, {done:0} of {lane.Length:0} m along; the car is at {DriveSteps.Where(g)}, {DriveSteps.Speed(g):0.0} m/s");
+            }
+            float speed = DriveSteps.Speed(g);
+            float ahead = Math.Clamp(LookAheadMetres + (speed * LookAheadSeconds), LookAheadMetres, LookAheadMostMetres);
+            (float toCorner, float cornerSpeed) = lane.NextCorner(done, CornerDegrees, CornerSpeed);
+            float toEnd = lane.Length - done;
+            if (toEnd < toCorner)
+            {
+                toCorner = toEnd;
+                cornerSpeed = arriveSpeed;
+            }
+            float wanted = MathF.Min(CruiseSpeed, MathF.Sqrt((cornerSpeed * cornerSpeed) + (2f * SlowingRate * MathF.Max(0f, toCorner - 4f))));
+            Frame(lane.PointAt(done + ahead), MathF.Max(wanted, cornerSpeed));
         }
     }
 
-    /// <summary>Keeps on towards <paramref name="point"/> at <paramref name="speed"/> for a while, whatever happens (into a wall, into the sea).</summary>
+    /// <summary>Drives along the road to the crossing <paramref name="point"/>, arriving at <paramref name="arriveSpeed"/>.</summary>
+    public void To(string what, Vector2 point, float arriveSpeed, double limitSeconds) => Route(what, [point], limitSeconds, arriveSpeed);
+
+    /// <summary>Keeps on straight towards <paramref name="point"/> at <paramref name="speed"/> for a while, whatever happens (into a wall, into the sea).</summary>
     public void Towards(Vector2 point, float speed, double seconds)
     {
         p.Note($"drive towards {point} at {speed:0} m/s for {seconds:0.#} s");
         double until = Kestrow.Engine.Scenes.Time.RealTime + seconds;
         while (Kestrow.Engine.Scenes.Time.RealTime < until && DriveSteps.Car(g) != null)
         {
-            Frame(point, speed);
+            Frame(point, speed, backOff: false);
         }
         Let();
-    }
-
-    /// <summary>Stuck against something: backs off with the wheel the other way, as a player would.</summary>
-    private void BackOff()
-    {
-        p.Note($"stuck at {DriveSteps.Where(g)}: backing off");
-        KeyCode? was = steering;
-        Let();
-        KeyCode? other = was == KeyCode.A ? KeyCode.D : KeyCode.A;
-        Steer(other);
-        p.HoldFor(KeyCode.S, BackOffSeconds);
-        Steer(null);
     }
 
     /// <summary>Lets go of every key.</summary>
@@ -127,23 +127,92 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         Steer(null);
         Set(KeyCode.W, ref throttle, false);
         Set(KeyCode.S, ref brake, false);
+        stuckSince = double.NaN;
     }
 
-    private void Frame(Vector2 point, float wanted)
+    private Vector2 Here()
     {
         Vector3 at = DriveSteps.Position(g);
+        return new Vector2(at.X, at.Z);
+    }
+
+    /// <summary>One frame of driving at <paramref name="target"/>: how far to hold the wheel, and whether to pull or brake.</summary>
+    private void Frame(Vector2 target, float wanted, bool backOff = true)
+    {
+        Vector2 at = Here();
         Vector3 f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
-        Vector2 to = Vector2.Normalize(point - new Vector2(at.X, at.Z));
-        float off = MathF.Atan2((f.Z * to.X) - (f.X * to.Y), (f.X * to.X) + (f.Z * to.Y)) * 180f / MathF.PI;
+        Vector2 to = target - at;
+        float distance = MathF.Max(to.Length(), 1f);
+        to /= distance;
+        // Positive to the right, from the heading to the line of sight.
+        float off = MathF.Atan2((f.Z * to.X) - (f.X * to.Y), (f.X * to.X) + (f.Z * to.Y));
+        VehicleController? car = Controller();
+        float lockDegrees = car?.maxSteerAngle ?? 35f;
+        float wheel = MathF.Atan2(2f * WheelBaseMetres * MathF.Sin(off), distance) * 180f / MathF.PI;
+        float want = Math.Clamp(wheel / lockDegrees, -1f, 1f);
+        float now = car?.steerInput ?? 0f;
+        HoldTowards(want, now);
+
         float speed = DriveSteps.Speed(g);
         TopSpeed = MathF.Max(TopSpeed, speed);
-        float limit = steering == null ? SteerOnDegrees : SteerOffDegrees;
-        Steer(off > limit ? KeyCode.D : off < -limit ? KeyCode.A : null);
         bool tooFast = speed > wanted + BrakeMargin;
-        // Braking while steering at speed pulls the handbrake, so a steady driver brakes only going straight.
-        Set(KeyCode.S, ref brake, tooFast && steering == null);
+        Set(KeyCode.S, ref brake, tooFast && MathF.Abs(now) < BrakeSteerLimit && MathF.Abs(want) < BrakeSteerLimit);
         Set(KeyCode.W, ref throttle, speed < wanted && !brake);
+        if (backOff)
+        {
+            WatchStuck(speed);
+        }
         p.Tick();
+    }
+
+    /// <summary>Holds the key towards the wanted steering while the wheel is short of it, and lets go when it is past (it falls back faster than it builds).</summary>
+    private void HoldTowards(float want, float now)
+    {
+        if (MathF.Abs(want) < StraightWant)
+        {
+            Steer(null);
+            return;
+        }
+        bool sameWay = MathF.Sign(now) == MathF.Sign(want) || MathF.Abs(now) < SteerSlack;
+        bool short_ = MathF.Abs(now) < MathF.Abs(want) - SteerSlack;
+        bool past = MathF.Abs(now) > MathF.Abs(want) + SteerSlack;
+        if (!sameWay || past)
+        {
+            Steer(null);
+        }
+        else if (short_)
+        {
+            Steer(want > 0f ? KeyCode.D : KeyCode.A);
+        }
+    }
+
+    private VehicleController? Controller() => DriveSteps.TheCar(g).vehicleObject!.GetInChildren<VehicleController>();
+
+    /// <summary>Stuck against something with the throttle down: backs off with the wheel the other way, as a player would.</summary>
+    private void WatchStuck(float speed)
+    {
+        double now = Kestrow.Engine.Scenes.Time.RealTime;
+        if (!throttle || speed >= 1f)
+        {
+            stuckSince = double.NaN;
+            return;
+        }
+        if (double.IsNaN(stuckSince))
+        {
+            stuckSince = now;
+            return;
+        }
+        if (now - stuckSince < StuckSeconds)
+        {
+            return;
+        }
+        p.Note($"stuck at {DriveSteps.Where(g)}: backing off");
+        KeyCode? was = steering;
+        Let();
+        Steer(was == KeyCode.A ? KeyCode.D : KeyCode.A);
+        p.HoldFor(KeyCode.S, BackOffSeconds);
+        Steer(null);
+        stuckSince = double.NaN;
     }
 
     private void Steer(KeyCode? key)
@@ -154,12 +223,12 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         }
         if (steering is KeyCode old)
         {
-            p.Release(old);
+            p.SetKeyQuietly(old, false);
         }
         steering = key;
         if (key is KeyCode now)
         {
-            p.Hold(now);
+            p.SetKeyQuietly(now, true);
         }
     }
 
@@ -170,20 +239,6 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
             return;
         }
         down = wanted;
-        if (wanted)
-        {
-            p.Hold(key);
-        }
-        else
-        {
-            p.Release(key);
-        }
-    }
-
-    /// <summary>Degrees the way turns at <paramref name="b"/> going from <paramref name="a"/> on to <paramref name="c"/>.</summary>
-    private static float Turn(Vector2 a, Vector2 b, Vector2 c)
-    {
-        Vector2 u = Vector2.Normalize(b - a), v = Vector2.Normalize(c - b);
-        return MathF.Acos(Math.Clamp(Vector2.Dot(u, v), -1f, 1f)) * 180f / MathF.PI;
+        p.SetKeyQuietly(key, wanted);
     }
 }

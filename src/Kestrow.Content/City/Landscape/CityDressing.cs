@@ -264,7 +264,14 @@ public static class CityDressing
         {
             return;
         }
-        cam.LayerCullDistances[treesLayer] = TreeDistance;
-        cam.LayerCullDistances[nearLayer] = DetailDistance;
+        // A distance already set (the camera's per-tier limits) is kept: it is shorter on a low tier.
+        if (cam.LayerCullDistances[treesLayer] <= 0f)
+        {
+            cam.LayerCullDistances[treesLayer] = TreeDistance;
+        }
+        if (cam.LayerCullDistances[nearLayer] <= 0f)
+        {
+            cam.LayerCullDistances[nearLayer] = DetailDistance;
+        }
     }
 }

@@ -10,10 +10,11 @@ namespace Kestrow.Content.City.Navigation;
 
 /// <summary>
 /// The city's navigation mesh for cars, derived from the plan alone: every road at its kerb-to-kerb width,
-/// the open lots (car parks, yards, parks) with a drive to their street, minus the props a car cannot push
-/// aside and the walls, containers and trunks the lots' builders stand on the open lots, all kept a car's
-/// half width from every edge. <see cref="Build"/> touches no scene, so it may run on a worker thread while
-/// the rest of the city is generated; <see cref="Attach"/> then puts the mesh in the scene on the main thread.
+/// the flush blocks (docks, beach, park grounds) that lie level with the road, and the open lots (car parks,
+/// yards) with a drive to their street; minus the buildings on flush blocks, the props a car cannot push
+/// aside and the walls and containers the lots' builders stand on the open lots, all kept a car's half width
+/// from every edge. <see cref="Build"/> touches no scene, so it may run on a worker thread while the rest of
+/// the city is generated; <see cref="Attach"/> then puts the mesh in the scene on the main thread.
 /// </summary>
 public static class CityNavigation
 {
@@ -21,6 +22,9 @@ public static class CityNavigation
 
     /// <summary>How far (metres) a checked place may lie from the mesh and still count as on it.</summary>
     public const float PlaceSnapDistance = 3f;
+
+    /// <summary>How far (metres) the player's spawn on foot may stand from the nearest point a car reaches.</summary>
+    public const float FootSpawnReach = 10f;
 
     /// <summary>Metres of height below which a static collider is a kerb or a low edging that a car mounts.</summary>
     public const float LowestObstacle = 0.3f;
@@ -44,6 +48,7 @@ public static class CityNavigation
             level &= node.Position.Y == roads.Nodes[0].Position.Y;
         }
         float baseHeight = roads.Nodes.Count > 0 ? roads.Nodes[0].Position.Y : 0f;
+        CityGroundHeights ground = GroundHeights(roads);
         var line = new List<Vector3>();
         var centre = new List<Vector2>();
         foreach (RoadLink link in roads.Links)
@@ -58,7 +63,7 @@ public static class CityNavigation
         }
         if (!level)
         {
-            builder.HeightFunction = GroundHeights(roads).HeightAt;
+            builder.HeightFunction = ground.HeightAt;
         }
 
         foreach (Lot lot in plan.Lots)
@@ -74,45 +79,49 @@ public static class CityNavigation
             builder.AddWalkable(Box(driveCentre, new Vector2(MathF.Min(DriveWidth, lot.Size.X), DriveLength + 2 * CarHalfWidth), lot.Yaw), baseHeight, open);
         }
 
-        // A flush concrete block (the docks, their quays) lies level with the road: a car crosses it anywhere
-        // between what stands on it, which is how it reaches the yards on the quay from the shore road.
+        // Flush blocks (docks, beach, park) lie level with the road: cars drive onto them, round the lots'
+        // buildings, which stand as obstacles filling their lots.
         foreach (Block block in plan.Blocks)
         {
-            if (block.Raised || block.Surface != GroundSurface.Concrete)
+            if (!block.Raised)
             {
-                continue;
+                Vector2 min = block.Min, max = block.Max;
+                builder.AddWalkable([min, new(min.X, max.Y), max, new(max.X, min.Y)], baseHeight, open);
             }
-            Vector2 size = block.Max - block.Min;
-            builder.AddWalkable(Box((block.Min + block.Max) / 2, size, 0f), baseHeight, open);
-            foreach (Lot lot in plan.Lots)
+        }
+        foreach (Lot lot in plan.Lots)
+        {
+            if (!IsOpenGround(lot.Use) && OnFlushBlock(plan.Blocks, lot.Centre))
             {
-                if (!IsOpenGround(lot.Use) && Inside(lot.Centre, block))
-                {
-                    builder.AddObstacle(Box(lot.Centre, lot.Size, lot.Yaw));
-                }
+                builder.AddObstacle(Box(lot.Centre, lot.Size, lot.Yaw));
             }
         }
 
         List<Lot> openLots = plan.Lots.FindAll(l => IsOpenGround(l.Use));
         var dressed = new LotPieces[openLots.Count];
         Parallel.For(0, dressed.Length, i => dressed[i] = LotDressing.Dress(openLots[i]));
+        // Stacked boxes (containers, crates) share one footprint; it is kept clear of once.
+        var footprints = new HashSet<(float, float, float, float, float)>();
         foreach (LotPieces pieces in dressed)
         {
             foreach (ColliderBox solid in pieces.Colliders)
             {
-                if (solid.Size.Y >= LowestObstacle)
+                if (solid.Size.Y >= LowestObstacle && footprints.Add((solid.BottomCentre.X, solid.BottomCentre.Z, solid.Size.X, solid.Size.Z, solid.Yaw)))
                 {
                     builder.AddObstacle(Box(new Vector2(solid.BottomCentre.X, solid.BottomCentre.Z), new Vector2(solid.Size.X, solid.Size.Z), solid.Yaw));
                 }
             }
         }
 
+        // Most props stand on pavements: one matters only where it reaches the road or an open lot.
         foreach (PropSpot prop in plan.Props)
         {
             Vector2 size = Footprint(prop.Kind);
-            if (size != Vector2.Zero)
+            var at = new Vector2(prop.Position.X, prop.Position.Z);
+            float reach = size.Length() / 2;
+            if (size != Vector2.Zero && (ground.KerbDistance(at.X, at.Y) < reach || NearOpenLot(openLots, at, reach)))
             {
-                builder.AddObstacle(Box(new Vector2(prop.Position.X, prop.Position.Z), size, prop.Yaw));
+                builder.AddObstacle(Box(at, size, prop.Yaw));
             }
         }
         return builder.Build();
@@ -128,7 +137,20 @@ public static class CityNavigation
         return surface;
     }
 
-    /// <summary>The places every car must be able to reach: each road node, then each open lot.</summary>
+    /// <summary>
+    /// Puts a mesh that is still being baked (<c>Task.Run(() =&gt; CityNavigation.Build(plan))</c>) in the scene: the
+    /// bake overlaps the rest of the city's building, and the first query of the mesh waits for it.
+    /// </summary>
+    public static NavMeshSurface Attach(Task<NavMesh> baking, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(baking);
+        var obj = new SceneObject(ObjectName, parent);
+        NavMeshSurface surface = obj.Add<NavMeshSurface>();
+        surface.SetBaking(baking);
+        return surface;
+    }
+
+    /// <summary>The places every car must be able to reach: each road node, the spawn points, then each open lot.</summary>
     public static List<CityNavigationPlace> Places(CityPlan plan)
     {
         ArgumentNullException.ThrowIfNull(plan);
@@ -137,6 +159,10 @@ public static class CityNavigation
         {
             places.Add(new CityNavigationPlace($"road node {node.Id}", node.Position, PlaceSnapDistance));
         }
+        places.Add(new CityNavigationPlace("police station vehicle spawn", plan.Spawns.PoliceStationVehicle.Position, PlaceSnapDistance));
+        places.Add(new CityNavigationPlace("hospital vehicle spawn", plan.Spawns.HospitalVehicle.Position, PlaceSnapDistance));
+        // The player on foot stands on the pavement, off the ground cars drive on.
+        places.Add(new CityNavigationPlace("hospital player spawn", plan.Spawns.HospitalPlayer.Position, FootSpawnReach));
         CityGroundHeights heights = GroundHeights(plan.Roads);
         foreach (Lot lot in plan.Lots)
         {
@@ -182,6 +208,31 @@ public static class CityNavigation
         return unreachable;
     }
 
+    private static bool OnFlushBlock(List<Block> blocks, Vector2 at)
+    {
+        foreach (Block block in blocks)
+        {
+            if (!block.Raised && at.X >= block.Min.X && at.X <= block.Max.X && at.Y >= block.Min.Y && at.Y <= block.Max.Y)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether something reaching this far from a point may touch an open lot or its drive.</summary>
+    private static bool NearOpenLot(List<Lot> openLots, Vector2 at, float reach)
+    {
+        foreach (Lot lot in openLots)
+        {
+            if (Vector2.Distance(at, lot.Centre) <= lot.Size.Length() / 2 + DriveLength + reach)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static CityGroundHeights GroundHeights(RoadGraph roads)
     {
         var heights = new CityGroundHeights();
@@ -189,13 +240,10 @@ public static class CityNavigation
         foreach (RoadLink link in roads.Links)
         {
             RoadCentreline.Sample(roads, link, line);
-            heights.AddLine(line);
+            heights.AddLine(line, RoadWidth(link.Kind) / 2);
         }
         return heights;
     }
-
-    private static bool Inside(Vector2 p, Block block) =>
-        p.X >= block.Min.X && p.X <= block.Max.X && p.Y >= block.Min.Y && p.Y <= block.Max.Y;
 
     /// <summary>Unit (x, z) direction of a heading in degrees: 0 north, 90 east.</summary>
     private static Vector2 Forward(float yawDegrees)

@@ -15,7 +15,7 @@ public static class CityNavigationTable
     /// <summary>Area of the roads.</summary>
     public const string RoadArea = "Road";
 
-    /// <summary>Area of car parks, yards and parks: drivable, but a route keeps to the roads unless this saves a good deal.</summary>
+    /// <summary>Area of car parks, yards and flush blocks: drivable, but a route keeps to the roads unless this saves a good deal.</summary>
     public const string OpenGroundArea = "Open ground";
 
     /// <summary>Cost per metre of open ground against 1 for roads.</summary>
@@ -27,19 +27,14 @@ public static class CityNavigationTable
     /// <summary>Metres across a drive.</summary>
     public const float DriveWidth = 7f;
 
-    /// <summary>
-    /// Metres from kerb to kerb: the lanes each way (3.5 m, an alley's 3 m) and, on a street, a 2.2 m
-    /// parking strip along each kerb, where parked cars stand as obstacles of their own.
-    /// </summary>
-    public static float RoadWidth(RoadKind kind) => kind switch
-    {
-        RoadKind.Avenue => 14f,
-        RoadKind.Alley => 6f,
-        _ => 11.4f,
-    };
+    /// <summary>Metres from kerb to kerb, as the road's cross-section has it (a street's parking strips included).</summary>
+    public static float RoadWidth(RoadKind kind) => 2 * RoadShape.HalfWidth(kind);
 
-    /// <summary>Whether cars may drive over a lot of this use.</summary>
-    public static bool IsOpenGround(LotUse use) => use is LotUse.CarPark or LotUse.Yard or LotUse.Park;
+    /// <summary>
+    /// Whether cars may drive over a lot of this use. A park's lawns are not: hundreds of trunks would make
+    /// them a maze to bake; cars cross a park by its road.
+    /// </summary>
+    public static bool IsOpenGround(LotUse use) => use is LotUse.CarPark or LotUse.Yard;
 
     /// <summary>
     /// Metres of a prop's footprint that a car cannot drive through (across, along its heading), or zero for

@@ -35,6 +35,11 @@ public static class CarPhysicsBuilder
     /// <summary>How far up the side force acts, as a share of the centre of mass's height: keeps a car on its wheels in a hard turn.</summary>
     private const float AntiRoll = 0.45f;
 
+    /// <summary>The body's surface: low friction against whatever it rubs, walls, kerbs and other cars alike.</summary>
+    public const string BodySurfaceName = "Car body";
+
+    private const float BodyFriction = 0.15f;
+
     /// <summary>Metres of the tyre marks' width.</summary>
     private const float TyreWidth = 0.22f;
 
@@ -50,6 +55,17 @@ public static class CarPhysicsBuilder
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(spec);
         chassis ??= CarChassis.For(spec);
+        // Steel and plastic on brick or kerb stone: the body slides off what it touches instead of catching on it.
+        PhysicMaterial bodySurface = new(BodySurfaceName) { StaticFriction = BodyFriction, DynamicFriction = BodyFriction, FrictionCombine = MaterialCombine.Minimum };
+        var bodyColliders = new List<Collider>();
+        root.GetAll(bodyColliders);
+        foreach (Collider c in bodyColliders)
+        {
+            if (!c.IsTrigger)
+            {
+                c.Material = bodySurface;
+            }
+        }
         bool allWheelDrive = spec.DrivenWheels >= 4;
         var wheels = new List<Wheel>(4);
         for (int i = 0; i < 4; i++)

@@ -1,13 +1,15 @@
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
 
 namespace Kestrow.Content.Vehicles.CarPhysics;
 
 /// <summary>
-/// The kinds of ground cars drive on, with their tyre marks and smoke. Until the city gives its surfaces
-/// materials, one kind stands for every collider without one: tarmac, dark rubber marks, pale smoke.
+/// The kinds of ground cars drive on, with their tyre marks and smoke. Tarmac (dark rubber marks, pale
+/// smoke) stands for every collider without a material; <see cref="AddSurfaces"/> adds the city's own
+/// surfaces, which the tyres look up by their material, so a slide on the city's roads marks them too.
 /// </summary>
 public static class GroundKindsBuilder
 {
@@ -22,6 +24,12 @@ public static class GroundKindsBuilder
 
     /// <summary>Segments of tyre marks kept on the tarmac before the oldest go.</summary>
     private const int TarmacMarks = 2048;
+
+    /// <summary>Loose ground drags this many times as much as tarmac.</summary>
+    private const float LooseDragFactor = 5f;
+
+    /// <summary>The city's grass and sand grip less than tarmac: shares of its grip.</summary>
+    private const float GrassGrip = 0.75f, SandGrip = 0.6f;
 
     public static GroundMaterialManager Build(Transform? parent = null)
     {
@@ -52,5 +60,28 @@ public static class GroundKindsBuilder
         {
             groundMaterials = [new GroundMaterial { physicMaterial = null, grip = 1f, drag = TarmacDrag, marksRenderer = marks, particleEmitter = smoke, surfaceType = SurfaceType.Hard }],
         });
+    }
+
+    /// <summary>
+    /// Adds the city's surfaces to the kinds: its asphalt marks and smokes as tarmac does, its grass and sand
+    /// are loose ground that drags, grips less and leaves no rubber. Adding the same surfaces twice adds nothing.
+    /// </summary>
+    public static void AddSurfaces(GroundMaterialManager kinds, PhysicMaterial asphalt, PhysicMaterial grass, PhysicMaterial sand)
+    {
+        ArgumentNullException.ThrowIfNull(kinds);
+        GroundMaterial? tarmac = kinds.GetGroundMaterial(null);
+        Add(kinds, asphalt, 1f, TarmacDrag, tarmac?.marksRenderer, tarmac?.particleEmitter, SurfaceType.Hard);
+        Add(kinds, grass, GrassGrip, TarmacDrag * LooseDragFactor, null, null, SurfaceType.Soft);
+        Add(kinds, sand, SandGrip, TarmacDrag * LooseDragFactor, null, null, SurfaceType.Soft);
+    }
+
+    private static void Add(GroundMaterialManager kinds, PhysicMaterial surface, float grip, float drag, TireMarksRenderer? marks, TireParticleEmitter? smoke, SurfaceType type)
+    {
+        ArgumentNullException.ThrowIfNull(surface);
+        if (kinds.GetGroundMaterial(surface) != null)
+        {
+            return;
+        }
+        kinds.groundMaterials.Add(new GroundMaterial { physicMaterial = surface, grip = grip, drag = drag, marksRenderer = marks, particleEmitter = smoke, surfaceType = type });
     }
 }

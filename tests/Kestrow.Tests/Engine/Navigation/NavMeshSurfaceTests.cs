@@ -40,4 +40,30 @@ public sealed class NavMeshSurfaceTests
         Assert.Null(NavMeshSurface.ActiveMesh);
         Assert.Null(NavMeshSurface.Active);
     }
+
+    [Fact]
+    public void A_mesh_still_baking_makes_the_surface_active_and_its_first_read_waits_for_the_bake()
+    {
+        NavMesh room = NavFixtures.Room();
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var holder = new SceneObject("navigation");
+        NavMeshSurface surface = holder.Add<NavMeshSurface>();
+        var bake = new TaskCompletionSource<NavMesh>();
+
+        surface.SetBaking(bake.Task);
+        Assert.Same(surface, NavMeshSurface.Active);
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(50, TestContext.Current.CancellationToken);
+            bake.SetResult(room);
+        }, TestContext.Current.CancellationToken);
+
+        Assert.Same(room, NavMeshSurface.ActiveMesh);
+        Assert.True(bake.Task.IsCompletedSuccessfully);
+
+        var failed = new TaskCompletionSource<NavMesh>();
+        failed.SetException(new InvalidOperationException("bake failed"));
+        surface.SetBaking(failed.Task);
+        Assert.Throws<InvalidOperationException>(() => surface.Mesh);
+    }
 }

@@ -78,7 +78,9 @@ public sealed partial class VehicleController
             {
                 impactCount++;
                 impactPoint += p.Point;
-                impactVelocity += contact.RelativeVelocity;
+                // Only the part of the blow that drives into the surface hurts: a car touching a wall or a kerb
+                // at a shallow angle at speed scrapes along it and is not struck at its full speed.
+                impactVelocity += p.Normal * Vector3.Dot(contact.RelativeVelocity, p.Normal);
                 impactHardness += hardness;
             }
             else if (n < impactThreeshold)

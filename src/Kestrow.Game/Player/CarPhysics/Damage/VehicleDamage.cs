@@ -20,6 +20,13 @@ public sealed class VehicleDamage : Behaviour, IVehicleImpactHandler
     /// <summary>Seconds: the step length at which the damage amounts below are measured, so a longer physics step does not hit harder.</summary>
     private const float ReferenceStep = 0.02f;
 
+    /// <summary>
+    /// Metres per second of a blow that costs its full amount; a slower one costs that much less again, so
+    /// the damage grows with the blow's energy: a knock into a wall while parking scuffs the car, a crash
+    /// wrecks it.
+    /// </summary>
+    private const float FullDamageSpeed = 20f;
+
     /// <summary>Degrees per radian.</summary>
     private const float Degrees = 180f / MathF.PI;
 
@@ -173,7 +180,7 @@ public sealed class VehicleDamage : Behaviour, IVehicleImpactHandler
         {
             amount = MathF.Min(size * 1.5f * ReferenceStep, 0.15f);
         }
-        amount = MathF.Max(0f, amount) * gameDamageMultiplier;
+        amount = MathF.Max(0f, amount) * gameDamageMultiplier * MathF.Min(1f, v.Length() / FullDamageSpeed);
         lastBearing = Bearing(car.localImpactPosition);
         lastGameDamage = amount;
         IPlayerCarServices? services = CarServices.Vehicles;

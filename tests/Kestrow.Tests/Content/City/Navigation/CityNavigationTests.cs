@@ -42,35 +42,22 @@ public sealed class CityNavigationTests
     }
 
     [Fact]
-    public void The_preview_city_with_its_lots_dressed_is_connected()
-    {
-        CityPlan plan = CityPreviewPlan.Build();
-        NavMesh mesh = CityNavigation.Build(plan);
-
-        List<CityNavigationPlace> places = CityNavigation.Places(plan);
-
-        Assert.Contains(plan.Lots, l => CityNavigationTable.IsOpenGround(l.Use));
-        Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
-    }
-
-    [Fact]
-    public void The_game_city_is_connected_and_every_lane_of_its_traffic_lies_on_the_mesh()
+    public void Map_zero_is_connected_from_every_node_spawn_open_lot_and_traffic_lane()
     {
         CityPlan plan = CityPlanner.Map0;
         NavMesh mesh = CityNavigation.Build(plan);
 
-        List<CityNavigationPlace> unreachable = CityNavigation.FindUnreachable(mesh, CityNavigation.Places(plan));
-        var faults = new List<string>();
-        foreach (CityNavigationPlace place in unreachable)
-        {
-            faults.Add($"{place.Name} is cut off");
-        }
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
+
+        Assert.Contains(places, p => p.Name.StartsWith("hospital player", StringComparison.Ordinal));
+        Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
 
         // Job vehicles leave the traffic's lanes for the mesh and come back to them: each lane's ends must
         // be on the mesh and on its one connected piece.
         List<RoadPlan> roads = LaneNetworkPlanner.Build(new RoadGeometry(plan.Roads));
         Assert.True(mesh.SamplePosition(plan.Roads.Nodes[0].Position, 2f, NavMesh.AllAreas, out NavHit hub));
         var path = new NavPath();
+        var faults = new List<string>();
         foreach (RoadPlan road in roads)
         {
             for (int l = 0; l < road.Lanes.Count; l++)
@@ -88,7 +75,19 @@ public sealed class CityNavigationTests
                 }
             }
         }
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Take(40)));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Take(20)));
+    }
+
+    [Fact]
+    public void The_preview_city_with_its_lots_dressed_is_connected()
+    {
+        CityPlan plan = CityPreviewPlan.Build();
+        NavMesh mesh = CityNavigation.Build(plan);
+
+        List<CityNavigationPlace> places = CityNavigation.Places(plan);
+
+        Assert.Contains(plan.Lots, l => CityNavigationTable.IsOpenGround(l.Use));
+        Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
     }
 
     public static TheoryData<string, Vector3, Vector3> Journeys => new()
@@ -154,6 +153,10 @@ public sealed class CityNavigationTests
         Assert.True(mesh.SamplePosition(Ground(CarPark.Centre.X, CarPark.Centre.Y - 8), 0.6f, NavMesh.AllAreas, out NavHit inCarPark));
         Assert.Equal(1 << open, inCarPark.Mask);
         Assert.True(mesh.GetAreaCost(open) > mesh.GetAreaCost(road));
+        // A barrier on the street is kept clear of; the kerb, lamps beyond it, a car's half width.
+        Assert.False(mesh.SamplePosition(RoadBarrier, 0.5f, NavMesh.AllAreas, out _));
+        Assert.True(mesh.FindClosestEdge(Ground(CityNavigationTable.RoadWidth(RoadKind.Avenue) / 2 - 3, Spacing / 2), NavMesh.AllAreas, out NavHit kerb));
+        Assert.Equal(3f - CityNavigationTable.CarHalfWidth, kerb.Distance, 0.05f);
 
         // Roads only: the car park is closed off, so a path into it stops at its drive.
         var path = new NavPath();

@@ -76,8 +76,16 @@ internal static class CityPlanFixture
 
         AddLots(plan);
         AddLamps(plan);
+        plan.Props.Add(new PropSpot(PropKind.Barrier, RoadBarrier, 90f, 0));
+        // The vehicles in a kerb lane; the player on the pavement beside the hospital's street.
+        Vector3 station = NodePosition(2, 4) + new Vector3(40, 0, 3), hospital = NodePosition(6, 6) + new Vector3(3, 0, 60);
+        hospital.Y = GroundHeight(hospital.Z);
+        plan.Spawns = new CitySpawns(new SpawnPoint(station, 90f), new SpawnPoint(hospital, 0f), new SpawnPoint(hospital + new Vector3(6, 0, 0), 0f));
         return plan;
     }
+
+    /// <summary>A barrier across the middle of the street x = 400, half way between two junctions.</summary>
+    public static readonly Vector3 RoadBarrier = NodePosition(6, 4) + new Vector3(0, 1, Spacing / 2);
 
     /// <summary>The car park: a 60 m square lot just south of the avenue z = 0, its front facing north onto it.</summary>
     public static readonly Lot CarPark = new(new Vector2(-Half + 1.5f * Spacing, -Half + 4 * Spacing - 45f), new Vector2(60, 60), 0f, District.Shopping, LotUse.CarPark, 1);

@@ -110,4 +110,30 @@ public sealed class TableCarDrivingTests
             Assert.InRange(t, 6f, 9f);
         }
     }
+
+    [Theory]
+    // Metres per second along the wall after 4 s: a glancing angle slides off briskly, a steep one still grinds along.
+    [InlineData(20f, 3f)]
+    [InlineData(35f, 3f)]
+    [InlineData(50f, 0.3f)]
+    public void The_patrol_saloon_nosed_into_a_wall_slides_along_it_under_power(float degrees, float leastSpeed)
+    {
+        (GameHost host, VehicleController car) = Drive("Patrol Saloon");
+        using (host)
+        {
+            // A long wall along z, 4 m to the right; the car heads into it at an angle, wheel straight, pedal down.
+            var wall = new SceneObject("wall");
+            wall.Transform.Position = new Vector3(4f, 1.5f, 0f);
+            wall.Add(new BoxCollider { Size = new Vector3(0.4f, 3f, 400f) });
+            car.cachedRigidbody.Teleport(new Vector3(0f, 0.1f, -20f), Kestrow.Engine.Maths.MathX.Euler(0f, degrees, 0f));
+            car.brakeInput = 0f;
+            car.steerInput = 0f;
+            car.throttleInput = 1f;
+            host.Step(4 * Time.TargetFrameRate);
+            float along = car.cachedRigidbody.Velocity.Z;
+            float x = car.cachedTransform.Position.X;
+            Assert.True(along > leastSpeed, $"at {degrees} degrees into the wall the car moves along it at {along:0.00} m/s");
+            Assert.True(x < 4f, $"the car went through the wall to x = {x:0.0}");
+        }
+    }
 }

@@ -90,6 +90,45 @@ public sealed class CarDamageTests
         Assert.Equal(0f, DeepestDent(car));
     }
 
+    /// <summary>Total damage of running into a wall at <paramref name="speed"/>, <paramref name="degrees"/> off along it (90 is head-on).</summary>
+    private static float DamageOfRunningInto(float degrees, float speed)
+    {
+        using GameHost host = Host();
+        var vehicles = new FrontZoneVehicles();
+        CarFixture car = DentableCar(vehicles);
+        // A wall across the way 12 m ahead for a head-on blow, else one along the car's right side.
+        bool headOn = degrees >= 90f;
+        Wall(headOn ? new Vector3(0, 1.5f, 12f) : new Vector3(BodySize.X / 2f + 0.5f, 1.5f, 100f), headOn ? new Vector3(40f, 3f, 0.3f) : new Vector3(0.3f, 3f, 200f));
+        float yaw = headOn ? 0f : degrees;
+        car.Body.Teleport(new Vector3(0, 0.2f, 0), Kestrow.Engine.Maths.MathX.Euler(0, yaw, 0));
+        car.Body.Velocity = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f)) * speed;
+        // Along the wall the pedal keeps the car pressed on; into it the car coasts, as in a crash.
+        car.Inputs(0, headOn ? 0f : 0.5f, 0);
+        Run(host, 3f);
+        return vehicles.Amounts.Sum();
+    }
+
+    [Fact]
+    public void A_glancing_scrape_costs_far_less_than_a_head_on_blow_at_the_same_speed()
+    {
+        float headOn = DamageOfRunningInto(90f, 15f);
+        Assert.True(headOn > 0f, "a 15 m/s head-on blow did no damage");
+        // At 15 m/s, 3 degrees into the wall is a brush and 8 degrees a scrape that comes in at about 2 m/s.
+        Assert.Equal(0f, DamageOfRunningInto(3f, 15f));
+        float scrape = DamageOfRunningInto(8f, 15f);
+        Assert.True(scrape < headOn * 0.2f, $"an 8 degree scrape at 15 m/s cost {scrape:0.000}, a head-on blow {headOn:0.000}");
+    }
+
+    [Fact]
+    public void A_slow_knock_costs_a_small_share_of_a_crash()
+    {
+        float crash = DamageOfRunningInto(90f, 20f);
+        float knock = DamageOfRunningInto(90f, 5f);
+        Assert.True(knock > 0f, "a 5 m/s knock did no damage at all");
+        // Damage follows the blow's energy: 5 m/s costs about a sixteenth of 20 m/s, where speed alone says a quarter.
+        Assert.True(knock < crash * 0.1f, $"a 5 m/s knock cost {knock:0.000}, a 20 m/s crash {crash:0.000}");
+    }
+
     [Fact]
     public void Repeated_blows_stay_within_the_limit_repair_undents_and_a_saved_record_dents_again()
     {
