@@ -361,7 +361,10 @@ public static class CityPlanner
         var centre = new Vector2((b.Min.X + b.Max.X) / 2, (ShoreLotSouth + ShoreLotNorth) / 2);
         var size = new Vector2(b.Max.X - b.Min.X - 2 * FlushMargin, ShoreLotNorth - ShoreLotSouth);
         LotUse use = b.District == District.Docks ? LotUse.Yard : LotUse.Beach;
-        plan.Lots.Add(new Lot(centre, size, 180f, b.District, use, random.Range(0, int.MaxValue)));
+        // A quay yard is entered from the land behind it, so its open side faces north; the beach faces the
+        // water.
+        float yaw = use == LotUse.Yard ? 0f : 180f;
+        plan.Lots.Add(new Lot(centre, size, yaw, b.District, use, random.Range(0, int.MaxValue)));
     }
 
     private static LotUse UseAt(Vector2 centre, Vector2 size)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
 
 namespace Kestrow.Game.World.Objects;
 
@@ -38,9 +39,10 @@ public sealed class RandomItemSpawner : Behaviour
 
     public void CleanupItems()
     {
+        // Thrown items can carry bullet holes, which must go back to their pool.
         foreach (SceneObject item in ActiveItems)
         {
-            item.Destroy();
+            DestroyWrapper.DestroyObj(item);
         }
         ActiveItems.Clear();
     }

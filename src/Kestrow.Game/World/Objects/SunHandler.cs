@@ -84,7 +84,7 @@ public sealed class SunHandler : MonoBase
     {
         if (HasFallen && Transform.Position.Y <= RemoveBelowHeight)
         {
-            Object.Destroy();
+            DestroyWrapper.DestroyObj(Object);
         }
     }
 }

@@ -142,10 +142,19 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
             return;
         }
         Unfreeze();
-        if (byPlayer || byEnemyVehicle)
+        if (!byPlayer && !byEnemyVehicle)
         {
-            // The prop was a wall for this one contact; the vehicle must not pay for it.
-            contact.OtherObject.GetInParent<IRestoresVelocities>()?.RestoreLastVelocities();
+            return;
+        }
+        // The prop was a wall for this one contact; the vehicle must not pay for it. The player's vehicle
+        // keeps its last motion in the vehicle manager; a job vehicle's driver keeps its own.
+        if (contact.OtherObject.GetInParent<IRestoresVelocities>() is { } driver)
+        {
+            driver.RestoreLastVelocities();
+        }
+        else if (byPlayer)
+        {
+            vm?.RestoreLastPlayerVelocities();
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kestrow.Content.City.Lanes;
 using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Navigation;
 using Kestrow.Content.City.Plan;
+using Kestrow.Content.City.Roads;
 using Kestrow.Engine.Navigation;
 using Kestrow.Playtest.Scenarios;
 using static Kestrow.Tests.Content.City.Navigation.CityPlanFixture;
@@ -40,7 +42,7 @@ public sealed class CityNavigationTests
     }
 
     [Fact]
-    public void Map_zero_is_connected_from_every_node_spawn_and_open_lot()
+    public void Map_zero_is_connected_from_every_node_spawn_open_lot_and_traffic_lane()
     {
         CityPlan plan = CityPlanner.Map0;
         NavMesh mesh = CityNavigation.Build(plan);
@@ -49,6 +51,31 @@ public sealed class CityNavigationTests
 
         Assert.Contains(places, p => p.Name.StartsWith("hospital player", StringComparison.Ordinal));
         Assert.Empty(CityNavigation.FindUnreachable(mesh, places));
+
+        // Job vehicles leave the traffic's lanes for the mesh and come back to them: each lane's ends must
+        // be on the mesh and on its one connected piece.
+        List<RoadPlan> roads = LaneNetworkPlanner.Build(new RoadGeometry(plan.Roads));
+        Assert.True(mesh.SamplePosition(plan.Roads.Nodes[0].Position, 2f, NavMesh.AllAreas, out NavHit hub));
+        var path = new NavPath();
+        var faults = new List<string>();
+        foreach (RoadPlan road in roads)
+        {
+            for (int l = 0; l < road.Lanes.Count; l++)
+            {
+                foreach (Vector3 end in (Vector3[])[road.Lanes[l].Start, road.Lanes[l].End])
+                {
+                    if (!mesh.SamplePosition(end, 1f, NavMesh.AllAreas, out NavHit hit))
+                    {
+                        faults.Add($"{road.Name} lane {l}: {end} is off the mesh");
+                    }
+                    else if (!mesh.CalculatePath(hub.Position, hit.Position, NavMesh.AllAreas, path) || path.Status != NavPathStatus.Complete)
+                    {
+                        faults.Add($"{road.Name} lane {l}: {end} is cut off from the rest of the city");
+                    }
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Take(20)));
     }
 
     [Fact]

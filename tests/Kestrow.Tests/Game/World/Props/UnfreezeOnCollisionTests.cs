@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.World.Props;
 using static Kestrow.Tests.Game.World.Props.PropFixtures;
 
@@ -52,6 +53,25 @@ public sealed class UnfreezeOnCollisionTests
         {
             Assert.Equal(Vector3.Zero, prop.Transform.Position);
         }
+    }
+
+    [Fact]
+    public void The_players_car_knocking_a_prop_gets_its_motion_back_from_the_vehicle_manager()
+    {
+        using GameHost host = Host();
+        UnfreezeOnCollision prop = Prop(Vector3.Zero);
+        RigidBody car = Hitter(PlayerLayer);
+        // The vehicle manager's record of the car's last physics step, as its step keeps it while driving.
+        VehicleManager manager = new SceneObject("vehicles").Add(new VehicleManager { vehicles = [new VehicleData { rigidBody = car }] });
+        host.Step();
+        manager.LastVelocity = new Vector3(8f, 0f, 0f);
+        manager.LastPosition = new Vector3(-1.2f, 0.6f, 0f);
+        car.Velocity = manager.LastVelocity;
+
+        Run(host, 0.3f);
+
+        Assert.True(prop.HasTriggered);
+        Assert.True(car.Velocity.X > 6f, $"the car keeps its speed through the prop: {car.Velocity}");
     }
 
     [Fact]
