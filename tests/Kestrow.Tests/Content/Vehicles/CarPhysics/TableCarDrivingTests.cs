@@ -33,7 +33,13 @@ public sealed class TableCarDrivingTests
         return data;
     }
 
-    private static (GameHost Host, VehicleController Car) Drive(string name, float step = 0.02f)
+    /// <summary>A 20% slope: metres of rise per metre along z.</summary>
+    private const float SlopeRise = 0.2f;
+
+    /// <summary>Metres a braked car may creep on the slope over the watch.</summary>
+    private const float SlopeDriftLimit = 0.05f;
+
+    private static (GameHost Host, VehicleController Car) Drive(string name, float step = 0.02f, float rise = 0f)
     {
         var host = new GameHost(new HostOptions { FailOnException = true, Seed = 5 });
         Time.PhysicsStep = step;
@@ -42,7 +48,7 @@ public sealed class TableCarDrivingTests
         const float half = 2000f;
         var mesh = new Mesh("tarmac")
         {
-            Positions = [new(-half, 0, -half), new(-half, 0, half), new(half, 0, half), new(half, 0, -half)],
+            Positions = [new(-half, -half * rise, -half), new(-half, half * rise, half), new(half, half * rise, half), new(half, -half * rise, -half)],
             Indices = [0, 1, 2, 0, 2, 3],
         };
         new SceneObject("tarmac").Add(new MeshCollider { Mesh = mesh });
@@ -52,7 +58,8 @@ public sealed class TableCarDrivingTests
         // The handler hides its vehicle when it starts; spawn it as the vehicle manager does.
         host.Step();
         car.SetActive(true);
-        car.Get<RigidBody>()!.Teleport(new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
+        // On a slope the car is set down nose uphill, along the ground.
+        car.Get<RigidBody>()!.Teleport(new Vector3(0f, 0.1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(rise)));
         VehicleController controller = car.Get<VehicleController>()!;
         // The test drives the controller's inputs itself.
         car.Get<VehicleStandardInput>()!.Enabled = false;
@@ -90,6 +97,43 @@ public sealed class TableCarDrivingTests
                 lowest = MathF.Min(lowest, Vector3.Dot(car.cachedTransform.Up, Vector3.UnitY));
             }
             Assert.True(lowest > 0.9f, $"{name} tipped to {lowest} in a full-lock turn from 100 km/h");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Every_table_car_stands_still_on_a_20_percent_slope(string name)
+    {
+        (GameHost host, VehicleController car) = Drive(name, rise: SlopeRise);
+        using (host)
+        {
+            Assert.True(car.cachedTransform.Position.Y > -1f, $"{name} fell through the slope");
+            // Set down on the slope, the heaviest car slides a little (under 0.2 m) before its tyres hold; the watch starts once it is at rest.
+            host.Step(3 * Time.TargetFrameRate);
+            Vector3 start = car.cachedTransform.Position;
+            host.Step(5 * Time.TargetFrameRate);
+            float drift = Vector3.Distance(start, car.cachedTransform.Position);
+            Assert.True(drift < SlopeDriftLimit, $"{name} crept {drift:0.000} m down the slope in 5 s");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void No_table_car_passes_through_a_wall_at_top_speed(string name)
+    {
+        (GameHost host, VehicleController car) = Drive(name);
+        using (host)
+        {
+            const float wallZ = 40f;
+            var wall = new SceneObject("wall");
+            wall.Transform.Position = new Vector3(0f, 1.5f, wallZ);
+            wall.Add(new BoxCollider { Size = new Vector3(30f, 3f, 0.5f) });
+            host.Step();
+            car.brakeInput = 0f;
+            car.throttleInput = 1f;
+            car.cachedRigidbody.Velocity = car.cachedTransform.Forward * car.maxSpeedForward;
+            host.Step(3 * Time.TargetFrameRate);
+            Assert.True(car.cachedTransform.Position.Z < wallZ, $"{name} went through the wall from {car.maxSpeedForward:0} m/s (at z {car.cachedTransform.Position.Z:0.0})");
         }
     }
 
