@@ -99,14 +99,14 @@ public sealed class DailyRewardScenario : Scenario
         p.Expect(MonoBase.settings.PlayerCash == cashBefore + dayOne, "collecting to grant nothing more");
         p.Shot("daily-after");
 
-        Keep(p, kept);
+        DataFolders.Keep(p, kept);
         return MonoBase.settings.PlayerCash;
     }
 
     private static void SameDay(ScenarioRun run, string kept, int cash)
     {
         GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data), services: new PlatformServices { Http = TimeServer(ServerSeconds) });
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), services: new PlatformServices { Http = TimeServer(ServerSeconds) });
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         ScreenManager screens = g.Screens.Screens;
         double limit = GameManager.ServerTimeTimeoutSeconds + MarginSeconds;
@@ -122,7 +122,7 @@ public sealed class DailyRewardScenario : Scenario
     {
         GameSceneParts? game = null;
         long claimed = ClaimTimeIn(kept);
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data),
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data),
             services: new PlatformServices { Http = TimeServer(claimed + TwoDaysSeconds) });
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on the next visit");
         ScreenManager screens = g.Screens.Screens;
@@ -151,24 +151,5 @@ public sealed class DailyRewardScenario : Scenario
         using var store = new PreferenceStore(kept);
         AnalyticsStore progress = SaveCodec.Decode(store.GetString(nameof(SaveType.ANALYTICS)), new AnalyticsStore());
         return progress.dailyRewardTimestamp;
-    }
-
-    private static void Keep(ScenarioPlayer p, string kept)
-    {
-        string data = p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
-        if (p.Host.Preferences is PreferenceStore store)
-        {
-            store.Flush();
-        }
-        CopyFolder(data, kept);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        }
     }
 }

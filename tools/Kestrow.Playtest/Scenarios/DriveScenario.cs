@@ -128,7 +128,7 @@ public sealed class DriveScenario : Scenario
     private void SecondStart(ScenarioRun run, string kept, int dents)
     {
         GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data), tier: 0);
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: 0);
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
@@ -604,16 +604,7 @@ public sealed class DriveScenario : Scenario
             p.Host.SetApplicationPaused(true);
             p.WaitFrames(10);
         }
-        CopyFolder(data, kept);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        }
+        DataFolders.Copy(data, kept);
     }
 
     /// <summary>The selection screen's parts, by their names.</summary>

@@ -4,7 +4,6 @@ using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
-using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Popups;
@@ -68,7 +67,7 @@ public sealed class StartScenario : Scenario
 
         string settings = p.Host.Preferences.GetString(nameof(SaveType.SETTINGS));
         p.Expect(settings.Length > 0, "the first start to have written the settings slot");
-        KeepDataFolder(p, kept);
+        DataFolders.Keep(p, kept);
         return settings;
     }
 
@@ -77,7 +76,7 @@ public sealed class StartScenario : Scenario
         GameSceneParts? game = null;
         var nonsense = new ScriptedHttp();
         nonsense.Respond(TimeServerRoute, "<html><body>502 Bad Gateway</body></html>");
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => CopyFolder(kept, data), services: new PlatformServices { Http = nonsense });
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), services: new PlatformServices { Http = nonsense });
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         p.Expect(p.Host.Preferences.GetString(nameof(SaveType.SETTINGS)) == settings, "the restart to read the settings slot the first start left");
         ReachFirstScreen(p, g, consentAsked: false);
@@ -202,28 +201,5 @@ public sealed class StartScenario : Scenario
         p.WaitUntil($"{screen} is back on top", () => screens.IsScreenTopmost(screen), FirstScreenMarginSeconds);
         p.Expect(!g.Director.isPaused, "carrying on to unpause the game");
         p.Expect(!p.Host.IsQuitting, "the game to go on running");
-    }
-
-    /// <summary>
-    /// The runner gives every boot a fresh folder and removes it afterwards, so the restart gets a copy:
-    /// the preferences are written out first, then the folder is copied as the game left it.
-    /// </summary>
-    private static void KeepDataFolder(ScenarioPlayer p, string kept)
-    {
-        string data = p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
-        if (p.Host.Preferences is PreferenceStore store)
-        {
-            store.Flush();
-        }
-        CopyFolder(data, kept);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        }
     }
 }

@@ -1,0 +1,33 @@
+using Kestrow.Engine.Storage;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// The runner gives every boot a fresh data folder and removes it afterwards, so a scenario that restarts
+/// the game keeps a copy of the folder as the game left it and hands it to the next boot.
+/// </summary>
+internal static class DataFolders
+{
+    /// <summary>Writes the preferences out, then copies the boot's data folder to <paramref name="kept"/>.</summary>
+    public static void Keep(ScenarioPlayer p, string kept)
+    {
+        if (p.Host.Preferences is PreferenceStore store)
+        {
+            store.Flush();
+        }
+        Copy(DataFolderOf(p), kept);
+    }
+
+    public static string DataFolderOf(ScenarioPlayer p) => p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
+
+    public static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+}
