@@ -91,4 +91,19 @@ public sealed class StatusWidgetTests
             o.SetActive(false);
         }
     }
+
+    [Fact]
+    public void With_a_single_colour_group_the_reward_button_keeps_it_instead_of_searching_for_another()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var o = new SceneObject("reward");
+        o.SetActive(false);
+        SetButtonTweenColor colours = o.Add(new SetButtonTweenColor { Colors = [new ColorGroups { AnalyticsName = "green" }] });
+        for (int i = 0; i < 3; i++)
+        {
+            o.SetActive(true);
+            Assert.Equal("green", colours.GetActiveButtonColor());
+            o.SetActive(false);
+        }
+    }
 }
