@@ -142,6 +142,8 @@ public sealed partial class VehicleManager
             World.DeclineJob();
         }
         SaveDataManager.self?.SaveSingle(SaveType.VEHICLEDATA, "OnVehicleDestroyed");
+        // A wreck is mended from the vehicle selection, not on the road: the wrench shown before goes.
+        RepairButtonWrench?.SetActive(false);
         if (withExplosion)
         {
             Burn(vehicle);

@@ -118,7 +118,9 @@ public sealed class VehicleConditionTests
         using var rig = new VehicleRig(cars: 1);
         rig.World.IsJobOffered = true;
         rig.Manager.btnReturnToVehicle = new SceneObject("return");
+        rig.Manager.RepairButtonWrench = new SceneObject("wrench");
         rig.Manager.OnVehicleDestroyed(rig.Manager.GetActiveVehicle()!, false);
+        Assert.False(rig.Manager.RepairButtonWrench.ActiveSelf, "the wrench offers no road repair of a wreck");
         Assert.True(rig.Records[0].IsDestroyed);
         Assert.Equal(1, rig.World.JobsDeclined);
         Assert.Equal(0, rig.World.JobsFailed);
