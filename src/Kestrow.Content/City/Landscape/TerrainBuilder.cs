@@ -23,6 +23,12 @@ public static class TerrainBuilder
     /// <summary>Metres below the streets' base the level ground lies, so road and lot surfaces always win.</summary>
     public const float LevelGroundHeight = -0.03f;
 
+    /// <summary>
+    /// Metres below the streets' base the drawn level sheet lies. Its triangles are huge, so a few centimetres
+    /// under the flush ground is lost in depth precision from the air and grass shows through the docks.
+    /// </summary>
+    public const float LevelSheetHeight = -0.25f;
+
     /// <summary>Metres beyond the level ground past which no woods are planted: they would be lost in the haze.</summary>
     public const float WoodsReach = 450f;
 
@@ -62,8 +68,9 @@ public static class TerrainBuilder
                 float xe = MathF.Min(x + ChunkSize / 2, land.East), ze = MathF.Min(z + ChunkSize / 2, land.North);
                 MeshKit k = ChunkAt(levelKits, x, z);
                 Color c = WorldPalette.Mix(WorldPalette.Grass, WorldPalette.Sand, 0.25f);
-                k.WorldTriangle(Surface.Matte, new Vector3(x, LevelGroundHeight, z), new Vector3(x, LevelGroundHeight, ze), new Vector3(xe, LevelGroundHeight, ze), c, c, c);
-                k.WorldTriangle(Surface.Matte, new Vector3(x, LevelGroundHeight, z), new Vector3(xe, LevelGroundHeight, ze), new Vector3(xe, LevelGroundHeight, z), c, c, c);
+                const float y = LevelSheetHeight;
+                k.WorldTriangle(Surface.Matte, new Vector3(x, y, z), new Vector3(x, y, ze), new Vector3(xe, y, ze), c, c, c);
+                k.WorldTriangle(Surface.Matte, new Vector3(x, y, z), new Vector3(xe, y, ze), new Vector3(xe, y, z), c, c, c);
             }
         }
         levelChunks = levelKits.Count;
