@@ -23,6 +23,10 @@ internal static class BlockSurfaceBuilder
             {
                 Raised(plan, b, draw, materials, colliders);
             }
+            else if (b.Surface == GroundSurface.Sand)
+            {
+                Sand(draw, materials, colliders.For(b.Surface), b.Min, b.Max);
+            }
             else
             {
                 Color colour = SurfaceColour(b.Surface);
@@ -167,6 +171,30 @@ internal static class BlockSurfaceBuilder
             }
         }
         collider.Quad(a, b, c, d, Vector3.UnitY, colour);
+    }
+
+    /// <summary>
+    /// Open sand drawn as long strips across the beach, each a shade lighter or darker, so the sheet reads as
+    /// wind ripples and damp bands instead of one flat colour. Collision stays the one flat quad.
+    /// </summary>
+    private static void Sand(ChunkedSurface draw, GroundMaterials materials, MeshAccumulator collider, Vector2 min, Vector2 max)
+    {
+        const float along = 16f, across = 2.5f;
+        float y = GroundLevels.Flush;
+        int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / along)), nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / across));
+        for (int i = 0; i < nx; i++)
+        {
+            float x0 = MathX.LerpUnclamped(min.X, max.X, (float)i / nx), x1 = MathX.LerpUnclamped(min.X, max.X, (float)(i + 1) / nx);
+            for (int j = 0; j < nz; j++)
+            {
+                float z0 = MathX.LerpUnclamped(min.Y, max.Y, (float)j / nz), z1 = MathX.LerpUnclamped(min.Y, max.Y, (float)(j + 1) / nz);
+                float n = PerlinNoise.Noise(x0 * 0.03f, z0 * 0.21f, 3.7f);
+                float ripple = (j & 1) == 0 ? 1f : 0.975f;
+                Color c = RoadPalette.Shade(RoadPalette.Sand, ripple * (0.96f + n * 0.08f));
+                draw.Quad(materials.Ground, new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0), Vector3.UnitY, c);
+            }
+        }
+        collider.Quad(new(min.X, y, min.Y), new(min.X, y, max.Y), new(max.X, y, max.Y), new(max.X, y, min.Y), Vector3.UnitY, RoadPalette.Sand);
     }
 
     private static bool Inside(Vector2 p, Vector2 min, Vector2 max) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
