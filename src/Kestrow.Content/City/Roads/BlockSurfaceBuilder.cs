@@ -183,7 +183,7 @@ internal static class BlockSurfaceBuilder
     /// </summary>
     private static void Sand(ChunkedSurface draw, GroundMaterials materials, MeshAccumulator collider, Vector2 min, Vector2 max)
     {
-        const float along = 16f, across = 2.5f;
+        const float along = 24f, across = 4f;
         float y = GroundLevels.Flush;
         int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / along)), nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / across));
         for (int i = 0; i < nx; i++)
@@ -237,7 +237,7 @@ internal static class BlockSurfaceBuilder
     private const float SafetyLine = 0.2f;
 
     /// <summary>Metres of one poured slab of the open concrete.</summary>
-    private const float SlabSize = 8f;
+    private const float SlabSize = 12f;
 
     /// <summary>
     /// Open concrete of the harbour: a darker worn strip along its edge, a yellow safety line inside it, and
