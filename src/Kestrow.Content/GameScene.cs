@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City;
+using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Props;
 using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
@@ -75,7 +76,7 @@ public static class GameScene
         // The city's ground, lanes and navigation mesh are worked out on worker threads from here on.
         CityBuild city = CityBuilder.Begin();
 
-        Camera camera = BuildStage();
+        Camera camera = BuildStage(host);
         SceneObject services = ServicesBuilder.Build();
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
@@ -129,7 +130,7 @@ public static class GameScene
         };
     }
 
-    private static Camera BuildStage()
+    private static Camera BuildStage(GameHost host)
     {
         var sun = new SceneObject(SunName);
         sun.Transform.EulerAngles = SunAngles;
@@ -144,6 +145,8 @@ public static class GameScene
         // How far each layer of props is drawn.
         PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
+        // Below the sea's surface the sound is muffled and the underwater overlay shows.
+        EyeInWater.Attach(eye, host.PhysicsModule);
         return camera;
     }
 }

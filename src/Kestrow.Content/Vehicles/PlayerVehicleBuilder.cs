@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Characters.Driver;
 using Kestrow.Content.Sounds.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Content.Vehicles.Effects;
@@ -7,6 +8,7 @@ using Kestrow.Engine.Audio;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Layers;
+using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content.Vehicles;
@@ -64,6 +66,9 @@ internal static class PlayerVehicleBuilder
         data.thirdPersonTrans = rig.ChaseTarget;
         data.ExitTransform = rig.ExitPoint;
         data.PlayerModelContainer = rig.Driver.Root;
+        // The steering wheel turns with the steering, and the driver's hands follow it.
+        root.Get<VehicleVisualEffects>()!.steeringWheel = rig.SteeringWheel;
+        DriverArms(rig.Driver);
         // The onboard view sits at the driver's eyes, kept as an offset from the point the camera follows; the
         // chase, side and front views are the camera's own, placed by the car's camera distance.
         data.onboardOffsetCache = rig.OnboardCamera.LocalPosition - rig.ChaseTarget.LocalPosition;
@@ -80,6 +85,24 @@ internal static class PlayerVehicleBuilder
     }
 
     /// <summary>The wheel colliders stand where the model's wheels are.</summary>
+    private static DriveyTootToot DriverArms(DriverRig driver)
+    {
+        var arms = new DriveyTootToot();
+        foreach (DriverArm arm in (ReadOnlySpan<DriverArm>)[driver.LeftArm, driver.RightArm])
+        {
+            arms.bodyParts.Add(new DriveyBodyPart
+            {
+                shoulder = arm.Shoulder,
+                elbow = arm.Elbow,
+                hand = arm.Hand,
+                followTarget = arm.Grip,
+                rotationDirection = arm.Side,
+                elbowExtension = arm.ElbowOut,
+            });
+        }
+        return driver.Root.Add(arms);
+    }
+
     private static CarChassis ChassisOf(CarRig rig) => new(
         rig.FrontLeft.Radius,
         MathF.Abs(rig.FrontLeft.Transform.LocalPosition.X),

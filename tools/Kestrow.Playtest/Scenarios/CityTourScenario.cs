@@ -3,6 +3,7 @@ using Kestrow.Content;
 using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Physics;
+using Kestrow.Game.World.Props;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -53,12 +54,21 @@ public sealed class CityTourScenario : Scenario
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
         // The city is built behind the loading screen, as the first of the start-up objects.
         p.WaitUntil("the city is built", () => g.City.IsBuilt, CityBuildLimitSeconds);
+        // The loose props stay hidden until start-up has built everything and shows them.
+        p.WaitUntil("the start-up objects are built", () => g.Director.IsStartupObjectsBuilt, CityBuildLimitSeconds);
         g.Ui.Object.SetActive(false);
         foreach ((string name, Vector2 at, Vector3 target, float height) in Stops)
         {
             float ground = GroundAt(p, at);
             g.Camera.Transform.Position = new Vector3(at.X, ground + height, at.Y);
             g.Camera.Transform.LookAt(target);
+            // The props' manager walks its list a batch a frame; a jump across the map would leave the props
+            // of the new stop switched off for a second or more, so the tour has it walk the whole list at once.
+            UnfreezeManager props = g.City.Parts!.Props.Manager;
+            for (int i = 0; i < props.RigidbodyCachedCount; i += Math.Max(1, props.RigidbodiesToUpdatePerFrame))
+            {
+                props.UpdateBatch(g.Camera.Transform.Position);
+            }
             p.WaitFrames(SettleFrames);
             if (run.IsRealTime)
             {
