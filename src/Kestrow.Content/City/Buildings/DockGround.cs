@@ -33,8 +33,7 @@ public static class DockGround
         {
             return;
         }
-        // Far away the paint is lost in the haze; the random draws below are made anyway so the lot's
-        // buildings stand in the same places at every detail.
+        // Far away the paint is lost in the haze.
         bool paint = lot.Kit.Detail != KitDetail.Massing;
         Color yellow = WorldPalette.Amber, white = WorldPalette.Vary(WorldPalette.White, 0.96f);
         // The safety line round the edge.
@@ -43,13 +42,14 @@ public static class DockGround
         {
             Lines(lot, hw, hd, e, yellow, white);
         }
-        // Oil and rust stains where machines stand.
+        // Oil and rust stains where machines stand, from their own draws so the lot's buildings keep their places.
+        var rng = new SeededRandom((int)(lot.Lot.Centre.X * 13f + lot.Lot.Centre.Y * 7f));
         int stains = (int)(hw * hd / 120f);
         for (int i = 0; i < stains; i++)
         {
-            float sx = lot.Rng.Range(-hw + 2f, hw - 4f), sz = lot.Rng.Range(-hd + 2f, hd - 4f);
-            float w = lot.Rng.Range(0.8f, 2.5f), d = lot.Rng.Range(0.6f, 2f);
-            Color stain = WorldPalette.Vary(WorldPalette.Concrete, lot.Rng.Range(0.8f, 0.9f));
+            float sx = rng.Range(-hw + 2f, hw - 4f), sz = rng.Range(-hd + 2f, hd - 4f);
+            float w = rng.Range(0.8f, 2.5f), d = rng.Range(0.6f, 2f);
+            Color stain = WorldPalette.Vary(WorldPalette.Concrete, rng.Range(0.8f, 0.9f));
             if (paint)
             {
                 LotGround.Patch(lot, sx, sz, sx + w, sz + d, stain, PaintLift * 0.5f);
