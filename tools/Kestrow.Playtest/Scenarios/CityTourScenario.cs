@@ -31,7 +31,7 @@ public sealed class CityTourScenario : Scenario
         ("downtown", new(-3.5f, -120), new(60, 6, 60), EyeHeight),
         ("shopping", new(-395, -142), new(-300, 5, -132), EyeHeight),
         ("suburbs", new(-275, 330), new(-200, 2, 420), EyeHeight),
-        ("docks", new(-345, -470), new(-300, 3, -620), EyeHeight),
+        ("docks", new(-332, -466), new(-290, 2, -600), EyeHeight),
         ("park", new(520, 60), new(500, 3, 160), EyeHeight),
         ("beach", new(230, -600), new(420, 1, -640), EyeHeight),
         ("police-station", new(20, -12), new(70, 8, 40), EyeHeight),

@@ -21,6 +21,7 @@ public static class DockBuildings
     public static void Build(LotContext lot)
     {
         LotGround.Lay(lot, WorldPalette.Vary(WorldPalette.Concrete, 0.95f));
+        DockGround.Mark(lot);
         float r = lot.Rng.Value;
         if (r < 0.5f)
         {

@@ -16,6 +16,10 @@ public static class YardLot
         MeshKit k = lot.Kit;
         float hw = lot.HalfWidth, hd = lot.HalfDepth;
         LotGround.Lay(lot, lot.Lot.District == District.Docks ? WorldPalette.Concrete : WorldPalette.Vary(WorldPalette.Concrete, 0.9f));
+        if (lot.Lot.District == District.Docks)
+        {
+            DockGround.Mark(lot);
+        }
         // A mesh fence on three sides; the street side stays open.
         Color fence = WorldPalette.Steel;
         MeshKit d = lot.Pieces.Details;

@@ -23,6 +23,13 @@ public static class TerrainBuilder
     /// <summary>Metres below the streets' base the level ground lies, so road and lot surfaces always win.</summary>
     public const float LevelGroundHeight = -0.03f;
 
+    /// <summary>
+    /// Metres below the streets' base the drawn level sheet lies where streets and blocks cover it. Its
+    /// triangles are huge, so a few centimetres under the flush ground is lost in depth precision from the air
+    /// and grass would show through the docks.
+    /// </summary>
+    public const float LevelSheetHeight = -0.25f;
+
     /// <summary>Metres beyond the level ground past which no woods are planted: they would be lost in the haze.</summary>
     public const float WoodsReach = 450f;
 
@@ -54,20 +61,36 @@ public static class TerrainBuilder
             }
         }
         var levelKits = new Dictionary<(int, int), MeshKit>();
-        // The level ground under the streets and lots, in chunk-sized pieces so it culls with them.
-        for (float z = land.ShoreZ; z < land.North; z += ChunkSize / 2)
-        {
-            for (float x = land.West; x < land.East; x += ChunkSize / 2)
-            {
-                float xe = MathF.Min(x + ChunkSize / 2, land.East), ze = MathF.Min(z + ChunkSize / 2, land.North);
-                MeshKit k = ChunkAt(levelKits, x, z);
-                Color c = WorldPalette.Mix(WorldPalette.Grass, WorldPalette.Sand, 0.25f);
-                k.WorldTriangle(Surface.Matte, new Vector3(x, LevelGroundHeight, z), new Vector3(x, LevelGroundHeight, ze), new Vector3(xe, LevelGroundHeight, ze), c, c, c);
-                k.WorldTriangle(Surface.Matte, new Vector3(x, LevelGroundHeight, z), new Vector3(xe, LevelGroundHeight, ze), new Vector3(xe, LevelGroundHeight, z), c, c, c);
-            }
-        }
+        // The level ground under the streets and lots, in chunk-sized pieces so it culls with them. Inside the
+        // outermost roads it is always covered and lies deep; the open margin beyond them, where a car can
+        // drive on it, lies at the height it is collided at.
+        float iw = land.West + LandShape.HillMargin + Margin, ie = land.East - LandShape.HillMargin - Margin;
+        float isouth = land.ShoreZ + LandShape.ShoreMargin + Margin, inorth = land.North - LandShape.HillMargin - Margin;
+        Sheet(levelKits, iw, isouth, ie, inorth, LevelSheetHeight);
+        Sheet(levelKits, land.West, land.ShoreZ, iw, land.North, LevelGroundHeight);
+        Sheet(levelKits, ie, land.ShoreZ, land.East, land.North, LevelGroundHeight);
+        Sheet(levelKits, iw, land.ShoreZ, ie, isouth, LevelGroundHeight);
+        Sheet(levelKits, iw, inorth, ie, land.North, LevelGroundHeight);
         levelChunks = levelKits.Count;
         return [.. chunks.Values, .. levelKits.Values];
+    }
+
+    /// <summary>Metres from the land's level edge in to the outermost roads' centre lines.</summary>
+    private const float Margin = 10f;
+
+    private static void Sheet(Dictionary<(int, int), MeshKit> kits, float x0, float z0, float x1, float z1, float y)
+    {
+        Color c = WorldPalette.Mix(WorldPalette.Grass, WorldPalette.Sand, 0.25f);
+        for (float z = z0; z < z1 - 1e-3f; z += ChunkSize / 2)
+        {
+            for (float x = x0; x < x1 - 1e-3f; x += ChunkSize / 2)
+            {
+                float xe = MathF.Min(x + ChunkSize / 2, x1), ze = MathF.Min(z + ChunkSize / 2, z1);
+                MeshKit k = ChunkAt(kits, x, z);
+                k.WorldTriangle(Surface.Matte, new Vector3(x, y, z), new Vector3(x, y, ze), new Vector3(xe, y, ze), c, c, c);
+                k.WorldTriangle(Surface.Matte, new Vector3(x, y, z), new Vector3(xe, y, ze), new Vector3(xe, y, z), c, c, c);
+            }
+        }
     }
 
     private static MeshKit ChunkAt(Dictionary<(int, int), MeshKit> chunks, float x, float z)

@@ -23,6 +23,14 @@ internal static class BlockSurfaceBuilder
             {
                 Raised(plan, b, draw, materials, colliders);
             }
+            else if (b.Surface == GroundSurface.Sand)
+            {
+                Sand(draw, materials, colliders.For(b.Surface), b.Min, b.Max);
+            }
+            else if (b.Surface == GroundSurface.Concrete)
+            {
+                Concrete(draw, materials, colliders.For(b.Surface), b.Min, b.Max);
+            }
             else
             {
                 Color colour = SurfaceColour(b.Surface);
@@ -167,6 +175,125 @@ internal static class BlockSurfaceBuilder
             }
         }
         collider.Quad(a, b, c, d, Vector3.UnitY, colour);
+    }
+
+    /// <summary>
+    /// Open sand drawn as long strips across the beach, each a shade lighter or darker, so the sheet reads as
+    /// wind ripples and damp bands instead of one flat colour. Collision stays the one flat quad.
+    /// </summary>
+    private static void Sand(ChunkedSurface draw, GroundMaterials materials, MeshAccumulator collider, Vector2 min, Vector2 max)
+    {
+        const float along = 24f, across = 4f;
+        float y = GroundLevels.Flush;
+        int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / along)), nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / across));
+        for (int i = 0; i < nx; i++)
+        {
+            float x0 = MathX.LerpUnclamped(min.X, max.X, (float)i / nx), x1 = MathX.LerpUnclamped(min.X, max.X, (float)(i + 1) / nx);
+            for (int j = 0; j < nz; j++)
+            {
+                float z0 = MathX.LerpUnclamped(min.Y, max.Y, (float)j / nz), z1 = MathX.LerpUnclamped(min.Y, max.Y, (float)(j + 1) / nz);
+                float n = PerlinNoise.Noise(x0 * 0.03f, z0 * 0.21f, 3.7f);
+                float ripple = (j & 1) == 0 ? 1f : 0.975f;
+                Color c = RoadPalette.Shade(RoadPalette.Sand, ripple * (0.96f + n * 0.08f));
+                draw.Quad(materials.Ground, new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0), Vector3.UnitY, c);
+            }
+        }
+        Towels(draw, materials, min, max);
+        collider.Quad(new(min.X, y, min.Y), new(min.X, y, max.Y), new(max.X, y, max.Y), new(max.X, y, min.Y), Vector3.UnitY, RoadPalette.Sand);
+    }
+
+    /// <summary>Square metres of open sand to each towel laid out on it.</summary>
+    private const float SandPerTowel = 110f;
+
+    /// <summary>Metres a towel lies above the sand: under the road's level, so a road crossing the sand hides it.</summary>
+    private const float TowelLift = 0.008f;
+
+    /// <summary>Beach towels and mats scattered over open sand, in the same place every time.</summary>
+    private static void Towels(ChunkedSurface draw, GroundMaterials materials, Vector2 min, Vector2 max)
+    {
+        var rng = new SeededRandom((int)(min.X * 31f + min.Y * 17f));
+        int count = (int)((max.X - min.X) * (max.Y - min.Y) / SandPerTowel);
+        float y = GroundLevels.Flush + TowelLift;
+        for (int i = 0; i < count; i++)
+        {
+            float x = rng.Range(min.X + 2f, max.X - 3f), z = rng.Range(min.Y + 2f, max.Y - 3f);
+            bool across = rng.Chance(0.5f);
+            Vector2 size = across ? new Vector2(1.8f, 0.9f) : new Vector2(0.9f, 1.8f);
+            Color c = Art.WorldPalette.Accents[rng.Range(0, Art.WorldPalette.Accents.Length)];
+            DrawRect(draw, materials, new(x, z), new(x + size.X, z + size.Y), y, c);
+            // A pale stripe across most towels.
+            if (rng.Chance(0.6f))
+            {
+                Vector2 s0 = across ? new(x + 0.7f, z) : new(x, z + 0.7f), s1 = across ? new(x + 1.1f, z + size.Y) : new(x + size.X, z + 1.1f);
+                DrawRect(draw, materials, s0, s1, y + 0.002f, Art.WorldPalette.White);
+            }
+        }
+    }
+
+    /// <summary>Metres of the worn edge strip round open concrete, inside which the safety line is painted.</summary>
+    private const float ConcreteEdge = 1.2f;
+
+    /// <summary>Metres of the painted safety line's width.</summary>
+    private const float SafetyLine = 0.2f;
+
+    /// <summary>Metres of one poured slab of the open concrete.</summary>
+    private const float SlabSize = 12f;
+
+    /// <summary>
+    /// Open concrete of the harbour: a darker worn strip along its edge, a yellow safety line inside it, and
+    /// the rest in poured slabs of slightly differing shade. All of it lies in the one plane (paint laid over it
+    /// would fight it in depth from afar); collision stays the one flat quad.
+    /// </summary>
+    private static void Concrete(ChunkedSurface draw, GroundMaterials materials, MeshAccumulator collider, Vector2 min, Vector2 max)
+    {
+        float y = GroundLevels.Flush;
+        Vector2 lineMin = min + new Vector2(ConcreteEdge), lineMax = max - new Vector2(ConcreteEdge);
+        Vector2 slabMin = lineMin + new Vector2(SafetyLine), slabMax = lineMax - new Vector2(SafetyLine);
+        if (slabMax.X - slabMin.X < SlabSize || slabMax.Y - slabMin.Y < SlabSize)
+        {
+            Flat(draw, materials, collider, min, max, y, RoadPalette.Concrete);
+            return;
+        }
+        DrawRing(draw, materials, min, max, lineMin, lineMax, y, RoadPalette.Shade(RoadPalette.Concrete, 0.9f));
+        DrawRing(draw, materials, lineMin, lineMax, slabMin, slabMax, y, RoadPalette.PaintYellow);
+        int nx = (int)MathF.Ceiling((slabMax.X - slabMin.X) / SlabSize), nz = (int)MathF.Ceiling((slabMax.Y - slabMin.Y) / SlabSize);
+        for (int i = 0; i < nx; i++)
+        {
+            float x0 = MathX.LerpUnclamped(slabMin.X, slabMax.X, (float)i / nx), x1 = MathX.LerpUnclamped(slabMin.X, slabMax.X, (float)(i + 1) / nx);
+            for (int j = 0; j < nz; j++)
+            {
+                float z0 = MathX.LerpUnclamped(slabMin.Y, slabMax.Y, (float)j / nz), z1 = MathX.LerpUnclamped(slabMin.Y, slabMax.Y, (float)(j + 1) / nz);
+                float n = PerlinNoise.Noise(x0 * 0.02f, z0 * 0.02f, 7.3f);
+                float checker = ((i + j) & 1) == 0 ? 1f : 0.985f;
+                Color c = RoadPalette.Shade(RoadPalette.Concrete, checker * (0.98f + n * 0.04f));
+                DrawRect(draw, materials, new(x0, z0), new(x1, z1), y, c);
+            }
+        }
+        collider.Quad(new(min.X, y, min.Y), new(min.X, y, max.Y), new(max.X, y, max.Y), new(max.X, y, min.Y), Vector3.UnitY, RoadPalette.Concrete);
+    }
+
+    private static void DrawRing(ChunkedSurface draw, GroundMaterials materials, Vector2 o0, Vector2 o1, Vector2 i0, Vector2 i1, float y, Color colour)
+    {
+        DrawRect(draw, materials, o0, new(o1.X, i0.Y), y, colour);
+        DrawRect(draw, materials, new(o0.X, i1.Y), o1, y, colour);
+        DrawRect(draw, materials, new(o0.X, i0.Y), new(i0.X, i1.Y), y, colour);
+        DrawRect(draw, materials, new(i1.X, i0.Y), new(o1.X, i1.Y), y, colour);
+    }
+
+    /// <summary>A drawn rectangle, cut into pieces so each chunk of the city culls on its own.</summary>
+    private static void DrawRect(ChunkedSurface draw, GroundMaterials materials, Vector2 min, Vector2 max, float y, Color colour)
+    {
+        const float piece = 48f;
+        int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / piece)), nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / piece));
+        for (int i = 0; i < nx; i++)
+        {
+            for (int j = 0; j < nz; j++)
+            {
+                float x0 = MathX.LerpUnclamped(min.X, max.X, (float)i / nx), x1 = MathX.LerpUnclamped(min.X, max.X, (float)(i + 1) / nx);
+                float z0 = MathX.LerpUnclamped(min.Y, max.Y, (float)j / nz), z1 = MathX.LerpUnclamped(min.Y, max.Y, (float)(j + 1) / nz);
+                draw.Quad(materials.Ground, new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0), Vector3.UnitY, colour);
+            }
+        }
     }
 
     private static bool Inside(Vector2 p, Vector2 min, Vector2 max) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
