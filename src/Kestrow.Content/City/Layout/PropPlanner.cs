@@ -51,12 +51,12 @@ internal static class PropPlanner
             float faceYaw = YawOf(-inward);
             float alongYaw = YawOf(along);
             Place(plan, PropKind.Lamp, f.Lamps, 0.25f, start, along, inward, length, KerbSide, y, faceYaw, random);
-            // Hydrants stand on two sides of each block; on every side they would crowd the corners.
-            bool mainSide = side is BlockSides.South or BlockSides.North;
+            // Hydrants and bins stand on one side of each block; on every side they would crowd the corners.
+            bool mainSide = side is BlockSides.South;
             Place(plan, PropKind.Hydrant, mainSide ? f.Hydrants : 0f, 0.6f, start, along, inward, length, KerbSide, y, faceYaw, random);
             Place(plan, PropKind.Tree, f.Trees, 0.5f, start, along, inward, length, TreeLine, y, 0f, random);
             Place(plan, PropKind.Bench, f.Benches, 0.4f, start, along, inward, length, BackLine, y, faceYaw, random);
-            Place(plan, PropKind.Bin, f.Bins, 0.1f, start, along, inward, length, BackLine, y, faceYaw, random);
+            Place(plan, PropKind.Bin, mainSide ? f.Bins : 0f, 0.1f, start, along, inward, length, BackLine, y, faceYaw, random);
             AddParkedCars(plan, b, side, start, along, inward, length, alongYaw, f.ParkedCarChance, random);
         }
     }

@@ -11,9 +11,9 @@ public sealed record StreetFurniture(float Lamps, float Trees, float Benches, fl
 {
     public static StreetFurniture For(District district) => district switch
     {
-        District.Downtown => new(Lamps: 60, Trees: 70, Benches: 120, Bins: 90, Hydrants: 120, ParkedCarChance: 0.05f),
-        District.Shopping => new(Lamps: 50, Trees: 0, Benches: 90, Bins: 70, Hydrants: 110, ParkedCarChance: 0.12f),
-        District.Suburbs => new(Lamps: 90, Trees: 60, Benches: 0, Bins: 0, Hydrants: 140, ParkedCarChance: 0.04f),
+        District.Downtown => new(Lamps: 80, Trees: 100, Benches: 150, Bins: 110, Hydrants: 150, ParkedCarChance: 0.05f),
+        District.Shopping => new(Lamps: 76, Trees: 0, Benches: 120, Bins: 90, Hydrants: 140, ParkedCarChance: 0.07f),
+        District.Suburbs => new(Lamps: 120, Trees: 80, Benches: 0, Bins: 0, Hydrants: 160, ParkedCarChance: 0.04f),
         _ => new(Lamps: 0, Trees: 0, Benches: 0, Bins: 0, Hydrants: 0, ParkedCarChance: 0f),
     };
 
