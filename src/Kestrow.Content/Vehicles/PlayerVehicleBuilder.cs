@@ -24,35 +24,35 @@ internal static class PlayerVehicleBuilder
     /// <summary>Metres a siren carries before it fades out; the other service sounds carry less.</summary>
     private const float SirenReach = 180f, ServiceReach = 60f;
 
-    public static VehicleData Build(VehicleSpec spec, Transform parent)
+    public static VehicleData Build(VehicleEntry entry, Transform parent)
     {
         var data = new VehicleData
         {
-            name = spec.Name,
-            skinName = spec.Livery,
-            FunFact = spec.FunFact,
-            Price = spec.Price,
-            RepairCost = spec.RepairCost,
-            isDailyRewardOnly = spec.DailyRewardOnly,
-            Strength = spec.Strength,
-            CameraDistance = spec.CameraDistance,
-            myType = spec.Style == VehicleStyle.Motorbike ? VehicleManager.VehicleTypes.Bike : VehicleManager.VehicleTypes.Car,
-            SelectionIconName = spec.Icon,
+            name = entry.Name,
+            skinName = entry.Livery,
+            FunFact = entry.FunFact,
+            Price = entry.Price,
+            RepairCost = entry.RepairCost,
+            isDailyRewardOnly = entry.DailyRewardOnly,
+            Strength = entry.Strength,
+            CameraDistance = entry.CameraDistance,
+            myType = entry.Style == VehicleStyle.Motorbike ? VehicleManager.VehicleTypes.Bike : VehicleManager.VehicleTypes.Car,
+            SelectionIconName = entry.Icon,
         };
-        if (VehicleModelSource.KindOf(spec.Style) is not CarModelKind kind)
+        if (VehicleModelSource.KindOf(entry.Style) is not CarModelKind kind)
         {
             // Its save slot is kept; the object comes with the motorbike physics.
             return data;
         }
-        var root = new SceneObject("Vehicle " + spec.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
-        data.rigidBody = root.Add(new RigidBody { Mass = spec.MassKg, Interpolate = true });
+        var root = new SceneObject("Vehicle " + entry.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
+        data.rigidBody = root.Add(new RigidBody { Mass = entry.MassKg, Interpolate = true });
         CarRig rig = CarModels.Build(kind, root.Transform);
         root.Add(new BoxCollider { Size = rig.Collider.BoxSize, Center = rig.Collider.BoxCentre });
         data.VehicleBodyRenderer = rig.Body;
         root.Add(new WaterCollisionHandler());
 
         CarSoundSet sounds = CarSoundBank.For(rig.Engine);
-        CarPhysicsBuilder.Build(root, spec, rig.Body, PhysicsSounds(sounds), ChassisOf(rig), [.. rig.Wheels.Select(w => (Transform?)w.Transform)]);
+        CarPhysicsBuilder.Build(root, entry, rig.Body, PhysicsSounds(sounds), ChassisOf(rig), [.. rig.Wheels.Select(w => (Transform?)w.Transform)]);
         CarPhysicsBuilder.SetServiceSounds(
             root,
             Source(root, "Siren stinger", sounds.SirenStinger, SirenReach),

@@ -20,9 +20,9 @@ internal static class VehicleModelSource
     };
 
     /// <summary>Builds the showroom copy of the vehicle's model under <paramref name="parent"/>; false when it has no model.</summary>
-    public static bool BuildDisplay(VehicleSpec spec, Transform parent)
+    public static bool BuildDisplay(VehicleEntry entry, Transform parent)
     {
-        if (KindOf(spec.Style) is not CarModelKind kind)
+        if (KindOf(entry.Style) is not CarModelKind kind)
         {
             return false;
         }

@@ -7,7 +7,7 @@ namespace Kestrow.Content.Vehicles;
 /// </summary>
 public static class VehicleTable
 {
-    public static IReadOnlyList<VehicleSpec> All { get; } =
+    public static IReadOnlyList<VehicleEntry> All { get; } =
     [
         new("Patrol Saloon", VehicleStyle.PatrolSaloon, Price: 0, RepairCost: 600)
         {

@@ -17,9 +17,9 @@ public static class VehiclesBuilder
         var root = new SceneObject(ObjectName, parent);
         var garage = new SceneObject("Player vehicles", root.Transform);
         var table = new List<VehicleData>(VehicleTable.All.Count);
-        foreach (VehicleSpec spec in VehicleTable.All)
+        foreach (VehicleEntry entry in VehicleTable.All)
         {
-            table.Add(PlayerVehicleBuilder.Build(spec, garage.Transform));
+            table.Add(PlayerVehicleBuilder.Build(entry, garage.Transform));
         }
         return root.Add(new VehicleManager { vehicles = table });
     }

@@ -182,7 +182,7 @@ public static class DailyRewardScreenBuilder
     /// <summary>The calendar shows vehicles by their scene-order number; each gets the side-on shape closest to its model unless it already has one.</summary>
     private static void PaintVehicleIcons()
     {
-        IReadOnlyList<VehicleSpec> table = VehicleTable.All;
+        IReadOnlyList<VehicleEntry> table = VehicleTable.All;
         for (int i = 0; i < table.Count; i++)
         {
             string sprite = UiSprites.VehicleSprite(i);

@@ -40,17 +40,17 @@ internal static class ShowroomStageBuilder
         bool any = false;
         for (int i = 0; i < vehicles.vehicles.Count && i < VehicleTable.All.Count; i++)
         {
-            VehicleSpec spec = VehicleTable.All[i];
-            var dummy = new SceneObject("Display " + spec.Name, stage.Transform);
+            VehicleEntry entry = VehicleTable.All[i];
+            var dummy = new SceneObject("Display " + entry.Name, stage.Transform);
             dummy.Transform.LocalPosition = new Vector3(i, 0f, 0f);
             dummy.Transform.LocalScale = new Vector3(Game.Core.UI.Menus.VehicleSelection.BikeSelect.RestScale);
-            if (!VehicleModelSource.BuildDisplay(spec, dummy.Transform))
+            if (!VehicleModelSource.BuildDisplay(entry, dummy.Transform))
             {
                 dummy.Destroy();
                 continue;
             }
             any = true;
-            Solid(dummy.Transform, "Turntable", Disc("turntable", spec.Length * TurntableShare, TurntableThickness), new Vector3(0f, -TurntableThickness, 0f), TurntableColour, 0.6f);
+            Solid(dummy.Transform, "Turntable", Disc("turntable", entry.Length * TurntableShare, TurntableThickness), new Vector3(0f, -TurntableThickness, 0f), TurntableColour, 0.6f);
             vehicles.vehicles[i].vehicleSelectUIDummy = dummy.Transform;
         }
         if (!any)

@@ -26,11 +26,11 @@ public sealed record CarChassis(float WheelRadius, float HalfTrack, float FrontA
     /// <summary>Metres the wheel centres sit in from the body's sides, and the axles in from its ends.</summary>
     private const float SideInset = 0.2f, EndInset = 0.85f;
 
-    public static CarChassis For(VehicleSpec spec)
+    public static CarChassis For(VehicleEntry entry)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        float radius = Math.Clamp(spec.Height * 0.23f, 0.3f, 0.45f);
-        float axle = MathF.Max(spec.Length * 0.5f - EndInset, 0.8f);
-        return new CarChassis(radius, spec.Width * 0.5f - SideInset, axle, -axle);
+        ArgumentNullException.ThrowIfNull(entry);
+        float radius = Math.Clamp(entry.Height * 0.23f, 0.3f, 0.45f);
+        float axle = MathF.Max(entry.Length * 0.5f - EndInset, 0.8f);
+        return new CarChassis(radius, entry.Width * 0.5f - SideInset, axle, -axle);
     }
 }

@@ -49,12 +49,12 @@ public static class CarPhysicsBuilder
     /// <summary>Metres a car's sound carries.</summary>
     private const float SoundReach = 120f;
 
-    public static VehicleController Build(SceneObject root, VehicleSpec spec, MeshRenderer? body, CarSounds? sounds = null,
+    public static VehicleController Build(SceneObject root, VehicleEntry entry, MeshRenderer? body, CarSounds? sounds = null,
         CarChassis? chassis = null, IReadOnlyList<Transform?>? wheelModels = null)
     {
         ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(spec);
-        chassis ??= CarChassis.For(spec);
+        ArgumentNullException.ThrowIfNull(entry);
+        chassis ??= CarChassis.For(entry);
         // Steel and plastic on brick or kerb stone: the body slides off what it touches instead of catching on it.
         PhysicMaterial bodySurface = new(BodySurfaceName) { StaticFriction = BodyFriction, DynamicFriction = BodyFriction, FrictionCombine = MaterialCombine.Minimum };
         var bodyColliders = new List<Collider>();
@@ -66,7 +66,7 @@ public static class CarPhysicsBuilder
                 c.Material = bodySurface;
             }
         }
-        bool allWheelDrive = spec.DrivenWheels >= 4;
+        bool allWheelDrive = entry.DrivenWheels >= 4;
         var wheels = new List<Wheel>(4);
         for (int i = 0; i < 4; i++)
         {
@@ -95,12 +95,12 @@ public static class CarPhysicsBuilder
             wheels = wheels,
             centerOfMassPosition = MassForward,
             centerOfMassHeightOffset = -MassDrop,
-            maxSpeedForward = spec.TopSpeed,
+            maxSpeedForward = entry.TopSpeed,
             maxSpeedReverse = ReverseSpeed,
-            maxDriveForce = spec.DriveForce / driven,
-            forceCurveShape = spec.ForceCurveShape,
-            maxBrakeForce = spec.MassKg * 9.81f * BrakeShare,
-            tireFriction = spec.TireFriction,
+            maxDriveForce = entry.DriveForce / driven,
+            forceCurveShape = entry.ForceCurveShape,
+            maxBrakeForce = entry.MassKg * 9.81f * BrakeShare,
+            tireFriction = entry.TireFriction,
             tireFrictionBalance = FrictionBalance,
             antiRoll = AntiRoll,
             aeroDrag = AirDrag,

@@ -15,13 +15,13 @@ public sealed class DriverArmsTests
     public void The_hands_stay_on_the_grips_as_the_wheel_turns_with_arms_of_fixed_length_and_elbows_down_and_out()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
-        foreach (VehicleSpec spec in VehicleTable.All)
+        foreach (VehicleEntry entry in VehicleTable.All)
         {
-            if (!spec.Buildable)
+            if (!entry.Buildable)
             {
                 continue;
             }
-            VehicleData data = PlayerVehicleBuilder.Build(spec, new SceneObject("garage").Transform);
+            VehicleData data = PlayerVehicleBuilder.Build(entry, new SceneObject("garage").Transform);
             SceneObject car = data.vehicleObject!;
             host.Step();
             car.SetActive(true);
@@ -45,7 +45,7 @@ public sealed class DriverArmsTests
                 for (int i = 0; i < rest.Length; i++)
                 {
                     DriveyBodyPart a = arms.bodyParts[i];
-                    string what = $"{spec.Name}, arm {i}, wheel at {turn}°";
+                    string what = $"{entry.Name}, arm {i}, wheel at {turn}°";
                     Vector3 s = a.shoulder!.Position, e = a.elbow!.Position, h = a.hand!.Position;
                     Vector3 onGrip = a.followTarget!.TransformPoint(rest[i]);
                     Assert.True(Vector3.Distance(h, onGrip) < 0.01f, $"{what}: the hand is {Vector3.Distance(h, onGrip):0.000} m off its grip");

@@ -16,15 +16,15 @@ public sealed class PlayerVehicleAssemblyTests
         for (int i = 0; i < vm.vehicles.Count; i++)
         {
             VehicleData v = vm.vehicles[i];
-            VehicleSpec spec = VehicleTable.All[i];
-            Assert.Equal(spec.Name, v.name);
-            if (!spec.Buildable)
+            VehicleEntry entry = VehicleTable.All[i];
+            Assert.Equal(entry.Name, v.name);
+            if (!entry.Buildable)
             {
                 Assert.Null(v.vehicleObject);
                 Assert.True(v.isBike);
                 continue;
             }
-            string what = spec.Name + ": ";
+            string what = entry.Name + ": ";
             Assert.True(v.vehicleObject != null && v.rigidBody != null && v.CarScript != null, what + "object, body or handler");
             Assert.True(v.thirdPersonTrans != null && v.ExitTransform != null, what + "camera point or exit");
             Assert.True(v.VehicleBodyRenderer?.Mesh != null, what + "a body mesh to dent and burn");
@@ -32,8 +32,8 @@ public sealed class PlayerVehicleAssemblyTests
             Assert.True(v.Siren is { SirenLights.Count: > 0 } s && s.SirenTimingsStart.Count == s.SirenLights.Count && s.SirenTimingsWait.Count == s.SirenLights.Count, what + "a timed light bar");
             ICarPhysicsLink? link = v.CarScript!.vehicleController;
             Assert.True(link is { StingerSiren: not null, WailSiren: not null, YelpSiren: not null, BurningSound: not null, WarningTone: not null }, what + "siren, burning and warning sources");
-            Assert.Equal(spec.TopSpeed, link!.MaxSpeedForward);
-            Assert.Equal(spec.DrivenWheels >= 4 ? 4 : 2, link.DrivenWheelCount);
+            Assert.Equal(entry.TopSpeed, link!.MaxSpeedForward);
+            Assert.Equal(entry.DrivenWheels >= 4 ? 4 : 2, link.DrivenWheelCount);
         }
     }
 }

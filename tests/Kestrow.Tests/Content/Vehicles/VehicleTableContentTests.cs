@@ -10,7 +10,7 @@ public sealed class VehicleTableContentTests
     [Fact]
     public void Save_slots_keep_their_vehicles_the_free_car_first_and_the_motorbike_second()
     {
-        IReadOnlyList<VehicleSpec> all = VehicleTable.All;
+        IReadOnlyList<VehicleEntry> all = VehicleTable.All;
         Assert.Equal(VehicleStyle.PatrolSaloon, all[0].Style);
         Assert.True(all[0].Price <= 0 && !all[0].DailyRewardOnly);
         Assert.Equal(VehicleStyle.Motorbike, all[1].Style);
@@ -32,7 +32,7 @@ public sealed class VehicleTableContentTests
     [Fact]
     public void Every_car_has_its_own_body_and_handling()
     {
-        VehicleSpec[] cars = [.. VehicleTable.All.Where(v => v.Buildable)];
+        VehicleEntry[] cars = [.. VehicleTable.All.Where(v => v.Buildable)];
         Assert.Equal(cars.Length, cars.Select(c => c.Style).Distinct().Count());
         Assert.Equal(cars.Length, cars.Select(c => (c.TopSpeed, c.MassKg, c.TireFriction, c.ForceCurveShape)).Distinct().Count());
     }

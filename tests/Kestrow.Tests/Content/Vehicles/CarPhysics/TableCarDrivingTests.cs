@@ -23,11 +23,11 @@ public sealed class TableCarDrivingTests
     public static TheoryData<string> Cars()
     {
         var data = new TheoryData<string>();
-        foreach (VehicleSpec spec in VehicleTable.All)
+        foreach (VehicleEntry entry in VehicleTable.All)
         {
-            if (spec.Buildable)
+            if (entry.Buildable)
             {
-                data.Add(spec.Name);
+                data.Add(entry.Name);
             }
         }
         return data;
@@ -52,8 +52,8 @@ public sealed class TableCarDrivingTests
             Indices = [0, 1, 2, 0, 2, 3],
         };
         new SceneObject("tarmac").Add(new MeshCollider { Mesh = mesh });
-        VehicleSpec spec = VehicleTable.All.First(s => s.Name == name);
-        VehicleData data = PlayerVehicleBuilder.Build(spec, new SceneObject("garage").Transform);
+        VehicleEntry entry = VehicleTable.All.First(s => s.Name == name);
+        VehicleData data = PlayerVehicleBuilder.Build(entry, new SceneObject("garage").Transform);
         SceneObject car = data.vehicleObject!;
         // The handler hides its vehicle when it starts; spawn it as the vehicle manager does.
         host.Step();

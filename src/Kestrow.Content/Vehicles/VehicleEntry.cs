@@ -6,7 +6,7 @@ namespace Kestrow.Content.Vehicles;
 /// One vehicle of the player's table as the scene describes it: what it is called and costs, how tough it is,
 /// and how it drives. Speeds are metres per second, masses kilograms, forces newtons, sizes metres.
 /// </summary>
-public sealed record VehicleSpec(string Name, VehicleStyle Style, int Price, int RepairCost)
+public sealed record VehicleEntry(string Name, VehicleStyle Style, int Price, int RepairCost)
 {
     public string Livery { get; init; } = "Kestrow Police";
 
