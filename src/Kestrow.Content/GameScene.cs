@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Characters.Player;
 using Kestrow.Content.City;
 using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Props;
@@ -87,7 +88,10 @@ public static class GameScene
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build();
 
-        // The weapon, job and pickup tables go here when they exist: the save manager reads them.
+        // The player on foot and the weapon table; the save manager sizes the weapon slots by it.
+        PlayerParts player = PlayerBuilder.Build(camera);
+
+        // The job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -127,6 +131,7 @@ public static class GameScene
             City = city,
             Vehicles = vehicles,
             VehicleScreens = vehicleScreens,
+            Player = player,
         };
     }
 

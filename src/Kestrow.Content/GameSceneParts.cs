@@ -37,4 +37,6 @@ public sealed class GameSceneParts
     public required VehicleManager Vehicles { get; init; }
 
     public required VehicleScreens VehicleScreens { get; init; }
+
+    public required Characters.Player.PlayerParts Player { get; init; }
 }
