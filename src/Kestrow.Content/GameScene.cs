@@ -105,6 +105,9 @@ public static class GameScene
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
 
+        // The pools of bullet holes, scorches and fires.
+        Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
+
         CityBuilder.SetCullDistances(camera);
         // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
         GroundKindsBuilder.AddSurfaces(groundKinds, city.Materials.Asphalt, city.Materials.Grass, city.Materials.Sand);
@@ -132,6 +135,7 @@ public static class GameScene
             Vehicles = vehicles,
             VehicleScreens = vehicleScreens,
             Player = player,
+            Decals = decals,
         };
     }
 

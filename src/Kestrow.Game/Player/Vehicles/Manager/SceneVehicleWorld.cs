@@ -6,6 +6,7 @@ using Kestrow.Game.Core.Save;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Controls;
 using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.World.Effects;
 
 namespace Kestrow.Game.Player.Vehicles;
 
@@ -73,15 +74,16 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
         }
     }
 
+    /// <summary>A wreck's blast hurts and pushes what stands near, but not the wreck itself.</summary>
     public void Explode(Vector3 position, SceneObject effect)
     {
         effect.Transform.Position = position;
+        GameManager.self?.DoExplosionAtPosition(position, effect, ExplosionTask.BlastRadius, ExplosionTask.BlastDamage, false, true, true, true, true);
+        // Without a director the blast still shows.
         effect.SetActive(true);
     }
 
-    public void CleanupDecals(Transform parent)
-    {
-    }
+    public void CleanupDecals(Transform parent) => DecalManager.CleanupDecalsWithParent(parent);
 
     public Material? BurntMaterial => null;
 
