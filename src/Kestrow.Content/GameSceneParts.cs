@@ -38,6 +38,8 @@ public sealed class GameSceneParts
 
     public required VehicleScreens VehicleScreens { get; init; }
 
+    public required Characters.Player.PlayerParts Player { get; init; }
+
     /// <summary>The pools of marks that hits leave.</summary>
     public Game.World.Effects.DecalManager? Decals { get; init; }
 }
