@@ -19,6 +19,7 @@ public static class ScenarioTable
         new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
+        new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
     ];
 
