@@ -18,6 +18,8 @@ public static class ScenarioTable
         new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
+        new RideScenario(),
+        new BikeGalleryScenario(),
     ];
 
     public static Scenario? Find(string name)
