@@ -5,6 +5,7 @@ public static class ScenarioTable
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
+        new BlastScenario(),
         new CityTourScenario(),
         new ControlsScenario(),
         new DemoScenario(),
@@ -20,6 +21,7 @@ public static class ScenarioTable
         new ShowroomScenario(),
         new RideScenario(),
         new BikeGalleryScenario(),
+        new WeaponGalleryScenario(),
     ];
 
     public static Scenario? Find(string name)
