@@ -21,6 +21,7 @@ public static class ScenarioTable
         new ShowroomScenario(),
         new RideScenario(),
         new BikeGalleryScenario(),
+        new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
     ];
 
