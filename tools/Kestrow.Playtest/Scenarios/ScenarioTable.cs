@@ -19,6 +19,7 @@ public static class ScenarioTable
         new CityLookScenario(),
         new ShowroomScenario(),
         new WeaponGalleryScenario(),
+        new OnFootScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -2,28 +2,23 @@ using System.Numerics;
 
 namespace Kestrow.Game.World.Effects;
 
-// The player on foot: where the body stands, its health and its knockback. Until the body on foot is in the
-// game nobody stands anywhere.
+// The player on foot: where the body stands, its health and its knockback.
 internal static partial class EffectTargets
 {
     /// <summary>GetPosition of the player's body on foot, or none.</summary>
-    public static Vector3? PlayerOnFootPosition => null;
+    public static Vector3? PlayerOnFootPosition => Player.OnFoot.PlayerHandler.self is { Object.ActiveInHierarchy: true } body ? body.GetPosition() : null;
 
     /// <summary>DamagePlayer of the player manager: armour counts, reason Explosion.</summary>
-    public static void HurtPlayer(float damage)
-    {
-    }
+    public static void HurtPlayer(float damage) =>
+        Player.OnFoot.PlayerManager.self?.DamagePlayer(damage, false, Player.Vehicles.FuelManager.DamageReasons.Explosion);
 
     /// <summary>DamagePlayer of the player manager for a fire: armour counts, reason Unknown.</summary>
-    public static void BurnPlayer(float damage)
-    {
-    }
+    public static void BurnPlayer(float damage) =>
+        Player.OnFoot.PlayerManager.self?.DamagePlayer(damage, false, Player.Vehicles.FuelManager.DamageReasons.Unknown);
 
     /// <summary>Whether the collider belongs to the player's body on foot (a PlayerHandler among its parents).</summary>
-    public static bool IsPlayerBody(Kestrow.Engine.Physics.Collider part) => false;
+    public static bool IsPlayerBody(Kestrow.Engine.Physics.Collider part) => part.Object.GetInParent<Player.OnFoot.PlayerHandler>() != null;
 
     /// <summary>PlayerKnockback of the player's body along <paramref name="push"/>.</summary>
-    public static void KnockPlayer(Vector3 push)
-    {
-    }
+    public static void KnockPlayer(Vector3 push) => Player.OnFoot.PlayerHandler.self?.PlayerKnockback(push);
 }
