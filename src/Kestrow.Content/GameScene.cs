@@ -11,6 +11,7 @@ using Kestrow.Content.Screens.OnFoot;
 using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
+using Kestrow.Content.Traffic.Models;
 using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Game.Player.CarPhysics;
@@ -75,6 +76,8 @@ public static class GameScene
         GameLayers.DefineAll();
         // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
         _ = CarAssets.PrepareInBackground();
+        // So are the traffic cars' meshes, paints and sounds, ready before the first car is spawned.
+        _ = TrafficCarModels.PrepareInBackground();
         // The city's ground, lanes and navigation mesh are worked out on worker threads from here on.
         CityBuild city = CityBuilder.Begin();
 

@@ -32,7 +32,7 @@ public static class WeaponTableBuilder
         {
             WeaponEntry e = WeaponTable.Entries[id];
             WeaponData w = Record(e, throwPoint.Transform);
-            if (id < WeaponModels.Modelled)
+            if (id < WeaponModels.Count)
             {
                 drum = Dress(w, e, WeaponModels.Build(id, eye)) ?? drum;
             }

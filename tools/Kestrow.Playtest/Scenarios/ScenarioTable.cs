@@ -5,6 +5,7 @@ public static class ScenarioTable
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
+        new BlastScenario(),
         new CityTourScenario(),
         new ControlsScenario(),
         new DemoScenario(),
@@ -18,6 +19,7 @@ public static class ScenarioTable
         new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
+        new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
         new OnFootScenario(),
     ];
