@@ -83,6 +83,9 @@ public static class InputBindings
         Key("right_bumper", [], [Pad(GamepadButton.RightShoulder)]),
         // On foot: the weapon shop, Tab on the keyboard and the right bumper on a pad.
         Key(Game.Player.OnFoot.WeaponShopTab.ToggleRef, [KeyCode.Tab, Pad(GamepadButton.RightShoulder)], [Pad(GamepadButton.RightShoulder), KeyCode.Tab]),
+        // The motorbike's wheelie and nitro on the keyboard, kept apart from the pad's stick and bumper.
+        Key(InputManager.WheelieKeyRef, [KeyCode.E], [KeyCode.E]),
+        Key(InputManager.NitroKeyRef, [KeyCode.Space], [KeyCode.Space]),
         // The d-pad and the driving keys: menu steps, and driving on the pad.
         Key("dpad_up", [KeyCode.W, KeyCode.UpArrow], [Pad(GamepadButton.DPadUp), KeyCode.W, KeyCode.UpArrow]),
         Key("dpad_down", [KeyCode.S, KeyCode.DownArrow], [Pad(GamepadButton.DPadDown), KeyCode.S, KeyCode.DownArrow]),
