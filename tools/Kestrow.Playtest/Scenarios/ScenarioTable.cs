@@ -19,6 +19,8 @@ public static class ScenarioTable
         new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
+        new RideScenario(),
+        new BikeGalleryScenario(),
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
     ];
