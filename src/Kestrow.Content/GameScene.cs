@@ -4,8 +4,10 @@ using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Props;
 using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
+using Kestrow.Content.Pickups;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Minimap;
 using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
@@ -87,7 +89,9 @@ public static class GameScene
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build();
 
-        // The weapon, job and pickup tables go here when they exist: the save manager reads them.
+        // The weapon and job tables go here when they exist: the save manager reads them.
+        // The pickups: the save manager sizes the cash bags' saved flags by them.
+        BuiltPickups pickups = PickupsBuilder.Build(city.Plan);
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -100,6 +104,7 @@ public static class GameScene
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
+        BuiltMinimap minimap = MinimapBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, host.GraphicsTier, city.Plan, camera);
 
         CityBuilder.SetCullDistances(camera);
         // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
@@ -112,6 +117,7 @@ public static class GameScene
         // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
         CityBuilder.BuildAtStartup(city, director);
+        PickupsBuilder.AttachToMap(pickups, director);
 
         return new GameSceneParts
         {
@@ -127,6 +133,8 @@ public static class GameScene
             City = city,
             Vehicles = vehicles,
             VehicleScreens = vehicleScreens,
+            Pickups = pickups,
+            Minimap = minimap,
         };
     }
 

@@ -37,4 +37,8 @@ public sealed class GameSceneParts
     public required VehicleManager Vehicles { get; init; }
 
     public required VehicleScreens VehicleScreens { get; init; }
+
+    public required Pickups.BuiltPickups Pickups { get; init; }
+
+    public required Screens.Minimap.BuiltMinimap Minimap { get; init; }
 }
