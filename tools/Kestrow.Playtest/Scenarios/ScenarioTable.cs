@@ -19,6 +19,7 @@ public static class ScenarioTable
         new CityLookScenario(),
         new ShowroomScenario(),
         new PickupsScenario(),
+        new WeaponGalleryScenario(),
     ];
 
     public static Scenario? Find(string name)
