@@ -93,16 +93,13 @@ public static class GameScene
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build();
 
-<<<<<<< HEAD
-        // The weapon and job tables go here when they exist: the save manager reads them.
-        // The pickups: the save manager sizes the cash bags' saved flags by them.
-        BuiltPickups pickups = PickupsBuilder.Build(city.Plan);
-=======
         // The player on foot and the weapon table; the save manager sizes the weapon slots by it.
         PlayerParts player = PlayerBuilder.Build(camera);
 
-        // The job and pickup tables go here when they exist: the save manager reads them.
->>>>>>> main
+        // The pickups: the save manager sizes the cash bags' saved flags by them.
+        BuiltPickups pickups = PickupsBuilder.Build(city.Plan);
+
+        // The job table goes here when it exists: the save manager reads it.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -147,13 +144,10 @@ public static class GameScene
             City = city,
             Vehicles = vehicles,
             VehicleScreens = vehicleScreens,
-<<<<<<< HEAD
-            Pickups = pickups,
-            Minimap = minimap,
-=======
             Player = player,
             Decals = decals,
->>>>>>> main
+            Pickups = pickups,
+            Minimap = minimap,
         };
     }
 

@@ -38,14 +38,12 @@ public sealed class GameSceneParts
 
     public required VehicleScreens VehicleScreens { get; init; }
 
-<<<<<<< HEAD
-    public required Pickups.BuiltPickups Pickups { get; init; }
-
-    public required Screens.Minimap.BuiltMinimap Minimap { get; init; }
-=======
     public required Characters.Player.PlayerParts Player { get; init; }
 
     /// <summary>The pools of marks that hits leave.</summary>
     public Game.World.Effects.DecalManager? Decals { get; init; }
->>>>>>> main
+
+    public required Pickups.BuiltPickups Pickups { get; init; }
+
+    public required Screens.Minimap.BuiltMinimap Minimap { get; init; }
 }

@@ -10,8 +10,9 @@ namespace Kestrow.Game.Missions.Pickups;
 /// <summary>
 /// One pickup in the city, on an object with a trigger: a medikit, a free or a paid wrench, a fuel can or a
 /// hidden bag of stolen cash, by <see cref="collectableName"/>. Only the player or the player's vehicle sets
-/// it off, once per arrival however many of its colliders come in. Medikits, wrenches and fuel stay to be
-/// used again; a bag is the manager's to record.
+/// it off, once per arrival however many of its colliders come in. The player on foot walks by rays and has
+/// no collider, so the manager tells each pickup where the walker is and the walker's reach counts as an
+/// arrival too. Medikits, wrenches and fuel stay to be used again; a bag is the manager's to record.
 /// </summary>
 public sealed class CollectableHandler : MonoBase, ITriggerHandler
 {
@@ -43,8 +44,18 @@ public sealed class CollectableHandler : MonoBase, ITriggerHandler
     /// <summary>The pickup spins and is culled; false for a recovered bag.</summary>
     public bool AllowedActive = true;
 
+    /// <summary>Metres round the walker's eye within which a trigger's sphere counts as reached.</summary>
+    public const float WalkerRadius = 0.4f;
+
     /// <summary>Colliders of the player's side inside the trigger now.</summary>
     private readonly List<Collider> inside = [];
+
+    /// <summary>The player on foot is within reach now.</summary>
+    private bool walkerNear;
+
+    private SphereCollider? trigger;
+
+    protected override void OnCreate() => trigger = Object.Get<SphereCollider>();
 
     public void UpdateRotation(System.Numerics.Quaternion rotation) => Transform.Rotation = rotation;
 
@@ -55,7 +66,27 @@ public sealed class CollectableHandler : MonoBase, ITriggerHandler
             return;
         }
         inside.Add(other);
-        if (inside.Count == 1)
+        if (inside.Count == 1 && !walkerNear)
+        {
+            Collect();
+        }
+    }
+
+    /// <summary>Where the player on foot is (null while driving or with nobody on foot); coming within the trigger's reach is an arrival.</summary>
+    public void SenseWalker(System.Numerics.Vector3? walker)
+    {
+        bool near = false;
+        if (walker is System.Numerics.Vector3 at && trigger != null)
+        {
+            float reach = trigger.Radius + WalkerRadius;
+            near = System.Numerics.Vector3.DistanceSquared(at, Transform.TransformPoint(trigger.Center)) <= reach * reach;
+        }
+        if (near == walkerNear)
+        {
+            return;
+        }
+        walkerNear = near;
+        if (near && inside.Count == 0)
         {
             Collect();
         }
@@ -67,7 +98,11 @@ public sealed class CollectableHandler : MonoBase, ITriggerHandler
 
     public void OnTriggerExit(Collider other) => inside.Remove(other);
 
-    protected override void OnDisable() => inside.Clear();
+    protected override void OnDisable()
+    {
+        inside.Clear();
+        walkerNear = false;
+    }
 
     private static bool IsPlayerSide(Collider other)
     {

@@ -99,6 +99,7 @@ public sealed partial class CollectableManager : MonoBase
         }
         int first = UpdateProgress * ObjectsToUpdatePerFrame, end = first + ObjectsToUpdatePerFrame;
         Vector3? camera = World.CameraPosition;
+        Vector3? walker = World.WalkerPosition;
         for (int j = 0; j < SpinningObjCachedCount; j++)
         {
             CollectableHandler h = SpinningObjects[j];
@@ -113,6 +114,10 @@ public sealed partial class CollectableManager : MonoBase
             else if (h.IsActiveNearCamera)
             {
                 h.UpdateRotation(LastRotation);
+            }
+            if (h.IsActiveNearCamera)
+            {
+                h.SenseWalker(walker);
             }
         }
         UpdateProgress++;

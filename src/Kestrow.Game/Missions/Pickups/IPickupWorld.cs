@@ -38,6 +38,9 @@ public interface IPickupWorld
 
     void SaveProgress(string source);
 
+    /// <summary>Where the player on foot is; null while driving or with nobody on foot.</summary>
+    Vector3? WalkerPosition { get; }
+
     /// <summary>Where the main camera is, the centre of the pickups' draw range; null without one.</summary>
     Vector3? CameraPosition { get; }
 }

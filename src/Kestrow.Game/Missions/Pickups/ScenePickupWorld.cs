@@ -4,6 +4,7 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Messages;
 using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.Services.Analytics;
 
@@ -14,12 +15,9 @@ internal sealed class ScenePickupWorld : IPickupWorld
 {
     public bool IsDriving => GameManager.self?.isInVehicleMode ?? false;
 
-    /// <summary>The player's health joins the fuel manager with the player on foot; until then nobody on foot is hurt.</summary>
-    public float Health => 1f;
+    public float Health => FuelManager.self?.remainingHealth ?? 1f;
 
-    public void RestoreHealth()
-    {
-    }
+    public void RestoreHealth() => FuelManager.self?.ResetHealth();
 
     public float Fuel => FuelManager.self?.remainingFuel ?? 1f;
 
@@ -42,9 +40,9 @@ internal sealed class ScenePickupWorld : IPickupWorld
 
     public void RepairVehicle(bool charge) => VehicleManager.self?.IngameRepairVehicle(charge);
 
-    public int Cash => ProgressWallet.Cash;
+    public int Cash => PlayerManager.self?.GetPlayerCash() ?? 0;
 
-    public void AdjustCash(int amount) => ProgressWallet.AdjustCash(amount);
+    public void AdjustCash(int amount) => PlayerManager.self?.AdjustPlayerCash(amount);
 
     public void ShowMessage(string text, float secondsUntilFade, float fadeSeconds, bool force, bool playSound) =>
         IngameMessageManager.self?.ShowMessage(text, secondsUntilFade, fadeSeconds, force, playSound);
@@ -54,6 +52,8 @@ internal sealed class ScenePickupWorld : IPickupWorld
     public List<bool>? CollectedBonuses => SaveDataManager.self?.PlayerAnalytics.hasCollectedBonus;
 
     public void SaveProgress(string source) => SaveDataManager.self?.PlayerAnalytics.SaveMe(source);
+
+    public Vector3? WalkerPosition => !IsDriving && PlayerHandler.self is PlayerHandler walker && walker.Object.ActiveInHierarchy ? walker.GetPosition() : null;
 
     public Vector3? CameraPosition => (CameraManager.self?.mainCam?.Transform ?? Camera.Main?.Transform)?.Position;
 }

@@ -40,5 +40,7 @@ internal sealed class FakePickupWorld : IPickupWorld
 
     public Vector3? CameraPosition { get; set; } = Vector3.Zero;
 
+    public Vector3? WalkerPosition { get; set; }
+
     public string LastMessage => Messages.Count > 0 ? Messages[^1] : "";
 }

@@ -194,6 +194,32 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void The_player_on_foot_takes_a_medikit_on_coming_within_its_reach_once_per_visit()
+    {
+        using var rig = new Rig(bags: 0);
+        foreach ((string kind, CollectableHandler h) in rig.Others)
+        {
+            h.Transform.Position = kind == CollectableHandler.Medipack ? Vector3.Zero : new Vector3(0f, 0f, 50f);
+        }
+        FakePickupWorld w = rig.World;
+        w.Health = 0.4f;
+        w.WalkerPosition = new Vector3(3f, 0f, 0f);
+        rig.Host.Step();
+        Assert.Equal(0.4f, w.Health);
+        w.WalkerPosition = new Vector3(2f, 0f, 0f);
+        rig.Host.Step();
+        Assert.Equal(1f, w.Health);
+        int said = w.Messages.Count;
+        rig.Host.Step(5);
+        Assert.Equal(said, w.Messages.Count);
+        w.WalkerPosition = null;
+        rig.Host.Step();
+        w.WalkerPosition = Vector3.Zero;
+        rig.Host.Step();
+        Assert.Equal(CollectableHandler.FullHealthMessage, w.LastMessage);
+    }
+
+    [Fact]
     public void Pickups_farther_than_200_metres_from_the_camera_hide_when_their_batch_comes_up()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
