@@ -18,6 +18,12 @@ public static class BlastLook
     /// <summary>Metres the boom carries before it fades out.</summary>
     private const float BoomReach = 420f;
 
+    /// <summary>Metres above the blast's point at which the flash and the fireball start, so the ground does not cut them.</summary>
+    private const float FlashHeight = 1.6f, FireballHeight = 1.1f;
+
+    /// <summary>Seconds the smoke goes on rising from the spot after the burst.</summary>
+    private const float LingerSeconds = 6f;
+
     /// <summary>Brightness and metres of reach of the flash's light.</summary>
     private const float FlashIntensity = 6f, FlashRange = 22f;
 
@@ -25,18 +31,20 @@ public static class BlastLook
     public static SceneObject Build(Transform? parent, int seed)
     {
         var root = new SceneObject("Blast", parent);
+        // Hidden before its parts are made, so that building it does not set it off.
+        root.SetActive(false);
         Transform t = root.Transform;
         ParticleSystem flash = Part(t, "Flash", new ParticleSystem
         {
             Seed = seed,
             Emitting = false,
-            StartLifetimeMin = 0.1f,
-            StartLifetimeMax = 0.16f,
+            StartLifetimeMin = 0.14f,
+            StartLifetimeMax = 0.22f,
             StartSpeedMin = 0f,
             StartSpeedMax = 0f,
             StartSizeMin = 7f,
             StartSizeMax = 9f,
-            EndSizeScale = 1.6f,
+            EndSizeScale = 1.5f,
             StartColor = new Color(1f, 0.96f, 0.85f),
             EndColor = new Color(1f, 0.65f, 0.25f, 0f),
             FadeIn = 0f,
@@ -44,30 +52,60 @@ public static class BlastLook
             Blend = ParticleBlend.Additive,
             MaxParticles = 4,
         });
+        flash.Transform.LocalPosition = new Vector3(0f, FlashHeight, 0f);
         ParticleSystem fireball = Part(t, "Fireball", new ParticleSystem
         {
             Seed = seed + 1,
             Emitting = false,
-            StartLifetimeMin = 0.55f,
-            StartLifetimeMax = 1.1f,
-            StartSpeedMin = 2.5f,
-            StartSpeedMax = 7f,
-            StartSizeMin = 1.4f,
-            StartSizeMax = 2.6f,
-            EndSizeScale = 2.4f,
-            StartColor = new Color(1f, 0.82f, 0.42f),
-            EndColor = new Color(0.95f, 0.28f, 0.05f, 0f),
+            StartLifetimeMin = 0.7f,
+            StartLifetimeMax = 1.4f,
+            StartSpeedMin = 3f,
+            StartSpeedMax = 8f,
+            StartSizeMin = 2.2f,
+            StartSizeMax = 3.6f,
+            EndSizeScale = 2.2f,
+            // Dim each, so that where many overlap the ball glows orange to yellow rather than burning out white.
+            StartColor = new Color(0.9f, 0.42f, 0.12f, 0.6f),
+            EndColor = new Color(0.7f, 0.2f, 0.05f, 0f),
             FadeIn = 0.02f,
             FadeOut = 0.55f,
             Gravity = -0.35f,
             Drag = 2.2f,
-            ConeAngle = 180f,
+            // Out and up, never into the ground, where a puff would show its cut edge.
+            ConeAngle = 80f,
             ShapeRadius = 0.6f,
             MaxSpin = 90f,
             Texture = EffectTextures.Puff,
             Blend = ParticleBlend.Additive,
-            MaxParticles = 60,
-        });
+            MaxParticles = 80,
+        }, pointUp: true);
+        fireball.Transform.LocalPosition = new Vector3(0f, FireballHeight, 0f);
+        // The white-hot heart of the ball, adding light over the billows.
+        ParticleSystem core = Part(t, "Core", new ParticleSystem
+        {
+            Seed = seed + 8,
+            Emitting = false,
+            StartLifetimeMin = 0.45f,
+            StartLifetimeMax = 0.85f,
+            StartSpeedMin = 1f,
+            StartSpeedMax = 3.5f,
+            StartSizeMin = 1.8f,
+            StartSizeMax = 2.8f,
+            EndSizeScale = 1.6f,
+            StartColor = new Color(1f, 0.78f, 0.42f, 0.9f),
+            EndColor = new Color(1f, 0.3f, 0.05f, 0f),
+            FadeIn = 0.05f,
+            FadeOut = 0.6f,
+            Gravity = -0.3f,
+            Drag = 2f,
+            ConeAngle = 70f,
+            ShapeRadius = 0.4f,
+            MaxSpin = 60f,
+            Texture = EffectTextures.Puff,
+            Blend = ParticleBlend.Additive,
+            MaxParticles = 24,
+        }, pointUp: true);
+        core.Transform.LocalPosition = new Vector3(0f, FireballHeight, 0f);
         ParticleSystem flames = Part(t, "Flames", new ParticleSystem
         {
             Seed = seed + 2,
@@ -146,7 +184,7 @@ public static class BlastLook
             StartSizeMin = 1.2f,
             StartSizeMax = 2f,
             EndSizeScale = 3f,
-            StartColor = new Color(0.72f, 0.66f, 0.56f, 0.75f),
+            StartColor = new Color(0.78f, 0.72f, 0.62f, 0.9f),
             EndColor = new Color(0.85f, 0.8f, 0.72f, 0f),
             FadeIn = 0.05f,
             FadeOut = 0.65f,
@@ -164,13 +202,13 @@ public static class BlastLook
             Emitting = false,
             StartLifetimeMin = 4f,
             StartLifetimeMax = 6.5f,
-            StartSpeedMin = 1.5f,
-            StartSpeedMax = 4f,
-            StartSizeMin = 1.8f,
-            StartSizeMax = 3f,
-            EndSizeScale = 3.6f,
-            StartColor = new Color(0.46f, 0.43f, 0.41f, 0.82f),
-            EndColor = new Color(0.86f, 0.85f, 0.84f, 0f),
+            StartSpeedMin = 2f,
+            StartSpeedMax = 5.5f,
+            StartSizeMin = 2.4f,
+            StartSizeMax = 3.6f,
+            EndSizeScale = 3.4f,
+            StartColor = new Color(0.58f, 0.56f, 0.54f, 0.85f),
+            EndColor = new Color(0.95f, 0.94f, 0.93f, 0f),
             FadeIn = 0.12f,
             FadeOut = 0.6f,
             Gravity = -0.09f,
@@ -178,6 +216,34 @@ public static class BlastLook
             ConeAngle = 40f,
             ShapeRadius = 0.9f,
             MaxSpin = 20f,
+            Texture = EffectTextures.Puff,
+            Lit = true,
+            MaxParticles = 60,
+        }, pointUp: true);
+
+        ParticleSystem lingering = Part(t, "Lingering smoke", new ParticleSystem
+        {
+            Seed = seed + 7,
+            Emitting = false,
+            Looping = false,
+            Duration = LingerSeconds,
+            RateOverTime = 7f,
+            StartLifetimeMin = 4f,
+            StartLifetimeMax = 6f,
+            StartSpeedMin = 1f,
+            StartSpeedMax = 2.2f,
+            StartSizeMin = 1.2f,
+            StartSizeMax = 2f,
+            EndSizeScale = 4f,
+            StartColor = new Color(0.52f, 0.5f, 0.49f, 0.6f),
+            EndColor = new Color(0.92f, 0.92f, 0.92f, 0f),
+            FadeIn = 0.15f,
+            FadeOut = 0.6f,
+            Gravity = -0.05f,
+            Drag = 0.5f,
+            ConeAngle = 20f,
+            ShapeRadius = 0.8f,
+            MaxSpin = 15f,
             Texture = EffectTextures.Puff,
             Lit = true,
             MaxParticles = 60,
@@ -204,11 +270,11 @@ public static class BlastLook
         });
         root.Add(new BlastShow
         {
-            Bursts = [(flash, 2), (fireball, 28), (flames, 16), (embers, 50), (debris, 34), (dust, 26), (smoke, 26)],
+            Bursts = [(flash, 2), (fireball, 36), (core, 20), (flames, 22), (embers, 60), (debris, 40), (dust, 32), (smoke, 40)],
+            Trails = [lingering],
             FlashLight = light,
             Boom = boom,
         });
-        root.SetActive(false);
         return root;
     }
 

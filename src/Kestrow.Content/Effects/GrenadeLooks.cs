@@ -49,14 +49,14 @@ public static class GrenadeLooks
         {
             Seed = 700 + thrown,
             Emitting = false,
-            RateOverTime = 14f,
+            RateOverTime = 20f,
             StartLifetimeMin = 7f,
             StartLifetimeMax = 8f,
             StartSpeedMin = 0.8f,
             StartSpeedMax = 2.2f,
-            StartSizeMin = 1.2f,
-            StartSizeMax = 2f,
-            EndSizeScale = 4.2f,
+            StartSizeMin = 1.4f,
+            StartSizeMax = 2.4f,
+            EndSizeScale = 4.5f,
             StartColor = new Color(0.9f, 0.91f, 0.92f, 0.8f),
             EndColor = new Color(0.97f, 0.97f, 0.98f, 0f),
             FadeIn = 0.08f,
@@ -68,7 +68,7 @@ public static class GrenadeLooks
             MaxSpin = 15f,
             Texture = EffectTextures.Puff,
             Lit = true,
-            MaxParticles = 140,
+            MaxParticles = 180,
         });
         AudioSource hiss = Source(root, EffectSoundBank.SmokeHiss, HissReach, loop: true);
         root.Add(new SmokeGrenadeHandler { SmokeParticleSystem = smoke, HissSource = hiss });

@@ -5,6 +5,7 @@ public static class ScenarioTable
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
+        new BlastScenario(),
         new CityTourScenario(),
         new ControlsScenario(),
         new DemoScenario(),
