@@ -10,7 +10,7 @@ namespace Kestrow.Tests.Content.Weapons.Models;
 public sealed class WeaponModelsTests
 {
     /// <summary>Triangles a first-person weapon with its hands may have: detailed, and cheap to draw.</summary>
-    private const int MinTriangles = 300, MaxTriangles = 2_600;
+    private const int MinTriangles = 300, MaxTriangles = 2_500;
 
     private static int Triangles(SceneObject root)
     {
@@ -24,7 +24,7 @@ public sealed class WeaponModelsTests
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var eye = new SceneObject("Eye");
-        for (int id = 0; id < WeaponModels.Modelled; id++)
+        for (int id = 0; id < WeaponModels.Count; id++)
         {
             WeaponLook look = WeaponModels.Build(id, eye.Transform);
             string name = WeaponModels.NameOf(id);
@@ -32,7 +32,7 @@ public sealed class WeaponModelsTests
             Assert.False(look.ViewModel.ActiveSelf, name);
             Assert.NotNull(look.ViewModel.Transform.FindDeep("Right hand"));
             int triangles = Triangles(look.ViewModel);
-            Assert.InRange(triangles, MinTriangles, MaxTriangles);
+            Assert.True(triangles is >= MinTriangles and <= MaxTriangles, $"{name} has {triangles} triangles");
             Assert.NotEmpty(look.AttackSounds);
             Assert.NotNull(look.Attack);
 
@@ -53,7 +53,7 @@ public sealed class WeaponModelsTests
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var eye = new SceneObject("Eye");
-        for (int id = 0; id < WeaponModels.Modelled; id++)
+        for (int id = 0; id < WeaponModels.Count; id++)
         {
             WeaponLook look = WeaponModels.Build(id, eye.Transform);
             Transform root = look.ViewModel.Transform;
