@@ -63,10 +63,10 @@ internal static class FlamethrowerModel
         LongGun.Grip(kit);
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.06f, 0.02f), new Vector3(0.045f, 0.06f, 0.14f), 0.3f);
         kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Tube, -0.06f), new Vector3(0f, Tube, NozzleZ), 0.021f, 12);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float z = 0.14f + i * 0.07f;
-            kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, Tube, z), new Vector3(0f, Tube, z + 0.012f), 0.025f, 12);
+            float z = 0.16f + i * 0.09f;
+            kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, Tube, z), new Vector3(0f, Tube, z + 0.012f), 0.025f, 10);
         }
         kit.Cone(WeaponSurface.Steel, new Vector3(0f, Tube, NozzleZ), new Vector3(0f, Tube, NozzleZ + 0.07f), 0.022f, 0.034f, 14);
         kit.Cylinder(WeaponSurface.Polymer, new Vector3(0f, Tube, NozzleZ + 0.066f), new Vector3(0f, Tube, NozzleZ + 0.071f), 0.026f, 14);
@@ -83,11 +83,11 @@ internal static class FlamethrowerModel
     private static PartMesh Tank()
     {
         var kit = new PartKit();
-        kit.Cylinder(WeaponSurface.FuelTank, new Vector3(0f, 0f, -0.1f), new Vector3(0f, 0f, 0.1f), 0.042f, 16);
-        kit.Ball(WeaponSurface.FuelTank, new Vector3(0f, 0f, 0.1f), 0.042f, 12);
-        kit.Ball(WeaponSurface.FuelTank, new Vector3(0f, 0f, -0.1f), 0.042f, 12);
-        kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, 0f, -0.03f), new Vector3(0f, 0f, -0.018f), 0.044f, 16);
-        kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, 0.062f), 0.044f, 16);
+        kit.Cylinder(WeaponSurface.FuelTank, new Vector3(0f, 0f, -0.1f), new Vector3(0f, 0f, 0.1f), 0.042f, 12);
+        kit.Ball(WeaponSurface.FuelTank, new Vector3(0f, 0f, 0.1f), 0.042f, 8);
+        kit.Ball(WeaponSurface.FuelTank, new Vector3(0f, 0f, -0.1f), 0.042f, 8);
+        kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, 0f, -0.03f), new Vector3(0f, 0f, -0.018f), 0.044f, 12);
+        kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, 0.062f), 0.044f, 12);
         kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, 0.04f, 0f), new Vector3(0f, 0.052f, 0f), 0.01f, 8);
         return kit.Build("fuel tank");
     }

@@ -78,9 +78,9 @@ internal static class GrenadeLauncherModel
         // The frame round the drum: a top strap to the barrel, and the axis pin under it.
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, Bore + 0.03f, DrumZ + 0.02f), new Vector3(0.03f, 0.014f, 0.2f), 0.35f, null, 6);
         kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, DrumAxis, DrumZ - 0.08f), new Vector3(0f, DrumAxis, DrumZ + 0.2f), 0.008f, 8);
-        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, DrumZ + 0.075f), new Vector3(0f, Bore, MuzzleZ), 0.026f, 14);
-        kit.Cylinder(WeaponSurface.Polymer, new Vector3(0f, Bore, MuzzleZ - 0.003f), new Vector3(0f, Bore, MuzzleZ + 0.002f), 0.019f, 12);
-        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, MuzzleZ - 0.03f), new Vector3(0f, Bore, MuzzleZ), 0.03f, 14);
+        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, DrumZ + 0.075f), new Vector3(0f, Bore, MuzzleZ), 0.026f, 12);
+        kit.Cylinder(WeaponSurface.Polymer, new Vector3(0f, Bore, MuzzleZ - 0.003f), new Vector3(0f, Bore, MuzzleZ + 0.002f), 0.019f, 10);
+        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, MuzzleZ - 0.03f), new Vector3(0f, Bore, MuzzleZ), 0.03f, 12);
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, Bore + 0.034f, MuzzleZ - 0.04f), new Vector3(0.008f, 0.018f, 0.014f), 0.3f, null, 6);
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, Bore + 0.042f, DrumZ - 0.03f), new Vector3(0.026f, 0.022f, 0.03f), 0.3f, null, 6);
         kit.Block(WeaponSurface.Polymer, new Vector3(0f, 0.022f, FrontGripAt.Z), new Vector3(0.036f, 0.03f, 0.12f), 0.4f);
@@ -94,7 +94,7 @@ internal static class GrenadeLauncherModel
     private static PartMesh Drum()
     {
         var kit = new PartKit();
-        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, -0.065f, 0f), new Vector3(0f, 0.065f, 0f), 0.058f, 18);
+        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, -0.065f, 0f), new Vector3(0f, 0.065f, 0f), 0.058f, 16);
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.Tau * i / 6f;
@@ -103,8 +103,7 @@ internal static class GrenadeLauncherModel
             // Offset half a step, so a chamber stands straight above the axis, in line with the barrel.
             float b = MathF.Tau * (i + 0.5f) / 6f;
             var chamber = new Vector3(MathF.Cos(b), 0f, MathF.Sin(b)) * ChamberRing;
-            kit.Cylinder(WeaponSurface.Brass, chamber + new Vector3(0f, -0.068f, 0f), chamber + new Vector3(0f, -0.06f, 0f), 0.015f, 10);
-            kit.Cylinder(WeaponSurface.Polymer, chamber + new Vector3(0f, 0.06f, 0f), chamber + new Vector3(0f, 0.067f, 0f), 0.016f, 10);
+            kit.Cylinder(WeaponSurface.Brass, chamber + new Vector3(0f, -0.068f, 0f), chamber + new Vector3(0f, -0.06f, 0f), 0.015f, 8);
         }
         return kit.Build("launcher cylinder");
     }

@@ -28,7 +28,7 @@ internal static class HandMesh
         {
             float radius = i == 3 ? FingerRadius * 0.85f : FingerRadius;
             float wrap = i == 0 && trigger ? TriggerWrap : Wrap;
-            kit.Ring(WeaponSurface.Glove, new Vector3(0f, 0.031f - FingerPitch * i, 0f), bar + radius, radius, side * Knuckles, -side * wrap, 7, 5, openStart: true, endSegments: 4);
+            kit.Ring(WeaponSurface.Glove, new Vector3(0f, 0.031f - FingerPitch * i, 0f), bar + radius, radius, side * Knuckles, -side * wrap, 6, 5, openStart: true, endSegments: 4);
         }
         if (trigger)
         {

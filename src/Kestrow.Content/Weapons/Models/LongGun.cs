@@ -26,7 +26,7 @@ internal static class LongGun
     {
         kit.Block(surface, Vector3.Zero, new Vector3(0.03f, 0.105f, 0.046f), 0.35f, Rake);
         kit.Place(new Vector3(0f, 0.04f, 0.05f), PartKit.Turn(0f, 0f, 90f))
-            .Ring(WeaponSurface.Polymer, Vector3.Zero, 0.021f, 0.0032f, 10f, -175f, 10, 5)
+            .Ring(WeaponSurface.Polymer, Vector3.Zero, 0.021f, 0.0032f, 10f, -175f, 10, 5, endSegments: 4)
             .Unplace();
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.032f, 0.048f), new Vector3(0.006f, 0.02f, 0.007f), 0.4f, PartKit.Turn(12f, 0f), 6);
     }

@@ -62,9 +62,9 @@ internal static class RifleModel
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.045f, 0.11f), new Vector3(0.036f, 0.034f, 0.09f), 0.2f);
         kit.Block(WeaponSurface.Steel, new Vector3(0.02f, 0.078f, 0.09f), new Vector3(0.004f, 0.016f, 0.05f), 0.3f, null, 4);
         kit.Block(WeaponSurface.Polymer, new Vector3(0f, 0.07f, 0.33f), new Vector3(0.05f, 0.054f, 0.26f), 0.45f);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
-            kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.082f, 0.24f + i * 0.04f), new Vector3(0.0505f, 0.014f, 0.018f), 0.5f, null, 4);
+            kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.082f, 0.25f + i * 0.05f), new Vector3(0.0505f, 0.014f, 0.018f), 0.5f, null, 4);
         }
         kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, 0.45f), new Vector3(0f, Bore, MuzzleZ - 0.04f), 0.009f, 10);
         kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, MuzzleZ - 0.045f), new Vector3(0f, Bore, MuzzleZ), 0.0135f, 10);
@@ -72,8 +72,8 @@ internal static class RifleModel
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.09f, MuzzleZ - 0.11f), new Vector3(0.008f, 0.04f, 0.014f), 0.3f, null, 6);
         // The red-dot sight on its rail.
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.106f, 0.06f), new Vector3(0.024f, 0.008f, 0.2f), 0.3f, null, 6);
-        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, 0.132f, 0.01f), new Vector3(0f, 0.132f, 0.1f), 0.019f, 14);
-        kit.Cylinder(WeaponSurface.Polymer, new Vector3(0f, 0.132f, 0.098f), new Vector3(0f, 0.132f, 0.102f), 0.0155f, 14);
+        kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, 0.132f, 0.01f), new Vector3(0f, 0.132f, 0.1f), 0.019f, 12);
+        kit.Cylinder(WeaponSurface.Polymer, new Vector3(0f, 0.132f, 0.098f), new Vector3(0f, 0.132f, 0.102f), 0.0155f, 12);
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.114f, 0.055f), new Vector3(0.02f, 0.018f, 0.05f), 0.3f, null, 6);
         kit.Ball(WeaponSurface.SightDot, new Vector3(0f, 0.132f, 0.085f), 0.0022f, 6);
         // Buffer tube and stock back to the shoulder.
@@ -86,11 +86,11 @@ internal static class RifleModel
     private static PartMesh Magazine()
     {
         var kit = new PartKit();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float k = i / 3f;
-            kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, -0.02f - 0.045f * i, 0.006f + 0.02f * k * k * 3f), new Vector3(0.024f, 0.052f, 0.036f), 0.25f,
-                PartKit.Turn(-8f * i, 0f), 6);
+            float k = i / 2f;
+            kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, -0.025f - 0.06f * i, 0.006f + 0.05f * k * k), new Vector3(0.024f, 0.068f, 0.036f), 0.25f,
+                PartKit.Turn(-11f * i, 0f), 6);
         }
         return kit.Build("rifle magazine");
     }

@@ -63,11 +63,11 @@ internal static class SpinUpGunModel
         var kit = new PartKit();
         LongGun.Grip(kit);
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.075f, 0.03f), new Vector3(0.1f, 0.11f, 0.24f), 0.3f);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
-            kit.Block(WeaponSurface.Polymer, new Vector3(0.05f, 0.05f + i * 0.018f, 0.03f), new Vector3(0.004f, 0.006f, 0.16f), 0.3f, null, 4);
+            kit.Block(WeaponSurface.Polymer, new Vector3(0.05f, 0.055f + i * 0.02f, 0.03f), new Vector3(0.004f, 0.006f, 0.16f), 0.3f, null, 4);
         }
-        kit.Place(new Vector3(0f, 0.12f, 0.03f), PartKit.Turn(0f, 0f, 90f)).Ring(WeaponSurface.Polymer, Vector3.Zero, 0.06f, 0.009f, 15f, 150f, 10, 6).Unplace();
+        kit.Place(new Vector3(0f, 0.12f, 0.03f), PartKit.Turn(0f, 0f, 90f)).Ring(WeaponSurface.Polymer, Vector3.Zero, 0.06f, 0.009f, 15f, 150f, 9, 5, endSegments: 4).Unplace();
         kit.Cylinder(WeaponSurface.Steel, new Vector3(0f, Bore, 0.14f), new Vector3(0f, Bore, 0.16f), 0.048f, 16);
         // The front handle stands off the housing's left side.
         kit.Block(WeaponSurface.Gunmetal, new Vector3(-0.065f, 0.1f, 0.17f), new Vector3(0.05f, 0.014f, 0.02f), 0.4f, null, 6);
@@ -84,12 +84,11 @@ internal static class SpinUpGunModel
             float a = MathF.Tau * i / 6f;
             var off = new Vector3(0f, MathF.Cos(a) * BarrelRing, MathF.Sin(a) * BarrelRing);
             kit.Cylinder(WeaponSurface.Gunmetal, off, off + new Vector3(BarrelLength, 0f, 0f), 0.0085f, 8);
-            kit.Cylinder(WeaponSurface.Polymer, off + new Vector3(BarrelLength, 0f, 0f), off + new Vector3(BarrelLength + 0.002f, 0f, 0f), 0.005f, 6);
         }
         kit.Cylinder(WeaponSurface.Steel, Vector3.Zero, new Vector3(BarrelLength * 0.96f, 0f, 0f), 0.012f, 8);
         foreach (float x in (ReadOnlySpan<float>)[0.14f, BarrelLength - 0.04f])
         {
-            kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(x, 0f, 0f), new Vector3(x + 0.022f, 0f, 0f), BarrelRing + 0.014f, 12);
+            kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(x, 0f, 0f), new Vector3(x + 0.022f, 0f, 0f), BarrelRing + 0.014f, 10);
         }
         return kit.Build("spin-up gun barrels");
     }

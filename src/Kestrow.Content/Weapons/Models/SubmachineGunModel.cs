@@ -64,12 +64,12 @@ internal static class SubmachineGunModel
         kit.Cylinder(WeaponSurface.Gunmetal, new Vector3(0f, Bore, 0.22f), new Vector3(0f, Bore, MuzzleZ), 0.011f, 12);
         kit.Cylinder(WeaponSurface.Polymer, new Vector3(0f, Bore, MuzzleZ - 0.002f), new Vector3(0f, Bore, MuzzleZ + 0.002f), 0.007f, 10);
         // Sights: a hooded post at the front, an aperture at the back.
-        kit.Place(new Vector3(0f, 0.108f, 0.2f), PartKit.Turn(0f, 0f, 90f)).Ring(WeaponSurface.Gunmetal, Vector3.Zero, 0.012f, 0.0025f, 20f, 140f, 8, 5).Unplace();
+        kit.Place(new Vector3(0f, 0.108f, 0.2f), PartKit.Turn(0f, 0f, 90f)).Ring(WeaponSurface.Gunmetal, Vector3.Zero, 0.012f, 0.0025f, 20f, 140f, 8, 4, endSegments: 4).Unplace();
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.104f, 0.2f), new Vector3(0.003f, 0.012f, 0.004f), 0.3f, null, 4);
-        kit.Place(new Vector3(0f, 0.105f, -0.04f), PartKit.Turn(90f, 0f)).Ring(WeaponSurface.Gunmetal, Vector3.Zero, 0.007f, 0.0025f, 0f, 360f, 10, 5).Unplace();
+        kit.Place(new Vector3(0f, 0.105f, -0.04f), PartKit.Turn(90f, 0f)).Ring(WeaponSurface.Gunmetal, Vector3.Zero, 0.007f, 0.0025f, 0f, 360f, 8, 4).Unplace();
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.1f, -0.04f), new Vector3(0.01f, 0.01f, 0.008f), 0.3f, null, 4);
         // The folded wire stock along the receiver's left side.
-        kit.Limb(WeaponSurface.Steel, [new Vector3(-0.025f, 0.08f, -0.07f), new Vector3(-0.027f, 0.08f, 0.12f), new Vector3(-0.027f, 0.045f, 0.12f), new Vector3(-0.025f, 0.045f, -0.07f)], 0.0035f, 5);
+        kit.Limb(WeaponSurface.Steel, [new Vector3(-0.025f, 0.08f, -0.07f), new Vector3(-0.027f, 0.08f, 0.12f), new Vector3(-0.027f, 0.045f, 0.12f), new Vector3(-0.025f, 0.045f, -0.07f)], 0.0035f, 4);
         kit.Block(WeaponSurface.Rubber, new Vector3(0f, 0.062f, -0.085f), new Vector3(0.05f, 0.05f, 0.02f), 0.4f);
         return kit.Build("submachine gun");
     }

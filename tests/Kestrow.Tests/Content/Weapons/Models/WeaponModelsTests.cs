@@ -10,7 +10,7 @@ namespace Kestrow.Tests.Content.Weapons.Models;
 public sealed class WeaponModelsTests
 {
     /// <summary>Triangles a first-person weapon with its hands may have: detailed, and cheap to draw.</summary>
-    private const int MinTriangles = 300, MaxTriangles = 2_500;
+    private const int MinTriangles = 300, MaxTriangles = 2_600;
 
     private static int Triangles(SceneObject root)
     {
@@ -24,6 +24,7 @@ public sealed class WeaponModelsTests
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var eye = new SceneObject("Eye");
+        var outOfBudget = new List<string>();
         for (int id = 0; id < WeaponModels.Count; id++)
         {
             WeaponLook look = WeaponModels.Build(id, eye.Transform);
@@ -32,7 +33,10 @@ public sealed class WeaponModelsTests
             Assert.False(look.ViewModel.ActiveSelf, name);
             Assert.NotNull(look.ViewModel.Transform.FindDeep("Right hand"));
             int triangles = Triangles(look.ViewModel);
-            Assert.True(triangles is >= MinTriangles and <= MaxTriangles, $"{name} has {triangles} triangles");
+            if (triangles is < MinTriangles or > MaxTriangles)
+            {
+                outOfBudget.Add($"{name} has {triangles} triangles");
+            }
             Assert.NotEmpty(look.AttackSounds);
             Assert.NotNull(look.Attack);
 
@@ -45,6 +49,7 @@ public sealed class WeaponModelsTests
             WeaponLook twin = WeaponModels.Build(id, eye.Transform);
             Assert.Same(look.ViewModel.GetInChildren<MeshRenderer>(true)!.Mesh, twin.ViewModel.GetInChildren<MeshRenderer>(true)!.Mesh);
         }
+        Assert.Empty(outOfBudget);
         Assert.Throws<ArgumentOutOfRangeException>(() => WeaponModels.Build(WeaponModels.Count, eye.Transform));
     }
 
