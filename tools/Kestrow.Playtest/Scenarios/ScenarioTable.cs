@@ -23,6 +23,8 @@ public static class ScenarioTable
         new BikeGalleryScenario(),
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
+        new OnFootScenario(),
+        new PickupsScenario(),
     ];
 
     public static Scenario? Find(string name)
