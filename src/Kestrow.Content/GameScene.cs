@@ -125,7 +125,8 @@ public static class GameScene
         // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
         GroundKindsBuilder.AddSurfaces(groundKinds, city.Materials.Asphalt, city.Materials.Grass, city.Materials.Sand);
 
-        var director = new GameManager { gdprScreen = menus.Consent };
+        // A new player picks the controls on entering the first level; later entries go straight to the road.
+        var director = new GameManager { gdprScreen = menus.Consent, askControlSelectionFirstLaunch = true, alwaysAskControlSelection = false };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         ControlsBuilder.Wire(controls, director);

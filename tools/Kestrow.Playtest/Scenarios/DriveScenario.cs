@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content;
+using Kestrow.Content.Pickups;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -50,11 +51,20 @@ public sealed class DriveScenario : Scenario
     /// <summary>Down column 140 to the shore road, east along it to the beach drive and south on it onto the sand.</summary>
     private static readonly Vector2[] ToTheBeach = [new(140, -280), new(140, -560), new(280, -560), new(280, -620)];
 
-    /// <summary>Straight on south from the beach drive, over the sand and into the sea.</summary>
-    private static readonly Vector2 IntoTheSea = new(280, -800);
+    /// <summary>
+    /// Straight on south from the beach drive, over the sand and out into the sea, far enough that the car sinks
+    /// deeper than the engine can drain the water it takes in.
+    /// </summary>
+    private static readonly Vector2 IntoTheSea = new(280, -1000);
 
-    /// <summary>A long lap for the tank: east along the avenue, down the ring road, west along the row south of the station, up the west ring road and back along the avenue.</summary>
-    private static readonly Vector2[] LongLap = [new(140, 0), new(700, 0), new(700, -280), new(-700, -280), new(-700, 0), new(140, 0)];
+    /// <summary>Seconds the car is driven on towards the open sea from the beach drive.</summary>
+    private const float IntoTheSeaSeconds = 24f;
+
+    /// <summary>
+    /// A long lap for the tank: east along the avenue, down the ring road, west along the row above the shore
+    /// road, up the west ring road and back along the avenue. It passes no fuel can, so the tank runs dry.
+    /// </summary>
+    private static readonly Vector2[] LongLap = [new(140, 0), new(700, 0), new(700, -420), new(-700, -420), new(-700, 0), new(140, 0)];
 
     /// <summary>Rams of the building at most, the engine condition under which the driving screen offers a repair, and seconds of backing off between rams.</summary>
     private const int MostRams = 8;
@@ -506,6 +516,8 @@ public sealed class DriveScenario : Scenario
         FuelManager fuel = g.VehicleScreens.Fuel;
         p.Note($"fuel {fuel.remainingFuel:0.00} of a tank of {fuel.MaxFuelFreeplay} miles; free play {g.Vehicles.IsFuelFreePlay}");
         p.Expect(!g.Vehicles.IsFuelFreePlay, "fuel to be drained for a player who has bought nothing");
+        string cans = FuelCansBy(g, LongLap);
+        p.Expect(cans.Length == 0, $"no fuel can on the long lap, which would refill the tank (cans at {cans})");
         var fast = new KeyDriver(p, g) { CruiseSpeed = LongLapCruise };
         bool Dry() => g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel);
         float lowest = fuel.remainingFuel;
@@ -528,6 +540,34 @@ public sealed class DriveScenario : Scenario
         p.WaitUntil("the game to go on after refuelling", () => !Dry() && !g.Director.isPaused, DriveSteps.ScreenLimitSeconds);
         p.Note($"refuelled: {fuel.remainingFuel:0.00}");
         p.Expect(fuel.remainingFuel > 0.9f, $"a full tank after refuelling ({fuel.remainingFuel:0.00})");
+    }
+
+    /// <summary>Metres from a route's centre line within which a car driving it would take a pickup.</summary>
+    private const float RouteReach = 10f;
+
+    /// <summary>The fuel cans lying on a route (closed into a loop), listed by where they lie; empty when none does.</summary>
+    private static string FuelCansBy(GameSceneParts g, Vector2[] route)
+    {
+        var near = new List<string>();
+        foreach ((PickupSpot spot, _) in g.Pickups.Pickups)
+        {
+            if (spot.Kind != PickupKind.FuelCan)
+            {
+                continue;
+            }
+            var at = new Vector2(spot.Position.X, spot.Position.Z);
+            for (int i = 0; i < route.Length; i++)
+            {
+                Vector2 a = route[i], b = route[(i + 1) % route.Length], ab = b - a;
+                float t = Math.Clamp(Vector2.Dot(at - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+                if (Vector2.Distance(a + ab * t, at) < RouteReach)
+                {
+                    near.Add($"({at.X:0}, {at.Y:0})");
+                    break;
+                }
+            }
+        }
+        return string.Join(", ", near);
     }
 
     /// <summary>
@@ -561,7 +601,7 @@ public sealed class DriveScenario : Scenario
         driver.Route("to the beach", WayToTheBeach(DriveSteps.Position(g), DriveSteps.TheCar(g).vehicleObject!.Transform.Forward));
         p.Shot("drive-beach");
         float health = g.Vehicles.GetHealth();
-        driver.Towards(IntoTheSea, 12f, 14);
+        driver.Towards(IntoTheSea, 12f, IntoTheSeaSeconds);
         p.Shot("drive-sea");
         p.WaitSeconds(3);
         p.Shot("drive-sunk");

@@ -57,7 +57,11 @@ internal static class DriveSteps
         p.Note($"level entered on {screens.GetTopmostScreen()}");
         if (screens.IsScreenTopmost(ScreenType.ControlSelectAdvanced))
         {
-            throw new ScenarioFailure("the control selection came up; this scenario expects to drive straight away");
+            // A first launch asks how to steer: take the turn buttons and pedals, as a mouse player would.
+            SceneObject choice = screens.screenList[(int)ScreenType.ControlSelectAdvanced] ?? throw new ScenarioFailure("the control selection has no screen object");
+            p.Click(ActionButton(choice, ButtonHandler.ButtonType.SelectJoystickControls, "the control selection's buttons choice"));
+            p.WaitUntil("the in-game screen after choosing the controls", () => screens.IsScreenTopmost(ScreenType.Ingame), ScreenLimitSeconds);
+            p.Note($"controls chosen: {g.Director.controlMethod}");
         }
         p.WaitUntil("a car to be active", () => Car(g) != null, ScreenLimitSeconds);
     }

@@ -65,7 +65,7 @@ public sealed class ShowroomScenario : Scenario
         }
         p.Expect(select.bikeNameLabel?.Text == "Patrol Saloon", "back on the patrol car");
         p.Click(Part("Play"));
-        p.WaitUntil("the level", () => screens.isInGame(), ScreenLimitSeconds);
+        DriveSteps.WaitDriving(p, g);
         p.WaitSeconds(1.0);
         p.Expect(g.VehicleScreens.DrivingHud.ActiveInHierarchy, "the driving HUD while driving");
         p.Expect(g.Vehicles.GetActiveVehicle()?.vehicleObject?.ActiveSelf == true, "the patrol car in the world");

@@ -32,6 +32,7 @@ public static class OnFootScreens
         SceneObject ingame = list[(int)ScreenType.Ingame] ?? throw new InvalidOperationException("The screen layer has no in-game screen.");
         WalkingHud hud = WalkingHudBuilder.Build(ui.Transform, ingame.Transform);
         director.walkingModeUI.Add(hud.Root);
+        vehicles.Manager.btnReturnToVehicle = hud.ReturnToVehicle;
 
         PlayerManager pm = player.Manager;
         pm.lblCashIngame = hud.Cash;

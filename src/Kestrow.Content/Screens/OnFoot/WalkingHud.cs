@@ -36,6 +36,9 @@ public sealed class WalkingHud
 
     public required UiSprite Crosshair { get; init; }
 
+    /// <summary>The button back into the vehicle; the vehicle manager shows it while the vehicle can be driven.</summary>
+    public required SceneObject ReturnToVehicle { get; init; }
+
     /// <summary>Full-screen red of a hit; over the whole in-game screen, also while driving.</summary>
     public required UiSprite DamageScreen { get; init; }
 }

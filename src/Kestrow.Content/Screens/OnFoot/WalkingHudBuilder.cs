@@ -5,6 +5,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Content.Screens.Vehicles;
 
 namespace Kestrow.Content.Screens.OnFoot;
 
@@ -43,6 +44,7 @@ internal static class WalkingHudBuilder
         (SceneObject vitals, UiProgressBar health, UiProgressBar armor, UiWidget heart) = Vitals(root.Transform, uiRoot);
         (UiLabel cash, UiLabel diamonds, UiLabel level) = Money(root.Transform, uiRoot);
         (SceneObject button, UiSprite picture, UiLabel shots, UiSprite ammo, List<UiWidget> gauges) = WeaponCard(root.Transform, uiRoot);
+        SceneObject returnToVehicle = ReturnToVehicleButton(root.Transform, uiRoot);
         UiSprite crosshair = UiThemeKit.Sprite(root.Transform, "Crosshair", ControlsCrosshair, Vector2.Zero, new Vector2(CrosshairSide), new Color(1f, 1f, 1f, 0.85f), 2);
         crosshair.SetAnchor(uiRoot, 0.5f, -CrosshairSide * 0.5f, 0.5f, -CrosshairSide * 0.5f, 0.5f, CrosshairSide * 0.5f, 0.5f, CrosshairSide * 0.5f);
         UiSprite red = UiThemeKit.Fill(ingame, "Damage screen", uiRoot, UiTheme.BackdropSprite, HurtRed, 0, false);
@@ -65,7 +67,20 @@ internal static class WalkingHudBuilder
             ChargeGauges = gauges,
             Crosshair = crosshair,
             DamageScreen = red,
+            ReturnToVehicle = returnToVehicle,
         };
+    }
+
+    private const string ReturnIcon = "hud_return_to_vehicle";
+
+    /// <summary>The way back into the vehicle, under the money: the vehicle manager hides it while the vehicle is a wreck.</summary>
+    private static SceneObject ReturnToVehicleButton(Transform hud, Transform uiRoot)
+    {
+        DrivingHudBuilder.EnsureIcon(ReturnIcon, UiIcons.Car);
+        float side = DrivingHudBuilder.RepairSide;
+        (UiSprite face, _) = DrivingHudBuilder.CaptionedButton(hud, uiRoot, "Return to vehicle", ReturnIcon, "GET IN", ButtonHandler.ButtonType.EnterVehicle,
+            new Vector2(1f, 1f), new Vector2(-Margin - side, -Margin - MoneySize.Y - G - side));
+        return face.Object;
     }
 
     /// <summary>A small cross of four ticks with a gap in the middle, painted once.</summary>

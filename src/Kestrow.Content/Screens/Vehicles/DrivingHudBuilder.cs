@@ -4,6 +4,7 @@ using Kestrow.Content.Menus;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content.Screens.Vehicles;
@@ -63,6 +64,7 @@ internal static class DrivingHudBuilder
         (SceneObject comment, UiLabel commentText) = CommentBubble(root.Transform, uiRoot);
         SceneObject repair = RepairButton(root.Transform, uiRoot);
         UiLabel siren = SirenButton(root.Transform, uiRoot);
+        CornerButtons(root.Transform, uiRoot);
         return new DrivingHud
         {
             Root = root,
@@ -78,7 +80,7 @@ internal static class DrivingHudBuilder
     }
 
     private static readonly Vector2 BubbleSize = new(52 * G, 9 * G);
-    private const float RepairSide = 9 * G;
+    internal const float RepairSide = 9 * G;
     private const string WrenchIcon = "hud_wrench", BikeIcon = "hud_motorbike", SirenIcon = "hud_siren";
 
     /// <summary>The siren button's look while the siren is silent; it is bright while a siren sounds.</summary>
@@ -107,7 +109,7 @@ internal static class DrivingHudBuilder
         float right = Margin + PanelSize.X + 2 * G;
         face.SetAnchor(uiRoot, 1f, -right - RepairSide, 0f, Margin, 1f, -right, 0f, Margin + RepairSide);
         MenuKit.IconSprite(button.Transform, "Wrench", WrenchIcon, Vector2.Zero, 5 * G, UiPalette.Text, 5);
-        button.Object.Add(new Game.Core.UI.Buttons.ButtonHandler { actionType = Game.Core.UI.Buttons.ButtonHandler.ButtonType.IngameVehicleRepair });
+        button.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.IngameVehicleRepair });
         button.Object.SetActive(false);
         return button.Object;
     }
@@ -119,19 +121,58 @@ internal static class DrivingHudBuilder
     private static UiLabel SirenButton(Transform hud, Transform uiRoot)
     {
         EnsureIcon(SirenIcon, UiIcons.VolumeHigh);
-        UiButton button = UiThemeKit.Button(hud, "Siren", "", Vector2.Zero, new Vector2(RepairSide, RepairSide), ButtonLook.Secondary, null, 4);
-        button.Transform.GetChild(0).Object.SetActive(false);
-        UiSprite face = button.Object.Get<UiSprite>()!;
         // Above the gauges, clear of the on-screen steering that sits to their left.
         float bottom = Margin + PanelSize.Y + 2 * G;
-        face.SetAnchor(uiRoot, 1f, -Margin - RepairSide, 0f, bottom, 1f, -Margin, 0f, bottom + RepairSide);
+        (UiSprite face, UiLabel mode) = CaptionedButton(hud, uiRoot, "Siren", SirenIcon, "None", ButtonHandler.ButtonType.ToggleSiren,
+            new Vector2(1f, 0f), new Vector2(-Margin - RepairSide, bottom));
         face.Alpha = SirenSilentAlpha;
-        MenuKit.IconSprite(button.Transform, "Horn", SirenIcon, new Vector2(0, 1.25f * G), 4 * G, UiPalette.Text, 5);
-        UiLabel mode = UiThemeKit.Label(button.Transform, "Mode", "None", new Vector2(0, -2.75f * G), new Vector2(RepairSide - G, 2.5f * G), 1.75f * G, 5, color: UiPalette.TextDim);
-        mode.Wrap = false;
-        button.Object.Add(new Game.Core.UI.Buttons.ButtonHandler { actionType = Game.Core.UI.Buttons.ButtonHandler.ButtonType.ToggleSiren });
-        button.Object.Add(new Game.Core.UI.Status.SirenButtonState { widget = face, silentAlpha = SirenSilentAlpha });
+        face.Object.Add(new Game.Core.UI.Status.SirenButtonState { widget = face, silentAlpha = SirenSilentAlpha });
         return mode;
+    }
+
+    /// <summary>
+    /// The driver's other buttons in a row along the top-right edge, where the minimap and the vitals in the top
+    /// left and the remark in the middle leave room at any width: the vehicle selection, respawning the vehicle
+    /// upright at the station, the camera view and getting out, the most used at the corner.
+    /// </summary>
+    private static readonly (string Name, string Icon, int CodePoint, string Caption, ButtonHandler.ButtonType Action)[] Corner =
+    [
+        ("Change vehicle", ChangeIcon, UiIcons.Car, "CHANGE", ButtonHandler.ButtonType.ShowBikeSelect),
+        ("Reset vehicle", ResetIcon, RotateCodePoint, "RESET", ButtonHandler.ButtonType.FlipVehicle),
+        ("Camera view", CameraIcon, CameraCodePoint, "VIEW", ButtonHandler.ButtonType.NextCameraAngle),
+        ("Get out", ExitIcon, ExitCodePoint, "GET OUT", ButtonHandler.ButtonType.ExitVehicle),
+    ];
+
+    private const string ChangeIcon = "hud_change_vehicle", ResetIcon = "hud_reset_vehicle", CameraIcon = "hud_camera", ExitIcon = "hud_get_out";
+    private const int RotateCodePoint = 0xF2F1, CameraCodePoint = 0xF030, ExitCodePoint = 0xF2F5;
+
+    /// <summary>Gap between the corner buttons, UI units.</summary>
+    private const float CornerGap = G;
+
+    private static void CornerButtons(Transform hud, Transform uiRoot)
+    {
+        for (int i = 0; i < Corner.Length; i++)
+        {
+            EnsureIcon(Corner[i].Icon, Corner[i].CodePoint);
+            float right = Margin + (Corner.Length - 1 - i) * (RepairSide + CornerGap);
+            CaptionedButton(hud, uiRoot, Corner[i].Name, Corner[i].Icon, Corner[i].Caption, Corner[i].Action,
+                new Vector2(1f, 1f), new Vector2(-right - RepairSide, -Margin - RepairSide));
+        }
+    }
+
+    /// <summary>A square HUD button with its icon over a small caption, its lower-left corner at an offset from an anchor of the screen.</summary>
+    internal static (UiSprite Face, UiLabel Caption) CaptionedButton(Transform hud, Transform uiRoot, string name, string icon, string caption,
+        ButtonHandler.ButtonType action, Vector2 anchor, Vector2 corner)
+    {
+        UiButton button = UiThemeKit.Button(hud, name, "", Vector2.Zero, new Vector2(RepairSide, RepairSide), ButtonLook.Secondary, null, 4);
+        button.Transform.GetChild(0).Object.SetActive(false);
+        UiSprite face = button.Object.Get<UiSprite>()!;
+        face.SetAnchor(uiRoot, anchor.X, corner.X, anchor.Y, corner.Y, anchor.X, corner.X + RepairSide, anchor.Y, corner.Y + RepairSide);
+        MenuKit.IconSprite(button.Transform, "Icon", icon, new Vector2(0, 1.25f * G), 4 * G, UiPalette.Text, 5);
+        UiLabel label = UiThemeKit.Label(button.Transform, "Caption", caption, new Vector2(0, -2.75f * G), new Vector2(RepairSide - G, 2.5f * G), 1.75f * G, 5, color: UiPalette.TextDim);
+        label.Wrap = false;
+        button.Object.Add(new ButtonHandler { actionType = action });
+        return (face, label);
     }
 
     /// <summary>A plain bar: fills cut square ends, so the track is square too.</summary>
@@ -141,7 +182,7 @@ internal static class DrivingHudBuilder
     /// <summary>Side of the HUD's own icons in the atlas, pixels.</summary>
     private const int IconPixels = 128;
 
-    private static void EnsureIcon(string name, int codePoint)
+    internal static void EnsureIcon(string name, int codePoint)
     {
         if (!UiAtlas.Contains(name))
         {

@@ -22,6 +22,9 @@ public sealed class VehicleScreens
 
     public required FuelManager Fuel { get; init; }
 
+    /// <summary>The manager the HUDs report to; the on-foot HUD hands it the button back into the vehicle.</summary>
+    public required VehicleManager Manager { get; init; }
+
     public static VehicleScreens Build(UiRoot ui, BuiltScreens screens, VehicleManager vehicles)
     {
         ArgumentNullException.ThrowIfNull(ui);
@@ -48,7 +51,7 @@ public sealed class VehicleScreens
         vehicles.AngryCommentLabel = hud.CommentText;
         vehicles.RepairButtonWrench = hud.RepairButton;
         screens.Labels.SirenLabel = hud.SirenMode;
-        return new VehicleScreens { Selection = selection, OutOfFuel = outOfFuel, DrivingHud = hud.Root, Fuel = hud.Fuel };
+        return new VehicleScreens { Selection = selection, OutOfFuel = outOfFuel, DrivingHud = hud.Root, Fuel = hud.Fuel, Manager = vehicles };
     }
 
     /// <summary>The HUD shows only while driving.</summary>

@@ -6,6 +6,7 @@ using Kestrow.Engine.Audio;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Vehicles;
@@ -60,11 +61,29 @@ public sealed class VehicleSceneTests
             Click(host, game.Ui, next);
         }
         Click(host, game.Ui, select.useButton!.Transform);
+        // A first launch asks how to steer before the road.
+        StepUntil(host, () => screens.IsScreenTopmost(ScreenType.ControlSelectAdvanced), "the control selection");
+        Click(host, game.Ui, screens.screenList[(int)ScreenType.ControlSelectAdvanced]!.Transform.FindDeep("Choose Buttons")!);
         StepUntil(host, () => screens.isInGame(), "the in-game screen");
+        Assert.False(game.Director.isPaused);
         VehicleManager vm = game.Vehicles;
         Assert.Equal("Patrol Saloon", vm.GetActiveVehicle()!.name);
         Assert.True(vm.GetActiveVehicle()!.vehicleObject!.ActiveSelf);
         Assert.True(game.VehicleScreens.DrivingHud.ActiveInHierarchy);
+        var actions = new List<ButtonHandler>();
+        game.VehicleScreens.DrivingHud.GetAllInChildren(actions);
+        Assert.All(new[] { ButtonHandler.ButtonType.NextCameraAngle, ButtonHandler.ButtonType.ExitVehicle, ButtonHandler.ButtonType.ShowBikeSelect, ButtonHandler.ButtonType.FlipVehicle },
+            a => Assert.Contains(actions, h => h.actionType == a && h.Object.ActiveInHierarchy));
+
+        // Out of the car by the HUD's button, and back in by the on-foot one.
+        host.Step(60);
+        Click(host, game.Ui, game.VehicleScreens.DrivingHud.Transform.FindDeep("Get out")!);
+        StepUntil(host, () => !game.Director.isInVehicleMode, "the player on foot");
+        SceneObject back = vm.btnReturnToVehicle!;
+        Assert.True(back.ActiveInHierarchy);
+        host.Step(60);
+        Click(host, game.Ui, back.Transform);
+        StepUntil(host, () => game.Director.isInVehicleMode, "the player back in the car");
 
         // An empty tank stops the game on the out-of-fuel screen, already full again.
         game.VehicleScreens.Fuel.DrainFuel(game.VehicleScreens.Fuel.MaxFuelFreeplay);

@@ -54,7 +54,14 @@ public sealed partial class ButtonHandler
     /// <summary>The player picked how to steer: remembered, saved, shown in the options and the tilt zeroed.</summary>
     private static void ChooseControls(GameManager.ControlMethods method)
     {
+        bool atLevelEntry = TopmostScreen() == ScreenType.ControlSelectAdvanced && gm?.LastEntryScreen == ScreenType.ControlSelectAdvanced;
         SetControlMethod(method);
+        if (atLevelEntry && TopmostScreen() != ScreenType.Ingame)
+        {
+            // The level opened on this choice in place of the in-game screen: go on to the road it was asked for.
+            RequestScreen(ScreenType.Ingame);
+            gm?.SetPausedState(false, "ControlsChosen");
+        }
         settings.HasSelectedControls = true;
         playerSettings.ControlMethod = method;
         saveMan?.SaveData();

@@ -2,6 +2,7 @@ using Kestrow.Content.Menus;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Vehicles;
 using static Kestrow.Game.Core.Director.GameManager;
@@ -68,6 +69,16 @@ public sealed class LevelTests
         Assert.True(d.isInVehicleMode);
         Assert.InRange(d.timeSinceLevelEnter, 0f, 1f);
         Assert.Equal(entered + 1, rig.Progress.numLevelsEntered);
+        if (chooseControls)
+        {
+            // The choice made, the level goes on to the road, resumed, and will not ask again.
+            ButtonHandler.CallEvent(ButtonHandler.ButtonType.SelectJoystickControls, ButtonHandler.ExtraButtonType.None, null);
+            rig.Step(4);
+            Assert.Equal(ScreenType.Ingame, rig.Screens.GetTopmostScreen());
+            Assert.False(d.isPaused);
+            Assert.True(rig.Progress.HasSelectedControls);
+            Assert.Equal(ScreenType.Ingame, d.ChooseEntryScreen(false));
+        }
     }
 
     [Fact]
