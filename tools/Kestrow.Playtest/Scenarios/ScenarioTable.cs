@@ -18,6 +18,7 @@ public static class ScenarioTable
         new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
+        new TrafficScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -10,7 +10,7 @@ namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
 /// The game as the vehicle manager sees it: the camera and the input hub, and the job manager, wallet, player
-/// on foot, tween groups, traffic, explosions, decals and ads as they arrive; until then no job runs, the
+/// on foot, tween groups, explosions, decals and ads as they arrive; until then no job runs, the
 /// wallet is the progress record's balance, nobody is on foot and the effects do nothing.
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
@@ -56,9 +56,7 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public void SetTweenGroupActive(string group, bool active) => tweenGroups[group] = active;
 
-    public void WatchForTraffic(Transform watched)
-    {
-    }
+    public void WatchForTraffic(Transform watched) => World.Traffic.TrafficMan.self?.AddMonitoredTransform(watched);
 
     public void FollowWithCamera(Transform target) => CameraManager.self?.SetFollowTarget(target);
 
@@ -84,7 +82,7 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
     {
     }
 
-    public Material? BurntMaterial => null;
+    public Material? BurntMaterial => World.Traffic.TrafficMan.self?.BurntMaterial;
 
     public void OpenCoinShop(string message) => MonoBase.popupMan?.ShowMessage("Not enough!", message);
 

@@ -1,0 +1,20 @@
+namespace Kestrow.Content.Traffic;
+
+/// <summary>How the city's traffic behaves: the hit policy and the masses, as the manager is set up with them.</summary>
+public static class TrafficTuning
+{
+    /// <summary>
+    /// A struck car becomes a physical body with its hazards blinking where it comes to rest, and takes its
+    /// lane again once the player is far from it.
+    /// </summary>
+    public const Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit HitPolicy = Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit.StopBecomePhysical;
+
+    /// <summary>
+    /// The spawned car's mass is the model's times this / 6000: a struck car is a little lighter than it
+    /// looks, so a ram shoves it aside instead of stopping the patrol car dead.
+    /// </summary>
+    public const float AveragePlayerMass = 4500f;
+
+    /// <summary>Metres a car keeps behind the one ahead, and either side of its lane's line that it watches for the player.</summary>
+    public const float DistanceBetweenVehicles = 10f, LaneWidth = 2f;
+}
