@@ -44,6 +44,9 @@ public static class TrafficBuilder
         manager.AveragePlayerMass = TrafficTuning.AveragePlayerMass;
         manager.DistanceBetweenVehicles = TrafficTuning.DistanceBetweenVehicles;
         manager.LaneWidth = TrafficTuning.LaneWidth;
+        manager.Mode1SquaredMetres = TrafficTuning.NearDetailMetres * TrafficTuning.NearDetailMetres;
+        manager.Mode2SquaredMetres = TrafficTuning.CollisionMetres * TrafficTuning.CollisionMetres;
+        manager.Mode3SquaredMetres = TrafficTuning.FarMetres * TrafficTuning.FarMetres;
         manager.RoadLayer = Layers.Mask(GameLayers.Road);
         manager.PlayerLayer = Layers.Mask(GameLayers.Player);
         manager.ObstacleLayer = Layers.All & ~Layers.Mask(GameLayers.Road);

@@ -15,6 +15,13 @@ public static class TrafficTuning
     /// </summary>
     public const float AveragePlayerMass = 4500f;
 
+    /// <summary>
+    /// Metres from the nearest watched point where cars lose detail: full detail near, no collisions beyond
+    /// the middle distance, parked out of sight beyond the far one, where the haze and the size of a car
+    /// at that range hide its coming and going down the long avenues.
+    /// </summary>
+    public const float NearDetailMetres = 40f, CollisionMetres = 150f, FarMetres = 450f;
+
     /// <summary>Metres a car keeps behind the one ahead, and either side of its lane's line that it watches for the player.</summary>
     public const float DistanceBetweenVehicles = 10f, LaneWidth = 2f;
 }

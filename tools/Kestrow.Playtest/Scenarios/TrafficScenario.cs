@@ -19,6 +19,18 @@ public sealed class TrafficScenario : Scenario
     /// <summary>Seconds of game time the traffic is watched, and how long a car may stand still before it counts as stuck.</summary>
     private const double WatchSeconds = 600, StuckSeconds = 60;
 
+    /// <summary>Seconds to wait for a car to queue behind the player's, metres it may stand behind, and seconds of backing into it.</summary>
+    private const double QueueLimitSeconds = 120, ReverseSeconds = 8;
+    private const float QueueReachMetres = 25f;
+
+    /// <summary>Metres past the far-detail distance the player drives off, and seconds the rejoin may take once there.</summary>
+    private const float FarMarginMetres = 30f;
+    private const double RejoinLimitSeconds = 8;
+
+    /// <summary>Seconds of driving with the siren, and how many reactions of the traffic are enough.</summary>
+    private const double SirenDriveSeconds = 90;
+    private const int SirenReactionsWanted = 3;
+
     /// <summary>Seconds between looks at the traffic.</summary>
     private const double LookEverySeconds = 0.25;
 
@@ -39,9 +51,100 @@ public sealed class TrafficScenario : Scenario
         p.Note($"{traffic.TotalAIVehicles} cars; modes {traffic.CalcMode0Count}/{traffic.CalcMode1Count}/{traffic.CalcMode2Count}/{traffic.CalcMode3Count}");
         p.Shot("traffic-menu");
         DriveSteps.PlaySelected(p, g);
+        p.Shot("traffic-street");
         var watch = new TrafficWatch(traffic);
         Watch(p, watch, WatchSeconds);
-        p.Shot("traffic-station");
+        List<string> stuck = watch.StuckFor(StuckSeconds, Time.GameTime);
+        p.Expect(stuck.Count == 0, $"no car stuck for good ({stuck.Count}: {string.Join("; ", stuck.Take(3))})");
+        p.Expect(watch.WorstStray < TrafficWatch.OffLaneMetres, $"every lane car on its lane ({watch.WorstStray:0.0} m off: {watch.WorstStrayCar})");
+        p.Shot("traffic-after-ten-minutes");
+
+        var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };
+        VehicleTrafficData struck = Ram(p, g, traffic, driver);
+        Rejoin(p, g, struck, driver);
+        GiveWay(p, g, watch, driver);
+    }
+
+    /// <summary>
+    /// Backs into the car queued behind the player's car (it waits there for the player to move on) until it
+    /// is knocked off its lane, and sees its hazards blink.
+    /// </summary>
+    private static VehicleTrafficData Ram(ScenarioPlayer p, GameSceneParts g, TrafficMan traffic, KeyDriver driver)
+    {
+        p.WaitUntil("a car queued behind the player's car", () => QueuedBehind(g, traffic) != null, QueueLimitSeconds);
+        VehicleTrafficData target = QueuedBehind(g, traffic)!;
+        p.Note($"backing into car {traffic.CarObjects.IndexOf(target)} at {target.VehicleObj.Transform.Position:0.0}, {Vector3.Distance(target.VehicleObj.Transform.Position, DriveSteps.Position(g)):0.0} m behind");
+        p.Hold(KeyCode.S);
+        double giveUp = Time.GameTime + ReverseSeconds;
+        while (target.IsOnRoad && Time.GameTime < giveUp)
+        {
+            p.Tick();
+        }
+        p.Release(KeyCode.S);
+        driver.Let();
+        p.Expect(!target.IsOnRoad, "the car behind to be knocked off its lane");
+        p.WaitSeconds(1.5);
+        p.Shot("traffic-rammed");
+        p.Expect(target.CarHandler.IsHazardsActive, "the struck car's hazards to blink");
+        p.Expect(target.VehicleRigidbody is { IsKinematic: false }, "the struck car to be a physical body");
+        p.Note($"struck car knocked aside with health {target.CarHandler.VehicleHealth:0.00}");
+        return target;
+    }
+
+    /// <summary>A car on its lane that stops for the player's car, behind it and near.</summary>
+    private static VehicleTrafficData? QueuedBehind(GameSceneParts g, TrafficMan traffic)
+    {
+        Transform me = DriveSteps.TheCar(g).vehicleObject!.Transform;
+        MapTrafficData map = traffic.ActiveMapTrafficData!;
+        foreach (TrafficRoadData road in map.RoadData)
+        {
+            foreach (TrafficLaneData lane in road.Lanes)
+            {
+                foreach (AIVehicleLaneData e in lane.ActiveAIVehicles)
+                {
+                    VehicleTrafficData car = traffic.CarObjects[e.VehicleID];
+                    Vector3 to = car.VehicleObj.Transform.Position - me.Position;
+                    if (e.LastBlockageReason == TrafficMan.BlockageType.Player && car.IsOnRoad && to.Length() < QueueReachMetres && Vector3.Dot(to, me.Forward) < 0f)
+                    {
+                        return car;
+                    }
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Drives away until the struck car is far behind, waits for it to take its lane again, and comes back to see it drive.</summary>
+    private static void Rejoin(ScenarioPlayer p, GameSceneParts g, VehicleTrafficData struck, KeyDriver driver)
+    {
+        Vector3 wreck = struck.VehicleObj.Transform.Position;
+        float far = MathF.Sqrt(TrafficMan.self!.Mode3SquaredMetres) + FarMarginMetres;
+        Vector2 away = new(-700, 0);
+        driver.Route("away from the struck car", [away], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > far);
+        driver.Let();
+        p.WaitUntil("the struck car rejoins its lane", () => struck.IsOnRoad, RejoinLimitSeconds);
+        p.Expect(struck.CarHandler.VehicleHealth >= 1f && !struck.CarHandler.IsHazardsActive, "the car to be whole again with its hazards off");
+        p.Note($"the struck car is back on its lane, {Vector3.Distance(DriveSteps.Position(g), wreck):0} m from where it was struck");
+    }
+
+    /// <summary>With the siren on, drives on west along the avenue behind the traffic: cars ahead move over or slow down.</summary>
+    private static void GiveWay(ScenarioPlayer p, GameSceneParts g, TrafficWatch watch, KeyDriver driver)
+    {
+        p.Press(KeyCode.Q);
+        p.WaitSeconds(0.5);
+        p.Expect(g.Vehicles.IsActiveVehicleSirenOn(), "Q to sound the siren");
+        int before = watch.SirenLaneChanges + watch.SirenSlowdowns;
+        Vector2 target = new(-700, 0);
+        double until = Time.GameTime + SirenDriveSeconds;
+        driver.Route("along the avenue with the siren on", [target], until: () =>
+        {
+            watch.Look(Time.GameTime);
+            return Time.GameTime > until || watch.SirenLaneChanges + watch.SirenSlowdowns - before >= SirenReactionsWanted;
+        });
+        p.Shot("traffic-siren");
+        p.Note($"with the siren on: {watch.SirenLaneChanges} lane changes, {watch.SirenSlowdowns} slow-downs");
+        p.Expect(watch.SirenLaneChanges + watch.SirenSlowdowns > before, "traffic ahead to make way for the siren");
+        p.Press(KeyCode.Q);
     }
 
     private static void Watch(ScenarioPlayer p, TrafficWatch watch, double seconds)

@@ -9,7 +9,7 @@ namespace Kestrow.Game.World.Traffic;
 public sealed partial class TrafficMan
 {
     /// <summary>Squared metres where modes 1, 2 and 3 begin; scaled by <see cref="LowTierDistanceScale"/> on a low-end device.</summary>
-    public const float Mode1SquaredMetres = 1000f, Mode2SquaredMetres = 20000f, Mode3SquaredMetres = 40000f;
+    public float Mode1SquaredMetres = 1000f, Mode2SquaredMetres = 20000f, Mode3SquaredMetres = 40000f;
 
     public const float LowTierDistanceScale = 0.333f;
 

@@ -219,6 +219,10 @@ public sealed partial class TrafficMan
         {
             e.TimeUntilNextDistanceCheck = UpdateAICalculationMode(e, lane, p);
         }
+        if (c.IsChangingLane)
+        {
+            GlideToLane(c, dt);
+        }
         if (e.TimeUntilNextProgressCheck <= 0f && !CheckBlockage(road, laneIndex, lane, e, c, dt))
         {
             return;
@@ -304,11 +308,7 @@ public sealed partial class TrafficMan
         }
         else if (c.IsChangingLane)
         {
-            c.LaneChangePositionOffset = MoveTowardsZero(c.LaneChangePositionOffset, LaneChangeEaseMetresPerSecond * dt);
-            if (c.LaneChangePositionOffset.Length() <= LaneChangeDoneMetres)
-            {
-                c.IsChangingLane = false;
-            }
+            // A car gliding over to its new lane does not stop for what is ahead meanwhile.
         }
         else if (s == BlockageType.PlayerSiren)
         {
@@ -337,6 +337,19 @@ public sealed partial class TrafficMan
             e.VehicleSpeed = 0f;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Eases a lane change's offset away, every step: were it eased only when the car is held up, a car on a
+    /// free lane would be drawn in its old lane, and onto the wrong side of the next road.
+    /// </summary>
+    private static void GlideToLane(VehicleTrafficData c, float dt)
+    {
+        c.LaneChangePositionOffset = MoveTowardsZero(c.LaneChangePositionOffset, LaneChangeEaseMetresPerSecond * dt);
+        if (c.LaneChangePositionOffset.Length() <= LaneChangeDoneMetres)
+        {
+            c.IsChangingLane = false;
+        }
     }
 
     private static void Honk(VehicleTrafficData c, AIVehicleLaneData e)
