@@ -27,9 +27,22 @@ public sealed class TrafficScenario : Scenario
     private const float FarMarginMetres = 30f;
     private const double RejoinLimitSeconds = 8;
 
+    /// <summary>The crossing at the avenue's west end, where the west ring road meets it.</summary>
+    private static readonly Vector2 AvenueWestEnd = new(-700, 0);
+
+    /// <summary>Metres from the avenue's middle of its inner westbound lane, and seconds to wait for a car to pass in it.</summary>
+    private const float InnerLaneZ = 1.75f;
+    private const double PassLimitSeconds = 180;
+
+    /// <summary>Metres per second with the siren on: a little quicker than the traffic, so the patrol car closes up behind it.</summary>
+    private const float SirenCruiseSpeed = 20f;
+
     /// <summary>Seconds of driving with the siren, and how many reactions of the traffic are enough.</summary>
-    private const double SirenDriveSeconds = 90;
+    private const double SirenDriveSeconds = 40;
     private const int SirenReactionsWanted = 3;
+
+    /// <summary>Seconds between lines of the watch.</summary>
+    private const double ReportEverySeconds = 60;
 
     /// <summary>Seconds between looks at the traffic.</summary>
     private const double LookEverySeconds = 0.25;
@@ -61,8 +74,9 @@ public sealed class TrafficScenario : Scenario
 
         var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };
         VehicleTrafficData struck = Ram(p, g, traffic, driver);
-        Rejoin(p, g, struck, driver);
-        GiveWay(p, g, watch, driver);
+        Vector3 wreck = struck.VehicleObj.Transform.Position;
+        GiveWay(p, g, watch, new KeyDriver(p, g) { CruiseSpeed = SirenCruiseSpeed });
+        Rejoin(p, g, struck, wreck, driver);
     }
 
     /// <summary>
@@ -115,28 +129,34 @@ public sealed class TrafficScenario : Scenario
     }
 
     /// <summary>Drives away until the struck car is far behind, waits for it to take its lane again, and comes back to see it drive.</summary>
-    private static void Rejoin(ScenarioPlayer p, GameSceneParts g, VehicleTrafficData struck, KeyDriver driver)
+    private static void Rejoin(ScenarioPlayer p, GameSceneParts g, VehicleTrafficData struck, Vector3 wreck, KeyDriver driver)
     {
-        Vector3 wreck = struck.VehicleObj.Transform.Position;
         float far = MathF.Sqrt(TrafficMan.self!.Mode3SquaredMetres) + FarMarginMetres;
-        Vector2 away = new(-700, 0);
-        driver.Route("away from the struck car", [away], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > far);
+        if (Vector3.Distance(DriveSteps.Position(g), wreck) < far)
+        {
+            driver.Route("on away from the struck car", [AvenueWestEnd], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > far);
+        }
         driver.Let();
         p.WaitUntil("the struck car rejoins its lane", () => struck.IsOnRoad, RejoinLimitSeconds);
         p.Expect(struck.CarHandler.VehicleHealth >= 1f && !struck.CarHandler.IsHazardsActive, "the car to be whole again with its hazards off");
         p.Note($"the struck car is back on its lane, {Vector3.Distance(DriveSteps.Position(g), wreck):0} m from where it was struck");
     }
 
-    /// <summary>With the siren on, drives on west along the avenue behind the traffic: cars ahead move over or slow down.</summary>
+    /// <summary>
+    /// With the siren on, waits for a car to pass in the avenue's inner lane, then follows it west: it moves
+    /// over to the kerb lane, or slows there when that is its lane.
+    /// </summary>
     private static void GiveWay(ScenarioPlayer p, GameSceneParts g, TrafficWatch watch, KeyDriver driver)
     {
         p.Press(KeyCode.Q);
         p.WaitSeconds(0.5);
         p.Expect(g.Vehicles.IsActiveVehicleSirenOn(), "Q to sound the siren");
         int before = watch.SirenLaneChanges + watch.SirenSlowdowns;
-        Vector2 target = new(-700, 0);
+        TrafficMan traffic = TrafficMan.self!;
+        p.WaitUntil("a car to pass in the inner lane", () => JustPassed(g, traffic) != null, PassLimitSeconds);
+        p.Note($"following car {traffic.CarObjects.IndexOf(JustPassed(g, traffic)!)} with the siren on");
         double until = Time.GameTime + SirenDriveSeconds;
-        driver.Route("along the avenue with the siren on", [target], until: () =>
+        driver.Route("along the avenue with the siren on", [AvenueWestEnd], until: () =>
         {
             watch.Look(Time.GameTime);
             return Time.GameTime > until || watch.SirenLaneChanges + watch.SirenSlowdowns - before >= SirenReactionsWanted;
@@ -147,17 +167,34 @@ public sealed class TrafficScenario : Scenario
         p.Press(KeyCode.Q);
     }
 
+    /// <summary>A car in the avenue's inner westbound lane that has just gone past the player's car.</summary>
+    private static VehicleTrafficData? JustPassed(GameSceneParts g, TrafficMan traffic)
+    {
+        Vector3 me = DriveSteps.Position(g);
+        foreach (VehicleTrafficData car in traffic.CarObjects)
+        {
+            Vector3 at = car.VehicleObj.Transform.Position;
+            float ahead = me.X - at.X;
+            if (car.IsOnRoad && MathF.Abs(at.Z - InnerLaneZ) < 1f && ahead is > 4f and < 20f && car.Speed > 0.5f)
+            {
+                return car;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Looks at the traffic every quarter second for <paramref name="seconds"/> of game time, with a line a minute.</summary>
     private static void Watch(ScenarioPlayer p, TrafficWatch watch, double seconds)
     {
         double end = Time.GameTime + seconds;
-        double nextReport = Time.GameTime + 60;
+        double nextReport = Time.GameTime + ReportEverySeconds;
         while (Time.GameTime < end)
         {
             watch.Look(Time.GameTime);
             p.WaitSeconds(LookEverySeconds);
             if (Time.GameTime >= nextReport)
             {
-                nextReport += 60;
+                nextReport += ReportEverySeconds;
                 List<string> stuck = watch.StuckFor(StuckSeconds, Time.GameTime);
                 p.Note($"{Time.GameTime:0} s: {stuck.Count} stuck, worst stray {watch.WorstStray:0.0} m ({watch.WorstStrayCar})");
                 foreach (string s in stuck.Take(5))

@@ -44,14 +44,18 @@ public sealed partial class AICarHandler : IContactHandler
         bool byPlayer = false;
         if (contact != null)
         {
+            byPlayer = (m.PlayerLayer & (1 << contact.OtherObject.Layer)) != 0;
             float s = contact.RelativeVelocity.Length();
+            if (byPlayer && SelfVehicleData is { IsOnRoad: true } && SelfRigidbody is { IsDestroyed: false } body)
+            {
+                s = MathF.Max(s, m.PlayerSpeedAgainst(body.Velocity));
+            }
             Vector3 point = contact.PointCount > 0 ? contact.GetPoint(0).Point : Transform.Position;
             if (s >= SparkSpeed)
             {
                 m.ActivateSparkAt(point);
             }
             PlayImpact(m, s, point);
-            byPlayer = (m.PlayerLayer & (1 << contact.OtherObject.Layer)) != 0;
             if (byPlayer)
             {
                 VehicleHealth -= s * (PlayerVehicleStrength() + RamStrengthBonus) / 100f;

@@ -23,9 +23,12 @@ public sealed partial class AICarHandler
 
     public float TimeSinceHazardsChanged;
 
+    /// <summary>Hazards on show lit at once and blink from there, a second lit and a second dark.</summary>
     public void SetHazardsActive(bool on)
     {
         IsHazardsActive = on;
+        HazardsCurrentlyActive = on;
+        TimeSinceHazardsChanged = 0f;
         ShowLit(on);
     }
 

@@ -17,6 +17,36 @@ public sealed partial class TrafficMan
         }
     }
 
+    /// <summary>Physics steps of the player's vehicle's motion kept for <see cref="PlayerSpeedAgainst"/>.</summary>
+    private const int KeptPlayerSteps = 3;
+
+    private readonly System.Numerics.Vector3[] playerVelocities = new System.Numerics.Vector3[KeptPlayerSteps];
+
+    private int playerVelocityIndex;
+
+    /// <summary>Keeps the motion of the player's vehicle before this physics step.</summary>
+    private void RecordPlayerVelocity()
+    {
+        System.Numerics.Vector3 v = vm?.GetActiveVehicle()?.rigidBody is { IsDestroyed: false } body ? body.Velocity : default;
+        playerVelocities[playerVelocityIndex] = v;
+        playerVelocityIndex = (playerVelocityIndex + 1) % KeptPlayerSteps;
+    }
+
+    /// <summary>
+    /// The fastest the player's vehicle came at <paramref name="carVelocity"/> over the last few physics steps:
+    /// a touch against a car on its lane, which moves kinematically, is heard only once the solver has
+    /// already stopped the player's vehicle, so the touch's own relative speed tells nothing of the blow.
+    /// </summary>
+    public float PlayerSpeedAgainst(System.Numerics.Vector3 carVelocity)
+    {
+        float most = 0f;
+        for (int i = 0; i < KeptPlayerSteps; i++)
+        {
+            most = MathF.Max(most, (playerVelocities[i] - carVelocity).Length());
+        }
+        return most;
+    }
+
     /// <summary>The hired-cop manager will answer with the length of its roster.</summary>
     private static int HiredCopCount() => 0;
 

@@ -72,6 +72,7 @@ public sealed partial class TrafficMan
 
     protected override void OnPhysicsStep()
     {
+        RecordPlayerVelocity();
         if (IsIdle)
         {
             return;
