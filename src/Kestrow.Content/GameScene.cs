@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.Characters.Player;
 using Kestrow.Content.City;
 using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Props;
@@ -9,6 +10,7 @@ using Kestrow.Content.Screens;
 using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
+using Kestrow.Content.Traffic.Models;
 using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Game.Player.CarPhysics;
@@ -73,6 +75,8 @@ public static class GameScene
         GameLayers.DefineAll();
         // The police cars' meshes, liveries and sounds are made alongside the sound bank, ready for the vehicle table.
         _ = CarAssets.PrepareInBackground();
+        // So are the traffic cars' meshes, paints and sounds, ready before the first car is spawned.
+        _ = TrafficCarModels.PrepareInBackground();
         // The city's ground, lanes and navigation mesh are worked out on worker threads from here on.
         CityBuild city = CityBuilder.Begin();
 
@@ -87,7 +91,10 @@ public static class GameScene
         // The player's vehicles and their table; the save manager sizes the vehicle slots by it.
         VehicleManager vehicles = VehiclesBuilder.Build();
 
-        // The weapon, job and pickup tables go here when they exist: the save manager reads them.
+        // The player on foot and the weapon table; the save manager sizes the weapon slots by it.
+        PlayerParts player = PlayerBuilder.Build(camera);
+
+        // The job and pickup tables go here when they exist: the save manager reads them.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -100,6 +107,9 @@ public static class GameScene
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
+
+        // The pools of bullet holes, scorches and fires.
+        Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
 
         CityBuilder.SetCullDistances(camera);
         // The tyres know the city's surfaces: marks and smoke on its asphalt, drag on its grass and sand.
@@ -129,6 +139,8 @@ public static class GameScene
             City = city,
             Vehicles = vehicles,
             VehicleScreens = vehicleScreens,
+            Player = player,
+            Decals = decals,
         };
     }
 

@@ -37,4 +37,9 @@ public sealed class GameSceneParts
     public required VehicleManager Vehicles { get; init; }
 
     public required VehicleScreens VehicleScreens { get; init; }
+
+    public required Characters.Player.PlayerParts Player { get; init; }
+
+    /// <summary>The pools of marks that hits leave.</summary>
+    public Game.World.Effects.DecalManager? Decals { get; init; }
 }

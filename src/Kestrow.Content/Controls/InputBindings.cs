@@ -41,6 +41,11 @@ public static class InputBindings
             Sensitivity = ThrottleKeyRate,
             Gravity = ThrottleKeyRate,
         },
+        // On foot the letters walk and the arrows turn, each on an axis of its own.
+        new(InputManager.WalkSidewaysAxis) { PositiveKeys = [KeyCode.D], NegativeKeys = [KeyCode.A], Sensitivity = ThrottleKeyRate, Gravity = ThrottleKeyRate },
+        new(InputManager.WalkForwardAxis) { PositiveKeys = [KeyCode.W], NegativeKeys = [KeyCode.S], Sensitivity = ThrottleKeyRate, Gravity = ThrottleKeyRate },
+        new(InputManager.LookSidewaysAxis) { PositiveKeys = [KeyCode.RightArrow], NegativeKeys = [KeyCode.LeftArrow], Sensitivity = ThrottleKeyRate, Gravity = ThrottleKeyRate },
+        new(InputManager.LookUpDownAxis) { PositiveKeys = [KeyCode.UpArrow], NegativeKeys = [KeyCode.DownArrow], Sensitivity = ThrottleKeyRate, Gravity = ThrottleKeyRate },
         new(InputManager.HorizontalTouchAxis),
         new(InputManager.VerticalTouchAxis),
         new(InputManager.LeanTouchAxis),

@@ -1,5 +1,6 @@
 using Kestrow.Content.City;
 using Kestrow.Content.Sounds.Vehicles;
+using Kestrow.Content.Traffic.Models;
 using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.Effects;
 using Kestrow.Engine.Audio;
@@ -26,8 +27,8 @@ public static class TrafficBuilder
     /// <summary>A spark is a short burst: seconds it emits and particles a second meanwhile.</summary>
     private const float SparkBurstSeconds = 0.12f, SparkBurstRate = 320f;
 
-    /// <summary>The charred paint of a wreck, traffic and the player's cars alike.</summary>
-    public static readonly Material BurntMaterial = new("burnt car", new Color(0.085f, 0.078f, 0.072f)) { Smoothness = 0.04f, VertexColors = false };
+    /// <summary>Templates of each patrol car against one of each civilian design and colour: a patrol car now and then.</summary>
+    private const int PatrolTemplates = 4;
 
     /// <summary>Runs <see cref="Configure"/> as the start-up object that follows the city.</summary>
     public static void BuildAtStartup(CityBuild city, GameManager director)
@@ -50,20 +51,30 @@ public static class TrafficBuilder
         manager.RoadLayer = Layers.Mask(GameLayers.Road);
         manager.PlayerLayer = Layers.Mask(GameLayers.Player);
         manager.ObstacleLayer = Layers.All & ~Layers.Mask(GameLayers.Road);
-        manager.BurntMaterial = BurntMaterial;
+        manager.BurntMaterial = TrafficMaterials.Burnt;
         CarTemplates(manager);
         Effects(manager, root);
         return root;
     }
 
-    /// <summary>Every design in every paint: the manager draws one template at random per car.</summary>
+    /// <summary>Every civilian design in every paint, and the patrol car a few times: the manager draws one template at random per car.</summary>
     private static void CarTemplates(TrafficMan manager)
     {
-        for (int design = 0; design < TrafficCarLooks.DesignCount; design++)
+        IReadOnlyList<TrafficCarDesign> designs = TrafficCarModels.Designs;
+        for (int design = 0; design < designs.Count; design++)
         {
-            for (int colour = 0; colour < TrafficCarLooks.ColourCount; colour++)
+            int d = design;
+            if (designs[design].IsPatrol)
             {
-                int d = design, c = colour;
+                for (int i = 0; i < PatrolTemplates; i++)
+                {
+                    manager.CarTemplates.Add(() => TrafficCarTemplate.Build(d, 0));
+                }
+                continue;
+            }
+            for (int colour = 0; colour < TrafficCarModels.ColourCount; colour++)
+            {
+                int c = colour;
                 manager.CarTemplates.Add(() => TrafficCarTemplate.Build(d, c));
             }
         }
@@ -73,7 +84,7 @@ public static class TrafficBuilder
     {
         CarSoundSet hits = CarSoundBank.For(default);
         var hitSource = new SceneObject("Impacts", root.Transform);
-        manager.HitSource = hitSource.Add(new AudioSource { SpatialBlend = 1f, MaxDistance = ImpactReach });
+        manager.HitSource = hitSource.Add(new AudioSource { SpatialBlend = 1f, MaxDistance = ImpactReach, OutputGroup = GameHost.Current?.AudioModule.Mixer.Sound });
         manager.BigHitSound = hits.HardImpact;
         manager.SmallHitSound = hits.SoftImpact;
         manager.SmokeParticlesTemplate = parent => CarEffects.DamageSmoke(parent);

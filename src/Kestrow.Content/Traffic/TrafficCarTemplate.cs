@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kestrow.Content.Sounds.Vehicles;
+using Kestrow.Content.Traffic.Models;
 using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Physics;
@@ -8,8 +10,8 @@ using Kestrow.Game.World.Traffic;
 namespace Kestrow.Content.Traffic;
 
 /// <summary>
-/// Builds one traffic car: a kinematic body with its box, the look, wheel colliders for when it is knocked
-/// aside, its engine, horn and fire sounds, the blinking hazards and the car's behaviour, all named on the
+/// Builds one traffic car: a kinematic body with its box, the model with its engine and horn, wheel
+/// colliders for when it is knocked aside, the fire's sound, and the car's behaviour, all named on the
 /// root's <see cref="VehicleRefData"/> for the manager.
 /// </summary>
 public static class TrafficCarTemplate
@@ -17,60 +19,66 @@ public static class TrafficCarTemplate
     /// <summary>Every traffic car's colliders carry this tag; shots and fire look for it.</summary>
     public const string Tag = "AI";
 
-    /// <summary>Metres the engine, the horn and the fire carry.</summary>
-    private const float EngineReach = 35f, HornReach = 90f, FireReach = 50f;
-
-    /// <summary>Traffic engines give way to nearer, more important voices.</summary>
-    private const int EnginePriority = 200;
+    /// <summary>Metres the fire's sound carries.</summary>
+    private const float FireNear = 3f, FireReach = 50f;
 
     /// <summary>Spring frequency (Hz) and damping ratio of a knocked car's wheels.</summary>
     private const float SpringHertz = 1.6f, DampingRatio = 0.45f;
 
-    /// <summary>Newton-metres of brake a knocked car holds on every wheel: the driver stamps on the pedal.</summary>
+    /// <summary>Newton-metres of brake a knocked car holds on every wheel: its driver stands on the pedal.</summary>
     private const float KnockedBrakeTorque = 1800f;
 
     /// <summary>Metres the centre of mass is lowered, so a struck car slides and spins rather than rolls.</summary>
     private const float MassDrop = 0.35f;
 
+    /// <summary>Metres above the ground of the engine bay, where smoke and fire come out, and in from the nose.</summary>
+    private const float EngineBayRise = 0.55f, EngineBayInset = 0.9f;
+
+    /// <summary>The fire's crackle, shared by every car.</summary>
+    private static readonly Lazy<AudioClip> Burning = new(() => CarSoundBank.Get("Car burning"));
+
     public static SceneObject Build(int design, int colour, Transform? parent = null)
     {
         var root = new SceneObject("Traffic car", parent) { Tag = Tag };
         root.SetActive(false);
-        TrafficCarParts look = TrafficCarLooks.Build(root, design, colour);
-        RigidBody body = root.Add(new RigidBody { Mass = look.MassKg, IsKinematic = true, UseGravity = false });
+        TrafficCarLook look = TrafficCarModels.Build(root, design, colour);
+        TrafficCarDesign d = look.Design;
+        RigidBody body = root.Add(new RigidBody { Mass = d.Mass, IsKinematic = true, UseGravity = false });
         BoxCollider box = root.Add(new BoxCollider { Size = look.ColliderSize, Center = look.ColliderCentre });
 
+        // The lit hazards are shown and hidden by where they stand, so they stay switched on.
+        look.HazardsOn.SetActive(true);
         var handler = new AICarHandler
         {
+            Look = new TrafficCarLookLink(look),
             CenterOfMass = new Vector3(0f, -MassDrop, 0f),
-            ParticleTransform = Point(root, "Engine bay", look.EngineBay),
-            BurningAudioSource = Source(root, "Burning", look.Sounds.Burning, FireReach, loop: true),
-            EngineAudioSource = Source(root, "Engine", look.Sounds.EngineLoop, EngineReach, loop: true, EnginePriority),
-            EngineTransmission = Source(root, "Transmission", look.Sounds.TransmissionWhine, EngineReach, loop: true, EnginePriority),
+            ParticleTransform = Point(root, "Engine bay", new Vector3(0f, d.WheelRadius + EngineBayRise, d.Length * 0.5f - EngineBayInset)),
+            BurningAudioSource = FireSound(root),
+            EngineAudioSource = look.Engine,
+            EngineTransmission = look.Transmission,
         };
         handler.Colliders.Add(box);
         handler.VehicleBodyRenderers.AddRange(look.BodyRenderers);
         AddWheelColliders(root, look, body.Mass, handler);
-
-        var hazardsOff = new SceneObject("Hazards off", root.Transform);
-        look.HazardLamps.Transform.SetParent(root.Transform);
         root.Add(handler);
         root.Add(new VehicleRefData
         {
             Wheels = [.. look.Wheels],
-            HornAudio = Source(root, "Horn", look.Sounds.Horn, HornReach, loop: false),
+            HornAudio = look.Horn,
             CarHandlerScript = handler,
             Rigidbody = body,
-            HazardLightsOff = hazardsOff.Transform,
-            HazardLightsOn = look.HazardLamps.Transform,
+            HazardLightsOff = look.HazardsOff.Transform,
+            HazardLightsOn = look.HazardsOn.Transform,
+            CarText = look.Label,
         });
         root.SetActive(true);
         return root;
     }
 
-    private static void AddWheelColliders(SceneObject root, TrafficCarParts look, float mass, AICarHandler handler)
+    private static void AddWheelColliders(SceneObject root, TrafficCarLook look, float mass, AICarHandler handler)
     {
-        var chassis = new CarChassis(look.WheelRadius, MathF.Abs(look.Wheels[0].LocalPosition.X), look.Wheels[0].LocalPosition.Z, look.Wheels[2].LocalPosition.Z);
+        Transform[] w = look.Wheels;
+        var chassis = new CarChassis(look.Design.WheelRadius, MathF.Abs(w[0].LocalPosition.X), w[0].LocalPosition.Z, w[2].LocalPosition.Z);
         float corner = mass / 4f;
         float omega = 2f * MathF.PI * SpringHertz;
         float spring = corner * omega * omega;
@@ -98,9 +106,17 @@ public static class TrafficCarTemplate
         return o.Transform;
     }
 
-    private static AudioSource Source(SceneObject root, string name, AudioClip clip, float reach, bool loop, int priority = AudioSource.DefaultPriority)
+    private static AudioSource FireSound(SceneObject root)
     {
-        var o = new SceneObject(name, root.Transform);
-        return o.Add(new AudioSource { Clip = clip, Loop = loop, SpatialBlend = 1f, MaxDistance = reach, Priority = priority });
+        var o = new SceneObject("Burning", root.Transform);
+        return o.Add(new AudioSource
+        {
+            Clip = Burning.Value,
+            Loop = true,
+            SpatialBlend = 1f,
+            MinDistance = FireNear,
+            MaxDistance = FireReach,
+            OutputGroup = GameHost.Current?.AudioModule.Mixer.Sound,
+        });
     }
 }

@@ -140,23 +140,14 @@ public sealed partial class NavMeshBuilder
     /// </summary>
     public NavMesh Build()
     {
-        var swT = System.Diagnostics.Stopwatch.StartNew();
-        void Lap(string n) { Console.Error.WriteLine($"{n}: {swT.Elapsed.TotalMilliseconds:F1}"); swT.Restart(); }
         ShapeStrips();
-        Lap("strips");
         if (walkables.Count == 0)
         {
             return Finish([], [], []);
         }
         var parameters = new BufferParameters(BufferParameters.DefaultQuadrantSegments, EndCapStyle.Flat, JoinStyle.Mitre, MitreLimit);
-        var gr = GrowObstacles(parameters);
-        Lap("grow");
-        var tiles = new NavTileCutter(factory, walkables, AgentRadius, parameters, gr, areaNames.Count);
-        var cut = tiles.Cut();
-        Lap("cut");
-        var r = Triangulate(cut, tiles);
-        Lap("tri");
-        return r;
+        var tiles = new NavTileCutter(factory, walkables, AgentRadius, parameters, GrowObstacles(parameters), areaNames.Count);
+        return Triangulate(tiles.Cut(), tiles);
     }
 
     /// <summary>Turns the strips added since the last bake into walkable polygons, kept in the order of adding.</summary>

@@ -117,6 +117,7 @@ internal static class CityDrawBench
                 gameMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             host.Renderer = renderer;
+            json.Add($"city_draw_t{tier}_spot_{name}_fps", 1000.0 / spotMs, "0.0");
             if (spotMs > worstSpotMs)
             {
                 worstSpotMs = spotMs;
@@ -178,5 +179,8 @@ internal static class CityDrawBench
         float ground = host.PhysicsModule.Raycast(from, -Vector3.UnitY, out RayHit hit, 400f, 1 << RoadLayers.Road) ? hit.Point.Y : 0f;
         game.Camera.Transform.Position = new Vector3(at.X, ground + EyeHeight, at.Y);
         game.Camera.Transform.LookAt(target);
+        // The props' manager switches props on a batch a frame; after a jump it walks its whole list at once,
+        // so the spot is drawn with the props a player arriving there would see.
+        game.City.Parts!.Props.Manager.CatchUp(game.Camera.Transform.Position);
     }
 }

@@ -3,7 +3,6 @@ using Kestrow.Content;
 using Kestrow.Content.City.Layout;
 using Kestrow.Content.City.Plan;
 using Kestrow.Engine.Physics;
-using Kestrow.Game.World.Props;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -64,11 +63,7 @@ public sealed class CityTourScenario : Scenario
             g.Camera.Transform.LookAt(target);
             // The props' manager walks its list a batch a frame; a jump across the map would leave the props
             // of the new stop switched off for a second or more, so the tour has it walk the whole list at once.
-            UnfreezeManager props = g.City.Parts!.Props.Manager;
-            for (int i = 0; i < props.RigidbodyCachedCount; i += Math.Max(1, props.RigidbodiesToUpdatePerFrame))
-            {
-                props.UpdateBatch(g.Camera.Transform.Position);
-            }
+            g.City.Parts!.Props.Manager.CatchUp(g.Camera.Transform.Position);
             p.WaitFrames(SettleFrames);
             if (run.IsRealTime)
             {

@@ -24,6 +24,9 @@ public sealed class ControlsScenario : Scenario
     /// <summary>Seconds on the accelerator, and of turning, for each way of driving.</summary>
     private const double PullSeconds = 2.5, TurnSeconds = 1.2, BrakeSeconds = 3;
 
+    /// <summary>Seconds between readings of the speed during a pull.</summary>
+    private const double SpeedSampleSeconds = 0.1;
+
     /// <summary>Quarter turns of the wheel dragged round its rim, and seconds for each: one and a half turns.</summary>
     private const int WheelQuarterTurns = 6;
     private const double WheelQuarterSeconds = 0.3;
@@ -155,8 +158,13 @@ public sealed class ControlsScenario : Scenario
         p.WaitSeconds(0.5);
         float yaw = Yaw(g);
         p.SetPadAxis(GamepadAxis.RightTrigger, 1f);
-        p.WaitSeconds(PullSeconds);
-        float speed = DriveSteps.Speed(g);
+        // The fastest speed of the pull, so a bin or a lamp post the car knocks on the way does not count against the pad.
+        float speed = 0f;
+        for (double t = 0; t < PullSeconds; t += SpeedSampleSeconds)
+        {
+            p.WaitSeconds(SpeedSampleSeconds);
+            speed = MathF.Max(speed, DriveSteps.Speed(g));
+        }
         p.SetPadAxis(GamepadAxis.LeftX, -1f);
         p.WaitSeconds(TurnSeconds);
         p.SetPadAxis(GamepadAxis.LeftX, 0f);

@@ -5,6 +5,7 @@ public static class ScenarioTable
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
+        new BlastScenario(),
         new CityTourScenario(),
         new ControlsScenario(),
         new DemoScenario(),
@@ -19,6 +20,7 @@ public static class ScenarioTable
         new CityLookScenario(),
         new ShowroomScenario(),
         new TrafficScenario(),
+        new WeaponGalleryScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -30,15 +30,14 @@ public sealed class TrafficScenario : Scenario
     /// <summary>The crossing at the avenue's west end, where the west ring road meets it.</summary>
     private static readonly Vector2 AvenueWestEnd = new(-700, 0);
 
-    /// <summary>Metres from the avenue's middle of its inner westbound lane, and seconds to wait for a car to pass in it.</summary>
-    private const float InnerLaneZ = 1.75f;
-    private const double PassLimitSeconds = 180;
+    /// <summary>On from the avenue's west end: down the west ring road and east along the row south of the station.</summary>
+    private static readonly Vector2[] SirenRoute = [AvenueWestEnd, new(-700, -280), new(140, -280)];
 
     /// <summary>Metres per second with the siren on: a little quicker than the traffic, so the patrol car closes up behind it.</summary>
     private const float SirenCruiseSpeed = 20f;
 
     /// <summary>Seconds of driving with the siren, and how many reactions of the traffic are enough.</summary>
-    private const double SirenDriveSeconds = 40;
+    private const double SirenDriveSeconds = 150;
     private const int SirenReactionsWanted = 3;
 
     /// <summary>Seconds between lines of the watch.</summary>
@@ -75,8 +74,8 @@ public sealed class TrafficScenario : Scenario
         var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };
         VehicleTrafficData struck = Ram(p, g, traffic, driver);
         Vector3 wreck = struck.VehicleObj.Transform.Position;
-        GiveWay(p, g, watch, new KeyDriver(p, g) { CruiseSpeed = SirenCruiseSpeed });
         Rejoin(p, g, struck, wreck, driver);
+        GiveWay(p, g, watch, new KeyDriver(p, g) { CruiseSpeed = SirenCruiseSpeed });
     }
 
     /// <summary>
@@ -143,8 +142,8 @@ public sealed class TrafficScenario : Scenario
     }
 
     /// <summary>
-    /// With the siren on, waits for a car to pass in the avenue's inner lane, then follows it west: it moves
-    /// over to the kerb lane, or slows there when that is its lane.
+    /// With the siren on, drives on round the west of the city a little quicker than the traffic: the cars
+    /// it closes up on move over to the kerb lane, or slow down there when that is their lane.
     /// </summary>
     private static void GiveWay(ScenarioPlayer p, GameSceneParts g, TrafficWatch watch, KeyDriver driver)
     {
@@ -152,11 +151,8 @@ public sealed class TrafficScenario : Scenario
         p.WaitSeconds(0.5);
         p.Expect(g.Vehicles.IsActiveVehicleSirenOn(), "Q to sound the siren");
         int before = watch.SirenLaneChanges + watch.SirenSlowdowns;
-        TrafficMan traffic = TrafficMan.self!;
-        p.WaitUntil("a car to pass in the inner lane", () => JustPassed(g, traffic) != null, PassLimitSeconds);
-        p.Note($"following car {traffic.CarObjects.IndexOf(JustPassed(g, traffic)!)} with the siren on");
         double until = Time.GameTime + SirenDriveSeconds;
-        driver.Route("along the avenue with the siren on", [AvenueWestEnd], until: () =>
+        driver.Route("round the west of the city with the siren on", SirenRoute, until: () =>
         {
             watch.Look(Time.GameTime);
             return Time.GameTime > until || watch.SirenLaneChanges + watch.SirenSlowdowns - before >= SirenReactionsWanted;
@@ -165,22 +161,6 @@ public sealed class TrafficScenario : Scenario
         p.Note($"with the siren on: {watch.SirenLaneChanges} lane changes, {watch.SirenSlowdowns} slow-downs");
         p.Expect(watch.SirenLaneChanges + watch.SirenSlowdowns > before, "traffic ahead to make way for the siren");
         p.Press(KeyCode.Q);
-    }
-
-    /// <summary>A car in the avenue's inner westbound lane that has just gone past the player's car.</summary>
-    private static VehicleTrafficData? JustPassed(GameSceneParts g, TrafficMan traffic)
-    {
-        Vector3 me = DriveSteps.Position(g);
-        foreach (VehicleTrafficData car in traffic.CarObjects)
-        {
-            Vector3 at = car.VehicleObj.Transform.Position;
-            float ahead = me.X - at.X;
-            if (car.IsOnRoad && MathF.Abs(at.Z - InnerLaneZ) < 1f && ahead is > 4f and < 20f && car.Speed > 0.5f)
-            {
-                return car;
-            }
-        }
-        return null;
     }
 
     /// <summary>Looks at the traffic every quarter second for <paramref name="seconds"/> of game time, with a line a minute.</summary>

@@ -18,10 +18,12 @@ internal sealed class TrafficWatch(TrafficMan traffic)
 
     private readonly Dictionary<int, (TrafficLaneData Lane, float Progress, double Since)> last = [];
 
-    /// <summary>Cars that gave way to the siren by moving in a lane, and cars that slowed for it on the kerb lane.</summary>
-    public int SirenLaneChanges { get; private set; }
+    private readonly HashSet<int> movedOver = [], slowed = [];
 
-    public int SirenSlowdowns { get; private set; }
+    /// <summary>Cars that gave way to the siren by moving in a lane, and cars that slowed for it on the kerb lane.</summary>
+    public int SirenLaneChanges => movedOver.Count;
+
+    public int SirenSlowdowns => slowed.Count;
 
     /// <summary>The worst stray from its lane seen so far, metres, and which car it was.</summary>
     public float WorstStray { get; private set; }
@@ -57,13 +59,13 @@ internal sealed class TrafficWatch(TrafficMan traffic)
         {
             if (seen.Lane != null && seen.Lane != lane && car.IsChangingLane && e.LastBlockageReason == TrafficMan.BlockageType.None && lane.RoadID == seen.Lane.RoadID)
             {
-                SirenLaneChanges++;
+                movedOver.Add(e.VehicleID);
             }
             last[e.VehicleID] = (lane, e.VehicleProgress, now);
         }
         if (e.LastBlockageReason == TrafficMan.BlockageType.PlayerSiren && laneIndex == 0 && e.VehicleSpeed < 1f)
         {
-            SirenSlowdowns++;
+            slowed.Add(e.VehicleID);
         }
         if (car.IsOnRoad && e.CalculationMode <= 2 && !car.CarHandler.IsVehicleDestroyed)
         {

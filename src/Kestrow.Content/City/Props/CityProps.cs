@@ -11,8 +11,8 @@ using Kestrow.Game.World.Props;
 namespace Kestrow.Content.City.Props;
 
 /// <summary>
-/// Puts the city's props on their spots. Loose ones (cones, bins, boxes, crates, fences, benches, parked
-/// cars) sleep under the props' manager until knocked; lamps, hydrants and trees are fixed and merged into
+/// Puts the city's props on their spots. Loose ones (cones, bins, boxes, crates, fences, benches, lamps,
+/// parked cars) sleep under the props' manager until knocked; hydrants and trees are fixed and merged into
 /// a few large meshes; barriers open for the player. All copies of a kind share one mesh.
 /// </summary>
 public static class CityProps
@@ -71,7 +71,7 @@ public static class CityProps
                     parts.ParkedCars.Add(ParkedCar(kit, managerObject, spot));
                     break;
                 case PropKind.Lamp:
-                    if (Lamp(kit, fixedRoot, spot) is { } flicker)
+                    if (Lamp(kit, managerObject, spot) is { } flicker)
                     {
                         parts.FlickeringLamps.Add(flicker);
                     }
@@ -113,20 +113,31 @@ public static class CityProps
         return o;
     }
 
-    /// <summary>A prop that sleeps until knocked. Its body comes first, so the prop finds it when created.</summary>
-    private static SceneObject Loose(Kit kit, SceneObject manager, PropSpot spot, Mesh mesh, Vector3 size, float mass, Material material)
+    /// <summary>
+    /// A prop that sleeps until knocked, built switched off: the props' manager switches on those near the
+    /// camera, so a prop pays for its body only once someone comes near it. Its body comes first, so the prop
+    /// finds it when created.
+    /// </summary>
+    private static SceneObject Loose(Kit kit, SceneObject manager, PropSpot spot, Mesh mesh, Vector3 size, float mass, Material material) =>
+        Loose(manager, spot, size, mass, o =>
+        {
+            o.Add(new MeshRenderer(mesh, material));
+            if (material == kit.Materials.Glossy)
+            {
+                // The low-end paint is matte; gloss costs a highlight per pixel.
+                o.Get<MeshRenderer>()!.Material = kit.Materials.Painted;
+                o.Add(new SwitchMaterialForDeviceTier { highTierReplacementMaterials = [kit.Materials.Glossy] });
+            }
+        });
+
+    private static SceneObject Loose(SceneObject manager, PropSpot spot, Vector3 size, float mass, Action<SceneObject> look)
     {
         SceneObject o = Place(spot.Kind.ToString(), manager.Transform, spot);
+        o.SetActive(false);
         o.Layer = PropLayers.DynamicProps;
         o.Add(new RigidBody { Mass = mass, IsKinematic = true, AngularDrag = 0.5f });
         o.Add(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
-        o.Add(new MeshRenderer(mesh, material));
-        if (material == kit.Materials.Glossy)
-        {
-            // The low-end paint is matte; gloss costs a highlight per pixel.
-            o.Get<MeshRenderer>()!.Material = kit.Materials.Painted;
-            o.Add(new SwitchMaterialForDeviceTier { highTierReplacementMaterials = [kit.Materials.Glossy] });
-        }
+        look(o);
         o.Add(new UnfreezeOnCollision());
         return o;
     }
@@ -134,6 +145,7 @@ public static class CityProps
     private static CarAlarmOnCollision ParkedCar(Kit kit, SceneObject manager, PropSpot spot)
     {
         SceneObject car = Place("Parked car", manager.Transform, spot);
+        car.SetActive(false);
         car.Layer = PropLayers.DynamicProps;
         int paint = (int)((uint)spot.Seed % (uint)PropPalette.CarPaints.Length);
         PropMaterials m = kit.Materials;
@@ -176,12 +188,13 @@ public static class CityProps
         o.Add(new BoxCollider { Size = colliderSize, Center = new Vector3(0f, colliderSize.Y / 2f, 0f) });
     }
 
-    private static LightFlicker? Lamp(Kit kit, SceneObject parent, PropSpot spot)
+    /// <summary>Kilograms of a lamp post: a car that hits one knocks it over and drives on.</summary>
+    private const float LampMass = 160f;
+
+    private static LightFlicker? Lamp(Kit kit, SceneObject manager, PropSpot spot)
     {
-        SceneObject o = Place("Lamp", parent.Transform, spot);
-        o.Layer = PropLayers.Street;
-        o.Add(new MeshRenderer(kit.Meshes.Lamp, kit.Materials.Painted, kit.Materials.StreetLamp));
-        o.Add(new BoxCollider { Size = new Vector3(0.3f, PropMeshes.LampHeight, 0.3f), Center = new Vector3(0f, PropMeshes.LampHeight / 2f, 0f) });
+        var pole = new Vector3(0.3f, PropMeshes.LampHeight, 0.3f);
+        SceneObject o = Loose(manager, spot, pole, LampMass, o => o.Add(new MeshRenderer(kit.Meshes.Lamp, kit.Materials.Painted, kit.Materials.StreetLamp)));
         if ((uint)spot.Seed % FlickerOneIn != 0)
         {
             return null;

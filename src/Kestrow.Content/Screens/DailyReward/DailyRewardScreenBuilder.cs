@@ -123,6 +123,7 @@ public static class DailyRewardScreenBuilder
             titleLabel = title,
             screen = screen,
             okayButton = collect.Object,
+            weaponShop = new Game.Player.OnFoot.RewardWeaponShop(),
         });
         screen.SetActive(false);
         return screen;

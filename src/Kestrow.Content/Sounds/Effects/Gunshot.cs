@@ -3,7 +3,7 @@ using Kestrow.Content.Sounds.Synth;
 namespace Kestrow.Content.Sounds.Effects;
 
 /// <summary>A shot in three layers: the crack of the round, the body of the blast, and the tail of the surroundings.</summary>
-public sealed class Gunshot
+public sealed record Gunshot
 {
     /// <summary>Starting pitch of the blast's thump, in hertz; heavy guns are lower.</summary>
     public required float BodyPitch { get; init; }
@@ -47,5 +47,24 @@ public sealed class Gunshot
             pcm.Add(n, dry + wet * 0.8f + action);
         }
         return pcm.FadeEdges(0f, 0.05f);
+    }
+
+    /// <summary>
+    /// Several rounds <paramref name="gap"/> seconds apart in one sound, each with a seed of its own, as a
+    /// fast gun fires them within one pull: the tails overlap as they would in the street.
+    /// </summary>
+    public Pcm RenderBurst(int rounds, float gap)
+    {
+        var burst = new Pcm(gap * (rounds - 1) + 0.12f + Tail + 0.2f);
+        for (int r = 0; r < rounds; r++)
+        {
+            Pcm one = (this with { Seed = Seed + r * 7919, BodyPitch = BodyPitch * (1f + 0.03f * (r % 3 - 1)) }).Render();
+            int offset = Dsp.Samples(gap * r);
+            for (int n = 0; n < one.Frames; n++)
+            {
+                burst.Add(offset + n, one.Data[n]);
+            }
+        }
+        return burst.FadeEdges(0f, 0.05f);
     }
 }

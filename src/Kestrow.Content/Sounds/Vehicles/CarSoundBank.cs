@@ -127,15 +127,5 @@ public static class CarSoundBank
         return names;
     }
 
-    private static Dictionary<string, AudioClip> BuildAll()
-    {
-        var clips = new AudioClip[Clips.Count];
-        Parallel.For(0, Clips.Count, i => clips[i] = Recipe(Clips[i].Name).ToClip(Clips[i].Name));
-        var byName = new Dictionary<string, AudioClip>(clips.Length);
-        foreach (AudioClip clip in clips)
-        {
-            byName.Add(clip.Name, clip);
-        }
-        return byName;
-    }
+    private static Dictionary<string, AudioClip> BuildAll() => ClipTable.Render(Clips, Recipe);
 }

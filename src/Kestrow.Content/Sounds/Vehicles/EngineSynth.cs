@@ -47,7 +47,8 @@ internal static class EngineSynth
         var tick = new PeriodicNoise(loopSamples, seed + 2);
         var clatter = new float[total];
         int pulseSamples = Dsp.Samples(PulseLength);
-        for (int cycle = 0; cycle < CyclesPerLoop * 2; cycle++)
+        // One cycle past the end: a firing jittered early starts within the loop's last samples, as its twin does a loop before.
+        for (int cycle = 0; cycle <= CyclesPerLoop * 2; cycle++)
         {
             for (int c = 0; c < engine.Cylinders; c++)
             {
@@ -86,7 +87,8 @@ internal static class EngineSynth
             float v = output[n] + clatterBand.Process(clatter[n]) + Dsp.Sine(whinePhase) * engine.Whine * 0.05f;
             output[n] = rumble.Process(Dsp.Saturate(v * 1.4f));
         }
-        var pcm = new Pcm(loopSamples / (float)Dsp.Rate);
+        // Half a sample over, so rounding the length to frames never drops the loop's last sample.
+        var pcm = new Pcm((loopSamples + 0.5f) / Dsp.Rate);
         int keep = Math.Min(pcm.Frames, loopSamples);
         Array.Copy(output, total - loopSamples, pcm.Data, 0, keep);
         return pcm;

@@ -40,7 +40,8 @@ internal sealed record EngineVoicing(
         _ => throw new ArgumentOutOfRangeException(nameof(voice), voice, "No such engine."),
     };
 
-    private static float[] Even(int cylinders)
+    /// <summary>Firing angles of an engine whose cylinders fire evenly through the cycle.</summary>
+    public static float[] Even(int cylinders)
     {
         var angles = new float[cylinders];
         for (int i = 0; i < cylinders; i++)

@@ -132,7 +132,8 @@ internal static class BodyLoft
         return list;
     }
 
-    private static Color ShadeOf(int row) => row switch
+    /// <summary>Baked shade of a section point: the underside and the turn of the sill sit in shadow.</summary>
+    public static Color ShadeOf(int row) => row switch
     {
         <= 2 => Underside,
         3 => new Color(0.62f, 0.63f, 0.66f),
@@ -140,7 +141,8 @@ internal static class BodyLoft
         _ => Color.White,
     };
 
-    private static bool IsGlass(CarDesign d, float share, int row)
+    /// <summary>Whether the skin from a section point to the next, at a share of the length, is glass.</summary>
+    public static bool IsGlass(CarDesign d, float share, int row)
     {
         if (row >= BodySection.FirstUpperRow && row < BodySection.LastUpperRow)
         {

@@ -39,20 +39,20 @@ internal static class LiveryPainter
     };
 
     /// <summary>Where a point of the flank (share of length, height in metres) lands in the texture, in pixels.</summary>
-    private static SKPoint At(float share, float height, bool right)
+    public static SKPoint At(float share, float height, bool right)
     {
         var uv = BodyLoft.LiveryUv(share, height, right);
         return new SKPoint(uv.X * Width, uv.Y * Height);
     }
 
     /// <summary>Where a point of the upper body (share of length, metres over the shoulder) lands.</summary>
-    private static SKPoint AtUpper(float share, float above, bool right)
+    public static SKPoint AtUpper(float share, float above, bool right)
     {
         var uv = BodyLoft.UpperUv(share, above, right);
         return new SKPoint(uv.X * Width, uv.Y * Height);
     }
 
-    private static SKRect Rect(float share0, float share1, float y0, float y1, bool right) => Span(At(share0, y0, right), At(share1, y1, right));
+    public static SKRect Rect(float share0, float share1, float y0, float y1, bool right) => Span(At(share0, y0, right), At(share1, y1, right));
 
     private static SKRect UpperRect(float share0, float share1, float above0, float above1, bool right) =>
         Span(AtUpper(share0, above0, right), AtUpper(share1, above1, right));
@@ -164,7 +164,7 @@ internal static class LiveryPainter
         }
     }
 
-    private static SKColor Sk(Color col) => new(
+    public static SKColor Sk(Color col) => new(
         (byte)Math.Clamp(col.R * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(col.G * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(col.B * 255f + 0.5f, 0f, 255f),

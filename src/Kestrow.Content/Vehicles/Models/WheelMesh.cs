@@ -57,21 +57,22 @@ internal static class WheelMesh
     /// <summary>
     /// Sweeps a profile of (radius, x) points round the axle. Faces point away from the ring at
     /// <paramref name="coreRadius"/>; with <paramref name="facingOut"/> they point along the face direction.
+    /// Fewer <paramref name="segments"/> make a cheaper wheel for cars seen only in passing.
     /// </summary>
-    private static void Revolve(MeshKit kit, ReadOnlySpan<Vector2> profile, float face, float coreRadius, bool facingOut = false)
+    public static void Revolve(MeshKit kit, ReadOnlySpan<Vector2> profile, float face, float coreRadius, bool facingOut = false, int segments = Segments)
     {
         int start = kit.VertexCount;
         int rows = profile.Length;
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= segments; s++)
         {
-            float a = MathF.Tau * s / Segments;
+            float a = MathF.Tau * s / segments;
             float cos = MathF.Cos(a), sin = MathF.Sin(a);
             foreach (Vector2 p in profile)
             {
-                kit.Vertex(new Vector3(p.Y * face, p.X * cos, p.X * sin), new Vector2((float)s / Segments, 0f));
+                kit.Vertex(new Vector3(p.Y * face, p.X * cos, p.X * sin), new Vector2((float)s / segments, 0f));
             }
         }
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < segments; s++)
         {
             for (int r = 0; r + 1 < rows; r++)
             {

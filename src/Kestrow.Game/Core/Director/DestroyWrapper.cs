@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Effects;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -20,9 +21,5 @@ public sealed class DestroyWrapper : MonoBase
         target.Destroy();
     }
 
-    /// <summary>The decal manager will take back its pooled decals that are children of the transform; until it exists there are none.</summary>
-    private static void ReleaseDecalsUnder(Transform parent)
-    {
-        _ = parent;
-    }
+    private static void ReleaseDecalsUnder(Transform parent) => DecalManager.CleanupDecalsWithParent(parent);
 }

@@ -42,10 +42,8 @@ public partial class GameManager
 
     private static void GiveMinimumFuel() => Player.Vehicles.FuelManager.self?.SetMinFuel();
 
-    /// <summary>The fuel manager will fill the armour (1, saved).</summary>
-    private static void FillArmour()
-    {
-    }
+    /// <summary>Full armour, saved.</summary>
+    private static void FillArmour() => Player.Vehicles.FuelManager.self?.SetArmor(1f, true);
 
     /// <summary>The coin shop will open with this top line (diamond packs when it mentions diamonds).</summary>
     private static void OpenCoinShop(string message)

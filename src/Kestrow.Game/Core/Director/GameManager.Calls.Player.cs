@@ -1,50 +1,40 @@
 using Kestrow.Engine.Scenes;
-using Kestrow.Game.Core.Save;
 using Kestrow.Game.Player.Controls;
+using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.Core.Director;
 
-// What the director asks of the player manager, the player's body on foot and the input hub. Until
-// they are in the game the player has no body and no cash, and no control is held.
+// What the director asks of the player manager, the player's body on foot and the input hub.
 public partial class GameManager
 {
-    /// <summary>The player's cash, as the progress record keeps it.</summary>
-    private static int GetPlayerCash() => ProgressWallet.Cash;
+    /// <summary>The player's cash.</summary>
+    private static int GetPlayerCash() => PlayerManager.self?.GetPlayerCash() ?? 0;
 
     /// <summary>Adjusts the cash (and logs it), saved at once.</summary>
-    private static void AdjustPlayerCash(int amount) => ProgressWallet.AdjustCash(amount);
+    private static void AdjustPlayerCash(int amount) => PlayerManager.self?.AdjustPlayerCash(amount);
 
-    /// <summary>The player manager will answer whether the player fits there.</summary>
-    private static bool CanPlayerStandAt(Transform place) => true;
+    /// <summary>Whether the player fits at that place beside the vehicle.</summary>
+    private static bool CanPlayerStandAt(Transform place) => PlayerManager.self?.CanSpawnAtPosition(place.Position) ?? true;
 
-    /// <summary>The player manager will hurt the player (armour counts, reason: jumped out of the vehicle).</summary>
-    private static void HurtPlayerJumpingOut(float damage)
-    {
-    }
+    /// <summary>Hurts the player for jumping out of a moving vehicle; armour counts.</summary>
+    private static void HurtPlayerJumpingOut(float damage) =>
+        PlayerManager.self?.DamagePlayer(damage, false, FuelManager.DamageReasons.JumpedOutVehicle);
 
-    /// <summary>The player's body will cancel its knockback.</summary>
-    private static void CancelPlayerKnockback()
-    {
-    }
+    private static void CancelPlayerKnockback() => PlayerHandler.self?.PlayerKnockback(System.Numerics.Vector3.Zero);
 
-    /// <summary>The player's body will stand there, facing the place's forward.</summary>
-    private static void PlacePlayerBody(Transform place)
-    {
-    }
+    /// <summary>The player's body stands there, facing the place's forward.</summary>
+    private static void PlacePlayerBody(Transform place) => PlayerHandler.self?.SetSpawnPosition(place.Position, place.Forward);
 
-    /// <summary>The player's body object will be active only on foot.</summary>
-    private static void SetPlayerBodyActive(bool active)
-    {
-    }
+    /// <summary>The player's body object is active only on foot.</summary>
+    private static void SetPlayerBodyActive(bool active) => PlayerHandler.self?.Object.SetActive(active);
 
-    /// <summary>The player's body will answer with its transform.</summary>
-    private static Transform? PlayerBodyTransform() => null;
+    private static Transform? PlayerBodyTransform() => PlayerHandler.self?.Transform;
 
-    /// <summary>The player's body will answer with its foot transform.</summary>
-    private static Transform? PlayerFootTransform() => null;
+    private static Transform? PlayerFootTransform() => PlayerHandler.self?.footTransform;
 
-    /// <summary>The player's body will answer with its camera transform, which the traffic watches on foot.</summary>
-    private static Transform? PlayerCameraTransform() => null;
+    /// <summary>The eye, which the traffic watches on foot.</summary>
+    private static Transform? PlayerCameraTransform() => PlayerHandler.self?.CameraTransform;
 
     /// <summary>The input hub's isControllerActive: a gamepad (or the keyboard) drives the UI.</summary>
     internal virtual bool IsGamepadActive() => inputMan?.isControllerActive ?? false;

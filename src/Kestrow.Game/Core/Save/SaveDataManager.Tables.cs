@@ -17,8 +17,8 @@ public sealed partial class SaveDataManager
     private static string VehicleName(int index) =>
         VehicleManager.self is VehicleManager vm && (uint)index < (uint)vm.vehicles.Count ? vm.vehicles[index].name : "vehicle " + index;
 
-    /// <summary>Entries of the weapon table. The player's weapon handling answers this; until then the table is empty.</summary>
-    private static int WeaponTableCount() => 0;
+    /// <summary>Entries of the weapon table; the player manager is created before the save manager, with its table in place.</summary>
+    private static int WeaponTableCount() => Player.OnFoot.PlayerManager.self?.weaponList.Count ?? 0;
 
     /// <summary>Chase, escort and other job events of the job manager's three event tables together. MishMan answers this; until then none.</summary>
     private static int JobEventCount() => 0;

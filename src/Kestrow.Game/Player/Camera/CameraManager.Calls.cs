@@ -64,12 +64,18 @@ public sealed partial class CameraManager
         };
     }
 
-    /// <summary>The player's body will answer with GetCameraPosition and GetCameraRotation.</summary>
+    /// <summary>The eye of the player's body: drawn between its last two steps, as bodies are, and turned as of this frame.</summary>
     private static bool PlayerCameraPose(out Vector3 position, out Quaternion rotation)
     {
-        position = Vector3.Zero;
-        rotation = Quaternion.Identity;
-        return false;
+        if (OnFoot.PlayerHandler.self is not { } body)
+        {
+            position = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            return false;
+        }
+        position = body.GetDrawnCameraPosition();
+        rotation = body.GetCameraRotation();
+        return true;
     }
 
     /// <summary>A traffic manager that arrives after the mode was set is handed the menu camera to watch.</summary>

@@ -31,6 +31,13 @@ public sealed class UnfreezeManager : MonoBase
     /// <summary>The first prop of the next batch.</summary>
     public int NextBatchStart { get; private set; }
 
+    /// <summary>
+    /// Whether the props are meant to be seen: set once start-up shows them all. A prop that is switched on
+    /// for the first time later (props far from the camera are built switched off, so that only those near
+    /// it pay for a body) shows itself at once when this is set.
+    /// </summary>
+    public bool PropsShown { get; private set; }
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -89,9 +96,23 @@ public sealed class UnfreezeManager : MonoBase
         NextBatchStart = end >= count ? 0 : end;
     }
 
+    /// <summary>
+    /// Walks the whole list at once for a camera that has jumped (a respawn, a picture): without it the props
+    /// round <paramref name="cameraPosition"/> would come on over the next second or more.
+    /// </summary>
+    public void CatchUp(Vector3 cameraPosition)
+    {
+        int batch = Math.Max(1, RigidbodiesToUpdatePerFrame);
+        for (int i = 0; i < RigidbodyCachedCount; i += batch)
+        {
+            UpdateBatch(cameraPosition);
+        }
+    }
+
     /// <summary>Switches every prop's renderer on.</summary>
     public void ShowAllPhysicalObjects()
     {
+        PropsShown = true;
         foreach (UnfreezeOnCollision prop in UnfreezeRigidbodies)
         {
             prop?.Show();
@@ -101,6 +122,7 @@ public sealed class UnfreezeManager : MonoBase
     /// <summary>Switches every prop's renderer off.</summary>
     public void HideAllPhysicalObjects()
     {
+        PropsShown = false;
         foreach (UnfreezeOnCollision prop in UnfreezeRigidbodies)
         {
             prop?.Hide();

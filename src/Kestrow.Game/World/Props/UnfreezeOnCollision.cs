@@ -50,8 +50,11 @@ public sealed class UnfreezeOnCollision : MonoBase, IContactHandler
         enemyVehicleLayer = Layers.NameToLayer(PropLayerNames.EnemyVehicle);
         propsLayer = Layers.NameToLayer(PropLayerNames.DynamicProps);
         IsActiveNearCamera = true;
-        // Hidden until the start-up shows every prop at once.
-        Hide();
+        // Hidden until the start-up shows every prop at once; a prop first switched on after that shows at once.
+        if (UnfreezeManager.Instance is not { PropsShown: true })
+        {
+            Hide();
+        }
         HasTriggered = false;
         Freeze();
     }

@@ -3,8 +3,7 @@ using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Game.World.Traffic;
 
-// What the traffic car asks of the player's vehicles and of the explosions. Until the explosion manager is
-// in the game a wreck sets off its own explosion effect and hurts nothing around it.
+// What the traffic car asks of the player's vehicles and of the director's explosions.
 public sealed partial class AICarHandler
 {
     /// <summary>The strength of the player's active vehicle; 1 without one.</summary>
@@ -15,10 +14,17 @@ public sealed partial class AICarHandler
     /// <summary>The player's vehicle keeps the motion of the step before the touch.</summary>
     private static void RestorePlayerVelocity() => vm?.RestoreLastPlayerVelocities();
 
-    /// <summary>The explosion manager will blast everything within the radius; until then the effect alone plays.</summary>
+    /// <summary>
+    /// The director's blast at the wreck: it hurts the player's vehicle, enemies, the player, props and the
+    /// other traffic cars, so one wreck can set off its neighbours. Without a director the effect alone plays.
+    /// </summary>
     private static void Explode(Vector3 position, SceneObject effect)
     {
-        effect.Transform.Position = position;
+        if (gm is { } director)
+        {
+            director.DoExplosionAtPosition(position, effect, ExplosionRadius, ExplosionDamage, true, true, true, true, true);
+            return;
+        }
         effect.SetActive(true);
     }
 }

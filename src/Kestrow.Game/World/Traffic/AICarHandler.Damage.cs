@@ -131,7 +131,12 @@ public sealed partial class AICarHandler
     private void OnVehicleDestroyed()
     {
         IsVehicleDestroyed = true;
-        if (Manager?.BurntMaterial is Material burnt && VehicleBodyMaterials.Count > 0)
+        SetBraking(false);
+        if (Look != null)
+        {
+            Look.SetBurnt(true);
+        }
+        else if (Manager?.BurntMaterial is Material burnt && VehicleBodyMaterials.Count > 0)
         {
             for (int i = 0; i < VehicleBodyRenderers.Count; i++)
             {
@@ -148,7 +153,11 @@ public sealed partial class AICarHandler
     /// <summary>Whole again: health, body and effects as when the car was made. The fire's sound stops with the fire.</summary>
     public void ResetVehicle()
     {
-        if (IsVehicleDestroyed && VehicleBodyMaterials.Count > 0)
+        if (IsVehicleDestroyed && Look != null)
+        {
+            Look.SetBurnt(false);
+        }
+        else if (IsVehicleDestroyed && VehicleBodyMaterials.Count > 0)
         {
             for (int i = 0; i < VehicleBodyRenderers.Count; i++)
             {

@@ -34,6 +34,21 @@ public sealed partial class AICarHandler : MonoBase
 
     private bool collidersActive = true;
 
+    /// <summary>The car's look, when it has one that switches detail, brake lamps and the burnt body itself.</summary>
+    public ITrafficCarLook? Look;
+
+    private bool braking;
+
+    /// <summary>Lights or darkens the brake lamps when that changes.</summary>
+    public void SetBraking(bool on)
+    {
+        if (on != braking)
+        {
+            braking = on;
+            Look?.SetBraking(on);
+        }
+    }
+
     /// <summary>Shifted onto the body's centre of mass at set-up, metres, so a struck car sits low and does not roll.</summary>
     public Vector3 CenterOfMass;
 

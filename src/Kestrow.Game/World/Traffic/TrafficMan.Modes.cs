@@ -99,6 +99,7 @@ public sealed partial class TrafficMan
             default: CalcMode3Count++; break;
         }
         e.CalculationMode = mode;
+        CarObjects[e.VehicleID].CarHandler.Look?.SetFar(mode >= 2);
     }
 
     /// <summary>A far car: kinematic, without collisions, wheels or engine, parked or switched off.</summary>

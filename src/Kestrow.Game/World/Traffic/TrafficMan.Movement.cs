@@ -293,6 +293,7 @@ public sealed partial class TrafficMan
                 e.VehicleSpeed += dt;
             }
             e.LastBlockageReason = s;
+            c.CarHandler.SetBraking(false);
             return true;
         }
         if (e.CalculationMode <= 1 && s == BlockageType.Player && e.TimeUntilHornCanBeUsedAgain <= 0f)
@@ -336,6 +337,7 @@ public sealed partial class TrafficMan
         else
         {
             e.VehicleSpeed = 0f;
+            c.CarHandler.SetBraking(true);
         }
         return true;
     }

@@ -1,6 +1,6 @@
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The slide-in menu overlay with its six tabs answers these once it is in the game.
+// The slide-in menu overlay with its six tabs answers these once it is in the game; the weapon tab is already here.
 public sealed partial class ButtonHandler
 {
     /// <summary>Opens the overlay's pause tab (<c>ShowPauseScreen</c> of the overlay).</summary>
@@ -23,15 +23,11 @@ public sealed partial class ButtonHandler
     {
     }
 
-    /// <summary>Opens the overlay's weapon tab (<c>ShowWeaponSelection</c> of the overlay).</summary>
-    private static void OverlayShowWeaponSelection()
-    {
-    }
+    /// <summary>Opens the weapon tab (the weapon shop).</summary>
+    private static void OverlayShowWeaponSelection() => Player.OnFoot.WeaponShopTab.self?.ShowWeaponSelection();
 
-    /// <summary>Closes the overlay's weapon tab (<c>HideWeaponSelection</c> of the overlay).</summary>
-    private static void OverlayHideWeaponSelection()
-    {
-    }
+    /// <summary>Closes the weapon tab.</summary>
+    private static void OverlayHideWeaponSelection() => Player.OnFoot.WeaponShopTab.self?.HideWeaponSelection();
 
     /// <summary>Opens the overlay's hired-cops tab (<c>ShowCopsScreen</c> of the overlay).</summary>
     private static void OverlayShowCopsScreen()

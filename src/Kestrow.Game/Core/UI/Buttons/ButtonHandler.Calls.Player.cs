@@ -1,25 +1,22 @@
-using Kestrow.Game.Core.Save;
+using Kestrow.Game.Player.OnFoot;
 
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The player's money is read and changed on the progress record, which the player manager's wallet keeps
-// in step; weapons and armour wait for the player manager and the fuel manager's armour.
+// The player's money, weapon and armour, as the player manager and the fuel manager keep them.
 public sealed partial class ButtonHandler
 {
     /// <summary>The player's cash.</summary>
-    private static int PlayerCash() => ProgressWallet.Cash;
+    private static int PlayerCash() => PlayerManager.self?.GetPlayerCash() ?? 0;
 
     /// <summary>Adds cash, saved at once.</summary>
-    private static void PlayerAdjustCash(int amount) => ProgressWallet.AdjustCash(amount);
+    private static void PlayerAdjustCash(int amount) => PlayerManager.self?.AdjustPlayerCash(amount);
 
     /// <summary>Adds diamonds, saved at once.</summary>
-    private static void PlayerAdjustDiamonds(int amount) => ProgressWallet.AdjustDiamonds(amount);
+    private static void PlayerAdjustDiamonds(int amount) => PlayerManager.self?.AdjustPlayerDiamonds(amount);
 
-    /// <summary>Fires the weapon in hand (<c>AttackWeapon</c> of the player manager).</summary>
-    private static void PlayerAttackWeapon()
-    {
-    }
+    /// <summary>Fires the weapon in hand.</summary>
+    private static void PlayerAttackWeapon() => PlayerManager.self?.AttackWeapon();
 
-    /// <summary>The armour left, 0..1 (<c>remainingArmor</c> of the fuel manager); none until it exists.</summary>
-    private static float PlayerRemainingArmor() => 0f;
+    /// <summary>The armour left, 0..1.</summary>
+    private static float PlayerRemainingArmor() => fuelMan?.remainingArmor ?? 0f;
 }

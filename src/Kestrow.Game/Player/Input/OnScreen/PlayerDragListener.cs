@@ -168,28 +168,28 @@ public sealed class PlayerDragListener : MonoBase, IDragHandler, IPointerClickHa
         {
             return;
         }
-        bool keyboardOnFoot = gm is not { isInVehicleMode: true } && hub.mainController?.Type == InputManager.ButtonMapType.Keyboard;
-        if (!keyboardOnFoot)
+        if (gm is { isInVehicleMode: false })
         {
-            if (camMan is { } cam)
+            // On foot the arrows and the right stick turn the player.
+            Vector2 look = hub.GetKeyboardLook() + hub.GetPadLook();
+            if (look != Vector2.Zero)
             {
-                float x = hub.GetControllerInputValue("right_analog_horizontal");
-                float y = hub.GetControllerInputValue("right_analog_vertical");
-                if (x != 0f)
-                {
-                    cam.MoveAngleDelta(x / StickOrbitDivisor);
-                }
-                if (y != 0f)
-                {
-                    cam.MoveHeightDelta(y / StickHeightDivisor);
-                }
+                PlayerAttackCalls.SetWantedRotationPlayer(look * KeyboardTurnScale);
             }
+            return;
         }
-        else
+        if (camMan is { } cam)
         {
-            PlayerAttackCalls.SetWantedRotationPlayer(new Vector2(
-                hub.GetHorizontalTurn(InputManager.MovementType.Rotation) * KeyboardTurnScale,
-                hub.GetAcceleration(InputManager.MovementType.Rotation) * KeyboardTurnScale));
+            float x = hub.GetControllerInputValue("right_analog_horizontal");
+            float y = hub.GetControllerInputValue("right_analog_vertical");
+            if (x != 0f)
+            {
+                cam.MoveAngleDelta(x / StickOrbitDivisor);
+            }
+            if (y != 0f)
+            {
+                cam.MoveHeightDelta(y / StickHeightDivisor);
+            }
         }
     }
 }

@@ -6,9 +6,9 @@ using Kestrow.Game.Core.UI.Screens;
 namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
-/// The in-game vitals: the fuel tank and its gauge. Driving drains it by the mile; running dry pauses the game
-/// on the out-of-fuel screen with the tank already full again. The player's health and armour join this
-/// class in a file of their own.
+/// The in-game vitals: the fuel tank and its gauge, and the player's health and armour (in a file of their
+/// own). Driving drains the tank by the mile; running dry pauses the game on the out-of-fuel screen with the
+/// tank already full again.
 /// </summary>
 public sealed partial class FuelManager : MonoBase
 {
@@ -50,7 +50,11 @@ public sealed partial class FuelManager : MonoBase
         }
     }
 
-    protected override void OnStart() => SetFuel(1f);
+    protected override void OnStart()
+    {
+        SetFuel(1f);
+        StartHealth();
+    }
 
     public void SetFuel(float value)
     {

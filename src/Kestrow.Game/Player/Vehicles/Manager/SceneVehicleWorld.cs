@@ -5,13 +5,15 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Controls;
+using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.World.Effects;
 
 namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
 /// The game as the vehicle manager sees it: the camera and the input hub, and the job manager, wallet, player
-/// on foot, tween groups, explosions, decals and ads as they arrive; until then no job runs, the
-/// wallet is the progress record's balance, nobody is on foot and the effects do nothing.
+/// on foot, tween groups, explosions, decals and ads as they arrive; until then no job runs and the
+/// effects do nothing.
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
 {
@@ -37,19 +39,17 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     private static AnalyticsStore? Progress => SaveDataManager.self?.PlayerAnalytics;
 
-    public int Cash => ProgressWallet.Cash;
+    public int Cash => PlayerManager.self?.GetPlayerCash() ?? 0;
 
-    public int Diamonds => ProgressWallet.Diamonds;
+    public int Diamonds => PlayerManager.self?.GetPlayerDiamonds() ?? 0;
 
-    public void AdjustCash(int amount) => ProgressWallet.AdjustCash(amount);
+    public void AdjustCash(int amount) => PlayerManager.self?.AdjustPlayerCash(amount);
 
-    public void AdjustDiamonds(int amount) => ProgressWallet.AdjustDiamonds(amount);
+    public void AdjustDiamonds(int amount) => PlayerManager.self?.AdjustPlayerDiamonds(amount);
 
-    public void ResetPlayerHealth()
-    {
-    }
+    public void ResetPlayerHealth() => FuelManager.self?.ResetHealth();
 
-    public Vector3? PlayerPosition => null;
+    public Vector3? PlayerPosition => PlayerHandler.self?.GetPosition();
 
     // Kept here until the tween groups have their manager, so the switches are remembered and read back.
     public bool IsTweenGroupActive(string group) => tweenGroups.TryGetValue(group, out bool on) && on;
@@ -72,15 +72,16 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
         }
     }
 
+    /// <summary>A wreck's blast hurts and pushes what stands near, but not the wreck itself.</summary>
     public void Explode(Vector3 position, SceneObject effect)
     {
         effect.Transform.Position = position;
+        GameManager.self?.DoExplosionAtPosition(position, effect, ExplosionTask.BlastRadius, ExplosionTask.BlastDamage, false, true, true, true, true);
+        // Without a director the blast still shows.
         effect.SetActive(true);
     }
 
-    public void CleanupDecals(Transform parent)
-    {
-    }
+    public void CleanupDecals(Transform parent) => DecalManager.CleanupDecalsWithParent(parent);
 
     public Material? BurntMaterial => World.Traffic.TrafficMan.self?.BurntMaterial;
 

@@ -13,7 +13,9 @@ namespace Kestrow.Tests.Content.City.Props;
 [Collection(HostCollection.Name)]
 public sealed class CityPropsTests
 {
-    private static readonly PropKind[] LooseKinds = [PropKind.Cone, PropKind.Bin, PropKind.Box, PropKind.Crate, PropKind.Fence, PropKind.Bench, PropKind.ParkedCar];
+    private static readonly PropKind[] LooseKinds = [PropKind.Cone, PropKind.Bin, PropKind.Box, PropKind.Crate, PropKind.Fence, PropKind.Bench, PropKind.Lamp, PropKind.ParkedCar];
+
+    private static void PassOnce(UnfreezeManager manager) => manager.CatchUp(Vector3.Zero);
 
     [Fact]
     public void Loose_props_sleep_hidden_under_the_manager_and_copies_share_their_mesh()
@@ -25,6 +27,9 @@ public sealed class CityPropsTests
         int looseSpots = PropShowcase.Spots.Count(s => LooseKinds.Contains(s.Kind));
         UnfreezeOnCollision[] props = parts.Manager.UnfreezeRigidbodies;
         Assert.Equal(looseSpots, props.Length);
+        // Built switched off, without a body, until the manager finds the camera near.
+        Assert.All(props, p => Assert.False(p.Object.ActiveSelf || p.IsActiveNearCamera));
+        PassOnce(parts.Manager);
         Assert.Equal(looseSpots, parts.Manager.RigidbodyCachedCount);
         Assert.Same(parts.Manager, UnfreezeManager.Instance);
         Assert.All(props, p =>
@@ -37,6 +42,15 @@ public sealed class CityPropsTests
         parts.Manager.ShowAllPhysicalObjects();
         Assert.All(props, p => Assert.True(p.SelfRenderer!.Enabled));
 
+        // A prop first switched on after start-up showed them all is seen at once.
+        CityPropsParts more = CityProps.Build([new(PropKind.Bin, new Vector3(400f, 0f, 0f), 0f, 5)], new SceneObject("far"));
+        more.Manager.ShowAllPhysicalObjects();
+        UnfreezeOnCollision far = Assert.Single(more.Manager.UnfreezeRigidbodies);
+        more.Manager.UpdateBatch(Vector3.Zero);
+        Assert.Null(far.SelfRigidbody);
+        more.Manager.UpdateBatch(new Vector3(390f, 0f, 0f));
+        Assert.True(far.IsActiveNearCamera && far.SelfRigidbody!.IsKinematic && far.SelfRenderer!.Enabled);
+
         Mesh[] coneMeshes = [.. props.Where(p => p.Object.Name == nameof(PropKind.Cone)).Select(p => p.SelfRenderer!.Mesh!)];
         Assert.True(coneMeshes.Length > 1);
         Assert.All(coneMeshes, m => Assert.Same(coneMeshes[0], m));
@@ -48,6 +62,7 @@ public sealed class CityPropsTests
         using var host = new GameHost(new HostOptions { FailOnException = true, GraphicsTier = 1 });
         var root = new SceneObject("city");
         CityPropsParts parts = CityProps.Build(PropShowcase.Spots, root);
+        PassOnce(parts.Manager);
 
         Assert.Equal(PropShowcase.Spots.Count(s => s.Kind == PropKind.ParkedCar), parts.ParkedCars.Count);
         foreach (CarAlarmOnCollision car in parts.ParkedCars)
@@ -67,7 +82,7 @@ public sealed class CityPropsTests
     }
 
     [Fact]
-    public void Fixed_furniture_is_merged_keeps_its_colliders_and_barriers_start_closed()
+    public void Fixed_furniture_is_merged_keeps_its_colliders_lamps_are_loose_and_barriers_start_closed()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var root = new SceneObject("city");
@@ -84,8 +99,11 @@ public sealed class CityPropsTests
         Assert.Equal(Layers.NameToLayer("Trees"), tree.Layer);
         Assert.False(tree.Get<MeshRenderer>()!.Enabled);
         Assert.NotNull(tree.Get<BoxCollider>());
-        Assert.Single(parts.FlickeringLamps);
-        Assert.Empty(parts.Manager.UnfreezeRigidbodies);
+        LightFlicker flicker = Assert.Single(parts.FlickeringLamps);
+        UnfreezeOnCollision lamp = Assert.Single(parts.Manager.UnfreezeRigidbodies);
+        PassOnce(parts.Manager);
+        Assert.Same(lamp.Object, flicker.Transform.Parent!.Object);
+        Assert.True(lamp.SelfRigidbody!.IsKinematic, "a lamp stands asleep until knocked");
 
         BarrierHandler barrier = Assert.Single(parts.Barriers);
         Assert.Equal(0f, barrier.ArmStatusValue);

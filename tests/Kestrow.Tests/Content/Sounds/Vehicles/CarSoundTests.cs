@@ -1,42 +1,13 @@
 using Kestrow.Content.Sounds.Synth;
 using Kestrow.Content.Sounds.Vehicles;
 using Kestrow.Engine.Audio;
+using static Kestrow.Tests.Content.Sounds.SoundMeter;
 
 namespace Kestrow.Tests.Content.Sounds.Vehicles;
 
 /// <summary>Level meter and simple spectral checks of the cars' generated sounds.</summary>
 public sealed class CarSoundTests
 {
-    private static float[] Samples(AudioClip c)
-    {
-        var s = new float[c.FrameCount * c.Channels];
-        c.CopySamples(s);
-        return s;
-    }
-
-    private static float RmsDb(ReadOnlySpan<float> s)
-    {
-        double sum = 0;
-        foreach (float x in s)
-        {
-            sum += x * x;
-        }
-        return 10f * MathF.Log10((float)(sum / Math.Max(1, s.Length)) + 1e-12f);
-    }
-
-    /// <summary>Energy of a signal at one frequency (a single-bin spectrum), per sample.</summary>
-    private static double Power(ReadOnlySpan<float> s, double hz)
-    {
-        double w = 2 * Math.PI * hz / Dsp.Rate, coeff = 2 * Math.Cos(w), s1 = 0, s2 = 0;
-        foreach (float x in s)
-        {
-            double s0 = x + coeff * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return (s1 * s1 + s2 * s2 - coeff * s1 * s2) / s.Length;
-    }
-
     [Fact]
     public void Every_clip_is_audible_never_clips_and_sits_near_its_neighbours_in_loudness()
     {

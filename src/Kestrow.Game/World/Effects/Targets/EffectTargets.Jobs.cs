@@ -1,0 +1,41 @@
+using Kestrow.Engine.Physics;
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Game.World.Effects;
+
+// The job's enemies and chase vehicles. No job runs until the job manager is in the game, so there are no
+// enemies to hurt and no chase to end.
+internal static partial class EffectTargets
+{
+    /// <summary>The job manager's isInMission.</summary>
+    public static bool IsJobRunning => false;
+
+    /// <summary>The enemy manager's activeEnemies: its count.</summary>
+    public static int EnemyCount => 0;
+
+    /// <summary>The enemy manager's activeEnemies: one entry, or none.</summary>
+    public static SceneObject? Enemy(int index) => null;
+
+    /// <summary>HitEnemy of the enemy's handler, with no part hit.</summary>
+    public static void HitEnemy(SceneObject enemy, int damage)
+    {
+    }
+
+    /// <summary>HitEnemy of the handler in the soldier's or hostage's parents, with no part hit.</summary>
+    public static void HitEnemyAt(Collider part, int damage)
+    {
+    }
+
+    /// <summary>OnWeaponAttack of the job vehicle's navigation agent in the collider's parents.</summary>
+    public static void AttackJobVehicle(Collider part, float damage)
+    {
+    }
+
+    /// <summary>
+    /// A burning chase-bike rider: while the chase runs the bike takes the damage; once the bike has crashed
+    /// the rider dies, which ends the chase as a kill.
+    /// </summary>
+    public static void BurnBikeRider(Collider part, float damage)
+    {
+    }
+}
