@@ -25,8 +25,8 @@ public static class TrafficCarTemplate
     /// <summary>Spring frequency (Hz) and damping ratio of a knocked car's wheels.</summary>
     private const float SpringHertz = 1.6f, DampingRatio = 0.45f;
 
-    /// <summary>Newton-metres of brake a knocked car holds on every wheel: its driver stands on the pedal.</summary>
-    private const float KnockedBrakeTorque = 1800f;
+    /// <summary>Newton-metres of brake a knocked car holds on every wheel: it rolls to a stop, and the player can still shove it aside.</summary>
+    private const float KnockedBrakeTorque = 250f;
 
     /// <summary>Metres the centre of mass is lowered, so a struck car slides and spins rather than rolls.</summary>
     private const float MassDrop = 0.35f;

@@ -10,10 +10,10 @@ public static class TrafficTuning
     public const Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit HitPolicy = Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit.StopBecomePhysical;
 
     /// <summary>
-    /// The spawned car's mass is the model's times this / 6000: a struck car is a little lighter than it
-    /// looks, so a ram shoves it aside instead of stopping the patrol car dead.
+    /// The spawned car's mass is the model's times this / 6000: a struck car weighs a sixth of what it
+    /// looks, so a patrol car shoves it aside, even sideways on its braked wheels, and drives on.
     /// </summary>
-    public const float AveragePlayerMass = 4500f;
+    public const float AveragePlayerMass = 1000f;
 
     /// <summary>
     /// Metres from the nearest watched point where cars lose detail: full detail near, no collisions beyond
@@ -22,6 +22,13 @@ public static class TrafficTuning
     /// </summary>
     public const float NearDetailMetres = 40f, CollisionMetres = 150f, FarMetres = 450f;
 
-    /// <summary>Metres a car keeps behind the one ahead, and either side of its lane's line that it watches for the player.</summary>
-    public const float DistanceBetweenVehicles = 10f, LaneWidth = 2f;
+    /// <summary>Metres a car keeps behind the one ahead.</summary>
+    public const float DistanceBetweenVehicles = 10f;
+
+    /// <summary>
+    /// Metres either side of its lane's line within which a car stops for the player (and hears the siren):
+    /// wide enough that a patrol car standing across the lane, its middle off the line, still holds the
+    /// traffic up, and narrow enough that one keeping to the next lane (3.5 m over) does not.
+    /// </summary>
+    public const float LaneWidth = 2.8f;
 }

@@ -30,6 +30,37 @@ internal sealed class TrafficWatch(TrafficMan traffic)
 
     public string WorstStrayCar { get; private set; } = "";
 
+    /// <summary>
+    /// Waits, at most <paramref name="seconds"/>, until no traffic car on its lane is within
+    /// <paramref name="metres"/> of the player's car, so a scenario about something else starts its next
+    /// drive on a clear road; it goes on regardless once the time is up.
+    /// </summary>
+    public static void WaitForClearRoad(Driving.ScenarioPlayer p, Kestrow.Content.GameSceneParts g, float metres = 15f, double seconds = 10)
+    {
+        if (TrafficMan.self is not TrafficMan traffic || DriveSteps.Car(g) == null)
+        {
+            return;
+        }
+        double until = Kestrow.Engine.Scenes.Time.GameTime + seconds;
+        while (Kestrow.Engine.Scenes.Time.GameTime < until && NearestLaneCar(traffic, DriveSteps.Position(g)) < metres)
+        {
+            p.Tick();
+        }
+    }
+
+    private static float NearestLaneCar(TrafficMan traffic, Vector3 at)
+    {
+        float nearest = float.MaxValue;
+        foreach (VehicleTrafficData car in traffic.CarObjects)
+        {
+            if (car.IsOnRoad)
+            {
+                nearest = MathF.Min(nearest, Vector3.Distance(car.VehicleObj.Transform.Position, at));
+            }
+        }
+        return nearest;
+    }
+
     /// <summary>Looks at every car once: notes movement, strays and siren reactions.</summary>
     public void Look(double now)
     {
