@@ -21,6 +21,7 @@ public sealed class CityBuild
     private readonly Task<CityGround.Shapes> shaping;
     private readonly Task<List<RoadPlan>> laning;
     private readonly Task<NavMesh> baking;
+    private readonly Task<CityDressing.Shapes> dressing;
 
     internal CityBuild(CityPlan plan)
     {
@@ -35,6 +36,7 @@ public sealed class CityBuild
         shaping = Task.Run(() => CityGround.Shape(plan, geometry, land, materials));
         laning = Task.Run(() => LaneNetworkPlanner.Build(geometry));
         baking = Task.Run(() => CityNavigation.Build(plan));
+        dressing = Task.Run(() => CityDressing.Shape(plan));
     }
 
     public CityPlan Plan { get; }
@@ -59,16 +61,17 @@ public sealed class CityBuild
         {
             return built;
         }
-        CityDressingParts dressing = CityDressing.Build(Plan, Root);
-        CityGroundParts ground = CityGround.Build(shaping.Result, Root.Transform);
+        // What needs no worker's result comes first, while the dressing's meshes may still be in the making.
         CityPropsParts props = CityProps.Build(Plan.Props, Root);
+        CityGroundParts ground = CityGround.Build(shaping.Result, Root.Transform);
         // The bake may still be running; the surface answers its first query once it is done.
         NavMeshSurface navigation = CityNavigation.Attach(baking, Root.Transform);
 
         var lanesRoot = new SceneObject(CityBuilder.LanesName, Root.Transform);
         MapTrafficData map0 = TrafficNetworkBuilder.BuildMap(laning.Result, lanesRoot.Transform);
         TrafficMan traffic = TrafficNetworkBuilder.BuildManager(null, map0);
-        Parts = new CityParts { Root = Root, Plan = Plan, Geometry = Geometry, Ground = ground, Dressing = dressing, Props = props, Navigation = navigation, Traffic = traffic };
+        CityDressingParts dressed = CityDressing.Build(Plan, dressing.Result, Root);
+        Parts = new CityParts { Root = Root, Plan = Plan, Geometry = Geometry, Ground = ground, Dressing = dressed, Props = props, Navigation = navigation, Traffic = traffic };
         return Parts;
     }
 }

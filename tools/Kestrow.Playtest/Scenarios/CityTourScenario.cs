@@ -43,18 +43,9 @@ public sealed class CityTourScenario : Scenario
 
     public override string Description => "flies the camera to every district, both landmarks, the shore and the air, and takes a picture at each";
 
-    /// <summary>Seconds of play within which start-up builds the city.</summary>
-    private const double CityBuildLimitSeconds = 2.0;
-
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        // The city is built behind the loading screen, as the first of the start-up objects.
-        p.WaitUntil("the city is built", () => g.City.IsBuilt, CityBuildLimitSeconds);
-        // The loose props stay hidden until start-up has built everything and shows them.
-        p.WaitUntil("the start-up objects are built", () => g.Director.IsStartupObjectsBuilt, CityBuildLimitSeconds);
+        using ScenarioPlayer p = CityStage.Boot(run, out GameSceneParts g);
         g.Ui.Object.SetActive(false);
         foreach ((string name, Vector2 at, Vector3 target, float height) in Stops)
         {
@@ -79,13 +70,6 @@ public sealed class CityTourScenario : Scenario
             "the map's vehicle spawn to be moved to the police station's kerb");
     }
 
-    private static float GroundAt(ScenarioPlayer p, Vector2 at)
-    {
-        var from = new Vector3(at.X, 300f, at.Y);
-        if (!p.Host.PhysicsModule.Raycast(from, -Vector3.UnitY, out RayHit hit, 400f, 1 << RoadLayers.Road))
-        {
-            throw new ScenarioFailure($"no ground under ({at.X}, {at.Y})");
-        }
-        return hit.Point.Y;
-    }
+    private static float GroundAt(ScenarioPlayer p, Vector2 at) =>
+        CityStage.RoadHeight(p, at) ?? throw new ScenarioFailure($"no ground under ({at.X}, {at.Y})");
 }

@@ -20,6 +20,7 @@ public static class ScenarioTable
         new CityLookScenario(),
         new ShowroomScenario(),
         new TrafficScenario(),
+        new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
     ];
 

@@ -21,7 +21,7 @@ public sealed class WeaponGalleryScenario : Scenario
     public override void Run(ScenarioRun run)
     {
         using ScenarioPlayer p = run.Boot(WeaponGallery.Build);
-        p.Expect(WeaponGallery.Weapons.Count == WeaponModels.Modelled, "every weapon to be built");
+        p.Expect(WeaponGallery.Weapons.Count == WeaponModels.Count, "every weapon to be built");
         for (int id = 0; id < WeaponGallery.Weapons.Count; id++)
         {
             WeaponLook look = WeaponGallery.Weapons[id];

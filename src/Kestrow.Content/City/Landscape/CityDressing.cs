@@ -27,7 +27,7 @@ public static class CityDressing
 
     public const string WaterTag = "Water";
 
-    private enum Part
+    internal enum Part
     {
         Structures,
         Trees,
@@ -40,11 +40,39 @@ public static class CityDressing
         Far,
     }
 
+    /// <summary>The dressing's meshes and colliders, made without touching the scene, so a worker thread may make them.</summary>
+    public sealed class Shapes
+    {
+        public required LandShape Land { get; init; }
+
+        public required LotPieces[] Lots { get; init; }
+
+        /// <summary>Each chunk's merged mesh by part, with the surfaces of its sub-meshes.</summary>
+        internal (Part Part, (int X, int Z) Cell, Mesh? Mesh, List<Surface> Surfaces)[] Chunks { get; init; } = [];
+
+        public required List<MeshKit> Terrain { get; init; }
+
+        /// <summary>How many of the last <see cref="Terrain"/> kits are the level ground under the streets.</summary>
+        public required int LevelChunks { get; init; }
+
+        public required MeshKit Quay { get; init; }
+
+        public required List<ColliderBox> QuayColliders { get; init; }
+
+        public required Mesh Sea { get; init; }
+    }
+
     /// <summary>Dresses every lot of <paramref name="plan"/> and the landscape around it under <paramref name="root"/>.</summary>
     public static CityDressingParts Build(CityPlan plan, SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(plan);
-        ArgumentNullException.ThrowIfNull(root);
+        return Build(plan, Shape(plan), root);
+    }
+
+    /// <summary>Makes the meshes of every lot's three versions and of the land, sea and quays, merged by chunk.</summary>
+    public static Shapes Shape(CityPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
         var land = new LandShape(plan);
         var lots = new LotPieces[plan.Lots.Count];
         var middle = new MeshKit[plan.Lots.Count];
@@ -66,7 +94,6 @@ public static class CityDressing
             },
             () => seaMesh = SeaBuilder.Build(land));
 
-        var materials = new CityMaterials();
         var groups = GroupByChunk(lots, middle, far);
         var built = new (Part Part, (int X, int Z) Cell, Mesh? Mesh, List<Surface> Surfaces)[groups.Count];
         var keys = new List<(Part, (int, int))>(groups.Keys);
@@ -81,13 +108,28 @@ public static class CityDressing
             var surfaces = new List<Surface>();
             built[i] = (part, cell, merged.ToMesh($"city {part} {cell}", surfaces), surfaces);
         });
+        return new Shapes { Land = land, Lots = lots, Chunks = built, Terrain = terrain!, LevelChunks = levelChunks, Quay = quay, QuayColliders = quayColliders, Sea = seaMesh! };
+    }
 
+    /// <summary>Puts <paramref name="shapes"/>, made from <paramref name="plan"/>, into the scene under <paramref name="root"/>.</summary>
+    public static CityDressingParts Build(CityPlan plan, Shapes shapes, SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(shapes);
+        ArgumentNullException.ThrowIfNull(root);
+        LandShape land = shapes.Land;
+        LotPieces[] lots = shapes.Lots;
+        List<MeshKit> terrain = shapes.Terrain;
+        int levelChunks = shapes.LevelChunks;
+        MeshKit quay = shapes.Quay;
+        Mesh seaMesh = shapes.Sea;
+        var materials = new CityMaterials();
         int triangles = 0, chunks = 0;
         int treesLayer = CityLayers.Ensure(CityLayers.Trees), nearLayer = CityLayers.Ensure(CityLayers.TreesNear);
         var city = new SceneObject("City dressing", root.Transform) { IsStatic = true };
         var switcher = city.Add(new ChunkDetailSwitch());
         var versions = new Dictionary<(int, int), MeshRenderer?[]>();
-        foreach ((Part part, (int X, int Z) cell, Mesh? mesh, List<Surface> surfaces) in built)
+        foreach ((Part part, (int X, int Z) cell, Mesh? mesh, List<Surface> surfaces) in shapes.Chunks)
         {
             if (mesh == null)
             {
@@ -124,7 +166,7 @@ public static class CityDressing
 
         var landRoot = new SceneObject("Landscape", root.Transform) { IsStatic = true };
         var landSurfaces = new List<Surface>();
-        for (int i = 0; i < terrain!.Count; i++)
+        for (int i = 0; i < terrain.Count; i++)
         {
             Mesh? m = terrain[i].ToMesh("land", landSurfaces);
             if (m == null)
@@ -145,10 +187,10 @@ public static class CityDressing
             q.Add(new MeshRenderer(quayMesh, materials.For(landSurfaces)) { BlobShadow = false });
             triangles += quayMesh.Indices.Length / 3;
         }
-        SceneObject sea = BuildSea(landRoot, seaMesh!, land, materials);
-        triangles += seaMesh!.Indices.Length / 3;
+        SceneObject sea = BuildSea(landRoot, seaMesh, land, materials);
+        triangles += seaMesh.Indices.Length / 3;
 
-        int colliders = BuildColliders(city, plan, lots, quayColliders);
+        int colliders = BuildColliders(city, plan, lots, shapes.QuayColliders);
         BuildSigns(city, lots);
         SetCullDistances(treesLayer, nearLayer);
         CityAtmosphere.Apply(RenderSettings.Current, RenderSettings.Current.ActiveSun);

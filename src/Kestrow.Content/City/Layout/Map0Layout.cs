@@ -11,8 +11,8 @@ namespace Kestrow.Content.City.Layout;
 /// </summary>
 public static class Map0Layout
 {
-    /// <summary>Metres east of the street columns, west to east; the outer two are the ring road.</summary>
-    public static readonly float[] Columns = [-700, -560, -420, -280, -140, 0, 140, 280, 420, 560, 700];
+    /// <summary>Metres east of the street columns, west to east; the outer two are the ring road, round narrower outskirt blocks.</summary>
+    public static readonly float[] Columns = [-800, -700, -560, -420, -280, -140, 0, 140, 280, 420, 560, 700, 800];
 
     /// <summary>Metres north of the street rows, south to north; the first is the shore road.</summary>
     public static readonly float[] Rows = [-560, -420, -280, -140, 0, 140, 280, 420, 560, 700];
@@ -55,8 +55,8 @@ public static class Map0Layout
     {
         { Y: < -420 } => p.X < 140 ? District.Docks : District.Beach,
         { Y: < -280 } => p.X < 0 ? District.Docks : District.Shopping,
-        { X: >= 420, Y: >= 0 and < 280 } => District.Park,
-        { Y: >= 280 } or { X: < -560 } => District.Suburbs,
+        { X: >= 420 and < 700, Y: >= 0 and < 280 } => District.Park,
+        { Y: >= 280 } or { X: < -560 } or { X: >= 700, Y: >= -280 } => District.Suburbs,
         { X: >= -140 and < 420 } => District.Downtown,
         _ => District.Shopping,
     };

@@ -138,9 +138,16 @@ public static class CityProps
         o.Add(new RigidBody { Mass = mass, IsKinematic = true, AngularDrag = 0.5f });
         o.Add(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
         look(o);
-        o.Add(new UnfreezeOnCollision());
+        Sleeper(o);
         return o;
     }
+
+    /// <summary>
+    /// The prop's sleeping behaviour, knowing its spawn pose already: a prop still switched off (never near
+    /// the camera) is found by where it will stand, by explosions and by whoever counts the props of a place.
+    /// </summary>
+    private static void Sleeper(SceneObject o) =>
+        o.Add(new UnfreezeOnCollision { SpawnPosition = o.Transform.Position, SpawnRotation = o.Transform.Rotation });
 
     private static CarAlarmOnCollision ParkedCar(Kit kit, SceneObject manager, PropSpot spot)
     {
@@ -176,7 +183,7 @@ public static class CityProps
             MaxDistance = AlarmFar,
             OutputGroup = GameHost.Current?.AudioModule.Mixer.Sound,
         });
-        car.Add(new UnfreezeOnCollision());
+        Sleeper(car);
         return car.Add(new CarAlarmOnCollision { AlarmAudio = siren, HazardsOn = on, HazardsOff = off });
     }
 

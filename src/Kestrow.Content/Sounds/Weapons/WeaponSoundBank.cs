@@ -68,7 +68,7 @@ public static class WeaponSoundBank
         (SpinUpReload, WeaponSoundKind.Mechanism, () => new Mechanics(1.6f, 663).Click(0.2f, 0.9f, 2400f).Clunk(0.3f, 100f, 1f, 0.07f).Slide(0.5f, 0.3f, 900f, 1500f, 0.4f)
             .Clunk(0.95f, 110f, 1f, 0.06f).Click(0.97f, 1f, 2600f).Click(1.3f, 1f, 3300f).Done()),
         (GrenadePin, WeaponSoundKind.Mechanism, () => new Mechanics(0.55f, 670).Click(0f, 0.8f, 5400f).Slide(0.02f, 0.06f, 4200f, 6000f, 0.4f).Click(0.1f, 1f, 6800f).Click(0.13f, 0.6f, 3900f).Done()),
-        (GrenadeThrow, WeaponSoundKind.Swing, () => WeaponSynth.Whoosh(671, 0.35f, 300f, 1200f)),
+        (GrenadeThrow, WeaponSoundKind.Swing, Throw),
         (GrenadeBounce, WeaponSoundKind.Impact, () => new Mechanics(0.5f, 672).Clunk(0f, 180f, 1f, 0.03f).Click(0.003f, 0.7f, 2400f).Clunk(0.16f, 190f, 0.5f, 0.025f).Click(0.27f, 0.3f, 2600f).Done()),
         (DrawGrenade, WeaponSoundKind.Mechanism, () => Draw(673, 0.3f, 4200f)),
         (LauncherShot, WeaponSoundKind.Shot, () => WeaponSynth.LauncherThump(680)),
@@ -162,6 +162,15 @@ public static class WeaponSoundBank
             .Slide(0.14f, 0.08f, 800f, 1500f, 0.5f).Clunk(0.22f, 170f, 0.9f, 0.03f).Click(0.225f, 1f, 3000f).Done();
         WeaponSynth.MixInto(blast, pump, 0.42f, 0.22f);
         return blast;
+    }
+
+    /// <summary>The pin pulled, then the arm's swing as the grenade goes, as the throw's clip moves.</summary>
+    private static Pcm Throw()
+    {
+        var pcm = new Pcm(0.8f);
+        WeaponSynth.MixInto(pcm, Recipe(GrenadePin), 0f, 0.6f);
+        WeaponSynth.MixInto(pcm, WeaponSynth.Whoosh(671, 0.35f, 300f, 1200f), 0.2f);
+        return pcm.FadeEdges(0.001f, 0.05f);
     }
 
     /// <summary>The handcuffs' ratchet closing tooth by tooth, then locking.</summary>

@@ -17,7 +17,7 @@ public sealed class TrafficCarLook
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public required Transform[] Wheels { get; init; }
 
-    /// <summary>Everything that burns: skin and glass, fittings, a load or a roof sign, near and far.</summary>
+    /// <summary>Everything that burns: skin and glass, fittings, a load or a roof sign, near and far, and the wheels.</summary>
     public required MeshRenderer[] BodyRenderers { get; init; }
 
     public required Material BurntMaterial { get; init; }
@@ -54,6 +54,9 @@ public sealed class TrafficCarLook
     internal MeshRenderer[] NearOnly { get; init; } = [];
 
     internal MeshRenderer? FarBody { get; init; }
+
+    /// <summary>The brake glow and both hazard meshes, which a wreck never shows.</summary>
+    internal MeshRenderer[] Glows { get; init; } = [];
 
     internal MeshRenderer[] WheelRenderers { get; init; } = [];
 
@@ -93,7 +96,10 @@ public sealed class TrafficCarLook
         }
     }
 
-    /// <summary>Gives every slot of the body the burnt material, or puts the paint back; the lamps go dark with it.</summary>
+    /// <summary>
+    /// Gives every slot of the body and wheels the burnt material, or puts the paint back; the lamps, the
+    /// brake glow and the hazards go dark with it (the hazard objects stay where the rules put them).
+    /// </summary>
     public void SetBurnt(bool burnt)
     {
         if (burnt == IsBurnt)
@@ -121,5 +127,9 @@ public sealed class TrafficCarLook
             unburnt = null;
         }
         Lamps.Enabled = !burnt && !IsFar;
+        foreach (MeshRenderer glow in Glows)
+        {
+            glow.Enabled = !burnt;
+        }
     }
 }

@@ -106,7 +106,7 @@ public static class TrafficCarModels
         {
             Design = Designs[design],
             Wheels = wheels,
-            BodyRenderers = [.. nearOnly, far],
+            BodyRenderers = [.. nearOnly, far, .. wheelRenderers],
             BurntMaterial = TrafficMaterials.Burnt,
             ColliderCentre = new Vector3(0f, (boxBottom + proto.RoofHeight) * 0.5f, 0f),
             ColliderSize = new Vector3(d.Width, proto.RoofHeight - boxBottom, d.Length),
@@ -120,6 +120,7 @@ public static class TrafficCarModels
             Horn = horn,
             NearOnly = [.. nearOnly],
             FarBody = far,
+            Glows = [brake.Get<MeshRenderer>()!, hazardsOff.Get<MeshRenderer>()!, hazardsOn.Get<MeshRenderer>()!],
             WheelRenderers = wheelRenderers,
             NearWheels = nearWheels,
             FarWheels = farWheels,

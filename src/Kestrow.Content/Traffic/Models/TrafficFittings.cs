@@ -15,7 +15,7 @@ internal static class TrafficFittings
     private const int Segments = 8;
 
     /// <summary>Metres: a pickup bed's walls stand this high over its floor, and this thick.</summary>
-    private const float BedWall = 0.3f, BedWallThickness = 0.06f;
+    private const float BedWall = 0.42f, BedWallThickness = 0.06f;
 
     /// <summary>Metres: the top of a lorry's box above the road, and the gap left between it and the cab.</summary>
     private const float LorryBoxTop = 3.4f, LorryBoxGap = 0.12f;
@@ -158,9 +158,10 @@ internal static class TrafficFittings
     private static void Bed(MeshKit body, MeshKit trim, CarDesign d)
     {
         const float BedEnd = 0.41f;
-        float deck = d.Top.At(0.2f);
+        BodySection floor = BodySection.At(d, 0.2f);
+        float deck = floor.Top + floor.Crown;
         float rearZ = 0.012f * d.Length - d.Length * 0.5f, frontZ = BedEnd * d.Length - d.Length * 0.5f;
-        float half = BodySection.At(d, 0.2f).HalfWidth;
+        float half = floor.HalfWidth;
         float length = frontZ - rearZ, midZ = (frontZ + rearZ) * 0.5f;
         body.Slot = BodyLoft.PaintSlot;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -169,7 +170,7 @@ internal static class TrafficFittings
         }
         TrafficShapes.Box(body, new Vector3(0f, deck + BedWall * 0.5f, rearZ + BedWallThickness * 0.5f), new Vector3(half * 2f, BedWall, BedWallThickness), TrafficPaintShop.PlainUv);
         trim.Slot = TrafficPrototype.InteriorSlot;
-        TrafficShapes.Box(trim, new Vector3(0f, deck + 0.01f, midZ), new Vector3(half * 2f - BedWallThickness * 2f, 0.03f, length - BedWallThickness));
+        TrafficShapes.Box(trim, new Vector3(0f, deck + 0.012f, midZ), new Vector3(half * 2f - BedWallThickness * 2f, 0.02f, length - BedWallThickness));
     }
 
     /// <summary>A lorry's box on its chassis, clear of the cab, with a dark lip along its foot.</summary>

@@ -68,7 +68,7 @@ internal static class TrafficPaintShop
         var pixels = new byte[Size * Size * 4];
         var rng = new Random(seed);
         // A few soft blotches summed per texel: cheap value noise that tiles nowhere visibly on one car.
-        const int Blotches = 48;
+        const int Blotches = 90;
         var cx = new float[Blotches];
         var cy = new float[Blotches];
         var rad = new float[Blotches];
@@ -99,8 +99,8 @@ internal static class TrafficPaintShop
                     }
                 }
                 float grain = rng.NextSingle() * 0.25f;
-                Color c = Color.Lerp(TrafficPalette.Char, TrafficPalette.Ash, MathF.Min(1f, ash * 0.8f + grain * 0.3f));
-                c = Color.Lerp(c, TrafficPalette.Rust, MathF.Min(0.8f, brown));
+                Color c = Color.Lerp(TrafficPalette.Char, TrafficPalette.Ash, MathF.Min(1f, ash * 1.3f + grain * 0.5f));
+                c = Color.Lerp(c, TrafficPalette.Rust, MathF.Min(0.85f, brown * 1.4f));
                 int at = (y * Size + x) * 4;
                 pixels[at] = (byte)(c.R * 255f);
                 pixels[at + 1] = (byte)(c.G * 255f);

@@ -35,9 +35,9 @@ internal static class TrafficPalette
     /// <summary>A burnt-out shell: charred black, ash grey where the paint flaked, rust where it blistered.</summary>
     public static readonly Color Char = new(0.06f, 0.055f, 0.05f);
 
-    public static readonly Color Ash = new(0.24f, 0.23f, 0.22f);
+    public static readonly Color Ash = new(0.34f, 0.33f, 0.31f);
 
-    public static readonly Color Rust = new(0.3f, 0.14f, 0.06f);
+    public static readonly Color Rust = new(0.36f, 0.16f, 0.06f);
 
     public static readonly Color HazardLit = new(1f, 0.58f, 0.1f);
 }

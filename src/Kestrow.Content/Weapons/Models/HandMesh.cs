@@ -28,7 +28,7 @@ internal static class HandMesh
         {
             float radius = i == 3 ? FingerRadius * 0.85f : FingerRadius;
             float wrap = i == 0 && trigger ? TriggerWrap : Wrap;
-            kit.Ring(WeaponSurface.Glove, new Vector3(0f, 0.031f - FingerPitch * i, 0f), bar + radius, radius, side * Knuckles, -side * wrap, 7, 5, openStart: true);
+            kit.Ring(WeaponSurface.Glove, new Vector3(0f, 0.031f - FingerPitch * i, 0f), bar + radius, radius, side * Knuckles, -side * wrap, 6, 5, openStart: true, endSegments: 4);
         }
         if (trigger)
         {
@@ -40,9 +40,9 @@ internal static class HandMesh
         // The back of the hand, on the outside of the grip between the knuckles and the wrist.
         float back = side * 150f;
         kit.Block(WeaponSurface.Glove, Around(back, bar + 0.018f, 0.002f), new Vector3(0.028f, 0.09f, 0.08f), 0.5f,
-            PartKit.Turn(0f, back - 90f, 0f));
+            PartKit.Turn(0f, back - 90f, 0f), 6);
         kit.Block(WeaponSurface.Glove, Around(side * 200f, bar + 0.012f, -0.005f), new Vector3(0.03f, 0.085f, 0.05f), 0.6f,
-            PartKit.Turn(0f, side * 200f - 90f, 0f));
+            PartKit.Turn(0f, side * 200f - 90f, 0f), 6);
 
         // The thumb: from the web of the hand behind the bar along its inner side, pointing forward.
         Vector3 root = Around(side * 205f, bar + 0.014f, 0.032f);
@@ -52,9 +52,9 @@ internal static class HandMesh
 
         Vector3 dir = Vector3.Normalize(forearm);
         Vector3 wrist = Around(side * 175f, bar + 0.026f, -0.012f);
-        kit.Cylinder(WeaponSurface.Glove, wrist - dir * 0.01f, wrist + dir * 0.065f, GauntletRadius, 10);
-        kit.Cylinder(WeaponSurface.Cuff, wrist + dir * 0.06f, wrist + dir * 0.085f, CuffRadius, 10);
-        kit.Cone(WeaponSurface.Sleeve, wrist + dir * 0.08f, wrist + dir * forearmLength, SleeveRadius, ElbowRadius, 10);
+        kit.Cylinder(WeaponSurface.Glove, wrist - dir * 0.01f, wrist + dir * 0.065f, GauntletRadius, 9);
+        kit.Cylinder(WeaponSurface.Cuff, wrist + dir * 0.06f, wrist + dir * 0.085f, CuffRadius, 9);
+        kit.Cone(WeaponSurface.Sleeve, wrist + dir * 0.08f, wrist + dir * forearmLength, SleeveRadius, ElbowRadius, 9);
         return kit.Build(name);
     }
 

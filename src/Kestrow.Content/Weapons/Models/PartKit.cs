@@ -13,7 +13,7 @@ namespace Kestrow.Content.Weapons.Models;
 internal sealed class PartKit
 {
     /// <summary>Segments around a rounded block; enough for a smooth edge at arm's length.</summary>
-    private const int BlockSegments = 8;
+    private const int BlockSegments = 6;
 
     private readonly MeshKit kit = new(WeaponMaterials.Count);
     private Quaternion frameRotation = Quaternion.Identity;
@@ -108,7 +108,7 @@ internal sealed class PartKit
     /// (either way), with a rounded far end when it is not a whole ring (and a near end too unless
     /// <paramref name="openStart"/>, for a finger whose root is hidden in the palm): a curled finger, a handcuff's bow.
     /// </summary>
-    public PartKit Ring(WeaponSurface surface, Vector3 centre, float radius, float tube, float from = 0f, float sweep = 360f, int segments = 18, int sides = 6, bool openStart = false)
+    public PartKit Ring(WeaponSurface surface, Vector3 centre, float radius, float tube, float from = 0f, float sweep = 360f, int segments = 18, int sides = 6, bool openStart = false, int endSegments = 6)
     {
         Surface = surface;
         Vector3 c = P(centre);
@@ -143,9 +143,9 @@ internal sealed class PartKit
         {
             if (!openStart)
             {
-                kit.RoundedBox(c + Radial(from) * radius, new Vector3(tube * 2f), 1f, Quaternion.Identity, sides);
+                kit.RoundedBox(c + Radial(from) * radius, new Vector3(tube * 2f), 1f, Quaternion.Identity, endSegments);
             }
-            kit.RoundedBox(c + Radial(from + sweep) * radius, new Vector3(tube * 2f), 1f, Quaternion.Identity, sides);
+            kit.RoundedBox(c + Radial(from + sweep) * radius, new Vector3(tube * 2f), 1f, Quaternion.Identity, endSegments);
         }
         return this;
     }
@@ -189,6 +189,16 @@ internal sealed class PartKit
         mesh.SubMeshes.AddRange(used);
         mesh.RecalculateBounds();
         return new PartMesh(mesh, [.. materials]);
+    }
+
+    /// <summary>The turn that takes the frame's x axis to <paramref name="x"/> and its y axis to <paramref name="y"/> (made square to x).</summary>
+    public static Quaternion Frame(Vector3 x, Vector3 y)
+    {
+        x = Vector3.Normalize(x);
+        y = Vector3.Normalize(y - x * Vector3.Dot(x, y));
+        Vector3 z = Vector3.Cross(x, y);
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     /// <summary>Shorthand for a rotation from Euler angles in degrees.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kestrow.Content.Sounds.Weapons;
-using Kestrow.Engine.Animation;
 
 namespace Kestrow.Content.Weapons.Models;
 
@@ -13,6 +12,8 @@ internal static class PistolModel
     private const float BoreHeight = 0.068f, SlideLength = 0.19f, SlideCentre = 0.052f, MuzzleZ = 0.149f;
 
     private static readonly Vector3 SlideRest = new(0f, BoreHeight, SlideCentre);
+
+    private static readonly Vector3 LeftHandAt = new(-0.004f, -0.014f, 0.006f);
 
     public static WeaponBlueprint Design()
     {
@@ -38,7 +39,7 @@ internal static class PistolModel
         bp.Part("Muzzle", WeaponBlueprint.Gun, new Vector3(0f, BoreHeight - 0.004f, MuzzleZ + 0.004f));
         bp.Hand("Right hand", WeaponBlueprint.Gun, Vector3.Zero, rake, 1f, 0.019f, true, new Vector3(0.25f, -0.45f, -0.86f));
         // The support hand cups the firing hand's fingers from the left.
-        bp.Hand("Left hand", WeaponBlueprint.Gun, new Vector3(-0.004f, -0.014f, 0.006f), rake * PartKit.Turn(0f, -12f), -1f, 0.036f, false,
+        bp.Hand("Left hand", WeaponBlueprint.Gun, LeftHandAt, rake * PartKit.Turn(0f, -12f), -1f, 0.036f, false,
             new Vector3(-0.4f, -0.42f, -0.8f));
 
         bp.Equip = WeaponClips.Equip(name);
@@ -46,29 +47,19 @@ internal static class PistolModel
         bp.Idle = WeaponClips.Idle(name);
         bp.Attack = WeaponClips.Recoil(name, 0.03f, 8f, 0.24f, 1.2f)
             .Slides("Slide", SlideRest, (0f, Vector3.Zero), (0.018f, new Vector3(0f, 0f, -0.032f)), (0.075f, Vector3.Zero));
-        bp.Reload = Reload(name, rake);
+        bp.Reload = new MagazineSwap
+        {
+            Seconds = 1.35f,
+            MagazineRest = Vector3.Zero,
+            Drop = Vector3.Transform(-Vector3.UnitY, rake) * 0.16f,
+            HandRest = LeftHandAt,
+            HandOnMagazine = new Vector3(0f, -0.07f, 0f),
+            Rack = "Slide",
+            RackRest = SlideRest,
+            HandOnRack = SlideRest + new Vector3(0f, 0.01f, -0.07f),
+            RackPull = new Vector3(0f, 0f, -0.032f),
+        }.Clip(name);
         return bp;
-    }
-
-    private static AnimationClip Reload(string name, Quaternion rake)
-    {
-        Vector3 down = Vector3.Transform(-Vector3.UnitY, rake);
-        Vector3 leftRest = new(-0.004f, -0.014f, 0.006f);
-        return new AnimationClip($"{name} reload", 1.35f)
-            .Poses(WeaponBlueprint.Rig,
-                (0f, Vector3.Zero, Vector3.Zero),
-                (0.22f, new Vector3(-0.02f, 0.02f, 0.01f), new Vector3(-12f, -6f, 22f)),
-                (1.0f, new Vector3(-0.02f, 0.02f, 0.01f), new Vector3(-10f, -6f, 20f)),
-                (1.12f, new Vector3(-0.01f, 0.015f, 0f), new Vector3(-6f, 8f, 8f)),
-                (1.35f, Vector3.Zero, Vector3.Zero))
-            .Slides("Magazine", Vector3.Zero, (0.25f, Vector3.Zero), (0.42f, down * 0.16f), (0.62f, down * 0.16f), (0.82f, down * 0.01f), (0.86f, Vector3.Zero))
-            .Scale("Magazine", 0f, Vector3.One, KeyInterpolation.Step)
-            .Scale("Magazine", 0.43f, new Vector3(0.001f), KeyInterpolation.Step)
-            .Scale("Magazine", 0.6f, Vector3.One, KeyInterpolation.Step)
-            .Slides("Left hand", leftRest,
-                (0.15f, Vector3.Zero), (0.4f, new Vector3(-0.06f, -0.16f, -0.06f)), (0.6f, down * 0.2f + new Vector3(0f, -0.02f, 0f)),
-                (0.84f, down * 0.07f), (0.95f, new Vector3(0.01f, 0.06f, -0.06f)), (1.05f, new Vector3(0.01f, 0.06f, -0.1f)), (1.25f, Vector3.Zero))
-            .Slides("Slide", SlideRest, (0.96f, Vector3.Zero), (1.04f, new Vector3(0f, 0f, -0.032f)), (1.08f, Vector3.Zero));
     }
 
     /// <summary>The polymer frame and grip with its trigger guard; the gun's origin is the middle of the grip.</summary>

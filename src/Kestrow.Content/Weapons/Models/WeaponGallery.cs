@@ -48,7 +48,7 @@ public static class WeaponGallery
         // Facing north-west, so the sun falls over the right shoulder onto the weapon.
         eye.Transform.EulerAngles = new Vector3(4f, -30f, 0f);
         Eye = eye.Add(new Camera { FieldOfView = FieldOfView, NearClip = NearClip });
-        for (int id = 0; id < WeaponModels.Modelled; id++)
+        for (int id = 0; id < WeaponModels.Count; id++)
         {
             Built.Add(WeaponModels.Build(id, eye.Transform));
         }

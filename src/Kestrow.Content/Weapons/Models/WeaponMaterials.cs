@@ -9,7 +9,7 @@ namespace Kestrow.Content.Weapons.Models;
 /// </summary>
 internal static class WeaponMaterials
 {
-    public static readonly Color GunmetalColour = new(0.13f, 0.135f, 0.15f);
+    public static readonly Color GunmetalColour = new(0.1f, 0.115f, 0.14f);
     public static readonly Color PolymerColour = new(0.1f, 0.105f, 0.11f);
     public static readonly Color WoodColour = new(0.46f, 0.27f, 0.14f);
     public static readonly Color BrassColour = new(0.86f, 0.66f, 0.3f);
@@ -23,11 +23,11 @@ internal static class WeaponMaterials
     public static readonly Color CuffColour = new(0.07f, 0.09f, 0.17f);
     public static readonly Color SightColour = new(1f, 0.35f, 0.1f);
     public static readonly Color FlashColour = new(1f, 0.78f, 0.4f);
-    public static readonly Color FlameColour = new(1f, 0.5f, 0.14f);
+    public static readonly Color FlameColour = new(1f, 0.42f, 0.08f);
 
     private static readonly Material[] BySurface =
     [
-        Solid("gunmetal", GunmetalColour, 0.62f, 0.5f),
+        Solid("gunmetal", GunmetalColour, 0.5f, 0.25f),
         Solid("polymer", PolymerColour, 0.38f, 0f),
         Solid("gun wood", WoodColour, 0.42f, 0f),
         Solid("brass", BrassColour, 0.8f, 0.9f),
@@ -40,8 +40,8 @@ internal static class WeaponMaterials
         Solid("sleeve", SleeveColour, 0.1f, 0f),
         Solid("sleeve cuff", CuffColour, 0.1f, 0f),
         Glow("sight dot", SightColour, 1.5f, BlendMode.Opaque),
-        Glow("muzzle flash", FlashColour, 3f, BlendMode.Additive),
-        Glow("flame", FlameColour, 2.2f, BlendMode.Additive),
+        Glow("muzzle flash", FlashColour, 1.6f, BlendMode.Additive),
+        Glow("flame", FlameColour, 0.8f, BlendMode.Additive),
     ];
 
     public static Material For(WeaponSurface surface) => BySurface[(int)surface];

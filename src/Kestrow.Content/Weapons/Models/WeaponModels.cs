@@ -15,9 +15,6 @@ public static class WeaponModels
     /// <summary>How many weapons there are; ids run from 0.</summary>
     public const int Count = 11;
 
-    /// <summary>Ids below this have a model so far; the rest follow.</summary>
-    public const int Modelled = 2;
-
     private static readonly Lazy<WeaponBlueprint>[] Blueprints = MakeBlueprints();
 
     private static Lazy<WeaponBlueprint>[] MakeBlueprints()
@@ -35,12 +32,21 @@ public static class WeaponModels
     {
         0 => PistolModel.Design(),
         1 => BatonModel.Design(),
+        2 => ShotgunModel.Design(),
+        3 => HandcuffsModel.Design(),
+        4 => SubmachineGunModel.Design(),
+        5 => RifleModel.Design(),
+        6 => SpinUpGunModel.Design(),
+        7 => GrenadeModel.Frag(),
+        8 => GrenadeModel.Smoke(),
+        9 => GrenadeLauncherModel.Design(),
+        10 => FlamethrowerModel.Design(),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No weapon has this id."),
     };
 
     /// <summary>Makes every weapon's meshes, clips and sounds now, in parallel.</summary>
     public static void Prepare() => Parallel.Invoke(
-        () => Parallel.For(0, Modelled, i => _ = Blueprint(i)),
+        () => Parallel.For(0, Count, i => _ = Blueprint(i)),
         WeaponSoundBank.Prepare);
 
     internal static WeaponBlueprint Blueprint(int id) => (uint)id < Count

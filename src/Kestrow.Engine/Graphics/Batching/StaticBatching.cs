@@ -40,6 +40,7 @@ public static class StaticBatching
         var groups = new Dictionary<Key, List<Group>>();
         var order = new List<Key>();
         Matrix4x4.Invert(root.Transform.LocalToWorld, out Matrix4x4 worldToRoot);
+        var place = new Placement();
         foreach (MeshRenderer r in found)
         {
             Mesh? mesh = r.Mesh;
@@ -51,6 +52,7 @@ public static class StaticBatching
             Vector3 centre = mesh.Bounds.Transformed(world).Center;
             int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
             IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
+            place.Set(world * worldToRoot, mesh.VertexCount);
             for (int s = 0; s < subs.Count; s++)
             {
                 Material? material = r.MaterialFor(s);
@@ -71,7 +73,7 @@ public static class StaticBatching
                     g = new Group();
                     list.Add(g);
                 }
-                Append(g, mesh, subs[s], world * worldToRoot);
+                Append(g, mesh, subs[s], place);
             }
             r.Enabled = false;
             r.IsBatched = true;
@@ -88,37 +90,60 @@ public static class StaticBatching
         return made;
     }
 
-    /// <summary>Copies a sub-mesh into the group, moved by <paramref name="toRoot"/> into the root's space.</summary>
-    private static void Append(Group g, Mesh mesh, SubMesh sub, in Matrix4x4 toRoot)
+    /// <summary>
+    /// A renderer's placement in the root's space with the matrix its normals take, worked out once for all
+    /// its sub-meshes; and the scratch that renumbers the vertices one sub-mesh uses.
+    /// </summary>
+    private sealed class Placement
     {
-        Matrix4x4 world = toRoot;
-        Matrix4x4.Invert(world, out Matrix4x4 inverse);
-        Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
-        bool mirrored = world.GetDeterminant() < 0f;
-        // Only the vertices this sub-mesh uses are copied, renumbered in first-use order.
-        var remap = new Dictionary<int, int>();
-        int end = sub.IndexStart + sub.IndexCount;
-        for (int i = sub.IndexStart; i + 2 < end && i + 2 < mesh.Indices.Length; i += 3)
+        public Matrix4x4 ToRoot;
+        public Matrix4x4 NormalMatrix;
+        public bool Mirrored;
+        public int[] Remap = [];
+
+        public void Set(in Matrix4x4 toRoot, int vertexCount)
         {
-            int a = Map(g, mesh, mesh.Indices[i], world, normalMatrix, remap);
-            int b = Map(g, mesh, mesh.Indices[i + 1], world, normalMatrix, remap);
-            int c = Map(g, mesh, mesh.Indices[i + 2], world, normalMatrix, remap);
-            g.Indices.Add(a);
-            g.Indices.Add(mirrored ? c : b);
-            g.Indices.Add(mirrored ? b : c);
+            ToRoot = toRoot;
+            Matrix4x4.Invert(toRoot, out Matrix4x4 inverse);
+            NormalMatrix = Matrix4x4.Transpose(inverse);
+            Mirrored = toRoot.GetDeterminant() < 0f;
+            if (Remap.Length < vertexCount)
+            {
+                Remap = new int[Math.Max(vertexCount, Remap.Length * 2)];
+            }
         }
     }
 
-    private static int Map(Group g, Mesh mesh, int v, in Matrix4x4 world, in Matrix4x4 normalMatrix, Dictionary<int, int> remap)
+    /// <summary>Copies a sub-mesh into the group, moved into the root's space.</summary>
+    private static void Append(Group g, Mesh mesh, SubMesh sub, Placement place)
     {
-        if (remap.TryGetValue(v, out int existing))
+        // Only the vertices this sub-mesh uses are copied, renumbered in first-use order.
+        Array.Fill(place.Remap, -1, 0, mesh.VertexCount);
+        int[] indices = mesh.Indices;
+        int end = Math.Min(sub.IndexStart + sub.IndexCount, indices.Length);
+        g.Indices.EnsureCapacity(g.Indices.Count + sub.IndexCount);
+        for (int i = sub.IndexStart; i + 2 < end; i += 3)
+        {
+            int a = Map(g, mesh, indices[i], place);
+            int b = Map(g, mesh, indices[i + 1], place);
+            int c = Map(g, mesh, indices[i + 2], place);
+            g.Indices.Add(a);
+            g.Indices.Add(place.Mirrored ? c : b);
+            g.Indices.Add(place.Mirrored ? b : c);
+        }
+    }
+
+    private static int Map(Group g, Mesh mesh, int v, Placement place)
+    {
+        int existing = place.Remap[v];
+        if (existing >= 0)
         {
             return existing;
         }
         int index = g.Positions.Count;
-        remap[v] = index;
-        g.Positions.Add(Vector3.Transform(mesh.Positions[v], world));
-        Vector3 n = v < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[v], normalMatrix) : Vector3.UnitY;
+        place.Remap[v] = index;
+        g.Positions.Add(Vector3.Transform(mesh.Positions[v], place.ToRoot));
+        Vector3 n = v < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[v], place.NormalMatrix) : Vector3.UnitY;
         float len = n.Length();
         g.Normals.Add(len > 1e-12f ? n / len : Vector3.UnitY);
         g.Colors.Add(v < mesh.Colors.Length ? mesh.Colors[v] : 0xFFFFFFFFu);

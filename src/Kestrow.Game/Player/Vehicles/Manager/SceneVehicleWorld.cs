@@ -12,8 +12,8 @@ namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
 /// The game as the vehicle manager sees it: the camera and the input hub, and the job manager, wallet, player
-/// on foot, tween groups, explosions, decals and ads as they arrive; until then no job runs and the
-/// effects do nothing.
+/// on foot, tween groups, explosions, decals and ads as they arrive; until then no job runs. A wreck's
+/// blast goes through the director's explosions, and marks go back to the decal pools.
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
 {

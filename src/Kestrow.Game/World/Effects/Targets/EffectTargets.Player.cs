@@ -1,29 +1,26 @@
 using System.Numerics;
+using Kestrow.Engine.Physics;
+using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.World.Effects;
 
-// The player on foot: where the body stands, its health and its knockback. Until the body on foot is in the
-// game nobody stands anywhere.
+// The player on foot: where the body stands, its health and its knockback.
 internal static partial class EffectTargets
 {
-    /// <summary>GetPosition of the player's body on foot, or none.</summary>
-    public static Vector3? PlayerOnFootPosition => null;
+    /// <summary>Where the player's body on foot stands, or none while it is not out in the world.</summary>
+    public static Vector3? PlayerOnFootPosition =>
+        PlayerHandler.self is { } body && !body.IsDestroyed && body.IsAttached && body.Object.ActiveInHierarchy ? body.GetPosition() : null;
 
-    /// <summary>DamagePlayer of the player manager: armour counts, reason Explosion.</summary>
-    public static void HurtPlayer(float damage)
-    {
-    }
+    /// <summary>A blast hurts the player: armour counts.</summary>
+    public static void HurtPlayer(float damage) => PlayerManager.self?.DamagePlayer(damage, false, FuelManager.DamageReasons.Explosion);
 
-    /// <summary>DamagePlayer of the player manager for a fire: armour counts, reason Unknown.</summary>
-    public static void BurnPlayer(float damage)
-    {
-    }
+    /// <summary>A fire hurts the player: armour counts.</summary>
+    public static void BurnPlayer(float damage) => PlayerManager.self?.DamagePlayer(damage, false, FuelManager.DamageReasons.Unknown);
 
-    /// <summary>Whether the collider belongs to the player's body on foot (a PlayerHandler among its parents).</summary>
-    public static bool IsPlayerBody(Kestrow.Engine.Physics.Collider part) => false;
+    /// <summary>Whether the collider belongs to the player's body on foot.</summary>
+    public static bool IsPlayerBody(Collider part) => part.Object.GetInParent<PlayerHandler>() != null;
 
-    /// <summary>PlayerKnockback of the player's body along <paramref name="push"/>.</summary>
-    public static void KnockPlayer(Vector3 push)
-    {
-    }
+    /// <summary>The blast shoves the player's body along <paramref name="push"/>.</summary>
+    public static void KnockPlayer(Vector3 push) => PlayerHandler.self?.PlayerKnockback(push);
 }

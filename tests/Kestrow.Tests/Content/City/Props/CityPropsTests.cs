@@ -48,6 +48,7 @@ public sealed class CityPropsTests
         UnfreezeOnCollision far = Assert.Single(more.Manager.UnfreezeRigidbodies);
         more.Manager.UpdateBatch(Vector3.Zero);
         Assert.Null(far.SelfRigidbody);
+        Assert.Equal(new Vector3(400f, 0f, 0f), far.SpawnPosition);
         more.Manager.UpdateBatch(new Vector3(390f, 0f, 0f));
         Assert.True(far.IsActiveNearCamera && far.SelfRigidbody!.IsKinematic && far.SelfRenderer!.Enabled);
 

@@ -24,7 +24,8 @@ public sealed class WeaponModelsTests
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var eye = new SceneObject("Eye");
-        for (int id = 0; id < WeaponModels.Modelled; id++)
+        var outOfBudget = new List<string>();
+        for (int id = 0; id < WeaponModels.Count; id++)
         {
             WeaponLook look = WeaponModels.Build(id, eye.Transform);
             string name = WeaponModels.NameOf(id);
@@ -32,7 +33,10 @@ public sealed class WeaponModelsTests
             Assert.False(look.ViewModel.ActiveSelf, name);
             Assert.NotNull(look.ViewModel.Transform.FindDeep("Right hand"));
             int triangles = Triangles(look.ViewModel);
-            Assert.InRange(triangles, MinTriangles, MaxTriangles);
+            if (triangles is < MinTriangles or > MaxTriangles)
+            {
+                outOfBudget.Add($"{name} has {triangles} triangles");
+            }
             Assert.NotEmpty(look.AttackSounds);
             Assert.NotNull(look.Attack);
 
@@ -45,6 +49,7 @@ public sealed class WeaponModelsTests
             WeaponLook twin = WeaponModels.Build(id, eye.Transform);
             Assert.Same(look.ViewModel.GetInChildren<MeshRenderer>(true)!.Mesh, twin.ViewModel.GetInChildren<MeshRenderer>(true)!.Mesh);
         }
+        Assert.Empty(outOfBudget);
         Assert.Throws<ArgumentOutOfRangeException>(() => WeaponModels.Build(WeaponModels.Count, eye.Transform));
     }
 
@@ -53,7 +58,7 @@ public sealed class WeaponModelsTests
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var eye = new SceneObject("Eye");
-        for (int id = 0; id < WeaponModels.Modelled; id++)
+        for (int id = 0; id < WeaponModels.Count; id++)
         {
             WeaponLook look = WeaponModels.Build(id, eye.Transform);
             Transform root = look.ViewModel.Transform;

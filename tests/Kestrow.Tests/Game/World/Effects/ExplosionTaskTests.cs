@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.World.Effects;
 using Kestrow.Game.World.Props;
@@ -131,5 +132,32 @@ public sealed class ExplosionTaskTests
     {
         var blast = new ExplosionTask { Radius = ExplosionTask.BlastRadius };
         Assert.Equal(expected, blast.Falloff(distance), 5);
+    }
+
+    [Theory]
+    [InlineData(5f, 50f)]
+    [InlineData(14f, 5f)]
+    [InlineData(15f, 0f)]
+    public void The_player_on_foot_takes_fifteen_fold_the_falloff_of_the_strength_and_is_knocked_away(float distance, float damageUnits)
+    {
+        using GameHost host = Host();
+        FuelManager vitals = new SceneObject("vitals").Add(new FuelManager());
+        new SceneObject("save").Add(new SaveDataManager());
+        new SceneObject("player").Add(new PlayerManager());
+        var body = new SceneObject("body");
+        body.Transform.Position = new Vector3(distance, 0f, 0f);
+        PlayerHandler player = body.Add(new PlayerHandler { CameraTransform = body.Transform, footTransform = body.Transform });
+        // Standing still: the body's own step would spend the knockback.
+        player.Enabled = false;
+        host.Step();
+        float before = vitals.remainingHealth;
+
+        // A hundredth of the usual strength, so that the health bar shows the damage rather than emptying.
+        var blast = new ExplosionTask { Radius = ExplosionTask.BlastRadius, Damage = ExplosionTask.BlastDamage / 100f, DamagePlayer = true };
+        host.Scene.Tasks.Start(null, blast.Run());
+        host.Step(3);
+
+        Assert.Equal(damageUnits / 100f / vitals.MaxHealthFreeplay, before - vitals.remainingHealth, 4);
+        Assert.Equal(new Vector3(1f - distance / ExplosionTask.BlastRadius, 0f, 0f), player.WantedKnockback);
     }
 }
