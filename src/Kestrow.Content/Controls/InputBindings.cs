@@ -81,6 +81,9 @@ public static class InputBindings
         Key("left_bumper", [KeyCode.LeftShift], [Pad(GamepadButton.LeftShoulder), KeyCode.LeftShift]),
         // Right bumper: nitro, decline a job.
         Key("right_bumper", [], [Pad(GamepadButton.RightShoulder)]),
+        // The motorbike's wheelie and nitro on the keyboard, kept apart from the pad's stick and bumper.
+        Key(InputManager.WheelieKeyRef, [KeyCode.E], [KeyCode.E]),
+        Key(InputManager.NitroKeyRef, [KeyCode.Space], [KeyCode.Space]),
         // The d-pad and the driving keys: menu steps, and driving on the pad.
         Key("dpad_up", [KeyCode.W, KeyCode.UpArrow], [Pad(GamepadButton.DPadUp), KeyCode.W, KeyCode.UpArrow]),
         Key("dpad_down", [KeyCode.S, KeyCode.DownArrow], [Pad(GamepadButton.DPadDown), KeyCode.S, KeyCode.DownArrow]),

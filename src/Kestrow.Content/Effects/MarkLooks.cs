@@ -23,6 +23,9 @@ public static class MarkLooks
     /// <summary>Metres the placement lifts a mark off the surface, less what the patch keeps.</summary>
     private const float PlacementLift = 0.05f, PatchLift = 0.006f;
 
+    /// <summary>Metres off the surface at which the flames are born.</summary>
+    private const float FlameLift = 0.4f;
+
     /// <summary>Metres of the fire's reach: what stands inside it burns.</summary>
     private const float FireReach = 1.1f;
 
@@ -34,7 +37,57 @@ public static class MarkLooks
 
     private static int copies;
 
-    public static SceneObject BulletHole() => Mark("Bullet hole", EffectArt.BulletHole, HoleSize, new Color(1f, 1f, 1f, 0.95f));
+    /// <summary>A bullet hole; each time it is placed a puff of dust and sparks flies off the surface.</summary>
+    public static SceneObject BulletHole()
+    {
+        SceneObject root = Mark("Bullet hole", EffectArt.BulletHole, HoleSize, new Color(1f, 1f, 1f, 0.95f));
+        int seed = 1300 + copies * 3;
+        // Both fly out along the mark's forward, away from the surface.
+        ParticleSystem dust = BlastLook.Part(root.Transform, "Dust", new ParticleSystem
+        {
+            Seed = seed,
+            Emitting = false,
+            StartLifetimeMin = 0.35f,
+            StartLifetimeMax = 0.7f,
+            StartSpeedMin = 0.8f,
+            StartSpeedMax = 2.2f,
+            StartSizeMin = 0.12f,
+            StartSizeMax = 0.22f,
+            EndSizeScale = 3f,
+            StartColor = new Color(0.8f, 0.76f, 0.7f, 0.7f),
+            EndColor = new Color(0.9f, 0.88f, 0.85f, 0f),
+            FadeIn = 0.05f,
+            FadeOut = 0.6f,
+            Gravity = 0.15f,
+            Drag = 3f,
+            ConeAngle = 35f,
+            Texture = EffectTextures.Puff,
+            Lit = true,
+            MaxParticles = 12,
+        });
+        ParticleSystem sparks = BlastLook.Part(root.Transform, "Sparks", new ParticleSystem
+        {
+            Seed = seed + 1,
+            Emitting = false,
+            StartLifetimeMin = 0.08f,
+            StartLifetimeMax = 0.2f,
+            StartSpeedMin = 4f,
+            StartSpeedMax = 9f,
+            StartSizeMin = 0.03f,
+            StartSizeMax = 0.06f,
+            EndSizeScale = 0.4f,
+            StartColor = new Color(1f, 0.9f, 0.6f),
+            EndColor = new Color(1f, 0.5f, 0.15f, 0f),
+            FadeIn = 0f,
+            Gravity = 1f,
+            ConeAngle = 50f,
+            RandomRotation = false,
+            Blend = ParticleBlend.Additive,
+            MaxParticles = 12,
+        });
+        root.Add(new ImpactPuff { Dust = dust, Sparks = sparks });
+        return root;
+    }
 
     public static SceneObject Scorch() => Mark("Scorch", EffectArt.Scorch, ScorchSize, new Color(1f, 1f, 1f, 0.9f));
 
@@ -49,31 +102,33 @@ public static class MarkLooks
         ParticleSystem flames = BlastLook.Part(root.Transform, "Flames", new ParticleSystem
         {
             Seed = seed,
-            RateOverTime = 26f,
-            StartLifetimeMin = 0.5f,
-            StartLifetimeMax = 0.9f,
+            RateOverTime = 34f,
+            StartLifetimeMin = 0.6f,
+            StartLifetimeMax = 1.1f,
             StartSpeedMin = 0.1f,
             StartSpeedMax = 0.4f,
-            StartSizeMin = 0.45f,
-            StartSizeMax = 0.8f,
-            EndSizeScale = 0.35f,
+            StartSizeMin = 0.6f,
+            StartSizeMax = 1.1f,
+            EndSizeScale = 0.3f,
             StartColor = new Color(1f, 0.86f, 0.5f),
             EndColor = new Color(1f, 0.3f, 0.06f, 0f),
             FadeIn = 0.1f,
             FadeOut = 0.45f,
             // They rise whichever way the burning surface faces.
-            Gravity = -0.18f,
+            Gravity = -0.32f,
             ConeAngle = 180f,
-            ShapeRadius = 0.35f,
+            ShapeRadius = 0.3f,
             MaxSpin = 25f,
             Texture = EffectTextures.Flame,
             Blend = ParticleBlend.Additive,
-            MaxParticles = 40,
+            MaxParticles = 50,
         });
+        // Born above the surface, so the surface does not cut the flames' feet off.
+        flames.Transform.LocalPosition = new Vector3(0f, 0f, FlameLift);
         ParticleSystem smoke = BlastLook.Part(flames.Transform, "Smoke", new ParticleSystem
         {
             Seed = seed + 1,
-            RateOverTime = 5f,
+            RateOverTime = 8f,
             StartLifetimeMin = 2.5f,
             StartLifetimeMax = 4f,
             StartSpeedMin = 0.2f,
@@ -81,7 +136,7 @@ public static class MarkLooks
             StartSizeMin = 0.6f,
             StartSizeMax = 0.9f,
             EndSizeScale = 3.5f,
-            StartColor = new Color(0.5f, 0.48f, 0.46f, 0.55f),
+            StartColor = new Color(0.55f, 0.53f, 0.51f, 0.6f),
             EndColor = new Color(0.85f, 0.85f, 0.85f, 0f),
             FadeIn = 0.15f,
             FadeOut = 0.6f,
@@ -91,7 +146,7 @@ public static class MarkLooks
             ShapeRadius = 0.3f,
             Texture = EffectTextures.Puff,
             Lit = true,
-            MaxParticles = 24,
+            MaxParticles = 36,
         });
         smoke.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
 
@@ -120,6 +175,8 @@ public static class MarkLooks
     private static SceneObject Mark(string name, Texture2D texture, float size, Color colour)
     {
         var root = new SceneObject(name);
+        // Made hidden: the pool places it before it shows.
+        root.SetActive(false);
         var patch = new SceneObject(name + " patch", root.Transform);
         float turn = copies++ * TurnStep % 360f;
         // The patch faces its local up: turn it about that, then tip it so up runs along the mark's forward.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Content.Characters.Driver;
 using Kestrow.Content.Sounds.Vehicles;
+using Kestrow.Content.Vehicles.Bikes;
 using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Content.Vehicles.Effects;
 using Kestrow.Content.Vehicles.Models;
@@ -36,12 +37,16 @@ internal static class PlayerVehicleBuilder
             isDailyRewardOnly = entry.DailyRewardOnly,
             Strength = entry.Strength,
             CameraDistance = entry.CameraDistance,
-            myType = entry.Style == VehicleStyle.Motorbike ? VehicleManager.VehicleTypes.Bike : VehicleManager.VehicleTypes.Car,
+            myType = entry.IsBike ? VehicleManager.VehicleTypes.Bike : VehicleManager.VehicleTypes.Car,
             SelectionIconName = entry.Icon,
         };
+        if (entry.Bike is BikeTuning bike)
+        {
+            PlayerBikeBuilder.Build(entry, bike, parent, data);
+            return data;
+        }
         if (VehicleModelSource.KindOf(entry.Style) is not CarModelKind kind)
         {
-            // Its save slot is kept; the object comes with the motorbike physics.
             return data;
         }
         var root = new SceneObject("Vehicle " + entry.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
@@ -133,10 +138,13 @@ internal static class PlayerVehicleBuilder
     }
 
     /// <summary>The model's light bar, each lamp on its own timing; its lens lights with its glow.</summary>
-    private static SirenHandler LightBar(CarRig rig)
+    private static SirenHandler LightBar(CarRig rig) => Siren(rig.LightBar, rig.Root.Transform, "Light bar");
+
+    /// <summary>A siren that flashes the lamps, on its own object under <paramref name="parent"/>.</summary>
+    internal static SirenHandler Siren(IReadOnlyList<LightBarLamp> lamps, Transform parent, string name)
     {
         var siren = new SirenHandler();
-        foreach (LightBarLamp lamp in rig.LightBar)
+        foreach (LightBarLamp lamp in lamps)
         {
             lamp.SetLit(true);
             var lit = lamp.Lens.Material;
@@ -149,7 +157,7 @@ internal static class PlayerVehicleBuilder
             siren.LitLensMaterials.Add(lit);
             siren.DarkLensMaterials.Add(lamp.Lens.Material);
         }
-        var bar = new SceneObject("Light bar", rig.Root.Transform);
+        var bar = new SceneObject(name, parent);
         return bar.Add(siren);
     }
 }

@@ -1,4 +1,5 @@
 using Kestrow.Content.Art.Ui;
+using Kestrow.Content.Vehicles.Bikes;
 
 namespace Kestrow.Content.Vehicles;
 
@@ -37,13 +38,15 @@ public sealed record VehicleEntry(string Name, VehicleStyle Style, int Price, in
     public float Width { get; init; } = 1.85f;
     public float Height { get; init; } = 1.45f;
 
-    /// <summary>Whether it can be built today; a motorbike waits for its physics, though its table entry is kept.</summary>
-    public bool Buildable => Style != VehicleStyle.Motorbike;
+    /// <summary>A motorbike's ride; none for a car.</summary>
+    public BikeTuning? Bike { get; init; }
+
+    public bool IsBike => Bike != null;
 
     /// <summary>The painted side-on icon that stands for it.</summary>
     public string Icon => Style switch
     {
-        VehicleStyle.Motorbike => UiSprites.PoliceMotorbike,
+        VehicleStyle.Motorbike or VehicleStyle.TrailBike or VehicleStyle.CruiserBike or VehicleStyle.SportBike => UiSprites.PoliceMotorbike,
         VehicleStyle.Muscle or VehicleStyle.Supercar => UiSprites.SportsCar,
         VehicleStyle.Van or VehicleStyle.Suv or VehicleStyle.ArmouredTruck => UiSprites.Van,
         _ => UiSprites.PoliceCar,

@@ -3,7 +3,7 @@ using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Content.Vehicles;
 
-/// <summary>Which car model each vehicle of the table is built from; the motorbike has none yet.</summary>
+/// <summary>Which car model each vehicle of the table is built from; a motorbike is built from its own kind.</summary>
 internal static class VehicleModelSource
 {
     public static CarModelKind? KindOf(VehicleStyle style) => style switch
@@ -22,6 +22,11 @@ internal static class VehicleModelSource
     /// <summary>Builds the showroom copy of the vehicle's model under <paramref name="parent"/>; false when it has no model.</summary>
     public static bool BuildDisplay(VehicleEntry entry, Transform parent)
     {
+        if (entry.Bike is Bikes.BikeTuning bike)
+        {
+            Bikes.BikeModels.Build(bike.Kind, parent);
+            return true;
+        }
         if (KindOf(entry.Style) is not CarModelKind kind)
         {
             return false;

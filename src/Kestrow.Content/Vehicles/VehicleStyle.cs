@@ -12,4 +12,7 @@ public enum VehicleStyle
     Muscle,
     Supercar,
     ArmouredTruck,
+    TrailBike,
+    CruiserBike,
+    SportBike,
 }

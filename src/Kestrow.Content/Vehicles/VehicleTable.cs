@@ -1,8 +1,10 @@
+using Kestrow.Content.Vehicles.Bikes;
+
 namespace Kestrow.Content.Vehicles;
 
 /// <summary>
 /// The player's vehicles in scene order. Save slots are addressed by this order, so entries are only ever
-/// appended: the motorbike keeps slot 1 although it cannot be built yet. The first purchase is in reach after
+/// appended: the patrol motorbike keeps slot 1 and the other motorbikes follow the cars. The first purchase is in reach after
 /// two or three jobs; the supercar is the long-term goal; the armoured truck is won only from the daily reward.
 /// </summary>
 public static class VehicleTable
@@ -17,7 +19,8 @@ public static class VehicleTable
         new("Patrol Motorbike", VehicleStyle.Motorbike, Price: 0, RepairCost: 400)
         {
             FunFact = "Threads through traffic where no car can follow.",
-            TopSpeed = 58f, MassKg = 260f, Strength = 0.7f, CameraDistance = 8f, Length = 2.2f, Width = 0.8f, Height = 1.2f,
+            MassKg = 250f, Strength = 1f, CameraDistance = 8f, Length = 2.3f, Width = 0.9f, Height = 1.4f,
+            Bike = new(BikeKind.Patrol) { LimitForwardSpeed = 88f, BikePower = 1150f, ShiftPower = 1500f, MaxSteerAngle = 30f, Stiffness = 1.4f },
         },
         new("Harbour Compact", VehicleStyle.Compact, Price: 3_000, RepairCost: 500)
         {
@@ -61,6 +64,24 @@ public static class VehicleTable
             FunFact = "Built for the worst days on the docks.",
             TopSpeed = 54f, MassKg = 4200f, DriveForce = 13000f, ForceCurveShape = 0.45f, TireFriction = 1.5f, DrivenWheels = 4, Strength = 3f,
             Length = 5.8f, Width = 2.2f, Height = 2.5f, CameraDistance = 15f,
+        },
+        new("Trail Motorbike", VehicleStyle.TrailBike, Price: 4_000, RepairCost: 350)
+        {
+            FunFact = "Hops kerbs and takes the park path when the avenue jams.",
+            MassKg = 250f, Strength = 1.1f, CameraDistance = 8f, Length = 2.2f, Width = 0.9f, Height = 1.4f,
+            Bike = new(BikeKind.Trail) { LimitForwardSpeed = 76f, BikePower = 1050f, ShiftPower = 1400f, MaxSteerAngle = 36f, Stiffness = 1.25f, MaxWheelie = 30f, Travel = 0.2f, Springs = 14000f, MaxTurn = 5f },
+        },
+        new("Cruiser Motorbike", VehicleStyle.CruiserBike, Price: 9_000, RepairCost: 700)
+        {
+            FunFact = "Heavy, steady and loud enough to clear a junction on its own.",
+            MassKg = 280f, Strength = 1.8f, CameraDistance = 9f, Length = 2.5f, Width = 1f, Height = 1.4f,
+            Bike = new(BikeKind.Cruiser) { LimitForwardSpeed = 96f, BikePower = 1350f, ShiftPower = 1650f, MaxSteerAngle = 28f, Stiffness = 1.45f, MaxWheelie = 16f, MaxTurn = 4.2f },
+        },
+        new("Sport Motorbike", VehicleStyle.SportBike, Price: 28_000, RepairCost: 1_500)
+        {
+            FunFact = "Catches anything on the ring road, if its rider holds on.",
+            MassKg = 210f, Strength = 0.6f, CameraDistance = 8f, Length = 2.1f, Width = 0.8f, Height = 1.2f,
+            Bike = new(BikeKind.Sport) { LimitForwardSpeed = 125f, BikePower = 1600f, ShiftPower = 2000f, MaxSteerAngle = 32f, Stiffness = 1.7f, MaxWheelie = 28f, MaxTurn = 5.5f },
         },
     ];
 }

@@ -62,11 +62,11 @@ internal static class DriveSteps
         p.WaitUntil("a car to be active", () => Car(g) != null, ScreenLimitSeconds);
     }
 
-    /// <summary>The active vehicle when it is a car in the world, else null.</summary>
+    /// <summary>The active vehicle (car or motorbike) when it is in the world, else null.</summary>
     public static VehicleData? Car(GameSceneParts g)
     {
         VehicleData? v = g.Vehicles.GetActiveVehicle();
-        return v is { isBike: false, vehicleObject: { ActiveInHierarchy: true } } ? v : null;
+        return v is { vehicleObject: { ActiveInHierarchy: true } } ? v : null;
     }
 
     public static VehicleData TheCar(GameSceneParts g) => Car(g) ?? throw new ScenarioFailure("no car is being driven");

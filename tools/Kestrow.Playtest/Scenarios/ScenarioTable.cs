@@ -19,9 +19,11 @@ public static class ScenarioTable
         new DailyRewardScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
-        new TrafficScenario(),
+        new RideScenario(),
+        new BikeGalleryScenario(),
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
+        new TrafficScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -196,7 +196,7 @@ public static class DailyRewardScreenBuilder
 
     private static VehicleSilhouette Silhouette(VehicleStyle style) => style switch
     {
-        VehicleStyle.Motorbike => VehicleSilhouette.PoliceMotorbike,
+        VehicleStyle.Motorbike or VehicleStyle.TrailBike or VehicleStyle.CruiserBike or VehicleStyle.SportBike => VehicleSilhouette.PoliceMotorbike,
         VehicleStyle.Van or VehicleStyle.ArmouredTruck or VehicleStyle.Suv => VehicleSilhouette.Van,
         VehicleStyle.Muscle or VehicleStyle.Supercar => VehicleSilhouette.SportsCar,
         _ => VehicleSilhouette.PoliceCar,

@@ -46,9 +46,14 @@ public partial class GameManager
 
     private static bool IsActiveVehicleBike() => VehicleManager.self?.GetActiveVehicle()?.isBike ?? false;
 
-    /// <summary>The motorbike's rider and crash state come with the motorbike; until then there is nothing to set upright.</summary>
+    /// <summary>Getting back on a fallen motorbike stands it up and turns the camera from the thrown rider to the bike.</summary>
     private static void UprightCrashedBike()
     {
+        if (VehicleManager.self?.GetActiveVehicle() is VehicleData { BikeScript: { Crashed: true } bike } v)
+        {
+            bike.StandUpright();
+            Player.Cameras.CameraManager.self?.SetFollowTarget(v.thirdPersonTrans);
+        }
     }
 
     private static void SetRiderModelVisible(bool visible) => VehicleManager.self?.SetRiderModelVisible(visible);

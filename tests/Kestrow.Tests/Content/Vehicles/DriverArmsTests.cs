@@ -17,7 +17,7 @@ public sealed class DriverArmsTests
         using var host = new GameHost(new HostOptions { FailOnException = true });
         foreach (VehicleEntry entry in VehicleTable.All)
         {
-            if (!entry.Buildable)
+            if (!!entry.IsBike)
             {
                 continue;
             }

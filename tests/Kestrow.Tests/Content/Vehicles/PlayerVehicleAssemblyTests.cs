@@ -8,7 +8,7 @@ namespace Kestrow.Tests.Content.Vehicles;
 public sealed class PlayerVehicleAssemblyTests
 {
     [Fact]
-    public void Every_car_of_the_table_is_built_whole_and_the_kept_motorbike_slot_is_empty()
+    public void Every_car_and_motorbike_of_the_table_is_built_whole()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         VehicleManager vm = VehiclesBuilder.Build();
@@ -18,10 +18,11 @@ public sealed class PlayerVehicleAssemblyTests
             VehicleData v = vm.vehicles[i];
             VehicleEntry entry = VehicleTable.All[i];
             Assert.Equal(entry.Name, v.name);
-            if (!entry.Buildable)
+            if (entry.IsBike)
             {
-                Assert.Null(v.vehicleObject);
+                Assert.NotNull(v.vehicleObject);
                 Assert.True(v.isBike);
+                Assert.NotNull(v.BikeScript);
                 continue;
             }
             string what = entry.Name + ": ";

@@ -21,7 +21,7 @@ public sealed class VehicleSceneTests
     private static readonly Vector2 ScreenSize = new(1280, 720);
 
     [Fact]
-    public void The_showroom_browses_every_car_but_never_the_motorbike_then_the_player_drives_off_and_refuels()
+    public void The_showroom_browses_every_car_and_motorbike_then_the_player_drives_off_and_refuels()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true, Preferences = new MemoryPreferenceStore() });
         GameSceneParts game = GameScene.Build(host, Clips.Value);
@@ -47,9 +47,8 @@ public sealed class VehicleSceneTests
             seen.Add(select.bikeNameLabel!.Text);
             Click(host, game.Ui, next);
         }
-        string[] cars = [.. VehicleTable.All.Where(v => v.Buildable).Select(v => v.Name)];
-        Assert.Equal(cars.Order(), seen.Distinct().Order());
-        Assert.DoesNotContain("Patrol Motorbike", seen);
+        string[] all = [.. VehicleTable.All.Select(v => v.Name)];
+        Assert.Equal(all.Order(), seen.Distinct().Order());
 
         // Back to the free car and out on patrol.
         for (int i = 0; i < VehicleTable.All.Count; i++)

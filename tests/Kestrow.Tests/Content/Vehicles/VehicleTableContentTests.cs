@@ -14,8 +14,9 @@ public sealed class VehicleTableContentTests
         Assert.Equal(VehicleStyle.PatrolSaloon, all[0].Style);
         Assert.True(all[0].Price <= 0 && !all[0].DailyRewardOnly);
         Assert.Equal(VehicleStyle.Motorbike, all[1].Style);
-        Assert.False(all[1].Buildable);
-        Assert.Equal(8, all.Count(v => v.Buildable));
+        Assert.True(all[1].IsBike);
+        Assert.Equal(8, all.Count(v => !v.IsBike));
+        Assert.Equal(4, all.Select(v => v.Bike?.Kind).OfType<Kestrow.Content.Vehicles.Bikes.BikeKind>().Distinct().Count());
         Assert.Equal(all.Count, all.Select(v => v.Name).Distinct().Count());
     }
 
@@ -32,7 +33,7 @@ public sealed class VehicleTableContentTests
     [Fact]
     public void Every_car_has_its_own_body_and_handling()
     {
-        VehicleEntry[] cars = [.. VehicleTable.All.Where(v => v.Buildable)];
+        VehicleEntry[] cars = [.. VehicleTable.All.Where(v => !v.IsBike)];
         Assert.Equal(cars.Length, cars.Select(c => c.Style).Distinct().Count());
         Assert.Equal(cars.Length, cars.Select(c => (c.TopSpeed, c.MassKg, c.TireFriction, c.ForceCurveShape)).Distinct().Count());
     }

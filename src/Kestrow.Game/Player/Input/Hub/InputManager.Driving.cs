@@ -72,14 +72,22 @@ public sealed partial class InputManager
         return right > 0f ? stick + right : stick;
     }
 
-    /// <summary>Lean of the motorbike rider, −1..1: the touch axis when it says something, else the left stick's vertical.</summary>
+    /// <summary>The keyboard's own refs of the motorbike's wheelie and nitro, which a pad button never shares.</summary>
+    public const string WheelieKeyRef = "key_wheelie", NitroKeyRef = "key_nitro";
+
+    /// <summary>Lean of the motorbike rider, −1..1: the touch axis when it says something, else the wheelie key, else the left stick's vertical.</summary>
     public float GetWheelie()
     {
         float lean = GetAxis(LeanTouchAxis);
-        return InDeadzone(lean) ? GetControllerInputValue("left_analog_vertical") : lean;
+        if (!InDeadzone(lean))
+        {
+            return lean;
+        }
+        float key = GetControllerInputValue(WheelieKeyRef);
+        return key > 0f ? key : GetControllerInputValue("left_analog_vertical");
     }
 
-    public float GetNitro() => GetControllerInputValue("right_bumper");
+    public float GetNitro() => MathF.Max(GetControllerInputValue("right_bumper"), GetControllerInputValue(NitroKeyRef));
 
     /// <summary>No control brakes by hand.</summary>
     public float GetHandbrake() => 0f;

@@ -13,6 +13,15 @@ public interface IBikeLink
 
     bool IsAnyDrivableWheelsGrounded { get; }
 
+    /// <summary>The rider has been thrown off and the bike lies where it fell.</summary>
+    bool Crashed { get; }
+
+    /// <summary>Throws the rider off, as a wreck does.</summary>
+    void ThrowRider();
+
+    /// <summary>Stands a fallen bike on its wheels at its heading, ready to ride.</summary>
+    void StandUpright();
+
     bool IsTiresSkidding(float threshold);
 
     float GetSlipSideways();

@@ -133,6 +133,8 @@ public sealed partial class VehicleManager
         {
             World.Explode(vehicle.vehicleObject.Transform.Position, vehicle.DamageExplosion);
         }
+        // A wrecked motorbike throws its rider before it counts as destroyed, which would keep the rider seated.
+        vehicle.BikeScript?.ThrowRider();
         if (GetActiveVehicleSaveData() is VehicleStore r)
         {
             r.IsDestroyed = true;

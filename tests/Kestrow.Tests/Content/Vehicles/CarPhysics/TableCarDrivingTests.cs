@@ -25,7 +25,7 @@ public sealed class TableCarDrivingTests
         var data = new TheoryData<string>();
         foreach (VehicleEntry entry in VehicleTable.All)
         {
-            if (entry.Buildable)
+            if (!entry.IsBike)
             {
                 data.Add(entry.Name);
             }
