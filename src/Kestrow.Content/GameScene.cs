@@ -15,6 +15,7 @@ using Kestrow.Content.Vehicles;
 using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Content.Vehicles.Models;
+using Kestrow.Content.Weapons.Models;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
@@ -77,6 +78,8 @@ public static class GameScene
         _ = CarAssets.PrepareInBackground();
         // So are the traffic cars' meshes, paints and sounds, ready before the first car is spawned.
         _ = TrafficCarModels.PrepareInBackground();
+        // And the first-person weapons' meshes, clips and sounds, ready before the player first gets out.
+        _ = WeaponModels.PrepareInBackground();
         // The city's ground, lanes and navigation mesh are worked out on worker threads from here on.
         CityBuild city = CityBuilder.Begin();
 

@@ -12,6 +12,10 @@ public static class EffectSoundBank
     /// <summary>Loudness targets (RMS dBFS).</summary>
     private const float BoomRms = -14f, LoopRms = -22f, TapRms = -20f;
 
+    /// <summary>Every clip's name and whether it loops, in the bank's order.</summary>
+    public static IReadOnlyList<(string Name, bool Loops)> Clips { get; } =
+        [("Explosion boom", false), ("Fire crackle", true), ("Grenade bounce", false), ("Smoke hiss", true)];
+
     private static readonly Lazy<AudioClip[]> Built = new(BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static AudioClip Boom => Built.Value[0];
@@ -25,18 +29,20 @@ public static class EffectSoundBank
     /// <summary>Generates every clip now, rather than on first use.</summary>
     public static void Prepare() => _ = Built.Value;
 
+    /// <summary>Renders one clip's sound, mastered, by its name.</summary>
+    public static Pcm Recipe(string name) => name switch
+    {
+        "Explosion boom" => Blasts.Boom(610).Master(BoomRms),
+        "Fire crackle" => Blasts.FireCrackle(611).Master(LoopRms),
+        "Grenade bounce" => Blasts.GrenadeBounce(612).Master(TapRms),
+        "Smoke hiss" => Blasts.SmokeHiss(613).Master(LoopRms),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No recipe for this sound."),
+    };
+
     private static AudioClip[] BuildAll()
     {
-        Func<Pcm>[] recipes =
-        [
-            () => Blasts.Boom(610).Master(BoomRms),
-            () => Blasts.FireCrackle(611).Master(LoopRms),
-            () => Blasts.GrenadeBounce(612).Master(TapRms),
-            () => Blasts.SmokeHiss(613).Master(LoopRms),
-        ];
-        string[] names = ["Explosion boom", "Fire crackle", "Grenade bounce", "Smoke hiss"];
-        var clips = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => clips[i] = recipes[i]().ToClip(names[i]));
+        var clips = new AudioClip[Clips.Count];
+        Parallel.For(0, Clips.Count, i => clips[i] = Recipe(Clips[i].Name).ToClip(Clips[i].Name));
         return clips;
     }
 }

@@ -20,8 +20,8 @@ internal static class GrenadeModel
     {
         var bp = new WeaponBlueprint(name)
         {
-            Rest = new Vector3(0.15f, -0.15f, 0.3f),
-            RestTurn = PartKit.Turn(-6f, -10f, -6f),
+            Rest = new Vector3(0.13f, -0.1f, 0.28f),
+            RestTurn = PartKit.Turn(-10f, -14f, -8f),
             ThrowPoint = "Throw point",
             ReleaseDelay = Release,
             Sounds = new WeaponSoundSet
@@ -35,7 +35,7 @@ internal static class GrenadeModel
         bp.Part("Grenade", WeaponBlueprint.Gun, Vector3.Zero, body);
         bp.Part("Pin", "Grenade", new Vector3(-radius - 0.004f, 0.045f, 0f), Pin());
         bp.Part("Throw point", WeaponBlueprint.Gun, Vector3.Zero);
-        bp.Hand("Right hand", WeaponBlueprint.Gun, new Vector3(0f, -0.006f, 0f), Quaternion.Identity, 1f, radius, false, new Vector3(0.25f, -0.4f, -0.88f));
+        bp.Hand("Right hand", WeaponBlueprint.Gun, new Vector3(0f, -0.026f, 0f), Quaternion.Identity, 1f, radius, false, new Vector3(0.25f, -0.4f, -0.88f));
 
         bp.Equip = WeaponClips.Equip(name);
         bp.Unequip = WeaponClips.Unequip(name);

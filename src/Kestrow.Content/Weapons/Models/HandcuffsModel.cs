@@ -14,8 +14,8 @@ internal static class HandcuffsModel
         const string name = "Handcuffs";
         var bp = new WeaponBlueprint(name)
         {
-            Rest = new Vector3(0.14f, -0.15f, 0.3f),
-            RestTurn = PartKit.Turn(-4f, -8f, -6f),
+            Rest = new Vector3(0.13f, -0.1f, 0.28f),
+            RestTurn = PartKit.Turn(-8f, -10f, -6f),
             // The cuff closes as the reach comes to its end.
             ReleaseDelay = 0.26f,
             Sounds = new WeaponSoundSet
@@ -61,7 +61,7 @@ internal static class HandcuffsModel
     private static PartMesh HeldCuff()
     {
         var kit = new PartKit();
-        Cuff(kit, new Vector3(0f, 0.01f, 0.012f), Quaternion.Identity);
+        Cuff(kit, new Vector3(0f, 0.01f, 0.012f), PartKit.Turn(0f, -65f));
         // The chain drops from the lock through the bottom of the fist.
         for (int i = 0; i < 3; i++)
         {
@@ -74,7 +74,7 @@ internal static class HandcuffsModel
     private static PartMesh HangingCuff()
     {
         var kit = new PartKit();
-        Cuff(kit, new Vector3(0f, -0.02f, 0f), PartKit.Turn(70f, 0f));
+        Cuff(kit, new Vector3(0f, -0.02f, 0f), PartKit.Turn(60f, -50f));
         return kit.Build("hanging cuff");
     }
 }

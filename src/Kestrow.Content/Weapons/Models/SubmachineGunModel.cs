@@ -70,7 +70,6 @@ internal static class SubmachineGunModel
         kit.Block(WeaponSurface.Gunmetal, new Vector3(0f, 0.1f, -0.04f), new Vector3(0.01f, 0.01f, 0.008f), 0.3f, null, 4);
         // The folded wire stock along the receiver's left side.
         kit.Limb(WeaponSurface.Steel, [new Vector3(-0.025f, 0.08f, -0.07f), new Vector3(-0.027f, 0.08f, 0.12f), new Vector3(-0.027f, 0.045f, 0.12f), new Vector3(-0.025f, 0.045f, -0.07f)], 0.0035f, 4);
-        kit.Block(WeaponSurface.Rubber, new Vector3(0f, 0.062f, -0.085f), new Vector3(0.05f, 0.05f, 0.02f), 0.4f);
         return kit.Build("submachine gun");
     }
 

@@ -49,6 +49,8 @@ public static class WeaponModels
         () => Parallel.For(0, Count, i => _ = Blueprint(i)),
         WeaponSoundBank.Prepare);
 
+    public static Task PrepareInBackground() => Task.Run(Prepare);
+
     internal static WeaponBlueprint Blueprint(int id) => (uint)id < Count
         ? Blueprints[id].Value
         : throw new ArgumentOutOfRangeException(nameof(id), id, "No weapon has this id.");
