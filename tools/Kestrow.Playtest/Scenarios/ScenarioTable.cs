@@ -7,6 +7,7 @@ public static class ScenarioTable
     [
         new BlastScenario(),
         new CityTourScenario(),
+        new TrafficScenario(),
         new ControlsScenario(),
         new DemoScenario(),
         new DriveScenario(),
@@ -23,7 +24,7 @@ public static class ScenarioTable
         new BikeGalleryScenario(),
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
-        new TrafficScenario(),
+        new OnFootScenario(),
     ];
 
     public static Scenario? Find(string name)
