@@ -153,7 +153,7 @@ public static class MarkLooks
         var glow = new SceneObject("Glow", root.Transform);
         glow.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
         Light light = glow.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.25f), Intensity = 1.6f, Range = 6f, Shadows = false });
-        glow.Add(new Kestrow.Game.World.Objects.LightFlicker { flickerIntensity = 0.7f, Seed = seed });
+        glow.Add(new Kestrow.Game.World.Objects.LightFlicker { flickerIntensity = 0.7f });
 
         AudioSource crackle = root.Add(new AudioSource
         {

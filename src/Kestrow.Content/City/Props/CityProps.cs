@@ -209,7 +209,7 @@ public static class CityProps
         var bulb = new SceneObject("Flickering light", o.Transform);
         bulb.Transform.LocalPosition = new Vector3(0f, PropMeshes.LampHeight - 0.3f, PropMeshes.LampReach + 0.15f);
         bulb.Add(new Light { Kind = LightKind.Point, Color = PropPalette.LampLight, Intensity = FlickerLampIntensity, Range = FlickerLampRange, Shadows = false });
-        return bulb.Add(new LightFlicker { Seed = spot.Seed, flickerIntensity = FlickerLampIntensity * 0.8f });
+        return bulb.Add(new LightFlicker { flickerIntensity = FlickerLampIntensity * 0.8f });
     }
 
     /// <summary>Metres above the first crate where the spawner throws its loose items from.</summary>

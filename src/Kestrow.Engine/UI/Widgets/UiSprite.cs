@@ -15,6 +15,7 @@ public sealed class UiSprite : UiWidget
     private UiSpriteData? sprite;
     private int spriteVersion = -1;
     private float fillAmount = 1f;
+    private Graphics.Material? material;
 
     public string? SpriteName
     {
@@ -44,6 +45,22 @@ public sealed class UiSprite : UiWidget
     }
 
     public SpriteType Type { get; set; }
+
+    /// <summary>
+    /// A material the sprite is drawn with: its colour tints the sprite's own. None draws the sprite plainly.
+    /// </summary>
+    public Graphics.Material? Material
+    {
+        get => material;
+        set
+        {
+            if (!ReferenceEquals(value, material))
+            {
+                material = value;
+                MarkChanged();
+            }
+        }
+    }
 
     public FillDirection FillDirection { get; set; }
 
@@ -76,7 +93,7 @@ public sealed class UiSprite : UiWidget
             return;
         }
         GetLocalCorners(out Vector2 min, out Vector2 max);
-        uint colour = DrawColor(Color);
+        uint colour = DrawColor(material is { } m ? Color * m.Color : Color);
         float ppu = UiSystem.Active?.PixelsPerUnitFor(this) ?? 1f;
         if (s != null && Type == SpriteType.Simple && IconDrawing.TryAdd(g, s, min, max, ppu, colour))
         {

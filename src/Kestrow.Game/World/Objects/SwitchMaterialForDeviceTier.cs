@@ -1,11 +1,13 @@
 using Kestrow.Engine.Graphics;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 
 namespace Kestrow.Game.World.Objects;
 
 /// <summary>
 /// Gives its renderer richer materials (gloss, reflections) on graphics tiers above 0; a low-end device
-/// keeps the plain ones it was built with.
+/// keeps the plain ones it was built with. On an object with no renderer but a UI sprite, the sprite takes
+/// the first of them.
 /// </summary>
 public sealed class SwitchMaterialForDeviceTier : MonoBase
 {
@@ -24,6 +26,10 @@ public sealed class SwitchMaterialForDeviceTier : MonoBase
         if (renderer != null)
         {
             renderer.Materials = [.. highTierReplacementMaterials];
+        }
+        else if (Object.Get<UiSprite>() is { } sprite)
+        {
+            sprite.Material = highTierReplacementMaterials[0];
         }
     }
 }

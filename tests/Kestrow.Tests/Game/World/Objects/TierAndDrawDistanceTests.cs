@@ -1,5 +1,6 @@
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 using Kestrow.Game.World.Objects;
 
 namespace Kestrow.Tests.Game.World.Objects;
@@ -52,5 +53,11 @@ public sealed class TierAndDrawDistanceTests
         MeshRenderer bareRenderer = bare.Add(new MeshRenderer(new Mesh("bare"), plainBody));
         bare.Add(new SwitchMaterialForDeviceTier());
         Assert.Equal([plainBody], bareRenderer.Materials);
+
+        // A UI sprite without a renderer takes the first replacement.
+        var badge = new SceneObject("badge");
+        UiSprite sprite = badge.Add(new UiSprite());
+        badge.Add(new SwitchMaterialForDeviceTier { highTierReplacementMaterials = [glossBody, glossGlass] });
+        Assert.Same(replaced ? glossBody : null, sprite.Material);
     }
 }
