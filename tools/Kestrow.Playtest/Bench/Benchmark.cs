@@ -62,6 +62,7 @@ public static class Benchmark
         if (Runs(Cars))
         {
             CarAssetsBench.Run(json);
+            TrafficCarsBench.Run(json);
         }
         if (Runs(Ui))
         {

@@ -18,8 +18,8 @@ internal static class TrafficBodyLoft
     /// </summary>
     public readonly record struct Detail(int[] Points, float Tolerance, float LongestSpan, (float Inset, float Scale)[] EndRounding);
 
-    /// <summary>Close up: underside, sill, flank, shoulder, two glass rows, roof edge and crown.</summary>
-    public static readonly Detail Near = new([0, 3, 8, 9, 11, 13, 14, 16, 19], 0.03f, 0.9f, [(0f, 0f), (0.015f, 0.55f), (0.05f, 0.88f)]);
+    /// <summary>Close up: underside, sill, flank, shoulder, the glass, roof edge and crown.</summary>
+    public static readonly Detail Near = new([0, 3, 8, 9, 13, 14, 16, 19], 0.035f, 1.1f, [(0f, 0f), (0.015f, 0.55f), (0.05f, 0.88f)]);
 
     /// <summary>Far off: the silhouette and little else.</summary>
     public static readonly Detail Far = new([0, 3, 9, 14, 19], 0.08f, 1.6f, [(0f, 0f), (0.04f, 0.8f)]);

@@ -182,6 +182,24 @@ public static class TrafficCarModels
         return list;
     }
 
+    /// <summary>The most triangles any design draws close up and far off, for the benchmark's record.</summary>
+    public static (int Near, int Far) Triangles()
+    {
+        int near = 0, far = 0;
+        for (int i = 0; i < Prototypes.Length; i++)
+        {
+            TrafficPrototype p = Prototypes[i].Value;
+            int wheels = 2 * (Count(p.LeftWheel) + Count(p.RightWheel));
+            int farWheels = 2 * (Count(p.FarLeftWheel) + Count(p.FarRightWheel));
+            int roof = p.Roof is (Mesh roofMesh, _) ? Count(roofMesh) : 0;
+            near = Math.Max(near, Count(p.Body) + Count(p.Trim) + roof + Count(p.Lamps.Lenses) + Count(p.Lamps.Indicators) + wheels);
+            far = Math.Max(far, Count(p.FarBody) + Count(p.Lamps.Indicators) + farWheels);
+        }
+        return (near, far);
+    }
+
+    private static int Count(Mesh m) => m.Indices.Length / 3;
+
     /// <summary>Only for checks and the gallery: the prototype behind a design.</summary>
     internal static TrafficPrototype PrototypeOf(int design) => Prototypes[design].Value;
 }

@@ -10,7 +10,8 @@ namespace Kestrow.Content.Traffic.Models;
 /// </summary>
 internal static class TrafficMaterials
 {
-    private const float PaintGloss = 0.72f;
+    /// <summary>Less gloss than a police car's white: on a dark or deep colour the sky's reflection would wash the colour out.</summary>
+    private const float PaintGloss = 0.5f;
 
     public static readonly Material Cargo = new("lorry box", TrafficPalette.CargoWhite) { Smoothness = 0.35f, VertexColors = false };
 

@@ -12,8 +12,8 @@ internal static class TrafficPalette
         new(0.62f, 0.64f, 0.67f),   // silver
         new(0.2f, 0.21f, 0.23f),    // graphite
         new(0.05f, 0.05f, 0.06f),   // black
-        new(0.68f, 0.07f, 0.06f),   // red
-        new(0.34f, 0.05f, 0.08f),   // maroon
+        new(0.74f, 0.06f, 0.05f),   // red
+        new(0.42f, 0.03f, 0.07f),   // maroon
         new(0.11f, 0.3f, 0.64f),    // blue
         new(0.06f, 0.1f, 0.26f),    // navy
         new(0.1f, 0.34f, 0.2f),     // green
