@@ -7,6 +7,7 @@ using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.OnFoot;
 using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
 using Kestrow.Content.Sounds;
@@ -122,6 +123,8 @@ public static class GameScene
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         ControlsBuilder.Wire(controls, director);
+        // The walking HUD, the weapon shop, the death screen and the underwater look.
+        OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
         // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
         CityBuilder.BuildAtStartup(city, director);

@@ -64,9 +64,9 @@ public static class InputBindings
         Axis("right_trigger", [], [PadRightTrigger]),
         Axis("left_trigger", [], [PadLeftTrigger]),
         // Bottom face button: accelerate, confirm.
-        Key("btn_bottom", [], [Pad(GamepadButton.South)]),
+        Key("btn_bottom", [Pad(GamepadButton.South)], [Pad(GamepadButton.South)]),
         // Right face button: the siren.
-        Key("btn_right", [KeyCode.Q], [Pad(GamepadButton.East), KeyCode.Q]),
+        Key("btn_right", [KeyCode.Q, Pad(GamepadButton.East)], [Pad(GamepadButton.East), KeyCode.Q]),
         // Left face button: the next camera view (V on the keyboard)...
         Key("btn_left", [KeyCode.V], [Pad(GamepadButton.West), KeyCode.V]),
         // ...and on a pad also the brake; V is only the camera, so it has a ref of the pad button alone.
@@ -81,6 +81,8 @@ public static class InputBindings
         Key("left_bumper", [KeyCode.LeftShift], [Pad(GamepadButton.LeftShoulder), KeyCode.LeftShift]),
         // Right bumper: nitro, decline a job.
         Key("right_bumper", [], [Pad(GamepadButton.RightShoulder)]),
+        // On foot: the weapon shop, Tab on the keyboard and the right bumper on a pad.
+        Key(Game.Player.OnFoot.WeaponShopTab.ToggleRef, [KeyCode.Tab, Pad(GamepadButton.RightShoulder)], [Pad(GamepadButton.RightShoulder), KeyCode.Tab]),
         // The motorbike's wheelie and nitro on the keyboard, kept apart from the pad's stick and bumper.
         Key(InputManager.WheelieKeyRef, [KeyCode.E], [KeyCode.E]),
         Key(InputManager.NitroKeyRef, [KeyCode.Space], [KeyCode.Space]),
@@ -89,11 +91,12 @@ public static class InputBindings
         Key("dpad_down", [KeyCode.S, KeyCode.DownArrow], [Pad(GamepadButton.DPadDown), KeyCode.S, KeyCode.DownArrow]),
         Key("dpad_left", [KeyCode.A, KeyCode.LeftArrow], [Pad(GamepadButton.DPadLeft), KeyCode.A, KeyCode.LeftArrow]),
         Key("dpad_right", [KeyCode.D, KeyCode.RightArrow], [Pad(GamepadButton.DPadRight), KeyCode.D, KeyCode.RightArrow]),
-        // Sticks: steering, lean and menus on the left, the camera on the right.
-        Axis("left_analog_horizontal", [], [PadLeftX]),
-        Axis("left_analog_vertical", [], [PadLeftYDown]),
-        Axis("right_analog_horizontal", [], [PadRightX]),
-        Axis("right_analog_vertical", [], [PadRightYDown]),
+        // Sticks: steering, lean, walking and menus on the left, the camera and the look on foot on the right.
+        // The keyboard's column reads them too, so a pad plugged in after the keys were used still steers.
+        Axis("left_analog_horizontal", [PadLeftX], [PadLeftX]),
+        Axis("left_analog_vertical", [PadLeftYDown], [PadLeftYDown]),
+        Axis("right_analog_horizontal", [PadRightX], [PadRightX]),
+        Axis("right_analog_vertical", [PadRightYDown], [PadRightYDown]),
     ];
 
     /// <summary>Defines the named axes in the input system.</summary>

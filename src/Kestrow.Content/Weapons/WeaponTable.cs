@@ -10,7 +10,7 @@ namespace Kestrow.Content.Weapons;
 /// </summary>
 public static class WeaponTable
 {
-    public const string BulletHole = "BulletHole", Fire = "Fire";
+    public const string BulletHole = Game.World.Effects.DecalManager.BulletHoleRefName, Fire = Game.World.Effects.DecalManager.FireRefName;
 
     public static readonly WeaponEntry[] Entries =
     [

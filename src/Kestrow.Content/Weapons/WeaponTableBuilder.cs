@@ -1,26 +1,44 @@
 using System.Numerics;
+using Kestrow.Content.Effects;
+using Kestrow.Content.Weapons.Models;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.OnFoot;
 
 namespace Kestrow.Content.Weapons;
 
-/// <summary>Turns the weapon table into the player manager's records, with the things thrown from a point before the eye.</summary>
+/// <summary>
+/// Turns the weapon table into the player manager's records: each weapon's first-person model, clips and
+/// sounds under the eye, its muzzle flash, spinning barrels or drum, and what it throws.
+/// </summary>
 public static class WeaponTableBuilder
 {
-    /// <summary>Where thrown things leave the hand, metres from the eye: right, down and ahead.</summary>
+    /// <summary>Where thrown things leave the hand when a model has no throw point, metres from the eye: right, down and ahead.</summary>
     private static readonly Vector3 ThrowOffset = new(0.25f, -0.25f, 0.7f);
 
-    public static List<WeaponData> Build(Transform eye)
+    /// <summary>Degrees per second of the spin-up gun's barrels at full spin, and the share of full spin gained per second.</summary>
+    private const float BarrelSpinSpeed = 1440f, BarrelWindUp = 2f;
+
+    /// <summary>The launcher's drum, when the table has a launcher with a model.</summary>
+    public sealed record Built(List<WeaponData> Weapons, GrenadeLauncherCylinder? Drum);
+
+    public static Built Build(Transform eye)
     {
         ArgumentNullException.ThrowIfNull(eye);
         var throwPoint = new SceneObject("Throw point", eye);
         throwPoint.Transform.LocalPosition = ThrowOffset;
         var list = new List<WeaponData>(WeaponTable.Entries.Length);
-        foreach (WeaponEntry e in WeaponTable.Entries)
+        GrenadeLauncherCylinder? drum = null;
+        for (int id = 0; id < WeaponTable.Entries.Length; id++)
         {
-            list.Add(Record(e, throwPoint.Transform));
+            WeaponEntry e = WeaponTable.Entries[id];
+            WeaponData w = Record(e, throwPoint.Transform);
+            if (id < WeaponModels.Count)
+            {
+                drum = Dress(w, e, WeaponModels.Build(id, eye)) ?? drum;
+            }
+            list.Add(w);
         }
-        return list;
+        return new Built(list, drum);
     }
 
     private static WeaponData Record(WeaponEntry e, Transform throwPoint) => new()
@@ -42,6 +60,49 @@ public static class WeaponTableBuilder
         ImpactDecal = e.Decal,
         ThrowVelocity = e.ThrowVelocity,
         ImpactDuplicateTransform = e.Throws == Thrown.Nothing ? null : throwPoint,
+        ImpactDuplicateTemplate = Template(e.Throws),
         WeaponGunSettings = new GunSettings { DoBulletsFragmentation = e.Pellets, warmupTime = e.WarmUp },
     };
+
+    private static Func<SceneObject>? Template(Thrown kind) => kind switch
+    {
+        Thrown.FragGrenade => GrenadeLooks.Frag,
+        Thrown.SmokeGrenade => GrenadeLooks.Smoke,
+        Thrown.LauncherRound => GrenadeLooks.LauncherRound,
+        _ => null,
+    };
+
+    /// <summary>Puts the model, its clips, sounds and moving parts on the record; returns the launcher's drum, if this is it.</summary>
+    private static GrenadeLauncherCylinder? Dress(WeaponData w, WeaponEntry e, WeaponLook look)
+    {
+        w.ViewModel = look.ViewModel;
+        w.WeaponAnimation = look.Animation;
+        w.EquipAnimationClip = look.Equip;
+        w.UnequipAnimationClip = look.Unequip;
+        w.IdleAnimationClip = look.Idle;
+        w.AttackAnimationClip = look.Attack;
+        w.ReloadAnimationClip = look.Reload;
+        w.AttackAudioClips = [.. look.AttackSounds];
+        w.ReloadAudioClips = [.. look.ReloadSounds];
+        w.WarmUpAudioClips = [.. look.WarmUpSounds];
+        w.CoolDownAudioClips = [.. look.CoolDownSounds];
+        w.ImpactAudioClip = [.. look.ImpactSounds];
+        if (look.ReleaseDelay > 0f)
+        {
+            w.ImpactTimeOffset = look.ReleaseDelay;
+        }
+        if (look.ThrowPoint != null && e.Throws != Thrown.Nothing)
+        {
+            w.ImpactDuplicateTransform = look.ThrowPoint;
+        }
+        if (look.MuzzleFlash != null)
+        {
+            w.WeaponGunSettings.GunMuzzleFlash = look.MuzzleFlash.Add(new MuzzleFlash());
+        }
+        if (look.BarrelSpin != null)
+        {
+            w.WeaponGunSettings.WeaponBarrelSpinHandler = look.BarrelSpin.Object.Add(new MinigunBarrelSpinHandler { spinSpeed = BarrelSpinSpeed, windUpAcceleration = BarrelWindUp });
+        }
+        return look.Cylinder?.Object.Add(new GrenadeLauncherCylinder());
+    }
 }

@@ -151,11 +151,17 @@ public sealed partial class UiSystem
         bool over = false;
         UiPointer mouse = Pointer(MousePointerId);
         Vector2 mousePos = Input.Input.MousePosition;
-        if (Input.Input.GetMouseButtonDown(0))
+        // A captured pointer is the game's to read, not the interface's: its position stands still.
+        bool captured = Input.Input.CaptureMouse;
+        if (captured && mouse.IsDown)
+        {
+            Release(mouse, mousePos, true);
+        }
+        if (!captured && Input.Input.GetMouseButtonDown(0))
         {
             Press(mouse, mousePos);
         }
-        else if (mouse.IsDown)
+        else if (!captured && mouse.IsDown)
         {
             Move(mouse, mousePos);
         }
@@ -164,7 +170,7 @@ public sealed partial class UiSystem
         {
             Release(mouse, mousePos, false);
         }
-        SceneObject? hover = Input.Input.MousePresent || mouse.IsDown ? HitTest(mousePos) : null;
+        SceneObject? hover = !captured && (Input.Input.MousePresent || mouse.IsDown) ? HitTest(mousePos) : null;
         if (hover != HoveredObject)
         {
             SceneObject? old = HoveredObject;

@@ -534,7 +534,7 @@ public sealed class DriveScenario : Scenario
     /// The way from a car on the long lap to the beach: on along its row to the next column ahead, or on along
     /// its column, down to the shore road, east or west along it to the beach drive and onto the sand.
     /// </summary>
-    private static Vector2[] WayToTheBeach(Vector3 at, Vector3 forward)
+    internal static Vector2[] WayToTheBeach(Vector3 at, Vector3 forward)
     {
         const float grid = 140f, ahead = 15f, shoreRow = -560f;
         Vector2 beach = ToTheBeach[2], sand = ToTheBeach[3];

@@ -23,6 +23,7 @@ public static class ScenarioTable
         new BikeGalleryScenario(),
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
+        new OnFootScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -5,6 +5,7 @@ using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Layers;
+using Kestrow.Game.Player.Controls;
 using Kestrow.Game.Player.OnFoot;
 
 namespace Kestrow.Content.Characters.Player;
@@ -45,9 +46,11 @@ public static class PlayerBuilder
 
         var managerObject = new SceneObject(ManagerName);
         AudioMixer mixer = GameHost.Current!.AudioModule.Mixer;
+        WeaponTableBuilder.Built weapons = WeaponTableBuilder.Build(eye.Transform);
         PlayerManager manager = managerObject.Add(new PlayerManager
         {
-            weaponList = WeaponTableBuilder.Build(eye.Transform),
+            weaponList = weapons.Weapons,
+            grenadeCylinder = weapons.Drum,
             GroundLayers = GroundLayers(),
             ObstacleLayers = ObstacleLayers(),
             ExitVehicleObstacleLayers = ObstacleLayers() & ~(1 << GameLayers.PlayerIndex),
@@ -59,6 +62,8 @@ public static class PlayerBuilder
             overwaterMovementAudioClips = FootstepSounds.Wade(),
             underwaterMovementAudioClips = FootstepSounds.Swim(),
         });
+        // In keyboard play the mouse looks and fires on foot.
+        managerObject.Add(new PointerLook());
         return new PlayerParts { Body = handler, Manager = manager, Eye = eye.Transform };
     }
 

@@ -58,7 +58,8 @@ internal static class DrivingHudBuilder
 
         UiLabel odometer = UiThemeKit.Label(p, "Odometer", "0.00mi", new Vector2(PanelSize.X * 0.5f - 9 * G, 8 * G), new Vector2(14 * G, 2.5f * G), 1.75f * G, 3, TextAlignment.Right, color: UiPalette.TextDim);
 
-        FuelManager fuel = root.Add(new FuelManager { fuelBar = fuelBar, FuelContainer = fuelGroup });
+        // The vitals run on foot and under the death screen too, so they live apart from the HUD they fill.
+        FuelManager fuel = new SceneObject("Vitals").Add(new FuelManager { fuelBar = fuelBar, FuelContainer = fuelGroup });
         (SceneObject comment, UiLabel commentText) = CommentBubble(root.Transform, uiRoot);
         SceneObject repair = RepairButton(root.Transform, uiRoot);
         UiLabel siren = SirenButton(root.Transform, uiRoot);

@@ -22,19 +22,23 @@ internal static class OutOfFuelScreenBuilder
     /// <summary>How far the ready button swells, and how long one swell takes in real seconds.</summary>
     private const float PulseScale = 1.06f, PulseSeconds = 0.6f;
 
-    public static SceneObject Build(Transform uiRoot, int depth)
+    public static SceneObject Build(Transform uiRoot, int depth) =>
+        BuildWaitCard(uiRoot, depth, ObjectName, UiSprites.GaugeFuel, "OUT OF FUEL", "A tanker is topping up your tank.\nYou can drive on in a moment.", RefuelingButton.Type.FUEL);
+
+    /// <summary>A card whose continue button fills while the player waits; the death screen is one too.</summary>
+    public static SceneObject BuildWaitCard(Transform uiRoot, int depth, string name, string iconSprite, string title, string body, RefuelingButton.Type type)
     {
-        SceneObject screen = MenuKit.Screen(uiRoot, ObjectName, depth, MenuKit.Backdrop);
+        SceneObject screen = MenuKit.Screen(uiRoot, name, depth, MenuKit.Backdrop);
         UiSprite card = MenuKit.Card(screen.Transform, "Card", Vector2.Zero, CardSize);
         Transform c = card.Transform;
         float top = CardSize.Y * 0.5f;
 
-        UiSprite icon = MenuKit.IconSprite(c, "Icon", UiSprites.GaugeFuel, new Vector2(0, top - 9 * G), 7 * G, UiPalette.Amber, 3);
+        UiSprite icon = MenuKit.IconSprite(c, "Icon", iconSprite, new Vector2(0, top - 9 * G), 7 * G, UiPalette.Amber, 3);
         UiThemeKit.Sprite(icon.Transform, "Disc", UiTheme.CircleSprite, Vector2.Zero, new Vector2(11 * G, 11 * G), UiPalette.AmberDim, 2);
-        MenuKit.Text(c, "Title", "OUT OF FUEL", new Vector2(0, top - 17 * G), new Vector2(CardSize.X - 8 * G, 5 * G), MenuKit.TitleSize, TextAlignment.Center, bold: true);
-        MenuKit.Text(c, "Body", "A tanker is topping up your tank.\nYou can drive on in a moment.", new Vector2(0, top - 23.5f * G), new Vector2(CardSize.X - 8 * G, 6 * G), MenuKit.BodySize, TextAlignment.Center, color: UiPalette.TextDim);
+        MenuKit.Text(c, "Title", title, new Vector2(0, top - 17 * G), new Vector2(CardSize.X - 8 * G, 5 * G), MenuKit.TitleSize, TextAlignment.Center, bold: true);
+        MenuKit.Text(c, "Body", body, new Vector2(0, top - 23.5f * G), new Vector2(CardSize.X - 8 * G, 6 * G), MenuKit.BodySize, TextAlignment.Center, color: UiPalette.TextDim);
 
-        UiButton button = MenuKit.ActionButton(c, "Continue", "REFUELING", new Vector2(0, -top + 8 * G), ButtonSize, true, ButtonHandler.ButtonType.DoRefuel);
+        UiButton button = MenuKit.ActionButton(c, "Continue", type == RefuelingButton.Type.FUEL ? RefuelingButton.RefuelingText : RefuelingButton.RevivingText, new Vector2(0, -top + 8 * G), ButtonSize, true, ButtonHandler.ButtonType.DoRefuel);
         UiLabel label = button.Transform.GetChild(0).Object.Get<UiLabel>()!;
         // The meter under the button fills from left to right while the player waits.
         var meterAt = new Vector2(0, -top + 2.5f * G);
@@ -53,7 +57,7 @@ internal static class OutOfFuelScreenBuilder
             refuelMeter = meter,
             alphaTweener = glow,
             scaleTweener = swell,
-            selectedType = RefuelingButton.Type.FUEL,
+            selectedType = type,
         });
         screen.SetActive(false);
         return screen;

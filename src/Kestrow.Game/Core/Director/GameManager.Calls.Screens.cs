@@ -51,9 +51,7 @@ public partial class GameManager
     }
 
     /// <summary>The drawer overlay will open its weapon tab.</summary>
-    private static void OpenWeaponTab()
-    {
-    }
+    private static void OpenWeaponTab() => Player.OnFoot.WeaponShopTab.self?.ShowWeaponSelection();
 
     /// <summary>The slide-out drawer has been created; level entry waits for it.</summary>
     private static bool DrawerExists() => Drawer.self != null;

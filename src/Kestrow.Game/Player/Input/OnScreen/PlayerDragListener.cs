@@ -168,14 +168,9 @@ public sealed class PlayerDragListener : MonoBase, IDragHandler, IPointerClickHa
         {
             return;
         }
+        // On foot the arrows and the right stick turn the player (PointerLook).
         if (gm is { isInVehicleMode: false })
         {
-            // On foot the arrows and the right stick turn the player.
-            Vector2 look = hub.GetKeyboardLook() + hub.GetPadLook();
-            if (look != Vector2.Zero)
-            {
-                PlayerAttackCalls.SetWantedRotationPlayer(look * KeyboardTurnScale);
-            }
             return;
         }
         if (camMan is { } cam)

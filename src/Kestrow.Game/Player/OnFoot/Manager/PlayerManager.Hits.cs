@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
+using Kestrow.Game.Core.Layers;
+using Kestrow.Game.World.Effects;
 using Kestrow.Game.World.Objects;
 using Kestrow.Game.World.Props;
 
@@ -23,6 +26,10 @@ public sealed partial class PlayerManager
         switch (collider.Object.Tag)
         {
             case PlayerVehicleTag:
+                if (!(w.ImpactDecal == DecalManager.FireRefName && collider.Object.Layer == GameLayers.WalkingPlayerIndex))
+                {
+                    PlaceDecal(w, hit);
+                }
                 if (vm?.GetActiveVehicle()?.vehicleObject is { } vehicle)
                 {
                     Vector3 local = vehicle.Transform.InverseTransformPoint(hit.Point);
@@ -35,8 +42,21 @@ public sealed partial class PlayerManager
             case FlamethrowerTag:
                 break;
             default:
+                PlaceDecal(w, hit);
                 collider.Object.Get<UnfreezeOnCollision>()?.OnWeaponAttack(hit.Point, PropPushForce, PropPushRadius);
                 break;
+        }
+    }
+
+    /// <summary>Metres off the surface a hit's mark sits, so it never flickers into it.</summary>
+    private const float DecalLift = 0.05f;
+
+    /// <summary>The weapon's mark at the hit, facing along the surface's normal and carried by what was hit.</summary>
+    private static void PlaceDecal(WeaponData w, RayHit hit)
+    {
+        if (w.ImpactDecal.Length > 0)
+        {
+            DecalManager.CreateDecal(w.ImpactDecal, hit.Point + (hit.Normal * DecalLift), MathX.LookRotation(hit.Normal), hit.Collider!.Transform);
         }
     }
 

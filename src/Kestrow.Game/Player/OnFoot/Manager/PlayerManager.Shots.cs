@@ -59,7 +59,11 @@ public sealed partial class PlayerManager
         {
             ShootBullet(w, BulletSpread, 1);
         }
-        w.remainingAmmo--;
+        // A weapon without a clip has no count to lower; it would only run below zero.
+        if (w.HasClip)
+        {
+            w.remainingAmmo--;
+        }
         UpdateAmmoCountOnly();
     }
 

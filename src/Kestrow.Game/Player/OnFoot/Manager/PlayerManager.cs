@@ -82,7 +82,11 @@ public sealed partial class PlayerManager : MonoBase
             return;
         }
         FadeDamageScreen(Time.DeltaTime);
-        AttackFrame(Time.DeltaTime);
+        // Nothing fires under the weapon shop, a popup or a pause: their confirm is the pad's attack button.
+        if (!gm.isPaused)
+        {
+            AttackFrame(Time.DeltaTime);
+        }
     }
 
     /// <summary>Unused; job counts are shown elsewhere.</summary>

@@ -32,6 +32,16 @@ public sealed partial class PlayerManager
     /// <summary>The body-armour tile; its price follows the director's, which grows with each armour bought.</summary>
     private WeaponIconHandler? armorTile;
 
+    private WeaponIconHandler? coinsTile, diamondsTile;
+
+    /// <summary>The extra tiles after the weapons: body armour, more coins, more diamonds.</summary>
+    public WeaponIconHandler? ExtraTile(int index) => index switch
+    {
+        0 => armorTile,
+        1 => coinsTile,
+        _ => diamondsTile,
+    };
+
     private static readonly Color ShortColor = new(1f, 0f, 0f, 1f);
 
     public const string RedSpan = "[FF5151]", WhiteSpan = "[FFFFFF]";
@@ -83,12 +93,12 @@ public sealed partial class PlayerManager
         armorTile.isAmrorButton = true;
         FillArmorTile();
         yield return Wait.Frame;
-        WeaponIconHandler coins = NewTile(n + 1, tiles);
+        WeaponIconHandler coins = coinsTile = NewTile(n + 1, tiles);
         FillExtraTile(coins, CoinsIcon, CoinTileName, TapText, Color.White);
         coins.blueBackground?.SetActive(false);
         coins.orangeBackground?.SetActive(true);
         coins.isCoinButton = true;
-        WeaponIconHandler gems = NewTile(n + 2, tiles);
+        WeaponIconHandler gems = diamondsTile = NewTile(n + 2, tiles);
         FillExtraTile(gems, DiamondsIcon, DiamondTileName, TapText, Color.White);
         gems.blueBackground?.SetActive(true);
         gems.orangeBackground?.SetActive(false);

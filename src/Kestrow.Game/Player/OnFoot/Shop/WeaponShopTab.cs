@@ -1,13 +1,16 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Player.Controls;
 
 namespace Kestrow.Game.Player.OnFoot;
 
 /// <summary>
 /// The weapon tab of the menu overlay: the weapon shop's panel over the paused game. Opening it hides the
-/// HUD's weapon button, builds or refreshes the tiles and pauses; closing it resumes.
+/// HUD's weapon button, builds or refreshes the tiles and pauses; closing it resumes. Keys and a pad move a
+/// focus over the tiles, confirm clicks the focused one, and answer the purchase question.
 /// </summary>
-public sealed class WeaponShopTab : MonoBase
+public sealed partial class WeaponShopTab : MonoBase
 {
     public static WeaponShopTab? self;
 
@@ -17,7 +20,16 @@ public sealed class WeaponShopTab : MonoBase
     /// <summary>The HUD's weapon button, hidden while the tab is open.</summary>
     public SceneObject? ActiveWeapon;
 
+    /// <summary>Marks the tile a key or pad would click; moved over the focused tile.</summary>
+    public UiWidget? focusFrame;
+
     public bool weaponSelectionOpen { get; private set; }
+
+    /// <summary>The focused tile: weapon and extra tiles in grid order, then the preview.</summary>
+    public int focusedTile;
+
+    /// <summary>The ref that opens and closes the tab on foot: Tab on the keyboard, the right bumper on a pad.</summary>
+    public const string ToggleRef = "weapon_menu";
 
     protected override void OnCreate() => self = this;
 
@@ -31,6 +43,10 @@ public sealed class WeaponShopTab : MonoBase
 
     public void ShowWeaponSelection()
     {
+        if (weaponSelectionOpen)
+        {
+            return;
+        }
         weaponSelectionOpen = true;
         ActiveWeapon?.SetActive(false);
         weaponSelect.SetActive(true);
@@ -38,6 +54,7 @@ public sealed class WeaponShopTab : MonoBase
         gm?.SetPausedState(true, "ShowWeaponSelection");
         PlayerManager.TopBarChanged?.Invoke();
         playerMan?.SimulateClick();
+        focusedTile = playerMan?.weapID ?? 0;
     }
 
     public void HideWeaponSelection()

@@ -84,10 +84,13 @@ public sealed partial class FuelManager
 
     public void ResetHealth() => SetHealth(1f, true);
 
-    /// <summary>Takes <paramref name="amount"/> damage units from armour, then health. Dropped while the death screen is open.</summary>
+    /// <summary>
+    /// Takes <paramref name="amount"/> damage units from armour, then health. Dropped while the death screen
+    /// is open and while the revival loads: the body still lies where it fell, and must not die there again.
+    /// </summary>
     public void DrainHealth(float amount, bool ignoreArmor, DamageReasons reason)
     {
-        if (screenMan?.IsScreenActive(ScreenType.OutOfHealth) ?? false)
+        if (screenMan is { } screens && (screens.IsScreenActive(ScreenType.OutOfHealth) || screens.IsScreenActive(ScreenType.Loading)))
         {
             return;
         }
@@ -131,6 +134,7 @@ public sealed partial class FuelManager
         FailRunningJob?.Invoke();
         yield return Wait.Frame;
         SetHealth(1f, true);
+        WaterDetectionHandler.self?.RestartBreath();
         dying = false;
         if (remainingFuel < RevivalFuel)
         {

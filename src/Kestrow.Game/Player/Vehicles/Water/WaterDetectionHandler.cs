@@ -79,6 +79,13 @@ public sealed class WaterDetectionHandler : MonoBase, ITriggerHandler
         soundMan?.SetUnderwater(on);
     }
 
+    /// <summary>A player brought back from death breathes afresh, even while the body still lies in the water.</summary>
+    public void RestartBreath()
+    {
+        TimeSinceWalkingInWater = 0f;
+        lastWaterTime = 0f;
+    }
+
     protected override void OnFrame() => Breathe(Time.DeltaTime, gm?.isInVehicleMode ?? false);
 
     /// <summary>One frame of the drowning clock; it runs only on foot under water.</summary>

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Physics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.Player.Vehicles;
+using Kestrow.Game.World.Effects;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// The player on foot, by keyboard and mouse: gets out of the car, walks, strafes and looks, walks into a
+/// wall without passing it, buys every weapon in the weapon shop and fires each (emptying the pistol so it
+/// reloads and marks a wall), buys armour, walks into the sea until drowned, comes round at the hospital and
+/// drives on. Then the main steps again by pad and by touch. Every part is tried even when one before it
+/// failed; the run fails when any did.
+/// </summary>
+public sealed partial class OnFootScenario : Scenario
+{
+    /// <summary>Money of the prepared save: enough for every weapon and the armour.</summary>
+    private const int PreparedCash = 200_000, PreparedDiamonds = 20_000;
+
+    private readonly List<string> failures = [];
+
+    public override string Name => "on-foot";
+
+    public override string Description => "walks, buys and fires every weapon, buys armour, drowns, revives and drives on; by keys and mouse, pad and touch";
+
+    public override bool IsLong => true;
+
+    public override void Run(ScenarioRun run)
+    {
+        string kept = Path.Combine(Path.GetTempPath(), "kestrow-on-foot-" + Environment.ProcessId);
+        try
+        {
+            PrepareSave(run, kept);
+            Play(run, kept);
+        }
+        finally
+        {
+            if (Directory.Exists(kept))
+            {
+                Directory.Delete(kept, true);
+            }
+        }
+        if (failures.Count > 0)
+        {
+            throw new ScenarioFailure(string.Join("; ", failures));
+        }
+    }
+
+    /// <summary>A player with money to spend: the first start, with the balances written into the saved progress.</summary>
+    private static void PrepareSave(ScenarioRun run, string kept)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        DriveSteps.ReachSelection(p, g);
+        g.Save.PlayerAnalytics.PlayerCash = PreparedCash;
+        g.Save.PlayerAnalytics.PlayerDiamonds = PreparedDiamonds;
+        g.Save.PlayerAnalytics.SaveMe("prepared save");
+        DataFolders.Keep(p, kept);
+    }
+
+    private void Play(ScenarioRun run, string kept)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data));
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        DriveSteps.ReachSelection(p, g);
+        DriveSteps.PlaySelected(p, g);
+        p.WaitSeconds(0.5);
+        var steps = new OnFootSteps(p, g);
+        Part(p, "getting out", steps.GetOut);
+        Part(p, "walking, strafing and looking", steps.WalkAndLook);
+        Part(p, "walking into a wall", steps.WalkIntoWall);
+        Part(p, "buying and firing every weapon", steps.BuyAndFireEveryWeapon);
+        Part(p, "buying armour", steps.BuyArmour);
+        Part(p, "drowning", steps.Drown);
+        Part(p, "reviving at the hospital", steps.Revive);
+        Part(p, "driving on", steps.DriveOn);
+        Part(p, "by pad", steps.ByPad);
+        Part(p, "by touch", steps.ByTouch);
+    }
+
+    private void Part(ScenarioPlayer p, string name, Action part)
+    {
+        p.Note($"-- {name}");
+        try
+        {
+            part();
+            p.Note($"-- {name}: holds");
+        }
+        catch (ScenarioFailure e)
+        {
+            failures.Add($"{name}: {e.Message}");
+            p.Note($"-- {name}: FAILS: {e.Message}");
+            foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow])
+            {
+                p.Release(k);
+            }
+        }
+    }
+}

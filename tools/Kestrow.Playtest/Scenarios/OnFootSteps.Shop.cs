@@ -1,0 +1,186 @@
+using System.Numerics;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Popups;
+using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.World.Effects;
+
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+// The weapon shop by keys and mouse, and firing each weapon with the captured mouse.
+internal sealed partial class OnFootSteps
+{
+    private WeaponShopTab Shop => WeaponShopTab.self ?? throw new ScenarioFailure("no weapon shop in the scene");
+
+    public void BuyAndFireEveryWeapon()
+    {
+        CountMarks();
+        int marks = Marks();
+        FacePlainWall();
+        for (int id = 0; id < Manager.weaponList.Count; id++)
+        {
+            WeaponData w = Manager.weaponList[id];
+            OpenShop();
+            if (id == 0)
+            {
+                p.WaitSeconds(0.2);
+                p.Shot("on-foot-shop");
+            }
+            p.Click(Tile(id));
+            p.WaitSeconds(0.2);
+            if (!w.isOwned)
+            {
+                p.Click(Rect(Manager.bigButton!.buyButton!));
+                AnswerYes();
+                if (w.purchaseType == PurchaseType.both)
+                {
+                    AnswerYes();
+                }
+                p.Expect(w.isOwned, $"{w.name} to be bought");
+                p.Expect(Manager.weapID == id, $"{w.name} to be equipped once bought");
+            }
+            if (Shop.weaponSelectionOpen)
+            {
+                p.Click(Rect(Manager.bigButton!.goButton!));
+                p.WaitSeconds(0.2);
+            }
+            p.Expect(!Shop.weaponSelectionOpen, $"the shop to close on equipping {w.name}");
+            p.Expect(Manager.weapID == id, $"{w.name} in the hands");
+            // Throws go away from the wall, into the open, so nothing bounces back to go off at the player's feet.
+            float facing = Yaw;
+            if (w.ImpactDuplicateTemplate != null)
+            {
+                TurnTo(facing + 180f, -10f);
+            }
+            Fire(w);
+            if (w.ImpactDuplicateTemplate != null)
+            {
+                p.WaitSeconds(3.0);
+                p.Expect(!g.Screens.Screens.IsScreenActive(Kestrow.Game.Core.UI.Screens.ScreenType.OutOfHealth), $"the {w.name} thrown into the open not to hurt the player to death");
+                TurnTo(facing, 0f);
+            }
+        }
+        p.Expect(Marks() > marks, "the shots to have marked the wall");
+        p.Expect(Manager.spawnedImpacts.Count >= 3, $"grenades and a launcher round thrown (got {Manager.spawnedImpacts.Count})");
+    }
+
+    /// <summary>Faces the nearest wall level, so the shots mark it and the throws land before it.</summary>
+    private void FacePlainWall()
+    {
+        if (NearestWall(out _, out float bearing))
+        {
+            TurnTo(bearing, 0f);
+        }
+    }
+
+    /// <summary>Bullet holes placed so far: the ring's position moves on with each.</summary>
+    private int Marks() => marksPlaced;
+
+    private int marksPlaced, lastMark = -1;
+
+    /// <summary>Counts the marks placed since the last look at the ring.</summary>
+    private void CountMarks()
+    {
+        int now = DecalManager.GetDecalByRefName(DecalManager.BulletHoleRefName)?.lastDecalId ?? -1;
+        if (now != lastMark)
+        {
+            marksPlaced++;
+            lastMark = now;
+        }
+    }
+
+    private void OpenShop()
+    {
+        if (!Shop.weaponSelectionOpen)
+        {
+            p.Press(KeyCode.Tab);
+        }
+        var hub = Kestrow.Game.Player.Controls.InputManager.self!;
+        p.Note($"shop open {Shop.weaponSelectionOpen}, tiles {Manager.hasGeneratedIconHandlers}, pad mode {hub.isControllerActive} {hub.mainController?.Type}, paused {g.Director.isPaused}, screen {g.Screens.Screens.GetTopmostScreen()}");
+        p.WaitUntil("the weapon shop", () => Shop.weaponSelectionOpen && Manager.hasGeneratedIconHandlers, ScreenLimit);
+        p.WaitFrames(2);
+    }
+
+    private UiRect Tile(int id) => Manager.spawnedIconHandlers[id].Object.Get<UiRect>() ?? throw new ScenarioFailure("a tile cannot be clicked");
+
+    private static UiRect Rect(SceneObject o) => o.Get<UiRect>() ?? o.GetInChildren<UiRect>() ?? throw new ScenarioFailure($"{o.Name} cannot be clicked");
+
+    private void AnswerYes()
+    {
+        PopupManager popup = PopupManager.self ?? throw new ScenarioFailure("no popup");
+        p.WaitUntil("the purchase question", () => popup.IsOpen, ScreenLimit);
+        // Clicks are blocked for a moment after a question opens.
+        p.WaitSeconds(0.7);
+        p.Click(Rect(popup.yesContainer!));
+        p.WaitSeconds(0.3);
+    }
+
+    /// <summary>Holds the left button (the captured mouse's attack) long enough to fire, then lets go.</summary>
+    private void Fire(WeaponData w)
+    {
+        int ammo = w.remainingAmmo, thrown = Manager.spawnedImpacts.Count;
+        double hold = w.name == PlayerManager.GrenadeLauncherName ? 0.5 : w.WeaponGunSettings.warmupTime + 0.6;
+        HoldButton(hold);
+        p.WaitSeconds(0.6);
+        bool attacked = Manager.timeSinceLastAttack < hold + 0.7;
+        p.Expect(attacked, $"{w.name} to attack while the button was held");
+        if (w.ImpactDuplicateTemplate != null)
+        {
+            p.Expect(Manager.spawnedImpacts.Count > thrown, $"{w.name} to throw");
+        }
+        else if (w.HasClip)
+        {
+            p.Expect(w.remainingAmmo < ammo || w.IsReloading, $"{w.name} to use its clip ({w.remainingAmmo} of {w.totalAmmo} left)");
+        }
+        CountMarks();
+        Transform eye = g.Camera.Transform;
+        string ahead = p.Host.PhysicsModule.Raycast(eye.Position, eye.Forward, out Kestrow.Engine.Physics.RayHit hit, 300f, Manager.BulletHitLayers)
+            ? $"{hit.Collider!.Object.Name} ({hit.Collider.Object.Tag}) at {hit.Distance:0.0} m" : "nothing";
+        p.Note($"{w.name}: {w.remainingAmmo} of {w.totalAmmo} left, {Marks()} marks, thrown {Manager.spawnedImpacts.Count}; the sight is on {ahead}");
+        p.Shot("on-foot-fire-" + w.shortName.ToLowerInvariant().Replace(' ', '-'));
+        if (w.refID == 0)
+        {
+            EmptyAndReload(w);
+        }
+    }
+
+    /// <summary>Fires the pistol until its clip is empty, and waits for it to fill again.</summary>
+    private void EmptyAndReload(WeaponData w)
+    {
+        bool sawReload = false;
+        p.Send(new InputEvent(InputEventKind.MouseButtonDown, Button: 0, Position: p.ScreenSize * 0.5f), "hold the left button");
+        for (int i = 0; i < 600 && !sawReload; i++)
+        {
+            p.Tick();
+            sawReload = w.IsReloading || w.remainingAmmo == w.totalAmmo && i > 30;
+        }
+        p.Send(new InputEvent(InputEventKind.MouseButtonUp, Button: 0, Position: p.ScreenSize * 0.5f), "let go of the left button");
+        p.WaitSeconds(2.0);
+        p.Expect(sawReload, "the empty pistol to reload");
+        p.Expect(w.remainingAmmo == w.totalAmmo || w.IsReloading, $"the pistol's clip to fill again ({w.remainingAmmo} of {w.totalAmmo})");
+    }
+
+    private void HoldButton(double seconds)
+    {
+        p.Send(new InputEvent(InputEventKind.MouseButtonDown, Button: 0, Position: p.ScreenSize * 0.5f), "hold the left button");
+        p.WaitSeconds(seconds);
+        p.Send(new InputEvent(InputEventKind.MouseButtonUp, Button: 0, Position: p.ScreenSize * 0.5f), "let go of the left button");
+        p.Tick();
+    }
+
+    public void BuyArmour()
+    {
+        OpenShop();
+        p.Click(Rect(Manager.ExtraTile(0)!.Object));
+        AnswerYes();
+        p.Expect(FuelManager().remainingArmor >= 0.999f, $"full armour once bought (at {FuelManager().remainingArmor:0.00})");
+        p.Press(KeyCode.Tab);
+        p.WaitSeconds(0.3);
+        p.Expect(!Shop.weaponSelectionOpen, "Tab to close the shop");
+    }
+
+    private Kestrow.Game.Player.Vehicles.FuelManager FuelManager() => g.VehicleScreens.Fuel;
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Physics;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.OnFoot;
+using Kestrow.Game.Player.Vehicles;
+using Kestrow.Game.World.Effects;
+using Kestrow.Playtest.Driving;
+using EngineInput = Kestrow.Engine.Input.Input;
+
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>The steps of the on-foot scenario, each played through keys, pointer, pad or touch.</summary>
+internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
+{
+    private const double ScreenLimit = 2.0;
+
+    private PlayerHandler Body => g.Player.Body;
+
+    private PlayerManager Manager => g.Player.Manager;
+
+    private Vector3 At => Body.GetPosition();
+
+    private float Yaw => Body.Transform.EulerAngles.Y;
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    public void GetOut()
+    {
+        p.Press(KeyCode.C);
+        p.WaitSeconds(0.6);
+        p.Expect(!g.Director.isInVehicleMode, "to be on foot after C");
+        p.Expect(Body.Object.ActiveInHierarchy, "the walking body in the world");
+        p.Expect(Manager.activeWeapon?.ViewModel is not { } model || model.ActiveInHierarchy, "the weapon in the hands");
+        p.WaitSeconds(0.4);
+        p.Expect(EngineInput.CaptureMouse, "the pointer captured for mouse look in keyboard play");
+        p.Shot("on-foot-out");
+
+        // With the money for a gun, a nudge soon offers the weapon shop; it frees the pointer.
+        Kestrow.Game.Core.UI.Popups.PopupManager popup = Kestrow.Game.Core.UI.Popups.PopupManager.self!;
+        p.WaitUntil("the new-weapon nudge", () => popup.IsOpen, 6);
+        p.WaitFrames(2);
+        p.Expect(!EngineInput.CaptureMouse, "the popup to free the pointer");
+        AnswerYes();
+        p.WaitUntil("the weapon shop from the nudge", () => WeaponShopTab.self?.weaponSelectionOpen ?? false, ScreenLimit);
+        p.Press(KeyCode.Tab);
+        p.WaitSeconds(0.3);
+        p.Expect(!(WeaponShopTab.self?.weaponSelectionOpen ?? true) && !g.Director.isPaused, "Tab to close the shop and resume");
+    }
+
+    public void WalkAndLook()
+    {
+        Vector3 start = At;
+        float yaw = Yaw;
+        p.HoldFor(KeyCode.W, 1.5);
+        p.Expect(Flat(start, At) > 5f, $"W to walk forward (moved {Flat(start, At):0.0} m)");
+        p.Expect(MathF.Abs(Yaw - yaw) < 0.5f, "W not to turn");
+        Vector3 before = At;
+        p.HoldFor(KeyCode.D, 1.0);
+        Vector3 side = At - before;
+        Vector3 right = Body.Transform.Right;
+        p.Expect(Vector3.Dot(side, right) > 2f, $"D to strafe right (moved {Vector3.Dot(side, right):0.0} m to the right)");
+        p.Expect(MathF.Abs(Yaw - yaw) < 0.5f, "strafing not to turn");
+        p.HoldFor(KeyCode.RightArrow, 0.5);
+        p.Expect(DeltaAngle(yaw, Yaw) > 20f, $"the right arrow to turn right (by {DeltaAngle(yaw, Yaw):0})");
+        float turned = Yaw;
+        p.MoveMouse(p.ScreenSize * 0.5f + new Vector2(200f, 0f), 0.3);
+        p.Expect(DeltaAngle(turned, Yaw) > 5f, $"the captured mouse to turn the view (by {DeltaAngle(turned, Yaw):0})");
+        p.Shot("on-foot-walking");
+    }
+
+    /// <summary>Signed degrees from one yaw to another, −180..180.</summary>
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
+
+    public void WalkIntoWall()
+    {
+        if (!NearestWall(out Vector3 wallPoint, out float bearing))
+        {
+            throw new ScenarioFailure("no wall within reach to walk into");
+        }
+        TurnTo(bearing, 0f);
+        Vector3 start = At;
+        p.Note($"facing yaw {Yaw:0} pitch {Body.Transform.EulerAngles.X:0} at ({At.X:0.0}, {At.Y:0.0}, {At.Z:0.0}); the wall at ({wallPoint.X:0.0}, {wallPoint.Y:0.0}, {wallPoint.Z:0.0})");
+        p.Note($"walking at a wall {Flat(start, wallPoint):0.0} m away at bearing {bearing:0}");
+        p.HoldFor(KeyCode.W, Flat(start, wallPoint) / PlayerHandler.EaseRate + 3.0);
+        PhysicsWorld world = p.Host.PhysicsModule;
+        bool crossed = world.Linecast(start, At, Manager.ObstacleLayers);
+        p.Expect(!crossed, "the walk not to have passed through the wall");
+        p.Expect(Flat(start, At) > 1f, "to have walked towards the wall");
+        Vector3 stoppedAt = At;
+        p.HoldFor(KeyCode.W, 1.0);
+        Vector3 ahead = Body.Transform.Forward with { Y = 0f };
+        bool blocked = world.Raycast(At, Vector3.Normalize(ahead), out RayHit hit, PlayerHandler.WallClearance + 1f, Manager.ObstacleLayers)
+            || world.Raycast(At - new Vector3(0f, Body.PlayerHeight * 0.5f, 0f), Vector3.Normalize(ahead), out hit, PlayerHandler.WallClearance + 1f, Manager.ObstacleLayers);
+        p.Note($"stopped {Flat(At, wallPoint):0.0} m from the wall found, {Flat(stoppedAt, At):0.00} m further after pushing on; {(blocked ? $"{hit.Collider!.Object.Name} {hit.Distance:0.00} m ahead" : "nothing just ahead")}");
+        p.Expect(blocked, "to stand just short of what stopped the walk");
+        p.Expect(!world.Linecast(start, At, Manager.ObstacleLayers), "pushing on not to pass through it");
+        p.Shot("on-foot-wall");
+    }
+
+    /// <summary>The nearest wall round the body, and the yaw that faces it.</summary>
+    private bool NearestWall(out Vector3 point, out float yaw)
+    {
+        PhysicsWorld world = p.Host.PhysicsModule;
+        point = default;
+        yaw = 0f;
+        float best = 60f;
+        for (int i = 0; i < 36; i++)
+        {
+            float a = i * 10f;
+            var dir = new Vector3(MathF.Sin(a * MathF.PI / 180f), 0f, MathF.Cos(a * MathF.PI / 180f));
+            if (world.Raycast(At, dir, out RayHit hit, best, Manager.ObstacleLayers) && hit.Distance > 4f && MathF.Abs(hit.Normal.Y) < 0.3f)
+            {
+                best = hit.Distance;
+                point = hit.Point;
+                yaw = a;
+            }
+        }
+        return best < 60f;
+    }
+
+    /// <summary>Turns the view by the arrow keys to a yaw and a pitch (degrees, positive down), as a player lines up a sight.</summary>
+    private void TurnTo(float yaw, float pitch)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            float dy = DeltaAngle(Yaw, yaw);
+            float dp = DeltaAngle(Body.Transform.EulerAngles.X, pitch);
+            if (MathF.Abs(dy) < 1.5f && MathF.Abs(dp) < 1.5f)
+            {
+                break;
+            }
+            // Far off, hold the key; near, tap it a frame at a time.
+            bool near = MathF.Abs(dy) < 15f && MathF.Abs(dp) < 15f;
+            p.SetKeyQuietly(KeyCode.RightArrow, dy > 1.5f && (!near || i % 3 == 0));
+            p.SetKeyQuietly(KeyCode.LeftArrow, dy < -1.5f && (!near || i % 3 == 0));
+            p.SetKeyQuietly(KeyCode.UpArrow, dp < -1.5f && (!near || i % 3 == 0));
+            p.SetKeyQuietly(KeyCode.DownArrow, dp > 1.5f && (!near || i % 3 == 0));
+            p.Tick();
+        }
+        foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow])
+        {
+            p.SetKeyQuietly(k, false);
+        }
+        p.WaitFrames(10);
+    }
+}
