@@ -61,6 +61,10 @@ public sealed class TrafficGalleryScenario : Scenario
             (SceneObject root, TrafficCarLook look) = cars[i];
             string name = look.Design.Name.Replace(' ', '-').ToLowerInvariant();
             look.BrakeLamps.SetActive(true);
+            if (look.Label != null)
+            {
+                look.Label.Text = "Sgt Avery Hale [LVL 4]";
+            }
             Frame(g, root, look, 40f, 1.4f);
             p.Shot($"traffic-{name}-front");
             Frame(g, root, look, 215f, 2.8f);

@@ -18,8 +18,6 @@ internal static class TrafficPaintShop
     /// <summary>A place in the texture left plain white, for painted fittings (a pickup bed's walls).</summary>
     public static readonly System.Numerics.Vector2 PlainUv = new(0.5f, 0.004f);
 
-    private static readonly object FontGate = new();
-
     public static Texture2D Markings(TrafficModel model)
     {
         CarDesign d = model.Shape;
@@ -51,7 +49,7 @@ internal static class TrafficPaintShop
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            lock (FontGate)
+            lock (LiveryPainter.FontGate)
             {
                 using var font = new SKFont(UiFonts.Bold, H * 0.8f);
                 using var ink = new SKPaint { IsAntialias = true, Color = LiveryPainter.Sk(TrafficPalette.SignInk) };

@@ -15,7 +15,8 @@ internal static class LiveryPainter
 
     private const string Lettering = "POLICE";
 
-    private static readonly object FontGate = new();
+    /// <summary>Held while painting with the UI's typeface from a worker thread; every car painter shares it.</summary>
+    public static readonly object FontGate = new();
 
     public static Texture2D Paint(CarDesign d)
     {
