@@ -5,8 +5,10 @@ using Kestrow.Content.City.Landscape;
 using Kestrow.Content.City.Props;
 using Kestrow.Content.Controls;
 using Kestrow.Content.Director;
+using Kestrow.Content.Pickups;
 using Kestrow.Content.Save;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Screens.Minimap;
 using Kestrow.Content.Screens.OnFoot;
 using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Content.Services;
@@ -98,7 +100,10 @@ public static class GameScene
         // The player on foot and the weapon table; the save manager sizes the weapon slots by it.
         PlayerParts player = PlayerBuilder.Build(camera);
 
-        // The job and pickup tables go here when they exist: the save manager reads them.
+        // The pickups: the save manager sizes the cash bags' saved flags by them.
+        BuiltPickups pickups = PickupsBuilder.Build(city.Plan);
+
+        // The job table goes here when it exists: the save manager reads it.
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -111,6 +116,7 @@ public static class GameScene
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
+        BuiltMinimap minimap = MinimapBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, host.GraphicsTier, city.Plan, camera);
 
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
@@ -128,6 +134,7 @@ public static class GameScene
         // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
         CityBuilder.BuildAtStartup(city, director);
+        PickupsBuilder.AttachToMap(pickups, director);
 
         return new GameSceneParts
         {
@@ -145,6 +152,8 @@ public static class GameScene
             VehicleScreens = vehicleScreens,
             Player = player,
             Decals = decals,
+            Pickups = pickups,
+            Minimap = minimap,
         };
     }
 

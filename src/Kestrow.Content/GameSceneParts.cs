@@ -42,4 +42,8 @@ public sealed class GameSceneParts
 
     /// <summary>The pools of marks that hits leave.</summary>
     public Game.World.Effects.DecalManager? Decals { get; init; }
+
+    public required Pickups.BuiltPickups Pickups { get; init; }
+
+    public required Screens.Minimap.BuiltMinimap Minimap { get; init; }
 }

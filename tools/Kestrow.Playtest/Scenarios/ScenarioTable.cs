@@ -24,6 +24,7 @@ public static class ScenarioTable
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
         new OnFootScenario(),
+        new PickupsScenario(),
     ];
 
     public static Scenario? Find(string name)

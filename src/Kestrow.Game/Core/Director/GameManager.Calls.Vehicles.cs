@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
+using Kestrow.Game.Missions.Minimap;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.Core.Director;
@@ -73,8 +74,21 @@ public partial class GameManager
     private static void SetSirenSounding(bool sounding) =>
         VehicleManager.self?.ChangeSirenType(sounding ? VehicleManager.SirenTypes.Stinger : VehicleManager.SirenTypes.None, true);
 
-    /// <summary>The minimap registration will give the vehicle and the player's body their icons for the mode.</summary>
+    /// <summary>
+    /// The map follows the player: driving, the vehicle is the arrow and the body has no icon; on foot, the
+    /// player is the arrow and the parked vehicle shows as a car or a motorbike.
+    /// </summary>
     private static void SetMinimapIcons(bool driving, bool bike)
     {
+        SceneObject? vehicle = ActiveVehicleTransform()?.Object;
+        SceneObject? body = PlayerBodyTransform()?.Object;
+        if (vehicle != null)
+        {
+            AddToMinimap.Add(vehicle, driving ? IconType.mapIcon_self : bike ? IconType.mapIcon_myBike : IconType.mapIcon_myCar, ClampMode.clamp);
+        }
+        if (body != null)
+        {
+            AddToMinimap.Add(body, driving ? IconType.none : IconType.mapIcon_self, ClampMode.BOTH);
+        }
     }
 }

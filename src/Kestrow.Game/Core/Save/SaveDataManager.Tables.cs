@@ -1,3 +1,4 @@
+using Kestrow.Game.Missions.Pickups;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.Core.Save;
@@ -23,6 +24,6 @@ public sealed partial class SaveDataManager
     /// <summary>Chase, escort and other job events of the job manager's three event tables together. MishMan answers this; until then none.</summary>
     private static int JobEventCount() => 0;
 
-    /// <summary>Hidden bonus objects of the pickup manager. The pickup manager answers this; until then none.</summary>
-    private static int BonusObjectCount() => 0;
+    /// <summary>Hidden cash bags of the pickup manager, which is created before the save manager; none without one.</summary>
+    private static int BonusObjectCount() => CollectableManager.Instance?.bonusObjects.Count ?? 0;
 }
