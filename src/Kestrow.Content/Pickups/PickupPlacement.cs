@@ -23,6 +23,12 @@ public static class PickupPlacement
     /// <summary>Metres from a lot's front edge to a pickup on its pavement.</summary>
     private const float OnPavement = 1.5f;
 
+    /// <summary>
+    /// Metres along the hospital's front, to its right, where its medikit lies (negative: to its left): away
+    /// from where a revived player comes round and where the vehicle waits, so neither starts inside it.
+    /// </summary>
+    private const float HospitalKitAlong = -20f;
+
     /// <summary>Metres a bag keeps from a lot's back corner, and from an alley's centre line.</summary>
     private const float CornerInset = 3f, AlleySide = 1.8f;
 
@@ -96,7 +102,8 @@ public static class PickupPlacement
         {
             if (lot.Use == LotUse.Hospital)
             {
-                Vector2 front = lot.Centre + Facing(lot.Yaw) * (lot.Size.Y * 0.5f + OnPavement);
+                Vector2 f = Facing(lot.Yaw);
+                Vector2 front = lot.Centre + f * (lot.Size.Y * 0.5f + OnPavement) + new Vector2(f.Y, -f.X) * HospitalKitAlong;
                 spots.Add(new(PickupKind.Medikit, Ground(front, CityLayout.KerbHeight)));
             }
             else if (IsStreetYard(lot))

@@ -20,6 +20,15 @@ public sealed class PickupPlacementTests
     }
 
     [Fact]
+    public void No_pickup_lies_where_the_player_or_the_vehicle_appears()
+    {
+        foreach (SpawnPoint spawn in (SpawnPoint[])[Plan.Spawns.PoliceStationVehicle, Plan.Spawns.HospitalVehicle, Plan.Spawns.HospitalPlayer])
+        {
+            Assert.All(Spots, s => Assert.True(Vector3.Distance(s.Position, spawn.Position) > 10f, $"{s} lies at the spawn point {spawn}"));
+        }
+    }
+
+    [Fact]
     public void No_two_pickups_lie_on_top_of_each_other()
     {
         for (int i = 0; i < Spots.Count; i++)
