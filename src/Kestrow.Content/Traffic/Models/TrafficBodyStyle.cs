@@ -8,6 +8,9 @@ internal enum TrafficBodyStyle
     Estate,
     Coupe,
 
+    /// <summary>A tall estate on big wheels.</summary>
+    Suv,
+
     /// <summary>A saloon with a lit roof sign and a chequered band, always in taxi yellow.</summary>
     Taxi,
 

@@ -190,11 +190,12 @@ internal static class TrafficDesigns
     public static IReadOnlyList<TrafficModel> All { get; } =
     [
         new("Saloon", Saloon("Saloon", 4.7f), TrafficBodyStyle.Saloon, TrafficCarSize.Medium),
-        // The police fleet's compact and estate are the town's own hatchback and estate, plain.
+        // The police fleet's compact, estate and SUV are the town's own hatchback, estate and SUV, plain.
         new("Hatchback", CarDesigns.For(CarModelKind.Compact), TrafficBodyStyle.Hatchback, TrafficCarSize.Small),
         new("Estate", CarDesigns.For(CarModelKind.Estate), TrafficBodyStyle.Estate, TrafficCarSize.Medium),
         new("Coupe", Coupe, TrafficBodyStyle.Coupe, TrafficCarSize.Small),
         new("Taxi", Saloon("Taxi", 4.85f), TrafficBodyStyle.Taxi, TrafficCarSize.Medium),
+        new("SUV", CarDesigns.For(CarModelKind.Suv), TrafficBodyStyle.Suv, TrafficCarSize.Large),
         new("Pickup", Pickup, TrafficBodyStyle.Pickup, TrafficCarSize.Large),
         new("Van", Van, TrafficBodyStyle.Van, TrafficCarSize.Large),
         new("Lorry", Lorry, TrafficBodyStyle.Lorry, TrafficCarSize.Heavy),
