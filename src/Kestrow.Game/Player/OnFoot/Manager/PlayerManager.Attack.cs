@@ -30,7 +30,7 @@ public sealed partial class PlayerManager
     /// <summary>Degrees the flame part turns at full firing.</summary>
     private const float FlameTurn = -270f, FlamePitch = -90f;
 
-    private void AttackFrame(float dt)
+    internal void AttackFrame(float dt)
     {
         WeaponData? w = activeWeapon;
         if (w == null)

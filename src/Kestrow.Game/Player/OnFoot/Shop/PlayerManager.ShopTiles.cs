@@ -132,7 +132,7 @@ public sealed partial class PlayerManager
         }
         if (tile.nameLabel != null)
         {
-            tile.nameLabel.Text = title;
+            tile.nameLabel.Text = "[b]" + title;
         }
         if (tile.priceLabelX != null)
         {
