@@ -4,6 +4,7 @@ using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Bike;
 using Kestrow.Game.Player.CarPhysics;
@@ -81,6 +82,7 @@ public sealed class RideScenario : Scenario
         DriveSteps.ReachSelection(p, g);
         p.Note($"vehicle order {g.Save.PlayerAnalytics.VehicleOrdering}: {string.Join(", ", g.Vehicles.vehicles.Select(v => v.name))}");
         Part(p, "buying the bikes", () => Buy(p, g));
+        Part(p, "the list of vehicles", () => FromTheList(p, g, PatrolBike));
         BikeSteps.Show(p, g, PatrolBike);
         p.Shot("ride-selection");
         DriveSteps.PlaySelected(p, g);
@@ -149,6 +151,22 @@ public sealed class RideScenario : Scenario
                 p.Release(k);
             }
         }
+    }
+
+    /// <summary>Opens the list beside the showroom and taps a vehicle's row, which puts it on show.</summary>
+    private static void FromTheList(ScenarioPlayer p, GameSceneParts g, string name)
+    {
+        BikeSelectUpdater list = BikeSelectUpdater.Instance ?? throw new ScenarioFailure("the selection has no list");
+        Transform button = g.VehicleScreens.Selection.Object.Transform.FindDeep("List") ?? throw new ScenarioFailure("the selection has no list button");
+        p.Click(button.Object.Get<UiRect>() ?? throw new ScenarioFailure("the list button cannot be clicked"));
+        p.WaitSeconds(0.4);
+        p.Expect(list.IsOpen, "the list button to open the list");
+        p.Shot("ride-list");
+        BikeSelection row = list.BikeOptions.Find(r => r.NameLabel?.Text == name) ?? throw new ScenarioFailure($"no row shows '{name}'");
+        p.Note($"the row of '{name}': {row.TopSpeedValue?.Text}, {row.StrengthValue?.Text}, {row.MileageValue?.Text}");
+        p.Click(row.NameLabel!.Transform.Parent!.Object.Get<UiRect>() ?? throw new ScenarioFailure("the row cannot be tapped"));
+        p.WaitSeconds(0.6);
+        p.Expect(!list.IsOpen && g.VehicleScreens.Selection.bikeNameLabel!.Text == name, $"a tap on the row to show '{name}' (shows '{g.VehicleScreens.Selection.bikeNameLabel!.Text}')");
     }
 
     /// <summary>Buys each bike for sale by its play button and the purchase question.</summary>

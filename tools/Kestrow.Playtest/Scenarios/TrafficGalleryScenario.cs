@@ -100,6 +100,10 @@ public sealed class TrafficGalleryScenario : Scenario
         g.Camera.Transform.LookAt(new Vector3(RowStartX + 40f, 1f, 0f));
         p.WaitFrames(2);
         p.Shot("traffic-far-detail");
+        // A far-detail car closer than the rules ever show one, to see what the sparse skin keeps.
+        Frame(g, cars[5].Root, cars[5].Look, 45f, 1.6f, 1.6f);
+        p.WaitFrames(2);
+        p.Shot("traffic-far-detail-close");
     }
 
     /// <summary>Points the camera at a car from a bearing (degrees from its nose) and a height, at a distance that fits it.</summary>

@@ -77,8 +77,7 @@ public static class RiderBuilder
         Look(head, "Face", new Vector3(0.15f, 0.2f, 0.18f), 0.75f, new Vector3(0f, 0.08f, 0.02f), Skin);
         Look(head, "Helmet", new Vector3(0.25f, 0.25f, 0.29f), 0.8f, new Vector3(0f, 0.15f, -0.01f), Helmet);
         Look(head, "Helmet stripe", new Vector3(0.05f, 0.252f, 0.292f), 0.8f, new Vector3(0f, 0.152f, -0.01f), HelmetStripe);
-        Look(head, "Visor", new Vector3(0.2f, 0.09f, 0.05f), 0.6f, new Vector3(0f, 0.13f, 0.13f), Visor);
-        Look(head, "Chin guard", new Vector3(0.17f, 0.06f, 0.08f), 0.6f, new Vector3(0f, 0.03f, 0.11f), Helmet);
+        Look(head, "Visor", new Vector3(0.21f, 0.1f, 0.06f), 0.6f, new Vector3(0f, 0.125f, 0.125f), Visor);
     }
 
     private static RiderLimb Arm(Transform chest, float side, List<RagdollPart> parts, RagdollPart chestPart)

@@ -49,6 +49,11 @@ internal static class VehicleSelectionScreenBuilder
         MenuKit.Text(header.Transform, "Title", "CHOOSE YOUR VEHICLE", new Vector2(0, 0), new Vector2(60 * G, 5 * G), MenuKit.HeadingSize, bold: true);
         UiThemeKit.Sprite(header.Transform, "Rule", UiTheme.RuleSprite, new Vector2(-30 * G + 4 * G, -3.5f * G), new Vector2(8 * G, 0.5f * G), UiPalette.Amber, 2).Type = SpriteType.Sliced;
 
+        // The list-style screen of the same table, opened over the showroom.
+        BikeSelectUpdater list = VehicleListBuilder.Build(screen, uiRoot);
+        UiButton listButton = MenuKit.Button(s, "List", "List", Vector2.Zero, new Vector2(20 * G, 6 * G), false, _ => list.Toggle());
+        listButton.Object.Get<UiSprite>()!.SetAnchor(uiRoot, 1f, -46 * G, 1f, -9 * G, 1f, -26 * G, 1f, -3 * G);
+
         UiButton back = MenuKit.ActionButton(s, "Close", "Back", Vector2.Zero, new Vector2(20 * G, 6 * G), false, ButtonHandler.ButtonType.CloseBikeSelect, MenuKit.IconLeft);
         UiSprite backFace = back.Object.Get<UiSprite>()!;
         backFace.SetAnchor(uiRoot, 1f, -24 * G, 1f, -9 * G, 1f, -4 * G, 1f, -3 * G);

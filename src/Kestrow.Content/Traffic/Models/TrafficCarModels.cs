@@ -40,7 +40,8 @@ public static class TrafficCarModels
 
     /// <summary>
     /// Builds one car's look and sound under <paramref name="root"/>: body, glass, fittings, lamps, four
-    /// wheels, the engine's and the horn's sources, and on a patrol car its label.
+    /// wheels, the engine's and the horn's sources, and on a patrol car its label. <paramref name="design"/>
+    /// indexes <see cref="Designs"/>; <paramref name="colour"/> may be any index from 0, taken round the palette.
     /// </summary>
     public static TrafficCarLook Build(SceneObject root, int design, int colour)
     {

@@ -227,8 +227,8 @@ public static class BikeModels
         Vector3 M(Vector3 p) => p - rearAxle;
         bool sport = d.Kind == BikeKind.Sport;
         Vector3 nose = headTop + new Vector3(0f, -0.14f, sport ? 0.16f : 0.14f);
-        f.Box(BikeParts.Paint, M(nose), new Vector3(sport ? 0.44f : 0.62f, sport ? 0.34f : 0.48f, 0.42f), 0.45f, pitch: sport ? 12f : 4f);
-        f.Box(BikeParts.Accent, M(nose + new Vector3(0f, -0.04f, 0.02f)), new Vector3(sport ? 0.45f : 0.63f, 0.1f, 0.4f), 0.4f, pitch: sport ? 12f : 4f);
+        f.Box(BikeParts.Paint, M(nose), new Vector3(sport ? 0.44f : 0.56f, sport ? 0.34f : 0.42f, 0.38f), 0.55f, pitch: sport ? 12f : 4f);
+        f.Box(BikeParts.Accent, M(nose + new Vector3(0f, -0.04f, 0.02f)), new Vector3(sport ? 0.45f : 0.57f, 0.08f, 0.36f), 0.5f, pitch: sport ? 12f : 4f);
         f.Box(BikeParts.Glass, M(nose + new Vector3(0f, sport ? 0.2f : 0.32f, -0.04f)), new Vector3(sport ? 0.3f : 0.5f, d.ScreenHeight + 0.08f, 0.03f), 0.35f, pitch: sport ? -35f : -20f);
         // Twin lamps in the nose.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -238,9 +238,9 @@ public static class BikeModels
         // Side panels down to the engine; a sport bike's close under it in a belly pan.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Vector3 panel = new(side * (sport ? 0.2f : 0.26f), d.RearRadius + (sport ? 0.22f : 0.38f), headTop.Z - 0.3f);
-            f.Box(BikeParts.Paint, M(panel), new Vector3(0.06f, sport ? 0.44f : 0.34f, sport ? 0.66f : 0.42f), 0.45f, pitch: -8f);
-            f.Box(BikeParts.Accent, M(panel + new Vector3(side * 0.012f, 0.02f, 0f)), new Vector3(0.05f, 0.1f, sport ? 0.6f : 0.38f), 0.4f, pitch: -8f);
+            Vector3 panel = new(side * (sport ? 0.2f : 0.24f), d.RearRadius + (sport ? 0.22f : 0.3f), headTop.Z - (sport ? 0.3f : 0.14f));
+            f.Box(BikeParts.Paint, M(panel), new Vector3(0.06f, sport ? 0.44f : 0.3f, sport ? 0.66f : 0.3f), 0.45f, pitch: -8f);
+            f.Box(BikeParts.Accent, M(panel + new Vector3(side * 0.012f, 0.02f, 0f)), new Vector3(0.05f, 0.08f, sport ? 0.6f : 0.28f), 0.4f, pitch: -8f);
         }
         if (sport)
         {

@@ -23,7 +23,7 @@ internal static class SoundMeter
         return 10f * MathF.Log10((float)(sum / Math.Max(1, s.Length)) + 1e-12f);
     }
 
-    /// <summary>Energy of a signal at one frequency (a single-bin spectrum), per sample.</summary>
+    /// <summary>Energy of a signal at one frequency (a single frequency bin), per sample.</summary>
     public static double Power(ReadOnlySpan<float> s, double hz)
     {
         double w = 2 * Math.PI * hz / Dsp.Rate, coeff = 2 * Math.Cos(w), s1 = 0, s2 = 0;

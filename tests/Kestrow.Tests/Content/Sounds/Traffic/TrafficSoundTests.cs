@@ -44,7 +44,7 @@ public sealed class TrafficSoundTests
     [Fact]
     public void A_lorry_sounds_deeper_than_a_hatchback_in_its_engine_and_its_horn()
     {
-        // The spectrum's centre of mass up to a limit: a heavy diesel and an air horn sit far lower.
+        // Where the energy's frequencies balance, up to a limit: a heavy diesel and an air horn sit far lower.
         // An engine is judged below its injectors' clatter, which rings high on any diesel.
         static double Centre(AudioClip clip, double top)
         {
