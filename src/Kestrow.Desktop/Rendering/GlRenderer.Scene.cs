@@ -11,6 +11,9 @@ public sealed partial class GlRenderer
     /// <summary>Share of a camera's far plane drawn on tier 0.</summary>
     private const float LowTierViewDistance = 0.6f;
 
+    /// <summary>The highest graphics tier that lights unshadowed surfaces at their vertices.</summary>
+    private const int VertexLitTier = 1;
+
     private readonly DrawList opaque = new();
     private readonly DrawList transparent = new();
     private readonly List<MeshRenderer> blobCasters = [];
@@ -255,7 +258,9 @@ public sealed partial class GlRenderer
                 if ((variant & MeshVariant.Unlit) == 0)
                 {
                     variant |= lighting | (shadows && r.ReceiveShadows ? shadowTaps : MeshVariant.None);
-                    variant = tier == 0 ? MeshVariants.LitAtVertices(variant) : variant;
+                    // On the middle tier too, what takes no shadow (the distant blocks, the hills) is lit at its
+                    // corners: those faces are far and flat, and they fill much of a street-level view.
+                    variant = tier <= VertexLitTier ? MeshVariants.LitAtVertices(variant) : variant;
                 }
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, LightBits = lightBits };
                 if (m.IsTransparent)
@@ -322,9 +327,12 @@ public sealed partial class GlRenderer
     /// </summary>
     private static ulong OpaqueKey(Material m, GlMesh gpu, int sub, MeshVariant variant, float distance)
     {
-        ulong band = (ulong)Math.Clamp((int)MathF.Log2(MathF.Max(1f, distance / NearBandMetres)), 0, 7);
+        ulong band = m.RenderQueue >= Material.OpaqueLastQueue ? LastBand : (ulong)Math.Clamp((int)MathF.Log2(MathF.Max(1f, distance / NearBandMetres)), 0, (int)LastBand - 1);
         return (band << 61) | (((ulong)variant & 0x3FFF) << 47) | (((ulong)m.Id & 0x3FFF) << 33) | (((ulong)gpu.Id & 0x1FFFFF) << 12) | ((ulong)sub & 0xFFF);
     }
+
+    /// <summary>The band of opaque things drawn after all others (see <see cref="Material.OpaqueLastQueue"/>).</summary>
+    private const ulong LastBand = 7;
 
     /// <summary>Metres of the nearest distance band; each further band is twice as deep.</summary>
     private const float NearBandMetres = 12f;

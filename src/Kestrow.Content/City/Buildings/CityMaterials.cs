@@ -19,6 +19,7 @@ public sealed class CityMaterials
 
     private readonly Material[] bySurface = new Material[MeshKit.SurfaceCount];
     private readonly Material[] distant = new Material[MeshKit.SurfaceCount];
+    private readonly Material?[] beneath = new Material?[MeshKit.SurfaceCount];
 
     public CityMaterials()
     {
@@ -54,6 +55,28 @@ public sealed class CityMaterials
     public Material For(Surface s) => bySurface[(int)s];
 
     /// <summary>The materials for a chunk mesh's sub-meshes, in the order <see cref="MeshKit.ToMesh"/> gave.</summary>
+    /// <summary>
+    /// The materials for ground that lies beneath the streets to close any gap: drawn after everything else
+    /// opaque, so the pixels the streets cover are rejected before they are shaded.
+    /// </summary>
+    public Material[] BeneathFor(List<Surface> surfaces)
+    {
+        var list = new Material[surfaces.Count];
+        for (int i = 0; i < list.Length; i++)
+        {
+            int s = (int)surfaces[i];
+            list[i] = beneath[s] ??= CopyDrawnLast(bySurface[s]);
+        }
+        return list;
+    }
+
+    private static Material CopyDrawnLast(Material m)
+    {
+        Material copy = m.Clone(m.Name + " beneath");
+        copy.RenderQueue = Material.OpaqueLastQueue;
+        return copy;
+    }
+
     public Material[] For(List<Surface> surfaces)
     {
         var list = new Material[surfaces.Count];

@@ -176,7 +176,7 @@ public static class CityDressing
             // The level ground under the streets takes the buildings' shadows; the hills lie beyond them.
             bool level = i >= terrain.Count - levelChunks;
             var o = new SceneObject(level ? "Level ground" : "Land chunk", landRoot.Transform) { IsStatic = true };
-            o.Add(new MeshRenderer(m, materials.For(landSurfaces)) { CastShadows = false, ReceiveShadows = level, BlobShadow = false });
+            o.Add(new MeshRenderer(m, level ? materials.BeneathFor(landSurfaces) : materials.For(landSurfaces)) { CastShadows = false, ReceiveShadows = level, BlobShadow = false });
             triangles += m.Indices.Length / 3;
             chunks++;
         }

@@ -10,7 +10,7 @@ namespace Kestrow.Content.Screens.OnFoot;
 
 /// <summary>
 /// The HUD of the player on foot, kept to the edges so the middle stays clear: health and armour with the
-/// heart in the top left, the money and level in the top right, the weapon card above the attack button
+/// heart in the top left beside the minimap, the money and level in the top right, the weapon card above the attack button
 /// (a tap opens the weapon shop) with its shots and the launcher's charge, and a fine crosshair in the middle.
 /// </summary>
 internal static class WalkingHudBuilder
@@ -21,6 +21,9 @@ internal static class WalkingHudBuilder
     private const float Margin = 4 * G;
 
     private static readonly Vector2 VitalsSize = new(36 * G, 10 * G), BarSize = new(26 * G, 1.5f * G);
+
+    /// <summary>The vitals stand beside the minimap in the top-left corner, not over it.</summary>
+    private const float VitalsLeft = 34 * G;
     private static readonly Vector2 MoneySize = new(30 * G, 12 * G);
     private static readonly Vector2 WeaponSize = new(26 * G, 14 * G);
 
@@ -73,7 +76,7 @@ internal static class WalkingHudBuilder
         CrosshairArt.Ensure(ControlsCrosshair);
         UiSprite panel = UiThemeKit.Panel(hud, "Vitals", Vector2.Zero, VitalsSize, 1);
         panel.RaycastTarget = false;
-        panel.SetAnchor(uiRoot, 0f, Margin, 1f, -Margin - VitalsSize.Y, 0f, Margin + VitalsSize.X, 1f, -Margin);
+        panel.SetAnchor(uiRoot, 0f, VitalsLeft, 1f, -Margin - VitalsSize.Y, 0f, VitalsLeft + VitalsSize.X, 1f, -Margin);
         Transform p = panel.Transform;
         float left = -VitalsSize.X * 0.5f + 3 * G;
         UiSprite heart = MenuKit.IconSprite(p, "Heart", UiSprites.GaugeHealth, new Vector2(left + 1.5f * G, 2 * G), 3.5f * G, HealthColor, 3);

@@ -69,8 +69,15 @@ public sealed class Material
     /// <summary>Drawn unaffected by haze (far landmarks that should stay crisp, HUD-like props).</summary>
     public bool IgnoreHaze { get; set; }
 
-    /// <summary>Transparent materials with a higher queue draw later.</summary>
+    /// <summary>
+    /// Transparent materials with a higher queue draw later. An opaque one with a queue of
+    /// <see cref="OpaqueLastQueue"/> or more draws after every other opaque thing, whatever its distance: for
+    /// surfaces mostly hidden behind others, whose covered pixels then cost nothing.
+    /// </summary>
     public int RenderQueue { get; set; }
+
+    /// <summary>The queue from which opaque materials draw last.</summary>
+    public const int OpaqueLastQueue = 1;
 
     public bool IsTransparent => Blend is BlendMode.Transparent or BlendMode.Additive;
 

@@ -13,8 +13,8 @@ namespace Kestrow.Game.Player.Controls;
 /// </summary>
 public sealed class PointerLook : MonoBase
 {
-    /// <summary>Drag units per pixel of captured mouse motion.</summary>
-    public float MouseScale = 1f;
+    /// <summary>Drag units per pixel of captured mouse motion: a mouse moves further than a finger drags, so it turns at half the rate.</summary>
+    public float MouseScale = 0.5f;
 
     private bool focused = true, holdingAttack;
 
