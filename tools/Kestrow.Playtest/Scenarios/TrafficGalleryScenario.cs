@@ -104,6 +104,63 @@ public sealed class TrafficGalleryScenario : Scenario
         Frame(g, cars[5].Root, cars[5].Look, 45f, 1.6f, 1.6f);
         p.WaitFrames(2);
         p.Shot("traffic-far-detail-close");
+
+        if (run.IsRealTime)
+        {
+            MeasureCrowd(p, g, cars, laneZ);
+        }
+    }
+
+    /// <summary>Cars in the crowd a window's frame rate is measured with: the traffic's full count.</summary>
+    private const int CrowdSize = 175;
+
+    /// <summary>Metres beyond which the crowd is drawn in its far detail, as the traffic does on the lowest tier.</summary>
+    private const float FarFrom = 81f;
+
+    /// <summary>
+    /// Fills the avenue with a full traffic's worth of cars and notes the frame rate looking down it, all near
+    /// and then with the distant ones far, so the cost of the models on this machine's renderer is on record.
+    /// </summary>
+    private static void MeasureCrowd(ScenarioPlayer p, GameSceneParts g, List<(SceneObject Root, TrafficCarLook Look)> cars, float laneZ)
+    {
+        for (int i = cars.Count; i < CrowdSize; i++)
+        {
+            var at = new Vector2(-300f + i / 2 * 7f, i % 2 == 0 ? laneZ : -laneZ);
+            if (CityStage.RoadHeight(p, at) is not float ground)
+            {
+                continue;
+            }
+            var root = new SceneObject("Crowd car");
+            root.Transform.Position = new Vector3(at.X, ground, at.Y);
+            root.Transform.Rotation = MathX.Euler(0f, i % 2 == 0 ? 270f : 90f, 0f);
+            cars.Add((root, TrafficCarModels.Build(root, i % TrafficCarModels.Designs.Count, i % TrafficCarModels.ColourCount)));
+        }
+        Vector3 eye = new(-320f, cars[0].Root.Transform.Position.Y + 2f, laneZ + 3f);
+        g.Camera.Transform.Position = eye;
+        g.Camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        foreach ((SceneObject root, _) in cars)
+        {
+            root.SetActive(false);
+        }
+        Note(p, "the street without cars");
+        foreach (bool useFar in (ReadOnlySpan<bool>)[false, true])
+        {
+            foreach ((SceneObject root, TrafficCarLook look) in cars)
+            {
+                root.SetActive(true);
+                look.SetBurnt(false);
+                look.SetFar(useFar && Vector3.Distance(root.Transform.Position, eye) > FarFrom);
+            }
+            Note(p, $"{cars.Count} cars, {(useFar ? "far beyond " + FarFrom + " m" : "all near")}");
+        }
+    }
+
+    private static void Note(ScenarioPlayer p, string what)
+    {
+        p.WaitSeconds(1);
+        long before = p.Frames;
+        p.WaitSeconds(3);
+        p.Note($"{what}: {(p.Frames - before) / 3.0:0.0} fps");
     }
 
     /// <summary>Points the camera at a car from a bearing (degrees from its nose) and a height, at a distance that fits it.</summary>
