@@ -16,7 +16,7 @@ namespace Kestrow.Playtest.Scenarios;
 /// <summary>
 /// The player on foot, by keyboard and mouse: gets out of the car, walks, strafes and looks, walks into a
 /// wall without passing it, buys every weapon in the weapon shop and fires each (emptying the pistol so it
-/// reloads and marks a wall), buys armour, walks into the sea until drowned, comes round at the hospital and
+/// reloads and marks a wall), buys armour, wakes a street prop with a shot, walks into the sea until drowned, comes round at the hospital and
 /// drives on. Then the main steps again by pad and by touch. Every part is tried even when one before it
 /// failed; the run fails when any did.
 /// </summary>
@@ -81,6 +81,7 @@ public sealed partial class OnFootScenario : Scenario
         Part(p, "walking into a wall", steps.WalkIntoWall);
         Part(p, "buying and firing every weapon", steps.BuyAndFireEveryWeapon);
         Part(p, "buying armour", steps.BuyArmour);
+        Part(p, "waking a prop", steps.WakeAProp);
         Part(p, "drowning", steps.Drown);
         Part(p, "reviving at the hospital", steps.Revive);
         Part(p, "driving on", steps.DriveOn);
