@@ -11,7 +11,7 @@ namespace Kestrow.Content.Sounds.Weapons;
 public static class WeaponSoundBank
 {
     /// <summary>Loudness targets by kind: dBFS on a meter of <see cref="MeterSeconds"/>.</summary>
-    private const float ShotRms = -9f, MechanismRms = -17f, SwingRms = -15f, ImpactRms = -14f, FlameRms = -12f;
+    private const float ShotRms = -9f, MechanismRms = -17f, SwingRms = -15f, ImpactRms = -14f, FlameRms = -14f;
 
     /// <summary>Seconds a level meter averages over: what the ear hears as a short sound's loudness.</summary>
     public const float MeterSeconds = 0.05f;

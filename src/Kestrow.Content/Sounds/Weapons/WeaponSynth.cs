@@ -85,7 +85,7 @@ public static class WeaponSynth
             float t = (float)n / Dsp.Rate;
             float env = Dsp.Gate(t, seconds, seconds * 0.3f);
             float roar = low.Process(noise.White()) * 1.1f + rumble.Process(noise.White()) * 2.2f + hiss.Process(noise.White()) * 0.12f;
-            float crackle = noise.Chance(0.0015f) ? noise.Range(-1f, 1f) * 1.5f : 0f;
+            float crackle = noise.Chance(0.0015f) ? noise.Range(-1f, 1f) * 0.35f : 0f;
             pcm.Add(n, (roar * (0.8f + 0.2f * MathF.Sin(t * 37f)) + crackle) * env);
         }
         return pcm;

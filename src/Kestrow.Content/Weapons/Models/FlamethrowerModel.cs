@@ -92,13 +92,17 @@ internal static class FlamethrowerModel
         return kit.Build("fuel tank");
     }
 
-    /// <summary>A long tongue of flame from the nozzle, flaring as it goes.</summary>
+    /// <summary>A jet of burning fuel: a bright core out of the nozzle, then billows that swell and rise as they go.</summary>
     private static PartMesh FlameMesh()
     {
         var kit = new PartKit();
-        kit.Cone(WeaponSurface.Flame, Vector3.Zero, new Vector3(0f, 0.02f, 0.9f), 0.025f, 0.12f, 10);
-        kit.Cone(WeaponSurface.Flash, Vector3.Zero, new Vector3(0f, 0.01f, 0.45f), 0.02f, 0.05f, 8);
-        kit.Ball(WeaponSurface.Flame, new Vector3(0f, 0.04f, 1f), 0.14f, 10);
+        kit.Cone(WeaponSurface.Flash, Vector3.Zero, new Vector3(0f, 0.005f, 0.3f), 0.012f, 0.03f, 8);
+        kit.Cone(WeaponSurface.Flame, Vector3.Zero, new Vector3(0f, 0.02f, 0.55f), 0.02f, 0.06f, 8);
+        ReadOnlySpan<Vector4> billows = [new(0.01f, 0.01f, 0.42f, 0.05f), new(-0.02f, 0.035f, 0.65f, 0.08f), new(0.03f, 0.06f, 0.88f, 0.11f), new(-0.01f, 0.1f, 1.1f, 0.14f)];
+        foreach (Vector4 b in billows)
+        {
+            kit.Block(WeaponSurface.Flame, new Vector3(b.X, b.Y, b.Z), new Vector3(b.W * 2f, b.W * 1.7f, b.W * 2.4f), 1f, null, 8);
+        }
         return kit.Build("flame");
     }
 }

@@ -23,7 +23,7 @@ internal static class WeaponMaterials
     public static readonly Color CuffColour = new(0.07f, 0.09f, 0.17f);
     public static readonly Color SightColour = new(1f, 0.35f, 0.1f);
     public static readonly Color FlashColour = new(1f, 0.78f, 0.4f);
-    public static readonly Color FlameColour = new(1f, 0.42f, 0.08f);
+    public static readonly Color FlameColour = new(0.75f, 0.3f, 0.05f);
 
     private static readonly Material[] BySurface =
     [
@@ -41,7 +41,7 @@ internal static class WeaponMaterials
         Solid("sleeve cuff", CuffColour, 0.1f, 0f),
         Glow("sight dot", SightColour, 1.5f, BlendMode.Opaque),
         Glow("muzzle flash", FlashColour, 1.6f, BlendMode.Additive),
-        Glow("flame", FlameColour, 0.8f, BlendMode.Additive),
+        Glow("flame", FlameColour, 0.35f, BlendMode.Additive),
     ];
 
     public static Material For(WeaponSurface surface) => BySurface[(int)surface];

@@ -1,5 +1,7 @@
+using Kestrow.Content.Sounds;
 using Kestrow.Content.Sounds.Synth;
 using Kestrow.Content.Sounds.Weapons;
+using Kestrow.Game.Core.Sound;
 
 namespace Kestrow.Tests.Content.Sounds.Weapons;
 
@@ -54,6 +56,21 @@ public sealed class WeaponSoundBankTests
         float quietestShot = loudest[WeaponSoundKind.Shot].Min(e => e.Db);
         float loudestMechanism = loudest[WeaponSoundKind.Mechanism].Max(e => e.Db);
         Assert.True(quietestShot > loudestMechanism, $"a shot ({quietestShot:0.0} dB) is no louder than a reload ({loudestMechanism:0.0} dB)");
+    }
+
+    [Fact]
+    public void The_players_shots_meter_alongside_the_enemies_guns_in_the_street()
+    {
+        float enemies = new[] { SoundList.DeagleFire, SoundList.USPFire1, SoundList.AK47Fire1, SoundList.MP5Fire1 }
+            .Average(e => LoudestDb(SoundBank.Recipe(e)));
+        foreach ((string name, WeaponSoundKind kind, _) in WeaponSoundBank.Sounds)
+        {
+            if (kind == WeaponSoundKind.Shot)
+            {
+                float db = LoudestDb(Rendered.Value[name]);
+                Assert.True(MathF.Abs(db - enemies) <= 6f, $"{name} meters {db:0.0} dB against the enemies' {enemies:0.0}");
+            }
+        }
     }
 
     [Fact]
