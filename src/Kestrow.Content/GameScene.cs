@@ -135,6 +135,8 @@ public static class GameScene
         // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
         CityBuilder.BuildAtStartup(city, director);
+        // The traffic's cars, tuning and effects, right after the city whose lanes they drive.
+        Traffic.TrafficBuilder.BuildAtStartup(city, director);
         PickupsBuilder.AttachToMap(pickups, director);
 
         return new GameSceneParts

@@ -46,6 +46,8 @@ public sealed class ControlsScenario : Scenario
         void Way(string name, Action drive)
         {
             p.Note($"-- {name}");
+            // Each way of driving starts with no traffic car close by, so the car has room to show its moves.
+            TrafficWatch.WaitForClearRoad(p, g);
             try
             {
                 drive();

@@ -7,6 +7,7 @@ public static class ScenarioTable
     [
         new BlastScenario(),
         new CityTourScenario(),
+        new TrafficScenario(),
         new ControlsScenario(),
         new DemoScenario(),
         new DriveScenario(),

@@ -1,3 +1,4 @@
+using Kestrow.Content.Sounds.Effects;
 using Kestrow.Content.Sounds.Synth;
 using Kestrow.Content.Sounds.Vehicles;
 using Kestrow.Content.Vehicles.Bikes;
@@ -24,6 +25,16 @@ public static class BikeSoundBank
     public static AudioClip Engine(BikeKind kind, int layer) => Built.Value[(kind, layer)];
 
     public static void Prepare() => _ = Built.Value;
+
+    /// <summary>Loudness of the thrown rider's cries, under the crash they come with.</summary>
+    private const float PainRms = -20f;
+
+    private static readonly Lazy<AudioClip[]> Cries = new(
+        () => [People.Hit(731).Master(PainRms).ToClip("Rider pain 1"), People.Hit(732).Master(PainRms).ToClip("Rider pain 2")],
+        LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The thrown rider's cries of pain, one picked at random per crash.</summary>
+    public static IReadOnlyList<AudioClip> Pain => Cries.Value;
 
     private static EngineVoicing Voicing(BikeKind kind, int layer)
     {

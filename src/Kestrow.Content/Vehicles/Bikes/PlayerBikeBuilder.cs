@@ -86,6 +86,8 @@ internal static class PlayerBikeBuilder
             IKPoints = new IKPointsClass { LeftHand = rig.LeftGrip, RightHand = rig.RightGrip, LeftFoot = rig.LeftPeg, RightFoot = rig.RightPeg },
             IKActive = true,
             CrashSound = Source(root, "Rider thrown", CarSoundBank.Get("Car crash hard"), ServiceReach, loop: false),
+            PainAudioSource = Source(root, "Rider cry", BikeSoundBank.Pain[0], ServiceReach, loop: false),
+            PainSources = [.. BikeSoundBank.Pain],
             Ragdoll = rider.Ragdoll,
             SelfAnimator = rider.Pose,
         });

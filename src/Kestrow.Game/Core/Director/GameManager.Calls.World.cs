@@ -6,7 +6,7 @@ using Kestrow.Game.World.Traffic;
 namespace Kestrow.Game.Core.Director;
 
 // What the director asks of the camera manager, the job manager, the traffic and the physics props. Until
-// they are in the game the camera keeps its state, no job runs and there is no traffic to fill.
+// the job manager is in the game the camera keeps its state and no job runs.
 public partial class GameManager
 {
     /// <summary>The camera's driving or walking mode.</summary>
@@ -92,13 +92,11 @@ public partial class GameManager
     /// <summary>Whether the traffic manager is in the scene.</summary>
     private static bool TrafficManagerExists() => TrafficMan.self != null;
 
-    /// <summary>The traffic manager will answer with TotalAIVehicles.</summary>
-    private static int TrafficCarCount() => 0;
+    /// <summary>The traffic cars placed so far.</summary>
+    private static int TrafficCarCount() => TrafficMan.self?.TotalAIVehicles ?? 0;
 
-    /// <summary>The traffic manager will place one car on a random road and lane.</summary>
-    private static void SpawnRandomTrafficCar()
-    {
-    }
+    /// <summary>Tries to place one traffic car on a random road and lane.</summary>
+    private static void SpawnRandomTrafficCar() => TrafficMan.self?.SpawnRandomTrafficVehicle(-1, -1);
 
     /// <summary>Switches the traffic to that map's roads, when there is a traffic manager.</summary>
     private static void SetTrafficMap(int mapIndex)
@@ -106,15 +104,10 @@ public partial class GameManager
         TrafficMan.self?.SetActiveMap(mapIndex);
     }
 
-    /// <summary>The traffic manager will add the transform to its watched transforms.</summary>
-    private static void WatchForTraffic(Transform watched)
-    {
-    }
+    /// <summary>The traffic's detail follows this transform too.</summary>
+    private static void WatchForTraffic(Transform watched) => TrafficMan.self?.AddMonitoredTransform(watched);
 
-    /// <summary>The traffic manager will remove the transform from its watched transforms.</summary>
-    private static void StopWatchingForTraffic(Transform watched)
-    {
-    }
+    private static void StopWatchingForTraffic(Transform watched) => TrafficMan.self?.RemoveMonitoredTransform(watched);
 
     /// <summary>Makes every sleeping physics prop visible.</summary>
     private static void ShowAllPhysicsProps() => unfreezeMan?.ShowAllPhysicalObjects();

@@ -5,7 +5,7 @@ using Kestrow.Game.Player.Vehicles;
 namespace Kestrow.Game.Player.Cameras;
 
 // What the camera asks of the vehicle manager, the player's body on foot and the traffic. Until the body on
-// foot and the traffic are in the game nobody walks and nothing is watched.
+// foot is in the game nobody walks.
 public sealed partial class CameraManager
 {
     /// <summary>The vehicle whose rig <see cref="followRig"/> was last built from.</summary>
@@ -78,18 +78,20 @@ public sealed partial class CameraManager
         return true;
     }
 
-    /// <summary>The traffic manager will clear its watched transforms.</summary>
-    private static void ClearTrafficWatch()
+    /// <summary>A traffic manager that arrives after the mode was set is handed the menu camera to watch.</summary>
+    public void HandTrafficItsWatch()
     {
+        if (cameraMode == CameraMode.MENU && mainCam != null)
+        {
+            ClearTrafficWatch();
+            WatchForTraffic(mainCam.Transform);
+        }
     }
 
-    /// <summary>The traffic manager will add the transform to its watched transforms.</summary>
-    private static void WatchForTraffic(Transform watched)
-    {
-    }
+    private static void ClearTrafficWatch() => World.Traffic.TrafficMan.self?.ClearMonitoredTransforms();
 
-    /// <summary>The traffic manager will remove the transform from its watched transforms.</summary>
-    private static void StopWatchingForTraffic(Transform watched)
-    {
-    }
+    /// <summary>The traffic's detail follows this transform too.</summary>
+    private static void WatchForTraffic(Transform watched) => World.Traffic.TrafficMan.self?.AddMonitoredTransform(watched);
+
+    private static void StopWatchingForTraffic(Transform watched) => World.Traffic.TrafficMan.self?.RemoveMonitoredTransform(watched);
 }

@@ -4,7 +4,7 @@ namespace Kestrow.Game.World.Traffic;
 
 /// <summary>
 /// One directed lane: its curve, the road that holds it and the lanes a car may take at its end. The
-/// traffic's own run-time lists of cars on the lane are added with the traffic movement.
+/// cars on it are kept in arrival order while the game runs.
 /// </summary>
 public sealed class TrafficLaneData
 {
@@ -36,4 +36,7 @@ public sealed class TrafficLaneData
 
     /// <summary>Only ever reset to 0. Set while the game runs.</summary>
     public int TotalInactiveAIVehicles;
+
+    /// <summary>The cars on this lane, in the order they arrived; never sorted. Set while the game runs.</summary>
+    public List<AIVehicleLaneData> ActiveAIVehicles = [];
 }

@@ -12,7 +12,7 @@ namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
 /// The game as the vehicle manager sees it: the camera and the input hub, and the job manager, wallet, player
-/// on foot, tween groups, traffic, explosions, decals and ads as they arrive; until then no job runs. A wreck's
+/// on foot, tween groups, explosions, decals and ads as they arrive; until then no job runs. A wreck's
 /// blast goes through the director's explosions, and marks go back to the decal pools.
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
@@ -56,9 +56,7 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public void SetTweenGroupActive(string group, bool active) => tweenGroups[group] = active;
 
-    public void WatchForTraffic(Transform watched)
-    {
-    }
+    public void WatchForTraffic(Transform watched) => World.Traffic.TrafficMan.self?.AddMonitoredTransform(watched);
 
     public void FollowWithCamera(Transform target) => CameraManager.self?.SetFollowTarget(target);
 
@@ -85,7 +83,7 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public void CleanupDecals(Transform parent) => DecalManager.CleanupDecalsWithParent(parent);
 
-    public Material? BurntMaterial => null;
+    public Material? BurntMaterial => World.Traffic.TrafficMan.self?.BurntMaterial;
 
     public void OpenCoinShop(string message) => MonoBase.popupMan?.ShowMessage("Not enough!", message);
 

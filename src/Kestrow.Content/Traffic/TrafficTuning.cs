@@ -1,0 +1,34 @@
+namespace Kestrow.Content.Traffic;
+
+/// <summary>How the city's traffic behaves: the hit policy and the masses, as the manager is set up with them.</summary>
+public static class TrafficTuning
+{
+    /// <summary>
+    /// A struck car becomes a physical body with its hazards blinking where it comes to rest, and takes its
+    /// lane again once the player is far from it.
+    /// </summary>
+    public const Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit HitPolicy = Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit.StopBecomePhysical;
+
+    /// <summary>
+    /// The spawned car's mass is the model's times this / 6000: a struck car weighs a sixth of what it
+    /// looks, so a patrol car shoves it aside, even sideways on its braked wheels, and drives on.
+    /// </summary>
+    public const float AveragePlayerMass = 1000f;
+
+    /// <summary>
+    /// Metres from the nearest watched point where cars lose detail: full detail near, no collisions beyond
+    /// the middle distance, parked out of sight beyond the far one, where the haze and the size of a car
+    /// at that range hide its coming and going down the long avenues.
+    /// </summary>
+    public const float NearDetailMetres = 40f, CollisionMetres = 150f, FarMetres = 450f;
+
+    /// <summary>Metres a car keeps behind the one ahead.</summary>
+    public const float DistanceBetweenVehicles = 10f;
+
+    /// <summary>
+    /// Metres either side of its lane's line within which a car stops for the player (and hears the siren):
+    /// wide enough that a patrol car standing across the lane, its middle off the line, still holds the
+    /// traffic up, and narrow enough that one keeping to the next lane (3.5 m over) does not.
+    /// </summary>
+    public const float LaneWidth = 2.8f;
+}

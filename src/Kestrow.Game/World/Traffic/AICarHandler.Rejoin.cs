@@ -1,0 +1,9 @@
+namespace Kestrow.Game.World.Traffic;
+
+public sealed partial class AICarHandler
+{
+    private void StartRejoin()
+    {
+        SetHazardsActive(true);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Traffic;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// Watches the city's full traffic for ten minutes of game time from the police station: no car stays
+/// stuck at a junction for good and no car leaves its lane by itself. Then it drives out, rams a car, sees
+/// it knocked aside with its hazards blinking, drives away until the car has rejoined its lane, and drives
+/// behind traffic with the siren on to see cars make way.
+/// </summary>
+public sealed class TrafficScenario : Scenario
+{
+    /// <summary>Seconds of game time the traffic is watched, and how long a car may stand still before it counts as stuck.</summary>
+    private const double WatchSeconds = 600, StuckSeconds = 60;
+
+    /// <summary>Seconds to wait for a car to queue behind the player's, metres it may stand behind, and seconds of backing into it.</summary>
+    private const double QueueLimitSeconds = 120, ReverseSeconds = 8;
+    private const float QueueReachMetres = 25f;
+
+    /// <summary>Metres past the far-detail distance the player drives off, and seconds the rejoin may take once there.</summary>
+    private const float FarMarginMetres = 30f;
+    private const double RejoinLimitSeconds = 8;
+
+    /// <summary>The crossing at the avenue's west end, where the west ring road meets it.</summary>
+    private static readonly Vector2 AvenueWestEnd = new(-700, 0);
+
+    /// <summary>On from the avenue's west end: down the west ring road and east along the row south of the station.</summary>
+    private static readonly Vector2[] SirenRoute = [AvenueWestEnd, new(-700, -280), new(140, -280)];
+
+    /// <summary>Metres per second with the siren on: a little quicker than the traffic, so the patrol car closes up behind it.</summary>
+    private const float SirenCruiseSpeed = 20f;
+
+    /// <summary>Seconds of driving with the siren, and how many reactions of the traffic are enough.</summary>
+    private const double SirenDriveSeconds = 150;
+    private const int SirenReactionsWanted = 3;
+
+    /// <summary>Seconds between lines of the watch.</summary>
+    private const double ReportEverySeconds = 60;
+
+    /// <summary>Seconds between looks at the traffic.</summary>
+    private const double LookEverySeconds = 0.25;
+
+    public override string Name => "traffic";
+
+    public override string Description => "watches 175 traffic cars for ten minutes, then rams one, sees it rejoin, and sees traffic give way to the siren";
+
+    public override bool IsLong => true;
+
+    public override void Run(ScenarioRun run)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), tier: 2);
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        DriveSteps.ReachSelection(p, g);
+        TrafficMan traffic = TrafficMan.self ?? throw new ScenarioFailure("the scene has no traffic manager");
+        p.WaitUntil("the traffic is filled", () => traffic.TotalAIVehicles >= 175, 10);
+        p.Note($"{traffic.TotalAIVehicles} cars; modes {traffic.CalcMode0Count}/{traffic.CalcMode1Count}/{traffic.CalcMode2Count}/{traffic.CalcMode3Count}");
+        p.Shot("traffic-menu");
+        DriveSteps.PlaySelected(p, g);
+        p.Shot("traffic-street");
+        var watch = new TrafficWatch(traffic);
+        Watch(p, watch, WatchSeconds);
+        List<string> stuck = watch.StuckFor(StuckSeconds, Time.GameTime);
+        p.Expect(stuck.Count == 0, $"no car stuck for good ({stuck.Count}: {string.Join("; ", stuck.Take(3))})");
+        p.Expect(watch.WorstStray < TrafficWatch.OffLaneMetres, $"every lane car on its lane ({watch.WorstStray:0.0} m off: {watch.WorstStrayCar})");
+        p.Shot("traffic-after-ten-minutes");
+
+        var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };
+        VehicleTrafficData struck = Ram(p, g, traffic, driver);
+        Vector3 wreck = struck.VehicleObj.Transform.Position;
+        Rejoin(p, g, struck, wreck, driver);
+        GiveWay(p, g, watch, new KeyDriver(p, g) { CruiseSpeed = SirenCruiseSpeed });
+    }
+
+    /// <summary>
+    /// Backs into the car queued behind the player's car (it waits there for the player to move on) until it
+    /// is knocked off its lane, and sees its hazards blink.
+    /// </summary>
+    private static VehicleTrafficData Ram(ScenarioPlayer p, GameSceneParts g, TrafficMan traffic, KeyDriver driver)
+    {
+        p.WaitUntil("a car queued behind the player's car", () => QueuedBehind(g, traffic) != null, QueueLimitSeconds);
+        VehicleTrafficData target = QueuedBehind(g, traffic)!;
+        p.Note($"backing into car {traffic.CarObjects.IndexOf(target)} at {target.VehicleObj.Transform.Position:0.0}, {Vector3.Distance(target.VehicleObj.Transform.Position, DriveSteps.Position(g)):0.0} m behind");
+        p.Hold(KeyCode.S);
+        double giveUp = Time.GameTime + ReverseSeconds;
+        while (target.IsOnRoad && Time.GameTime < giveUp)
+        {
+            p.Tick();
+        }
+        p.Release(KeyCode.S);
+        driver.Let();
+        p.Expect(!target.IsOnRoad, "the car behind to be knocked off its lane");
+        p.WaitSeconds(1.5);
+        p.Shot("traffic-rammed");
+        p.Expect(target.CarHandler.IsHazardsActive, "the struck car's hazards to blink");
+        p.Expect(target.VehicleRigidbody is { IsKinematic: false }, "the struck car to be a physical body");
+        p.Note($"struck car knocked aside with health {target.CarHandler.VehicleHealth:0.00}");
+        return target;
+    }
+
+    /// <summary>A car on its lane that stops for the player's car, behind it and near.</summary>
+    private static VehicleTrafficData? QueuedBehind(GameSceneParts g, TrafficMan traffic)
+    {
+        Transform me = DriveSteps.TheCar(g).vehicleObject!.Transform;
+        MapTrafficData map = traffic.ActiveMapTrafficData!;
+        foreach (TrafficRoadData road in map.RoadData)
+        {
+            foreach (TrafficLaneData lane in road.Lanes)
+            {
+                foreach (AIVehicleLaneData e in lane.ActiveAIVehicles)
+                {
+                    VehicleTrafficData car = traffic.CarObjects[e.VehicleID];
+                    Vector3 to = car.VehicleObj.Transform.Position - me.Position;
+                    if (e.LastBlockageReason == TrafficMan.BlockageType.Player && car.IsOnRoad && to.Length() < QueueReachMetres && Vector3.Dot(to, me.Forward) < 0f)
+                    {
+                        return car;
+                    }
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Drives away until the struck car is far behind, waits for it to take its lane again, and comes back to see it drive.</summary>
+    private static void Rejoin(ScenarioPlayer p, GameSceneParts g, VehicleTrafficData struck, Vector3 wreck, KeyDriver driver)
+    {
+        float far = MathF.Sqrt(TrafficMan.self!.Mode3SquaredMetres) + FarMarginMetres;
+        if (Vector3.Distance(DriveSteps.Position(g), wreck) < far)
+        {
+            driver.Route("on away from the struck car", [AvenueWestEnd], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > far);
+        }
+        driver.Let();
+        p.WaitUntil("the struck car rejoins its lane", () => struck.IsOnRoad, RejoinLimitSeconds);
+        p.Expect(struck.CarHandler.VehicleHealth >= 1f && !struck.CarHandler.IsHazardsActive, "the car to be whole again with its hazards off");
+        p.Note($"the struck car is back on its lane, {Vector3.Distance(DriveSteps.Position(g), wreck):0} m from where it was struck");
+    }
+
+    /// <summary>
+    /// With the siren on, drives on round the west of the city a little quicker than the traffic: the cars
+    /// it closes up on move over to the kerb lane, or slow down there when that is their lane.
+    /// </summary>
+    private static void GiveWay(ScenarioPlayer p, GameSceneParts g, TrafficWatch watch, KeyDriver driver)
+    {
+        p.Press(KeyCode.Q);
+        p.WaitSeconds(0.5);
+        p.Expect(g.Vehicles.IsActiveVehicleSirenOn(), "Q to sound the siren");
+        int before = watch.SirenLaneChanges + watch.SirenSlowdowns;
+        double until = Time.GameTime + SirenDriveSeconds;
+        driver.Route("round the west of the city with the siren on", SirenRoute, until: () =>
+        {
+            watch.Look(Time.GameTime);
+            return Time.GameTime > until || watch.SirenLaneChanges + watch.SirenSlowdowns - before >= SirenReactionsWanted;
+        });
+        p.Shot("traffic-siren");
+        p.Note($"with the siren on: {watch.SirenLaneChanges} lane changes, {watch.SirenSlowdowns} slow-downs");
+        p.Expect(watch.SirenLaneChanges + watch.SirenSlowdowns > before, "traffic ahead to make way for the siren");
+        p.Press(KeyCode.Q);
+    }
+
+    /// <summary>Looks at the traffic every quarter second for <paramref name="seconds"/> of game time, with a line a minute.</summary>
+    private static void Watch(ScenarioPlayer p, TrafficWatch watch, double seconds)
+    {
+        double end = Time.GameTime + seconds;
+        double nextReport = Time.GameTime + ReportEverySeconds;
+        while (Time.GameTime < end)
+        {
+            watch.Look(Time.GameTime);
+            p.WaitSeconds(LookEverySeconds);
+            if (Time.GameTime >= nextReport)
+            {
+                nextReport += ReportEverySeconds;
+                List<string> stuck = watch.StuckFor(StuckSeconds, Time.GameTime);
+                p.Note($"{Time.GameTime:0} s: {stuck.Count} stuck, worst stray {watch.WorstStray:0.0} m ({watch.WorstStrayCar})");
+                foreach (string s in stuck.Take(5))
+                {
+                    p.Note("  " + s);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Kestrow.Game.World.Traffic;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// Keeps an eye on every traffic car while a scenario plays: when each car last moved along its lanes,
+/// whether a car on its lane stands where its lane is, and what the siren did to the cars ahead of it.
+/// It reads the traffic's state; it changes nothing.
+/// </summary>
+internal sealed class TrafficWatch(TrafficMan traffic)
+{
+    /// <summary>Metres a lane car may stand off its lane's line (its glide after a lane change included).</summary>
+    public const float OffLaneMetres = 4f;
+
+    /// <summary>Metres up or down from the lane's own height that still count as on the road.</summary>
+    public const float OffRoadHeight = 2.5f;
+
+    private readonly Dictionary<int, (TrafficLaneData Lane, float Progress, double Since)> last = [];
+
+    private readonly HashSet<int> movedOver = [], slowed = [];
+
+    /// <summary>Cars that gave way to the siren by moving in a lane, and cars that slowed for it on the kerb lane.</summary>
+    public int SirenLaneChanges => movedOver.Count;
+
+    public int SirenSlowdowns => slowed.Count;
+
+    /// <summary>The worst stray from its lane seen so far, metres, and which car it was.</summary>
+    public float WorstStray { get; private set; }
+
+    public string WorstStrayCar { get; private set; } = "";
+
+    /// <summary>
+    /// Waits, at most <paramref name="seconds"/>, until no traffic car on its lane is within
+    /// <paramref name="metres"/> of the player's car, so a scenario about something else starts its next
+    /// drive on a clear road; it goes on regardless once the time is up.
+    /// </summary>
+    public static void WaitForClearRoad(Driving.ScenarioPlayer p, Kestrow.Content.GameSceneParts g, float metres = 15f, double seconds = 10)
+    {
+        if (TrafficMan.self is not TrafficMan traffic || DriveSteps.Car(g) == null)
+        {
+            return;
+        }
+        double until = Kestrow.Engine.Scenes.Time.GameTime + seconds;
+        while (Kestrow.Engine.Scenes.Time.GameTime < until && NearestLaneCar(traffic, DriveSteps.Position(g)) < metres)
+        {
+            p.Tick();
+        }
+    }
+
+    private static float NearestLaneCar(TrafficMan traffic, Vector3 at)
+    {
+        float nearest = float.MaxValue;
+        foreach (VehicleTrafficData car in traffic.CarObjects)
+        {
+            if (car.IsOnRoad)
+            {
+                nearest = MathF.Min(nearest, Vector3.Distance(car.VehicleObj.Transform.Position, at));
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Looks at every car once: notes movement, strays and siren reactions.</summary>
+    public void Look(double now)
+    {
+        MapTrafficData? map = traffic.ActiveMapTrafficData;
+        if (map == null)
+        {
+            return;
+        }
+        for (int r = 0; r < map.RoadCount; r++)
+        {
+            TrafficRoadData road = map.RoadData[r];
+            for (int l = 0; l < road.LaneCount; l++)
+            {
+                TrafficLaneData lane = road.Lanes[l];
+                for (int i = 0; i < lane.TotalActiveAIVehicles; i++)
+                {
+                    Note(lane, l, lane.ActiveAIVehicles[i], now);
+                }
+            }
+        }
+    }
+
+    private void Note(TrafficLaneData lane, int laneIndex, AIVehicleLaneData e, double now)
+    {
+        VehicleTrafficData car = traffic.CarObjects[e.VehicleID];
+        if (!last.TryGetValue(e.VehicleID, out var seen) || seen.Lane != lane || MathF.Abs(seen.Progress - e.VehicleProgress) > 1e-4f)
+        {
+            if (seen.Lane != null && seen.Lane != lane && car.IsChangingLane && e.LastBlockageReason == TrafficMan.BlockageType.None && lane.RoadID == seen.Lane.RoadID)
+            {
+                movedOver.Add(e.VehicleID);
+            }
+            last[e.VehicleID] = (lane, e.VehicleProgress, now);
+        }
+        if (e.LastBlockageReason == TrafficMan.BlockageType.PlayerSiren && laneIndex == 0 && e.VehicleSpeed < 1f)
+        {
+            slowed.Add(e.VehicleID);
+        }
+        if (car.IsOnRoad && e.CalculationMode <= 2 && !car.CarHandler.IsVehicleDestroyed)
+        {
+            Vector3 at = car.VehicleObj.Transform.Position;
+            Vector3 want = lane.Bezier!.GetPosition(e.VehicleProgress, true);
+            float stray = new Vector2(at.X - want.X, at.Z - want.Z).Length();
+            if (MathF.Abs(at.Y - want.Y) > OffRoadHeight)
+            {
+                stray = MathF.Max(stray, MathF.Abs(at.Y - want.Y));
+            }
+            if (stray > WorstStray)
+            {
+                WorstStray = stray;
+                WorstStrayCar = $"car {e.VehicleID} on road {lane.RoadID} at {at:0.0} wanting {want:0.0}";
+            }
+        }
+    }
+
+    /// <summary>Why a car at a lane's end waits: each joint lane, whether it would take the car, and who is on its road.</summary>
+    private string Joints(TrafficLaneData lane, AIVehicleLaneData e)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (JointLaneData j in lane.JointLanes)
+        {
+            TrafficLaneData next = traffic.GetLane(j);
+            TrafficRoadData road = traffic.ActiveMapTrafficData!.RoadData[j.RoadID];
+            text.Append($" | joint {j.RoadID}/{j.LaneID} ok={traffic.CanJoinLane(next, e, 0f, true)} ix={road.IntersectionID} wait={next.WaitForClearIntersection} dont={next.DontWaitForThisLane} block={traffic.IsVehicleInProgress(next, 0f, 0, 1f)}");
+            if (road.IntersectionID >= 0)
+            {
+                for (int k = 0; k < road.LaneCount; k++)
+                {
+                    TrafficLaneData o = road.Lanes[k];
+                    if (o.TotalActiveAIVehicles > 0)
+                    {
+                        text.Append($" [{k}: {o.TotalActiveAIVehicles} w={o.WaitForClearIntersection} d={o.DontWaitForThisLane} p={o.ActiveAIVehicles[0].VehicleProgress:0.00} {o.ActiveAIVehicles[0].LastBlockageReason}]");
+                    }
+                }
+            }
+        }
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Cars that have not moved along their lanes for <paramref name="seconds"/>, leaving out those held up,
+    /// directly or down a queue, by the player or by a car knocked aside (which waits for the player to leave).
+    /// </summary>
+    public List<string> StuckFor(double seconds, double now)
+    {
+        HashSet<int> held = HeldByThePlayer();
+        var stuck = new List<string>();
+        MapTrafficData map = traffic.ActiveMapTrafficData!;
+        for (int r = 0; r < map.RoadCount; r++)
+        {
+            TrafficRoadData road = map.RoadData[r];
+            for (int l = 0; l < road.LaneCount; l++)
+            {
+                TrafficLaneData lane = road.Lanes[l];
+                for (int i = 0; i < lane.TotalActiveAIVehicles; i++)
+                {
+                    AIVehicleLaneData e = lane.ActiveAIVehicles[i];
+                    if (held.Contains(e.VehicleID))
+                    {
+                        continue;
+                    }
+                    if (last.TryGetValue(e.VehicleID, out var seen) && now - seen.Since > seconds)
+                    {
+                        stuck.Add($"car {e.VehicleID} on road {r} lane {l} at {e.VehicleProgress:0.00} ({e.LastBlockageReason}, mode {e.CalculationMode}) for {now - seen.Since:0} s" + (e.VehicleProgress >= 1f ? Joints(lane, e) : ""));
+                    }
+                }
+            }
+        }
+        return stuck;
+    }
+
+    /// <summary>
+    /// The cars the player holds up: those that stop for the player or stand knocked aside, and every car
+    /// queued behind one of them on its lane or waiting to enter a road one of them is on.
+    /// </summary>
+    private HashSet<int> HeldByThePlayer()
+    {
+        var held = new HashSet<int>();
+        MapTrafficData map = traffic.ActiveMapTrafficData!;
+        var heldRoads = new HashSet<int>();
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            for (int r = 0; r < map.RoadCount; r++)
+            {
+                TrafficRoadData road = map.RoadData[r];
+                for (int l = 0; l < road.LaneCount; l++)
+                {
+                    TrafficLaneData lane = road.Lanes[l];
+                    float heldFront = float.MinValue;
+                    for (int i = 0; i < lane.TotalActiveAIVehicles; i++)
+                    {
+                        AIVehicleLaneData e = lane.ActiveAIVehicles[i];
+                        if (held.Contains(e.VehicleID) || e.LastBlockageReason == TrafficMan.BlockageType.Player || !traffic.CarObjects[e.VehicleID].IsOnRoad)
+                        {
+                            heldFront = MathF.Max(heldFront, e.VehicleProgress);
+                        }
+                    }
+                    for (int i = 0; i < lane.TotalActiveAIVehicles; i++)
+                    {
+                        AIVehicleLaneData e = lane.ActiveAIVehicles[i];
+                        bool isHeld = e.VehicleProgress <= heldFront || (e.VehicleProgress >= 1f && WaitsForHeldRoad(lane, heldRoads));
+                        if (isHeld && held.Add(e.VehicleID))
+                        {
+                            grew = true;
+                            heldRoads.Add(r);
+                        }
+                    }
+                }
+            }
+        }
+        return held;
+    }
+
+    private static bool WaitsForHeldRoad(TrafficLaneData lane, HashSet<int> heldRoads)
+    {
+        foreach (JointLaneData j in lane.JointLanes)
+        {
+            if (heldRoads.Contains(j.RoadID))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
