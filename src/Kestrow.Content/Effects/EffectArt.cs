@@ -43,11 +43,11 @@ public static class EffectArt
                 foreach (float c in crackAngles)
                 {
                     float d = MathF.Abs(MathF.IEEERemainder(a - c, MathF.Tau));
-                    crack = MathF.Max(crack, Smooth(0.08f, 0.02f, d * r * 3f) * Smooth(0.85f, 0.3f, r));
+                    crack = MathF.Max(crack, Smooth(0.06f, 0.02f, d * r * 3f) * Smooth(0.6f, 0.25f, r));
                 }
                 // The pit is near black, the chipped ring a lighter dust, the cracks dark hairlines.
-                float shade = pit > 0.5f ? 0.05f : MathF.Max(0.32f - crack * 0.22f, 0.08f);
-                float alpha = MathF.Max(pit, MathF.Max(chip * 0.7f, crack * 0.8f));
+                float shade = pit > 0.5f ? 0.05f : MathF.Max(0.4f - crack * 0.25f, 0.1f);
+                float alpha = MathF.Max(pit, MathF.Max(chip * 0.75f, crack * 0.5f));
                 byte s = (byte)(shade * 255f);
                 tex.SetPixel(x, y, Pack(s, s, (byte)(s * 0.95f), alpha));
             }

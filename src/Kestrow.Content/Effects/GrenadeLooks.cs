@@ -8,6 +8,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.World.Effects;
+using Kestrow.Game.World.Objects;
 
 namespace Kestrow.Content.Effects;
 
@@ -63,13 +64,15 @@ public static class GrenadeLooks
             FadeOut = 0.5f,
             Gravity = -0.015f,
             Drag = 0.7f,
-            ConeAngle = 180f,
+            ConeAngle = 70f,
             ShapeRadius = 0.3f,
             MaxSpin = 15f,
             Texture = EffectTextures.Puff,
             Lit = true,
             MaxParticles = 180,
         });
+        // The cloud billows up and out however the can lies, never into the ground.
+        smoke.Object.Add(new KeepUpright { keepRot = new Vector3(-90f, 0f, 0f) });
         AudioSource hiss = Source(root, EffectSoundBank.SmokeHiss, HissReach, loop: true);
         root.Add(new SmokeGrenadeHandler { SmokeParticleSystem = smoke, HissSource = hiss });
         return root;

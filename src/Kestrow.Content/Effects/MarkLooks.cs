@@ -20,8 +20,8 @@ public static class MarkLooks
     /// <summary>Metres across a bullet hole, a blast's scorch and a fire's scorch.</summary>
     private const float HoleSize = 0.16f, ScorchSize = 2.6f, FireScorchSize = 1.3f;
 
-    /// <summary>Metres the placement lifts a mark off the surface, less what the patch keeps.</summary>
-    private const float PlacementLift = 0.05f, PatchLift = 0.006f;
+    /// <summary>Metres the placement lifts a mark off the collider, and where the patch lies: proud of window panes and trims, which stand a few centimetres out from the wall.</summary>
+    private const float PlacementLift = 0.05f, PatchLift = 0.042f;
 
     /// <summary>Metres off the surface at which the flames are born.</summary>
     private const float FlameLift = 0.4f;

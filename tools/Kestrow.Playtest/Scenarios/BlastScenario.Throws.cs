@@ -70,7 +70,9 @@ public sealed partial class BlastScenario
             }
         }
         p.Expect(placed >= 10, $"bullet holes on the wall (placed {placed})");
-        LookFrom(p, g, wall.Point + wall.Normal * 3.2f + Vector3.UnitY * 0.3f - side * 1.2f, wall.Point + Vector3.UnitY * 0.15f);
+        LookFrom(p, g, wall.Point + wall.Normal * 2.4f + Vector3.UnitY * 0.2f - side * 0.8f, wall.Point + Vector3.UnitY * 0.15f);
+        // Once the dust of the hits has settled.
+        p.WaitSeconds(0.8);
         p.Shot("marks-wall");
 
         Vector3 road = wall.Point + wall.Normal * 6f;
@@ -88,6 +90,7 @@ public sealed partial class BlastScenario
             }
         }
         LookFrom(p, g, ground.Point + wall.Normal * 3.5f + new Vector3(0f, 2.6f, 0f) - side * 2f, ground.Point + side * 1f);
+        p.WaitSeconds(0.8);
         p.Shot("marks-road");
     }
 
