@@ -5,9 +5,10 @@ using Kestrow.Content.City.Plan;
 namespace Kestrow.Content.Pickups;
 
 /// <summary>
-/// Where the pickups lie, read from the city's plan. Fuel cans and wrenches are for drivers: they lie in the
-/// kerb lane in front of the fuel stations, the repair shops and the police station, and in the aisles of
-/// the car parks. Medikits are for people on foot: on the hospital's pavement, in the yards where fights
+/// Where the pickups lie, read from the city's plan. Fuel cans and wrenches are for drivers: they lie at the
+/// kerb in front of the fuel stations, the repair shops and the police station (in the parking strip of a
+/// street, the outer lane of the avenue), where a driver pulls over for them and a car keeping to its lane
+/// passes them by, and in the aisles of the car parks. Medikits are for people on foot: on the hospital's pavement, in the yards where fights
 /// happen, on the park's lawns and the beach. The twenty bags of stolen cash are hidden but findable: down
 /// the alleys, in the back corners of yards and car parks, on the lawns, on the sand and by the quays. The
 /// order is fixed, for the bags' saved flags follow it.
@@ -22,6 +23,12 @@ public static class PickupPlacement
 
     /// <summary>Metres from a lot's front edge to a pickup on its pavement.</summary>
     private const float OnPavement = 1.5f;
+
+    /// <summary>
+    /// Metres along the hospital's front, to its right, where its medikit lies (negative: to its left): away
+    /// from where a revived player comes round and where the vehicle waits, so neither starts inside it.
+    /// </summary>
+    private const float HospitalKitAlong = -20f;
 
     /// <summary>Metres a bag keeps from a lot's back corner, and from an alley's centre line.</summary>
     private const float CornerInset = 3f, AlleySide = 1.8f;
@@ -96,7 +103,8 @@ public static class PickupPlacement
         {
             if (lot.Use == LotUse.Hospital)
             {
-                Vector2 front = lot.Centre + Facing(lot.Yaw) * (lot.Size.Y * 0.5f + OnPavement);
+                Vector2 f = Facing(lot.Yaw);
+                Vector2 front = lot.Centre + f * (lot.Size.Y * 0.5f + OnPavement) + new Vector2(f.Y, -f.X) * HospitalKitAlong;
                 spots.Add(new(PickupKind.Medikit, Ground(front, CityLayout.KerbHeight)));
             }
             else if (IsStreetYard(lot))
@@ -164,6 +172,10 @@ public static class PickupPlacement
         return new Vector2(MathF.Sin(r), MathF.Cos(r));
     }
 
+    /// <summary>Metres from a road's centre line to the middle of its kerbside strip: the parking strip where it has one, else the outer lane.</summary>
+    public static float KerbOffset(RoadKind kind) =>
+        RoadShape.ParkingWidth(kind) > 0f ? RoadShape.HalfWidth(kind) - (RoadShape.ParkingWidth(kind) * 0.5f) : RoadShape.LaneOffset(kind, 0);
+
     private static Vector2 BackCorner(Lot lot)
     {
         Vector2 f = Facing(lot.Yaw), right = new(f.Y, -f.X);
@@ -173,7 +185,7 @@ public static class PickupPlacement
     private static Vector3 Ground(Vector2 p, float height) => new(p.X, height, p.Y);
 
     /// <summary>
-    /// The kerb lane of the straight road the lot faces, opposite the lot's front, moved <paramref name="along"/>
+    /// The kerb of the straight road the lot faces, opposite the lot's front, moved <paramref name="along"/>
     /// metres to the lot's right; on the road's surface.
     /// </summary>
     private static Vector3 KerbLaneInFront(CityPlan plan, Lot lot, float along)
@@ -203,7 +215,6 @@ public static class PickupPlacement
                 side = d > 1e-6f ? Vector2.Normalize(front - p) : f;
             }
         }
-        Vector2 lane = onRoad + side * RoadShape.LaneOffset(kind, 0);
-        return Ground(lane, 0f);
+        return Ground(onRoad + side * KerbOffset(kind), 0f);
     }
 }

@@ -23,8 +23,11 @@ public static class PickupsBuilder
     /// <summary>Metres above its foot where a pickup's model floats.</summary>
     public const float FloatHeight = 0.95f;
 
-    /// <summary>Trigger radius, metres: generous for drivers, so a can is taken without slowing to a crawl.</summary>
-    public const float DriverReach = 2.6f, WalkerReach = 1.6f, BagReach = 1.8f;
+    /// <summary>
+    /// Trigger radius, metres. A driver's pickup at the kerb is taken by pulling over onto it, and missed by a
+    /// car keeping to the lane beside it.
+    /// </summary>
+    public const float DriverReach = 1.5f, WalkerReach = 1.6f, BagReach = 1.8f;
 
     /// <summary>Model scale: a driver's pickup is made larger than life, to be seen over the bonnet.</summary>
     private const float DriverScale = 1.5f, WalkerScale = 1.15f;

@@ -13,9 +13,9 @@ namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
 /// Photographs each pickup model up close from the menu, then drives by the keys from the police station
-/// to the fuel station on the shopping streets, where a can fills the tank the drive has drained, back to
-/// the station's free wrench, which mends the car and fills it again, and up the alley behind the station
-/// to a bag of stolen cash that pays 500. After a restart on the same data the bag is gone, and driving the
+/// to the fuel station on the shopping streets and pulls over onto the can at its kerb, which fills the tank
+/// the drive has drained, back to the station, pulling over onto its free wrench, which mends the car and
+/// fills it again, and up the alley behind the station to a bag of stolen cash that pays 500. After a restart on the same data the bag is gone, and driving the
 /// alley again pays nothing. With pictures, the HUD and its map are taken in two districts.
 /// </summary>
 public sealed class PickupsScenario : Scenario
@@ -32,6 +32,13 @@ public sealed class PickupsScenario : Scenario
     /// <summary>Where the alley's bag lies, for the restart's check; metres north of it counts as driven past.</summary>
     private static readonly Vector2 AlleyBag = new(71.8f, 182f);
     private const float PastTheBag = 12f;
+
+    /// <summary>Where the fuel station's can and the station's wrench lie, near enough to find them by.</summary>
+    private static readonly Vector2 FuelStationKerb = new(319f, -276f), StationKerb = new(110f, 5f);
+
+    /// <summary>Metres short of a kerbside pickup at which the driver leaves the lane for it, the speed and the seconds it may take.</summary>
+    private const float PullOverMetres = 30f, PullOverSpeed = 5f;
+    private const double PullOverSeconds = 9;
 
     /// <summary>Frames for the pickups' culling to reach every pickup after the camera jumps.</summary>
     private const int SettleFrames = 8;
@@ -79,29 +86,26 @@ public sealed class PickupsScenario : Scenario
         var driver = new KeyDriver(p, g);
         FuelManager fuel = g.VehicleScreens.Fuel;
 
-        float before = 1f;
-        driver.Route("to the fuel station", ToTheFuelCan, until: () =>
-        {
-            // Just before the can, the drive's own drain is what it refills.
-            if (fuel.remainingFuel < 1f)
-            {
-                before = MathF.Min(before, fuel.remainingFuel);
-            }
-            return before < CollectableHandler.RefuelBelow && fuel.remainingFuel >= 1f;
-        });
+        Vector2 can = Spot(g, PickupKind.FuelCan, FuelStationKerb);
+        driver.Route("to the fuel station", ToTheFuelCan, until: () => Near(g, can, PullOverMetres));
+        float before = fuel.remainingFuel;
+        driver.Towards(can, PullOverSpeed, PullOverSeconds);
         p.Note($"tank at {before:0.000} before the can, {fuel.remainingFuel:0.000} after");
         p.Expect(before < CollectableHandler.RefuelBelow, $"the drive to have drained the tank below {CollectableHandler.RefuelBelow} (at {before:0.000})");
-        p.Expect(fuel.remainingFuel >= 1f, "the can to fill the tank");
+        // A few seconds of driving on after the can take a little of the full tank again.
+        p.Expect(fuel.remainingFuel > 0.99f, "the can to fill the tank");
         p.Expect(Message(g) == CollectableHandler.RefueledMessage, $"the refuel message (got '{Message(g)}')");
         p.WaitSeconds(0.3);
         p.Shot("pickups-hud-shopping");
 
         CarStatusData? record = g.Save.PlayerVehicleData[g.Vehicles.activeVehicleID].carStatus;
-        driver.Route("back to the station's wrench", ToTheWrench, until: () => Message(g) == CollectableHandler.FreeRepairMessage);
+        Vector2 wrench = Spot(g, PickupKind.FreeWrench, StationKerb);
+        driver.Route("back to the station", ToTheWrench, until: () => Near(g, wrench, PullOverMetres));
+        driver.Towards(wrench, PullOverSpeed, PullOverSeconds);
         p.Expect(Message(g) == CollectableHandler.FreeRepairMessage, $"the free repair message (got '{Message(g)}')");
         CarStatusData? mended = g.Save.PlayerVehicleData[g.Vehicles.activeVehicleID].carStatus;
         p.Expect(mended != null && !ReferenceEquals(mended, record) && mended.Engine >= 1f, "the wrench to give the car fresh parts");
-        p.Expect(fuel.remainingFuel >= 1f, "the repair to fill the tank");
+        p.Expect(fuel.remainingFuel > 0.99f, "the repair to fill the tank");
 
         int cash = g.Save.PlayerAnalytics.PlayerCash;
         driver.Route("up the alley", UpTheAlley, until: () => g.Save.PlayerAnalytics.PlayerCash != cash);
@@ -129,6 +133,28 @@ public sealed class PickupsScenario : Scenario
         int cash = g.Save.PlayerAnalytics.PlayerCash;
         new KeyDriver(p, g).Route("up the alley again", UpTheAlley, until: () => DriveSteps.Position(g).Z > AlleyBag.Y + PastTheBag);
         p.Expect(g.Save.PlayerAnalytics.PlayerCash == cash, $"the alley to pay nothing the second time (cash {cash} -> {g.Save.PlayerAnalytics.PlayerCash})");
+    }
+
+    /// <summary>The pickup of a kind that lies nearest a rough place.</summary>
+    private static Vector2 Spot(GameSceneParts g, PickupKind kind, Vector2 near)
+    {
+        Vector2 best = near;
+        float bestDistance = float.MaxValue;
+        foreach ((PickupSpot spot, _) in g.Pickups.Pickups)
+        {
+            var at = new Vector2(spot.Position.X, spot.Position.Z);
+            if (spot.Kind == kind && Vector2.Distance(at, near) < bestDistance)
+            {
+                (best, bestDistance) = (at, Vector2.Distance(at, near));
+            }
+        }
+        return bestDistance < 10f ? best : throw new ScenarioFailure($"no {kind} lies near {near}");
+    }
+
+    private static bool Near(GameSceneParts g, Vector2 spot, float metres)
+    {
+        Vector3 at = DriveSteps.Position(g);
+        return Vector2.Distance(new Vector2(at.X, at.Z), spot) < metres;
     }
 
     private static string Message(GameSceneParts g) => g.Screens.Messages.MessageLabel?.Text ?? "";
