@@ -9,7 +9,7 @@ namespace Kestrow.Content.Weapons.Models;
 /// </summary>
 internal static class WeaponMaterials
 {
-    public static readonly Color GunmetalColour = new(0.1f, 0.115f, 0.14f);
+    public static readonly Color GunmetalColour = new(0.08f, 0.09f, 0.115f);
     public static readonly Color PolymerColour = new(0.1f, 0.105f, 0.11f);
     public static readonly Color WoodColour = new(0.46f, 0.27f, 0.14f);
     public static readonly Color BrassColour = new(0.86f, 0.66f, 0.3f);
@@ -27,7 +27,7 @@ internal static class WeaponMaterials
 
     private static readonly Material[] BySurface =
     [
-        Solid("gunmetal", GunmetalColour, 0.5f, 0.25f),
+        Solid("gunmetal", GunmetalColour, 0.4f, 0.6f),
         Solid("polymer", PolymerColour, 0.38f, 0f),
         Solid("gun wood", WoodColour, 0.42f, 0f),
         Solid("brass", BrassColour, 0.8f, 0.9f),
