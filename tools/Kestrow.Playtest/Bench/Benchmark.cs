@@ -11,10 +11,10 @@ public static class Benchmark
     public const int WarmUpFrames = 120;
 
     public const string Demo = "demo", Physics = "physics", Navigation = "navigation", Sounds = "sounds",
-        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars", CityDraw = "city_draw";
+        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars", CityDraw = "city_draw", Patrol = "patrol";
 
     /// <summary>The parts, in the order of their figures in the line.</summary>
-    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, CityDraw, FirstScreen];
+    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, CityDraw, FirstScreen, Patrol];
 
     /// <summary>
     /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
@@ -80,6 +80,11 @@ public static class Benchmark
         if (only == CityDraw || (only == null && !quick))
         {
             CityDrawBench.Run(json, quick ? 4 : 40);
+        }
+        if (Runs(Patrol))
+        {
+            // The patrol through the full traffic: seconds of game time measured.
+            PatrolBench.Run(json, quick ? 3 : 60, seed);
         }
         json.Add(firstScreen);
         return json.ToString();

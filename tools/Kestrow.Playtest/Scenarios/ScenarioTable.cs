@@ -8,6 +8,7 @@ public static class ScenarioTable
         new BlastScenario(),
         new CityTourScenario(),
         new TrafficScenario(),
+        new PatrolScenario(),
         new ControlsScenario(),
         new DemoScenario(),
         new DriveScenario(),

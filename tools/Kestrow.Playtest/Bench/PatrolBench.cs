@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Kestrow.Content;
+using Kestrow.Engine.Platform;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Traffic;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+using Kestrow.Playtest.Scenarios;
+
+namespace Kestrow.Playtest.Bench;
+
+/// <summary>
+/// The patrol through the full traffic, headless: game, physics and UI each frame, without drawing. It
+/// reports the traffic's size, the frame time's median and 99th percentile, the bytes allocated per frame
+/// and the start-up time from an empty host to the filled city.
+/// </summary>
+internal static class PatrolBench
+{
+    public static void Run(BenchJson json, double seconds, int seed)
+    {
+        var timed = new TimedDriver();
+        var run = new ScenarioRun(new RunOptions { Seed = seed }, timed);
+        long start = Stopwatch.GetTimestamp();
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        GameSceneParts g = game!;
+        TrafficMan traffic = PatrolDrive.Start(p, g);
+        double startupMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        // The first seconds of driving warm the code paths up; they are not counted.
+        double measureFrom = Time.GameTime + WarmUpSeconds;
+        PatrolDrive.Drive(p, g, WarmUpSeconds + seconds, () => timed.Measure = Time.GameTime >= measureFrom);
+        timed.Measure = false;
+        json.Add("cars", traffic.TotalAIVehicles);
+        json.Add("frame_ms_median", timed.Frames.Percentile(0.5), "0.000");
+        json.Add("frame_ms_p99", timed.Frames.Percentile(0.99), "0.000");
+        json.Add("bytes_per_frame", timed.Frames.Count > 0 ? timed.Bytes / timed.Frames.Count : 0);
+        json.Add("startup_ms", startupMs, "0.0");
+    }
+
+    private const double WarmUpSeconds = 5;
+
+    /// <summary>Steps the host as the headless driver does, timing each frame and counting its allocations.</summary>
+    private sealed class TimedDriver : IFrameDriver
+    {
+        private readonly HeadlessDriver inner = new();
+
+        public bool Measure;
+
+        public Samples Frames { get; } = new(20_000);
+
+        public long Bytes { get; private set; }
+
+        public System.Numerics.Vector2 ScreenSize => inner.ScreenSize;
+
+        public bool IsRealTime => false;
+
+        public IClock CreateClock() => inner.CreateClock();
+
+        public void Attach(GameHost host) => inner.Attach(host);
+
+        public void RunFrame()
+        {
+            if (!Measure)
+            {
+                inner.RunFrame();
+                return;
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            inner.RunFrame();
+            Frames.AddTicks(Stopwatch.GetTimestamp() - t);
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+
+        public void RunFrameAndSave(string name) => RunFrame();
+
+        public void Detach() => inner.Detach();
+
+        public void Dispose() => inner.Dispose();
+    }
+}

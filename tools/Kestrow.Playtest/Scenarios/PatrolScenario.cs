@@ -1,0 +1,50 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Traffic;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// Five minutes on patrol through the full traffic, driven by the keys: the car gets round the city's outer
+/// streets past, behind and now and then into the traffic and stays on its wheels. In a window it is the
+/// game's frame-rate run.
+/// </summary>
+public sealed class PatrolScenario : Scenario
+{
+    /// <summary>Seconds of game time on patrol, and the least the car must cover meanwhile, metres.</summary>
+    private const double PatrolSeconds = 300;
+    private const float LeastMetres = 1500f;
+
+    public override string Name => "patrol";
+
+    public override string Description => "drives a patrol car by the keys through the full traffic for five minutes (the frame-rate run in a window)";
+
+    public override bool IsLong => true;
+
+    public override void Run(ScenarioRun run)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        TrafficMan traffic = PatrolDrive.Start(p, g);
+        p.Note($"{traffic.TotalAIVehicles} traffic cars");
+        p.Shot("patrol-start");
+        long frames = p.Frames;
+        double realStart = Time.RealTime;
+        var watch = new TrafficWatch(traffic);
+        float metres = PatrolDrive.Drive(p, g, PatrolSeconds, () => watch.Look(Time.GameTime));
+        p.Shot("patrol-end");
+        double real = Time.RealTime - realStart;
+        if (run.IsRealTime)
+        {
+            p.Note($"patrol frame rate: {(p.Frames - frames) / real:0.0} fps over {real:0} s");
+        }
+        p.Note($"patrolled {metres:0} m; {traffic.TotalAIVehicles} cars, modes {traffic.CalcMode0Count}/{traffic.CalcMode1Count}/{traffic.CalcMode2Count}/{traffic.CalcMode3Count}");
+        p.Expect(metres >= LeastMetres, $"the patrol to cover at least {LeastMetres:0} m (covered {metres:0} m)");
+        p.Expect(Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY) > 0.9f, "the patrol car to be on its wheels");
+        p.Note($"worst stray of a lane car from its lane: {watch.WorstStray:0.0} m ({watch.WorstStrayCar})");
+    }
+}
