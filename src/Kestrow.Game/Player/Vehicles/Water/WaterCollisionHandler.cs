@@ -8,7 +8,7 @@ namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
 /// On a player car: water slows a car that dives in, makes it heavy while it is in, and fills its engine with
-/// water the deeper it sinks below the surface of the water it entered.
+/// water the deeper it sinks below the sea level (height 0).
 /// </summary>
 public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
 {
@@ -20,7 +20,7 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
     /// <summary>Drag and angular drag while in water.</summary>
     public const float WaterDrag = 2f, WaterAngularDrag = 1.5f;
 
-    /// <summary>Metres below the surface at which the water floods in at the full rate.</summary>
+    /// <summary>Metres below sea level at which the water floods in at the full rate.</summary>
     public const float FullDepth = 7f;
 
     /// <summary>Hydrolock per second of game time at full depth.</summary>
@@ -33,11 +33,8 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
 
     public RigidBody? SelfRigidbody;
 
-    /// <summary>World height of the surface of the water the car is in: the top of that water's volume.</summary>
-    public float SurfaceHeight { get; private set; }
-
-    /// <summary>The share of the full flood rate at a world height: 0 at or above the surface, 1 from <see cref="FullDepth"/> below it.</summary>
-    public static float DepthFactor(float height, float surfaceHeight) => Math.Clamp((surfaceHeight - height) / FullDepth, 0f, 1f);
+    /// <summary>The share of the full flood rate at a world height: 0 at or above sea level, 1 from <see cref="FullDepth"/> below.</summary>
+    public static float DepthFactor(float height) => Math.Clamp(-height / FullDepth, 0f, 1f);
 
     /// <summary>The velocity a car keeps on entering the water.</summary>
     public static Vector3 EntryVelocity(Vector3 velocity) =>
@@ -54,7 +51,6 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
             return;
         }
         IsTouchingWater = true;
-        SurfaceHeight = other.WorldBounds.Max.Y;
         if (SelfRigidbody != null)
         {
             SelfRigidbody.Velocity = EntryVelocity(SelfRigidbody.Velocity);
@@ -96,6 +92,6 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
             SelfRigidbody.Drag = WaterDrag;
             SelfRigidbody.AngularDrag = WaterAngularDrag;
         }
-        VehicleManager.self?.HydrolockVehicle(Time.DeltaTime * DepthFactor(Transform.Position.Y, SurfaceHeight) * FloodRate);
+        VehicleManager.self?.HydrolockVehicle(Time.DeltaTime * DepthFactor(Transform.Position.Y) * FloodRate);
     }
 }

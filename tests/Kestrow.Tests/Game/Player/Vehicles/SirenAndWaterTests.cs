@@ -69,15 +69,13 @@ public sealed class SirenAndWaterTests
     }
 
     [Theory]
-    [InlineData(1f, 0f, 0f)]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(-3.5f, 0f, 0.5f)]
-    [InlineData(-7f, 0f, 1f)]
-    [InlineData(-20f, 0f, 1f)]
-    [InlineData(-1f, -1.5f, 0f)]
-    [InlineData(-5f, -1.5f, 0.5f)]
-    public void Water_floods_an_engine_the_deeper_the_car_sinks_below_the_surface(float height, float surface, float share) =>
-        Assert.Equal(share, WaterCollisionHandler.DepthFactor(height, surface), 1e-6f);
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-3.5f, 0.5f)]
+    [InlineData(-7f, 1f)]
+    [InlineData(-20f, 1f)]
+    public void Water_floods_an_engine_the_deeper_the_car_sinks(float height, float share) =>
+        Assert.Equal(share, WaterCollisionHandler.DepthFactor(height), 1e-6f);
 
     [Fact]
     public void A_car_diving_in_fast_is_slowed_to_fifty_in_the_same_direction()
@@ -108,8 +106,6 @@ public sealed class SirenAndWaterTests
         }
         Assert.True(water.IsTouchingWater);
         Assert.InRange(body.Velocity.Length(), 0f, 51f);
-        // The depth counts from the top of the volume the car fell into.
-        Assert.Equal(0f, water.SurfaceHeight, 1e-3f);
 
         // Hauled out: the water lets go and its drag goes with it.
         body.Drag = WaterCollisionHandler.WaterDrag;
