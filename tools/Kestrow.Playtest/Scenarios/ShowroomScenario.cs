@@ -64,7 +64,8 @@ public sealed class ShowroomScenario : Scenario
             p.WaitSeconds(0.3);
         }
         p.Expect(select.bikeNameLabel?.Text == "Patrol Saloon", "back on the patrol car");
-        p.Click(Part("Play"));
+        // Enter presses play, as the button on screen does.
+        p.Press(KeyCode.Return);
         DriveSteps.WaitDriving(p, g);
         p.WaitSeconds(1.0);
         p.Expect(g.VehicleScreens.DrivingHud.ActiveInHierarchy, "the driving HUD while driving");

@@ -344,7 +344,7 @@ public sealed partial class BikeSelect : MonoBase
         }
     }
 
-    /// <summary>On a desktop the arrow keys (or A and D) browse the row, as the arrows on screen do.</summary>
+    /// <summary>On a desktop the arrow keys (or A and D) browse the row, as the arrows on screen do, and Enter presses play.</summary>
     private void BrowseByKeys()
     {
         // Not under a popup or another screen.
@@ -359,6 +359,11 @@ public sealed partial class BikeSelect : MonoBase
         else if (EngineInput.GetKeyDown(KeyCode.LeftArrow) || EngineInput.GetKeyDown(KeyCode.A))
         {
             ChangeSelection(-1);
+        }
+        else if (EngineInput.GetKeyDown(KeyCode.Return) || EngineInput.GetKeyDown(KeyCode.KeypadEnter))
+        {
+            // Enter is the play (or buy, or repair) button, so a keyboard alone gets from the showroom to the road.
+            Buttons.ButtonHandler.CallEvent(Buttons.ButtonHandler.ButtonType.SelectBike, Buttons.ButtonHandler.ExtraButtonType.None, null);
         }
     }
 
