@@ -86,8 +86,7 @@ internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
     {
         // The walk crosses the street in front of the station: with the traffic away, a car passing between
         // the start and the end of the walk cannot pass for a wall walked through.
-        Kestrow.Game.World.Traffic.TrafficMan.self?.DespawnAllTraffic();
-        p.WaitSeconds(0.5);
+        TrafficWatch.ClearTraffic(p);
         if (!NearestWall(out Vector3 wallPoint, out float bearing))
         {
             throw new ScenarioFailure("no wall within reach to walk into");

@@ -86,7 +86,8 @@ public sealed class RideScenario : Scenario
         BikeSteps.Show(p, g, PatrolBike);
         p.Shot("ride-selection");
         DriveSteps.PlaySelected(p, g);
-        ClearTraffic(p);
+        // The ride measures the bike: a car stopped for it in its lane would hold it up at the station.
+        TrafficWatch.ClearTraffic(p);
         var rider = new KeyDriver(p, g) { CruiseSpeed = 15f, CornerSpeed = 50f / 3.6f };
         Part(p, "standing, a straight line and nitro", () => Straight(p, g, nitro: true));
         Part(p, "round the block", () => Round(p, g, rider, "ride-lap"));
@@ -129,7 +130,8 @@ public sealed class RideScenario : Scenario
         });
         BikeSteps.Show(p, g, bike);
         DriveSteps.PlaySelected(p, g);
-        ClearTraffic(p);
+        // The ride measures the bike: a car stopped for it in its lane would hold it up at the station.
+        TrafficWatch.ClearTraffic(p);
         p.Note($"physics step {Time.PhysicsStep:0.000} s");
         var rider = new KeyDriver(p, g) { CruiseSpeed = 14f, CornerSpeed = 9f };
         Part(p, $"{bike}: standing and a straight line", () => Straight(p, g, nitro: false));
@@ -239,16 +241,6 @@ public sealed class RideScenario : Scenario
     }
 
     /// <summary>Round the block by the keys: it leans into each corner and stays on its wheels.</summary>
-    /// <summary>
-    /// Takes the city's traffic away once the ride has begun: this scenario measures the bike's handling, and
-    /// a car that stops for the bike in its lane would otherwise hold it up at the station.
-    /// </summary>
-    private static void ClearTraffic(ScenarioPlayer p)
-    {
-        Kestrow.Game.World.Traffic.TrafficMan.self?.DespawnAllTraffic();
-        p.WaitSeconds(0.5);
-    }
-
     private static void Round(ScenarioPlayer p, GameSceneParts g, KeyDriver rider, string shot)
     {
         BikeControl bike = BikeSteps.Bike(g);

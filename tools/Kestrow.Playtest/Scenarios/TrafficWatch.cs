@@ -48,6 +48,16 @@ internal sealed class TrafficWatch(TrafficMan traffic)
         }
     }
 
+    /// <summary>
+    /// Takes the city's traffic away and lets the cars' objects go, for a scenario step that measures
+    /// something else and that a car in its way would spoil.
+    /// </summary>
+    public static void ClearTraffic(Driving.ScenarioPlayer p)
+    {
+        TrafficMan.self?.DespawnAllTraffic();
+        p.WaitSeconds(0.5);
+    }
+
     private static float NearestLaneCar(TrafficMan traffic, Vector3 at)
     {
         float nearest = float.MaxValue;
