@@ -3,6 +3,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Game.Core.Layers;
 using Kestrow.Game.World.Effects;
+using Kestrow.Game.World.JobVehicles;
 using Kestrow.Game.World.Objects;
 using Kestrow.Game.World.Props;
 
@@ -40,6 +41,13 @@ public sealed partial class PlayerManager
                 collider.Object.Get<SunHandler>()?.OnDamaged(w.Damage);
                 break;
             case FlamethrowerTag:
+                break;
+            case JobVehicleHits.BikeTag or JobVehicleHits.EscortedCarTag or JobVehicleHits.FleeingCarTag:
+                PlaceDecal(w, hit);
+                JobVehicleHits.AttackVehicle(collider, w.Damage);
+                break;
+            case JobVehicleHits.RiderTag:
+                JobVehicleHits.ShootRider(collider, w.Damage, w.ImpactDecal == DecalManager.FireRefName);
                 break;
             default:
                 PlaceDecal(w, hit);

@@ -1,5 +1,6 @@
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.JobVehicles;
 
 namespace Kestrow.Game.World.Effects;
 
@@ -27,15 +28,11 @@ internal static partial class EffectTargets
     }
 
     /// <summary>OnWeaponAttack of the job vehicle's navigation agent in the collider's parents.</summary>
-    public static void AttackJobVehicle(Collider part, float damage)
-    {
-    }
+    public static void AttackJobVehicle(Collider part, float damage) => JobVehicleHits.AttackVehicle(part, damage);
 
     /// <summary>
     /// A burning chase-bike rider: while the chase runs the bike takes the damage; once the bike has crashed
     /// the rider dies, which ends the chase as a kill.
     /// </summary>
-    public static void BurnBikeRider(Collider part, float damage)
-    {
-    }
+    public static void BurnBikeRider(Collider part, float damage) => JobVehicleHits.BurnRider(part, damage);
 }
