@@ -15,6 +15,9 @@ public sealed partial class PlayerManager
     /// <summary>The bullet collider of the player's own vehicle.</summary>
     public const string PlayerVehicleTag = "Player";
 
+    /// <summary>The colliders of a traffic car.</summary>
+    public const string TrafficCarTag = "AI";
+
     /// <summary>Share of a weapon's damage that a shot does to the player's own vehicle.</summary>
     private const float OwnVehicleDamageShare = 0.1f;
 
@@ -41,6 +44,10 @@ public sealed partial class PlayerManager
                 collider.Object.Get<SunHandler>()?.OnDamaged(w.Damage);
                 break;
             case FlamethrowerTag:
+                break;
+            case TrafficCarTag:
+                PlaceDecal(w, hit);
+                EffectTargets.AttackTrafficCarAt(collider, w.Damage);
                 break;
             case JobVehicleHits.BikeTag or JobVehicleHits.EscortedCarTag or JobVehicleHits.FleeingCarTag:
                 PlaceDecal(w, hit);
