@@ -43,6 +43,10 @@ public partial class GameManager
             return;
         }
         DoHapticFeedback(BackKeyHapticType);
+        if (IsInGameScreen() && DeclineJobOfferByKey())
+        {
+            return;
+        }
         if (IsInGameScreen())
         {
             if (isPaused || !HasDrawerOverlay())
