@@ -9,5 +9,4 @@ public static class JobHints
     public const string ExitVehicle = "ExitVehicle";
     public const string ChangeWeapon = "ChangeWeapon";
 
-    public static readonly string[] AllGroups = [GpsArrow, ReturnVehicle, VehicleSelect, ExitVehicle, ChangeWeapon];
 }

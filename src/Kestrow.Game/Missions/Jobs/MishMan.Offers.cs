@@ -227,22 +227,17 @@ public sealed partial class MishMan
         jobState = JOBSTATE_PROMPTED;
     }
 
-    /// <summary>Accept and decline from the keyboard or a pad while an offer shows.</summary>
+    /// <summary>
+    /// Accept from the keyboard or a pad while an offer shows; the back key (Escape or the pad's back button)
+    /// declines through the director, which owns that key.
+    /// </summary>
     private void HandleOfferKeys()
     {
+        // Asked every frame, so a press is told from a key already held when the offer came.
         bool accept = World.WasAcceptPressed;
-        bool decline = World.WasDeclinePressed;
-        if (!IsOfferShowing || MissionPromptContainer is { ActiveInHierarchy: false })
-        {
-            return;
-        }
-        if (accept)
+        if (accept && IsOfferShowing && MissionPromptContainer is not { ActiveInHierarchy: false })
         {
             AcceptMission();
-        }
-        else if (decline)
-        {
-            DeclineMission();
         }
     }
 }

@@ -47,9 +47,6 @@ public interface IJobWorld
     /// <summary>The accept key or button went down this frame.</summary>
     bool WasAcceptPressed { get; }
 
-    /// <summary>The pad's decline button went down this frame (the director's back key declines from the keyboard).</summary>
-    bool WasDeclinePressed { get; }
-
     /// <summary>The weapon in hand: its reach, damage and throw speed; null with none.</summary>
     (float AttackRange, float Damage, float ThrowVelocity)? ActiveWeapon { get; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
@@ -7,6 +6,7 @@ using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.Messages;
 using Kestrow.Game.Core.UI.Popups;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Core.UI.Tweens;
 using Kestrow.Game.Missions.Experience;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Controls;
@@ -18,8 +18,7 @@ using Kestrow.Game.World.Traffic;
 namespace Kestrow.Game.Missions.Jobs;
 
 /// <summary>
-/// The game's own managers behind <see cref="IJobWorld"/>. The tween groups are the ones the vehicle manager
-/// switches too, so both see the same hints. Until the enemy spawner and the job vehicles are in the game a
+/// The game's own managers behind <see cref="IJobWorld"/>. Until the enemy spawner and the job vehicles are in the game a
 /// job has no enemies and no vehicles of its own; the job still runs to its end.
 /// </summary>
 internal sealed class SceneJobWorld : IJobWorld
@@ -49,9 +48,6 @@ internal sealed class SceneJobWorld : IJobWorld
     public bool IsControllerActive => InputManager.self?.isControllerActive ?? false;
 
     public bool WasAcceptPressed => InputManager.self?.GetLeftBumperButton() ?? false;
-
-    // Escape is the director's back key, which declines an offer itself; this is the pad's back button.
-    public bool WasDeclinePressed => (InputManager.self?.GetBackscreenKey() ?? false) && !Input.GetKey(KeyCode.Escape);
 
     public (float AttackRange, float Damage, float ThrowVelocity)? ActiveWeapon =>
         PlayerManager.self?.activeWeapon is { } w ? (w.AttackRange, w.Damage, w.ThrowVelocity) : null;
@@ -101,17 +97,11 @@ internal sealed class SceneJobWorld : IJobWorld
 
     public void SetUserProperty(string name, string value) => FirebaseAnalyticsManager.SetUserProperty(name, value);
 
-    public bool IsTweenGroupActive(string group) => VehicleManager.self?.World.IsTweenGroupActive(group) ?? false;
+    public bool IsTweenGroupActive(string group) => UITweenManager.Instance?.IsTweenGroupActive(group) ?? false;
 
-    public void SetTweenGroupActive(string group, bool active) => VehicleManager.self?.World.SetTweenGroupActive(group, active);
+    public void SetTweenGroupActive(string group, bool active) => UITweenManager.Instance?.SetTweenGroupActive(group, active);
 
-    public void StopAllTweens()
-    {
-        foreach (string group in JobHints.AllGroups)
-        {
-            SetTweenGroupActive(group, false);
-        }
-    }
+    public void StopAllTweens() => UITweenManager.Instance?.StopAllTweens();
 
     // No ad manager yet: no interstitial is ever ready, and there is none to load.
     public bool IsInterstitialDue => false;

@@ -56,8 +56,6 @@ internal sealed class FakeJobWorld : IJobWorld
 
     public bool WasAcceptPressed { get; set; }
 
-    public bool WasDeclinePressed { get; set; }
-
     public (float AttackRange, float Damage, float ThrowVelocity)? ActiveWeapon { get; set; } = (50f, 1f, 0f);
 
     public AnalyticsStore? Progress { get; set; } = NewPlayer();

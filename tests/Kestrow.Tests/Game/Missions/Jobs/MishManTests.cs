@@ -168,7 +168,7 @@ public sealed class MishManTests
     }
 
     [Fact]
-    public void The_keys_take_and_turn_down_only_a_showing_offer()
+    public void The_accept_key_takes_only_a_showing_offer()
     {
         using var rig = new Rig();
         rig.World.WasAcceptPressed = true;
@@ -176,14 +176,6 @@ public sealed class MishManTests
         Assert.False(rig.Jobs.isInMission);
 
         rig.World.WasAcceptPressed = false;
-        rig.Jobs.PromptMission(0);
-        rig.Host.Step(3);
-        rig.World.WasDeclinePressed = true;
-        rig.Host.Step();
-        Assert.False(rig.Jobs.isMissionPrompted);
-        Assert.True(rig.Jobs.wasLastMissionDenied);
-
-        rig.World.WasDeclinePressed = false;
         rig.Jobs.PromptMission(0);
         rig.Host.Step(3);
         rig.World.WasAcceptPressed = true;
