@@ -8,5 +8,4 @@ public static class JobHints
     public const string VehicleSelect = "VehicleSelect";
     public const string ExitVehicle = "ExitVehicle";
     public const string ChangeWeapon = "ChangeWeapon";
-
 }
