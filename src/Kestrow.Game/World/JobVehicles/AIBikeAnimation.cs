@@ -48,6 +48,9 @@ public sealed class AIBikeAnimation : MonoBase
 
     public float VehicleHealth { get; private set; }
 
+    /// <summary>Where the rider's body is: his pelvis, which falls with the ragdoll, or his root without one.</summary>
+    public Transform RiderBody => Ragdoll is { Parts.Count: > 0 } r ? r.Parts[0].Bone : Rider;
+
     protected override void OnCreate()
     {
         BikeScript = SelfBike.Object.Get<AINavAgent>();
@@ -55,6 +58,15 @@ public sealed class AIBikeAnimation : MonoBase
         MishMan? m = MishMan.self;
         VehicleHealth = JobVehicleRules.BikeHealth(m != null ? JobVehicleRules.Experience(m.totalJobsCompleted, m.totalJobsFailed) : 0);
         DisableRagdoll(false);
+    }
+
+    /// <summary>A thrown rider no longer hangs from the bike: he goes with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (Rider.Parent == null && !Rider.Object.IsDestroyed)
+        {
+            Rider.Object.Destroy();
+        }
     }
 
     /// <summary>True lets the rider fall as a ragdoll; false holds him as an animated figure that touches nothing.</summary>
