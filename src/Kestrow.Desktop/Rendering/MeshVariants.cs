@@ -78,10 +78,10 @@ internal static class MeshVariants
 
     /// <summary>
     /// The low tier's shading of a lit variant: light taken at the vertices where nothing needs it per pixel
-    /// (no shadows, point lights, waves or faces lit from behind).
+    /// (no shadows, waves or faces lit from behind). Point lights reaching the object are still added per pixel.
     /// </summary>
     public static MeshVariant LitAtVertices(MeshVariant v) =>
-        (v & (MeshVariant.Unlit | MeshVariant.Shadows | MeshVariant.PointLights | MeshVariant.Water | MeshVariant.DoubleSided)) == 0 ? v | MeshVariant.VertexLit : v;
+        (v & (MeshVariant.Unlit | MeshVariant.Shadows | MeshVariant.Water | MeshVariant.DoubleSided)) == 0 ? v | MeshVariant.VertexLit : v;
 
     public static string DefinesFor(MeshVariant v)
     {
