@@ -4,10 +4,13 @@ namespace Kestrow.Content.Traffic;
 public static class TrafficTuning
 {
     /// <summary>
-    /// A struck car becomes a physical body with its hazards blinking where it comes to rest, and takes its
-    /// lane again once the player is far from it.
+    /// A struck car becomes a physical body, settles, and drives itself back onto its lane; one that cannot
+    /// (on its side, boxed in) waits with its hazards blinking until the player is far from it.
     /// </summary>
-    public const Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit HitPolicy = Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit.StopBecomePhysical;
+    public const Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit HitPolicy = Kestrow.Game.World.Traffic.TrafficMan.ActionWhenHit.SmartAIDynamicallyRejoin;
+
+    /// <summary>Metres per second squared a car driving itself back pulls away at, its top speed (mph) and its steering lock (degrees).</summary>
+    public const float RejoinAcceleration = 3.5f, RejoinTopSpeedMph = 30f, RejoinSteerDegrees = 30f;
 
     /// <summary>
     /// The spawned car's mass is the model's times this / 6000: a struck car weighs a sixth of what it

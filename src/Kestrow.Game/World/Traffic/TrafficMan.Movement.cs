@@ -242,8 +242,9 @@ public sealed partial class TrafficMan
     }
 
     /// <summary>
-    /// A knocked car's distance check; once it is far it is put back on its lane. False when the rest of the
-    /// lane logic is skipped for it, which is so under every policy but driving back by itself.
+    /// A knocked car's distance check; once it is far it is put back on its lane. One driving itself back is
+    /// followed by its entry and taken back by its lane when it gets there. False: the rest of the lane logic
+    /// is skipped for it this step.
     /// </summary>
     private bool UpdateKnockedCar(VehicleTrafficData c, TrafficLaneData lane, AIVehicleLaneData e, float dt)
     {
@@ -263,7 +264,11 @@ public sealed partial class TrafficMan
                 e.TimeUntilNextDistanceCheck = t;
             }
         }
-        return TrafficActionWhenHit == ActionWhenHit.SmartAIDynamicallyRejoin;
+        if (!c.IsOnRoad && c.CarHandler.IsDrivingBack)
+        {
+            FollowKnockedCar(c, lane, e);
+        }
+        return false;
     }
 
     /// <summary>A knocked car far from every watched point goes back on its lane, repaired, parked like any far car.</summary>

@@ -14,6 +14,9 @@ public sealed partial class PlayerManager
     /// <summary>The bullet collider of the player's own vehicle.</summary>
     public const string PlayerVehicleTag = "Player";
 
+    /// <summary>The colliders of a traffic car.</summary>
+    public const string TrafficCarTag = "AI";
+
     /// <summary>Share of a weapon's damage that a shot does to the player's own vehicle.</summary>
     private const float OwnVehicleDamageShare = 0.1f;
 
@@ -40,6 +43,10 @@ public sealed partial class PlayerManager
                 collider.Object.Get<SunHandler>()?.OnDamaged(w.Damage);
                 break;
             case FlamethrowerTag:
+                break;
+            case TrafficCarTag:
+                PlaceDecal(w, hit);
+                EffectTargets.AttackTrafficCarAt(collider, w.Damage);
                 break;
             default:
                 PlaceDecal(w, hit);

@@ -17,7 +17,6 @@ namespace Kestrow.Game.Player.Vehicles;
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
 {
-    private readonly Dictionary<string, bool> tweenGroups = [];
 
     public bool IsJobRunning => false;
 
@@ -51,10 +50,9 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public Vector3? PlayerPosition => PlayerHandler.self?.GetPosition();
 
-    // Kept here until the tween groups have their manager, so the switches are remembered and read back.
-    public bool IsTweenGroupActive(string group) => tweenGroups.TryGetValue(group, out bool on) && on;
+    public bool IsTweenGroupActive(string group) => Core.UI.Tweens.UITweenManager.Instance?.IsTweenGroupActive(group) ?? false;
 
-    public void SetTweenGroupActive(string group, bool active) => tweenGroups[group] = active;
+    public void SetTweenGroupActive(string group, bool active) => Core.UI.Tweens.UITweenManager.Instance?.SetTweenGroupActive(group, active);
 
     public void WatchForTraffic(Transform watched) => World.Traffic.TrafficMan.self?.AddMonitoredTransform(watched);
 

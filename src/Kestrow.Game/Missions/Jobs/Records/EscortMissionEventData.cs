@@ -1,0 +1,21 @@
+using Kestrow.Engine.Scenes;
+
+namespace Kestrow.Game.Missions.Jobs;
+
+/// <summary>One escort job: a car driving a route past the waves' points.</summary>
+[Serializable]
+public sealed class EscortMissionEventData
+{
+    /// <summary>The car to escort, placed where the template stands.</summary>
+    public SceneObject? AIVehicleTemplate;
+
+    /// <summary>Entry 0 while the player goes to the car; entry 1 while escorting.</summary>
+    public List<string> MissionMessages = [];
+
+    public List<EnemySpawnData> EnemySpawnData = [];
+    public List<MissionWaveData> WaveData = [];
+
+    public SceneObject? SpawnedAIVehicle { get; set; }
+
+    public Kestrow.Engine.Scenes.Behaviour? CarAnimation { get; set; }
+}
