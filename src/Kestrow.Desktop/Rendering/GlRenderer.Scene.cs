@@ -260,8 +260,8 @@ public sealed partial class GlRenderer
                 if ((variant & MeshVariant.Unlit) == 0)
                 {
                     variant |= lighting | (receivesShadow ? shadowTaps : MeshVariant.None);
-                    // On the middle tier too, what takes no shadow (the distant blocks, the hills) is lit at its
-                    // corners: those faces are far and flat, and they fill much of a street-level view.
+                    // On the middle tier too the city's flat faces are lit at their corners, looking up only the
+                    // shadow map per pixel: they fill most of a street-level view.
                     variant = tier <= VertexLitTier ? MeshVariants.LitAtVertices(variant) : variant;
                 }
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, LightBits = lightBits };

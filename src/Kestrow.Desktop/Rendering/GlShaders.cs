@@ -70,7 +70,11 @@ internal static class GlShaders
         out vec3 vLight;
         out vec3 vGloss;
         out vec4 vHaze;
-        #if !defined(TEXTURED) && !defined(POINT_LIGHTS) && !defined(CUTOUT)
+        #ifdef SHADOWS
+        // The sun's share apart from the sky's, for the pixels to shade by the shadow map; w = its angle's cosine.
+        out vec4 vSun;
+        #endif
+        #if !defined(TEXTURED) && !defined(POINT_LIGHTS) && !defined(CUTOUT) && !defined(SHADOWS)
         // Untextured flat faces lit at their corners are finished there too: the pixels only interpolate.
         #define VERTEX_SHADED
         uniform vec4 uEmission;
@@ -94,7 +98,12 @@ internal static class GlShaders
             // The city's faces are flat, so sun and sky light taken at the corners is what each pixel would find.
             vec3 nn = normalize(vNormal);
             float lit = max(dot(nn, uSunDir.xyz), 0.0);
-            vLight = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(nn.y * 0.5 + 0.75, 0.0, 1.0)) + uSunColor.rgb * lit;
+            vLight = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(nn.y * 0.5 + 0.75, 0.0, 1.0));
+        #ifdef SHADOWS
+            vSun = vec4(uSunColor.rgb * lit, lit);
+        #else
+            vLight += uSunColor.rgb * lit;
+        #endif
             vGloss = vec3(0.0);
             // Haze changes slowly with distance, so it too is taken at the corners.
             vec3 toCamW = uCameraPos.xyz - w;
@@ -147,7 +156,10 @@ internal static class GlShaders
         in vec3 vLight;
         in vec3 vGloss;
         in vec4 vHaze;
-        #if !defined(TEXTURED) && !defined(POINT_LIGHTS) && !defined(CUTOUT)
+        #ifdef SHADOWS
+        in vec4 vSun;
+        #endif
+        #if !defined(TEXTURED) && !defined(POINT_LIGHTS) && !defined(CUTOUT) && !defined(SHADOWS)
         #define VERTEX_SHADED
         in vec4 vShade;
         #endif
@@ -232,7 +244,12 @@ internal static class GlShaders
         #if defined(UNLIT)
             vec3 color = base.rgb;
         #elif defined(VERTEX_LIT)
+        #ifdef SHADOWS
+            // Light at the corners, shadow per pixel: the one thing that changes across a flat face.
+            vec3 color = base.rgb * (1.0 - uSurface.y * 0.6) * (vLight + vSun.rgb * sunShadow(vWorld, vSun.w)) + vGloss;
+        #else
             vec3 color = base.rgb * (1.0 - uSurface.y * 0.6) * vLight + vGloss;
+        #endif
         #ifdef POINT_LIGHTS
             // Only the lamps' pools are worked out per pixel: they are small and bright enough to need it.
             color += pointLight(base.rgb * (1.0 - uSurface.y * 0.6), normalize(vNormal));
