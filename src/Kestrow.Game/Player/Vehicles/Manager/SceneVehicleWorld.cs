@@ -3,6 +3,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Missions.Jobs;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Controls;
 using Kestrow.Game.Player.OnFoot;
@@ -18,23 +19,24 @@ namespace Kestrow.Game.Player.Vehicles;
 internal sealed class SceneVehicleWorld : IVehicleWorld
 {
 
-    public bool IsJobRunning => false;
+    public bool IsJobRunning => MishMan.self?.isInMission ?? false;
 
-    public bool IsJobOffered => false;
+    public bool IsJobOffered => MishMan.self?.isMissionPrompted ?? false;
 
-    public int TotalJobsCompleted => Progress?.TotalJobsCompleted ?? 0;
+    public int TotalJobsCompleted => MishMan.self?.totalJobsCompleted ?? Progress?.TotalJobsCompleted ?? 0;
 
-    public void DeclineJob()
-    {
-    }
+    public void DeclineJob() => MishMan.self?.DeclineMission();
 
     public void FailJobForDestroyedVehicle()
     {
+        if (MishMan.self is { isInMission: true } jobs)
+        {
+            jobs.MissionFailed(MishMan.FailReason.VehicleDestroyed, true);
+            jobs.Cleanup();
+        }
     }
 
-    public void ShowVehicleSelectionTutorial()
-    {
-    }
+    public void ShowVehicleSelectionTutorial() => MishMan.self?.ShowTutorial(Tutorials.VEHICLESELECTION_FAIL_7);
 
     private static AnalyticsStore? Progress => SaveDataManager.self?.PlayerAnalytics;
 
