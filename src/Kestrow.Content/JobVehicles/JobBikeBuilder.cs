@@ -66,6 +66,8 @@ internal static class JobBikeBuilder
             isPathTypeAI = false,
             RayHitLayers = JobVehicleLayers.Crash(),
             VisionHeight = JobVehicleTuning.VisionHeight,
+            VisionAngle = JobVehicleTuning.VisionAngle,
+            AngleInc = JobVehicleTuning.AngleInc,
             wheelTransforms = [rig.FrontWheel, rig.RearWheel],
             // The body's centre is its one box's: the offset takes it down to the chosen height.
             CenterOfMass = new Vector3(0f, MassHeight - box.Y, 0f),

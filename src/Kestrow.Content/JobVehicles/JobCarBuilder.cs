@@ -44,6 +44,8 @@ internal static class JobCarBuilder
             isPathTypeAI = template.RouteEnds,
             RayHitLayers = JobVehicleLayers.Crash(),
             VisionHeight = JobVehicleTuning.VisionHeight,
+            VisionAngle = JobVehicleTuning.VisionAngle,
+            AngleInc = JobVehicleTuning.AngleInc,
             wheelTransforms = [.. look.Wheels],
             // The body's centre is its one box's: the offset takes it down to the chosen height.
             CenterOfMass = new Vector3(0f, MassHeight - look.ColliderCentre.Y, 0f),

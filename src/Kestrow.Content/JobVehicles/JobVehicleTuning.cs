@@ -38,6 +38,13 @@ internal static class JobVehicleTuning
     /// </summary>
     public const float ForwardGrip = 1f, SidewaysGrip = 0.7f;
 
+    /// <summary>
+    /// Degrees across the obstacle fan and between its rays. Narrow, so that it watches the road ahead (the
+    /// traffic, the player) rather than the buildings along it, which the route already keeps clear of; the
+    /// middle ray slows the vehicle for what stands in its way.
+    /// </summary>
+    public const float VisionAngle = 30f, AngleInc = 5f;
+
     /// <summary>Degrees of full lock.</summary>
     public const float CarSteer = 32f, BikeSteer = 30f;
 }
