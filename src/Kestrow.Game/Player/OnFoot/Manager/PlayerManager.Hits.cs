@@ -15,6 +15,9 @@ public sealed partial class PlayerManager
     /// <summary>The bullet collider of the player's own vehicle.</summary>
     public const string PlayerVehicleTag = "Player";
 
+    /// <summary>The colliders of a traffic car.</summary>
+    public const string TrafficCarTag = "AI";
+
     /// <summary>Share of a weapon's damage that a shot does to the player's own vehicle.</summary>
     private const float OwnVehicleDamageShare = 0.1f;
 
@@ -50,6 +53,10 @@ public sealed partial class PlayerManager
                 }
                 // A shotgun's pellets share the damage, each rounded up.
                 collider.Object.GetInParent<EnemyCharacterHandler>()?.HitEnemy((int)MathF.Ceiling((float)w.Damage / pellets), collider.Object);
+                break;
+            case TrafficCarTag:
+                PlaceDecal(w, hit);
+                EffectTargets.AttackTrafficCarAt(collider, w.Damage);
                 break;
             default:
                 PlaceDecal(w, hit);
