@@ -334,13 +334,4 @@ public sealed partial class MishMan
         hitData.Point = length > 1e-6f ? origin + (direction / length * range) : origin;
         return false;
     }
-
-    /// <summary>An enemy of the job was killed or arrested.</summary>
-    public void OnEnemyKilled() => enemiesKilled++;
-
-    public void OnHostageKilled()
-    {
-        hostagedsKilled++;
-        vm?.SetAngryComment(true, "[b]Hostage Killed![/b]\n[sup][c]Job penalty added![/c][/sup]", "Angry_");
-    }
 }
