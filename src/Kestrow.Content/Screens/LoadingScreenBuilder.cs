@@ -25,7 +25,8 @@ internal static class LoadingScreenBuilder
         _ = backdrop;
 
         UiThemeKit.Sprite(t, "Badge", UiTheme.ShieldIcon, new Vector2(0, 19 * G), new Vector2(10 * G, 10 * G), UiPalette.Police, 1);
-        UiThemeKit.Label(t, "Title", "Kestrow", new Vector2(0, 5 * G), new Vector2(100 * G, 13 * G), 12 * G, 2, bold: true);
+        UiLabel title = UiThemeKit.Label(t, "Title", "Kestrow", new Vector2(0, 5 * G), new Vector2(100 * G, 13 * G), 12 * G, 2, bold: true);
+        title.Object.Add(new SetTitleText { SelfUILabel = title });
         UiThemeKit.Sprite(t, "Stripe", UiTheme.RuleSprite, new Vector2(0, -3 * G), new Vector2(12 * G, 0.5f * G), UiPalette.Amber, 2).Type = SpriteType.Sliced;
         UiThemeKit.Label(t, "Subtitle", "CITY POLICE", new Vector2(0, -7 * G), new Vector2(60 * G, 4 * G), 2.5f * G, 2, color: UiPalette.TextDim);
 
