@@ -5,7 +5,7 @@ using Kestrow.Game.World.JobVehicles;
 
 namespace Kestrow.Game.World.Effects;
 
-// The job's enemies and chase vehicles. Until the enemy spawner is in the game there are no enemies to hurt.
+// The job's enemies and its own vehicles.
 internal static partial class EffectTargets
 {
     /// <summary>The job manager's isInMission.</summary>
