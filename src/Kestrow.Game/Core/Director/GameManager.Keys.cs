@@ -56,6 +56,10 @@ public partial class GameManager
                 ui.Submit(answer);
             }
         }
+        else if (IsInGameScreen() && DeclineJobOfferByKey())
+        {
+            // A job offer on screen is turned down rather than the back screen opened.
+        }
         else if (IsInGameScreen())
         {
             if (isPaused || !HasDrawerOverlay())

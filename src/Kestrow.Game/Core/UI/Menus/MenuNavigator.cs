@@ -73,12 +73,13 @@ public sealed class MenuNavigator : MonoBase
                 // Confirm means play here until up or down picks a button.
                 ui.Select(null);
             }
-            else
+            else if (isPopup || hub.isControllerActive)
             {
+                // A screen's default waits for the keys or a pad, so a mouse player sees no button lit.
                 FocusDefault(ui, root, isPopup, hub.isControllerActive);
             }
         }
-        else if (!isShowroom && !IsWithin(ui.Selected, root))
+        else if (!isShowroom && (isPopup || hub.isControllerActive) && !IsWithin(ui.Selected, root))
         {
             // The highlighted button went away (hidden, or the pointer took the focus): the default takes it.
             FocusDefault(ui, root, isPopup, hub.isControllerActive);

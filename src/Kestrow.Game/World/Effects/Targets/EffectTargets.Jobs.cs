@@ -3,12 +3,11 @@ using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Game.World.Effects;
 
-// The job's enemies and chase vehicles. No job runs until the job manager is in the game, so there are no
-// enemies to hurt and no chase to end.
+// The job's enemies and chase vehicles. Until the enemy spawner is in the game there are no enemies to hurt.
 internal static partial class EffectTargets
 {
     /// <summary>The job manager's isInMission.</summary>
-    public static bool IsJobRunning => false;
+    public static bool IsJobRunning => Missions.Jobs.MishMan.self?.isInMission ?? false;
 
     /// <summary>The enemy manager's activeEnemies: its count.</summary>
     public static int EnemyCount => 0;
