@@ -103,7 +103,8 @@ public static class GameScene
         // The pickups: the save manager sizes the cash bags' saved flags by them.
         BuiltPickups pickups = PickupsBuilder.Build(city.Plan);
 
-        // The job table goes here when it exists: the save manager reads it.
+        // The job manager and its job lists: the save manager sizes the saved offer history by them.
+        Game.Missions.Jobs.MishMan jobs = Screens.Jobs.JobScreens.CreateManager();
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -117,6 +118,9 @@ public static class GameScene
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
         ControlsBuilder.Built controls = ControlsBuilder.Build(ui, screens, camera);
         BuiltMinimap minimap = MinimapBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, host.GraphicsTier, city.Plan, camera);
+
+        // The radio offer, the job HUD and the experience bar, under the minimap and on the in-game screen.
+        Screens.Jobs.JobScreens.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, jobs);
 
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
@@ -132,6 +136,10 @@ public static class GameScene
         ControlsBuilder.Wire(controls, director);
         // The walking HUD, the weapon shop, the death screen and the underwater look.
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
+        // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
+        Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
+        // The hint animations of the HUD's buttons, which gameplay switches by name.
+        HintTweensBuilder.Build(screens.Managers, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
         // The city goes under the director's map root now and is filled in as its first start-up object.
         CityBuilder.AttachToMap(city, director);
         CityBuilder.BuildAtStartup(city, director);
@@ -157,6 +165,7 @@ public static class GameScene
             Decals = decals,
             Pickups = pickups,
             Minimap = minimap,
+            Jobs = jobs,
         };
     }
 

@@ -46,4 +46,7 @@ public sealed class GameSceneParts
     public required Pickups.BuiltPickups Pickups { get; init; }
 
     public required Screens.Minimap.BuiltMinimap Minimap { get; init; }
+
+    /// <summary>The job manager.</summary>
+    public required Game.Missions.Jobs.MishMan Jobs { get; init; }
 }

@@ -76,7 +76,7 @@ public static class InputBindings
         // Back: decline a job.
         Key("btn_select", [KeyCode.Escape], [Pad(GamepadButton.Back), KeyCode.Escape]),
         // Start: confirm.
-        Key("btn_start", [KeyCode.Return, KeyCode.KeypadEnter], [Pad(GamepadButton.Start), KeyCode.Return, KeyCode.KeypadEnter]),
+        Key("btn_start", [KeyCode.Return, KeyCode.KeypadEnter, Pad(GamepadButton.Start)], [Pad(GamepadButton.Start), KeyCode.Return, KeyCode.KeypadEnter]),
         // Left bumper: accept a job.
         Key("left_bumper", [KeyCode.LeftShift], [Pad(GamepadButton.LeftShoulder), KeyCode.LeftShift]),
         // Right bumper: nitro, decline a job.
@@ -86,11 +86,12 @@ public static class InputBindings
         // The motorbike's wheelie and nitro on the keyboard, kept apart from the pad's stick and bumper.
         Key(InputManager.WheelieKeyRef, [KeyCode.E], [KeyCode.E]),
         Key(InputManager.NitroKeyRef, [KeyCode.Space], [KeyCode.Space]),
-        // The d-pad and the driving keys: menu steps, and driving on the pad.
-        Key("dpad_up", [KeyCode.W, KeyCode.UpArrow], [Pad(GamepadButton.DPadUp), KeyCode.W, KeyCode.UpArrow]),
-        Key("dpad_down", [KeyCode.S, KeyCode.DownArrow], [Pad(GamepadButton.DPadDown), KeyCode.S, KeyCode.DownArrow]),
-        Key("dpad_left", [KeyCode.A, KeyCode.LeftArrow], [Pad(GamepadButton.DPadLeft), KeyCode.A, KeyCode.LeftArrow]),
-        Key("dpad_right", [KeyCode.D, KeyCode.RightArrow], [Pad(GamepadButton.DPadRight), KeyCode.D, KeyCode.RightArrow]),
+        // The d-pad and the driving keys: menu steps, and driving on the pad. The keyboard's column has the
+        // d-pad too, so a pad steps through a menu at once, before the hub has read its name.
+        Key("dpad_up", [KeyCode.W, KeyCode.UpArrow, Pad(GamepadButton.DPadUp)], [Pad(GamepadButton.DPadUp), KeyCode.W, KeyCode.UpArrow]),
+        Key("dpad_down", [KeyCode.S, KeyCode.DownArrow, Pad(GamepadButton.DPadDown)], [Pad(GamepadButton.DPadDown), KeyCode.S, KeyCode.DownArrow]),
+        Key("dpad_left", [KeyCode.A, KeyCode.LeftArrow, Pad(GamepadButton.DPadLeft)], [Pad(GamepadButton.DPadLeft), KeyCode.A, KeyCode.LeftArrow]),
+        Key("dpad_right", [KeyCode.D, KeyCode.RightArrow, Pad(GamepadButton.DPadRight)], [Pad(GamepadButton.DPadRight), KeyCode.D, KeyCode.RightArrow]),
         // Sticks: steering, lean, walking and menus on the left, the camera and the look on foot on the right.
         // The keyboard's column reads them too, so a pad plugged in after the keys were used still steers.
         Axis("left_analog_horizontal", [PadLeftX], [PadLeftX]),

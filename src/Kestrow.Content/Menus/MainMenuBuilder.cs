@@ -5,6 +5,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Status;
 using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
@@ -34,7 +35,8 @@ public static class MainMenuBuilder
         Transform c = column.Transform;
         float x = 0;
 
-        MenuKit.Text(c, "Title", GameTitle.ToUpperInvariant(), new Vector2(x, 208), new Vector2(ButtonWidth, 12 * g), 80f, bold: true);
+        UiLabel title = MenuKit.Text(c, "Title", GameTitle.ToUpperInvariant(), new Vector2(x, 208), new Vector2(ButtonWidth, 12 * g), 80f, bold: true);
+        title.Object.Add(new SetTitleText { Title = GameTitle.ToUpperInvariant(), SelfUILabel = title });
         UiSprite bar = UiKit.Sprite(c, "Accent", UiKit.BoxSprite, new Vector2(x - ButtonWidth * 0.5f + 6 * g, 152), new Vector2(12 * g, g), UiStyle.Accent, 2);
         bar.Type = SpriteType.Sliced;
         MenuKit.Text(c, "Subtitle", "Police patrol in a harbour city", new Vector2(x, 120), new Vector2(ButtonWidth, 4 * g), MenuKit.BodySize, color: UiStyle.TextDim);

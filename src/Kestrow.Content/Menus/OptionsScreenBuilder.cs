@@ -4,6 +4,8 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Status;
+using Kestrow.Game.Player.Controls;
 using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -67,9 +69,44 @@ public static class OptionsScreenBuilder
         options.leftHandedStuff.SetActive(false);
         MenuKit.ActionButton(c, "SwapSides", "Swap sides", new Vector2(ColumnX + ColumnWidth * 0.5f - 10 * MenuKit.Grid, sideY), new Vector2(20 * MenuKit.Grid, MenuKit.RowHeight), false, ButtonHandler.ButtonType.ToggleHandedMode);
 
+        SensitivityRow(c, -ColumnX, FirstRowY - 4 * RowStep);
+        // The miles driven, lifetime and this run, in the corner under the switches and the look speed.
+        UiLabel miles = MenuKit.Text(c, "Miles", "", new Vector2(-ColumnX, -top + 4.5f * MenuKit.Grid), new Vector2(ColumnWidth, 5 * MenuKit.Grid), MenuKit.SmallSize, color: UiStyle.TextDim);
+        miles.Object.Add(new DisplayMilesDriven { SelfLabel = miles });
+
         MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, -top + 6 * MenuKit.Grid), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>Steps of the look sensitivity per press of its − and + buttons (a step of the bar moves it by a quarter).</summary>
+    private const float SensitivityNudge = 8f;
+
+    /// <summary>
+    /// The look sensitivity on foot: its name, then − and + either side of a bar that shows where it stands
+    /// from 10 to 30; each press keeps the new value.
+    /// </summary>
+    private static void SensitivityRow(Transform card, float x, float y)
+    {
+        float g = MenuKit.Grid, button = MenuKit.RowHeight, barWidth = ColumnWidth - 24 * g - 2 * button - 2 * g;
+        float left = x - ColumnWidth * 0.5f;
+        MenuKit.Text(card, "SensitivityLabel", "Look speed", new Vector2(left + 11 * g, y), new Vector2(22 * g, 4 * g), MenuKit.BodySize);
+        float barX = left + 24 * g + button + g + barWidth * 0.5f;
+        UiSprite track = UiKit.Sprite(card, "Sensitivity", UiKit.BoxSprite, new Vector2(barX, y), new Vector2(barWidth, g), Art.Ui.UiPalette.Track, 3);
+        track.Type = SpriteType.Sliced;
+        UiSprite fill = UiKit.Sprite(track.Transform, "Fill", UiKit.BoxSprite, Vector2.Zero, new Vector2(barWidth, g), UiStyle.Accent, 4);
+        fill.Type = SpriteType.Filled;
+        fill.FillDirection = FillDirection.Horizontal;
+        UiProgressBar bar = track.Object.Add(new UiProgressBar { Foreground = fill, Value = 0.5f });
+        SensitivityBarHandler handler = track.Object.Add(new SensitivityBarHandler { SelfProgressBar = bar });
+        MenuKit.Button(card, "Slower", "\u2212", new Vector2(left + 24 * g + button * 0.5f, y), new Vector2(button, button), false, _ => Nudge(handler, -SensitivityNudge));
+        MenuKit.Button(card, "Faster", "+", new Vector2(x + ColumnWidth * 0.5f - button * 0.5f, y), new Vector2(button, button), false, _ => Nudge(handler, SensitivityNudge));
+    }
+
+    private static void Nudge(SensitivityBarHandler handler, float delta)
+    {
+        handler.ForceChangeProgressBar(delta);
+        handler.OnProgressBarFinished();
     }
 
     /// <summary>The lit look of a chosen control: an amber bar along the bottom and a check mark in the corner.</summary>

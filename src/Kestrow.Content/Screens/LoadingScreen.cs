@@ -21,27 +21,25 @@ public sealed class LoadingScreen : Behaviour
     /// <summary>Within this share of the target the bar jumps onto it.</summary>
     private const float SnapShare = 0.002f;
 
-    /// <summary>Seconds per step of the status line's dots.</summary>
-    private const float DotSeconds = 0.4f;
+    /// <summary>Steps of the percentage (0..100).</summary>
+    private const int PercentSteps = 101;
 
-    /// <summary>Steps of the status line's dots, and of its percentage (0..100).</summary>
-    private const int DotSteps = 4, PercentSteps = 101;
-
-    // Every status line is made once, so a steady loading screen allocates nothing per frame.
-    private static readonly string?[] StatusTexts = new string?[DotSteps * PercentSteps];
+    // Every percentage is made once, so a steady loading screen allocates nothing per frame.
+    private static readonly string?[] PercentTexts = new string?[PercentSteps];
 
     private float progress;
     private bool reported;
     private float shown;
     private float clock;
-    private int shownPercent = -1, shownDots = -1;
+    private int shownPercent = -1;
 
     public required UiSprite Fill { get; init; }
 
     /// <summary>Width of the full bar, UI units.</summary>
     public required float FullWidth { get; init; }
 
-    public required UiLabel Status { get; init; }
+    /// <summary>The share done in figures; the "Loading" line beside it steps its own dots.</summary>
+    public required UiLabel Percent { get; init; }
 
     /// <summary>0..1; setting it switches off the unreported creep.</summary>
     public float Progress
@@ -60,7 +58,7 @@ public sealed class LoadingScreen : Behaviour
     protected override void OnEnable()
     {
         clock = 0f;
-        shownPercent = shownDots = -1;
+        shownPercent = -1;
         Apply();
     }
 
@@ -86,21 +84,16 @@ public sealed class LoadingScreen : Behaviour
         Fill.Width = MathF.Max(Fill.Height, FullWidth * shown);
         Fill.Alpha = shown > 0.001f ? 1f : 0f;
         int percent = (int)MathF.Round(shown * 100f);
-        int dots = (int)(clock / DotSeconds) % DotSteps;
-        if (percent != shownPercent || dots != shownDots)
+        if (percent != shownPercent)
         {
             shownPercent = percent;
-            shownDots = dots;
-            Status.Text = StatusText(dots, percent);
+            Percent.Text = PercentText(percent);
         }
     }
 
-    /// <summary>"Loading" with 0 to 3 dots, padded so the percentage does not jump, and the percentage.</summary>
-    public static string StatusText(int dots, int percent)
+    public static string PercentText(int percent)
     {
-        dots = Math.Clamp(dots, 0, DotSteps - 1);
         percent = Math.Clamp(percent, 0, PercentSteps - 1);
-        int key = dots * PercentSteps + percent;
-        return StatusTexts[key] ??= "Loading" + new string('.', dots) + new string(' ', DotSteps - 1 - dots) + "  " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        return PercentTexts[percent] ??= percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 }

@@ -63,6 +63,7 @@ public static class ScreensBuilder
             StartupLoadingScreen = loading.Object,
         });
         IngameLabelManager labels = managers.Add(new IngameLabelManager());
+        managers.Add(new Game.Core.UI.Menus.MenuNavigator());
         return new BuiltScreens
         {
             Managers = managers,

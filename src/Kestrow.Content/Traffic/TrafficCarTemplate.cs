@@ -51,7 +51,6 @@ public static class TrafficCarTemplate
         var handler = new AICarHandler
         {
             Look = new TrafficCarLookLink(look),
-            CenterOfMass = new Vector3(0f, -MassDrop, 0f),
             ParticleTransform = Point(root, "Engine bay", new Vector3(0f, d.WheelRadius + EngineBayRise, d.Length * 0.5f - EngineBayInset)),
             BurningAudioSource = FireSound(root),
             EngineAudioSource = look.Engine,
@@ -59,6 +58,8 @@ public static class TrafficCarTemplate
         };
         handler.Colliders.Add(box);
         handler.VehicleBodyRenderers.AddRange(look.BodyRenderers);
+        handler.RestBrakeTorque = KnockedBrakeTorque;
+        DrivingBack(handler.Config, look, d);
         AddWheelColliders(root, look, body.Mass, handler);
         root.Add(handler);
         root.Add(new VehicleRefData
@@ -73,6 +74,18 @@ public static class TrafficCarTemplate
         });
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>How a knocked car drives itself back: its wheel meshes, a low centre of mass, and a pull and brake to suit its weight on the road.</summary>
+    private static void DrivingBack(AICarVehicleConfig config, TrafficCarLook look, TrafficCarDesign d)
+    {
+        config.WheelTransforms.AddRange(look.Wheels);
+        config.CenterOfMass = new Vector3(0f, -MassDrop, 0f);
+        float roadMass = d.Mass * TrafficTuning.AveragePlayerMass / TrafficMan.TemplateMassReference;
+        // Three wheel-shares of pull (the front pair drives at half): this much torque gives the car its acceleration.
+        config.ForceAmount = TrafficTuning.RejoinAcceleration * d.WheelRadius * roadMass / 3f;
+        config.MaxSpeed = TrafficTuning.RejoinTopSpeedMph;
+        config.MaxSteer = TrafficTuning.RejoinSteerDegrees;
     }
 
     private static void AddWheelColliders(SceneObject root, TrafficCarLook look, float mass, AICarHandler handler)
@@ -95,7 +108,7 @@ public static class TrafficCarTemplate
                 Damper = damper,
                 BrakeTorque = KnockedBrakeTorque,
             });
-            (i < 2 ? handler.FrontWheels : handler.RearWheels).Add(wheel);
+            (i < 2 ? handler.Config.FrontWheels : handler.Config.RearWheels).Add(wheel);
         }
     }
 

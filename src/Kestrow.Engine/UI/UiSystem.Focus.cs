@@ -63,9 +63,10 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Moves focus to the nearest clickable widget in a direction (UI units, y up) from the focused one,
-    /// by last frame's layout; false when there is none that way.
+    /// by last frame's layout; false when there is none that way. With <paramref name="within"/> only its
+    /// descendants are candidates, so a dialog keeps the focus to itself.
     /// </summary>
-    public bool SelectInDirection(Vector2 direction)
+    public bool SelectInDirection(Vector2 direction, Transform? within = null)
     {
         if (direction == Vector2.Zero)
         {
@@ -76,7 +77,7 @@ public sealed partial class UiSystem
         bool haveFrom = false;
         foreach (UiDrawItem item in items)
         {
-            if (item.Widget.Object == Selected)
+            if (item.Widget.Object == Selected && (within == null || item.Widget.Transform.IsChildOf(within)))
             {
                 from = Centre(item);
                 haveFrom = true;
@@ -87,7 +88,7 @@ public sealed partial class UiSystem
         foreach (UiDrawItem item in items)
         {
             SceneObject o = item.Widget.Object;
-            if (o == Selected || !CanTakeFocus(item) || !Has<IPointerClickHandler>(o))
+            if (o == Selected || !CanTakeFocus(item) || !Has<IPointerClickHandler>(o) || (within != null && !item.Widget.Transform.IsChildOf(within)))
             {
                 continue;
             }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Bike;
 using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
@@ -25,8 +27,11 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Metres the driver looks ahead along the lane: a fixed part and a part that grows with speed (seconds).</summary>
     private const float LookAheadMetres = 4f, LookAheadSeconds = 0.5f, LookAheadMostMetres = 20f;
 
-    /// <summary>Metres between the front and rear axles, for turning the look-ahead point into a wheel angle.</summary>
-    private const float WheelBaseMetres = 2.7f;
+    /// <summary>Metres between a car's front and rear axles, for turning the look-ahead point into a wheel angle, and the lock taken for a vehicle of unknown steering.</summary>
+    private const float WheelBaseMetres = 2.7f, DefaultLockDegrees = 35f;
+
+    /// <summary>Metres per second squared of sideways pull a motorbike's tyres hold in a turn at full lock (measured on the patrol bike).</summary>
+    private const float BikeCornerGrip = 8f;
 
     /// <summary>Steering this close to what is wanted is left alone; smaller wants count as straight ahead.</summary>
     private const float SteerSlack = 0.04f, StraightWant = 0.03f;
@@ -146,11 +151,14 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         to /= distance;
         // Positive to the right, from the heading to the line of sight.
         float off = MathF.Atan2((f.Z * to.X) - (f.X * to.Y), (f.X * to.X) + (f.Z * to.Y));
-        VehicleController? car = Controller();
-        float lockDegrees = car?.maxSteerAngle ?? 35f;
-        float wheel = MathF.Atan2(2f * WheelBaseMetres * MathF.Sin(off), distance) * 180f / MathF.PI;
-        float want = Math.Clamp(wheel / lockDegrees, -1f, 1f);
-        float now = car?.steerInput ?? 0f;
+        // The arc from here through the point ahead, 1/metres, positive to the right.
+        float curvature = 2f * MathF.Sin(off) / distance;
+        (float want, float now) = SteerFor(curvature);
+        if (MathF.Abs(off) > MathF.PI / 2f)
+        {
+            // Behind: no arc through it is worth following; turn round as tightly as the vehicle goes.
+            want = MathF.Sign(off);
+        }
         HoldTowards(want, now);
 
         float speed = DriveSteps.Speed(g);
@@ -186,7 +194,31 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         }
     }
 
-    private VehicleController? Controller() => DriveSteps.TheCar(g).vehicleObject!.GetInChildren<VehicleController>();
+    /// <summary>
+    /// How far to steer (−1..1) to follow an arc of <paramref name="curvature"/>, and where the steering stands
+    /// now. A car's wheels follow the arc's geometry. A motorbike's lock narrows with speed, and beyond walking
+    /// pace its tyres' grip, not its lock, sets the sharpest turn it makes, so it steers by what it can hold.
+    /// </summary>
+    private (float Want, float Now) SteerFor(float curvature)
+    {
+        SceneObject vehicle = DriveSteps.TheCar(g).vehicleObject!;
+        if (vehicle.GetInChildren<VehicleController>() is VehicleController car)
+        {
+            return (Math.Clamp(WheelDegrees(curvature, WheelBaseMetres) / car.maxSteerAngle, -1f, 1f), car.steerInput);
+        }
+        if (vehicle.Get<BikeControl>() is BikeControl bike && bike.Wheels.Count == 2)
+        {
+            BikeSetting s = bike.BikeSettings;
+            float lockNow = BikeRules.SteerAngle(1f, s.MaxSteerAngle, bike.Speed, s.MaxSteerAngle) * MathF.PI / 180f;
+            float wheelBase = bike.Wheels[0].Collider.Transform.LocalPosition.Z - bike.Wheels[1].Collider.Transform.LocalPosition.Z;
+            float speed = MathF.Max(DriveSteps.Speed(g), 1f);
+            float sharpest = MathF.Min(MathF.Tan(lockNow) / wheelBase, BikeCornerGrip / (speed * speed));
+            return (Math.Clamp(curvature / sharpest, -1f, 1f), bike.Steer);
+        }
+        return (Math.Clamp(WheelDegrees(curvature, WheelBaseMetres) / DefaultLockDegrees, -1f, 1f), 0f);
+    }
+
+    private static float WheelDegrees(float curvature, float wheelBase) => MathF.Atan(wheelBase * curvature) * 180f / MathF.PI;
 
     /// <summary>Stuck against something with the throttle down: backs off with the wheel the other way, as a player would.</summary>
     private void WatchStuck(float speed)

@@ -322,7 +322,7 @@ public sealed class RideScenario : Scenario
         for (int i = 0; i < 60 && bike.Speed > 5f; i++)
         {
             p.Tick();
-            skidded |= bike.IsTiresSkidding(0f);
+            skidded |= bike.BikeSkidmarks?.IsTiresSkidding(0f) ?? false;
         }
         p.Release(KeyCode.D);
         p.Shot("ride-skid");

@@ -57,6 +57,7 @@ public sealed class ShowroomScenario : Scenario
         // The camera slides there at three vehicles a second.
         p.WaitSeconds(1.0);
         p.Shot("showroom-for-sale");
+        AnswerShortOfMoney(p, g, select);
 
         while (select.bikeNameLabel?.Text != "Patrol Saloon" && select.activeSelectedID > 0)
         {
@@ -77,5 +78,42 @@ public sealed class ShowroomScenario : Scenario
         p.Expect(g.Vehicles.GetSpeed() > 5f, $"the patrol car to pull away (at {g.Vehicles.GetSpeed():0.0})");
         p.Expect(g.Vehicles.IngameSpeedometerLabel?.Text != "0", "the speedometer to show the speed");
         p.Shot("showroom-driving-off");
+    }
+
+    /// <summary>
+    /// The keys and a pad alone pick the buy button, see the popup that says the money is short with its
+    /// answer highlighted, and close it again without the back screen opening behind it.
+    /// </summary>
+    private static void AnswerShortOfMoney(ScenarioPlayer p, GameSceneParts g, BikeSelect select)
+    {
+        ScreenManager screens = g.Screens.Screens;
+        var popup = g.Screens.Popups;
+        p.Press(KeyCode.DownArrow);
+        p.Expect(UiSystem.Active?.Selected?.Transform.IsChildOf(select.Object.Transform) == true && UiSystem.Active.ShowFocus,
+            $"the down arrow to highlight a button of the selection (on {UiSystem.Active?.Selected?.Name})");
+        p.Press(KeyCode.Return);
+        p.WaitSeconds(0.3);
+        p.Expect(popup.IsOpen, "Enter on the highlighted buy button to say the money is short");
+        p.Expect(UiSystem.Active?.Selected == popup.okContainer, "the popup's answer highlighted for the keys");
+        p.Shot("showroom-short-of-money");
+        p.Press(KeyCode.Escape);
+        p.WaitSeconds(0.3);
+        p.Expect(!popup.IsOpen && screens.IsScreenTopmost(ScreenType.BikeSelect), "Escape to close the popup and stay in the selection");
+
+        p.ConnectPad();
+        string forSale = select.bikeNameLabel?.Text ?? "";
+        p.PressPad(GamepadButton.DPadRight);
+        p.WaitSeconds(0.3);
+        p.Expect(select.bikeNameLabel?.Text != forSale, "the pad's d-pad to browse on");
+        p.PressPad(GamepadButton.DPadLeft);
+        p.WaitSeconds(0.3);
+        p.Expect(select.bikeNameLabel?.Text == forSale, $"and back (on {select.bikeNameLabel?.Text}, not {forSale})");
+        p.PressPad(GamepadButton.DPadDown);
+        p.PressPad(GamepadButton.South);
+        p.WaitSeconds(0.3);
+        p.Expect(popup.IsOpen, "the pad's confirm on the buy button to open the popup");
+        p.PressPad(GamepadButton.East);
+        p.WaitSeconds(0.3);
+        p.Expect(!popup.IsOpen && screens.IsScreenTopmost(ScreenType.BikeSelect), "the pad's east button to close it");
     }
 }

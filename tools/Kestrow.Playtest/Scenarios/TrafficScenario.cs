@@ -11,7 +11,7 @@ namespace Kestrow.Playtest.Scenarios;
 /// <summary>
 /// Watches the city's full traffic for ten minutes of game time from the police station: no car stays
 /// stuck at a junction for good and no car leaves its lane by itself. Then it drives out, rams a car, sees
-/// it knocked aside with its hazards blinking, drives away until the car has rejoined its lane, and drives
+/// it knocked aside with its hazards blinking, pulls ahead and sees the car drive itself back onto its lane, and drives
 /// behind traffic with the siren on to see cars make way.
 /// </summary>
 public sealed class TrafficScenario : Scenario
@@ -23,9 +23,9 @@ public sealed class TrafficScenario : Scenario
     private const double QueueLimitSeconds = 120, ReverseSeconds = 8;
     private const float QueueReachMetres = 25f;
 
-    /// <summary>Metres past the far-detail distance the player drives off, and seconds the rejoin may take once there.</summary>
-    private const float FarMarginMetres = 30f;
-    private const double RejoinLimitSeconds = 8;
+    /// <summary>Metres the player pulls ahead of the struck car, and seconds its drive back may take.</summary>
+    private const float ClearOfWreckMetres = 30f;
+    private const double RejoinLimitSeconds = 45;
 
     /// <summary>The crossing at the avenue's west end, where the west ring road meets it.</summary>
     private static readonly Vector2 AvenueWestEnd = new(-700, 0);
@@ -127,18 +127,24 @@ public sealed class TrafficScenario : Scenario
         return null;
     }
 
-    /// <summary>Drives away until the struck car is far behind, waits for it to take its lane again, and comes back to see it drive.</summary>
+    /// <summary>
+    /// Pulls ahead out of the struck car's way and stops near by: the car settles, drives itself back onto its
+    /// lane on its wheels and goes on as a lane car, all in the player's sight.
+    /// </summary>
     private static void Rejoin(ScenarioPlayer p, GameSceneParts g, VehicleTrafficData struck, Vector3 wreck, KeyDriver driver)
     {
-        float far = MathF.Sqrt(TrafficMan.self!.Mode3SquaredMetres) + FarMarginMetres;
-        if (Vector3.Distance(DriveSteps.Position(g), wreck) < far)
-        {
-            driver.Route("on away from the struck car", [AvenueWestEnd], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > far);
-        }
+        int before = struck.CarHandler.RejoinCount;
+        driver.Route("ahead out of the struck car's way", [AvenueWestEnd], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > ClearOfWreckMetres);
         driver.Let();
-        p.WaitUntil("the struck car rejoins its lane", () => struck.IsOnRoad, RejoinLimitSeconds);
-        p.Expect(struck.CarHandler.VehicleHealth >= 1f && !struck.CarHandler.IsHazardsActive, "the car to be whole again with its hazards off");
-        p.Note($"the struck car is back on its lane, {Vector3.Distance(DriveSteps.Position(g), wreck):0} m from where it was struck");
+        p.WaitUntil("the struck car drives itself back onto its lane", () => struck.IsOnRoad, RejoinLimitSeconds);
+        p.Shot("traffic-rejoined");
+        p.Expect(struck.CarHandler.RejoinCount > before, "the car to have driven back, not to have been put back for being far");
+        p.Expect(Vector3.Distance(DriveSteps.Position(g), struck.VehicleObj.Transform.Position) < MathF.Sqrt(TrafficMan.self!.Mode1SquaredMetres) * 2f, "the rejoin to happen near the player");
+        p.Expect(!struck.CarHandler.IsHazardsActive, "its hazards off again");
+        p.Note($"the struck car drove {Vector3.Distance(wreck, struck.VehicleObj.Transform.Position):0} m and took its lane again with health {struck.CarHandler.VehicleHealth:0.00}");
+        Vector3 at = struck.VehicleObj.Transform.Position;
+        p.WaitSeconds(5);
+        p.Note($"then went on {Vector3.Distance(at, struck.VehicleObj.Transform.Position):0} m along its lanes");
     }
 
     /// <summary>

@@ -151,7 +151,8 @@ internal sealed class TrafficWatch(TrafficMan traffic)
 
     /// <summary>
     /// Cars that have not moved along their lanes for <paramref name="seconds"/>, leaving out those held up,
-    /// directly or down a queue, by the player or by a car knocked aside (which waits for the player to leave).
+    /// directly or down a queue, by the player. A car knocked aside drives back within that time, so neither
+    /// it nor the queue behind it is excused.
     /// </summary>
     public List<string> StuckFor(double seconds, double now)
     {
@@ -182,7 +183,7 @@ internal sealed class TrafficWatch(TrafficMan traffic)
     }
 
     /// <summary>
-    /// The cars the player holds up: those that stop for the player or stand knocked aside, and every car
+    /// The cars the player holds up: those that stop for the player, and every car
     /// queued behind one of them on its lane or waiting to enter a road one of them is on.
     /// </summary>
     private HashSet<int> HeldByThePlayer()
@@ -203,7 +204,7 @@ internal sealed class TrafficWatch(TrafficMan traffic)
                     for (int i = 0; i < lane.TotalActiveAIVehicles; i++)
                     {
                         AIVehicleLaneData e = lane.ActiveAIVehicles[i];
-                        if (held.Contains(e.VehicleID) || e.LastBlockageReason == TrafficMan.BlockageType.Player || !traffic.CarObjects[e.VehicleID].IsOnRoad)
+                        if (held.Contains(e.VehicleID) || e.LastBlockageReason == TrafficMan.BlockageType.Player)
                         {
                             heldFront = MathF.Max(heldFront, e.VehicleProgress);
                         }

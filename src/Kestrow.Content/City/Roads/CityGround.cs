@@ -74,7 +74,8 @@ public static class CityGround
     private static MeshCollider Collider(Transform parent, string name, MeshAccumulator triangles, PhysicMaterial surface)
     {
         Mesh mesh = triangles.Build(name);
-        var o = new SceneObject(name, parent) { Layer = RoadLayers.Road, IsStatic = true };
+        // Tagged with its surface, so whatever rolls on it can tell tarmac from grass and sand.
+        var o = new SceneObject(name, parent) { Layer = RoadLayers.Road, IsStatic = true, Tag = surface.Name };
         return o.Add(new MeshCollider { Mesh = mesh, Material = surface });
     }
 }

@@ -41,8 +41,6 @@ internal static class PlayerBikeBuilder
     /// <summary>Degrees the rider leans forward over the tank, by kind.</summary>
     internal static float RiderLean(BikeKind k) => k switch { BikeKind.Sport => 38f, BikeKind.Cruiser => -4f, BikeKind.Trail => 8f, _ => 14f };
 
-    private static readonly Color StreetDust = new(0.78f, 0.76f, 0.72f, 0.5f);
-
     public static void Build(VehicleEntry entry, BikeTuning tuning, Transform parent, VehicleData data)
     {
         var root = new SceneObject("Vehicle " + entry.Name, parent) { Tag = "Player", Layer = GameLayers.PlayerIndex };
@@ -113,7 +111,7 @@ internal static class PlayerBikeBuilder
 
     private static BikeSetting Settings(BikeTuning t, BikeRig rig, RiderRig rider) => new()
     {
-        HitGroundData = [new HitGround { Tag = "Untagged", BrakeSound = CarSoundBank.Get("Car skid"), BrakeColor = StreetDust }],
+        HitGroundData = BikeGrounds.All(),
         BikeRiderCharacter = rider.Root.Transform,
         MainBody = rig.MainBody,
         LeanBody = rig.Lean,
@@ -171,8 +169,8 @@ internal static class PlayerBikeBuilder
         {
             Emitting = false,
             RateOverTime = 40f,
-            StartColor = StreetDust,
-            EndColor = StreetDust with { A = 0f },
+            StartColor = BikeGrounds.StreetDust,
+            EndColor = BikeGrounds.StreetDust with { A = 0f },
             StartLifetimeMin = 0.6f,
             StartLifetimeMax = 1.2f,
             StartSpeedMin = 0.3f,

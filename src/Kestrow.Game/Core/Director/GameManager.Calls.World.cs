@@ -1,12 +1,12 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Missions.Jobs;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Core.Director;
 
-// What the director asks of the camera manager, the job manager, the traffic and the physics props. Until
-// the job manager is in the game the camera keeps its state and no job runs.
+// What the director asks of the camera manager, the job manager, the traffic and the physics props.
 public partial class GameManager
 {
     /// <summary>The camera's driving or walking mode.</summary>
@@ -66,27 +66,30 @@ public partial class GameManager
     /// <summary>The camera shifts with the world.</summary>
     private static void ShiftCamera(System.Numerics.Vector3 movement) => camMan?.SeamlessTeleport(movement);
 
-    /// <summary>The job manager will answer with isInMission.</summary>
-    private static bool IsJobRunning() => false;
+    /// <summary>A job has been accepted and not yet cleaned up.</summary>
+    private static bool IsJobRunning() => MishMan.self?.isInMission ?? false;
 
-    /// <summary>The job manager will hide an offer that is showing while the game is paused.</summary>
-    private static void HideJobOfferForPause()
-    {
-    }
+    /// <summary>Hides an offer that is showing while the game is paused.</summary>
+    private static void HideJobOfferForPause() => MishMan.self?.TempHidePrompt();
 
-    /// <summary>The job manager will show again an offer hidden by the pause.</summary>
-    private static void ShowJobOfferAfterPause()
-    {
-    }
+    /// <summary>Shows again an offer hidden by the pause.</summary>
+    private static void ShowJobOfferAfterPause() => MishMan.self?.TempUnhidePrompt();
 
-    /// <summary>The job manager will fail the running job silently with that FailReason.</summary>
-    private static void FailJobSilently(int failReason)
-    {
-    }
+    /// <summary>Fails the running job silently with that FailReason.</summary>
+    private static void FailJobSilently(int failReason) => MishMan.self?.MissionFailed((MishMan.FailReason)failReason, true);
 
-    /// <summary>The job manager will clean the job state up.</summary>
-    private static void CleanUpJobs()
+    /// <summary>Cleans the job state up, whether or not a job runs.</summary>
+    private static void CleanUpJobs() => MishMan.self?.Cleanup();
+
+    /// <summary>The back key turns a showing job offer down rather than opening the back screen; true when it did.</summary>
+    private static bool DeclineJobOfferByKey()
     {
+        if (MishMan.self is not { IsOfferShowing: true } jobs)
+        {
+            return false;
+        }
+        jobs.DeclineMission();
+        return true;
     }
 
     /// <summary>Whether the traffic manager is in the scene.</summary>

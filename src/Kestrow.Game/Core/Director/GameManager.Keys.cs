@@ -1,4 +1,5 @@
 using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Game.Core.Director;
@@ -35,15 +36,31 @@ public partial class GameManager
 
     public void ToggleBackscreen() => SetBackscreenState(!isBackscreenOpen);
 
-    /// <summary>Escape: the drawer or the back screen in game, the back screen or the way out of the unlock-everything offer elsewhere.</summary>
+    /// <summary>
+    /// Escape or a pad's back button: a popup's no (or its only answer), the drawer or the back screen in
+    /// game, the back screen or the way out of the unlock-everything offer elsewhere.
+    /// </summary>
     private void HandleBackKey()
     {
-        if (isBackButtonBusy || !Input.GetKeyDown(KeyCode.Escape))
+        if (isBackButtonBusy || !(Input.GetKeyDown(KeyCode.Escape) || (Input.MainGamepad?.GetButtonDown(GamepadButton.Back) ?? false)))
         {
             return;
         }
         DoHapticFeedback(BackKeyHapticType);
-        if (IsInGameScreen())
+        if (popupMan is { IsOpen: true } popup)
+        {
+            // Pressed as a click would be, so the answer sounds and dispatches like one.
+            SceneObject? answer = popup.noContainer is { ActiveInHierarchy: true } no ? no : popup.okContainer;
+            if (answer is { ActiveInHierarchy: true } && Engine.UI.UiSystem.Active is { } ui)
+            {
+                ui.Submit(answer);
+            }
+        }
+        else if (IsInGameScreen() && DeclineJobOfferByKey())
+        {
+            // A job offer on screen is turned down rather than the back screen opened.
+        }
+        else if (IsInGameScreen())
         {
             if (isPaused || !HasDrawerOverlay())
             {

@@ -21,8 +21,9 @@ public sealed partial class SaveDataManager
     /// <summary>Entries of the weapon table; the player manager is created before the save manager, with its table in place.</summary>
     private static int WeaponTableCount() => Player.OnFoot.PlayerManager.self?.weaponList.Count ?? 0;
 
-    /// <summary>Chase, escort and other job events of the job manager's three event tables together. MishMan answers this; until then none.</summary>
-    private static int JobEventCount() => 0;
+    /// <summary>Chase, escort and other job events of the job manager's three event tables together; the job manager is created before the save manager.</summary>
+    private static int JobEventCount() =>
+        Missions.Jobs.MishMan.self is { } jobs ? jobs.chaseMissionData.Count + jobs.escortMissionData.Count + jobs.missionData.Count : 0;
 
     /// <summary>Hidden cash bags of the pickup manager, which is created before the save manager; none without one.</summary>
     private static int BonusObjectCount() => CollectableManager.Instance?.bonusObjects.Count ?? 0;

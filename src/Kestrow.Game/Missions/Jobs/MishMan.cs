@@ -30,6 +30,24 @@ public sealed partial class MishMan : MonoBase
     /// <summary>An offer is on screen.</summary>
     public const int JOBSTATE_PROMPTED = 0;
 
+    /// <summary>Accepted: on the way to the scene or the car, or chasing.</summary>
+    public const int JOBSTATE_ACCEPTED = 1;
+
+    /// <summary>At the scene, the motorbike down, or escorting.</summary>
+    public const int JOBSTATE_ENGAGED = 2;
+
+    /// <summary>The rider arrested without lethal force, or the escort waiting at a wave.</summary>
+    public const int JOBSTATE_ARRESTED = 3;
+
+    /// <summary>The rider killed or the fleeing car wrecked.</summary>
+    public const int JOBSTATE_STOPPED = 4;
+
+    public const int JOBSTATE_COMPLETED = 6;
+    public const int JOBSTATE_FAILED = 7;
+
+    /// <summary>After a job, the first-job tutorial sends the player back to a vehicle.</summary>
+    public const int JOBSTATE_SENTBACK = 8;
+
     public static MishMan? self;
 
     // The job's HUD.
@@ -160,4 +178,9 @@ public sealed partial class MishMan : MonoBase
     public bool isSmuggleMission => false;
 
     public bool isBlockMission => false;
+
+    /// <summary>The game's own managers; a test puts its own world in.</summary>
+    internal static readonly IJobWorld DefaultWorld = new SceneJobWorld();
+
+    public IJobWorld World { get; set; } = DefaultWorld;
 }

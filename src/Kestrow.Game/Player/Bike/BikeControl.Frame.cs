@@ -25,11 +25,13 @@ public sealed partial class BikeControl
 
     protected override void OnFrame()
     {
+        float dt = Time.DeltaTime;
         if (Paused())
         {
+            // Nothing moves, and the engine falls silent until the game goes on.
+            EngineSounds(dt);
             return;
         }
-        float dt = Time.DeltaTime;
         if (!IsRidden)
         {
             Idle();

@@ -87,9 +87,10 @@ public sealed partial class BikeControl
             {
                 Swap(sound, g.BrakeSound);
             }
-            else if (sound.Clip != g.GroundSound && !sound.IsPlaying)
+            else if (sound.Clip != g.GroundSound && (!sound.IsPlaying || g.GroundSound != null))
             {
-                sound.Clip = g.GroundSound;
+                // A looping slide never stops by itself: on a loose surface it gives way to the rolling sound.
+                Swap(sound, g.GroundSound);
             }
             dust.StartColor = g.BrakeColor;
             dust.EndColor = g.BrakeColor with { A = 0f };

@@ -9,8 +9,8 @@ public sealed partial class BikeControl
     /// <summary>Pitch of the engine at a standstill, and its random wander per frame.</summary>
     private const float BasePitch = 0.15f, PitchWander = 0.02f;
 
-    /// <summary>The top gear's number, from which the high layer takes over.</summary>
-    private const int HighLayerGear = 5;
+    /// <summary>Miles per hour under which the engine only idles and burbles: the high layer comes in once the bike rolls.</summary>
+    private const float RollingSoundSpeed = 5f;
 
     private void EngineSounds(float dt)
     {
@@ -39,7 +39,7 @@ public sealed partial class BikeControl
         }
         ShiftTime = BikeRules.MoveTowards(ShiftTime, 0f, dt);
         float blip = RevAdjustment * 3f;
-        if (CurrentGear == 0 || CurrentGear < HighLayerGear)
+        if (CurrentGear == 0 || Speed < RollingSoundSpeed)
         {
             Blend(s.IdleEngine, 1f, k5);
             SetVolume(s.LowEngine, blip + Lerp(Volume(s.LowEngine), 0.5f, k5));

@@ -120,12 +120,6 @@ public sealed partial class BikeControl : MonoBase, IBikeLink, IContactHandler
         }
     }
 
-    public bool IsTiresSkidding(float threshold) => BikeSkidmarks?.IsTiresSkidding(threshold) ?? false;
-
-    public float GetSlipSideways() => BikeSkidmarks?.GetSlip().X ?? 0f;
-
-    public float GetSlipForward() => BikeSkidmarks?.GetSlip().Y ?? 0f;
-
     public AudioSource? StingerSiren => BikeSounds.StingerSiren;
     public AudioSource? WailSiren => BikeSounds.WailSiren;
     public AudioSource? YelpSiren => BikeSounds.YelpSiren;

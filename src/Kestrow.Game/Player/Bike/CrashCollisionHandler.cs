@@ -12,9 +12,6 @@ namespace Kestrow.Game.Player.Bike;
 /// </summary>
 public sealed class CrashCollisionHandler : Behaviour, IContactHandler, ITriggerHandler
 {
-    /// <summary>Tags of things the rider never falls off against, and of things the rider falls off against easily.</summary>
-    public const string WontFallOffTag = "PlayerWontFallOff", EasierFallOffTag = "PlayerEasierFallOff";
-
     /// <summary>Damage per metre per second of the last recorded crash velocity per second of step, and the most one hit does.</summary>
     private const float DamagePerSpeed = 1.5f, MostDamage = 0.15f;
 
@@ -43,7 +40,8 @@ public sealed class CrashCollisionHandler : Behaviour, IContactHandler, ITrigger
 
     public void OnContactEnter(Contact contact)
     {
-        if (contact.Collider.Object != Object || contact.PointCount == 0 || contact.OtherCollider.IsTrigger)
+        // The bike's own parts and its thrown rider landing on it are no hits of the world.
+        if (contact.Collider.Object != Object || contact.PointCount == 0 || !IsWorld(contact.OtherCollider))
         {
             return;
         }
@@ -51,9 +49,9 @@ public sealed class CrashCollisionHandler : Behaviour, IContactHandler, ITrigger
         float amount = DamageAmount(SelfBikeAnimation.CrashVelocity, Time.PhysicsStep);
         VehicleManager.self?.DamageVehicle(Bearing(local), amount, true);
         string tag = contact.OtherObject.Tag;
-        if (tag != WontFallOffTag)
+        if (tag != GameTags.PlayerWontFallOff)
         {
-            SelfBikeAnimation.OnBikeCrash(tag == EasierFallOffTag);
+            SelfBikeAnimation.OnBikeCrash(tag == GameTags.PlayerEasierFallOff);
         }
     }
 

@@ -166,6 +166,7 @@ public sealed partial class AICarHandler
         }
         VehicleHealth = 1f;
         IsVehicleDestroyed = false;
+        StopRejoin();
         SetHazardsActive(false);
         BurningAudioSource?.Stop();
         SmokeParticles?.Object.Destroy();

@@ -21,8 +21,12 @@ public sealed partial class AICarHandler : MonoBase
     /// <summary>The car's colliders, switched off while it is far or waiting to be placed.</summary>
     public List<Collider> Colliders = [];
 
-    /// <summary>Wheel colliders; on only while the car is a physical body off its lane.</summary>
-    public List<WheelCollider> FrontWheels = [], RearWheels = [];
+    /// <summary>The way back to the lane, the wheels and tuning that drive it, and the driving inputs of a knocked car.</summary>
+    public AICarVehicleData PathData = new();
+
+    public AICarVehicleConfig Config = new();
+
+    public AICarInputs Inputs = new();
 
     /// <summary>Seconds of game time since the last contact that counted; contacts count only from <see cref="ImpactGapSeconds"/>.</summary>
     public float TimeSinceLastImpact;
@@ -49,9 +53,6 @@ public sealed partial class AICarHandler : MonoBase
         }
     }
 
-    /// <summary>Shifted onto the body's centre of mass at set-up, metres, so a struck car sits low and does not roll.</summary>
-    public Vector3 CenterOfMass;
-
     /// <summary>The manager that spawned the car; the published one otherwise.</summary>
     private static TrafficMan? Manager => TrafficMan.self;
 
@@ -65,7 +66,8 @@ public sealed partial class AICarHandler : MonoBase
         HazardsActivePos = newHazardsOffTransform?.LocalPosition ?? Vector3.Zero;
         SetHazardsActive(false);
         TimeSinceLastImpact = 0f;
-        newRigidbody.CenterOfMass += CenterOfMass;
+        RecordWheelRotations();
+        newRigidbody.CenterOfMass += Config.CenterOfMass;
         RecordBodyMaterials();
         UpdateVehicleStatus();
     }
@@ -76,6 +78,7 @@ public sealed partial class AICarHandler : MonoBase
         float dt = Time.DeltaTime;
         if (IsVehicleDestroyed)
         {
+            RestInputs();
             SetEngineAudio(false);
             return;
         }
@@ -86,15 +89,25 @@ public sealed partial class AICarHandler : MonoBase
             VehicleHealth -= dt / BurnSecondsPerHealth;
             UpdateVehicleStatus();
         }
+        if (IsDrivingBack)
+        {
+            UpdateAIInputs(dt);
+            UpdateVehicle(dt);
+            UpdateRaycasts();
+        }
     }
 
-    /// <summary>The physics-step driving of a car off its lane; a car left to physics under the present policies only coasts.</summary>
+    /// <summary>The physics-step driving of a car off its lane: under the rejoin policy its wheels drive it back; otherwise it coasts.</summary>
     public void TrafficAIFixedUpdate()
     {
         if (SelfRigidbody is { IsDestroyed: false } body)
         {
             LastVelocity = body.Velocity;
             LastAngularVelocity = body.AngularVelocity;
+        }
+        if (IsDrivingBack)
+        {
+            DriveWheels(Time.PhysicsStep);
         }
     }
 
@@ -118,14 +131,28 @@ public sealed partial class AICarHandler : MonoBase
             return;
         }
         CacheIsWheelColliderActive = on;
-        for (int i = 0; i < FrontWheels.Count; i++)
+        for (int i = 0; i < Config.FrontWheels.Count; i++)
         {
-            FrontWheels[i].Enabled = on;
+            Config.FrontWheels[i].Enabled = on;
         }
-        for (int i = 0; i < RearWheels.Count; i++)
+        for (int i = 0; i < Config.RearWheels.Count; i++)
         {
-            RearWheels[i].Enabled = on;
+            Config.RearWheels[i].Enabled = on;
         }
+    }
+
+    /// <summary>Metres from the car's origin to the front of its furthest-forward box.</summary>
+    public float NoseMetres()
+    {
+        float nose = 0f;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            if (Colliders[i] is BoxCollider box)
+            {
+                nose = MathF.Max(nose, box.Center.Z + box.Size.Z / 2f);
+            }
+        }
+        return nose;
     }
 
     /// <summary>Switches the car's colliders, so a far car costs the physics nothing.</summary>

@@ -50,6 +50,7 @@ public sealed partial class TrafficMan
         float f = CachedGraphicsTier == 0 ? RaysPerTenCarsLowTier : RaysPerTenCars;
         RaycastsThisFrame = 0;
         MaxRaycastsPerFrame = (int)MathF.Ceiling((CalcMode0Count + CalcMode1Count + CalcMode2Count) / 10f * f);
+        GatherFarCars(Time.DeltaTime);
         if (UpdateCalculationsOn == UpdateModes.PhysicsStep && UpdateMovementOn == UpdateModes.PhysicsStep)
         {
             return;
@@ -218,7 +219,13 @@ public sealed partial class TrafficMan
         }
         if (c.IsOnRoad && e.TimeUntilNextDistanceCheck <= 0f)
         {
+            bool wasFar = e.CalculationMode >= 3;
             e.TimeUntilNextDistanceCheck = UpdateAICalculationMode(e, lane, p);
+            if (wasFar && e.CalculationMode <= 2)
+            {
+                // Woken from far: the position above was the chord's; from here on it is the curve's.
+                p = curve.GetPosition(e.VehicleProgress, true);
+            }
         }
         if (c.IsChangingLane)
         {
@@ -242,8 +249,9 @@ public sealed partial class TrafficMan
     }
 
     /// <summary>
-    /// A knocked car's distance check; once it is far it is put back on its lane. False when the rest of the
-    /// lane logic is skipped for it, which is so under every policy but driving back by itself.
+    /// A knocked car's distance check; once it is far it is put back on its lane. One driving itself back is
+    /// followed by its entry and taken back by its lane when it gets there. False: the rest of the lane logic
+    /// is skipped for it this step.
     /// </summary>
     private bool UpdateKnockedCar(VehicleTrafficData c, TrafficLaneData lane, AIVehicleLaneData e, float dt)
     {
@@ -263,7 +271,11 @@ public sealed partial class TrafficMan
                 e.TimeUntilNextDistanceCheck = t;
             }
         }
-        return TrafficActionWhenHit == ActionWhenHit.SmartAIDynamicallyRejoin;
+        if (!c.IsOnRoad && c.CarHandler.IsDrivingBack)
+        {
+            FollowKnockedCar(c, lane, e);
+        }
+        return false;
     }
 
     /// <summary>A knocked car far from every watched point goes back on its lane, repaired, parked like any far car.</summary>
@@ -285,7 +297,7 @@ public sealed partial class TrafficMan
     /// <summary>The blockage check and what follows from it. False when the car's step ends here (it changed lane).</summary>
     private bool CheckBlockage(TrafficRoadData road, int laneIndex, TrafficLaneData lane, AIVehicleLaneData e, VehicleTrafficData c, float dt)
     {
-        BlockageType s = IsVehicleInProgress(lane, e.VehicleProgress, e.CalculationMode, 1f);
+        BlockageType s = IsVehicleInProgress(lane, e.VehicleProgress, e.CalculationMode, 1f, c.NoseMetres);
         if (s == BlockageType.None && e.VehicleProgress < 1f)
         {
             if (e.VehicleSpeed < 1f)

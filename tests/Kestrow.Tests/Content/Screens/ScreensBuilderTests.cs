@@ -169,6 +169,6 @@ public sealed class ScreensBuilderTests
         rig.Host.Step(60);
         Assert.True(loading.Shown > 0.99f, $"shown {loading.Shown}");
         Assert.Equal(loading.FullWidth, loading.Fill.Width, 0.5f);
-        Assert.EndsWith("100%", loading.Status.Text, StringComparison.Ordinal);
+        Assert.Equal("100%", loading.Percent.Text);
     }
 }

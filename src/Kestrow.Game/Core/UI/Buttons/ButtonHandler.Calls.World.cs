@@ -1,6 +1,8 @@
+using Kestrow.Game.Missions.Jobs;
+
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The camera manager and the job manager answer these once they are in the game.
+// What the buttons ask of the camera manager and the job manager.
 public sealed partial class ButtonHandler
 {
     /// <summary>Moves to the next driving view (<c>followType</c> of the camera manager, plus one).</summary>
@@ -21,26 +23,18 @@ public sealed partial class ButtonHandler
         }
     }
 
-    /// <summary>Whether a job runs (<c>isInMission</c> of the job manager); none until it exists.</summary>
-    private static bool MissionRunning() => false;
+    /// <summary>Whether a job runs (<c>isInMission</c> of the job manager).</summary>
+    private static bool MissionRunning() => MishMan.self?.isInMission ?? false;
 
-    /// <summary>Takes the job on offer (<c>AcceptMission</c> of the job manager).</summary>
-    private static void MissionAccept()
-    {
-    }
+    /// <summary>Takes the job on offer.</summary>
+    private static void MissionAccept() => MishMan.self?.AcceptMission();
 
-    /// <summary>Turns the job on offer down (<c>DeclineMission</c> of the job manager).</summary>
-    private static void MissionDecline()
-    {
-    }
+    /// <summary>Turns the job on offer down.</summary>
+    private static void MissionDecline() => MishMan.self?.DeclineMission();
 
-    /// <summary>Offers a job, -1 for one chosen by the rotation (<c>PromptMission</c> of the job manager).</summary>
-    private static void MissionPrompt(int mission)
-    {
-    }
+    /// <summary>Offers a job, -1 for one chosen by the rotation.</summary>
+    private static void MissionPrompt(int mission) => MishMan.self?.PromptMission(mission);
 
-    /// <summary>Ends the running job as won (<c>MissionComplete</c> of the job manager).</summary>
-    private static void MissionComplete()
-    {
-    }
+    /// <summary>Ends the running job as won.</summary>
+    private static void MissionComplete() => MishMan.self?.MissionComplete();
 }

@@ -170,13 +170,9 @@ public sealed class IngameMessageManager : MonoBase
 
     private static void PlayNotificationBeep() => soundMan?.PlaySound(SoundList.NotificationBeep, 1f, 1f, false);
 
-    /// <summary>The job manager (<c>MishMan</c>) hides its tutorial panel while a line shows; it answers this once it exists.</summary>
-    private static void PauseJobTutorial()
-    {
-    }
+    /// <summary>The job manager hides its tutorial panel while a line shows.</summary>
+    private static void PauseJobTutorial() => Missions.Jobs.MishMan.self?.PauseTutorial();
 
-    /// <summary>The job manager (<c>MishMan</c>) shows its tutorial panel again; it answers this once it exists.</summary>
-    private static void ResumeJobTutorial()
-    {
-    }
+    /// <summary>The job manager shows its tutorial panel again.</summary>
+    private static void ResumeJobTutorial() => Missions.Jobs.MishMan.self?.ResumeTutorial();
 }

@@ -22,12 +22,6 @@ public interface IBikeLink
     /// <summary>Stands a fallen bike on its wheels at its heading, ready to ride.</summary>
     void StandUpright();
 
-    bool IsTiresSkidding(float threshold);
-
-    float GetSlipSideways();
-
-    float GetSlipForward();
-
     string GetMaxSpeedRating();
 
     string GetAccelerationRating();

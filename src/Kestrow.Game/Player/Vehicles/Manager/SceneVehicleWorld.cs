@@ -3,6 +3,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Missions.Jobs;
 using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Controls;
 using Kestrow.Game.Player.OnFoot;
@@ -17,25 +18,25 @@ namespace Kestrow.Game.Player.Vehicles;
 /// </summary>
 internal sealed class SceneVehicleWorld : IVehicleWorld
 {
-    private readonly Dictionary<string, bool> tweenGroups = [];
 
-    public bool IsJobRunning => false;
+    public bool IsJobRunning => MishMan.self?.isInMission ?? false;
 
-    public bool IsJobOffered => false;
+    public bool IsJobOffered => MishMan.self?.isMissionPrompted ?? false;
 
-    public int TotalJobsCompleted => Progress?.TotalJobsCompleted ?? 0;
+    public int TotalJobsCompleted => MishMan.self?.totalJobsCompleted ?? Progress?.TotalJobsCompleted ?? 0;
 
-    public void DeclineJob()
-    {
-    }
+    public void DeclineJob() => MishMan.self?.DeclineMission();
 
     public void FailJobForDestroyedVehicle()
     {
+        if (MishMan.self is { isInMission: true } jobs)
+        {
+            jobs.MissionFailed(MishMan.FailReason.VehicleDestroyed, true);
+            jobs.Cleanup();
+        }
     }
 
-    public void ShowVehicleSelectionTutorial()
-    {
-    }
+    public void ShowVehicleSelectionTutorial() => MishMan.self?.ShowTutorial(Tutorials.VEHICLESELECTION_FAIL_7);
 
     private static AnalyticsStore? Progress => SaveDataManager.self?.PlayerAnalytics;
 
@@ -51,10 +52,9 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public Vector3? PlayerPosition => PlayerHandler.self?.GetPosition();
 
-    // Kept here until the tween groups have their manager, so the switches are remembered and read back.
-    public bool IsTweenGroupActive(string group) => tweenGroups.TryGetValue(group, out bool on) && on;
+    public bool IsTweenGroupActive(string group) => Core.UI.Tweens.UITweenManager.Instance?.IsTweenGroupActive(group) ?? false;
 
-    public void SetTweenGroupActive(string group, bool active) => tweenGroups[group] = active;
+    public void SetTweenGroupActive(string group, bool active) => Core.UI.Tweens.UITweenManager.Instance?.SetTweenGroupActive(group, active);
 
     public void WatchForTraffic(Transform watched) => World.Traffic.TrafficMan.self?.AddMonitoredTransform(watched);
 

@@ -129,12 +129,17 @@ public sealed partial class VehicleManager
     public void OnVehicleDestroyed(VehicleData vehicle, bool withExplosion)
     {
         ArgumentNullException.ThrowIfNull(vehicle);
+        bool driving = gm?.isInVehicleMode ?? false;
         if (withExplosion && vehicle.DamageExplosion != null && vehicle.vehicleObject != null)
         {
             World.Explode(vehicle.vehicleObject.Transform.Position, vehicle.DamageExplosion);
         }
-        // A wrecked motorbike throws its rider before it counts as destroyed, which would keep the rider seated.
-        vehicle.BikeScript?.ThrowRider();
+        // An exploding motorbike throws its rider, before it counts as destroyed (which would keep the rider
+        // seated); a bike drowned or wrecked without a blast, or one parked with nobody on it, throws nobody.
+        if (withExplosion && driving)
+        {
+            vehicle.BikeScript?.ThrowRider();
+        }
         if (GetActiveVehicleSaveData() is VehicleStore r)
         {
             r.IsDestroyed = true;
@@ -150,7 +155,6 @@ public sealed partial class VehicleManager
         {
             Burn(vehicle);
         }
-        bool driving = gm?.isInVehicleMode ?? false;
         if (driving)
         {
             gm!.rewpawnHospitalNextPlay = true;

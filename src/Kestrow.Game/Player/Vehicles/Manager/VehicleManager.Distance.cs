@@ -36,7 +36,7 @@ public sealed partial class VehicleManager
         }
         float s = MathF.Abs(GetSpeed());
         DriveDistanceSinceLastFlush += s;
-        bool skidding = v.isBike ? v.BikeScript!.IsTiresSkidding(0f) : v.CarScript!.vehicleController?.IsTiresSkidding(0f) ?? false;
+        bool skidding = v.isBike ? v.bikeTireEffects?.IsTiresSkidding(0f) ?? false : v.CarScript!.vehicleController?.IsTiresSkidding(0f) ?? false;
         World.SetSkidCamera(skidding, v.thirdPersonTrans?.Forward ?? System.Numerics.Vector3.UnitZ);
         if (FramesSinceLastFlush % 2 == 0)
         {

@@ -145,9 +145,9 @@ public sealed partial class VehicleManager
     public Vector2 GetSlip()
     {
         VehicleData? v = GetActiveVehicle();
-        if (v != null && v.isBike && v.BikeScript != null)
+        if (v != null && v.isBike && v.bikeTireEffects is { } tyres)
         {
-            slippySlip = new Vector2(v.BikeScript.GetSlipSideways(), v.BikeScript.GetSlipForward() * SlipForwardWeight);
+            slippySlip = tyres.GetSlip() * new Vector2(1f, SlipForwardWeight);
         }
         else if (v?.CarScript?.vehicleController is ICarPhysicsLink car)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Bike;
 
 namespace Kestrow.Game.Player.Vehicles;
 
@@ -60,6 +61,11 @@ public sealed class VehicleData
     public VehicleHandler? CarScript;
 
     public IBikeLink? BikeScript;
+
+    private BikeTireEffects? _bikeTireEffects;
+
+    /// <summary>The motorbike's tyre marks and slip, looked up on <see cref="vehicleObject"/> once; none on a car.</summary>
+    public BikeTireEffects? bikeTireEffects => _bikeTireEffects ??= vehicleObject?.Get<BikeTireEffects>();
 
     public SirenHandler? Siren;
 

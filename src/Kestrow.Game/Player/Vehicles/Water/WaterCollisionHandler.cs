@@ -7,8 +7,9 @@ using Kestrow.Game.Core.Sound;
 namespace Kestrow.Game.Player.Vehicles;
 
 /// <summary>
-/// On a player car: water slows a car that dives in, makes it heavy while it is in, and fills its engine with
-/// water the deeper it sinks below the sea level (height 0).
+/// On a player car or motorbike: water slows a vehicle that dives in, makes it heavy while it is in, and fills
+/// its engine with water the deeper it sinks below the surface of the water it is in. The surface is the top
+/// of that water's trigger volume, so a sea that lies below height 0 floods an engine by its own depth.
 /// </summary>
 public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
 {
@@ -20,8 +21,12 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
     /// <summary>Drag and angular drag while in water.</summary>
     public const float WaterDrag = 2f, WaterAngularDrag = 1.5f;
 
-    /// <summary>Metres below sea level at which the water floods in at the full rate.</summary>
-    public const float FullDepth = 7f;
+    /// <summary>
+    /// Metres below the surface at which the water floods in at the full rate. The sea off our beaches is
+    /// shallow: a vehicle that has gone under comes to rest two or three metres down, and the flood must beat
+    /// the engine's own drain there (it does from 1.8 m), or a sunk vehicle would never drown.
+    /// </summary>
+    public const float FullDepth = 4f;
 
     /// <summary>Hydrolock per second of game time at full depth.</summary>
     public const float FloodRate = 0.55f;
@@ -33,8 +38,11 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
 
     public RigidBody? SelfRigidbody;
 
-    /// <summary>The share of the full flood rate at a world height: 0 at or above sea level, 1 from <see cref="FullDepth"/> below.</summary>
-    public static float DepthFactor(float height) => Math.Clamp(-height / FullDepth, 0f, 1f);
+    /// <summary>World height of the surface of the water the vehicle is in: the highest top of the water volumes it touches.</summary>
+    public float SurfaceHeight { get; private set; }
+
+    /// <summary>The share of the full flood rate at a world height: 0 at or above the surface, 1 from <see cref="FullDepth"/> below it.</summary>
+    public static float DepthFactor(float height, float surfaceHeight) => Math.Clamp((surfaceHeight - height) / FullDepth, 0f, 1f);
 
     /// <summary>The velocity a car keeps on entering the water.</summary>
     public static Vector3 EntryVelocity(Vector3 velocity) =>
@@ -50,6 +58,8 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
         {
             return;
         }
+        float top = other.WorldBounds.Max.Y;
+        SurfaceHeight = IsTouchingWater ? MathF.Max(SurfaceHeight, top) : top;
         IsTouchingWater = true;
         if (SelfRigidbody != null)
         {
@@ -92,6 +102,6 @@ public sealed class WaterCollisionHandler : Behaviour, ITriggerHandler
             SelfRigidbody.Drag = WaterDrag;
             SelfRigidbody.AngularDrag = WaterAngularDrag;
         }
-        VehicleManager.self?.HydrolockVehicle(Time.DeltaTime * DepthFactor(Transform.Position.Y) * FloodRate);
+        VehicleManager.self?.HydrolockVehicle(Time.DeltaTime * DepthFactor(Transform.Position.Y, SurfaceHeight) * FloodRate);
     }
 }

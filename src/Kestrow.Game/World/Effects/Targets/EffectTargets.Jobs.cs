@@ -1,30 +1,27 @@
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Enemies;
 
 namespace Kestrow.Game.World.Effects;
 
-// The job's enemies and chase vehicles. No job runs until the job manager is in the game, so there are no
-// enemies to hurt and no chase to end.
+// The job's enemies and chase vehicles. Until the enemy spawner is in the game there are no enemies to hurt.
 internal static partial class EffectTargets
 {
     /// <summary>The job manager's isInMission.</summary>
-    public static bool IsJobRunning => false;
+    public static bool IsJobRunning => Missions.Jobs.MishMan.self?.isInMission ?? false;
 
     /// <summary>The enemy manager's activeEnemies: its count.</summary>
-    public static int EnemyCount => 0;
+    public static int EnemyCount => EnemyCharacterManager.self?.activeEnemies.Count ?? 0;
 
     /// <summary>The enemy manager's activeEnemies: one entry, or none.</summary>
-    public static SceneObject? Enemy(int index) => null;
+    public static SceneObject? Enemy(int index) =>
+        EnemyCharacterManager.self?.activeEnemies is { } list && (uint)index < (uint)list.Count ? list[index] : null;
 
     /// <summary>HitEnemy of the enemy's handler, with no part hit.</summary>
-    public static void HitEnemy(SceneObject enemy, int damage)
-    {
-    }
+    public static void HitEnemy(SceneObject enemy, int damage) => enemy.Get<EnemyCharacterHandler>()?.HitEnemy(damage, null);
 
     /// <summary>HitEnemy of the handler in the soldier's or hostage's parents, with no part hit.</summary>
-    public static void HitEnemyAt(Collider part, int damage)
-    {
-    }
+    public static void HitEnemyAt(Collider part, int damage) => part.Object.GetInParent<EnemyCharacterHandler>()?.HitEnemy(damage, null);
 
     /// <summary>OnWeaponAttack of the job vehicle's navigation agent in the collider's parents.</summary>
     public static void AttackJobVehicle(Collider part, float damage)

@@ -68,14 +68,17 @@ public sealed class SirenAndWaterTests
         Assert.Equal(at, siren.SirenCounters[0]);
     }
 
+    // Depth counts from the water's own surface, which for the sea lies below height 0.
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(0f, 0f)]
-    [InlineData(-3.5f, 0.5f)]
-    [InlineData(-7f, 1f)]
-    [InlineData(-20f, 1f)]
-    public void Water_floods_an_engine_the_deeper_the_car_sinks(float height, float share) =>
-        Assert.Equal(share, WaterCollisionHandler.DepthFactor(height), 1e-6f);
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-1f, -1.5f, 0f)]
+    [InlineData(-2f, 0f, 0.5f)]
+    [InlineData(-3.5f, -1.5f, 0.5f)]
+    [InlineData(-5.5f, -1.5f, 1f)]
+    [InlineData(-20f, -1.5f, 1f)]
+    public void Water_floods_an_engine_the_deeper_the_car_sinks_below_the_surface(float height, float surface, float share) =>
+        Assert.Equal(share, WaterCollisionHandler.DepthFactor(height, surface), 1e-6f);
 
     [Fact]
     public void A_car_diving_in_fast_is_slowed_to_fifty_in_the_same_direction()
@@ -91,7 +94,7 @@ public sealed class SirenAndWaterTests
     {
         using var host = new GameHost(new HostOptions { FailOnException = true });
         var sea = new SceneObject("sea") { Tag = WaterCollisionHandler.WaterTag, IsStatic = true };
-        sea.Transform.Position = new Vector3(0f, -10f, 0f);
+        sea.Transform.Position = new Vector3(0f, -11.5f, 0f);
         sea.Add(new Kestrow.Engine.Physics.BoxCollider { Size = new Vector3(40f, 20f, 40f), IsTrigger = true });
         var car = new SceneObject("car");
         car.Transform.Position = new Vector3(0f, 3f, 0f);
@@ -106,6 +109,7 @@ public sealed class SirenAndWaterTests
         }
         Assert.True(water.IsTouchingWater);
         Assert.InRange(body.Velocity.Length(), 0f, 51f);
+        Assert.Equal(-1.5f, water.SurfaceHeight, 1e-3f);
 
         // Hauled out: the water lets go and its drag goes with it.
         body.Drag = WaterCollisionHandler.WaterDrag;

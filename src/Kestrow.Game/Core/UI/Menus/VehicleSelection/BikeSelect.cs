@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
-using EngineInput = Kestrow.Engine.Input.Input;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
@@ -325,7 +323,6 @@ public sealed partial class BikeSelect : MonoBase
         {
             return;
         }
-        BrowseByKeys();
         float dt = Time.UnscaledDeltaTime;
         if ((uint)activeSelectedID < (uint)vm.vehicles.Count && vm.vehicles[activeSelectedID].vehicleSelectUIDummy is Transform shown)
         {
@@ -341,29 +338,6 @@ public sealed partial class BikeSelect : MonoBase
             {
                 model.LocalScale = MoveTowards(model.LocalScale, targetScales[i], dt);
             }
-        }
-    }
-
-    /// <summary>On a desktop the arrow keys (or A and D) browse the row, as the arrows on screen do, and Enter presses play.</summary>
-    private void BrowseByKeys()
-    {
-        // Not under a popup or another screen.
-        if ((popupMan?.IsOpen ?? false) || !(screenMan?.IsScreenTopmost(Screens.ScreenType.BikeSelect) ?? true))
-        {
-            return;
-        }
-        if (EngineInput.GetKeyDown(KeyCode.RightArrow) || EngineInput.GetKeyDown(KeyCode.D))
-        {
-            ChangeSelection(1);
-        }
-        else if (EngineInput.GetKeyDown(KeyCode.LeftArrow) || EngineInput.GetKeyDown(KeyCode.A))
-        {
-            ChangeSelection(-1);
-        }
-        else if (EngineInput.GetKeyDown(KeyCode.Return) || EngineInput.GetKeyDown(KeyCode.KeypadEnter))
-        {
-            // Enter is the play (or buy, or repair) button, so a keyboard alone gets from the showroom to the road.
-            Buttons.ButtonHandler.CallEvent(Buttons.ButtonHandler.ButtonType.SelectBike, Buttons.ButtonHandler.ExtraButtonType.None, null);
         }
     }
 

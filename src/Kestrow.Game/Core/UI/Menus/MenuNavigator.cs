@@ -1,0 +1,242 @@
+using System.Numerics;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.ClickLocks;
+using Kestrow.Game.Core.UI.Menus.VehicleSelection;
+using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.Controls;
+using Kestrow.Game.Player.OnFoot;
+using EngineInput = Kestrow.Engine.Input.Input;
+
+namespace Kestrow.Game.Core.UI.Menus;
+
+/// <summary>
+/// Keyboard and pad play of the screens and popups: the arrows, W A S D, the d-pad or the left stick move a
+/// highlight over the buttons of whatever is on top (a popup first, else the topmost screen), and Enter or
+/// the pad's start or south button presses the highlighted one. In a popup the pad's east button answers
+/// no; Escape and the pad's back button go to the director's back key. The vehicle selection browses
+/// its row by left and right and presses play on confirm unless a button was picked by up and down.
+/// Screens that steer their own focus (the consent question, the reward calendar, the weapon shop) and
+/// play itself are left alone, since there the same keys drive.
+/// </summary>
+public sealed class MenuNavigator : MonoBase
+{
+    /// <summary>The first instance stays.</summary>
+    public static MenuNavigator? self;
+
+    /// <summary>Most widgets a single move passes over looking for one that takes a press.</summary>
+    private const int MaxHops = 8;
+
+    /// <summary>The panel the highlight was kept in on the last frame; a new one gets its default button.</summary>
+    private Transform? lastRoot;
+
+    /// <summary>In the vehicle selection: a button was chosen by up or down, so confirm presses it rather than play.</summary>
+    private bool pickedInShowroom;
+
+    protected override void OnCreate() => self ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (self == this)
+        {
+            self = null;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (UiSystem.Active is not UiSystem ui || inputMan is not InputManager hub)
+        {
+            return;
+        }
+        Transform? root = FocusRoot(out bool isPopup, out bool isShowroom);
+        if (root == null)
+        {
+            lastRoot = null;
+            return;
+        }
+        bool entered = root != lastRoot;
+        lastRoot = root;
+        // Every query is asked on every such frame, so a key held when the panel opened is not a press.
+        float horizontal = hub.GetHorzMenuNavigation();
+        float vertical = hub.GetVertMenuNavigation();
+        bool confirm = hub.GetMenuConfirm();
+        bool decline = isPopup && PadDeclined();
+        if (entered)
+        {
+            pickedInShowroom = false;
+            if (isShowroom)
+            {
+                // Confirm means play here until up or down picks a button.
+                ui.Select(null);
+            }
+            else if (isPopup || hub.isControllerActive)
+            {
+                // A screen's default waits for the keys or a pad, so a mouse player sees no button lit.
+                FocusDefault(ui, root, isPopup, hub.isControllerActive);
+            }
+        }
+        else if (!isShowroom && (isPopup || hub.isControllerActive) && !IsWithin(ui.Selected, root))
+        {
+            // The highlighted button went away (hidden, or the pointer took the focus): the default takes it.
+            FocusDefault(ui, root, isPopup, hub.isControllerActive);
+        }
+        if (decline && popupMan is { } popups)
+        {
+            SubmitIfShown(ui, popups.noContainer is { ActiveInHierarchy: true } no ? no : popups.okContainer);
+            return;
+        }
+        if (isShowroom)
+        {
+            Showroom(ui, root, horizontal, vertical, confirm);
+            return;
+        }
+        if (horizontal != 0f || vertical != 0f)
+        {
+            Move(ui, root, new Vector2(horizontal, vertical));
+        }
+        else if (confirm && !SubmitWithin(ui, root))
+        {
+            FocusDefault(ui, root, isPopup, true);
+        }
+    }
+
+    /// <summary>The panel whose buttons take the keys now, or null when none does.</summary>
+    public static Transform? FocusRoot(out bool isPopup, out bool isShowroom)
+    {
+        isPopup = isShowroom = false;
+        if (ClickLockManager.Instance is { isVisible: true } || WeaponShopTab.self is { weaponSelectionOpen: true })
+        {
+            return null;
+        }
+        if (popupMan is { IsOpen: true, container: SceneObject box })
+        {
+            isPopup = true;
+            return box.Transform;
+        }
+        if (screenMan is not ScreenManager screens)
+        {
+            return null;
+        }
+        ScreenType top = screens.GetTopmostScreen();
+        if (top is ScreenType.Ingame or ScreenType.Loading or ScreenType.Unknown or ScreenType.AdPersonalisation or ScreenType.DailyRewardScreen)
+        {
+            return null;
+        }
+        SceneObject? screen = (int)top < screens.screenList.Count ? screens.screenList[(int)top] : null;
+        isShowroom = top == ScreenType.BikeSelect;
+        return screen is { ActiveInHierarchy: true } ? screen.Transform : null;
+    }
+
+    private void Showroom(UiSystem ui, Transform root, float horizontal, float vertical, bool confirm)
+    {
+        if (horizontal != 0f)
+        {
+            // Left and right browse the row, as the arrows on screen do; the highlight goes back to play.
+            bikeSelect?.ChangeSelection(horizontal > 0f ? 1 : -1);
+            pickedInShowroom = false;
+            ui.Select(null);
+        }
+        else if (vertical != 0f)
+        {
+            Move(ui, root, new Vector2(0f, vertical));
+            pickedInShowroom = ui.Selected != null;
+        }
+        else if (confirm)
+        {
+            if (!pickedInShowroom || !SubmitWithin(ui, root))
+            {
+                // Confirm is the play (or buy, or repair) button, so the keys alone get from here to the road.
+                ButtonHandler.CallEvent(ButtonHandler.ButtonType.SelectBike, ButtonHandler.ExtraButtonType.None, null);
+            }
+        }
+    }
+
+    /// <summary>The first push shows where the highlight is; later ones move it within the panel.</summary>
+    private static void Move(UiSystem ui, Transform root, Vector2 direction)
+    {
+        if (!IsWithin(ui.Selected, root))
+        {
+            ui.Select(null);
+            if (bikeSelect is { } showroom && root == showroom.Object.Transform && FirstShown(showroom.useButton, showroom.buyWithCashButton) is { } action)
+            {
+                // In the selection the highlight starts on the drive or buy button, under the vehicle.
+                ui.Select(action, true);
+                return;
+            }
+            Step(ui, root, direction);
+        }
+        else if (!ui.ShowFocus)
+        {
+            ui.Select(ui.Selected, true);
+        }
+        else
+        {
+            Step(ui, root, direction);
+        }
+    }
+
+    /// <summary>Moves a step that way, over surfaces that only take drags (the selection's backdrop).</summary>
+    private static void Step(UiSystem ui, Transform root, Vector2 direction)
+    {
+        SceneObject? from = ui.Selected;
+        for (int hop = 0; hop < MaxHops; hop++)
+        {
+            if (!ui.SelectInDirection(direction, root))
+            {
+                break;
+            }
+            if (ui.Selected?.Get<BikeSelectDragHandler>() is not { ActionWhenClicked: BikeSelectDragHandler.ClickAction.None })
+            {
+                return;
+            }
+        }
+        ui.Select(from, from != null);
+    }
+
+    private static SceneObject? FirstShown(SceneObject? a, SceneObject? b) => a is { ActiveInHierarchy: true } ? a : b is { ActiveInHierarchy: true } ? b : null;
+
+    /// <summary>A popup's default is its yes or OK answer, a screen's its first button from the top left.</summary>
+    private static void FocusDefault(UiSystem ui, Transform root, bool isPopup, bool showHighlight)
+    {
+        SceneObject? choice = null;
+        if (isPopup && popupMan is { } popups)
+        {
+            choice = popups.okContainer is { ActiveInHierarchy: true } ok ? ok : popups.yesContainer is { ActiveInHierarchy: true } yes ? yes : null;
+        }
+        if (choice != null)
+        {
+            ui.Select(choice, showHighlight);
+            return;
+        }
+        if (IsWithin(ui.Selected, root))
+        {
+            ui.Select(ui.Selected, showHighlight || ui.ShowFocus);
+            return;
+        }
+        ui.Select(null);
+        Step(ui, root, new Vector2(0f, -1f));
+        if (ui.Selected != null)
+        {
+            ui.Select(ui.Selected, showHighlight);
+        }
+    }
+
+    private static bool SubmitWithin(UiSystem ui, Transform root) => IsWithin(ui.Selected, root) && ui.SubmitSelected();
+
+    private static void SubmitIfShown(UiSystem ui, SceneObject? button)
+    {
+        if (button is { ActiveInHierarchy: true })
+        {
+            ui.Submit(button);
+        }
+    }
+
+    private static bool IsWithin(SceneObject? o, Transform root) => o is { IsDestroyed: false, ActiveInHierarchy: true } && o.Transform.IsChildOf(root);
+
+    /// <summary>The pad's east button, the usual "no" of a dialog; the back button reaches popups through the back key.</summary>
+    private static bool PadDeclined() => EngineInput.MainGamepad is Gamepad pad && pad.GetButtonDown(GamepadButton.East);
+}
