@@ -13,10 +13,11 @@ public static class JobScreens
     /// </summary>
     public static MishMan CreateManager() => new SceneObject("Job manager").Add(new MishMan());
 
-    /// <summary>The offer panel, the job HUD and the experience bar on the in-game screen.</summary>
+    /// <summary>The offer panel, the job HUD, the level badge and the experience bar on the in-game screen.</summary>
     public static ExpBar Build(Transform uiRoot, Transform ingame, MishMan jobs)
     {
         JobScreensBuilder.Build(uiRoot, ingame, jobs);
+        LevelBadgeBuilder.Build(uiRoot, ingame);
         return ExperienceBarBuilder.Build(uiRoot, ingame);
     }
 }
