@@ -21,9 +21,9 @@ internal static class LevelBadgeBuilder
     /// <summary>The pop: the badge starts this much larger and settles back over the duration, seconds.</summary>
     private const float PopScale = 1.3f, PopSeconds = 0.35f;
 
-    public static LevelWidget Build(Transform uiRoot, Transform ingame)
+    public static LevelWidget Build(Transform uiRoot, Transform hud)
     {
-        var o = new SceneObject("Level badge", ingame);
+        var o = new SceneObject("Level badge", hud);
         UiSprite frame = o.Add(new UiSprite { SpriteName = null, Size = new Vector2(Side, Side), Color = Color.Clear, Depth = 1 });
         frame.SetAnchor(uiRoot, 0f, Left, 1f, -Top - Side, 0f, Left + Side, 1f, -Top);
         var art = new SceneObject("Art", o.Transform);
