@@ -12,6 +12,8 @@ public sealed partial class PlayerManager
 
     public bool WasAttackingLastFrame;
 
+    private PadAttackGate padAttack;
+
     /// <summary>Seconds of charge of the grenade launcher.</summary>
     public float chargeTimer;
 
@@ -44,7 +46,7 @@ public sealed partial class PlayerManager
         }
         timeSinceLastAttack += dt;
         SetChargeGauges(chargeTimer);
-        bool held = isAttackButtonDown || (InputManager.self?.IsPadAttackHeld() ?? false);
+        bool held = isAttackButtonDown | padAttack.Held(InputManager.self?.IsPadAttackHeld() ?? false, Time.FrameCount);
         if (held)
         {
             if (WasAttackingLastFrame)
