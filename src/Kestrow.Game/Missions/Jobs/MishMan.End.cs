@@ -35,6 +35,11 @@ public sealed partial class MishMan
     {
         isInMissionEndStage = true;
         jobWon = true;
+        if (isShootoutMission)
+        {
+            // The last soldiers fell this frame, after the HUD last counted them; it stays up under the popup.
+            ShowCounts();
+        }
         World.PlaySound(SoundList.HighSelect);
         World.LogEvent("Job Complete", "Job Type: " + missionType, "Job ID: " + lastPromptedMissionID.ToString(CultureInfo.InvariantCulture)
             + " State: " + jobState.ToString(CultureInfo.InvariantCulture));
