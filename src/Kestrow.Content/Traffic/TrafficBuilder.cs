@@ -48,6 +48,9 @@ public static class TrafficBuilder
         manager.Mode1SquaredMetres = TrafficTuning.NearDetailMetres * TrafficTuning.NearDetailMetres;
         manager.Mode2SquaredMetres = TrafficTuning.CollisionMetres * TrafficTuning.CollisionMetres;
         manager.Mode3SquaredMetres = TrafficTuning.FarMetres * TrafficTuning.FarMetres;
+        manager.GatherNearMetres = TrafficTuning.GatherNearMetres;
+        manager.GatherFarMetres = TrafficTuning.GatherFarMetres;
+        manager.GatherNearCars = TrafficTuning.GatherNearCars;
         manager.RoadLayer = Layers.Mask(GameLayers.Road);
         manager.PlayerLayer = Layers.Mask(GameLayers.Player);
         manager.ObstacleLayer = Layers.All & ~Layers.Mask(GameLayers.Road);

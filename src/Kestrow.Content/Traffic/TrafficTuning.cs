@@ -25,6 +25,15 @@ public static class TrafficTuning
     /// </summary>
     public const float NearDetailMetres = 40f, CollisionMetres = 150f, FarMetres = 450f;
 
+    /// <summary>
+    /// Metres from the player of the ring that cars gone far away are moved into: past the middle distance and
+    /// short of the far one, so the streets round the player stay busy and a car is never seen to appear.
+    /// </summary>
+    public const float GatherNearMetres = 320f, GatherFarMetres = 430f;
+
+    /// <summary>Cars kept near the player by moving far ones in; the rest stay spread over the city, and the frame time within its budget.</summary>
+    public const int GatherNearCars = 95;
+
     /// <summary>Metres a car keeps behind the one ahead.</summary>
     public const float DistanceBetweenVehicles = 10f;
 

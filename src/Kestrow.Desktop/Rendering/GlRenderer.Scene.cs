@@ -246,6 +246,8 @@ public sealed partial class GlRenderer
             // Only the lights that reach the object are looped over by its pixels; none reach most of the city.
             int lightBits = framePointLights > 0 ? layerLightBits[layer] & LightsReaching(b) : 0;
             MeshVariant lighting = lightBits != 0 ? MeshVariant.PointLights : MeshVariant.None;
+            // Wholly outside the shadow map nothing can shade it, so it is spared the look into the map.
+            bool receivesShadow = shadows && r.ReceiveShadows && shadowFrustum.Intersects(b);
             IReadOnlyList<SubMesh> subs = mesh.GetSubMeshes();
             for (int s = 0; s < subs.Count; s++)
             {
@@ -257,9 +259,9 @@ public sealed partial class GlRenderer
                 MeshVariant variant = MeshVariants.For(m, gpu.HasColors);
                 if ((variant & MeshVariant.Unlit) == 0)
                 {
-                    variant |= lighting | (shadows && r.ReceiveShadows ? shadowTaps : MeshVariant.None);
-                    // On the middle tier too, what takes no shadow (the distant blocks, the hills) is lit at its
-                    // corners: those faces are far and flat, and they fill much of a street-level view.
+                    variant |= lighting | (receivesShadow ? shadowTaps : MeshVariant.None);
+                    // On the middle tier too the city's flat faces are lit at their corners, looking up only the
+                    // shadow map per pixel: they fill most of a street-level view.
                     variant = tier <= VertexLitTier ? MeshVariants.LitAtVertices(variant) : variant;
                 }
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world, Variant = variant, LightBits = lightBits };

@@ -26,6 +26,8 @@ public sealed partial class GlRenderer
     private readonly DrawList casters = new();
     private uint shadowFbo, shadowTexture;
     private Matrix4x4 shadowMatrix = Matrix4x4.Identity;
+    /// <summary>The volume the sun's shadow map covers this frame: what lies wholly outside it takes no shadow.</summary>
+    private Frustum shadowFrustum;
     private float shadowTexel;
 
     private unsafe void EnsureShadowMap()
@@ -87,7 +89,8 @@ public sealed partial class GlRenderer
         shadowTexel = 1f / shadowSize;
 
         long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        CollectCasters(Frustum.FromMatrix(lightViewProj));
+        shadowFrustum = Frustum.FromMatrix(lightViewProj);
+        CollectCasters(shadowFrustum);
         casters.Sort();
         stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);

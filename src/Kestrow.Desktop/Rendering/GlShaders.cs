@@ -70,6 +70,16 @@ internal static class GlShaders
         out vec3 vLight;
         out vec3 vGloss;
         out vec4 vHaze;
+        #ifdef SHADOWS
+        // The sun's share apart from the sky's, for the pixels to shade by the shadow map; w = its angle's cosine.
+        out vec4 vSun;
+        #endif
+        #if !defined(TEXTURED) && !defined(POINT_LIGHTS) && !defined(CUTOUT) && !defined(SHADOWS)
+        // Untextured flat faces lit at their corners are finished there too: the pixels only interpolate.
+        #define VERTEX_SHADED
+        uniform vec4 uEmission;
+        out vec4 vShade;
+        #endif
         #endif
         void main() {
             vec4 p = vec4(aPos, 1.0);
@@ -88,7 +98,12 @@ internal static class GlShaders
             // The city's faces are flat, so sun and sky light taken at the corners is what each pixel would find.
             vec3 nn = normalize(vNormal);
             float lit = max(dot(nn, uSunDir.xyz), 0.0);
-            vLight = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(nn.y * 0.5 + 0.75, 0.0, 1.0)) + uSunColor.rgb * lit;
+            vLight = mix(uAmbientGround.rgb, uAmbientSky.rgb, clamp(nn.y * 0.5 + 0.75, 0.0, 1.0));
+        #ifdef SHADOWS
+            vSun = vec4(uSunColor.rgb * lit, lit);
+        #else
+            vLight += uSunColor.rgb * lit;
+        #endif
             vGloss = vec3(0.0);
             // Haze changes slowly with distance, so it too is taken at the corners.
             vec3 toCamW = uCameraPos.xyz - w;
@@ -111,6 +126,22 @@ internal static class GlShaders
             vec3 skyDown = mix(uSkyHorizon.rgb, uAmbientGround.rgb * 0.8, clamp(-r.y * 3.0, 0.0, 1.0));
             vGloss = mix(skyDown, skyUp, step(0.0, r.y)) * f0 * (smoothness * smoothness * 0.9);
         #endif
+        #ifdef VERTEX_SHADED
+            vec4 shadeBase = uColor;
+        #ifdef VERTEX_COLORS
+            shadeBase.rgb *= toLinear(aColor.rgb);
+            shadeBase.a *= aColor.a;
+        #endif
+            vec3 shade = shadeBase.rgb * (1.0 - uSurface.y * 0.6) * vLight + vGloss + uEmission.rgb;
+        #ifndef NO_HAZE
+        #ifdef ADDITIVE
+            shade *= 1.0 - vHaze.w;
+        #else
+            shade = mix(shade, vHaze.rgb, vHaze.w);
+        #endif
+        #endif
+            vShade = vec4(toSrgb(tonemap(shade)), shadeBase.a);
+        #endif
         #endif
             gl_Position = uViewProj * vec4(w, 1.0);
         }
@@ -125,6 +156,13 @@ internal static class GlShaders
         in vec3 vLight;
         in vec3 vGloss;
         in vec4 vHaze;
+        #ifdef SHADOWS
+        in vec4 vSun;
+        #endif
+        #if !defined(TEXTURED) && !defined(POINT_LIGHTS) && !defined(CUTOUT) && !defined(SHADOWS)
+        #define VERTEX_SHADED
+        in vec4 vShade;
+        #endif
         #endif
         in vec3 vWorld;
         in vec3 vNormal;
@@ -158,7 +196,33 @@ internal static class GlShaders
         }
         #endif
 
+        #ifdef POINT_LIGHTS
+        vec3 pointLight(vec3 albedo, vec3 n) {
+            vec3 sum = vec3(0.0);
+            int points = int(uPointInfo.x);
+            for (int i = 0; i < 8; i++) {
+                if (i >= points) break;
+                // Lights whose culling mask leaves out this object's layer pass it by.
+                if ((uLightBits & (1 << i)) == 0) continue;
+                vec3 d = uPointPos[i].xyz - vWorld;
+                float dl = length(d);
+                float fall = clamp(1.0 - dl / uPointPos[i].w, 0.0, 1.0);
+                sum += albedo * uPointColor[i].rgb * (fall * fall * max(dot(n, d / max(dl, 1e-4)), 0.0));
+            }
+            return sum;
+        }
+        #endif
+
         void main() {
+        #ifdef VERTEX_SHADED
+        #if defined(ADDITIVE)
+            fragColor = vec4(vShade.rgb * vShade.a, 0.0);
+        #elif defined(ALPHA_BLEND)
+            fragColor = vec4(vShade.rgb * vShade.a, vShade.a);
+        #else
+            fragColor = vec4(vShade.rgb, 1.0);
+        #endif
+        #else
             vec4 base = uColor;
         #ifdef TEXTURED
             vec4 t = texture(uTex, vUv);
@@ -180,7 +244,16 @@ internal static class GlShaders
         #if defined(UNLIT)
             vec3 color = base.rgb;
         #elif defined(VERTEX_LIT)
+        #ifdef SHADOWS
+            // Light at the corners, shadow per pixel: the one thing that changes across a flat face.
+            vec3 color = base.rgb * (1.0 - uSurface.y * 0.6) * (vLight + vSun.rgb * sunShadow(vWorld, vSun.w)) + vGloss;
+        #else
             vec3 color = base.rgb * (1.0 - uSurface.y * 0.6) * vLight + vGloss;
+        #endif
+        #ifdef POINT_LIGHTS
+            // Only the lamps' pools are worked out per pixel: they are small and bright enough to need it.
+            color += pointLight(base.rgb * (1.0 - uSurface.y * 0.6), normalize(vNormal));
+        #endif
         #else
             vec3 n = normalize(vNormal);
         #ifdef DOUBLE_SIDED
@@ -223,16 +296,7 @@ internal static class GlShaders
             color += mix(skyDown, skyUp, step(0.0, r.y)) * f0 * (smoothness * smoothness * 0.9);
         #endif
         #ifdef POINT_LIGHTS
-            int points = int(uPointInfo.x);
-            for (int i = 0; i < 8; i++) {
-                if (i >= points) break;
-                // Lights whose culling mask leaves out this object's layer pass it by.
-                if ((uLightBits & (1 << i)) == 0) continue;
-                vec3 d = uPointPos[i].xyz - vWorld;
-                float dl = length(d);
-                float fall = clamp(1.0 - dl / uPointPos[i].w, 0.0, 1.0);
-                color += albedo * uPointColor[i].rgb * (fall * fall * max(dot(n, d / max(dl, 1e-4)), 0.0));
-            }
+            color += pointLight(albedo, n);
         #endif
         #endif
             color += uEmission.rgb;
@@ -257,6 +321,7 @@ internal static class GlShaders
             fragColor = vec4(outc * base.a, base.a);
         #else
             fragColor = vec4(outc, 1.0);
+        #endif
         #endif
         }
         """;

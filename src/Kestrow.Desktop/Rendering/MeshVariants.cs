@@ -77,11 +77,14 @@ internal static class MeshVariants
     }
 
     /// <summary>
-    /// The low tier's shading of a lit variant: light taken at the vertices where nothing needs it per pixel
-    /// (no shadows, point lights, waves or faces lit from behind).
+    /// The lower tiers' shading of a lit variant: light taken at the vertices where nothing needs it per pixel
+    /// (no waves, faces lit from behind, or sun highlight in a shadowed gloss). Point lights reaching the
+    /// object and the shadow map are still looked up per pixel.
     /// </summary>
     public static MeshVariant LitAtVertices(MeshVariant v) =>
-        (v & (MeshVariant.Unlit | MeshVariant.Shadows | MeshVariant.PointLights | MeshVariant.Water | MeshVariant.DoubleSided)) == 0 ? v | MeshVariant.VertexLit : v;
+        (v & (MeshVariant.Unlit | MeshVariant.Water | MeshVariant.DoubleSided)) != 0
+        || (v & (MeshVariant.Shadows | MeshVariant.Glossy)) == (MeshVariant.Shadows | MeshVariant.Glossy)
+            ? v : v | MeshVariant.VertexLit;
 
     public static string DefinesFor(MeshVariant v)
     {

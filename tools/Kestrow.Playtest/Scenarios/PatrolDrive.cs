@@ -41,7 +41,7 @@ internal static class PatrolDrive
     /// From the station out onto the lap, and laps until <paramref name="seconds"/> of game time have passed;
     /// returns the metres driven. <paramref name="eachFrame"/> runs every frame of the drive.
     /// </summary>
-    public static float Drive(ScenarioPlayer p, GameSceneParts g, double seconds, Action? eachFrame = null)
+    public static float Drive(ScenarioPlayer p, GameSceneParts g, double seconds, Action? eachFrame = null, PatrolStop? stop = null)
     {
         var driver = new KeyDriver(p, g) { CruiseSpeed = CruiseSpeed };
         double end = Time.GameTime + seconds;
@@ -53,12 +53,20 @@ internal static class PatrolDrive
             metres += Vector3.Distance(new Vector3(here.X, 0f, here.Z), new Vector3(last.X, 0f, last.Z));
             last = here;
             eachFrame?.Invoke();
-            return Time.GameTime >= end;
+            return Time.GameTime >= end || (stop is { IsDone: false } && stop.IsDue());
         }
         driver.To("to the avenue's first crossing", Lap[0], CruiseSpeed * 0.5f, 60);
+        int from = 1;
         while (!Done())
         {
-            driver.Route("a lap of the outer streets", Lap[1..], until: Done);
+            driver.Route("a lap of the outer streets", Lap[from..], until: Done);
+            from = 1;
+            if (stop is { IsDone: false } && stop.IsDue())
+            {
+                stop.Make(driver);
+                stop.IsDone = true;
+                from = stop.ResumeAt;
+            }
         }
         driver.Let();
         return metres;

@@ -33,12 +33,6 @@ public sealed class PickupsScenario : Scenario
     private static readonly Vector2 AlleyBag = new(71.8f, 182f);
     private const float PastTheBag = 12f;
 
-    /// <summary>Where the fuel station's can and the station's wrench lie, near enough to find them by.</summary>
-    private static readonly Vector2 FuelStationKerb = new(319f, -276f), StationKerb = new(110f, 5f);
-
-    /// <summary>Metres short of a kerbside pickup at which the driver leaves the lane for it, the speed and the seconds it may take.</summary>
-    private const float PullOverMetres = 30f, PullOverSpeed = 5f;
-    private const double PullOverSeconds = 9;
 
     /// <summary>Frames for the pickups' culling to reach every pickup after the camera jumps.</summary>
     private const int SettleFrames = 8;
@@ -86,23 +80,23 @@ public sealed class PickupsScenario : Scenario
         var driver = new KeyDriver(p, g);
         FuelManager fuel = g.VehicleScreens.Fuel;
 
-        Vector2 can = Spot(g, PickupKind.FuelCan, FuelStationKerb);
-        driver.Route("to the fuel station", ToTheFuelCan, until: () => Near(g, can, PullOverMetres));
+        Vector2 can = PickupSteps.Spot(g, PickupKind.FuelCan, PickupSteps.FuelStationKerb);
+        driver.Route("to the fuel station", ToTheFuelCan, until: () => PickupSteps.Near(g, can, PickupSteps.PullOverMetres));
         float before = fuel.remainingFuel;
-        driver.Towards(can, PullOverSpeed, PullOverSeconds);
+        driver.Towards(can, PickupSteps.PullOverSpeed, PickupSteps.PullOverSeconds);
         p.Note($"tank at {before:0.000} before the can, {fuel.remainingFuel:0.000} after");
         p.Expect(before < CollectableHandler.RefuelBelow, $"the drive to have drained the tank below {CollectableHandler.RefuelBelow} (at {before:0.000})");
         // A few seconds of driving on after the can take a little of the full tank again.
         p.Expect(fuel.remainingFuel > 0.99f, "the can to fill the tank");
-        p.Expect(Message(g) == CollectableHandler.RefueledMessage, $"the refuel message (got '{Message(g)}')");
+        p.Expect(PickupSteps.Message(g) == CollectableHandler.RefueledMessage, $"the refuel message (got '{PickupSteps.Message(g)}')");
         p.WaitSeconds(0.3);
         p.Shot("pickups-hud-shopping");
 
         CarStatusData? record = g.Save.PlayerVehicleData[g.Vehicles.activeVehicleID].carStatus;
-        Vector2 wrench = Spot(g, PickupKind.FreeWrench, StationKerb);
-        driver.Route("back to the station", ToTheWrench, until: () => Near(g, wrench, PullOverMetres));
-        driver.Towards(wrench, PullOverSpeed, PullOverSeconds);
-        p.Expect(Message(g) == CollectableHandler.FreeRepairMessage, $"the free repair message (got '{Message(g)}')");
+        Vector2 wrench = PickupSteps.Spot(g, PickupKind.FreeWrench, PickupSteps.StationKerb);
+        driver.Route("back to the station", ToTheWrench, until: () => PickupSteps.Near(g, wrench, PickupSteps.PullOverMetres));
+        driver.Towards(wrench, PickupSteps.PullOverSpeed, PickupSteps.PullOverSeconds);
+        p.Expect(PickupSteps.Message(g) == CollectableHandler.FreeRepairMessage, $"the free repair message (got '{PickupSteps.Message(g)}')");
         CarStatusData? mended = g.Save.PlayerVehicleData[g.Vehicles.activeVehicleID].carStatus;
         p.Expect(mended != null && !ReferenceEquals(mended, record) && mended.Engine >= 1f, "the wrench to give the car fresh parts");
         p.Expect(fuel.remainingFuel > 0.99f, "the repair to fill the tank");
@@ -113,7 +107,7 @@ public sealed class PickupsScenario : Scenario
         int bag = AlleyBagIndex(g);
         p.Expect(g.Save.PlayerAnalytics.hasCollectedBonus?[bag] == true, $"bag {bag} to be recorded as recovered");
         p.Expect(!g.Pickups.Manager.bonusObjects[bag].ActiveSelf, "the bag to vanish once taken");
-        p.Expect(Message(g).EndsWith($"(1 of {g.Pickups.Manager.bonusObjects.Count})", StringComparison.Ordinal), $"the bag's count in its message (got '{Message(g)}')");
+        p.Expect(PickupSteps.Message(g).EndsWith($"(1 of {g.Pickups.Manager.bonusObjects.Count})", StringComparison.Ordinal), $"the bag's count in its message (got '{PickupSteps.Message(g)}')");
         // The line fades in over its first half second.
         p.WaitSeconds(0.6);
         p.Shot("pickups-cash-bag");
@@ -134,30 +128,6 @@ public sealed class PickupsScenario : Scenario
         new KeyDriver(p, g).Route("up the alley again", UpTheAlley, until: () => DriveSteps.Position(g).Z > AlleyBag.Y + PastTheBag);
         p.Expect(g.Save.PlayerAnalytics.PlayerCash == cash, $"the alley to pay nothing the second time (cash {cash} -> {g.Save.PlayerAnalytics.PlayerCash})");
     }
-
-    /// <summary>The pickup of a kind that lies nearest a rough place.</summary>
-    private static Vector2 Spot(GameSceneParts g, PickupKind kind, Vector2 near)
-    {
-        Vector2 best = near;
-        float bestDistance = float.MaxValue;
-        foreach ((PickupSpot spot, _) in g.Pickups.Pickups)
-        {
-            var at = new Vector2(spot.Position.X, spot.Position.Z);
-            if (spot.Kind == kind && Vector2.Distance(at, near) < bestDistance)
-            {
-                (best, bestDistance) = (at, Vector2.Distance(at, near));
-            }
-        }
-        return bestDistance < 10f ? best : throw new ScenarioFailure($"no {kind} lies near {near}");
-    }
-
-    private static bool Near(GameSceneParts g, Vector2 spot, float metres)
-    {
-        Vector3 at = DriveSteps.Position(g);
-        return Vector2.Distance(new Vector2(at.X, at.Z), spot) < metres;
-    }
-
-    private static string Message(GameSceneParts g) => g.Screens.Messages.MessageLabel?.Text ?? "";
 
     private static int AlleyBagIndex(GameSceneParts g)
     {

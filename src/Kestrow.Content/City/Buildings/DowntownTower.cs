@@ -57,6 +57,9 @@ public static class DowntownTower
     private const float MaxTowerHalf = 19f;
 
     /// <summary>One to three curtain-wall tiers on the podium around <paramref name="at"/>, each set back, then the roof.</summary>
+    /// <summary>Metres the spandrel at each floor line stands out of a tower's glass.</summary>
+    private const float SpandrelDepth = 0.12f;
+
     private static void Tower(LotContext lot, Vector3 at, float halfX, float halfZ, Color glass, Color cladding, Color trim)
     {
         MeshKit k = lot.Kit;
@@ -72,7 +75,9 @@ public static class DowntownTower
             var min = at + new Vector3(-tx, y, -tz);
             var max = at + new Vector3(tx, y + h, tz);
             CurtainWall(k, lot.Rng, min, max, glass, cladding, trim);
-            lot.Solid(min, max);
+            // The collider stands at the face of the spandrels, where most shots at a tower land.
+            var spandrels = new Vector3(SpandrelDepth, 0f, SpandrelDepth);
+            lot.Solid(min - spandrels, max + spandrels);
             y += h;
             (roofW, roofD) = (tx, tz);
             // Each tier steps in, with a cornice ledge at the step.
@@ -171,7 +176,7 @@ public static class DowntownTower
             }
             for (float v = Storey; v < h - 0.5f; v += Storey)
             {
-                f.Slab(k, Surface.Metal, 0f, v - 0.45f, f.Width, v + 0.15f, 0.12f, trim, underside: false);
+                f.Slab(k, Surface.Metal, 0f, v - 0.45f, f.Width, v + 0.15f, SpandrelDepth, trim, underside: false);
             }
             // Mullions or piers.
             float spacing = vertical ? 3f : 6f;

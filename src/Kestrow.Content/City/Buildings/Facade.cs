@@ -25,9 +25,30 @@ public readonly record struct Facade(Vector3 Origin, Vector3 Along, Vector3 Outw
 
     public Vector3 At(float u, float v, float w) => Origin + Along * u + Vector3.UnitY * v + Outward * w;
 
+    /// <summary>The lot-frame box spanning (u0, v0, w0) to (u1, v1, w1) on this face, as its lowest and highest corners.</summary>
+    public (Vector3 Min, Vector3 Max) Box(float u0, float v0, float u1, float v1, float w0, float w1)
+    {
+        Vector3 a = At(u0, v0, w0), b = At(u1, v1, w1);
+        return (Vector3.Min(a, b), Vector3.Max(a, b));
+    }
+
+    /// <summary>Metres off the wall from which a panel is solid to shots (see <see cref="MeshKit.Proud"/>); nearer ones lie within the wall's collider.</summary>
+    public const float ProudFrom = 0.06f;
+
+    /// <summary>Square metres below which a proud panel (a sill, a letter) is too small to be worth a collider.</summary>
+    public const float ProudArea = 0.8f;
+
+    /// <summary>Metres across below which a proud strip (a mullion, a pipe) is left without a collider.</summary>
+    public const float ProudSide = 0.5f;
+
     /// <summary>A flat rectangle lying <paramref name="w"/> metres off the wall, facing out.</summary>
     public void Rect(MeshKit kit, Surface s, float u0, float v0, float u1, float v1, float w, Color c)
     {
+        float across = MathF.Abs(u1 - u0), high = MathF.Abs(v1 - v0);
+        if (!kit.Coarse && w >= ProudFrom && across * high >= ProudArea && MathF.Min(across, high) >= ProudSide)
+        {
+            kit.Proud.Add(Box(u0, v0, u1, v1, 0f, w));
+        }
         if (kit.Coarse && (MathF.Abs(u1 - u0) < kit.SmallestFeature || MathF.Abs(v1 - v0) < MathF.Max(CoarseStrip, kit.SmallestFeature * 0.5f)))
         {
             return;
@@ -64,18 +85,20 @@ public readonly record struct Facade(Vector3 Origin, Vector3 Along, Vector3 Outw
         kit.Quad(s, At(u1, v0, depth), At(u1, v1, depth), At(u1, v1, 0), At(u1, v0, 0), Art.WorldPalette.Vary(c, 0.9f));
     }
 
+    /// <summary>Metres an awning's valance hangs below its front edge.</summary>
+    public const float ValanceDrop = 0.35f;
+
     /// <summary>A sloping awning from the wall at <paramref name="top"/> out to <paramref name="depth"/>, with a hanging valance.</summary>
     public void Awning(MeshKit kit, float u0, float u1, float top, float depth, float drop, Color c)
     {
         float low = top - drop;
         kit.Quad(Surface.Matte, At(u1, top, 0), At(u1, low, depth), At(u0, low, depth), At(u0, top, 0), c);
         kit.Quad(Surface.Matte, At(u0, top, 0), At(u0, low, depth), At(u1, low, depth), At(u1, top, 0), Art.WorldPalette.Vary(c, 0.6f));
-        const float valance = 0.35f;
-        Rect(kit, Surface.Matte, u0, low - valance, u1, low, depth, Art.WorldPalette.Vary(c, 0.9f));
+        Rect(kit, Surface.Matte, u0, low - ValanceDrop, u1, low, depth, Art.WorldPalette.Vary(c, 0.9f));
         // Side cheeks, so the awning reads as a solid from an angle; both windings, since both sides show.
         foreach (float u in (ReadOnlySpan<float>)[u0, u1])
         {
-            Vector3 p0 = At(u, top, 0), p1 = At(u, low, depth), p2 = At(u, low - valance, depth);
+            Vector3 p0 = At(u, top, 0), p1 = At(u, low, depth), p2 = At(u, low - ValanceDrop, depth);
             kit.Triangle(Surface.Matte, p0, p1, p2, c);
             kit.Triangle(Surface.Matte, p0, p2, p1, c);
         }

@@ -69,11 +69,56 @@ public sealed class LotContext
 
     public MeshKit Kit => Pieces.Structures;
 
-    /// <summary>A static box collider over a local footprint, <paramref name="height"/> metres tall from <paramref name="bottom"/>.</summary>
+    /// <summary>
+    /// Metres a structure's collider stands proud of its walls on every side: enough to take in the panes,
+    /// lintels and door panels laid a few centimetres off the wall, so a shot's mark lands in front of them
+    /// rather than hidden behind, yet too little for a car or a walker to notice.
+    /// </summary>
+    public const float WallSkin = 0.05f;
+
+    /// <summary>A static box collider from local corner <paramref name="min"/> to <paramref name="max"/>; a structure's is widened by <see cref="WallSkin"/>.</summary>
     public void Solid(Vector3 min, Vector3 max, ColliderKind kind = ColliderKind.Structure)
     {
+        if (kind == ColliderKind.Structure)
+        {
+            var skin = new Vector3(WallSkin, 0f, WallSkin);
+            min -= skin;
+            max += skin;
+        }
         Vector3 centre = new((min.X + max.X) / 2, min.Y, (min.Z + max.Z) / 2);
         Pieces.Colliders.Add(new ColliderBox(Kit.ToWorld(centre), max - min, Lot.Yaw, kind));
+        if (kind == ColliderKind.Structure)
+        {
+            solids.Add((min, max));
+        }
+    }
+
+    /// <summary>The lot-frame boxes of the structure colliders so far, so a proud panel already inside one adds nothing.</summary>
+    private readonly List<(Vector3 Min, Vector3 Max)> solids = [];
+
+    private bool InsideASolid(Vector3 min, Vector3 max)
+    {
+        foreach ((Vector3 sMin, Vector3 sMax) in solids)
+        {
+            if (min.X >= sMin.X && min.Y >= sMin.Y && min.Z >= sMin.Z && max.X <= sMax.X && max.Y <= sMax.Y && max.Z <= sMax.Z)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Gives each panel standing proud of a wall (<see cref="MeshKit.Proud"/>) its collider; called once the lot is built.</summary>
+    public void SolidifyProudPanels()
+    {
+        foreach ((Vector3 min, Vector3 max) in Kit.Proud)
+        {
+            if (!InsideASolid(min, max))
+            {
+                Solid(min, max);
+            }
+        }
+        Kit.Proud.Clear();
     }
 
     /// <summary>Lettering on a sign at a local point, reading towards local +z turned by <paramref name="turn"/> degrees.</summary>

@@ -54,6 +54,7 @@ public static class LotDressing
                 Building(ctx);
                 break;
         }
+        ctx.SolidifyProudPanels();
         return ctx.Pieces;
     }
 

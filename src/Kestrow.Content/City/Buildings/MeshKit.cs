@@ -57,6 +57,13 @@ public sealed class MeshKit
     /// </summary>
     public bool Discard { get; set; }
 
+    /// <summary>
+    /// Lot-frame boxes of the panels and slabs that stand out of a wall far enough, and are big enough, to
+    /// catch shots: the lot gives each a collider, so a mark lands on the panel rather than behind it.
+    /// Only the full version records them; the distant ones are never collided with.
+    /// </summary>
+    public List<(Vector3 Min, Vector3 Max)> Proud { get; } = [];
+
     /// <summary>Anything below full detail.</summary>
     public bool Coarse => Detail != KitDetail.Full;
 

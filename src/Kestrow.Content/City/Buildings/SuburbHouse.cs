@@ -39,6 +39,7 @@ public static class SuburbHouse
         Color trim = WorldPalette.White;
         // A plinth darker than the wall.
         k.Box(Surface.Matte, min - new Vector3(0.1f, 0f, 0.1f), new Vector3(max.X + 0.1f, 0.45f, max.Z + 0.1f), WorldPalette.Vary(WorldPalette.Stone, 0.8f));
+        lot.Solid(min - new Vector3(0.1f, 0f, 0.1f), new Vector3(max.X + 0.1f, 0.45f, max.Z + 0.1f));
         k.Box(Surface.Matte, min with { Y = 0.45f }, max, wall, BoxFaces.Sides);
         lot.Solid(min, max with { Y = h + 2.5f });
         var style = new WindowStyle(0.5f, 0.3f, 0.82f, WorldPalette.DarkGlass, trim, Sill: true, Lintel: false);

@@ -58,7 +58,72 @@ internal static class PropPlanner
             Place(plan, PropKind.Bench, f.Benches, 0.4f, start, along, inward, length, BackLine, y, faceYaw, random);
             Place(plan, PropKind.Bin, mainSide ? f.Bins : 0f, 0.1f, start, along, inward, length, BackLine, y, faceYaw, random);
             AddParkedCars(plan, b, side, start, along, inward, length, alongYaw, f.ParkedCarChance, random);
+            AddDressing(plan, b.District, start, along, inward, length, y, faceYaw, random);
         }
+    }
+
+    /// <summary>Metres in from the kerb where the dressing stands: against the fronts, clear of the walkers' line.</summary>
+    private const float DressingLine = 2.2f;
+
+    /// <summary>Metres past the pavement's back where the lot behind a spot is looked for.</summary>
+    private const float LotProbe = 4f;
+
+    /// <summary>
+    /// Little groups along the pavement (bins, benches, deliveries, cordons), only in front of lots that no
+    /// vehicle enters, so every driveway, forecourt, car-park gate and beach path stays clear.
+    /// </summary>
+    private static void AddDressing(CityPlan plan, District district, Vector2 start, Vector2 along, Vector2 inward, float length, float y, float yaw, SeededRandom random)
+    {
+        PavementDressing? dressing = PavementDressing.For(district);
+        if (dressing == null)
+        {
+            return;
+        }
+        float end = length - StreetFurniture.CornerClearance;
+        for (float s = StreetFurniture.CornerClearance + dressing.Spacing * random.Range(0.3f, 0.7f); s < end; s += dressing.Spacing * random.Range(0.8f, 1.2f))
+        {
+            Vector2 p = start + along * s + inward * DressingLine;
+            PavementDressing.Group group = dressing.Groups[random.Range(0, dressing.Groups.Length)];
+            Vector2 middle = p + along * ((group.Pieces[0].Offset + group.Pieces[^1].Offset) / 2);
+            if (!FrontsClosedLot(plan, p + inward * LotProbe) || Crowded(plan, middle, group.Span / 2 + DressingRoom))
+            {
+                continue;
+            }
+            foreach ((PropKind kind, float offset, float turn) in group.Pieces)
+            {
+                Vector2 at = p + along * offset;
+                plan.Props.Add(new PropSpot(kind, new Vector3(at.X, y, at.Y), MathX.WrapDegrees(yaw + turn), random.Range(0, int.MaxValue)));
+            }
+        }
+    }
+
+    /// <summary>Metres kept between a dressing group and any prop already standing there (a bench, a tree, a lamp).</summary>
+    private const float DressingRoom = 1.8f;
+
+    private static bool Crowded(CityPlan plan, Vector2 p, float radius)
+    {
+        foreach (PropSpot other in plan.Props)
+        {
+            if (Vector2.DistanceSquared(new Vector2(other.Position.X, other.Position.Z), p) < radius * radius)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether the lot at <paramref name="p"/> is one no vehicle enters from the street (a tower, a shop terrace).</summary>
+    private static bool FrontsClosedLot(CityPlan plan, Vector2 p)
+    {
+        foreach (Lot lot in plan.Lots)
+        {
+            Vector2 d = p - lot.Centre;
+            if (MathF.Abs(d.X) <= lot.Size.X / 2 && MathF.Abs(d.Y) <= lot.Size.Y / 2)
+            {
+                return lot.Use == LotUse.Building && lot.District is District.Downtown or District.Shopping;
+            }
+        }
+        return false;
     }
 
     /// <summary>A block side: its start corner, direction along it, direction into the block, and length.</summary>

@@ -12,8 +12,12 @@ namespace Kestrow.Content.City.Props;
 /// </summary>
 public static class SunProp
 {
-    /// <summary>Metres from the camera: inside the far plane, and far enough that its drift as the player moves cannot be seen.</summary>
-    public const float Distance = 600f;
+    /// <summary>
+    /// Metres from the camera: well inside the far plane on every tier (the low tier draws only the nearer
+    /// 600 m), so neither the glare's depth probe nor the fallen ball is ever clipped, and far enough that its
+    /// drift as the player moves cannot be seen.
+    /// </summary>
+    public const float Distance = 450f;
 
     /// <summary>Of the glare, as a share of the screen height.</summary>
     private const float FlareSize = 0.11f;
@@ -30,6 +34,8 @@ public static class SunProp
         disc.Add(new LensFlare { Color = sun.Color, Brightness = 1f, Size = FlareSize, FadeDistance = 0f, Ghosts = true });
         disc.Add(new MeshRenderer(PropMeshes.BuildSunBall(), (materials ?? new PropMaterials()).Sun) { Enabled = false, CastShadows = false });
         disc.Add(new SphereCollider { Radius = PropMeshes.SunRadius, Material = new PhysicMaterial("Bouncy sun") { Bounciness = Bounce, BounceCombine = MaterialCombine.Maximum } });
+        // Once shot down it is a two-tonne ball: whatever held still that it lands on is knocked loose.
+        disc.Add(new changeKinematicOnHit());
         return disc.Add(new SunHandler());
     }
 }

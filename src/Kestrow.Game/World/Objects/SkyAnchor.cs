@@ -10,8 +10,8 @@ namespace Kestrow.Game.World.Objects;
 /// </summary>
 public sealed class SkyAnchor : Behaviour
 {
-    /// <summary>Metres the camera may move before the anchor follows; at sky distances nobody sees the step.</summary>
-    public const float FollowStep = 2f;
+    /// <summary>Metres the camera may move before the anchor follows: at sky distances (some hundreds of metres) a step this small shifts the sun by a pixel or two.</summary>
+    public const float FollowStep = 1f;
 
     protected override void OnAfterAnimation()
     {

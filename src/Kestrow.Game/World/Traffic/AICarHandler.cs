@@ -141,6 +141,20 @@ public sealed partial class AICarHandler : MonoBase
         }
     }
 
+    /// <summary>Metres from the car's origin to the front of its furthest-forward box.</summary>
+    public float NoseMetres()
+    {
+        float nose = 0f;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            if (Colliders[i] is BoxCollider box)
+            {
+                nose = MathF.Max(nose, box.Center.Z + box.Size.Z / 2f);
+            }
+        }
+        return nose;
+    }
+
     /// <summary>Switches the car's colliders, so a far car costs the physics nothing.</summary>
     public void SetCollisionsActive(bool on)
     {

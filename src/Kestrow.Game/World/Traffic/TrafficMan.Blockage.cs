@@ -27,8 +27,12 @@ public sealed partial class TrafficMan
         return BlockageType.None;
     }
 
-    /// <summary>What holds up a car at <paramref name="minProgress"/> over the next <see cref="DistanceBetweenVehicles"/> × multiplier metres.</summary>
-    public BlockageType IsVehicleInProgress(TrafficLaneData selectedLane, float minProgress, int calculationMode, float distanceMultiplier)
+    /// <summary>
+    /// What holds up a car at <paramref name="minProgress"/> over the next <see cref="DistanceBetweenVehicles"/> ×
+    /// multiplier metres. The player holds it up from <paramref name="noseMetres"/> ahead of that point on: one
+    /// beside the car's front half, who cannot get past while it stands, does not stop it for good.
+    /// </summary>
+    public BlockageType IsVehicleInProgress(TrafficLaneData selectedLane, float minProgress, int calculationMode, float distanceMultiplier, float noseMetres = 0f)
     {
         LaneBezierHandler curve = selectedLane.Bezier!;
         float max = minProgress + DistanceBetweenVehicles / LaneLength(selectedLane) * distanceMultiplier;
@@ -55,7 +59,7 @@ public sealed partial class TrafficMan
             {
                 continue;
             }
-            s = PlayerTests(curve, minProgress, max, TrafficMonitoredTransforms[w].Position);
+            s = PlayerTests(curve, minProgress, max, TrafficMonitoredTransforms[w].Position, noseMetres);
             if (s != BlockageType.None)
             {
                 return s;
@@ -65,7 +69,7 @@ public sealed partial class TrafficMan
     }
 
     /// <summary>The player in the lane's box ahead, or the player's siren anywhere behind within the lane's width.</summary>
-    private BlockageType PlayerTests(LaneBezierHandler curve, float min, float max, Vector3 watched)
+    private BlockageType PlayerTests(LaneBezierHandler curve, float min, float max, Vector3 watched, float noseMetres)
     {
         Vector2 t = GetVector2NoY(watched);
         Vector2 a = GetVector2NoY(curve.GetPosition(min, true));
@@ -74,7 +78,7 @@ public sealed partial class TrafficMan
         Vector2 fa = Flat(Vector3.Transform(Vector3.UnitZ, ha)), fb = Flat(Vector3.Transform(Vector3.UnitZ, hb));
         Vector2 ra = Flat(Vector3.Transform(Vector3.UnitX, ha)), rb = Flat(Vector3.Transform(Vector3.UnitX, hb));
         Vector2 fromA = t - a;
-        if (Vector2.Dot(fromA, fa) >= 0f && Vector2.Dot(t - b, fb) <= 0f
+        if (Vector2.Dot(fromA, fa) >= noseMetres && Vector2.Dot(t - b, fb) <= 0f
             && (MathF.Abs(Vector2.Dot(fromA, ra)) <= LaneWidth || MathF.Abs(Vector2.Dot(t - b, rb)) <= LaneWidth))
         {
             return BlockageType.Player;

@@ -40,6 +40,12 @@ public sealed partial class TrafficMan
         float d = NearestWatchedSquared(p);
         float b = DistanceScale;
         VehicleTrafficData c = CarObjects[e.VehicleID];
+        if (c.IsOnRoad && e.CalculationMode >= 3 && d < Mode3SquaredMetres * b)
+        {
+            // A far car's distance is judged from the lane's straight chord; it is placed on the curve itself,
+            // or on a long bend it would stand off the road until it next moves.
+            p = lane.Bezier!.GetPosition(e.VehicleProgress, true);
+        }
         if (d >= Mode3SquaredMetres * b)
         {
             if (e.CalculationMode != 3)

@@ -50,6 +50,7 @@ public sealed partial class TrafficMan
         float f = CachedGraphicsTier == 0 ? RaysPerTenCarsLowTier : RaysPerTenCars;
         RaycastsThisFrame = 0;
         MaxRaycastsPerFrame = (int)MathF.Ceiling((CalcMode0Count + CalcMode1Count + CalcMode2Count) / 10f * f);
+        GatherFarCars(Time.DeltaTime);
         if (UpdateCalculationsOn == UpdateModes.PhysicsStep && UpdateMovementOn == UpdateModes.PhysicsStep)
         {
             return;
@@ -218,7 +219,13 @@ public sealed partial class TrafficMan
         }
         if (c.IsOnRoad && e.TimeUntilNextDistanceCheck <= 0f)
         {
+            bool wasFar = e.CalculationMode >= 3;
             e.TimeUntilNextDistanceCheck = UpdateAICalculationMode(e, lane, p);
+            if (wasFar && e.CalculationMode <= 2)
+            {
+                // Woken from far: the position above was the chord's; from here on it is the curve's.
+                p = curve.GetPosition(e.VehicleProgress, true);
+            }
         }
         if (c.IsChangingLane)
         {
@@ -290,7 +297,7 @@ public sealed partial class TrafficMan
     /// <summary>The blockage check and what follows from it. False when the car's step ends here (it changed lane).</summary>
     private bool CheckBlockage(TrafficRoadData road, int laneIndex, TrafficLaneData lane, AIVehicleLaneData e, VehicleTrafficData c, float dt)
     {
-        BlockageType s = IsVehicleInProgress(lane, e.VehicleProgress, e.CalculationMode, 1f);
+        BlockageType s = IsVehicleInProgress(lane, e.VehicleProgress, e.CalculationMode, 1f, c.NoseMetres);
         if (s == BlockageType.None && e.VehicleProgress < 1f)
         {
             if (e.VehicleSpeed < 1f)

@@ -93,7 +93,7 @@ public sealed partial class TrafficMan
         // Put there at once: a kinematic body told to move would sweep from where it was built.
         body.Teleport(s0, lane.Bezier.GetDirection(0f));
         AICarHandler handler = refs.CarHandlerScript ?? throw new InvalidOperationException(car.Name + " has no AICarHandler.");
-        var record = new VehicleTrafficData(car, refs.Wheels, refs.HornAudio, body, handler);
+        var record = new VehicleTrafficData(car, refs.Wheels, refs.HornAudio, body, handler) { NoseMetres = handler.NoseMetres() };
         CarObjects.Add(record);
         handler.SetCollisionsActive(false);
         body.Mass *= AveragePlayerMass / TemplateMassReference;

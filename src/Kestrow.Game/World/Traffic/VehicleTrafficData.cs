@@ -64,6 +64,9 @@ public sealed class VehicleTrafficData
 
     public bool IsChangingLane;
 
+    /// <summary>Metres from the car's origin forward to its front bumper.</summary>
+    public float NoseMetres;
+
     /// <summary>Placement treats it like <see cref="IsChangingLane"/>; nothing sets it.</summary>
     public bool IsAllowedOffRoadMovement;
 }

@@ -110,9 +110,10 @@ public sealed class LotDressingTests
         LotPieces massing = LotDressing.Dress(lot, KitDetail.Massing);
         Assert.True(coarse.Structures.TriangleCount <= full.Structures.TriangleCount);
         Assert.True(massing.Structures.TriangleCount <= coarse.Structures.TriangleCount);
-        // The random draws are the same at every detail, so the buildings stand in the same places.
-        Assert.Equal(full.Colliders, coarse.Colliders);
-        Assert.Equal(full.Colliders, massing.Colliders);
+        // The random draws are the same at every detail, so the buildings stand in the same places; only the
+        // full version adds colliders for the panels standing proud of its walls.
+        Assert.Equal(coarse.Colliders, massing.Colliders);
+        Assert.All(coarse.Colliders, c => Assert.Contains(c, full.Colliders));
     }
 
     [Fact]

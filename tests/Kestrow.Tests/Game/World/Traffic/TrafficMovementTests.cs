@@ -44,10 +44,12 @@ public sealed class TrafficMovementTests
     }
 
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(1.9f, true)]
-    [InlineData(3f, false)]
-    public void The_player_standing_in_the_lane_ahead_stops_a_near_car(float aside, bool stops)
+    [InlineData(5f, 0f, true)]
+    [InlineData(5f, 1.9f, true)]
+    [InlineData(5f, 3f, false)]
+    // Beside the car's front half (its nose is 2 m ahead of its middle) the player does not hold it for good.
+    [InlineData(1f, 1.9f, false)]
+    public void The_player_standing_in_the_lane_ahead_stops_a_near_car(float ahead, float aside, bool stops)
     {
         using GameHost host = Host();
         var f = new TrafficFixtures();
@@ -57,12 +59,12 @@ public sealed class TrafficMovementTests
         f.Spawn(0, 0, 0.5f);
         AIVehicleLaneData e = f.Entry(0);
         e.VehicleSpeed = 0f;
-        player.Position = new Vector3(155f, 0f, aside);
+        player.Position = new Vector3(150f + ahead, 0f, aside);
         Run(host, 5.5f);
         if (stops)
         {
             Assert.Equal(TrafficMan.BlockageType.Player, e.LastBlockageReason);
-            Assert.True(e.VehicleProgress < 155f / 300f, $"it stops short of the player ({e.VehicleProgress * 300f:0.0} m)");
+            Assert.True(e.VehicleProgress < (150f + ahead) / 300f, $"it stops short of the player ({e.VehicleProgress * 300f:0.0} m)");
         }
         else
         {

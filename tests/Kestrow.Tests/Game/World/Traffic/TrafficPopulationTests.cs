@@ -90,4 +90,37 @@ public sealed class TrafficPopulationTests
         Assert.Equal(1, f.Entry(1).VehicleID);
         Assert.Equal(2, m.ActiveMapTrafficData!.RoadData[0].Lanes[0].TotalActiveAIVehicles);
     }
+
+    [Fact]
+    public void Cars_gone_far_are_moved_into_the_ring_round_the_player_and_near_ones_stay()
+    {
+        using GameHost host = Host();
+        var f = new TrafficFixtures();
+        f.Road(new Vector3(1500f, 0f, 0f), new Vector3(3000f, 0f, 0f));
+        // A dead-end road that lies wholly in the ring: the cars moved there queue at its end and stay in it.
+        f.Road(new Vector3(320f, 0f, 0f), new Vector3(430f, 0f, 0f));
+        f.Road(new Vector3(0f, 0f, 50f), new Vector3(200f, 0f, 50f));
+        Transform player = Watched(new Vector3(0f, 0f, -500f));
+        TrafficMan m = f.Build(player);
+        m.GatherNearMetres = 320f;
+        m.GatherFarMetres = 430f;
+        m.Mode3SquaredMetres = 450f * 450f;
+        for (int i = 0; i < 4; i++)
+        {
+            f.Spawn(0, 0, 0.5f + i * 0.1f);
+        }
+        VehicleTrafficData near = f.Spawn(2, 0, 0.02f);
+        player.Position = new Vector3(0f, 0f, 5f);
+        Run(host, 5f);
+
+        Assert.Equal(4, m.GatheredCars);
+        TrafficLaneData ring = f.Map.RoadData[1].Lanes[0];
+        Assert.Equal(4, ring.TotalActiveAIVehicles);
+        foreach (AIVehicleLaneData e in ring.ActiveAIVehicles)
+        {
+            Assert.True(e.CalculationMode <= 2, "a gathered car is drawn");
+            Assert.InRange(m.CarObjects[e.VehicleID].VehicleObj.Transform.Position.X, 320f, 430f);
+        }
+        Assert.InRange(near.VehicleObj.Transform.Position.X, 60f, 200f);
+    }
 }
