@@ -17,7 +17,8 @@ internal static class ExperienceBarBuilder
     private const float G = UiThemeKit.Grid;
 
     private static readonly Vector2 PanelSize = new(60 * G, 9 * G);
-    private const float BottomMargin = 5 * G, BadgeSide = 7 * G;
+    /// <summary>Above the toast line at the bottom, UI units.</summary>
+    private const float BottomMargin = 13 * G, BadgeSide = 7 * G;
     private static readonly Vector2 BarSize = new(38 * G, 2 * G);
 
     public static ExpBar Build(Transform uiRoot, Transform ingame)
@@ -29,17 +30,18 @@ internal static class ExperienceBarBuilder
         Transform p = panel.Transform;
         float left = -PanelSize.X * 0.5f;
 
-        UiThemeKit.Sprite(p, "Badge", UiSprites.XpLevelBadge, new Vector2(left + 5 * G, 0), new Vector2(BadgeSide, BadgeSide), UiPalette.Police, 21);
-        UiLabel level = UiThemeKit.Label(p, "Level", "1", new Vector2(left + 5 * G, 0), new Vector2(BadgeSide - 2 * G, BadgeSide - 3 * G), 3f * G, 22, bold: true);
+        UiThemeKit.Sprite(p, "Badge", UiSprites.XpLevelBadge, new Vector2(left + 5 * G, 0), new Vector2(BadgeSide, BadgeSide), Color.White, 21);
+        UiLabel level = UiThemeKit.Label(p, "Level", "1", new Vector2(left + 5 * G, 0), new Vector2(BadgeSide - 3 * G, BadgeSide - 3.5f * G), 2.75f * G, 22, bold: true,
+            color: UiPalette.TextOnAccent);
         level.Wrap = false;
 
         var barCentre = new Vector2(left + 10 * G + BarSize.X * 0.5f, -1.5f * G);
         UiSprite track = UiThemeKit.Sprite(p, "Track", UiSprites.XpTrack, barCentre, BarSize, Color.White, 21);
         track.Type = SpriteType.Sliced;
-        UiSprite fill = UiThemeKit.Sprite(p, "Fill", UiSprites.XpFill, barCentre, BarSize, UiPalette.Amber, 22);
-        fill.Type = SpriteType.Filled;
-        fill.FillDirection = FillDirection.Horizontal;
-        fill.FillAmount = 0f;
+        // The fill is stretched over the track from its left end; the bar moves its right edge.
+        UiSprite fill = UiThemeKit.Sprite(p, "Fill", UiSprites.XpFill, barCentre, BarSize, Color.White, 22);
+        fill.Type = SpriteType.Sliced;
+        fill.SetAnchor(track.Transform, 0f, 0f, 0f, 0f, 0f, 0f, 1f, 0f);
 
         UiThemeKit.Label(p, "Caption", "EXPERIENCE", new Vector2(left + 10 * G + 9 * G, 1.75f * G), new Vector2(18 * G, 2.5f * G), 1.75f * G, 22,
             TextAlignment.Left, color: UiPalette.TextDim);
@@ -61,7 +63,6 @@ internal static class ExperienceBarBuilder
         {
             container = panel,
             Fill = fill,
-            shieldFill = fill,
             levelLabel = level,
             nextLevelLabel = next,
             expGainedLabel = gained,

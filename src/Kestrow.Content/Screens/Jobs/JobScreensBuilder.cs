@@ -19,8 +19,11 @@ internal static class JobScreensBuilder
 {
     private const float G = UiThemeKit.Grid;
 
-    /// <summary>Margin from the screen's edges, and the top of the column under the minimap, UI units.</summary>
-    private const float Margin = 3 * G, ColumnTop = 26 * G;
+    /// <summary>
+    /// The column's left edge, clear of the drawer's tab at the screen's edge, and its top under the minimap,
+    /// UI units.
+    /// </summary>
+    private const float Margin = 8 * G, ColumnTop = 26 * G;
 
     private static readonly Vector2 OfferSize = new(46 * G, 21 * G);
     private const float ArrowSide = 11 * G;
@@ -94,10 +97,18 @@ internal static class JobScreensBuilder
     {
         UiButton button = UiThemeKit.Button(parent, name, caption, position, ButtonSize, look, null, 4);
         UiLabel label = button.Transform.GetChild(0).Object.Get<UiLabel>()!;
-        label.Transform.LocalPosition = new Vector3(2.5f * G, 0, 0);
-        label.Size = new Vector2(ButtonSize.X - 8 * G, ButtonSize.Y - G);
-        UiSprite glyph = UiThemeKit.Sprite(button.Transform, "Key", keySprite, new Vector2(-ButtonSize.X * 0.5f + 4.5f * G, 0), keySize, UiPalette.Text, 6);
-        button.Object.Add(new KeyPromptGlyph { Glyph = glyph, KeySprite = keySprite, PadSprite = padSprite, KeySize = keySize, PadSize = padSize });
+        UiSprite glyph = UiThemeKit.Sprite(button.Transform, "Key", keySprite, Vector2.Zero, keySize, UiPalette.Text, 6);
+        button.Object.Add(new KeyPromptGlyph
+        {
+            Glyph = glyph,
+            Caption = label,
+            KeySprite = keySprite,
+            PadSprite = padSprite,
+            KeySize = keySize,
+            PadSize = padSize,
+            ButtonWidth = ButtonSize.X,
+            Inset = 1.5f * G,
+        });
         button.Object.Add(new ButtonHandler { actionType = action });
     }
 

@@ -13,6 +13,14 @@ internal sealed class KeyPromptGlyph : Behaviour
 {
     public required UiSprite Glyph { get; init; }
 
+    /// <summary>The prompt's word, centred in the room the glyph leaves on the button.</summary>
+    public required UiLabel Caption { get; init; }
+
+    /// <summary>The button's width and the glyph's gap from its left end, UI units.</summary>
+    public required float ButtonWidth { get; init; }
+
+    public required float Inset { get; init; }
+
     public required string KeySprite { get; init; }
 
     public required string PadSprite { get; init; }
@@ -21,6 +29,9 @@ internal sealed class KeyPromptGlyph : Behaviour
     public required Vector2 KeySize { get; init; }
 
     public required Vector2 PadSize { get; init; }
+
+    /// <summary>The glyph last laid out, or null while none shows.</summary>
+    private string? placed;
 
     protected override void OnFrame()
     {
@@ -32,14 +43,20 @@ internal sealed class KeyPromptGlyph : Behaviour
         }
         if (!shown)
         {
+            Caption.Transform.LocalPosition = Vector3.Zero;
+            placed = null;
             return;
         }
         bool keyboard = hub!.mainController is not { } pad || pad.Type == InputManager.ButtonMapType.Keyboard;
         string wanted = keyboard ? KeySprite : PadSprite;
-        if (Glyph.SpriteName != wanted)
+        if (placed != wanted)
         {
+            placed = wanted;
             Glyph.SpriteName = wanted;
-            Glyph.Size = keyboard ? KeySize : PadSize;
+            Vector2 size = keyboard ? KeySize : PadSize;
+            Glyph.Size = size;
+            Glyph.Transform.LocalPosition = new Vector3((-ButtonWidth * 0.5f) + Inset + (size.X * 0.5f), 0f, 0f);
+            Caption.Transform.LocalPosition = new Vector3((Inset + size.X) * 0.5f, 0f, 0f);
         }
     }
 }

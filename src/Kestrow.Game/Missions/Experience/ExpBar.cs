@@ -101,6 +101,12 @@ public sealed class ExpBar : MonoBase
     private IEnumerator<Wait> Count(Gain gain)
     {
         SetText(expGainedLabel, "+0");
+        if (Records is { } shown)
+        {
+            SetText(levelLabel, shown.getLevel().ToString(CultureInfo.InvariantCulture));
+            SetText(nextLevelLabel, (shown.getLevel() + 1).ToString(CultureInfo.InvariantCulture));
+            ShowFraction((float)shown.getExp() / shown.getExpForNextLevel());
+        }
         if (container != null)
         {
             container.Alpha = 1f;
@@ -167,10 +173,7 @@ public sealed class ExpBar : MonoBase
             {
                 shieldFill.FillAmount = Math.Clamp(fraction, 0f, 1f);
             }
-            if (Fill != null)
-            {
-                Fill.FillAmount = Math.Clamp(fraction, 0f, 1f);
-            }
+            ShowFraction(fraction);
             if (chunk.LevelUp && addonText != null)
             {
                 rise += theTime;
@@ -180,6 +183,33 @@ public sealed class ExpBar : MonoBase
             yield return Wait.EndOfFrame;
         }
     }
+
+    /// <summary>
+    /// The fill's right edge at that share of its track, when it is anchored to one (else its fill amount);
+    /// an empty bar shows no fill, whose rounded ends would not fit.
+    /// </summary>
+    private void ShowFraction(float fraction)
+    {
+        if (Fill == null)
+        {
+            return;
+        }
+        float share = Math.Clamp(fraction, 0f, 1f);
+        if (Fill.RightAnchor.IsSet)
+        {
+            Fill.RightAnchor.Relative = share;
+            Fill.RightAnchor.Absolute = 0f;
+            Fill.UpdateAnchors();
+            Fill.Alpha = share > EmptyShare ? 1f : 0f;
+        }
+        else
+        {
+            Fill.FillAmount = share;
+        }
+    }
+
+    /// <summary>Below this share of the level the fill is not drawn.</summary>
+    private const float EmptyShare = 0.02f;
 
     private static void HoldNudges()
     {
