@@ -3,9 +3,8 @@ using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
-using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus;
-using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
 
@@ -57,10 +56,9 @@ public static class DrawerBuilder
         drawer.insideButton = insidePanel;
         UiButton close = EdgeButton(inside.Transform, panel, "Close", MenuKit.IconLeft, 0f);
         close.Clicked = _ => drawer.Close(false);
-        UiButton pause = EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause");
-        pause.Clicked = _ => Pause();
-        UiButton options = EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options");
-        options.Clicked = _ => OpenOptions();
+        // The pause and options buttons are the dispatcher's actions, like every other button of the game.
+        EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.PauseGame });
+        EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.OptionsMenu });
         return holder;
     }
 
@@ -78,11 +76,4 @@ public static class DrawerBuilder
         }
         return b;
     }
-
-    /// <summary>The button-action dispatcher's pause action answers this.</summary>
-    private static void Pause()
-    {
-    }
-
-    private static void OpenOptions() => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
 }
