@@ -136,6 +136,8 @@ public static class GameScene
         ControlsBuilder.Wire(controls, director);
         // The walking HUD, the weapon shop, the death screen and the underwater look.
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
+        // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
+        Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
         // The hint animations of the HUD's buttons, which gameplay switches by name.
         HintTweensBuilder.Build(screens.Managers, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
         // The city goes under the director's map root now and is filled in as its first start-up object.

@@ -27,6 +27,7 @@ public static class ScenarioTable
         new WeaponGalleryScenario(),
         new OnFootScenario(),
         new PickupsScenario(),
+        new EnemyGalleryScenario(),
     ];
 
     public static Scenario? Find(string name)

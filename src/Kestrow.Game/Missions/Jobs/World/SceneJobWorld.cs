@@ -13,13 +13,14 @@ using Kestrow.Game.Player.Controls;
 using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.Services.Analytics;
+using Kestrow.Game.World.Enemies;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Missions.Jobs;
 
 /// <summary>
-/// The game's own managers behind <see cref="IJobWorld"/>. Until the enemy spawner and the job vehicles are in the game a
-/// job has no enemies and no vehicles of its own; the job still runs to its end.
+/// The game's own managers behind <see cref="IJobWorld"/>. Until the job vehicles are in the game a chase or
+/// escort has no vehicle of its own; the job still runs to its end.
 /// </summary>
 internal sealed class SceneJobWorld : IJobWorld
 {
@@ -126,43 +127,34 @@ internal sealed class SceneJobWorld : IJobWorld
 
     public void SpawnRandomTrafficCar() => TrafficMan.self?.SpawnRandomTrafficVehicle(-1, -1);
 
-    public int EnemyCount => 0;
+    public int EnemyCount => EnemyCharacterManager.self?.activeEnemies.Count ?? 0;
 
-    public SceneObject? Enemy(int index) => null;
+    public SceneObject? Enemy(int index) =>
+        EnemyCharacterManager.self?.activeEnemies is { } list && (uint)index < (uint)list.Count ? list[index] : null;
 
-    public bool IsEnemyAlive(int index) => false;
+    private EnemyData? EnemyRecord(int index) => Enemy(index) is { IsDestroyed: false } o ? o.Get<EnemyCharacterHandler>()?.Data : null;
 
-    public bool IsEnemyHostage(int index) => false;
+    public bool IsEnemyAlive(int index) => EnemyRecord(index)?.IsAlive ?? false;
 
-    public bool IsEnemyVehicle(int index) => false;
+    public bool IsEnemyHostage(int index) => EnemyRecord(index)?.IsHostage ?? false;
 
-    public int EnemyWave(int index) => 0;
+    public bool IsEnemyVehicle(int index) => EnemyRecord(index)?.IsVehicle ?? false;
 
-    public bool IsEnemyBeingSpawned => false;
+    public int EnemyWave(int index) => Enemy(index) is { IsDestroyed: false } o ? o.Get<EnemyCharacterHandler>()?.TEST_WAVE_ID ?? 0 : 0;
 
-    public void CreateEnemy(EnemySpawnData record, int tier, int seed, int headSeed)
-    {
-    }
+    public bool IsEnemyBeingSpawned => EnemyCharacterManager.self?.IsEnemyBeingSpawned ?? false;
 
-    public void CreateHostage(EnemySpawnData record)
-    {
-    }
+    public void CreateEnemy(EnemySpawnData record, int tier, int seed, int headSeed) => EnemyCharacterManager.self?.CreateEnemy(record, tier, seed, headSeed);
 
-    public void CreateVehicle(EnemySpawnData record)
-    {
-    }
+    public void CreateHostage(EnemySpawnData record) => EnemyCharacterManager.self?.CreateHostage(record);
 
-    public void RemoveAllEnemies()
-    {
-    }
+    public void CreateVehicle(EnemySpawnData record) => EnemyCharacterManager.self?.CreateVehicle(record);
 
-    public void DecideEnemies(List<int> enemies)
-    {
-    }
+    public void RemoveAllEnemies() => EnemyCharacterManager.self?.RemoveAllEnemies();
 
-    public void MoveEnemies(List<int> enemies)
-    {
-    }
+    public void DecideEnemies(List<int> enemies) => MishMan.self?.UpdateAIActions(enemies);
+
+    public void MoveEnemies(List<int> enemies) => MishMan.self?.UpdateAIMovement(enemies, enemies);
 
     public SceneObject? MakeChaseVehicle(ChaseMissionEventData job, bool isBike) => null;
 

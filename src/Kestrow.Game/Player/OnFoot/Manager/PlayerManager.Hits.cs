@@ -3,6 +3,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Game.Core.Layers;
 using Kestrow.Game.World.Effects;
+using Kestrow.Game.World.Enemies;
 using Kestrow.Game.World.Objects;
 using Kestrow.Game.World.Props;
 
@@ -44,6 +45,15 @@ public sealed partial class PlayerManager
                 break;
             case FlamethrowerTag:
                 break;
+            case SoldierTag:
+            case HostageTag:
+                if (collider.Object.Tag == SoldierTag && w.ImpactDecal == DecalManager.FireRefName)
+                {
+                    PlaceDecal(w, hit);
+                }
+                // A shotgun's pellets share the damage, each rounded up.
+                collider.Object.GetInParent<EnemyCharacterHandler>()?.HitEnemy((int)MathF.Ceiling((float)w.Damage / pellets), collider.Object);
+                break;
             case TrafficCarTag:
                 PlaceDecal(w, hit);
                 EffectTargets.AttackTrafficCarAt(collider, w.Damage);
@@ -66,6 +76,9 @@ public sealed partial class PlayerManager
             DecalManager.CreateDecal(w.ImpactDecal, hit.Point + (hit.Normal * DecalLift), MathX.LookRotation(hit.Normal), hit.Collider!.Transform);
         }
     }
+
+    /// <summary>The limbs of a job's soldiers and hostages.</summary>
+    public const string SoldierTag = "Soldier", HostageTag = "Hostage";
 
     /// <summary>A collider that shots pass by.</summary>
     public const string FlamethrowerTag = "Flamethrower";

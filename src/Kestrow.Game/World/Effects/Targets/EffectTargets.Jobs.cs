@@ -1,5 +1,6 @@
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.Enemies;
 
 namespace Kestrow.Game.World.Effects;
 
@@ -10,20 +11,17 @@ internal static partial class EffectTargets
     public static bool IsJobRunning => Missions.Jobs.MishMan.self?.isInMission ?? false;
 
     /// <summary>The enemy manager's activeEnemies: its count.</summary>
-    public static int EnemyCount => 0;
+    public static int EnemyCount => EnemyCharacterManager.self?.activeEnemies.Count ?? 0;
 
     /// <summary>The enemy manager's activeEnemies: one entry, or none.</summary>
-    public static SceneObject? Enemy(int index) => null;
+    public static SceneObject? Enemy(int index) =>
+        EnemyCharacterManager.self?.activeEnemies is { } list && (uint)index < (uint)list.Count ? list[index] : null;
 
     /// <summary>HitEnemy of the enemy's handler, with no part hit.</summary>
-    public static void HitEnemy(SceneObject enemy, int damage)
-    {
-    }
+    public static void HitEnemy(SceneObject enemy, int damage) => enemy.Get<EnemyCharacterHandler>()?.HitEnemy(damage, null);
 
     /// <summary>HitEnemy of the handler in the soldier's or hostage's parents, with no part hit.</summary>
-    public static void HitEnemyAt(Collider part, int damage)
-    {
-    }
+    public static void HitEnemyAt(Collider part, int damage) => part.Object.GetInParent<EnemyCharacterHandler>()?.HitEnemy(damage, null);
 
     /// <summary>OnWeaponAttack of the job vehicle's navigation agent in the collider's parents.</summary>
     public static void AttackJobVehicle(Collider part, float damage)
