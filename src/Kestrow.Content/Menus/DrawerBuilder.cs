@@ -3,8 +3,10 @@ using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus;
+using Kestrow.Game.Core.UI.Screens;
 
 namespace Kestrow.Content.Menus;
 
@@ -56,9 +58,12 @@ public static class DrawerBuilder
         drawer.insideButton = insidePanel;
         UiButton close = EdgeButton(inside.Transform, panel, "Close", MenuKit.IconLeft, 0f);
         close.Clicked = _ => drawer.Close(false);
-        // The pause and options buttons are the dispatcher's actions, like every other button of the game.
+        // Pause is the dispatcher's action, which opens the overlay's pause tab. The dispatcher's options action
+        // replaces every screen and comes back through that tab, so until the overlay is in the game the options
+        // open over the road and close back onto it.
         EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.PauseGame });
-        EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.OptionsMenu });
+        UiButton options = EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options");
+        options.Clicked = _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
         return holder;
     }
 

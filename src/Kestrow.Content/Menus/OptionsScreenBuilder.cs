@@ -129,17 +129,5 @@ public static class OptionsScreenBuilder
 
     // The dispatcher's options-back action returns to the in-game overlay; here the options close onto the screen below.
 
-    // Opened from the game's drawer the options replaced every screen, so closing them goes back to the road.
-    private static void Back()
-    {
-        if (MonoBase.screenMan is not ScreenManager screens)
-        {
-            return;
-        }
-        screens.HideScreen(ScreenType.Options);
-        if (screens.GetTopmostScreen() == ScreenType.Unknown)
-        {
-            screens.SetScreen(ScreenType.Ingame, true);
-        }
-    }
+    private static void Back() => MonoBase.screenMan?.HideScreen(ScreenType.Options);
 }
