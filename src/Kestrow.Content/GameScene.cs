@@ -120,7 +120,7 @@ public static class GameScene
         BuiltMinimap minimap = MinimapBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, host.GraphicsTier, city.Plan, camera);
 
         // The radio offer, the job HUD and the experience bar, under the minimap and on the in-game screen.
-        Screens.Jobs.JobScreens.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, jobs);
+        Screens.Jobs.JobScreens.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, vehicleScreens.DrivingHud.Transform, jobs);
 
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();

@@ -126,6 +126,28 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         Let();
     }
 
+    /// <summary>
+    /// Rides straight at <paramref name="point"/> at <paramref name="speed"/> (off the lanes: over a kerb, across
+    /// a corner) until within <paramref name="reach"/> metres of it or <paramref name="until"/> holds, then lets
+    /// go; whether it got there within <paramref name="seconds"/>.
+    /// </summary>
+    public bool Reach(Vector2 point, float speed, float reach, double seconds, Func<bool>? until = null)
+    {
+        p.Note($"ride straight to {point} at {speed:0} m/s");
+        double end = Kestrow.Engine.Scenes.Time.RealTime + seconds;
+        while (Kestrow.Engine.Scenes.Time.RealTime < end && DriveSteps.Car(g) != null)
+        {
+            if (Vector2.Distance(Here(), point) <= reach || (until?.Invoke() ?? false))
+            {
+                Let();
+                return true;
+            }
+            Frame(point, speed, backOff: false);
+        }
+        Let();
+        return false;
+    }
+
     /// <summary>Lets go of every key.</summary>
     public void Let()
     {

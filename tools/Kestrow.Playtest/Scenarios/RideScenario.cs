@@ -3,27 +3,32 @@ using Kestrow.Content;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Bike;
 using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Game.Player.Cameras;
+using Kestrow.Game.Player.Vehicles;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Rides the motorbikes by the keys. The first start buys the three bikes for sale, then takes the patrol bike
-/// from rest along the avenue and round a block, pulls a wheelie, burns nitro, slides on the brake until the
-/// tyre marks the road, rides into a building until the rider is thrown and the player gets up beside the
-/// bike, gets back on, and rides off the beach into the sea, which wrecks it; the selection mends it. Each
-/// later start, on the same data at the coarse physics step, finds every bike still owned and the patrol
-/// bike's condition as it was, and rides another bike round the block. Every part is tried even when one
-/// before it failed; the run fails when any did.
+/// Rides the motorbikes by the keys, in both vehicle orders and at both physics steps. Each order starts from
+/// a prepared save with cash for every bike: the first start buys the three bikes for sale and rides the patrol
+/// bike; a restart on the same data at the other physics step finds every bike still owned and the patrol
+/// bike's condition with it, and rides the other three in turn, changing bikes by the driving screen's CHANGE
+/// button. Every bike rides the course at both steps: from rest along the avenue in a straight line, up the
+/// kerb across the corner of the station's pavement and off it again, round the block at city speed, and
+/// into a building, which throws the rider; the player gets up beside the bike and gets back on. The patrol
+/// bike's first ride also burns nitro, pulls a wheelie, slides until the tyre marks the road, and rides off
+/// the beach into the sea, which wrecks it; the selection mends it. Every part is tried even when one before
+/// it failed; the run fails when any did.
 /// </summary>
-public sealed class RideScenario : Scenario
+public sealed partial class RideScenario : Scenario
 {
     private static readonly string[] ForSale = ["Trail Motorbike", "Cruiser Motorbike", "Sport Motorbike"];
 
@@ -32,10 +37,19 @@ public sealed class RideScenario : Scenario
     /// <summary>Cash of the prepared save: enough for every bike on sale.</summary>
     private const int PreparedCash = 60_000;
 
-    /// <summary>Round the block south-east of the avenue crossing, and the way from it to the beach and into the sea.</summary>
-    private static readonly Vector2[] Block = [new(0, 0), new(0, -140), new(140, -140), new(140, 0)];
+    /// <summary>The two vehicle orders, each with the tiers of its first start and its restart (tier 2 steps physics at 0.02 s, tier 0 at 0.04 s).</summary>
+    private static readonly (int Order, int FirstTier, int LaterTier)[] Orders =
+    [
+        (VehicleManager.OrderScene, 2, 0),
+        (VehicleManager.OrderSwapped, 0, 2),
+    ];
+
+    /// <summary>The way from the avenue crossing to the beach and into the sea.</summary>
     private static readonly Vector2[] ToTheBeach = [new(140, 0), new(140, -280), new(140, -560), new(280, -560), new(280, -620)];
-    private static readonly Vector2 IntoTheSea = new(280, -1000), IntoABuilding = new(70, -70);
+    private static readonly Vector2 IntoTheSea = new(280, -1000);
+
+    /// <summary>Metres per second of a knock on a wall that leaves the rider on.</summary>
+    private const float KnockSpeed = 6f;
 
     /// <summary>The vehicle manager's health of an unharmed vehicle (it is kept over 100).</summary>
     private const float FullHealth = 0.01f;
@@ -44,27 +58,27 @@ public sealed class RideScenario : Scenario
 
     public override string Name => "ride";
 
-    public override string Description => "buys and rides each motorbike by the keys: laps, wheelie, nitro, skid mark, a crash that throws the rider, remount, a wreck and its repair, and restarts that keep it all";
+    public override string Description => "buys and rides each motorbike by the keys in both vehicle orders and at both physics steps: a straight line, a kerb up and down, a block at 50 km/h, a wall that throws the rider, remount; nitro, wheelie, skid mark, a wreck and its repair; restarts that keep it all";
 
     public override bool IsLong => true;
 
     public override void Run(ScenarioRun run)
     {
         failures.Clear();
-        string kept = Path.Combine(Path.GetTempPath(), "kestrow-ride-" + Guid.NewGuid().ToString("N")[..12]);
-        try
+        foreach ((int order, int firstTier, int laterTier) in Orders)
         {
-            float condition = FirstStart(run, kept);
-            foreach (string bike in ForSale)
+            string kept = Path.Combine(Path.GetTempPath(), "kestrow-ride-" + Guid.NewGuid().ToString("N")[..12]);
+            try
             {
-                LaterStart(run, kept, bike, condition);
+                float condition = FirstStart(run, kept, order, firstTier);
+                LaterStart(run, kept, order, laterTier, condition);
             }
-        }
-        finally
-        {
-            if (Directory.Exists(kept))
+            finally
             {
-                Directory.Delete(kept, true);
+                if (Directory.Exists(kept))
+                {
+                    Directory.Delete(kept, true);
+                }
             }
         }
         if (failures.Count > 0)
@@ -73,32 +87,53 @@ public sealed class RideScenario : Scenario
         }
     }
 
-    private float FirstStart(ScenarioRun run, string kept)
+    /// <summary>A new player's save: the cash to buy every bike, and the vehicle order already chosen.</summary>
+    private static void PrepareSave(string data, int order)
+    {
+        using var store = new PreferenceStore(data);
+        store.SetString(nameof(SaveType.ANALYTICS), SaveCodec.Encode(new AnalyticsStore { PlayerCash = PreparedCash, VehicleOrdering = order }));
+    }
+
+    private float FirstStart(ScenarioRun run, string kept, int order, int tier)
     {
         GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), tier: 2);
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => PrepareSave(data, order), tier: tier);
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        g.Save.PlayerAnalytics.PlayerCash = PreparedCash;
+        bool full = order == VehicleManager.OrderScene;
         DriveSteps.ReachSelection(p, g);
         p.Note($"vehicle order {g.Save.PlayerAnalytics.VehicleOrdering}: {string.Join(", ", g.Vehicles.vehicles.Select(v => v.name))}");
-        Part(p, "buying the bikes", () => Buy(p, g));
-        Part(p, "the list of vehicles", () => FromTheList(p, g, PatrolBike));
+        Part(p, $"order {order}: the prepared save", () =>
+            p.Expect(g.Save.PlayerAnalytics.PlayerCash == PreparedCash && g.Save.PlayerAnalytics.VehicleOrdering == order,
+                $"the save to bring {PreparedCash} and order {order} (has {g.Save.PlayerAnalytics.PlayerCash} and {g.Save.PlayerAnalytics.VehicleOrdering})"));
+        Part(p, $"order {order}: buying the bikes", () => Buy(p, g));
+        if (full)
+        {
+            Part(p, "the list of vehicles", () => FromTheList(p, g, PatrolBike));
+        }
         BikeSteps.Show(p, g, PatrolBike);
         p.Shot("ride-selection");
         DriveSteps.PlaySelected(p, g);
         // The ride measures the bike: a car stopped for it in its lane would hold it up at the station.
         TrafficWatch.ClearTraffic(p);
-        var rider = new KeyDriver(p, g) { CruiseSpeed = 15f, CornerSpeed = 50f / 3.6f };
-        Part(p, "standing, a straight line and nitro", () => Straight(p, g, nitro: true));
-        Part(p, "round the block", () => Round(p, g, rider, "ride-lap"));
-        Part(p, "wheelie and a skid mark on the avenue", () => Avenue(p, g));
-        Part(p, "wreck and repair", () => Wreck(p, g, rider));
-        Part(p, "crash, get up and get back on", () => Crash(p, g, rider));
-        float condition = g.Vehicles.GetHealth();
-        Part(p, "a knock to keep", () =>
+        var rider = new KeyDriver(p, g) { CruiseSpeed = 15f, CornerSpeed = CornerSpeed };
+        if (full)
         {
-            p.HoldFor(KeyCode.S, 2.0);
-            BikeSteps.Ram(p, g, IntoABuilding);
+            Part(p, "standing, a straight line and nitro", () => Straight(p, g));
+            Part(p, "wheelie and a skid mark on the avenue", () => Avenue(p, g));
+            Part(p, "wreck and repair", () => Wreck(p, g, rider));
+        }
+        Course(p, g, rider, PatrolBike);
+        float condition = g.Vehicles.GetHealth();
+        Part(p, $"order {order}: a knock to keep", () =>
+        {
+            // A hit does damage by the speed of the hit before it (none after a throw), so it takes two slow
+            // knocks on the wall, too slow to throw the rider, to leave a mark.
+            var slow = new KeyDriver(p, g);
+            for (int i = 0; i < 2; i++)
+            {
+                p.HoldFor(KeyCode.S, 1.5);
+                slow.Towards(IntoABuilding, KnockSpeed, 4);
+            }
             condition = g.Vehicles.GetHealth();
             p.Note($"condition to keep: {condition:0.000}");
             p.Expect(condition < FullHealth, "the knocks to leave the bike damaged");
@@ -110,32 +145,49 @@ public sealed class RideScenario : Scenario
         return condition;
     }
 
-    private void LaterStart(ScenarioRun run, string kept, string bike, float condition)
+    private void LaterStart(ScenarioRun run, string kept, int order, int tier, float condition)
     {
         GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: 0);
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: tier);
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         DriveSteps.ReachSelection(p, g);
-        Part(p, $"{bike}: ownership and condition kept", () =>
+        Part(p, $"order {order}: ownership and condition kept", () =>
         {
+            p.Expect(g.Save.PlayerAnalytics.VehicleOrdering == order, $"the order {order} to be kept (found {g.Save.PlayerAnalytics.VehicleOrdering})");
             foreach (string name in ForSale)
             {
                 p.Expect(g.Vehicles.CanUseVehicle(name), $"'{name}' to be owned after the restart");
             }
             int patrol = g.Vehicles.vehicles.FindIndex(v => v.name == PatrolBike);
-            VehicleStore? record = Kestrow.Game.Player.Vehicles.VehicleManager.ConditionRecord(patrol);
-            float health = record?.bikeStatus is { } s ? Kestrow.Game.Player.Vehicles.DamageRules.Health(s) : -1f;
-            p.Note($"order {g.Save.PlayerAnalytics.VehicleOrdering}; the patrol bike's condition {health:0.000} (kept {condition:0.000})");
+            VehicleStore? record = VehicleManager.ConditionRecord(patrol);
+            float health = record?.bikeStatus is { } s ? DamageRules.Health(s) : -1f;
+            p.Note($"order {g.Save.PlayerAnalytics.VehicleOrdering}: the patrol bike at {patrol}, its condition {health:0.000} (kept {condition:0.000})");
             p.Expect(MathF.Abs(health - condition) < 1e-3f, $"the patrol bike's condition {condition:0.000} to be found with it (found {health:0.000})");
         });
-        BikeSteps.Show(p, g, bike);
-        DriveSteps.PlaySelected(p, g);
-        // The ride measures the bike: a car stopped for it in its lane would hold it up at the station.
-        TrafficWatch.ClearTraffic(p);
-        p.Note($"physics step {Time.PhysicsStep:0.000} s");
-        var rider = new KeyDriver(p, g) { CruiseSpeed = 14f, CornerSpeed = 9f };
-        Part(p, $"{bike}: standing and a straight line", () => Straight(p, g, nitro: false));
-        Part(p, $"{bike}: round the block at the coarse step", () => Round(p, g, rider, "ride-" + bike.Split(' ')[0].ToLowerInvariant()));
+        bool first = true;
+        foreach (string bike in ForSale)
+        {
+            if (!first)
+            {
+                Part(p, $"{bike}: back to the selection", () => BackToSelection(p, g));
+            }
+            first = false;
+            BikeSteps.Show(p, g, bike);
+            DriveSteps.PlaySelected(p, g);
+            TrafficWatch.ClearTraffic(p);
+            Course(p, g, new KeyDriver(p, g) { CruiseSpeed = 14f, CornerSpeed = CornerSpeed }, bike);
+        }
+    }
+
+    /// <summary>The driving screen's CHANGE button and yes to its question, which opens the vehicle selection.</summary>
+    private static void BackToSelection(ScenarioPlayer p, GameSceneParts g)
+    {
+        ScreenManager screens = g.Screens.Screens;
+        SceneObject hud = screens.screenList[(int)ScreenType.Ingame] ?? throw new ScenarioFailure("no driving screen");
+        p.Click(DriveSteps.ActionButton(hud, Kestrow.Game.Core.UI.Buttons.ButtonHandler.ButtonType.ShowBikeSelect, "the CHANGE button"));
+        p.WaitUntil("the question whether to change vehicle", () => g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+        p.Click(g.Screens.Popups.yesContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the popup has no yes button"));
+        p.WaitUntil("the vehicle selection", () => screens.IsScreenTopmost(ScreenType.BikeSelect), DriveSteps.ScreenLimitSeconds * 2);
     }
 
     private void Part(ScenarioPlayer p, string name, Action part)
@@ -190,8 +242,8 @@ public sealed class RideScenario : Scenario
         }
     }
 
-    /// <summary>At rest the bike stands; full throttle takes it along the avenue in a straight line.</summary>
-    private static void Straight(ScenarioPlayer p, GameSceneParts g, bool nitro)
+    /// <summary>At rest the bike stands; full throttle takes it along the avenue in a straight line, and Space burns nitro.</summary>
+    private static void Straight(ScenarioPlayer p, GameSceneParts g)
     {
         BikeControl bike = BikeSteps.Bike(g);
         p.WaitSeconds(1.5);
@@ -215,7 +267,7 @@ public sealed class RideScenario : Scenario
             {
                 at60 = Time.RealTime - t0;
             }
-            if (nitro && Time.RealTime - t0 > 3.5 && !burnt)
+            if (Time.RealTime - t0 > 3.5 && !burnt)
             {
                 p.Hold(KeyCode.Space);
                 burnt = bike.UsingNitro;
@@ -230,37 +282,11 @@ public sealed class RideScenario : Scenario
         Vector3 run = bike.Transform.Position - start;
         float side = MathF.Abs(Vector3.Cross(heading, run).Y);
         p.Note($"after 6 s of throttle: {BikeSteps.State(g)}; 60 km/h after {at60:0.0} s; {run.Length():0} m with {side:0.00} m sideways; nitro {store:0} -> {bike.PowerShift:0}");
-        if (nitro)
-        {
-            p.Expect(burnt && bike.PowerShift < store, $"Space to burn nitro from the store ({store:0} -> {bike.PowerShift:0})");
-        }
+        p.Expect(burnt && bike.PowerShift < store, $"Space to burn nitro from the store ({store:0} -> {bike.PowerShift:0})");
         p.Shot("ride-straight");
         p.Expect(side < 1.5f, $"the bike to hold a straight line ({side:0.00} m sideways over {run.Length():0} m)");
         p.Expect(!bike.Crashed, "the rider to stay on");
         p.HoldFor(KeyCode.S, 3.0);
-    }
-
-    /// <summary>Round the block by the keys: it leans into each corner and stays on its wheels.</summary>
-    private static void Round(ScenarioPlayer p, GameSceneParts g, KeyDriver rider, string shot)
-    {
-        BikeControl bike = BikeSteps.Bike(g);
-        float lean = 0f, lowest = 1f;
-        bool shotTaken = false;
-        rider.Route("round the block", Block, until: () =>
-        {
-            lean = MathF.Max(lean, MathF.Abs(bike.Lean));
-            lowest = MathF.Min(lowest, bike.Transform.Up.Y);
-            if (!shotTaken && MathF.Abs(bike.Lean) > 10f)
-            {
-                p.Shot(shot + "-corner");
-                shotTaken = true;
-            }
-            return bike.Crashed;
-        });
-        p.Note($"round the block: most lean {lean:0} degrees, body up {lowest:0.000}, top {rider.TopSpeed * 3.6f:0} km/h; {BikeSteps.State(g)}");
-        p.Expect(!bike.Crashed, "the rider to stay on round the block");
-        p.Expect(lean > 8f, $"the bike to lean into the corners (most {lean:0.0} degrees)");
-        p.Expect(lowest > 0.95f, $"the bike's body to stay upright (up {lowest:0.000})");
     }
 
     /// <summary>
@@ -332,34 +358,6 @@ public sealed class RideScenario : Scenario
         p.Expect(Marks() > before, "the slide to leave a mark on the road");
     }
 
-    /// <summary>Into a building: the rider is thrown, gets up on foot beside the bike, and gets back on with C.</summary>
-    private static void Crash(ScenarioPlayer p, GameSceneParts g, KeyDriver rider)
-    {
-        BikeControl bike = BikeSteps.Bike(g);
-        BikeAnimation animation = bike.SelfBikeAnimation ?? throw new ScenarioFailure("the bike has no rider");
-        rider.Route("back along the avenue", [new(140, 0), new(0, 0)], arriveSpeed: 6f);
-        float hit = BikeSteps.Ram(p, g, IntoABuilding);
-        p.Note($"hit at {hit:0} mph: crashed {bike.Crashed}, ragdoll {animation.Ragdoll?.IsActive}, rider under {animation.Player.Parent?.Object.Name ?? "the world"}");
-        p.Expect(bike.Crashed && (animation.Ragdoll?.IsActive ?? false), $"the hit at {hit:0} mph to throw the rider as a ragdoll");
-        p.Expect(CameraManager.self?.activeFollowTarget == animation.Pelvis, "the camera to follow the thrown rider");
-        p.WaitSeconds(0.4);
-        p.Shot("ride-thrown");
-        p.WaitUntil("the player to get up on foot", () => !g.Director.isInVehicleMode, animation.RestTime + 1.5);
-        float apart = Vector3.Distance(animation.Player.Position, bike.Transform.Position);
-        Vector3 bodyAt = g.Director.playerOrVehicle?.Position ?? animation.Player.Position;
-        p.Note($"on foot {Vector3.Distance(bodyAt, bike.Transform.Position):0.0} m from the bike; the seated rider {apart:0.0} m from it; bike up {bike.Transform.Up.Y:0.00}");
-        p.Shot("ride-on-foot");
-        p.Expect(Vector3.Distance(bodyAt, bike.Transform.Position) < 12f, "the player to get up beside the bike");
-        p.Press(KeyCode.C);
-        p.WaitSeconds(1.5);
-        p.Note($"after C: {BikeSteps.State(g)}");
-        p.Expect(g.Director.isInVehicleMode && !bike.Crashed && bike.Transform.Up.Y > 0.95f, "C to stand the bike up and get back on");
-        p.Expect(CameraManager.self?.activeFollowTarget != animation.Pelvis, "the camera to follow the bike again");
-        p.HoldFor(KeyCode.S, 1.0);
-        p.HoldFor(KeyCode.W, 1.0);
-        p.Expect(!bike.Crashed && bike.Speed > 3f, "the bike to ride on");
-    }
-
     /// <summary>Off the beach into the sea: the water wrecks the engine, and the selection mends the wreck.</summary>
     private static void Wreck(ScenarioPlayer p, GameSceneParts g, KeyDriver rider)
     {
@@ -374,7 +372,7 @@ public sealed class RideScenario : Scenario
             p.Note($"in the sea: hydrolock {g.Vehicles.hydrolockPercent:0.00}, in the water {water?.IsTouchingWater}; {BikeSteps.State(g)}");
         }
         p.WaitUntil("the sea to wreck the bike", () => record?.IsDestroyed ?? false, 25);
-        p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), Kestrow.Game.Player.Vehicles.VehicleManager.WreckShowSeconds + 4);
+        p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), VehicleManager.WreckShowSeconds + 4);
         p.Shot("ride-wrecked");
         p.Click(DriveSteps.ActionButton(g.VehicleScreens.Selection.Object, Kestrow.Game.Core.UI.Buttons.ButtonHandler.ButtonType.SelectBike, "the selection's play button"));
         p.WaitUntil("the repair question", () => g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);

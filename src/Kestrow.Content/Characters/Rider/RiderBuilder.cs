@@ -6,6 +6,8 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Player.Bike;
+using Kestrow.Game.World.Effects;
+using RagdollPart = Kestrow.Game.Player.Bike.RagdollPart;
 
 namespace Kestrow.Content.Characters.Rider;
 
@@ -13,7 +15,7 @@ namespace Kestrow.Content.Characters.Rider;
 /// Builds the motorbike officer: navy jacket under a high-visibility vest, dark breeches, tall boots, gloves
 /// and a white helmet with a dark visor, in the proportions of a 1.78 m adult. Each bone is a joint object
 /// with its look as a child; eleven of them carry a body, a collider and a joint for the ragdoll, switched
-/// off while the rider sits.
+/// off while the rider sits. Each rider keeps a record of its ragdoll, from which the next rider's is copied.
 /// </summary>
 public static class RiderBuilder
 {
@@ -35,16 +37,20 @@ public static class RiderBuilder
     private static readonly Material HelmetStripe = new("rider helmet stripe", CarPalette.PoliceBlue) { Smoothness = 0.8f, VertexColors = false };
     private static readonly Material Visor = new("rider visor", new Color(0.05f, 0.07f, 0.1f)) { Smoothness = 0.95f, Metallic = 0.3f, VertexColors = false };
 
-    /// <summary>Builds the rider seated with its hips at <paramref name="hip"/> (local to <paramref name="parent"/>), leaning <paramref name="forward"/> degrees.</summary>
-    public static RiderRig Build(Transform parent, Vector3 hip, float forward)
+    /// <summary>
+    /// Builds the rider seated with its hips at <paramref name="hip"/> (local to <paramref name="parent"/>), leaning
+    /// <paramref name="forward"/> degrees. The ragdoll is made here, or given by the copy tool from
+    /// <paramref name="ragdollFrom"/>, another rider's record of its own: every rider shares one set-up, tuned once.
+    /// </summary>
+    public static RiderRig Build(Transform parent, Vector3 hip, float forward, CopyPasteRagdoll? ragdollFrom = null)
     {
         var root = new SceneObject("Rider", parent) { Layer = GameLayers.PlayerIndex };
         root.Transform.LocalPosition = hip;
-        var parts = new List<RagdollPart>(11);
+        var parts = new List<PartSpec>(RagdollParts);
 
         Transform pelvis = Joint("Pelvis", root.Transform, Vector3.Zero);
         Look(pelvis, "Hips", new Vector3(0.36f, 0.17f, 0.26f), 0.5f, new Vector3(0f, 0.02f, -0.02f), Breeches);
-        RagdollPart pelvisPart = Part(parts, pelvis, new BoxCollider { Size = new Vector3(0.34f, 0.18f, 0.24f), Center = new Vector3(0f, 0.02f, 0f) }, PelvisMass, null, Vector3.UnitY, 20f);
+        parts.Add(new PartSpec(pelvis, new BoxCollider { Size = new Vector3(0.34f, 0.18f, 0.24f), Center = new Vector3(0f, 0.02f, 0f) }, PelvisMass, Vector3.UnitY, 20f));
 
         Transform chest = Joint("Chest", pelvis, new Vector3(0f, 0.06f, -0.04f));
         chest.LocalRotation = MathX.Euler(new Vector3(forward, 0f, 0f));
@@ -53,23 +59,47 @@ public static class RiderBuilder
         Look(chest, "Vest band", new Vector3(0.405f, 0.04f, 0.255f), 0.4f, new Vector3(0f, 0.22f, 0.005f), Reflective);
         Look(chest, "Shoulder band", new Vector3(0.405f, 0.03f, 0.255f), 0.4f, new Vector3(0f, 0.4f, 0.005f), Reflective);
         Look(chest, "Neck", new Vector3(0.09f, 0.1f, 0.09f), 0.8f, new Vector3(0f, 0.54f, 0.01f), Skin);
-        RagdollPart chestPart = Part(parts, chest, new BoxCollider { Size = new Vector3(0.36f, 0.48f, 0.22f), Center = new Vector3(0f, 0.25f, 0f) }, ChestMass, pelvisPart, Vector3.UnitY, 25f);
+        parts.Add(new PartSpec(chest, new BoxCollider { Size = new Vector3(0.36f, 0.48f, 0.22f), Center = new Vector3(0f, 0.25f, 0f) }, ChestMass, Vector3.UnitY, 25f));
 
         Transform head = Joint("Head", chest, new Vector3(0f, 0.6f, 0.02f));
         head.LocalRotation = MathX.Euler(new Vector3(-forward * 0.8f, 0f, 0f));
         BuildHelmet(head);
-        Part(parts, head, new SphereCollider { Radius = 0.14f, Center = new Vector3(0f, 0.11f, 0f) }, HeadMass, chestPart, Vector3.UnitY, 35f);
+        parts.Add(new PartSpec(head, new SphereCollider { Radius = 0.14f, Center = new Vector3(0f, 0.11f, 0f) }, HeadMass, Vector3.UnitY, 35f));
 
         var limbs = new RiderLimb[4];
-        limbs[0] = Arm(chest, -1f, parts, chestPart);
-        limbs[1] = Arm(chest, 1f, parts, chestPart);
-        limbs[2] = Leg(pelvis, -1f, parts, pelvisPart);
-        limbs[3] = Leg(pelvis, 1f, parts, pelvisPart);
+        limbs[0] = Arm(chest, -1f, parts);
+        limbs[1] = Arm(chest, 1f, parts);
+        limbs[2] = Leg(pelvis, -1f, parts);
+        limbs[3] = Leg(pelvis, 1f, parts);
 
         RiderPose pose = root.Add(new RiderPose { Pelvis = pelvis, Chest = chest, Head = head, Limbs = limbs });
-        var ragdoll = new RiderRagdoll { Parts = parts, Root = root.Transform };
+        CopyPasteRagdoll tool = root.Add(new CopyPasteRagdoll());
+        if (ragdollFrom == null)
+        {
+            foreach (PartSpec spec in parts)
+            {
+                MakePart(spec);
+            }
+            tool.StoreRagdoll();
+        }
+        else
+        {
+            tool.RagdollStorage.AddRange(ragdollFrom.RagdollStorage);
+            // Bodies first, as a part is made by hand: a copied collider then joins its own bone's body, not
+            // the body of the bike the rider sits on.
+            foreach (Game.World.Effects.RagdollPart record in ragdollFrom.RagdollStorage)
+            {
+                if (root.Transform.FindDeep(record.PartName) is Transform bone && bone.Object.Get<RigidBody>() == null)
+                {
+                    bone.Object.Add(new RigidBody { IsKinematic = true });
+                }
+            }
+            tool.RebuildRagdoll();
+        }
+        List<RagdollPart> ragdollParts = CollectParts(pelvis);
+        var ragdoll = new RiderRagdoll { Parts = ragdollParts, Root = root.Transform };
         ragdoll.Prepare();
-        return new RiderRig(root, pelvis, pelvisPart.Body, pose, ragdoll);
+        return new RiderRig(root, pelvis, ragdollParts[0].Body, pose, ragdoll);
     }
 
     private static void BuildHelmet(Transform head)
@@ -80,7 +110,7 @@ public static class RiderBuilder
         Look(head, "Visor", new Vector3(0.21f, 0.1f, 0.06f), 0.6f, new Vector3(0f, 0.125f, 0.125f), Visor);
     }
 
-    private static RiderLimb Arm(Transform chest, float side, List<RagdollPart> parts, RagdollPart chestPart)
+    private static RiderLimb Arm(Transform chest, float side, List<PartSpec> parts)
     {
         string name = side < 0 ? "Left" : "Right";
         Transform shoulder = Joint($"{name} shoulder", chest, new Vector3(side * ShoulderHalfWidth, ShoulderHeight - 0.04f, 0f));
@@ -92,12 +122,12 @@ public static class RiderBuilder
         Look(elbow, "Forearm", new Vector3(0.09f, 0.09f, Forearm + 0.02f), 0.3f, new Vector3(0f, 0f, Forearm * 0.5f), Jacket);
         Look(elbow, "Cuff", new Vector3(0.1f, 0.1f, 0.08f), 0.4f, new Vector3(0f, 0f, Forearm - 0.04f), Leather);
         Look(hand, "Glove", new Vector3(0.085f, 0.055f, 0.13f), 0.55f, new Vector3(0f, 0f, 0.035f), Leather);
-        RagdollPart upper = Part(parts, shoulder, Capsule(0.055f, UpperArm + 0.05f, UpperArm * 0.5f), UpperArmMass, chestPart, Vector3.UnitZ, 70f);
-        Part(parts, elbow, Capsule(0.045f, Forearm + 0.12f, Forearm * 0.55f), ForearmMass, upper, Vector3.UnitZ, 60f);
+        parts.Add(new PartSpec(shoulder, Capsule(0.055f, UpperArm + 0.05f, UpperArm * 0.5f), UpperArmMass, Vector3.UnitZ, 70f));
+        parts.Add(new PartSpec(elbow, Capsule(0.045f, Forearm + 0.12f, Forearm * 0.55f), ForearmMass, Vector3.UnitZ, 60f));
         return new RiderLimb { Root = shoulder, Middle = elbow, End = hand, Pole = new Vector3(side * 0.7f, -1f, -0.2f) };
     }
 
-    private static RiderLimb Leg(Transform pelvis, float side, List<RagdollPart> parts, RagdollPart pelvisPart)
+    private static RiderLimb Leg(Transform pelvis, float side, List<PartSpec> parts)
     {
         string name = side < 0 ? "Left" : "Right";
         Transform hip = Joint($"{name} hip", pelvis, new Vector3(side * HipHalfWidth, 0f, 0f));
@@ -109,8 +139,8 @@ public static class RiderBuilder
         Look(knee, "Boot top", new Vector3(0.13f, 0.13f, Shin * 0.6f), 0.35f, new Vector3(0f, 0f, Shin * 0.7f), Leather);
         Transform ankle = Joint($"{name} ankle", knee, new Vector3(0f, 0f, Shin));
         Look(ankle, "Boot", new Vector3(0.1f, 0.09f, 0.27f), 0.45f, new Vector3(0f, -0.03f, 0.07f), Leather);
-        RagdollPart thigh = Part(parts, hip, Capsule(0.075f, Thigh + 0.06f, Thigh * 0.5f), ThighMass, pelvisPart, Vector3.UnitZ, 50f);
-        Part(parts, knee, Capsule(0.06f, Shin + 0.1f, Shin * 0.5f), ShinMass, thigh, Vector3.UnitZ, 45f);
+        parts.Add(new PartSpec(hip, Capsule(0.075f, Thigh + 0.06f, Thigh * 0.5f), ThighMass, Vector3.UnitZ, 50f));
+        parts.Add(new PartSpec(knee, Capsule(0.06f, Shin + 0.1f, Shin * 0.5f), ShinMass, Vector3.UnitZ, 45f));
         // Knees point forward and a little out, round the tank.
         return new RiderLimb { Root = hip, Middle = knee, End = ankle, Pole = new Vector3(side * 0.35f, 0.3f, 1f) };
     }
@@ -118,19 +148,69 @@ public static class RiderBuilder
     private static CapsuleCollider Capsule(float radius, float length, float centre) =>
         new() { Radius = radius, Height = length, Direction = CapsuleDirection.Z, Center = new Vector3(0f, 0f, centre) };
 
-    private static RagdollPart Part(List<RagdollPart> parts, Transform bone, Collider collider, float mass, RagdollPart? parent, Vector3 axis, float swing)
+    /// <summary>One jointed body of the ragdoll as the rider is built: the bone, its collider, kilograms, and its joint's twist axis and swing.</summary>
+    private sealed record PartSpec(Transform Bone, Collider Collider, float Mass, Vector3 Axis, float Swing);
+
+    /// <summary>The ragdoll's jointed bodies: pelvis, chest, head, two arms and two legs of two parts each.</summary>
+    private const int RagdollParts = 11;
+
+    /// <summary>Gives the bone its body, collider and a joint to the part it hangs from (the pelvis hangs from none).</summary>
+    private static void MakePart(PartSpec spec)
     {
-        SceneObject o = bone.Object;
-        RigidBody body = o.Add(new RigidBody { Mass = mass, Interpolate = true, IsKinematic = true });
-        o.Add(collider);
-        CharacterJoint? joint = null;
+        SceneObject o = spec.Bone.Object;
+        RigidBody? parent = BodyAbove(spec.Bone);
+        o.Add(new RigidBody { Mass = spec.Mass, Interpolate = true, IsKinematic = true });
+        o.Add(spec.Collider);
         if (parent != null)
         {
-            joint = o.Add(new CharacterJoint { ConnectedBody = parent.Body, Axis = axis, SwingLimit = swing, LowTwistLimit = -25f, HighTwistLimit = 25f });
+            o.Add(new CharacterJoint { ConnectedBody = parent, Axis = spec.Axis, SwingLimit = spec.Swing, LowTwistLimit = -25f, HighTwistLimit = 25f });
         }
-        var part = new RagdollPart { Bone = bone, Body = body, Collider = collider, Joint = joint };
-        parts.Add(part);
-        return part;
+    }
+
+    /// <summary>
+    /// The ragdoll's parts from the pelvis down, each after the part it hangs from. The copy tool ties every
+    /// joint to the body rebuilt just before it, which is right along a limb but not where a limb leaves the
+    /// trunk, so each joint is tied again to the body of the bone it hangs from.
+    /// </summary>
+    private static List<RagdollPart> CollectParts(Transform pelvis)
+    {
+        var parts = new List<RagdollPart>(RagdollParts);
+        Collect(pelvis, parts);
+        return parts;
+    }
+
+    private static void Collect(Transform bone, List<RagdollPart> parts)
+    {
+        SceneObject o = bone.Object;
+        if (o.Get<RigidBody>() is RigidBody body && o.Get<Collider>() is Collider collider)
+        {
+            CharacterJoint? joint = o.Get<CharacterJoint>();
+            if (joint != null && BodyAbove(bone) is RigidBody parent && joint.ConnectedBody != parent)
+            {
+                // Off and on again, so the joint is built anew between the right bodies.
+                joint.Enabled = false;
+                joint.ConnectedBody = parent;
+                joint.Enabled = true;
+            }
+            parts.Add(new RagdollPart { Bone = bone, Body = body, Collider = collider, Joint = joint });
+        }
+        foreach (Transform child in bone.Children)
+        {
+            Collect(child, parts);
+        }
+    }
+
+    /// <summary>The body of the nearest bone of the rider above this one that has one; none above the pelvis, whatever the rider sits on.</summary>
+    private static RigidBody? BodyAbove(Transform bone)
+    {
+        for (Transform? t = bone.Parent; t != null && t.Object.Get<RiderPose>() == null; t = t.Parent)
+        {
+            if (t.Object.Get<RigidBody>() is RigidBody body)
+            {
+                return body;
+            }
+        }
+        return null;
     }
 
     private static Transform Joint(string name, Transform parent, Vector3 local)

@@ -13,10 +13,14 @@ public static class JobScreens
     /// </summary>
     public static MishMan CreateManager() => new SceneObject("Job manager").Add(new MishMan());
 
-    /// <summary>The offer panel, the job HUD and the experience bar on the in-game screen.</summary>
-    public static ExpBar Build(Transform uiRoot, Transform ingame, MishMan jobs)
+    /// <summary>
+    /// The offer panel, the job HUD and the experience bar on the in-game screen, and the level badge on the
+    /// driving HUD (on foot the money panel shows the level).
+    /// </summary>
+    public static ExpBar Build(Transform uiRoot, Transform ingame, Transform drivingHud, MishMan jobs)
     {
         JobScreensBuilder.Build(uiRoot, ingame, jobs);
+        LevelBadgeBuilder.Build(uiRoot, drivingHud);
         return ExperienceBarBuilder.Build(uiRoot, ingame);
     }
 }

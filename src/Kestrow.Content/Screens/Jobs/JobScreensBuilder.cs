@@ -178,7 +178,7 @@ internal static class JobScreensBuilder
     {
         UiSprite panel = ColumnPanel(hud, uiRoot, "Job counts", Margin, StatusTop, StatusSize);
         float left = -StatusSize.X * 0.5f;
-        UiLabel enemies = UiThemeKit.Label(panel.Transform, "Enemies left", "", new Vector2(left + 15 * G, 0), new Vector2(26 * G, 4 * G), 2.5f * G, 3,
+        UiLabel enemies = UiThemeKit.Label(panel.Transform, "Enemies left", "", new Vector2(left + 18.5f * G, 0), new Vector2(25 * G, 4 * G), 2.5f * G, 3,
             TextAlignment.Left, bold: true);
         enemies.Wrap = false;
         MenuKit.IconSprite(panel.Transform, "Enemy icon", JobArt.EnemyIcon, new Vector2(left + 3 * G, 0), 3 * G, new Color(1f, 0.45f, 0.35f), 3);

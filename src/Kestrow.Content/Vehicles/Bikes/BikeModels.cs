@@ -35,6 +35,7 @@ public static class BikeModels
         Frame(frame, d, rearAxle, headTop);
         Bodywork(frame, d, rearAxle, headTop);
         MeshRenderer body = frame.Build(main.Object, d.Name + " body");
+        Lettering(main, d, rearAxle, headTop);
 
         // Steering: bars, clamps and the upper fork tubes turn about the front axle's vertical.
         var steering = new BikeParts(d);
@@ -320,6 +321,28 @@ public static class BikeModels
         tail.Transform.LocalPosition = new Vector3(0f, d.SeatHeight - 0.02f, -d.SeatBack - 0.74f) - rearAxle;
         tail.Add(new MeshRenderer(lens, CarMaterials.TailLens) { CastShadows = false });
         return lamps;
+    }
+
+    /// <summary>Metres of a letter's height on a bike's flank.</summary>
+    private const float LetterHeight = 0.07f;
+
+    /// <summary>"POLICE" on both flanks, where each bike has a flat panel for it: the hard panniers, the soft ones, the fairing's side, the panel under the seat.</summary>
+    private static void Lettering(Transform main, BikeDesign d, Vector3 rearAxle, Vector3 headTop)
+    {
+        (Vector3 at, Color colour, float pitch) = d.Kind switch
+        {
+            BikeKind.Patrol => (new Vector3(0.415f, d.RearRadius + 0.37f, rearAxle.Z + 0.18f), CarPalette.Lettering, 0f),
+            BikeKind.Cruiser => (new Vector3(0.415f, d.RearRadius + 0.22f, rearAxle.Z + 0.18f), CarPalette.PaintWhite, 0f),
+            BikeKind.Sport => (new Vector3(0.236f, d.RearRadius + 0.36f, headTop.Z - 0.16f), CarPalette.PaintWhite, -8f),
+            _ => (new Vector3(0.167f, d.SeatHeight - 0.12f, -d.SeatBack - 0.05f), CarPalette.PaintWhite, 0f),
+        };
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // Text reads along its object's forward, so each flank's faces inwards to be read from outside.
+            Transform t = Point(main, "Lettering", (at with { X = side * at.X }) - rearAxle);
+            t.LocalRotation = MathX.Euler(new Vector3(side * pitch, -side * 90f, 0f));
+            t.Object.Add(new TextMesh { Text = "POLICE", LineHeight = LetterHeight, Color = colour });
+        }
     }
 
     private static Transform Point(Transform parent, string name, Vector3 local)

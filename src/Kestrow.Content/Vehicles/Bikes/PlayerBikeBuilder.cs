@@ -12,6 +12,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Player.Bike;
 using Kestrow.Game.Player.Vehicles;
+using Kestrow.Game.World.Effects;
 
 namespace Kestrow.Content.Vehicles.Bikes;
 
@@ -56,7 +57,9 @@ internal static class PlayerBikeBuilder
         crashObject.Add(new BoxCollider { Size = bodySize + new Vector3(0.1f, 0.3f, 0.2f), Center = new Vector3(0f, BodyClearance + bodySize.Y * 0.5f + 0.1f, 0f), IsTrigger = true });
 
         BikeTireEffects marks = root.Add(new BikeTireEffects { tireWidth = d.RearTyreWidth, intensity = 1f / 3000f });
-        RiderRig rider = RiderBuilder.Build(rig.MainBody, rig.Seat.LocalPosition + new Vector3(0f, 0.06f, 0.04f), RiderLean(tuning.Kind));
+        // The first rider in the garage is the pattern of every rider's ragdoll.
+        CopyPasteRagdoll? pattern = parent.Object.GetInChildren<CopyPasteRagdoll>(includeInactive: true);
+        RiderRig rider = RiderBuilder.Build(rig.MainBody, rig.Seat.LocalPosition + new Vector3(0f, 0.06f, 0.04f), RiderLean(tuning.Kind), pattern);
         BikeSound sounds = Sounds(root, tuning.Kind);
         BikeControl bike = root.Add(new BikeControl
         {
