@@ -60,7 +60,8 @@ public sealed partial class MishMan
             return;
         }
         Enabled = true;
-        if (!IsMissionPromptPending)
+        // The task would end at once; the timer asks every frame, so it is not started for nothing.
+        if (!IsMissionPromptPending && missionInfo.Count > 0 && !World.IsWeaponSelectOpen)
         {
             offerTask = StartTask(AsyncPromptMission(inOverride));
         }
