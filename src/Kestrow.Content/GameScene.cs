@@ -105,6 +105,8 @@ public static class GameScene
 
         // The job manager and its job lists: the save manager sizes the saved offer history by them.
         Game.Missions.Jobs.MishMan jobs = Screens.Jobs.JobScreens.CreateManager();
+        // The twenty jobs in their places in the city, with the cover their gangs set up.
+        Jobs.JobContent.Fill(jobs, city.Plan);
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
@@ -121,6 +123,8 @@ public static class GameScene
 
         // The radio offer, the job HUD and the experience bar, under the minimap and on the in-game screen.
         Screens.Jobs.JobScreens.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, vehicleScreens.DrivingHud.Transform, jobs);
+        // The first job's and the first arrest's tutorial overlays, for touch and for keys and pads.
+        Screens.Tutorials.TutorialOverlaysBuilder.Build(ui.Transform, jobs);
 
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();

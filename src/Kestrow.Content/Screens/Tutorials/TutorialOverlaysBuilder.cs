@@ -1,0 +1,75 @@
+using System.Numerics;
+using Kestrow.Content.Art.Ui;
+using Kestrow.Content.Menus;
+using Kestrow.Content.Screens.Vehicles;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Missions.Jobs;
+
+namespace Kestrow.Content.Screens.Tutorials;
+
+/// <summary>
+/// Both sets of ten tutorial overlays, under the job manager's tutorial container: one for touch play, which
+/// points at the on-screen buttons, and one for keys and pads, which names the key or button that is in use.
+/// Each is a card low in the middle of the screen, above the on-screen controls and clear of the crosshair.
+/// </summary>
+public static class TutorialOverlaysBuilder
+{
+    private const float G = UiThemeKit.Grid;
+
+    private static readonly Vector2 CardSize = new(64 * G, 11 * G);
+
+    /// <summary>UI units from the bottom of the screen to the card's bottom edge.</summary>
+    private const float CardBottom = 20 * G;
+
+    private const float GlyphSide = 6 * G;
+
+    private const string TapIcon = "tutorial_tap";
+
+    /// <summary>The hand of the touch cards.</summary>
+    private const int TapCodePoint = 0xF25A;
+
+    public static void Build(Transform uiRoot, MishMan jobs)
+    {
+        ArgumentNullException.ThrowIfNull(uiRoot);
+        ArgumentNullException.ThrowIfNull(jobs);
+        Transform container = (jobs.tutorialContainer ?? throw new InvalidOperationException("The job screens come first: they hold the tutorial container.")).Transform;
+        DrivingHudBuilder.EnsureIcon(TapIcon, TapCodePoint);
+        jobs.tutorialsTouch.Clear();
+        jobs.tutorialsController.Clear();
+        foreach (TutorialCard card in TutorialCards.All)
+        {
+            jobs.tutorialsTouch.Add(Card(container, uiRoot, card, controller: false));
+            jobs.tutorialsController.Add(Card(container, uiRoot, card, controller: true));
+        }
+    }
+
+    private static SceneObject Card(Transform container, Transform uiRoot, TutorialCard card, bool controller)
+    {
+        UiSprite panel = UiThemeKit.Panel(container, $"{card.Id} ({(controller ? "keys and pad" : "touch")})", Vector2.Zero, CardSize, 5);
+        panel.RaycastTarget = false;
+        panel.SetAnchor(uiRoot, 0.5f, -CardSize.X / 2, 0f, CardBottom, 0.5f, CardSize.X / 2, 0f, CardBottom + CardSize.Y);
+        Transform p = panel.Transform;
+        float left = -CardSize.X / 2;
+        // An amber edge marks the card as advice rather than a message.
+        UiThemeKit.Sprite(p, "Edge", UiTheme.BarSprite, new Vector2(left + 0.75f * G, 0), new Vector2(G, CardSize.Y - 2 * G), UiPalette.Amber, 6).Type = SpriteType.Sliced;
+        var glyphAt = new Vector2(left + 6 * G, 0);
+        float textLeft = left + 11 * G, textWidth = CardSize.X - 13 * G;
+        UiThemeKit.Label(p, "Title", card.Title, new Vector2(textLeft + textWidth / 2, 2.25f * G), new Vector2(textWidth, 3.5f * G), 2.75f * G, 7, TextAlignment.Left, bold: true);
+        UiLabel body = UiThemeKit.Label(p, "Body", controller ? "" : card.Touch, new Vector2(textLeft + textWidth / 2, -2.25f * G), new Vector2(textWidth, 4 * G), 2.25f * G, 7,
+            TextAlignment.Left, color: UiPalette.TextDim);
+        if (!controller)
+        {
+            MenuKit.IconSprite(p, "Tap", TapIcon, glyphAt, 4.5f * G, UiPalette.Amber, 7);
+        }
+        else
+        {
+            UiSprite glyph = UiThemeKit.Sprite(p, "Key", UiSprites.KeyCap, glyphAt, new Vector2(GlyphSide, GlyphSide), Color.White, 7);
+            UiLabel name = UiThemeKit.Label(glyph.Transform, "Name", "", Vector2.Zero, new Vector2(GlyphSide - G, GlyphSide - G), 1.75f * G, 8, bold: true);
+            panel.Object.Add(new TutorialPrompt { Card = card, Glyph = glyph, GlyphName = name, Body = body });
+        }
+        panel.Object.SetActive(false);
+        return panel.Object;
+    }
+}
