@@ -22,7 +22,7 @@ public static class WeaponTable
         new("Rifle", "Rifle", UiSprites.Rifle, 7_500, PurchaseType.both) { Damage = 55, Range = 250, Clip = 20, Cooldown = 0.16f, Decal = BulletHole },
         new("Spin-up Gun", "Spin-up", UiSprites.SpinUpGun, 15_000, PurchaseType.both) { Damage = 18, Range = 150, Clip = 120, Cooldown = 0.05f, WarmUp = 0.5f, Decal = BulletHole },
         new("Frag Grenade", "Frag", UiSprites.Grenade, 1_200, PurchaseType.Coins) { Clip = 1, ReloadsPerPurchase = 5, Cooldown = 1f, ImpactDelay = 0.35f, Throws = Thrown.FragGrenade, ThrowVelocity = 14f },
-        new("Smoke Grenade", "Smoke", UiSprites.Grenade, 800, PurchaseType.Coins) { Clip = 1, ReloadsPerPurchase = 5, Cooldown = 1f, ImpactDelay = 0.35f, Throws = Thrown.SmokeGrenade, ThrowVelocity = 14f },
+        new("Smoke Grenade", "Smoke", UiSprites.SmokeGrenade, 800, PurchaseType.Coins) { Clip = 1, ReloadsPerPurchase = 5, Cooldown = 1f, ImpactDelay = 0.35f, Throws = Thrown.SmokeGrenade, ThrowVelocity = 14f },
         new(PlayerManager.GrenadeLauncherName, "Launcher", UiSprites.GrenadeLauncher, 12_000, PurchaseType.both) { Clip = 6, Cooldown = 0.5f, Throws = Thrown.LauncherRound },
         new(PlayerManager.FlamethrowerName, "Flamer", UiSprites.Flamethrower, 10_000, PurchaseType.both) { Damage = 4, Range = 12, Clip = 150, Cooldown = 0.05f, Decal = Fire },
     ];

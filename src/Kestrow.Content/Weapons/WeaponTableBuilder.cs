@@ -19,7 +19,8 @@ public static class WeaponTableBuilder
     private const float BarrelSpinSpeed = 1440f, BarrelWindUp = 2f;
 
     /// <summary>The launcher's drum, when the table has a launcher with a model.</summary>
-    public sealed record Built(List<WeaponData> Weapons, GrenadeLauncherCylinder? Drum);
+    /// <summary>The table, the launcher's drum and the pivot that turns the flamethrower's flame about its bore.</summary>
+    public sealed record Built(List<WeaponData> Weapons, GrenadeLauncherCylinder? Drum, Transform? FlameSpin);
 
     public static Built Build(Transform eye)
     {
@@ -28,17 +29,41 @@ public static class WeaponTableBuilder
         throwPoint.Transform.LocalPosition = ThrowOffset;
         var list = new List<WeaponData>(WeaponTable.Entries.Length);
         GrenadeLauncherCylinder? drum = null;
+        Transform? flameSpin = null;
         for (int id = 0; id < WeaponTable.Entries.Length; id++)
         {
             WeaponEntry e = WeaponTable.Entries[id];
             WeaponData w = Record(e, throwPoint.Transform);
             if (id < WeaponModels.Count)
             {
-                drum = Dress(w, e, WeaponModels.Build(id, eye)) ?? drum;
+                WeaponLook look = WeaponModels.Build(id, eye);
+                drum = Dress(w, e, look) ?? drum;
+                if (e.Name == PlayerManager.FlamethrowerName && look.MuzzleFlash != null)
+                {
+                    flameSpin = SpinFlame(look.MuzzleFlash);
+                }
             }
             list.Add(w);
         }
-        return new Built(list, drum);
+        return new Built(list, drum, flameSpin);
+    }
+
+    /// <summary>
+    /// Hangs the flame from a pivot that the player manager turns about the bore while the trigger is held, so
+    /// the jet churns. The manager sets the pivot's angles as (-90, turn, 0); the frame above it is pitched
+    /// 90 degrees, so that turn is a roll about the bore and no turn leaves the flame along it.
+    /// </summary>
+    private static Transform SpinFlame(SceneObject flame)
+    {
+        Transform nozzle = flame.Transform.Parent!;
+        var bore = new SceneObject("Flame bore", nozzle);
+        bore.Transform.LocalEulerAngles = new System.Numerics.Vector3(90f, 0f, 0f);
+        var spin = new SceneObject("Flame spin", bore.Transform);
+        spin.Transform.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
+        flame.Transform.SetParent(spin.Transform, false);
+        flame.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        flame.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        return spin.Transform;
     }
 
     private static WeaponData Record(WeaponEntry e, Transform throwPoint) => new()

@@ -80,6 +80,7 @@ public sealed partial class OnFootScenario : Scenario
         Part(p, "walking, strafing and looking", steps.WalkAndLook);
         Part(p, "walking into a wall", steps.WalkIntoWall);
         Part(p, "buying and firing every weapon", steps.BuyAndFireEveryWeapon);
+        Part(p, "blowing up a traffic car beside a burning one", steps.BlowUpTrafficCars);
         Part(p, "buying armour", steps.BuyArmour);
         Part(p, "waking a prop", steps.WakeAProp);
         Part(p, "drowning", steps.Drown);

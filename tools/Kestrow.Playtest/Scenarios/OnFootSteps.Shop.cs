@@ -55,16 +55,62 @@ internal sealed partial class OnFootSteps
             {
                 TurnTo(facing + 180f, -10f);
             }
+            int thrownBefore = Manager.spawnedImpacts.Count;
             Fire(w);
             if (w.ImpactDuplicateTemplate != null)
             {
+                Vector3 from = At;
                 p.WaitSeconds(3.0);
+                ThrownAway(w, thrownBefore, from);
                 p.Expect(!g.Screens.Screens.IsScreenActive(Kestrow.Game.Core.UI.Screens.ScreenType.OutOfHealth), $"the {w.name} thrown into the open not to hurt the player to death");
                 TurnTo(facing, 0f);
             }
         }
         p.Expect(Marks() > marks, "the shots to have marked the wall");
+        p.Expect(WallMarked(), "a bullet hole on the wall where the sight was");
         p.Expect(Manager.spawnedImpacts.Count >= 3, $"grenades and a launcher round thrown (got {Manager.spawnedImpacts.Count})");
+    }
+
+    /// <summary>Metres a throw must carry, at least, from where it left the hand.</summary>
+    private const float ThrowLeastMetres = 5f;
+
+    /// <summary>What each throw of a weapon did: it flew off into the open and came down there.</summary>
+    private void ThrownAway(WeaponData w, int before, Vector3 from)
+    {
+        for (int i = before; i < Manager.spawnedImpacts.Count; i++)
+        {
+            SceneObject thrown = Manager.spawnedImpacts[i];
+            Vector3 at = thrown.Transform.Position;
+            p.Note($"{w.name} throw {i - before + 1} came down {Flat(from, at):0.0} m out, {at.Y - from.Y:0.0} m from eye height");
+            p.Expect(Flat(from, at) >= ThrowLeastMetres, $"the {w.name} to carry at least {ThrowLeastMetres:0} m (came down {Flat(from, at):0.0} m out)");
+            p.Expect(at.Y < from.Y, $"the {w.name} to come down, not to hang in the air");
+        }
+    }
+
+    /// <summary>A bullet hole of the shots lies on the wall the sight meets, facing out of it.</summary>
+    private bool WallMarked()
+    {
+        Transform eye = g.Camera.Transform;
+        if (!p.Host.PhysicsModule.Raycast(eye.Position, eye.Forward, out Kestrow.Engine.Physics.RayHit wall, 300f, Manager.BulletHitLayers))
+        {
+            return false;
+        }
+        List<SceneObject?>? holes = DecalManager.GetDecalByRefName(DecalManager.BulletHoleRefName)?.spawnedDecals;
+        float nearest = float.MaxValue;
+        foreach (SceneObject? hole in holes ?? [])
+        {
+            if (hole is { IsDestroyed: false } && hole.ActiveInHierarchy)
+            {
+                Vector3 off = hole.Transform.Position - wall.Point;
+                // Off the wall's plane by the mark's lift at most, and within a spread of the sight.
+                if (MathF.Abs(Vector3.Dot(off, wall.Normal)) < 0.2f)
+                {
+                    nearest = MathF.Min(nearest, off.Length());
+                }
+            }
+        }
+        p.Note($"the nearest bullet hole on the wall lies {nearest:0.00} m from where the sight meets it");
+        return nearest < 3f;
     }
 
     /// <summary>Faces the nearest wall level, so the shots mark it and the throws land before it.</summary>
@@ -147,20 +193,26 @@ internal sealed partial class OnFootSteps
         }
     }
 
-    /// <summary>Fires the pistol until its clip is empty, and waits for it to fill again.</summary>
+    /// <summary>Fires the pistol until its clip is empty, sees it reload on its own, and fires again from the full clip.</summary>
     private void EmptyAndReload(WeaponData w)
     {
+        int least = w.remainingAmmo;
         bool sawReload = false;
         p.Send(new InputEvent(InputEventKind.MouseButtonDown, Button: 0, Position: p.ScreenSize * 0.5f), "hold the left button");
         for (int i = 0; i < 600 && !sawReload; i++)
         {
             p.Tick();
-            sawReload = w.IsReloading || w.remainingAmmo == w.totalAmmo && i > 30;
+            least = Math.Min(least, w.remainingAmmo);
+            sawReload = w.IsReloading;
         }
         p.Send(new InputEvent(InputEventKind.MouseButtonUp, Button: 0, Position: p.ScreenSize * 0.5f), "let go of the left button");
-        p.WaitSeconds(2.0);
-        p.Expect(sawReload, "the empty pistol to reload");
-        p.Expect(w.remainingAmmo == w.totalAmmo || w.IsReloading, $"the pistol's clip to fill again ({w.remainingAmmo} of {w.totalAmmo})");
+        p.Expect(sawReload && least == 0, $"the pistol to reload once its clip is empty (it got down to {least} of {w.totalAmmo})");
+        p.Shot("on-foot-reload");
+        p.WaitUntil("the reload to end", () => !w.IsReloading, 4.0);
+        p.Expect(w.remainingAmmo == w.totalAmmo, $"the pistol's clip to fill again ({w.remainingAmmo} of {w.totalAmmo})");
+        HoldButton(0.05);
+        p.WaitSeconds(0.2);
+        p.Expect(w.remainingAmmo == w.totalAmmo - 1, $"the full clip to fire ({w.remainingAmmo} of {w.totalAmmo} left)");
     }
 
     private void HoldButton(double seconds)
@@ -174,9 +226,13 @@ internal sealed partial class OnFootSteps
     public void BuyArmour()
     {
         OpenShop();
+        int bought = g.Save.PlayerAnalytics.TotalArmorPurchases;
         p.Click(Rect(Manager.ExtraTile(0)!.Object));
         AnswerYes();
         p.Expect(FuelManager().remainingArmor >= 0.999f, $"full armour once bought (at {FuelManager().remainingArmor:0.00})");
+        string next = Kestrow.Game.Core.Director.GameManager.ArmorPriceAfter(bought + 1).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        string shown = Manager.ExtraTile(0)!.priceLabelX?.Text ?? "";
+        p.Expect(shown.Contains(next, StringComparison.Ordinal), $"the armour tile to show the next armour's price {next} (shows '{shown}')");
         p.Press(KeyCode.Tab);
         p.WaitSeconds(0.3);
         p.Expect(!Shop.weaponSelectionOpen, "Tab to close the shop");

@@ -84,9 +84,6 @@ internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
 
     public void WalkIntoWall()
     {
-        // The walk crosses the street in front of the station: with the traffic away, a car passing between
-        // the start and the end of the walk cannot pass for a wall walked through.
-        TrafficWatch.ClearTraffic(p);
         if (!NearestWall(out Vector3 wallPoint, out float bearing))
         {
             throw new ScenarioFailure("no wall within reach to walk into");
@@ -97,7 +94,9 @@ internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
         p.Note($"walking at a wall {Flat(start, wallPoint):0.0} m away at bearing {bearing:0}");
         p.HoldFor(KeyCode.W, Flat(start, wallPoint) / PlayerHandler.EaseRate + 3.0);
         PhysicsWorld world = p.Host.PhysicsModule;
-        bool crossed = world.Linecast(start, At, Manager.ObstacleLayers);
+        // The walk may cross the street in front of the station: a car passing between its start and its end
+        // is not a wall walked through.
+        bool crossed = CrossedWall(start, At);
         p.Expect(!crossed, "the walk not to have passed through the wall");
         p.Expect(Flat(start, At) > 1f, "to have walked towards the wall");
         Vector3 stoppedAt = At;
@@ -107,7 +106,7 @@ internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
             || world.Raycast(At - new Vector3(0f, Body.PlayerHeight * 0.5f, 0f), Vector3.Normalize(ahead), out hit, PlayerHandler.WallClearance + 1f, Manager.ObstacleLayers);
         p.Note($"stopped {Flat(At, wallPoint):0.0} m from the wall found, {Flat(stoppedAt, At):0.00} m further after pushing on; {(blocked ? $"{hit.Collider!.Object.Name} {hit.Distance:0.00} m ahead" : "nothing just ahead")}");
         p.Expect(blocked, "to stand just short of what stopped the walk");
-        p.Expect(!world.Linecast(start, At, Manager.ObstacleLayers), "pushing on not to pass through it");
+        p.Expect(!CrossedWall(start, At), "pushing on not to pass through it");
         p.Shot("on-foot-wall");
     }
 

@@ -45,6 +45,7 @@ public static class UiSprites
     public const string Rifle = "weapon_rifle";
     public const string SubmachineGun = "weapon_smg";
     public const string Grenade = "weapon_grenade";
+    public const string SmokeGrenade = "weapon_smoke_grenade";
     public const string Baton = "weapon_baton";
     public const string Handcuffs = "weapon_handcuffs";
     public const string Flamethrower = "weapon_flamethrower";
@@ -162,7 +163,7 @@ public static class UiSprites
             UiTheme.GlobeIcon, UiTheme.PowerIcon, UiTheme.ShieldIcon, UiTheme.WarningIcon, UiTheme.InfoIcon, UiTheme.CheckIcon, UiTheme.BellIcon,
             Checkmark, Cross, CashIcon, DiamondIcon, TreasureChest, BodyArmor, AimAssistIcon, PoliceBadge,
             Car, PoliceCar, SportsCar, Van, Motorbike, PoliceMotorbike,
-            Pistol, Shotgun, Rifle, SubmachineGun, Grenade, Baton, Handcuffs, Flamethrower, GrenadeLauncher, SpinUpGun,
+            Pistol, Shotgun, Rifle, SubmachineGun, Grenade, SmokeGrenade, Baton, Handcuffs, Flamethrower, GrenadeLauncher, SpinUpGun,
             MapSelf, MapEnemy, MapFriendly, MapHome, MapPoliceStation, MapGarage, MapFirstAid, MapTarget, MapPoliceCar, MapPoliceCar1,
             MapPoliceCar2, MapSkull, MapMyCar, MapMyBike, MapRedCircle, MapPoliceCarIdle, MapFlag, MapFindCarSmall, MapPhoneBox,
             MapPhoneBox1, MapPhoneBox2, MapGift, MapBlueCircle, MapPing, GpsArrow,

@@ -17,6 +17,7 @@ internal static class WeaponIcons
         Add(UiSprites.Rifle, Rifle);
         Add(UiSprites.SubmachineGun, SubmachineGun);
         Add(UiSprites.Grenade, Grenade);
+        Add(UiSprites.SmokeGrenade, SmokeGrenade);
         Add(UiSprites.Baton, Baton);
         Add(UiSprites.Handcuffs, Handcuffs);
         Add(UiSprites.Flamethrower, Flamethrower);
@@ -141,6 +142,24 @@ internal static class WeaponIcons
         using SKPaint ring = UiArt.Stroke(SKColors.White, 1.2f);
         c.DrawCircle(18.6f, 4.6f, 2.3f, ring);
         _ = cut;
+    }
+
+    private static void SmokeGrenade(SKCanvas c, SKPaint white, SKPaint cut)
+    {
+        // A straight canister, not the frag's egg: a band of vents round its top and bottom, the lever and ring.
+        Box(c, 18.5f, 7.5f, 29.5f, 22f, 1.4f, white);
+        using SKPaint band = UiArt.CutStroke(0.7f);
+        c.DrawLine(18.5f, 10.4f, 29.5f, 10.4f, band);
+        c.DrawLine(18.5f, 19.2f, 29.5f, 19.2f, band);
+        for (float x = 20.6f; x < 28f; x += 2.3f)
+        {
+            c.DrawCircle(x, 8.9f, 0.6f, cut);
+            c.DrawCircle(x, 20.6f, 0.6f, cut);
+        }
+        Box(c, 21.5f, 4.6f, 27f, 7.8f, 0.6f, white);
+        Shape(c, white, 26.5f, 4.8f, 31.5f, 6.6f, 31.6f, 13f, 30.6f, 13f, 30.2f, 7.6f, 26.5f, 6.6f);
+        using SKPaint ring = UiArt.Stroke(SKColors.White, 1.2f);
+        c.DrawCircle(18.6f, 4.6f, 2.3f, ring);
     }
 
     private static void Baton(SKCanvas c, SKPaint white, SKPaint cut)

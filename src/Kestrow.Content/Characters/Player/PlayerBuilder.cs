@@ -51,6 +51,7 @@ public static class PlayerBuilder
         {
             weaponList = weapons.Weapons,
             grenadeCylinder = weapons.Drum,
+            flamethrowerVisual = weapons.FlameSpin,
             GroundLayers = GroundLayers(),
             ObstacleLayers = ObstacleLayers(),
             ExitVehicleObstacleLayers = ObstacleLayers() & ~(1 << GameLayers.PlayerIndex),

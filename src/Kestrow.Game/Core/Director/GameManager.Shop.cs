@@ -46,6 +46,8 @@ public partial class GameManager
             progress.TotalArmorPurchases++;
         }
         FillArmour();
+        // The shop's armour tile shows the next armour's price, which this purchase has raised.
+        playerMan?.UpdateWeaponIconsAndBigIcon();
     }
 
     public void IngameRepairGetMoreCoins()

@@ -43,8 +43,8 @@ public sealed partial class AICarHandler
     /// <summary>Where the car last took its lane again; for the scenarios and tests.</summary>
     public int RejoinCount { get; private set; }
 
-    /// <summary>A knocked car drives itself back while it is off its lane under the rejoin policy and has not given up.</summary>
-    public bool IsDrivingBack => !IsVehicleDestroyed && !GaveUpRejoin && SelfVehicleData is { IsOnRoad: false }
+    /// <summary>A knocked car drives itself back while it is off its lane under the rejoin policy, has not given up and is not on fire.</summary>
+    public bool IsDrivingBack => !IsVehicleDestroyed && !GaveUpRejoin && VehicleHealth > FireHealth && SelfVehicleData is { IsOnRoad: false }
         && Manager is { TrafficActionWhenHit: TrafficMan.ActionWhenHit.SmartAIDynamicallyRejoin };
 
     /// <summary>Starts the one planner of a knocked car, hazards blinking while it recovers; a second knock while it runs changes nothing.</summary>

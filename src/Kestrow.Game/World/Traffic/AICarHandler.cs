@@ -78,7 +78,12 @@ public sealed partial class AICarHandler : MonoBase
         float dt = Time.DeltaTime;
         if (IsVehicleDestroyed)
         {
-            RestInputs();
+            if (wasDrivingBack)
+            {
+                RestInputs();
+                ApplyWheelInputs();
+                wasDrivingBack = false;
+            }
             SetEngineAudio(false);
             return;
         }
@@ -89,13 +94,23 @@ public sealed partial class AICarHandler : MonoBase
             VehicleHealth -= dt / BurnSecondsPerHealth;
             UpdateVehicleStatus();
         }
-        if (IsDrivingBack)
+        bool driving = IsDrivingBack;
+        if (driving)
         {
             UpdateAIInputs(dt);
             UpdateVehicle(dt);
             UpdateRaycasts();
         }
+        else if (wasDrivingBack)
+        {
+            // Stopped driving (it caught fire): the wheels brake rather than keep their last pull.
+            RestInputs();
+            ApplyWheelInputs();
+        }
+        wasDrivingBack = driving;
     }
+
+    private bool wasDrivingBack;
 
     /// <summary>The physics-step driving of a car off its lane: under the rejoin policy its wheels drive it back; otherwise it coasts.</summary>
     public void TrafficAIFixedUpdate()

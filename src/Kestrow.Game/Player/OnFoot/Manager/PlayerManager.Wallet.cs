@@ -49,6 +49,11 @@ public sealed partial class PlayerManager
         TopBarChanged?.Invoke();
     }
 
+    /// <summary>Experience handed out by a developer button, to try the level-ups.</summary>
+    public const int DebugExperience = 250;
+
+    public void debugExp() => Missions.Experience.ExpBar.instance?.addExp(DebugExperience);
+
     /// <summary>The cash label's text: bold, the grouped amount, then the cash symbol.</summary>
     public static string CashLabelText(int amount) => "[b]" + Grouped(amount) + doCash("");
 

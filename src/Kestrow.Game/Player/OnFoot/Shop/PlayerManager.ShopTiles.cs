@@ -141,9 +141,20 @@ public sealed partial class PlayerManager
         }
     }
 
-    /// <summary>Centres the grid on the equipped weapon; the grid is laid out whole, so it only marks the equipped tile for a pad.</summary>
+    /// <summary>
+    /// Centres the shop on the equipped weapon: the grid is laid out whole, so this shows the weapon in the
+    /// preview and puts the keys' and pad's focus on its tile.
+    /// </summary>
     public void SimulateClick()
     {
+        if (activeWeapon is WeaponData w && hasGeneratedIconHandlers)
+        {
+            UpdateBigIcon(w, false);
+        }
+        if (WeaponShopTab.self is WeaponShopTab tab)
+        {
+            tab.focusedTile = weapID;
+        }
     }
 
     /// <summary>The armour tile shows the price that will be charged, red while the cash does not reach it.</summary>

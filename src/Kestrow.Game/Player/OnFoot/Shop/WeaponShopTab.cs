@@ -53,8 +53,8 @@ public sealed partial class WeaponShopTab : MonoBase
         playerMan?.GenerateWeaponSelection();
         gm?.SetPausedState(true, "ShowWeaponSelection");
         PlayerManager.TopBarChanged?.Invoke();
+        focusedTile = 0;
         playerMan?.SimulateClick();
-        focusedTile = playerMan?.weapID ?? 0;
     }
 
     public void HideWeaponSelection()

@@ -100,6 +100,7 @@ public sealed class FireDamage : Behaviour, ITriggerHandler
         // A hit may switch off what it hits, whose trigger exit edits the list at once: walk a copy.
         ticking.Clear();
         ticking.AddRange(collisions);
+        burnedPlayer = false;
         foreach (Collider c in ticking)
         {
             if (c.IsDestroyed || !c.IsAttached || c.Object.IsDestroying)
@@ -107,6 +108,10 @@ public sealed class FireDamage : Behaviour, ITriggerHandler
                 continue;
             }
             Burn(c);
+        }
+        if (!burnedPlayer && IsPlayerInside())
+        {
+            EffectTargets.BurnPlayer(Damage);
         }
     }
 
@@ -139,7 +144,30 @@ public sealed class FireDamage : Behaviour, ITriggerHandler
         if (EffectTargets.IsPlayerBody(c))
         {
             EffectTargets.BurnPlayer(Damage);
+            burnedPlayer = true;
         }
+    }
+
+    /// <summary>Metres of the walking body's half width.</summary>
+    private const float BodyRadius = 0.35f;
+
+    private bool burnedPlayer;
+
+    /// <summary>
+    /// The walking body moves by rays and has no collider for the trigger to meet, so the fire finds it by
+    /// where it stands: the upright line from its feet to its eyes, within the trigger's reach and a body's width.
+    /// </summary>
+    private bool IsPlayerInside()
+    {
+        if (EffectTargets.PlayerOnFootPosition is not System.Numerics.Vector3 eye || Object.Get<Collider>() is not { IsTrigger: true } trigger)
+        {
+            return false;
+        }
+        Engine.Maths.Bounds b = trigger.WorldBounds;
+        System.Numerics.Vector3 centre = b.Center;
+        float feet = eye.Y - EffectTargets.PlayerOnFootHeight;
+        var nearest = new System.Numerics.Vector3(eye.X, Math.Clamp(centre.Y, feet, eye.Y), eye.Z);
+        return System.Numerics.Vector3.Distance(nearest, centre) <= b.Extents.X + BodyRadius;
     }
 
     public void OnTriggerEnter(Collider other) => collisions.Add(other);

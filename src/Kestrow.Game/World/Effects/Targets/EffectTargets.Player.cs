@@ -12,6 +12,9 @@ internal static partial class EffectTargets
     public static Vector3? PlayerOnFootPosition =>
         PlayerHandler.self is { } body && !body.IsDestroyed && body.IsAttached && body.Object.ActiveInHierarchy ? body.GetPosition() : null;
 
+    /// <summary>Metres from the player's feet up to the eyes, where <see cref="PlayerOnFootPosition"/> is.</summary>
+    public static float PlayerOnFootHeight => PlayerHandler.self?.PlayerHeight ?? 0f;
+
     /// <summary>A blast hurts the player: armour counts.</summary>
     public static void HurtPlayer(float damage) => PlayerManager.self?.DamagePlayer(damage, false, FuelManager.DamageReasons.Explosion);
 

@@ -64,6 +64,33 @@ public sealed class FireAndGrenadeTests
         Assert.False(fire.FireParticles!.Emitting);
     }
 
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(1.6f, false)]
+    public void A_fire_burns_the_player_standing_in_it_though_the_walking_body_has_no_collider(float aside, bool burns)
+    {
+        using GameHost host = Host();
+        FuelManager vitals = new SceneObject("vitals").Add(new FuelManager());
+        new SceneObject("save").Add(new SaveDataManager());
+        new SceneObject("player").Add(new Kestrow.Game.Player.OnFoot.PlayerManager());
+        var body = new SceneObject("body");
+        // The eyes 1.5 m above the road, the fire on it: the body stands in its trigger from the feet up.
+        body.Transform.Position = new Vector3(aside, 1.5f, 0f);
+        body.Add(new Kestrow.Game.Player.OnFoot.PlayerHandler { CameraTransform = body.Transform, footTransform = body.Transform }).Enabled = false;
+        host.Step(5);
+        // Armour takes a burn first; either counts.
+        float before = vitals.remainingHealth + vitals.remainingArmor;
+        Fire(new Vector3(0f, 0f, 0f));
+        // Health grows back between the burns: the lowest it falls tells.
+        float lowest = before;
+        for (int frame = 0; frame < 3 * 50; frame++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, vitals.remainingHealth + vitals.remainingArmor);
+        }
+        Assert.Equal(burns, lowest < before);
+    }
+
     [Fact]
     public void A_reused_fire_forgets_what_it_touched_and_burns_again_for_its_whole_life()
     {
