@@ -27,6 +27,7 @@ public static class EnemyVehicleTemplate
         look.Engine.PlayOnEnable = true;
         root.Add(new RigidBody { IsKinematic = true, UseGravity = false, Mass = look.Design.Mass });
         root.Add(new BoxCollider { Size = look.ColliderSize, Center = look.ColliderCentre });
+        root.Add(new EnemyVehicleWheels { Wheels = look.Wheels, WheelRadius = look.Design.WheelRadius });
         root.Add(new EnemyCharacterHandler { EnemyLayer = GameLayers.EnemyVehicle, EnemyRagdollLayer = GameLayers.EnemyVehicle });
         return root;
     }

@@ -46,6 +46,9 @@ public sealed class GameSceneTests
 
         Assert.Same(game.Camera, Camera.Main);
         Assert.NotNull(RenderSettings.Current.Sun);
+        // The job's soldiers run their paths rather than creep along them.
+        Assert.NotNull(Kestrow.Game.World.Enemies.EnemyCharacterManager.self);
+        Assert.True(Kestrow.Game.Missions.Jobs.MishMan.self!.AISpeed >= Kestrow.Game.World.Enemies.EnemyCharacterHandler.RunFrom);
         List<SceneObject?> list = game.Screens.Screens.screenList;
         foreach (ScreenType type in Enum.GetValues<ScreenType>())
         {

@@ -173,6 +173,13 @@ public sealed partial class MishMan
         offerTask?.Stop();
         offerTask = null;
         IsMissionPromptPending = false;
+        // An offer still on screen goes with the level, or its panel would come back dead and the offers stop.
+        if (jobState == JOBSTATE_PROMPTED || isTempMissionPromptHidden)
+        {
+            MissionPromptContainer?.SetActive(false);
+            isTempMissionPromptHidden = false;
+            jobState = JOBSTATE_NOTINTMISSION;
+        }
         isInMissionEndStage = false;
         isMissionPrompted = false;
         isInMission = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
-using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Missions.Jobs;
 
 namespace Kestrow.Game.World.Enemies;
 
@@ -41,6 +41,11 @@ public sealed partial class EnemyCharacterHandler
         }
         if (Data.IsHostage)
         {
+            // Nobody shows a hostage: it is there from the start, and cries out once the player reaches the scene.
+            if (!Data.HasSpawned && MishMan.self is { isPlayerAtMission: true, isInMission: true })
+            {
+                Data.HasSpawned = true;
+            }
             if (Data.HasSpawned && !HasShoutedForHelp)
             {
                 HasShoutedForHelp = true;

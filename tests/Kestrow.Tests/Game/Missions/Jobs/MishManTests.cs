@@ -168,6 +168,30 @@ public sealed class MishManTests
     }
 
     [Fact]
+    public void Leaving_the_level_with_an_offer_on_screen_takes_the_offer_away_and_the_offers_go_on()
+    {
+        using var rig = new Rig();
+        rig.Jobs.MissionPromptContainer = new SceneObject("offer panel");
+        rig.Jobs.PromptMission(0);
+        rig.Host.Step(3);
+        rig.Jobs.Cleanup();
+        Assert.False(rig.Jobs.MissionPromptContainer.ActiveSelf);
+        Assert.Equal(MishMan.JOBSTATE_NOTINTMISSION, rig.Jobs.jobState);
+
+        // An offer hidden by a pause does not come back in the next level either.
+        rig.Jobs.PromptMission(0);
+        rig.Host.Step(3);
+        rig.Jobs.TempHidePrompt();
+        rig.Jobs.Cleanup();
+        rig.Jobs.TempUnhidePrompt();
+        Assert.False(rig.Jobs.IsOfferShowing);
+
+        rig.Jobs.timeSinceLastMissionPrompt = 0f;
+        rig.Host.Step((int)(60 * (MishMan.DeclinedOfferSeconds + 1f)));
+        Assert.True(rig.Jobs.IsOfferShowing);
+    }
+
+    [Fact]
     public void The_accept_key_takes_only_a_showing_offer()
     {
         using var rig = new Rig();

@@ -52,7 +52,11 @@ public sealed class EnemyBrainTests
 
         rig.Jobs.isPlayerAtMission = true;
         float shown = SecondsUntil(rig, () => body.Object.ActiveSelf, 5f);
-        float arrived = SecondsUntil(rig, () => body.Data.HasReachedDestination, 5f);
+        rig.Host.Step(10);
+        // Running its path before the weapon is drawn, both layers play the unarmed run.
+        Assert.True(body.Data.CurrentMovementSpeed > EnemyCharacterHandler.RunFrom, $"it runs: {body.Data.CurrentMovementSpeed} m/s");
+        Assert.Equal(body.GetAnimationID("run_03"), body.AnimationIdPlaying[EnemyCharacterHandler.UpperLayer]);
+        float arrived = 0.2f + SecondsUntil(rig, () => body.Data.HasReachedDestination, 5f);
 
         // The path is as long as it measures, at the job manager's pace times the soldier's factor.
         float arrival = 1f + (record.Bezier!.GetLength(0, 10) / (5f * speedFactor));

@@ -111,4 +111,21 @@ public sealed class TrafficRejoinTests
         Assert.False(handler.GaveUpRejoin);
         Assert.Equal(0, handler.RejoinCount);
     }
+
+    [Fact]
+    public void A_car_set_alight_stays_where_it_is_knocked_and_burns()
+    {
+        using GameHost host = Host();
+        (_, _, VehicleTrafficData car) = Road(host);
+        AICarHandler handler = car.CarHandler;
+        // A pistol's shot: the car catches fire and is knocked off its lane.
+        handler.OnWeaponAttack(25f);
+        car.VehicleRigidbody!.Teleport(new Vector3(-50f, 0.6f, 5f), Quaternion.Identity);
+        Run(host, 1f);
+        Vector3 settled = car.VehicleObj.Transform.Position;
+        Run(host, 5f);
+        Assert.False(car.IsOnRoad);
+        Assert.False(handler.IsDrivingBack);
+        Assert.True(Vector3.Distance(settled, car.VehicleObj.Transform.Position) < 0.5f, "a burning car does not drive");
+    }
 }
