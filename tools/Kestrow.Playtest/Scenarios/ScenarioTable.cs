@@ -26,6 +26,7 @@ public static class ScenarioTable
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
         new OnFootScenario(),
+        new Jobs.FirstJobScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
     ];

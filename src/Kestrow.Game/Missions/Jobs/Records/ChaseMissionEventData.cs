@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.JobVehicles;
 
 namespace Kestrow.Game.Missions.Jobs;
 
@@ -6,8 +7,8 @@ namespace Kestrow.Game.Missions.Jobs;
 [Serializable]
 public sealed class ChaseMissionEventData
 {
-    /// <summary>The fleeing vehicle, placed where the template stands.</summary>
-    public SceneObject? AIVehicleTemplate;
+    /// <summary>The fleeing vehicle, made where the template stands (with its rider, for a motorbike).</summary>
+    public JobVehicleTemplate? AIVehicleTemplate;
 
     /// <summary>Entry 0 while chasing; entry 1 after a motorbike has crashed.</summary>
     public List<string> MissionMessages = [];
@@ -17,8 +18,8 @@ public sealed class ChaseMissionEventData
     public SceneObject? spawnedAIVehicle { get; set; }
 
     /// <summary>The bike's crash component (motorbike chases).</summary>
-    public Kestrow.Engine.Scenes.Behaviour? BikeAnimation { get; set; }
+    public AIBikeAnimation? BikeAnimation { get; set; }
 
     /// <summary>The car's crash component (car chases).</summary>
-    public Kestrow.Engine.Scenes.Behaviour? CarAnimation { get; set; }
+    public AICarAnimation? CarAnimation { get; set; }
 }

@@ -1,4 +1,5 @@
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.World.JobVehicles;
 
 namespace Kestrow.Game.Missions.Jobs;
 
@@ -6,8 +7,8 @@ namespace Kestrow.Game.Missions.Jobs;
 [Serializable]
 public sealed class EscortMissionEventData
 {
-    /// <summary>The car to escort, placed where the template stands.</summary>
-    public SceneObject? AIVehicleTemplate;
+    /// <summary>The car to escort, made where the template stands; its route ends.</summary>
+    public JobVehicleTemplate? AIVehicleTemplate;
 
     /// <summary>Entry 0 while the player goes to the car; entry 1 while escorting.</summary>
     public List<string> MissionMessages = [];
@@ -17,5 +18,5 @@ public sealed class EscortMissionEventData
 
     public SceneObject? SpawnedAIVehicle { get; set; }
 
-    public Kestrow.Engine.Scenes.Behaviour? CarAnimation { get; set; }
+    public AICarAnimation? CarAnimation { get; set; }
 }

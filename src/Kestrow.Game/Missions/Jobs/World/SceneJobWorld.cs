@@ -14,13 +14,13 @@ using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.World.Enemies;
+using Kestrow.Game.World.JobVehicles;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.Missions.Jobs;
 
 /// <summary>
-/// The game's own managers behind <see cref="IJobWorld"/>. Until the job vehicles are in the game a chase or
-/// escort has no vehicle of its own; the job still runs to its end.
+/// The game's own managers behind <see cref="IJobWorld"/>.
 /// </summary>
 internal sealed class SceneJobWorld : IJobWorld
 {
@@ -156,15 +156,43 @@ internal sealed class SceneJobWorld : IJobWorld
 
     public void MoveEnemies(List<int> enemies) => MishMan.self?.UpdateAIMovement(enemies, enemies);
 
-    public SceneObject? MakeChaseVehicle(ChaseMissionEventData job, bool isBike) => null;
+    public SceneObject? MakeChaseVehicle(ChaseMissionEventData job, bool isBike)
+    {
+        SceneObject? vehicle = job.AIVehicleTemplate?.Spawn();
+        if (vehicle != null)
+        {
+            if (isBike)
+            {
+                job.BikeAnimation = vehicle.GetInChildren<AIBikeAnimation>();
+            }
+            else
+            {
+                job.CarAnimation = vehicle.Get<AICarAnimation>();
+            }
+        }
+        return vehicle;
+    }
 
-    public SceneObject? MakeEscortVehicle(EscortMissionEventData job) => null;
+    public SceneObject? MakeEscortVehicle(EscortMissionEventData job)
+    {
+        SceneObject? vehicle = job.AIVehicleTemplate?.Spawn();
+        job.CarAnimation = vehicle?.Get<AICarAnimation>();
+        return vehicle;
+    }
 
-    public (float Damage, float Strength) JobVehicleHealth(SceneObject vehicle) => (0f, 1f);
+    public (float Damage, float Strength) JobVehicleHealth(SceneObject vehicle)
+    {
+        if (vehicle.Get<AINavAgent>() is not { } agent)
+        {
+            return (0f, 1f);
+        }
+        float strength = vehicle.GetInChildren<AIBikeAnimation>()?.VehicleHealth ?? vehicle.Get<AICarAnimation>()?.VehicleHealth ?? 1f;
+        return (agent.totalDamage, strength);
+    }
 
-    public bool HasJobVehicleCrashed(SceneObject vehicle) => false;
+    public bool HasJobVehicleCrashed(SceneObject vehicle) => vehicle.Get<AINavAgent>()?.Crashed ?? false;
 
-    public bool HasJobVehicleArrived(SceneObject vehicle) => false;
+    public bool HasJobVehicleArrived(SceneObject vehicle) => vehicle.Get<AINavAgent>()?.hasReachedDestination ?? false;
 
-    public Transform? BikeRider(SceneObject bike) => null;
+    public Transform? BikeRider(SceneObject bike) => bike.GetInChildren<AIBikeAnimation>()?.RiderBody;
 }

@@ -4,6 +4,7 @@ using Kestrow.Engine.Physics;
 using Kestrow.Game.Core.Layers;
 using Kestrow.Game.World.Effects;
 using Kestrow.Game.World.Enemies;
+using Kestrow.Game.World.JobVehicles;
 using Kestrow.Game.World.Objects;
 using Kestrow.Game.World.Props;
 
@@ -57,6 +58,13 @@ public sealed partial class PlayerManager
             case TrafficCarTag:
                 PlaceDecal(w, hit);
                 EffectTargets.AttackTrafficCarAt(collider, w.Damage);
+                break;
+            case JobVehicleHits.BikeTag or JobVehicleHits.EscortedCarTag or JobVehicleHits.FleeingCarTag:
+                PlaceDecal(w, hit);
+                JobVehicleHits.AttackVehicle(collider, w.Damage);
+                break;
+            case JobVehicleHits.RiderTag:
+                JobVehicleHits.ShootRider(collider, w.Damage, w.ImpactDecal == DecalManager.FireRefName);
                 break;
             default:
                 PlaceDecal(w, hit);

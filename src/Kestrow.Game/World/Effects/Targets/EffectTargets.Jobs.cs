@@ -1,10 +1,11 @@
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.World.Enemies;
+using Kestrow.Game.World.JobVehicles;
 
 namespace Kestrow.Game.World.Effects;
 
-// The job's enemies and chase vehicles. Until the enemy spawner is in the game there are no enemies to hurt.
+// The job's enemies and its own vehicles.
 internal static partial class EffectTargets
 {
     /// <summary>The job manager's isInMission.</summary>
@@ -24,15 +25,11 @@ internal static partial class EffectTargets
     public static void HitEnemyAt(Collider part, int damage) => part.Object.GetInParent<EnemyCharacterHandler>()?.HitEnemy(damage, null);
 
     /// <summary>OnWeaponAttack of the job vehicle's navigation agent in the collider's parents.</summary>
-    public static void AttackJobVehicle(Collider part, float damage)
-    {
-    }
+    public static void AttackJobVehicle(Collider part, float damage) => JobVehicleHits.AttackVehicle(part, damage);
 
     /// <summary>
     /// A burning chase-bike rider: while the chase runs the bike takes the damage; once the bike has crashed
     /// the rider dies, which ends the chase as a kill.
     /// </summary>
-    public static void BurnBikeRider(Collider part, float damage)
-    {
-    }
+    public static void BurnBikeRider(Collider part, float damage) => JobVehicleHits.BurnRider(part, damage);
 }

@@ -1,0 +1,19 @@
+using Kestrow.Content.City.Props;
+using Kestrow.Game.Core.Layers;
+
+namespace Kestrow.Content.JobVehicles;
+
+/// <summary>The layers a job vehicle's driver looks out for and counts a crash against.</summary>
+internal static class JobVehicleLayers
+{
+    /// <summary>
+    /// Buildings, walls and traffic (the default layer), the player's vehicle, street furniture, trees and
+    /// rocks; not the road, the props a car pushes aside, the player on foot or the job's own vehicles.
+    /// </summary>
+    public static int Crash() =>
+        (1 << 0)
+        | (1 << GameLayers.PlayerIndex)
+        | (1 << PropLayers.Street)
+        | (1 << GameLayers.TreesIndex)
+        | (1 << GameLayers.RocksIndex);
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Kestrow.Engine.Maths;
+using Kestrow.Engine.Navigation;
+using Kestrow.Game.Missions.Jobs;
+
+namespace Kestrow.Game.World.JobVehicles;
+
+// The route: from waypoint to waypoint over the navigation mesh, corner by corner. Where no path can be
+// found the vehicle heads straight for its waypoint and plans again on the next frame: it never takes a
+// missing path for its arrival.
+public sealed partial class AINavAgent
+{
+    /// <summary>The job state in which a route that ends is driven.</summary>
+    public const int EscortDrivingState = 2;
+
+    private void CalculateInputsAndCorners(float dt)
+    {
+        int jobState = MishMan.self?.jobState ?? MishMan.JOBSTATE_NOTINTMISSION;
+        if (Crashed || (isPathTypeAI && (hasReachedDestination || jobState != EscortDrivingState)))
+        {
+            FullStop();
+            return;
+        }
+        inputBrake = 0f;
+        wantFullStop = false;
+        if (!isPathTypeAI && hasReachedDestination)
+        {
+            waypointID = 1;
+            hasReachedDestination = false;
+        }
+        if (waypoints.Count == 0)
+        {
+            FullStop();
+            return;
+        }
+        bool lastLeg = isPathTypeAI && waypointID == waypoints.Count - 1;
+        if (navmeshPath != null)
+        {
+            FollowPath(dt);
+        }
+        else if (lastLeg)
+        {
+            // The last leg of a route that ends is driven straight, onto the exact spot.
+            DoAIInputCalculations(Transform.Position, waypoints[waypointID], out float distance, dt);
+            if (distance < DistanceToReachWaypoint)
+            {
+                UpdateDestination();
+            }
+        }
+        else if (waypointID >= waypoints.Count)
+        {
+            hasReachedDestination = true;
+        }
+        else
+        {
+            PlanPath(dt);
+        }
+    }
+
+    private void FullStop()
+    {
+        targetRPM = 0f;
+        inputAccel = 0f;
+        inputBrake = 1f;
+        wantFullStop = true;
+        InputVertical = 0f;
+    }
+
+    private void FollowPath(float dt)
+    {
+        NavPath path = navmeshPath!;
+        switch (path.Status)
+        {
+            case NavPathStatus.Partial:
+                DropPath();
+                return;
+            case NavPathStatus.Invalid:
+                return;
+        }
+        if (path.CornerCount == 0)
+        {
+            DropPath();
+            return;
+        }
+        if (pathCornerID >= path.CornerCount)
+        {
+            // A path of one corner: the vehicle already stands at its waypoint.
+            UpdateDestination();
+            return;
+        }
+        DoAIInputCalculations(Transform.Position, path.Corners[pathCornerID], out float distance, dt);
+        if (distance < DistanceToReachWaypoint)
+        {
+            pathCornerID++;
+            if (pathCornerID >= path.CornerCount)
+            {
+                UpdateDestination();
+            }
+        }
+    }
+
+    private void PlanPath(float dt)
+    {
+        Vector3 goal = waypoints[waypointID];
+        NavMesh? mesh = NavMeshSurface.ActiveMesh;
+        NavPath path = spare ?? new NavPath();
+        spare = null;
+        if (mesh != null
+            && mesh.SamplePosition(body.Transform.Position, NavSampleRadius, NavMesh.AllAreas, out NavHit from)
+            && mesh.SamplePosition(goal, NavSampleRadius, NavMesh.AllAreas, out NavHit to)
+            && mesh.CalculatePath(from.Position, to.Position, NavMesh.AllAreas, path))
+        {
+            navmeshPath = path;
+            pathCornerID = 1;
+            return;
+        }
+        spare = path;
+        // No path this frame: head for the waypoint itself, and plan again on the next.
+        DoAIInputCalculations(Transform.Position, goal, out float distance, dt);
+        if (distance < DistanceToReachWaypoint)
+        {
+            UpdateDestination();
+        }
+    }
+
+    /// <summary>Steering and throttle toward <paramref name="to"/>, with the obstacle fan's pushes and the back-off when stuck.</summary>
+    private void DoAIInputCalculations(Vector3 from, Vector3 to, out float distance, float dt)
+    {
+        float a = JobVehicleRules.NegativeBearing(from, Transform.LocalEulerAngles.Y, to);
+        distance = Vector3.Distance(from, to);
+        RaycastSpeedAdjustment = 1f;
+        float sum = 0f;
+        bool close = false;
+        for (int i = 0; i < RaycastHitDistance.Count; i++)
+        {
+            float hit = RaycastHitDistance[i];
+            if (hit < 0f)
+            {
+                continue;
+            }
+            float r = JobVehicleRules.RayPosition(i, VisionAngle, AngleInc);
+            if (r == 0f)
+            {
+                float g = (hit / JobVehicleRules.FanReach) - 0.5f;
+                RaycastSpeedAdjustment = g < -0.25f ? g + 0.25f : g <= 0f ? 0f : g;
+                close = hit <= JobVehicleRules.FanClose;
+                sum += (inputHorz > 0f ? 0.25f : -0.25f) * (1f - (hit / 30f));
+            }
+            else
+            {
+                sum += JobVehicleRules.SidePush(r);
+            }
+        }
+        DecideReverse(close, dt);
+        inputHorz = Math.Clamp((WantToReverse ? 0f : Math.Clamp(sum, -1f, 1f)) + (a / -45f), -1f, 1f);
+        if (WantToReverse)
+        {
+            inputAccel = -1f;
+            inputHorz = -inputHorz;
+        }
+        else
+        {
+            RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
+            inputAccel = RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed);
+        }
+    }
+
+    /// <summary>Seconds stuck before backing off, seconds of backing off, and the pause after it (negative).</summary>
+    public const float StuckSeconds = 1f, ReverseSeconds = 3f, ReversePause = -8f;
+
+    private void DecideReverse(bool close, float dt)
+    {
+        if (RaycastSpeedAdjustment < 0f || close || (inputAccel >= 0.5f && MathF.Abs(speed) < 1f))
+        {
+            WantToReverseTimer += dt;
+            if (WantToReverseTimer >= StuckSeconds)
+            {
+                WantToReverse = true;
+                WantToReverseTimer = ReverseSeconds;
+            }
+        }
+        else if (WantToReverse)
+        {
+            WantToReverseTimer -= dt;
+            if (WantToReverseTimer < 0f)
+            {
+                WantToReverse = false;
+                WantToReverseTimer = ReversePause;
+            }
+        }
+        else
+        {
+            WantToReverseTimer = MathX.MoveTowards(WantToReverseTimer, 0f, dt);
+        }
+    }
+}
