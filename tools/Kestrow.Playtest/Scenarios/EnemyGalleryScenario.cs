@@ -89,7 +89,8 @@ public sealed class EnemyGalleryScenario : Scenario
         {
             EnemyCharacterHandler b = bodies[tier];
             Vector3 at = b.Transform.Position;
-            Look(g, at + new Vector3(1.1f, 1.5f, -2.6f), at + new Vector3(0f, 1.05f, 0f));
+            // From ahead of the soldier and a little to its left, where its aim points.
+            Look(g, at + (b.Transform.Forward * 2.6f) - (b.Transform.Right * 1.1f) + new Vector3(0f, 1.5f, 0f), at + new Vector3(0f, 1.05f, 0f));
             p.Shot($"enemy-tier-{tier}");
         }
 
@@ -137,6 +138,92 @@ public sealed class EnemyGalleryScenario : Scenario
         ecm.RemoveAllEnemies();
         p.WaitFrames(2);
         p.Expect(ecm.activeEnemies.Count == 0, "the clean-up to remove every enemy");
+
+        Skirmish(p, g, ecm, ground, laneZ);
+    }
+
+    /// <summary>
+    /// A wave run by the job manager's own brain: four soldiers run in from up the pavement to their cover,
+    /// draw, and fire at a stand-in for the player where the camera stands.
+    /// </summary>
+    private static void Skirmish(ScenarioPlayer p, GameSceneParts g, EnemyCharacterManager ecm, float ground, float laneZ)
+    {
+        MishMan jobs = MishMan.self ?? throw new ScenarioFailure("no job manager in the scene");
+        var job = new MissionEventData();
+        var paths = new SceneObject("Skirmish paths");
+        for (int i = 0; i < 4; i++)
+        {
+            var end = new Vector3(RowStartX + (i * 3f), ground, laneZ + 3.5f);
+            var cover = new SceneObject("Cover " + i, paths.Transform);
+            cover.Transform.Position = end + new Vector3(0.8f, 0f, 0.8f);
+            BezierCurve path = new SceneObject("Path " + i, paths.Transform).Add(new BezierCurve());
+            Vector3 start = end + new Vector3(14f + (i * 2f), 0f, 0.5f);
+            path.Points = [start, Vector3.Lerp(start, end, 0.33f), Vector3.Lerp(start, end, 0.66f), end];
+            job.enemySpawnData.Add(new EnemySpawnData { Bezier = path, HidePos = cover.Transform, StartDelay = i * 0.4f, ShowTime = 5f, HideTime = 2f, TotalAmmoPerClip = 8 });
+        }
+        jobs.missionData.Add(job);
+        jobs.missionType = MissionType.SHOOTOUT_NOHOSTAGES;
+        jobs.subMissionID = jobs.missionData.Count - 1;
+        jobs.activeWaveID = 0;
+        for (int i = 0; i < job.enemySpawnData.Count; i++)
+        {
+            ecm.CreateEnemy(job.enemySpawnData[i], i, 30 + i, 30 + i);
+            p.WaitUntil("a soldier is built", () => !ecm.IsEnemyBeingSpawned, 2);
+        }
+
+        // Where the player would stand: the soldiers look for the camera and a shape tagged as the player.
+        Vector3 eye = new(RowStartX + 6f, ground + 1.6f, laneZ - 14f);
+        Look(g, eye, new Vector3(RowStartX + 7f, ground + 1f, laneZ + 3f));
+        var stand = new SceneObject("Stand-in player") { Tag = MishMan.PlayerSightTag };
+        stand.Transform.Position = eye + new Vector3(0f, -0.6f, 0f);
+        stand.Add(new Kestrow.Engine.Physics.RigidBody { IsKinematic = true, UseGravity = false });
+        stand.Add(new Kestrow.Engine.Physics.CapsuleCollider { Radius = 0.35f, Height = 1.8f, Direction = Kestrow.Engine.Physics.CapsuleDirection.Y });
+        var decide = new SceneObject("Decisions").Add(new Decisions { Jobs = jobs, Count = job.enemySpawnData.Count });
+        jobs.isInMission = true;
+        jobs.isMissionReady = true;
+        jobs.isPlayerAtMission = true;
+
+        p.WaitSeconds(1.2);
+        p.Shot("wave-running-in");
+        p.WaitSeconds(3);
+        p.Shot("wave-in-position");
+        int shots = 0;
+        p.WaitUntil("the wave opens fire", () =>
+        {
+            shots = 0;
+            foreach (SceneObject e in ecm.activeEnemies)
+            {
+                EnemyData d = e.Get<EnemyCharacterHandler>()!.Data;
+                shots += d.HasReachedDestination && d.IsWaitingOnWeaponCooldown ? 1 : 0;
+            }
+            return shots > 0;
+        }, 10);
+        p.WaitFrames(1);
+        p.Shot("wave-firing");
+        p.WaitSeconds(2.5);
+        p.Shot("wave-in-cover");
+        jobs.isInMission = jobs.isMissionReady = jobs.isPlayerAtMission = false;
+        decide.Object.Destroy();
+        ecm.RemoveAllEnemies();
+        jobs.missionData.RemoveAt(jobs.missionData.Count - 1);
+    }
+
+    /// <summary>The combat decisions of the wave each frame, as the job manager makes them in play.</summary>
+    private sealed class Decisions : Behaviour
+    {
+        public required MishMan Jobs;
+        public required int Count;
+        private readonly List<int> ids = [];
+
+        protected internal override void OnFrame()
+        {
+            ids.Clear();
+            for (int i = 0; i < Count; i++)
+            {
+                ids.Add(i);
+            }
+            Jobs.UpdateAIActions(ids);
+        }
     }
 
     /// <summary>A soldier's record: standing at <paramref name="at"/> on a path that ends where it starts.</summary>

@@ -27,6 +27,7 @@ public static class ScenarioTable
         new WeaponGalleryScenario(),
         new OnFootScenario(),
         new Jobs.FirstJobScenario(),
+        new Jobs.JobFailuresScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
     ];

@@ -25,7 +25,7 @@ internal static class JobScreensBuilder
     /// </summary>
     private const float Margin = 8 * G, ColumnTop = 26 * G;
 
-    private static readonly Vector2 OfferSize = new(46 * G, 21 * G);
+    private static readonly Vector2 OfferSize = new(46 * G, 23 * G);
     private const float ArrowSide = 11 * G;
     private static readonly Vector2 BriefSize = new(34 * G, 11 * G);
     private static readonly Vector2 StatusSize = new(46 * G, 7 * G);
@@ -79,7 +79,7 @@ internal static class JobScreensBuilder
         UiThemeKit.Label(p, "Caption", "INCOMING RADIO CALL", new Vector2(left + 6 * G + 14 * G, top - 2.5f * G), new Vector2(28 * G, 3 * G), 2f * G, 3,
             TextAlignment.Left, bold: true);
         jobs.MissionPromptIcon = MenuKit.IconSprite(p, "Job icon", JobArt.PoliceBadge, new Vector2(left + 5 * G, 1.5f * G), 6 * G, UiPalette.Amber, 3);
-        UiLabel text = UiThemeKit.Label(p, "Description", "", new Vector2(5 * G, 1.5f * G), new Vector2(OfferSize.X - 14 * G, 9 * G), 2.25f * G, 3, TextAlignment.Left);
+        UiLabel text = UiThemeKit.Label(p, "Description", "", new Vector2(5 * G, 1.5f * G), new Vector2(OfferSize.X - 14 * G, 10 * G), 2.25f * G, 3, TextAlignment.Left);
         text.MaxLines = 4;
         jobs.missionPromptLabel = text;
         float buttonsY = -top + 1.5f * G + ButtonSize.Y * 0.5f;
