@@ -55,6 +55,7 @@ public static class JobContent
             AddWaves(kit, place, cover, job.Waves, data.WaveData, data.EnemySpawnData);
             jobs.escortMissionData.Add(data);
         }
+        JobVehicles.Attach(jobs, plan);
         return root;
     }
 

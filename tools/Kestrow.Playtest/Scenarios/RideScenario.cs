@@ -362,7 +362,16 @@ public sealed partial class RideScenario : Scenario
     private static void Wreck(ScenarioPlayer p, GameSceneParts g, KeyDriver rider)
     {
         rider.Route("to the beach", ToTheBeach);
-        rider.Towards(IntoTheSea, 10f, 25);
+        BikeControl bike = BikeSteps.Bike(g);
+        string? beach = null;
+        rider.Reach(IntoTheSea, 10f, 1f, 25, () =>
+        {
+            string? tyre = bike.Wheels[^1].Dust?.Sound.Clip?.Name;
+            beach ??= tyre != null && tyre.Contains("sand", StringComparison.Ordinal) ? tyre : null;
+            return false;
+        });
+        p.Note($"the rear tyre on the beach: '{beach}'");
+        p.Expect(beach != null, "the beach's sand to sound under the tyres");
         p.Shot("ride-sea");
         VehicleStore? record = g.Vehicles.GetActiveVehicleSaveData();
         var water = g.Vehicles.GetActiveVehicle()?.vehicleObject?.Get<Kestrow.Game.Player.Vehicles.WaterCollisionHandler>();

@@ -182,6 +182,9 @@ public sealed class JobContentCheckTests
         Assert.Equal(ShootoutJobs.All.Length, jobs.missionData.Count);
         Assert.Equal(ChaseJobs.All.Length, jobs.chaseMissionData.Count);
         Assert.Equal(EscortJobs.All.Length, jobs.escortMissionData.Count);
+        Assert.All(jobs.chaseMissionData, c => Assert.False(c.AIVehicleTemplate!.RouteEnds));
+        Assert.All(jobs.escortMissionData, e => Assert.True(e.AIVehicleTemplate!.RouteEnds));
+        Assert.Equal(ChaseJobs.All.Select(c => c.Bike), jobs.chaseMissionData.Select(c => c.AIVehicleTemplate!.Name == Kestrow.Content.JobVehicles.JobVehicleTuning.FleeingBikeName));
         var records = jobs.missionData.Select(m => (m.waveData, m.enemySpawnData)).Concat(jobs.escortMissionData.Select(e => (e.WaveData, e.EnemySpawnData)));
         foreach ((List<MissionWaveData> waves, List<EnemySpawnData> spawns) in records)
         {

@@ -62,6 +62,23 @@ public sealed class BikeHandlingTests
     }
 
     [Fact]
+    public void The_engine_only_idles_at_a_standstill_and_its_high_layer_comes_in_under_throttle_once_rolling()
+    {
+        using var rig = new RideRig(0.02f);
+        var sounds = rig.Bike.BikeSounds;
+        rig.Run(1f);
+        Assert.True(sounds.HighEngine!.Volume < 0.01f && sounds.IdleEngine!.Volume > 0.9f, $"high {sounds.HighEngine.Volume:0.00}, idle {sounds.IdleEngine!.Volume:0.00} at rest");
+        rig.Hold(KeyCode.W);
+        Assert.True(rig.RunUntil(() => rig.Bike.Speed > 20f, 6f));
+        Assert.InRange(rig.Bike.CurrentGear, 1, 4);
+        Assert.True(sounds.HighEngine.Volume > 0.8f, $"the high layer is at {sounds.HighEngine.Volume:0.00} at {rig.Bike.Speed:0} mph in gear {rig.Bike.CurrentGear}");
+        Assert.True(sounds.IdleEngine.Volume < 1f, "the idle layer does not fall away as the bike speeds up");
+        rig.Let(KeyCode.W);
+        rig.Run(0.5f);
+        Assert.True(sounds.HighEngine.Volume < 0.1f, "the high layer stays on with the throttle shut");
+    }
+
+    [Fact]
     public void Nitro_does_not_burn_in_town_traffic_speeds()
     {
         using var rig = new RideRig(0.02f);
