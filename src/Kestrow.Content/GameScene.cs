@@ -123,6 +123,8 @@ public static class GameScene
 
         // The radio offer, the job HUD and the experience bar, under the minimap and on the in-game screen.
         Screens.Jobs.JobScreens.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, vehicleScreens.DrivingHud.Transform, jobs);
+        // The route line to the job's target, and the beacon over a shootout's scene.
+        JobVehicles.RouteLine.RouteLineBuilder.Build();
         // The first job's and the first arrest's tutorial overlays, for touch and for keys and pads.
         Screens.Tutorials.TutorialOverlaysBuilder.Build(ui.Transform, jobs);
 

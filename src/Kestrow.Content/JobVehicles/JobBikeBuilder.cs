@@ -43,7 +43,7 @@ internal static class JobBikeBuilder
     {
         var root = new SceneObject(template.Name, parent) { Tag = JobVehicleHits.BikeTag, Layer = GameLayers.EnemyVehicleIndex };
         root.SetActive(false);
-        root.Transform.SetPositionAndRotation(template.Position + new Vector3(0f, SpawnLift, 0f), template.Rotation);
+        root.Transform.SetPositionAndRotation(JobGround.Under(template.Position) + new Vector3(0f, SpawnLift, 0f), template.Rotation);
         BikeRig rig = BikeModels.Build(Kind, root.Transform);
         BikeDesign d = rig.Design;
         foreach (LightBarLamp lamp in rig.Lamps)

@@ -32,7 +32,7 @@ internal static class JobCarBuilder
         int design = DesignIndex(setup.Design);
         var root = new SceneObject(template.Name, parent) { Tag = setup.Tag, Layer = GameLayers.EnemyVehicleIndex };
         root.SetActive(false);
-        root.Transform.SetPositionAndRotation(template.Position + new Vector3(0f, SpawnLift, 0f), template.Rotation);
+        root.Transform.SetPositionAndRotation(JobGround.Under(template.Position) + new Vector3(0f, SpawnLift, 0f), template.Rotation);
         TrafficCarLook look = TrafficCarModels.Build(root, design, setup.Paint);
         TrafficCarDesign d = look.Design;
         RigidBody body = root.Add(new RigidBody { Mass = d.Mass, Interpolate = true });

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Game.Missions.Route;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+using Kestrow.Playtest.Scenarios.Jobs;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// A new player's first radio call, taken by the keys: the route line appears from just ahead of the car
+/// to the scene, follows the drive round the corner, and gives way to the beacon standing over the scene.
+/// </summary>
+public sealed class RouteLineScenario : Scenario
+{
+    /// <summary>The starter's route from the station: west to the avenue, then north.</summary>
+    private static readonly Vector2[] TowardStarter = [new(0, 0), new(0, 200)];
+
+    public override string Name => "route-line";
+
+    public override string Description => "takes the first radio call and drives toward the scene by the keys, following the route line and its beacon";
+
+    public override void Run(ScenarioRun run)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        DriveSteps.ReachSelection(p, g);
+        DriveSteps.PlaySelected(p, g);
+        p.Press(KeyCode.S);
+        var steps = new JobSteps(p, g);
+        steps.WaitForOffer();
+        steps.Accept();
+        WaypointManager line = Kestrow.Engine.Scenes.SceneObject.Find(Content.JobVehicles.RouteLine.RouteLineBuilder.ObjectName)?.Get<WaypointManager>()
+            ?? throw new ScenarioFailure("no route line in the scene");
+        p.WaitUntil("the route line to show", () => line.myLineRenderer is { Enabled: true, PointCount: >= 2 }, 3);
+        p.Expect(line.currentState == PathState.COMPLETE, "a complete path to the scene");
+        p.Shot("route-line-start");
+        var driver = new KeyDriver(p, g) { CruiseSpeed = 12f };
+        driver.Route("toward the scene", TowardStarter, until: () => steps.Jobs.jobState != 1);
+        p.Expect(line.myLineRenderer is { Enabled: true }, "the line to still lead to the scene");
+        p.Shot("route-line-avenue");
+        p.Expect(line.verticalSegment is { ActiveSelf: true }, "the beacon over the shootout's scene");
+    }
+}
