@@ -80,9 +80,9 @@ public sealed partial class OnFootScenario : Scenario
         Part(p, "walking, strafing and looking", steps.WalkAndLook);
         Part(p, "walking into a wall", steps.WalkIntoWall);
         Part(p, "buying and firing every weapon", steps.BuyAndFireEveryWeapon);
-        Part(p, "blowing up a traffic car beside a burning one", steps.BlowUpTrafficCars);
         Part(p, "buying armour", steps.BuyArmour);
         Part(p, "waking a prop", steps.WakeAProp);
+        Part(p, "blowing up a traffic car beside a burning one", steps.BlowUpTrafficCars);
         Part(p, "drowning", steps.Drown);
         Part(p, "reviving at the hospital", steps.Revive);
         Part(p, "driving on", steps.DriveOn);

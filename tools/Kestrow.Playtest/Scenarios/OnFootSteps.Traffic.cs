@@ -21,15 +21,34 @@ internal sealed partial class OnFootSteps
     /// Share of the blast's bite on the first car that its fire leaves it short of exploding when the second
     /// car is shot: the blast finishes it, well before its own fire would.
     /// </summary>
-    private const float PrimedShare = 1f;
+    private const float PrimedShare = 0.9f;
 
     /// <summary>Seconds the blast takes at most to reach every traffic car (it treats a batch of objects a frame).</summary>
     private const double BlastSpreadSeconds = 3;
+
+    /// <summary>Pairs tried at most: traffic driving through the line of fire can hold the second shot until the first car has burnt out.</summary>
+    private const int PairTries = 3;
 
     public void BlowUpTrafficCars()
     {
         Equip(0);
         TrafficMan traffic = TrafficMan.self ?? throw new ScenarioFailure("no traffic in the scene");
+        for (int attempt = 1; attempt <= PairTries; attempt++)
+        {
+            if (TrySetOff(traffic))
+            {
+                p.WaitSeconds(0.6);
+                p.Shot("on-foot-traffic-blast");
+                return;
+            }
+            p.Note($"try {attempt}: the first car burnt out before the second could be shot");
+        }
+        throw new ScenarioFailure($"no pair of cars set off in {PairTries} tries");
+    }
+
+    /// <summary>One pair: false when the first car went off by itself before the second was blown up.</summary>
+    private bool TrySetOff(TrafficMan traffic)
+    {
         (VehicleTrafficData, VehicleTrafficData)? pair = null;
         try
         {
@@ -59,7 +78,6 @@ internal sealed partial class OnFootSteps
         float bite = (1f - apart / AICarHandler.ExplosionRadius) * AICarHandler.ExplosionDamage * 2f * 5f / 100f;
         float primedHealth = AICarHandler.ExplodeHealth + bite * PrimedShare;
         p.WaitUntil("the first car to burn down", () => first.CarHandler.VehicleHealth <= primedHealth || first.CarHandler.IsVehicleDestroyed, 10);
-        p.Expect(!first.CarHandler.IsVehicleDestroyed, "the first car still burning when the second is shot");
 
         float primed = 0f;
         double blownAt = -1;
@@ -70,8 +88,12 @@ internal sealed partial class OnFootSteps
                 blownAt = Time.GameTime;
                 primed = first.CarHandler.VehicleHealth;
             }
-            return blownAt >= 0;
-        }, "the second car to blow up");
+            return blownAt >= 0 || first.CarHandler.IsVehicleDestroyed;
+        }, "the second car to blow up, or the first to burn out");
+        if (blownAt < 0 || primed <= AICarHandler.ExplodeHealth)
+        {
+            return false;
+        }
         // Left to its fire, the first car would go off this much later.
         double ownFire = (primed - AICarHandler.ExplodeHealth) * AICarHandler.BurnSecondsPerHealth;
         p.WaitUntil("the blast to set off the first car", () => first.CarHandler.IsVehicleDestroyed, BlastSpreadSeconds);
@@ -79,8 +101,7 @@ internal sealed partial class OnFootSteps
         p.Note($"the second car blew up with the first at health {primed:0.00} ({ownFire:0.0} s from going off by itself); the first went off {after:0.00} s later");
         p.Expect(after < ownFire, "the blast, not its own fire, to set off the first car");
         p.Expect(first.CarHandler.Explosion != null && second.CarHandler.Explosion != null, "both cars to have exploded");
-        p.WaitSeconds(0.6);
-        p.Shot("on-foot-traffic-blast");
+        return true;
     }
 
     /// <summary>Two traffic cars on their lanes, standing still a few metres apart, both in the player's sight and out of the blasts' reach.</summary>
@@ -137,18 +158,33 @@ internal sealed partial class OnFootSteps
         TurnTo((yaw + 360f) % 360f, pitch);
     }
 
-    /// <summary>Aims at the car and taps the attack button, a shot at a time, until <paramref name="done"/>.</summary>
+    /// <summary>Seconds to keep trying to hit a car, past the traffic that drives through the line of fire.</summary>
+    private const double ShootLimitSeconds = 15;
+
+    /// <summary>
+    /// Aims at the car and taps the attack button, a shot at a time, until <paramref name="done"/>; while
+    /// another car drives through the line of fire it holds its fire and waits for a clear shot.
+    /// </summary>
     private void ShootUntil(VehicleTrafficData car, Func<bool> done, string what)
     {
-        for (int shot = 0; shot < 8 && !done(); shot++)
+        double giveUp = Time.GameTime + ShootLimitSeconds;
+        int shots = 0;
+        while (!done() && Time.GameTime < giveUp)
         {
             AimAt(car);
+            if (!InSight(car))
+            {
+                p.WaitFrames(10);
+                continue;
+            }
             HoldButton(0.05);
+            shots++;
             for (int i = 0; i < 24 && !done(); i++)
             {
                 p.Tick();
             }
         }
+        p.Note($"{shots} shots for {what}");
         p.Expect(done(), what);
     }
 
