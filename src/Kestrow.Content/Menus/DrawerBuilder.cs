@@ -4,6 +4,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -57,10 +58,12 @@ public static class DrawerBuilder
         drawer.insideButton = insidePanel;
         UiButton close = EdgeButton(inside.Transform, panel, "Close", MenuKit.IconLeft, 0f);
         close.Clicked = _ => drawer.Close(false);
-        UiButton pause = EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause");
-        pause.Clicked = _ => Pause();
+        // Pause is the dispatcher's action, which opens the overlay's pause tab. The dispatcher's options action
+        // replaces every screen and comes back through that tab, so until the overlay is in the game the options
+        // open over the road and close back onto it.
+        EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.PauseGame });
         UiButton options = EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options");
-        options.Clicked = _ => OpenOptions();
+        options.Clicked = _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
         return holder;
     }
 
@@ -78,11 +81,4 @@ public static class DrawerBuilder
         }
         return b;
     }
-
-    /// <summary>The button-action dispatcher's pause action answers this.</summary>
-    private static void Pause()
-    {
-    }
-
-    private static void OpenOptions() => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
 }

@@ -71,6 +71,8 @@ internal static class PlayerVehicleBuilder
         data.thirdPersonTrans = rig.ChaseTarget;
         data.ExitTransform = rig.ExitPoint;
         data.PlayerModelContainer = rig.Driver.Root;
+        // The driver's jacket takes the run's skin.
+        data.PlayerModelRenderer = rig.Driver.Uniform;
         // The steering wheel turns with the steering, and the driver's hands follow it.
         root.Get<VehicleVisualEffects>()!.steeringWheel = rig.SteeringWheel;
         DriverArms(rig.Driver);

@@ -1,3 +1,5 @@
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Vehicles;
 
@@ -21,6 +23,17 @@ public static class VehiclesBuilder
         {
             table.Add(PlayerVehicleBuilder.Build(entry, garage.Transform));
         }
-        return root.Add(new VehicleManager { vehicles = table });
+        return root.Add(new VehicleManager { vehicles = table, PlayerSkinMaterials = DriverJackets() });
     }
+
+    /// <summary>The uniform jackets a run's drivers may wear: one is picked at each start.</summary>
+    private static List<Material> DriverJackets() =>
+    [
+        Jacket("uniform jacket navy", Models.CarPalette.Uniform),
+        Jacket("uniform jacket black", new Color(0.06f, 0.065f, 0.08f)),
+        Jacket("uniform jacket slate", new Color(0.2f, 0.25f, 0.33f)),
+        Jacket("uniform shirt blue", new Color(0.42f, 0.56f, 0.74f)),
+    ];
+
+    private static Material Jacket(string name, Color colour) => new(name, colour) { Smoothness = 0.12f, VertexColors = false };
 }

@@ -54,6 +54,9 @@ public sealed class ShowroomScenario : Scenario
             p.WaitSeconds(0.4);
         }
         p.Expect(select.buyWithCashButton?.ActiveSelf == true, $"a car for sale after browsing (on {select.bikeNameLabel?.Text})");
+        var table = g.Vehicles.vehicles;
+        p.Expect(table[select.activeSelectedID].VehicleSelectLockOverlay?.Object.ActiveSelf == true && table[0].VehicleSelectLockOverlay?.Object.ActiveSelf == false,
+            "a padlock over the car for sale and none over the free car");
         // The camera slides there at three vehicles a second.
         p.WaitSeconds(1.0);
         p.Shot("showroom-for-sale");

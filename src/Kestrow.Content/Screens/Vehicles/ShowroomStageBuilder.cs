@@ -29,6 +29,9 @@ internal static class ShowroomStageBuilder
 
     private const int DiscSegments = 48;
 
+    /// <summary>Height of a padlock's centre over the turntables, metres.</summary>
+    private const float PadlockHeight = 0.68f;
+
     private static readonly Color FloorColour = new(0.07f, 0.1f, 0.17f);
     private static readonly Color TurntableColour = new(0.16f, 0.2f, 0.3f);
 
@@ -52,6 +55,10 @@ internal static class ShowroomStageBuilder
             any = true;
             Solid(dummy.Transform, "Turntable", Disc("turntable", entry.Length * TurntableShare, TurntableThickness), new Vector3(0f, -TurntableThickness, 0f), TurntableColour, 0.6f);
             vehicles.vehicles[i].vehicleSelectUIDummy = dummy.Transform;
+            // Over a vehicle not yet the player's, clear of the roof of the one on show; the selection shows and hides it.
+            SceneObject padlock = PadlockModel.Build(stage.Transform, "Lock " + entry.Name);
+            padlock.Transform.LocalPosition = new Vector3(i, PadlockHeight, 0f);
+            vehicles.vehicles[i].VehicleSelectLockOverlay = padlock.Transform;
         }
         if (!any)
         {

@@ -28,6 +28,9 @@ internal static class VehicleSelectionScreenBuilder
     /// <summary>Where the card's centre sits above the bottom edge, and the picture above the screen's centre, UI units.</summary>
     private const float CardLift = 3 * G + 15 * G, PictureY = 10 * G;
 
+    /// <summary>The repair sign's scale while hidden, and the seconds it takes to grow in or shrink out.</summary>
+    private const float SignHiddenScale = 0.2f, SignSeconds = 0.35f;
+
     /// <param name="showroom">Whether the display models stand on the showroom stage behind the screen; without them the screen shows each vehicle's icon.</param>
     public static BikeSelect Build(Transform uiRoot, int depth, bool showroom)
     {
@@ -66,11 +69,17 @@ internal static class VehicleSelectionScreenBuilder
         // The padlock and the wreck sign stand above the vehicle, clear of its roof and light bar.
         UiSprite lockBadge = UiThemeKit.Sprite(stage.Transform, "Locked", UiSprites.Lock, new Vector2(3.5f * G, PictureSize.Y * 0.62f), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
         UiSprite repair = UiThemeKit.Sprite(stage.Transform, "Wrecked", UiTheme.WarningIcon, new Vector2(-3.5f * G, PictureSize.Y * 0.62f), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
-        repair.Object.SetActive(false);
+        // The sign grows and fades in over a wreck and out again once it is mended.
+        repair.Alpha = 0f;
+        repair.Transform.LocalScale = new Vector3(SignHiddenScale);
+        TweenScale signScale = repair.Object.Add(new TweenScale { From = new Vector3(SignHiddenScale), To = Vector3.One, Duration = SignSeconds, Ease = TweenEase.BackOut, Enabled = false });
+        TweenAlpha signAlpha = repair.Object.Add(new TweenAlpha { From = 0f, To = 1f, Duration = SignSeconds, Enabled = false });
         if (showroom)
         {
             picture.Object.SetActive(false);
             stage.Transform.GetChild(0).Object.SetActive(false);
+            // The showroom's vehicles carry padlocks of their own.
+            lockBadge.Object.SetActive(false);
         }
 
         Arrow(s, "Previous", MenuKit.IconLeft, -1, ClickAction.MoveLeft);
@@ -105,8 +114,10 @@ internal static class VehicleSelectionScreenBuilder
             bikePriceLabelTouch = LabelOf(play),
             bikeBonusLabelTouch = bonus,
             vehiclePicture = picture,
-            lockBadge = lockBadge.Object,
+            lockBadge = showroom ? null : lockBadge.Object,
             repairSign = repair.Object,
+            repairScaleTween = signScale,
+            repairAlphaTween = signAlpha,
         });
         foreach (Transform child in s.Children)
         {

@@ -19,8 +19,8 @@ namespace Kestrow.Game.Core.UI.Menus;
 /// the pad's start or south button presses the highlighted one. In a popup the pad's east button answers
 /// no; Escape and the pad's back button go to the director's back key. The vehicle selection browses
 /// its row by left and right and presses play on confirm unless a button was picked by up and down.
-/// Screens that steer their own focus (the consent question, the reward calendar, the weapon shop) and
-/// play itself are left alone, since there the same keys drive.
+/// Screens that steer their own focus (the consent question, the reward calendar, the weapon shop), the
+/// control question and play itself are left alone, since there the same keys drive.
 /// </summary>
 public sealed class MenuNavigator : MonoBase
 {
@@ -122,7 +122,9 @@ public sealed class MenuNavigator : MonoBase
             return null;
         }
         ScreenType top = screens.GetTopmostScreen();
-        if (top is ScreenType.Ingame or ScreenType.Loading or ScreenType.Unknown or ScreenType.AdPersonalisation or ScreenType.DailyRewardScreen)
+        // The control question is answered by driving off with the keys or a pad, so they do not step through it.
+        if (top is ScreenType.Ingame or ScreenType.Loading or ScreenType.Unknown or ScreenType.AdPersonalisation or ScreenType.DailyRewardScreen
+            or ScreenType.ControlSelectAdvanced)
         {
             return null;
         }

@@ -2,6 +2,8 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Player.CarPhysics;
 using EngineInput = Kestrow.Engine.Input.Input;
 
+using Kestrow.Game.Core.UI.Screens;
+
 namespace Kestrow.Game.Player.Controls;
 
 /// <summary>
@@ -142,6 +144,12 @@ public sealed partial class InputManager : MonoBase
             if (touching)
             {
                 SetControllerActive(false);
+            }
+            else if (screenMan is { } screens && screens.IsScreenTopmost(ScreenType.ControlSelectAdvanced) && IsControllerInUse())
+            {
+                // The keys or the pad were already in use in the menus: driving with them still answers the
+                // control question, as it does when they are first picked up there.
+                screens.SetScreen(ScreenType.Ingame, true);
             }
         }
         else if (!touching && IsControllerInUse())

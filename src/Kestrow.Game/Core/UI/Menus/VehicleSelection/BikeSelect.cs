@@ -47,6 +47,9 @@ public sealed partial class BikeSelect : MonoBase
     /// <summary>The repair sign over a wrecked vehicle.</summary>
     public SceneObject? repairSign;
 
+    /// <summary>Grow and fade the repair sign in (forward) and out (backward); without them the sign is simply shown or hidden.</summary>
+    public UiTween? repairScaleTween, repairAlphaTween;
+
     /// <summary>The vehicle's picture on the screen (its <see cref="VehicleData.SelectionIconName"/>), and the padlock over it while it is not the player's.</summary>
     public UiSprite? vehiclePicture;
     public SceneObject? lockBadge;
@@ -282,9 +285,46 @@ public sealed partial class BikeSelect : MonoBase
         bool destroyed = VehicleManager.ConditionRecord(activeSelectedID)?.IsDestroyed ?? false;
         if (destroyed != lastRepairSignState)
         {
-            repairSign?.SetActive(destroyed);
+            if (repairScaleTween == null && repairAlphaTween == null)
+            {
+                repairSign?.SetActive(destroyed);
+            }
+            repairScaleTween?.Play(destroyed);
+            repairAlphaTween?.Play(destroyed);
         }
         lastRepairSignState = destroyed;
+    }
+
+    /// <summary>
+    /// A browse that names the vehicle in bold and its livery in green, with the ratings and buttons but no
+    /// repair message or sign; the scales' list must already be filled.
+    /// </summary>
+    public void ChangeSelectionNew(int inDelta)
+    {
+        if (Vm is not VehicleManager vm || Count == 0)
+        {
+            return;
+        }
+        activeSelectedID = Math.Clamp(activeSelectedID + inDelta, 0, Count - 1);
+        if (inDelta != 0)
+        {
+            MoveSpeed = BrowseSpeed;
+            soundMan?.PlaySound(inDelta >= 1 ? SoundList.RightMove : SoundList.LeftMove, 1f, 1f, false);
+            if (gm != null)
+            {
+                gm.totalBrowsedBikes++;
+            }
+        }
+        UpdateScales();
+        if (camTransform != null)
+        {
+            WantedCamPos = new Vector3(activeSelectedID, camTransform.Position.Y, camTransform.Position.Z);
+        }
+        VehicleData v = vm.vehicles[activeSelectedID];
+        SetText(bikeNameLabel, "[b]" + v.name);
+        SetText(bikeSkinLabel, "[55FF00][" + v.skinName + "][-]");
+        DrawStatsAndBlurb(v);
+        UpdateTheButtons(v);
     }
 
     /// <summary>Each lock overlay shows exactly when its vehicle cannot be driven.</summary>
