@@ -518,6 +518,9 @@ public sealed class DriveScenario : Scenario
         p.Expect(!g.Vehicles.IsFuelFreePlay, "fuel to be drained for a player who has bought nothing");
         string cans = FuelCansBy(g, LongLap);
         p.Expect(cans.Length == 0, $"no fuel can on the long lap, which would refill the tank (cans at {cans})");
+        // The lap is about the tank: at this speed the keys alone would sooner or later wreck the car in the
+        // traffic now kept busy round the player, long before it ran dry.
+        TrafficWatch.ClearTraffic(p);
         var fast = new KeyDriver(p, g) { CruiseSpeed = LongLapCruise };
         bool Dry() => g.Screens.Screens.IsScreenTopmost(ScreenType.OutOfFuel);
         float lowest = fuel.remainingFuel;
