@@ -46,11 +46,11 @@ public static class RiderBuilder
     {
         var root = new SceneObject("Rider", parent) { Layer = GameLayers.PlayerIndex };
         root.Transform.LocalPosition = hip;
-        var parts = new List<PartSpec>(RagdollParts);
+        var parts = new List<BodyPart>(RagdollParts);
 
         Transform pelvis = Joint("Pelvis", root.Transform, Vector3.Zero);
         Look(pelvis, "Hips", new Vector3(0.36f, 0.17f, 0.26f), 0.5f, new Vector3(0f, 0.02f, -0.02f), Breeches);
-        parts.Add(new PartSpec(pelvis, new BoxCollider { Size = new Vector3(0.34f, 0.18f, 0.24f), Center = new Vector3(0f, 0.02f, 0f) }, PelvisMass, Vector3.UnitY, 20f));
+        parts.Add(new BodyPart(pelvis, new BoxCollider { Size = new Vector3(0.34f, 0.18f, 0.24f), Center = new Vector3(0f, 0.02f, 0f) }, PelvisMass, Vector3.UnitY, 20f));
 
         Transform chest = Joint("Chest", pelvis, new Vector3(0f, 0.06f, -0.04f));
         chest.LocalRotation = MathX.Euler(new Vector3(forward, 0f, 0f));
@@ -59,12 +59,12 @@ public static class RiderBuilder
         Look(chest, "Vest band", new Vector3(0.405f, 0.04f, 0.255f), 0.4f, new Vector3(0f, 0.22f, 0.005f), Reflective);
         Look(chest, "Shoulder band", new Vector3(0.405f, 0.03f, 0.255f), 0.4f, new Vector3(0f, 0.4f, 0.005f), Reflective);
         Look(chest, "Neck", new Vector3(0.09f, 0.1f, 0.09f), 0.8f, new Vector3(0f, 0.54f, 0.01f), Skin);
-        parts.Add(new PartSpec(chest, new BoxCollider { Size = new Vector3(0.36f, 0.48f, 0.22f), Center = new Vector3(0f, 0.25f, 0f) }, ChestMass, Vector3.UnitY, 25f));
+        parts.Add(new BodyPart(chest, new BoxCollider { Size = new Vector3(0.36f, 0.48f, 0.22f), Center = new Vector3(0f, 0.25f, 0f) }, ChestMass, Vector3.UnitY, 25f));
 
         Transform head = Joint("Head", chest, new Vector3(0f, 0.6f, 0.02f));
         head.LocalRotation = MathX.Euler(new Vector3(-forward * 0.8f, 0f, 0f));
         BuildHelmet(head);
-        parts.Add(new PartSpec(head, new SphereCollider { Radius = 0.14f, Center = new Vector3(0f, 0.11f, 0f) }, HeadMass, Vector3.UnitY, 35f));
+        parts.Add(new BodyPart(head, new SphereCollider { Radius = 0.14f, Center = new Vector3(0f, 0.11f, 0f) }, HeadMass, Vector3.UnitY, 35f));
 
         var limbs = new RiderLimb[4];
         limbs[0] = Arm(chest, -1f, parts);
@@ -76,9 +76,9 @@ public static class RiderBuilder
         CopyPasteRagdoll tool = root.Add(new CopyPasteRagdoll());
         if (ragdollFrom == null)
         {
-            foreach (PartSpec spec in parts)
+            foreach (BodyPart part in parts)
             {
-                MakePart(spec);
+                MakePart(part);
             }
             tool.StoreRagdoll();
         }
@@ -110,7 +110,7 @@ public static class RiderBuilder
         Look(head, "Visor", new Vector3(0.21f, 0.1f, 0.06f), 0.6f, new Vector3(0f, 0.125f, 0.125f), Visor);
     }
 
-    private static RiderLimb Arm(Transform chest, float side, List<PartSpec> parts)
+    private static RiderLimb Arm(Transform chest, float side, List<BodyPart> parts)
     {
         string name = side < 0 ? "Left" : "Right";
         Transform shoulder = Joint($"{name} shoulder", chest, new Vector3(side * ShoulderHalfWidth, ShoulderHeight - 0.04f, 0f));
@@ -122,12 +122,12 @@ public static class RiderBuilder
         Look(elbow, "Forearm", new Vector3(0.09f, 0.09f, Forearm + 0.02f), 0.3f, new Vector3(0f, 0f, Forearm * 0.5f), Jacket);
         Look(elbow, "Cuff", new Vector3(0.1f, 0.1f, 0.08f), 0.4f, new Vector3(0f, 0f, Forearm - 0.04f), Leather);
         Look(hand, "Glove", new Vector3(0.085f, 0.055f, 0.13f), 0.55f, new Vector3(0f, 0f, 0.035f), Leather);
-        parts.Add(new PartSpec(shoulder, Capsule(0.055f, UpperArm + 0.05f, UpperArm * 0.5f), UpperArmMass, Vector3.UnitZ, 70f));
-        parts.Add(new PartSpec(elbow, Capsule(0.045f, Forearm + 0.12f, Forearm * 0.55f), ForearmMass, Vector3.UnitZ, 60f));
+        parts.Add(new BodyPart(shoulder, Capsule(0.055f, UpperArm + 0.05f, UpperArm * 0.5f), UpperArmMass, Vector3.UnitZ, 70f));
+        parts.Add(new BodyPart(elbow, Capsule(0.045f, Forearm + 0.12f, Forearm * 0.55f), ForearmMass, Vector3.UnitZ, 60f));
         return new RiderLimb { Root = shoulder, Middle = elbow, End = hand, Pole = new Vector3(side * 0.7f, -1f, -0.2f) };
     }
 
-    private static RiderLimb Leg(Transform pelvis, float side, List<PartSpec> parts)
+    private static RiderLimb Leg(Transform pelvis, float side, List<BodyPart> parts)
     {
         string name = side < 0 ? "Left" : "Right";
         Transform hip = Joint($"{name} hip", pelvis, new Vector3(side * HipHalfWidth, 0f, 0f));
@@ -139,8 +139,8 @@ public static class RiderBuilder
         Look(knee, "Boot top", new Vector3(0.13f, 0.13f, Shin * 0.6f), 0.35f, new Vector3(0f, 0f, Shin * 0.7f), Leather);
         Transform ankle = Joint($"{name} ankle", knee, new Vector3(0f, 0f, Shin));
         Look(ankle, "Boot", new Vector3(0.1f, 0.09f, 0.27f), 0.45f, new Vector3(0f, -0.03f, 0.07f), Leather);
-        parts.Add(new PartSpec(hip, Capsule(0.075f, Thigh + 0.06f, Thigh * 0.5f), ThighMass, Vector3.UnitZ, 50f));
-        parts.Add(new PartSpec(knee, Capsule(0.06f, Shin + 0.1f, Shin * 0.5f), ShinMass, Vector3.UnitZ, 45f));
+        parts.Add(new BodyPart(hip, Capsule(0.075f, Thigh + 0.06f, Thigh * 0.5f), ThighMass, Vector3.UnitZ, 50f));
+        parts.Add(new BodyPart(knee, Capsule(0.06f, Shin + 0.1f, Shin * 0.5f), ShinMass, Vector3.UnitZ, 45f));
         // Knees point forward and a little out, round the tank.
         return new RiderLimb { Root = hip, Middle = knee, End = ankle, Pole = new Vector3(side * 0.35f, 0.3f, 1f) };
     }
@@ -149,21 +149,21 @@ public static class RiderBuilder
         new() { Radius = radius, Height = length, Direction = CapsuleDirection.Z, Center = new Vector3(0f, 0f, centre) };
 
     /// <summary>One jointed body of the ragdoll as the rider is built: the bone, its collider, kilograms, and its joint's twist axis and swing.</summary>
-    private sealed record PartSpec(Transform Bone, Collider Collider, float Mass, Vector3 Axis, float Swing);
+    private sealed record BodyPart(Transform Bone, Collider Collider, float Mass, Vector3 Axis, float Swing);
 
     /// <summary>The ragdoll's jointed bodies: pelvis, chest, head, two arms and two legs of two parts each.</summary>
     private const int RagdollParts = 11;
 
     /// <summary>Gives the bone its body, collider and a joint to the part it hangs from (the pelvis hangs from none).</summary>
-    private static void MakePart(PartSpec spec)
+    private static void MakePart(BodyPart part)
     {
-        SceneObject o = spec.Bone.Object;
-        RigidBody? parent = BodyAbove(spec.Bone);
-        o.Add(new RigidBody { Mass = spec.Mass, Interpolate = true, IsKinematic = true });
-        o.Add(spec.Collider);
+        SceneObject o = part.Bone.Object;
+        RigidBody? parent = BodyAbove(part.Bone);
+        o.Add(new RigidBody { Mass = part.Mass, Interpolate = true, IsKinematic = true });
+        o.Add(part.Collider);
         if (parent != null)
         {
-            o.Add(new CharacterJoint { ConnectedBody = parent, Axis = spec.Axis, SwingLimit = spec.Swing, LowTwistLimit = -25f, HighTwistLimit = 25f });
+            o.Add(new CharacterJoint { ConnectedBody = parent, Axis = part.Axis, SwingLimit = part.Swing, LowTwistLimit = -25f, HighTwistLimit = 25f });
         }
     }
 
