@@ -28,6 +28,7 @@ public static class ScenarioTable
         new OnFootScenario(),
         new Jobs.FirstJobScenario(),
         new Jobs.JobFailuresScenario(),
+        new Jobs.JobRoutesScenario(),
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
