@@ -55,7 +55,9 @@ public static class OnFootScreens
         vitals.healthIcon = hud.Heart;
         vitals.HealthbarContainer = hud.Vitals;
 
-        (SceneObject shop, WeaponIconHandler preview, UiWidget container, UiWidget focus) = WeaponShopBuilder.Build(ui.Transform);
+        (SceneObject shop, WeaponIconHandler preview, UiWidget container, UiWidget focus, UiSprite inHand) = WeaponShopBuilder.Build(ui.Transform);
+        // The weapon card on the HUD and the shop's header both show the weapon in hand.
+        pm.weaponSprite2 = inHand;
         pm.bigButton = preview;
         pm.weaponSelectContainer = container;
         pm.weaponSelectTemplate = WeaponShopBuilder.Tile;
