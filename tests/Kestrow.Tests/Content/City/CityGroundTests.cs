@@ -170,9 +170,9 @@ public sealed class CityGroundTests
     {
         using GameHost host = Boot(out CityParts city);
         int soft = 0, hard = 0;
-        for (float x = -CityBoundary.WallDistance + 3.13f; x < CityBoundary.WallDistance; x += 23.7f)
+        for (float x = -CityBoundary.SideWallX + 3.13f; x < CityBoundary.SideWallX; x += 23.7f)
         {
-            for (float z = CityBoundary.SouthWallZ + 2.71f; z < CityBoundary.WallDistance; z += 19.9f)
+            for (float z = CityBoundary.SouthWallZ + 2.71f; z < CityBoundary.NorthWallZ; z += 19.9f)
             {
                 // The walker's own ground ray: everything solid, soft and hard ground alike.
                 Assert.True(host.PhysicsModule.Raycast(new Vector3(x, 200f, z), -Vector3.UnitY, out RayHit hit, 400f, RoadLayers.Ground));
