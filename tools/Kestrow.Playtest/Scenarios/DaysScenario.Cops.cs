@@ -180,19 +180,20 @@ public sealed partial class DaysScenario
         p.Click(Rect(Row(0), "the first assignment"));
         p.WaitUntil("the cop list after sending", () => Cops().IsCopListShowing, DriveSteps.ScreenLimitSeconds);
         p.Expect(Rosa().status == copStatus.OnJob, "the cop out again");
-        p.Press(KeyCode.Escape);
+        p.Click(Rect(Cops().copsOnBeatScreen!.Transform.FindDeep("Close")?.Object, "the close button"));
         p.WaitUntil("the cops tab to close", () => Cops().container?.ActiveSelf == false, DriveSteps.ScreenLimitSeconds);
         p.Expect(!g.Director.isPaused, "the road to resume once the tab closes");
     }
 
-    /// <summary>A day later the HUD's button pulses; the keys collect, and the button goes quiet.</summary>
+    /// <summary>A day later the HUD's button pulses; the keys alone open the tab, collect and close it, and the button goes quiet.</summary>
     private static void ThirdVisitCops(ScenarioPlayer p, GameSceneParts g)
     {
         DriveSteps.PlaySelected(p, g);
         p.WaitUntil("the HUD's cops button to pulse", () => Cops().copsOnBeatButton?.Enabled == true, TwoRefreshesSeconds);
         p.WaitSeconds(0.4);
         p.Shot("cops-hud-pulse");
-        OpenCops(p, g);
+        p.Press(KeyCode.K);
+        p.WaitUntil("the cop list by its key", () => Cops().IsCopListShowing, DriveSteps.ScreenLimitSeconds);
         int cash = MonoBase.settings.PlayerCash;
         Highlight(p, Card(0), Keys(p));
         p.Press(KeyCode.Return);

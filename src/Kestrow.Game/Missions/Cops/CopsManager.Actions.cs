@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Services.Analytics;
 
@@ -10,8 +11,6 @@ public sealed partial class CopsManager
 {
     /// <summary>Diamonds that backup costs; the first cop's first backup is free.</summary>
     public const int BackupCost = 50;
-
-    public const string NotEnoughTitle = "Not enough!";
 
     /// <summary>The tap on a cop's card.</summary>
     public void OnAction(int clickedCop)
@@ -54,7 +53,7 @@ public sealed partial class CopsManager
         if (cash < cop.purchasePrice)
         {
             ShowMainScreen(false);
-            Message(NotEnoughTitle, CopsText.HireShortfall(cop, cop.purchasePrice - cash));
+            GameManager.OpenCoinShop(CopsText.HireShortfall(cop, cop.purchasePrice - cash));
             return;
         }
         AdjustCash(-cop.purchasePrice);
@@ -100,7 +99,7 @@ public sealed partial class CopsManager
         if (cash < price)
         {
             ShowMainScreen(false);
-            Message(NotEnoughTitle, CopsText.UpgradeShortfall(cop, price - cash));
+            GameManager.OpenCoinShop(CopsText.UpgradeShortfall(cop, price - cash));
             return;
         }
         AdjustCash(-price);
@@ -153,7 +152,7 @@ public sealed partial class CopsManager
         if (settings.PlayerDiamonds < cost)
         {
             ShowMainScreen(false);
-            Message(NotEnoughTitle, "[b]NOT ENOUGH DIAMONDS FOR BACKUP[/b]\n[FFAA00](NEED " + (cost - settings.PlayerDiamonds).ToString("N0", CultureInfo.InvariantCulture) + " MORE)[-]");
+            GameManager.OpenCoinShop("[b]NOT ENOUGH DIAMONDS FOR BACKUP[/b]\n[FFAA00](NEED " + (cost - settings.PlayerDiamonds).ToString("N0", CultureInfo.InvariantCulture) + " MORE)[-]");
             return;
         }
         AdjustDiamonds(-cost);

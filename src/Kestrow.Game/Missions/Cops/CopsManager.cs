@@ -61,6 +61,7 @@ public sealed partial class CopsManager : MonoBase
 
     protected override void OnFrame()
     {
+        HandleToggle();
         updateLoop -= Time.UnscaledDeltaTime;
         if (updateLoop < 0f)
         {
@@ -202,8 +203,6 @@ public sealed partial class CopsManager : MonoBase
         }
         popups.ShowMessage(title, body, onYes, null, yes, no, 0f);
     }
-
-    private static void Message(string title, string body) => popupMan?.ShowMessage(title, body, 0f);
 
     private static void AdjustCash(int amount)
     {
