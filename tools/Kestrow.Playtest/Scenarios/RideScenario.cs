@@ -442,7 +442,7 @@ public sealed partial class RideScenario : Scenario
         }
         TurnDownPopups(p, g);
         p.Note($"screen {g.Screens.Screens.GetTopmostScreen()}, popup {(g.Screens.Popups.IsOpen ? g.Screens.Popups.titleLabel?.Text : "none")}, paused {g.Director.isPaused}");
-        p.Note($"after the repair: destroyed {record?.IsDestroyed}, health {g.Vehicles.GetHealth():0.00}; {BikeSteps.State(g)}");
+        p.Note($"after the repair: destroyed {record?.IsDestroyed}, health {g.Vehicles.GetHealth():0.00000}; {BikeSteps.State(g)}");
         p.Expect(record is { IsDestroyed: false } && g.Vehicles.GetHealth() >= FullHealth, "the repair to mend the wreck");
         p.Expect(g.Director.isInVehicleMode, "the player to get on the mended bike");
     }
