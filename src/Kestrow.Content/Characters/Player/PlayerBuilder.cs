@@ -40,7 +40,7 @@ public static class PlayerBuilder
             CameraTransform = eyePoint.Transform,
             footTransform = feet.Transform,
             PlayerHeight = EyeHeight,
-            ImpactSourceLayers = Layers.Mask(GameLayers.Player, GameLayers.EnemyVehicle, GameLayers.DynamicProps),
+            ImpactSourceLayers = Layers.Mask(GameLayers.Player, GameLayers.EnemyVehicle, GameLayers.DynamicProps, GameLayers.Traffic),
         });
         body.SetActive(false);
 
@@ -77,7 +77,7 @@ public static class PlayerBuilder
     private static int GroundLayers() => Solid();
 
     /// <summary>Walls stop the walker; the ground and the road paint do not.</summary>
-    private static int ObstacleLayers() => Solid() & ~(1 << RoadLayers.Road) & ~(1 << RoadLayers.RoadDetail);
+    private static int ObstacleLayers() => Solid() & ~RoadLayers.Ground & ~(1 << RoadLayers.RoadDetail);
 
     /// <summary>What shots meet: the vehicle in use only through its stand-in body, which carries the holes.</summary>
     private static int BulletLayers() => (Solid() & ~(1 << GameLayers.PlayerIndex)) | BulletColliderLayer;

@@ -140,7 +140,7 @@ internal static class PlayerBikeBuilder
         LowEngine = Source(root, "Engine low", BikeSoundBank.Engine(kind, 1), EngineReach),
         HighEngine = Source(root, "Engine high", BikeSoundBank.Engine(kind, 2), EngineReach),
         LowCrash = Source(root, "Knock", CarSoundBank.Get("Car crash soft"), ServiceReach, loop: false),
-        Nitro = Source(root, "Nitro", CarSoundBank.Get("Car burning"), ServiceReach),
+        Nitro = Source(root, "Nitro", BikeNitroSound.Clip, ServiceReach),
         SwitchGear = Source(root, "Gear change", CarSoundBank.Get("Car gear shift"), ServiceReach, loop: false),
         StingerSiren = Source(root, "Siren stinger", CarSoundBank.Get("Car siren stinger"), SirenReach),
         WailSiren = Source(root, "Siren wail", CarSoundBank.Get("Car siren wail"), SirenReach),
