@@ -4,6 +4,7 @@ using Kestrow.Content.Menus;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
@@ -134,7 +135,8 @@ public static class OverlayBuilder
         Transform c = card.Transform;
         Vector2 size = new(40 * G, MenuKit.RowHeight);
         Shortcut(c, "Resume", "Resume", new Vector2(0, 8 * G), size, true, ButtonHandler.ButtonType.ExtraType, ButtonHandler.ExtraButtonType.IABBack, MenuKit.IconPlay);
-        MenuKit.ActionButton(c, "Options", "Options", new Vector2(0, -G), size, false, ButtonHandler.ButtonType.OptionsMenu, MenuKit.IconGear);
+        // The options open over the screen below and close back onto the pause tab.
+        MenuKit.Button(c, "Options", "Options", new Vector2(0, -G), size, false, _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false), MenuKit.IconGear);
         MenuKit.ActionButton(c, "Vehicles", "Vehicles", new Vector2(0, -10 * G), size, false, ButtonHandler.ButtonType.ShowBikeSelect, MenuKit.IconCar);
         Shortcut(c, "Main menu", "Main menu", new Vector2(0, -19 * G), size, false, ButtonHandler.ButtonType.ExtraType, ButtonHandler.ExtraButtonType.GoMainMenu, MenuKit.IconPower);
         return page;

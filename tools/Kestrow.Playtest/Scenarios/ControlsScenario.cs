@@ -177,7 +177,7 @@ public sealed class ControlsScenario : Scenario
         p.Expect(speed > MovedSpeed && turned > TurnedDegrees, $"the pad's trigger and stick to drive and steer ({speed:0.0} m/s, {turned:0} degrees)");
     }
 
-    /// <summary>Chooses a control method as a player does: the side drawer's open tab, its options button, the choice, and back.</summary>
+    /// <summary>Chooses a control method as a player does: the side drawer's open tab, its pause button, the pause tab's options, the choice, back, and resume.</summary>
     private static void Choose(ScenarioPlayer p, GameSceneParts g, GameManager.ControlMethods method, string choice)
     {
         if (g.Director.controlMethod == method)
@@ -189,17 +189,21 @@ public sealed class ControlsScenario : Scenario
         Vector2 last = new(float.NaN);
         p.WaitUntil("the drawer to stand open", () =>
         {
-            Vector2 now = p.CentreOf(Button(p, "Options", "Drawer"));
+            Vector2 now = p.CentreOf(Button(p, "Pause", "Drawer"));
             bool still = now.X > 0f && Vector2.Distance(now, last) < 0.5f;
             last = now;
             return still;
         }, DriveSteps.ScreenLimitSeconds);
-        p.Click(Button(p, "Options", "Drawer"));
+        p.Click(Button(p, "Pause", "Drawer"));
+        p.WaitSeconds(0.6);
+        p.Click(Button(p, "Options", "Pause page"));
         p.WaitSeconds(0.6);
         p.Shot($"controls-options-{choice}");
         p.Click(Button(p, choice, null));
         p.WaitSeconds(0.3);
-        p.Click(Button(p, "Back", null));
+        p.Click(Button(p, "Back", "Options"));
+        p.WaitSeconds(0.6);
+        p.Click(Button(p, "Resume", "Pause page"));
         p.WaitSeconds(0.6);
         p.Note($"control method now {g.Director.controlMethod}");
         p.Expect(g.Director.controlMethod == method, $"the options' {choice} to choose {method} (is {g.Director.controlMethod})");

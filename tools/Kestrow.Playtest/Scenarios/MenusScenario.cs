@@ -79,9 +79,25 @@ public sealed class MenusScenario : Scenario
         p.WaitUntil("the pause tab by the keys", () => overlay.pauseScreenOpen, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
         p.Shot("menus-pause-keys");
+        OptionsByKeys(p, g, overlay);
         p.Press(KeyCode.Escape);
         p.WaitSeconds(SlideSeconds);
         p.Expect(!overlay.somethingOpen && overlay.myState == OverlayState.CLOSED && !g.Director.isPaused, $"Escape to close the tab and the overlay and resume ({overlay.myState}, paused {g.Director.isPaused})");
+    }
+
+    /// <summary>From the pause tab to the options and back onto the tab, the game paused throughout.</summary>
+    private static void OptionsByKeys(ScenarioPlayer p, GameSceneParts g, Overlay overlay)
+    {
+        ScreenManager screens = g.Screens.Screens;
+        DaysScenario.Highlight(p, screens.pauseScreen!.Transform.FindDeep("Options")!.Object, DaysScenario.Keys(p));
+        p.Press(KeyCode.Return);
+        p.WaitUntil("the options over the road", () => screens.IsScreenTopmost(ScreenType.Options), DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+        p.Expect(g.Director.isPaused, "the game to stay paused under the options");
+        p.Shot("menus-options-keys");
+        DaysScenario.Highlight(p, g.Menus.Options.Transform.FindDeep("Back")!.Object, DaysScenario.Keys(p));
+        p.Press(KeyCode.Return);
+        p.WaitUntil("the pause tab again", () => screens.isInGame() && overlay.pauseScreenOpen && overlay.myState == OverlayState.OPEN, DriveSteps.ScreenLimitSeconds);
     }
 
     private static void ByPadOnRoad(ScenarioPlayer p, GameSceneParts g, Overlay overlay)
