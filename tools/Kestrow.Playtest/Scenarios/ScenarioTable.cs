@@ -19,6 +19,7 @@ public static class ScenarioTable
         new SkidScenario(),
         new StartScenario(),
         new DailyRewardScenario(),
+        new DaysScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
         new RideScenario(),

@@ -181,6 +181,7 @@ public static class UiSprites
         all.AddRange(CashPacks);
         all.AddRange(DiamondPacks);
         all.AddRange(Keys);
+        all.AddRange(CommentFaceArt.Names());
         return [.. all];
     }
 }
