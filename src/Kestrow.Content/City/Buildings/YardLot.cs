@@ -8,6 +8,15 @@ namespace Kestrow.Content.City.Buildings;
 /// <summary>Open ground with cover: a fenced yard of containers, crates and a site hut, where a shootout can take place.</summary>
 public static class YardLot
 {
+    /// <summary>
+    /// Metres either side of the yard's middle kept clear from the open street side inwards, and how far in:
+    /// the drive a car takes into the yard, a little wider than the one the navigation mesh lays.
+    /// </summary>
+    private const float EntranceHalfWidth = 4.5f, EntranceDepth = 16f;
+
+    /// <summary>Metres between the open street side and the nearest cover, so nothing pokes out over the kerb.</summary>
+    private const float FrontClearance = 2f;
+
     public static void Build(LotContext lot) => Build(lot, -lot.HalfDepth);
 
     /// <summary>The yard, with its cover scattered only in front of local z <paramref name="from"/> (a building may stand behind).</summary>
@@ -47,15 +56,17 @@ public static class YardLot
             if (lot.Rng.Chance(0.45f))
             {
                 float yaw = lot.Rng.Chance(0.5f) ? 0f : 90f;
-                DockBuildings.Container(k, at, lot.Pick(WorldPalette.Accents), yaw);
                 Vector3 s = DockBuildings.ContainerSize;
                 Vector3 half = yaw == 0f ? new Vector3(s.X / 2, 0f, s.Z / 2) : new Vector3(s.Z / 2, 0f, s.X / 2);
+                at = ClearOfEntrance(at, half, hw, hd);
+                DockBuildings.Container(k, at, lot.Pick(WorldPalette.Accents), yaw);
                 lot.Solid(at - half, at + half + new Vector3(0f, s.Y, 0f));
             }
             else
             {
                 float size = lot.Rng.Range(0.9f, 1.4f);
                 int stack = lot.Rng.Range(1, 3);
+                at = ClearOfEntrance(at, new Vector3(size / 2, 0f, size / 2), hw, hd);
                 for (int j = 0; j < stack; j++)
                 {
                     k.TurnedBox(Surface.Matte, at + new Vector3(0f, j * size, 0f), new Vector3(size, size, size), lot.Rng.Range(-10f, 10f), WorldPalette.Timber);
@@ -75,5 +86,27 @@ public static class YardLot
         hf.Rect(k, Surface.Glass, 0.8f, 1.1f, 2.6f, 2.1f, 0.04f, WorldPalette.DarkGlass);
         hf.Rect(k, Surface.Matte, 3.6f, 0f, 4.6f, 2.2f, 0.04f, WorldPalette.Charcoal);
         lot.Solid(hMin, hMax);
+    }
+
+    /// <summary>
+    /// Moves a piece of cover with half extents <paramref name="half"/> out of the yard's entrance: to the side
+    /// of the drive where the yard is wide enough, else further in; and never past the open front.
+    /// </summary>
+    private static Vector3 ClearOfEntrance(Vector3 at, Vector3 half, float hw, float hd)
+    {
+        if (at.Z + half.Z > hd - EntranceDepth && MathF.Abs(at.X) < EntranceHalfWidth + half.X)
+        {
+            float side = EntranceHalfWidth + half.X;
+            if (side <= hw - half.X - 1f)
+            {
+                at.X = at.X < 0f ? -side : side;
+            }
+            else
+            {
+                at.Z = hd - EntranceDepth - half.Z;
+            }
+        }
+        at.Z = MathF.Min(at.Z, hd - FrontClearance - half.Z);
+        return at;
     }
 }

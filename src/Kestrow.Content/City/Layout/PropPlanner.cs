@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City.Plan;
+using Kestrow.Content.City.Props;
 using Kestrow.Engine.Maths;
 
 namespace Kestrow.Content.City.Layout;
@@ -229,8 +230,11 @@ internal static class PropPlanner
         switch (lot.Use)
         {
             case LotUse.CarPark:
+                // The post stands at one side of the drive and its arm, which closes along the post's
+                // forward direction, reaches across it; a post in the middle of the drive would stop every car.
                 Vector2 gate = c + front * (Vector2.Dot(h, Abs(front)) - 0.5f);
-                plan.Props.Add(Spot(PropKind.Barrier, gate, y, lot.Yaw, random));
+                Vector2 across = Front(lot.Yaw + 90f);
+                plan.Props.Add(Spot(PropKind.Barrier, gate - across * (PropMeshes.BarrierArmLength / 2f), y, lot.Yaw + 90f, random));
                 break;
             case LotUse.Yard:
                 AddCover(plan, lot, y, random);
