@@ -53,7 +53,8 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Frames to measure.", DefaultValueFactory = _ => 600 };
         var seed = new Option<int>("--seed") { Description = "The game's random seed.", DefaultValueFactory = _ => 1 };
         var only = new Option<string?>("--only") { Description = "Runs one part: " + string.Join(", ", Benchmark.Parts) + "." };
-        var bench = new Command("bench", "Prints the engine's speed figures, headless, as one line of JSON.") { frames, seed, only };
+        var breakdown = new Option<bool>("--breakdown") { Description = "After the patrol's figures, drives on with every behaviour and module timed and prints where the frame goes." };
+        var bench = new Command("bench", "Prints the engine's speed figures, headless, as one line of JSON.") { frames, seed, only, breakdown };
         bench.SetAction(r =>
         {
             string? part = r.GetValue(only);
@@ -62,7 +63,7 @@ public static class Program
                 Console.Error.WriteLine($"playtest: no bench part '{part}'; the parts are {string.Join(", ", Benchmark.Parts)}.");
                 return 2;
             }
-            Console.WriteLine(Benchmark.Run(r.GetValue(frames), r.GetValue(seed), part));
+            Console.WriteLine(Benchmark.Run(r.GetValue(frames), r.GetValue(seed), part, breakdown: r.GetValue(breakdown) ? Console.Error : null));
             return 0;
         });
         return bench;

@@ -37,7 +37,7 @@ public static class ChaseJobs
         Car("North east", "A stolen coupé is racing round the north east suburbs.\\nWreck it before it reaches the ring road.",
             [new(140, 420), new(700, 420), new(700, 700), new(140, 700)]),
         Car("Ring road", "A drunk driver is on the ring road by the park.\\nBring the car to a stop, whatever it takes.",
-            [new(420, -140), new(800, -140), new(800, 420), new(420, 420)]),
+            [new(420, -140), new(700, -140), new(700, 420), new(420, 420)]),
         Car("Across town", "The gang's getaway driver is circling the whole town centre.\\nHunt him down.",
             [new(-420, 280), new(420, 280), new(420, -280), new(-420, -280)]),
     ];

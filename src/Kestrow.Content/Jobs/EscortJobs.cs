@@ -36,7 +36,7 @@ public static class EscortJobs
 
         new("Beach road",
             "The bank's cash car is heading down past the beach to the docks.\\nA gang plans to hit it. Ride with it.",
-            new(420, -420), 270f, [new(280, -420), new(280, -560), new(60, -560)],
+            new(420, -420), 270f, [new(280, -420), new(280, -560), new(40, -560)],
             [
                 new(new(305, -470), new(280, -470), "Ambush in the beach car park! [FF5500]Protect the cash car[-]!")
                 {

@@ -51,9 +51,10 @@ public static class TrafficBuilder
         manager.GatherNearMetres = TrafficTuning.GatherNearMetres;
         manager.GatherFarMetres = TrafficTuning.GatherFarMetres;
         manager.GatherNearCars = TrafficTuning.GatherNearCars;
-        manager.RoadLayer = Layers.Mask(GameLayers.Road);
+        manager.RoadLayer = GameLayers.GroundMask;
         manager.PlayerLayer = Layers.Mask(GameLayers.Player);
-        manager.ObstacleLayer = Layers.All & ~Layers.Mask(GameLayers.Road);
+        manager.AILayer = Layers.Mask(GameLayers.Traffic);
+        manager.ObstacleLayer = Layers.All & ~GameLayers.GroundMask;
         manager.BurntMaterial = TrafficMaterials.Burnt;
         CarTemplates(manager);
         Effects(manager, root);

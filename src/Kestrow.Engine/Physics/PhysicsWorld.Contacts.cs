@@ -260,12 +260,9 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        foreach (StaticHolder h in statics)
+        foreach (StaticHolder h in staticTriggers)
         {
-            if (h.Collider.IsTrigger)
-            {
-                ScanTrigger(h.Collider);
-            }
+            ScanTrigger(h.Collider);
         }
     }
 

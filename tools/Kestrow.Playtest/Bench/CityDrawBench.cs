@@ -176,7 +176,7 @@ internal static class CityDrawBench
     private static void PlaceCamera(GameHost host, GameSceneParts game, Vector2 at, Vector3 target)
     {
         var from = new Vector3(at.X, 300f, at.Y);
-        float ground = host.PhysicsModule.Raycast(from, -Vector3.UnitY, out RayHit hit, 400f, 1 << RoadLayers.Road) ? hit.Point.Y : 0f;
+        float ground = host.PhysicsModule.Raycast(from, -Vector3.UnitY, out RayHit hit, 400f, RoadLayers.Ground) ? hit.Point.Y : 0f;
         game.Camera.Transform.Position = new Vector3(at.X, ground + EyeHeight, at.Y);
         game.Camera.Transform.LookAt(target);
         // The props' manager switches props on a batch a frame; after a jump it walks its whole list at once,

@@ -50,6 +50,21 @@ public partial class GameManager
     {
     }
 
+    private static bool IsCopsTabOpen() => UI.Overlay.Overlay.self is { copScreenOpen: true };
+
+    /// <summary>From the assignment page back to the cop list; from the cop list out of the cops tab.</summary>
+    private static void CopsTabBack()
+    {
+        if (Missions.Cops.CopsManager.self is { IsMissionPageShowing: true } cops)
+        {
+            cops.ShowMainScreen(false);
+        }
+        else
+        {
+            UI.Overlay.Overlay.self?.BackClicked();
+        }
+    }
+
     /// <summary>The drawer overlay will open its weapon tab.</summary>
     private static void OpenWeaponTab() => Player.OnFoot.WeaponShopTab.self?.ShowWeaponSelection();
 

@@ -37,8 +37,8 @@ public partial class GameManager
     public void ToggleBackscreen() => SetBackscreenState(!isBackscreenOpen);
 
     /// <summary>
-    /// Escape or a pad's back button: a popup's no (or its only answer), the drawer or the back screen in
-    /// game, the back screen or the way out of the unlock-everything offer elsewhere.
+    /// Escape or a pad's back button: a popup's no (or its only answer), a step back out of the cops tab, the
+    /// drawer or the back screen in game, the back screen or the way out of the unlock-everything offer elsewhere.
     /// </summary>
     private void HandleBackKey()
     {
@@ -55,6 +55,10 @@ public partial class GameManager
             {
                 ui.Submit(answer);
             }
+        }
+        else if (IsInGameScreen() && IsCopsTabOpen())
+        {
+            CopsTabBack();
         }
         else if (IsInGameScreen() && DeclineJobOfferByKey())
         {

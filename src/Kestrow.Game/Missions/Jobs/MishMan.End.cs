@@ -156,6 +156,11 @@ public sealed partial class MishMan
         }
         World.HoldTutorialNudges(NudgeHoldSeconds);
         Cleanup();
+        if (jobState == JOBSTATE_SENTBACK && FirstJobTutorialOn)
+        {
+            // The clean-up hides every card, but the one sending the player back stays until they are in a vehicle.
+            ShowSentBackCard();
+        }
     }
 
     public void DoRewardAnim(int inReward)

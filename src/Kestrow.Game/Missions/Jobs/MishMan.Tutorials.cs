@@ -54,6 +54,25 @@ public sealed partial class MishMan
         }
     }
 
+    /// <summary>Whether the job the first-job tutorial sent the player back from was won.</summary>
+    private bool sentBackWon;
+
+    /// <summary>The card (and its hint) that sends the player back after a job: to the vehicle, or to the selection when it was wrecked.</summary>
+    private void ShowSentBackCard()
+    {
+        HideTutorials();
+        if (World.IsActiveVehicleDestroyed)
+        {
+            ShowTutorial(sentBackWon ? Tutorials.VEHICLESELECTION_PASS_6 : Tutorials.VEHICLESELECTION_FAIL_7);
+            SetHint(JobHints.VehicleSelect, true);
+        }
+        else
+        {
+            ShowTutorial(sentBackWon ? Tutorials.GETBACKIN_PASS_3 : Tutorials.GETBACKIN_FAIL_4);
+            SetHint(JobHints.ReturnVehicle, true);
+        }
+    }
+
     /// <summary>
     /// Block 2 of the frame: after a job, the player is sent back to the vehicle (or to the vehicle selection
     /// when it was wrecked); once in a vehicle the job is over for good and the offers start again.
@@ -64,18 +83,8 @@ public sealed partial class MishMan
         {
             if (jobState is JOBSTATE_COMPLETED or JOBSTATE_FAILED)
             {
-                bool won = jobState == JOBSTATE_COMPLETED;
-                HideTutorials();
-                if (World.IsActiveVehicleDestroyed)
-                {
-                    ShowTutorial(won ? Tutorials.VEHICLESELECTION_PASS_6 : Tutorials.VEHICLESELECTION_FAIL_7);
-                    SetHint(JobHints.VehicleSelect, true);
-                }
-                else
-                {
-                    ShowTutorial(won ? Tutorials.GETBACKIN_PASS_3 : Tutorials.GETBACKIN_FAIL_4);
-                    SetHint(JobHints.ReturnVehicle, true);
-                }
+                sentBackWon = jobState == JOBSTATE_COMPLETED;
+                ShowSentBackCard();
                 jobState = JOBSTATE_SENTBACK;
             }
             if (jobState == JOBSTATE_SENTBACK && World.IsInVehicle)

@@ -6,6 +6,7 @@ using Kestrow.Content.City.Roads;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Tests.Content.City;
@@ -33,7 +34,7 @@ public sealed class CityGroundTests
     }
 
     private static bool Down(GameHost host, Vector2 at, out RayHit hit) =>
-        host.PhysicsModule.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out hit, 400f, 1 << RoadLayers.Road);
+        host.PhysicsModule.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out hit, 400f, RoadLayers.Ground);
 
     [Fact]
     public void Spawn_points_stand_on_the_ground_the_vehicle_points_on_asphalt_in_their_lane()
@@ -163,6 +164,35 @@ public sealed class CityGroundTests
             Assert.True(InsideWalls(wall.Point, -0.01f), $"a car heading {way} is stopped only at {wall.Point}");
         }
     }
+
+    [Fact]
+    public void Lawns_verges_and_beach_lie_on_the_terrain_layer_and_sound_of_dirt_while_the_hard_ground_sounds_of_stone()
+    {
+        using GameHost host = Boot(out CityParts city);
+        int soft = 0, hard = 0;
+        for (float x = -CityBoundary.SideWallX + 3.13f; x < CityBoundary.SideWallX; x += 23.7f)
+        {
+            for (float z = CityBoundary.SouthWallZ + 2.71f; z < CityBoundary.NorthWallZ; z += 19.9f)
+            {
+                // The walker's own ground ray: everything solid, soft and hard ground alike.
+                Assert.True(host.PhysicsModule.Raycast(new Vector3(x, 200f, z), -Vector3.UnitY, out RayHit hit, 400f, RoadLayers.Ground));
+                bool isSoft = hit.Collider == city.Ground.Grass || hit.Collider == city.Ground.Sand;
+                Assert.True(isSoft || hit.Collider == city.Ground.Asphalt, $"unknown ground at ({x}, {z})");
+                string layer = Layers.LayerToName(hit.Collider!.Object.Layer);
+                Assert.Equal(isSoft, PlayerManager.SoundsOfDirt(layer));
+                _ = isSoft ? soft++ : hard++;
+            }
+        }
+        Assert.True(soft > 20 && hard > 20, $"{soft} soft and {hard} hard points");
+    }
+
+    [Theory]
+    [InlineData("Terrain", true)]
+    [InlineData("Road", false)]
+    [InlineData("Default", false)]
+    [InlineData("", false)]
+    public void A_step_sounds_of_dirt_only_on_the_terrain_layer(string layer, bool dirt) =>
+        Assert.Equal(dirt, PlayerManager.SoundsOfDirt(layer));
 
     [Fact]
     public void The_sea_is_water_and_a_car_driven_off_the_beach_reaches_it()

@@ -57,6 +57,8 @@ public sealed class FirstJobScenario : Scenario
         p.Expect(jobs.IsTutorialActive(Tutorials.GETBACKIN_PASS_3), "the back-to-the-car card with the result");
         p.Shot("first-job-won");
         steps.ConfirmResult();
+        p.WaitFrames(2);
+        p.Expect(jobs.IsTutorialActive(Tutorials.GETBACKIN_PASS_3), "the back-to-the-car card to stay after the popup");
         p.Press(KeyCode.C);
         p.WaitUntil("back in the car", () => g.Director.isInVehicleMode, 3);
         p.WaitUntil("the job to be over", () => jobs.jobState == MishMan.JOBSTATE_NOTINTMISSION, 3);

@@ -1,6 +1,6 @@
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The slide-in menu overlay with its six tabs answers these once it is in the game; the weapon tab is already here.
+// The slide-in menu overlay with its six tabs answers these once it is in the game; the weapon and cops tabs are already here.
 public sealed partial class ButtonHandler
 {
     /// <summary>Opens the overlay's pause tab (<c>ShowPauseScreen</c> of the overlay).</summary>
@@ -30,9 +30,7 @@ public sealed partial class ButtonHandler
     private static void OverlayHideWeaponSelection() => Player.OnFoot.WeaponShopTab.self?.HideWeaponSelection();
 
     /// <summary>Opens the overlay's hired-cops tab (<c>ShowCopsScreen</c> of the overlay).</summary>
-    private static void OverlayShowCopsScreen()
-    {
-    }
+    private static void OverlayShowCopsScreen() => Overlay.Overlay.self?.ShowCopsScreen();
 
     /// <summary>Opens the overlay's unlock-everything tab (<c>ShowBuyEverything</c> of the overlay).</summary>
     private static void OverlayShowBuyEverything()
@@ -40,9 +38,7 @@ public sealed partial class ButtonHandler
     }
 
     /// <summary>The overlay's back step (<c>BackClicked</c> of the overlay).</summary>
-    private static void OverlayBackClicked()
-    {
-    }
+    private static void OverlayBackClicked() => Overlay.Overlay.self?.BackClicked();
 
     /// <summary>Slides the overlay shut unless it is already closed, not at once (<c>CloseIfNotAlreadyClosed</c> of the overlay).</summary>
     private static void OverlayClose()

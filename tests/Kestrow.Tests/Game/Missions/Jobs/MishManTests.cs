@@ -251,6 +251,39 @@ public sealed class MishManTests
         Assert.Equal(1, rig.Jobs.totalJobsFailed);
     }
 
+    [Theory]
+    [InlineData(false, Tutorials.GETBACKIN_PASS_3)]
+    [InlineData(true, Tutorials.VEHICLESELECTION_PASS_6)]
+    public void The_card_sending_a_new_player_back_outlasts_the_result_popup(bool wrecked, Tutorials card)
+    {
+        using var rig = new Rig();
+        rig.Jobs.tutorialsTouch = [.. Enumerable.Range(0, 10).Select(i => new SceneObject("card " + i))];
+        foreach (SceneObject o in rig.Jobs.tutorialsTouch)
+        {
+            o.SetActive(false);
+        }
+        rig.World.Progress!.doShowInitialTutorial = true;
+        rig.Take(2);
+        rig.World.IsInVehicle = false;
+        rig.World.IsActiveVehicleDestroyed = wrecked;
+        rig.Jobs.MissionComplete();
+        rig.Host.Step();
+        Assert.True(rig.Jobs.IsTutorialActive(card));
+
+        rig.World.Popups[^1].Confirmed();
+        rig.Host.Step();
+        Assert.False(rig.Jobs.isInMission);
+        Assert.True(rig.Jobs.IsTutorialActive(card));
+        Assert.Single(rig.Jobs.tutorialsTouch, o => o.ActiveSelf);
+
+        // Back in a vehicle the card goes and the tutorial is done.
+        rig.World.IsInVehicle = true;
+        rig.Host.Step();
+        Assert.False(rig.Jobs.IsTutorialActive(card));
+        Assert.False(rig.World.Progress.doShowInitialTutorial);
+        Assert.Equal(MishMan.JOBSTATE_NOTINTMISSION, rig.Jobs.jobState);
+    }
+
     [Fact]
     public void Running_out_of_time_fails_loudly_and_a_second_failure_in_a_row_brings_the_tutorial_back()
     {
