@@ -12,7 +12,7 @@ namespace Kestrow.Content.Menus;
 
 /// <summary>
 /// Builds the slide-out drawer on the left edge of the HUD: closed it is a tab with an arrow; open it
-/// shows the pause and menu buttons and an arrow that folds it away. The buttons ride on the
+/// shows the pause, options and main-menu buttons and an arrow that folds it away. The buttons ride on the
 /// drawer's moving right edge, so they slide out with it. The <see cref="Drawer"/> is on the child "Body".
 /// </summary>
 public static class DrawerBuilder
@@ -21,7 +21,7 @@ public static class DrawerBuilder
 
     /// <summary>Closed and open widths, UI units.</summary>
     public const float ClosedWidth = 56;
-    public const float OpenWidth = 336;
+    public const float OpenWidth = 472;
 
     private const float Height = 80;
 
@@ -58,10 +58,17 @@ public static class DrawerBuilder
         drawer.insideButton = insidePanel;
         UiButton close = EdgeButton(inside.Transform, panel, "Close", MenuKit.IconLeft, 0f);
         close.Clicked = _ => drawer.Close(false);
-        // Pause opens the menu overlay's pause tab (the options are one of its buttons); Menu slides the overlay
-        // in with its tab row and shortcuts.
+        // Pause is the dispatcher's action, which opens the overlay's pause tab. The dispatcher's options action
+        // replaces every screen and comes back through that tab, so until the overlay is in the game the options
+        // open over the road and close back onto it.
         EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.PauseGame });
-        EdgeButton(inside.Transform, panel, "Menu", null, 23 * g, 16 * g, "Menu").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.ToggleDrawer });
+        UiButton options = EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options");
+        options.Clicked = _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
+        EdgeButton(inside.Transform, panel, "Menu", null, 40 * g, 16 * g, "Menu").Object.Add(new ButtonHandler
+        {
+            actionType = ButtonHandler.ButtonType.ExtraType,
+            extraType = ButtonHandler.ExtraButtonType.GoMainMenu,
+        });
         return holder;
     }
 
