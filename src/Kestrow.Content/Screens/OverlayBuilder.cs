@@ -30,7 +30,7 @@ public static class OverlayBuilder
     private const float TabWidth = 13 * G, TabHeight = 5 * G;
 
     /// <summary>One size for every tab name, small enough for the longest to fit its button.</summary>
-    private const float TabTextSize = 16f;
+    private const float TabTextSize = 14f;
 
     /// <summary>The tab buttons left to right: name, text and the action that opens the tab.</summary>
     public static readonly (string Name, string Text, ButtonHandler.ButtonType Action)[] Tabs =
