@@ -69,7 +69,7 @@ internal sealed class BlastShow : Behaviour
     }
 
     /// <summary>The layers of the road and the ground.</summary>
-    private static int GroundLayers => (1 << Kestrow.Game.Core.Layers.GameLayers.RoadIndex) | 1;
+    private static int GroundLayers => Kestrow.Game.Core.Layers.GameLayers.GroundMask | 1;
 
     protected override void OnFrame()
     {

@@ -15,7 +15,7 @@ internal static class JobGround
     public static Vector3 Under(Vector3 at)
     {
         if (GameHost.Current?.PhysicsModule is PhysicsWorld world
-            && world.Raycast(at + new Vector3(0f, Reach, 0f), -Vector3.UnitY, out RayHit hit, 2f * Reach, 1 << GameLayers.RoadIndex))
+            && world.Raycast(at + new Vector3(0f, Reach, 0f), -Vector3.UnitY, out RayHit hit, 2f * Reach, GameLayers.GroundMask))
         {
             return hit.Point;
         }

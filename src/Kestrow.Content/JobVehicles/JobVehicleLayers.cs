@@ -7,11 +7,12 @@ namespace Kestrow.Content.JobVehicles;
 internal static class JobVehicleLayers
 {
     /// <summary>
-    /// Buildings, walls and traffic (the default layer), the player's vehicle, street furniture, trees and
-    /// rocks; not the road, the props a car pushes aside, the player on foot or the job's own vehicles.
+    /// Buildings and walls (the default layer), traffic, the player's vehicle, street furniture, trees and
+    /// rocks; not the ground, the props a car pushes aside, the player on foot or the job's own vehicles.
     /// </summary>
     public static int Crash() =>
         (1 << 0)
+        | (1 << GameLayers.TrafficIndex)
         | (1 << GameLayers.PlayerIndex)
         | (1 << PropLayers.Street)
         | (1 << GameLayers.TreesIndex)

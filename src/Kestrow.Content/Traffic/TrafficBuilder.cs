@@ -51,9 +51,11 @@ public static class TrafficBuilder
         manager.GatherNearMetres = TrafficTuning.GatherNearMetres;
         manager.GatherFarMetres = TrafficTuning.GatherFarMetres;
         manager.GatherNearCars = TrafficTuning.GatherNearCars;
-        manager.RoadLayer = Layers.Mask(GameLayers.Road);
+        manager.RoadLayer = GameLayers.GroundMask;
         manager.PlayerLayer = Layers.Mask(GameLayers.Player);
-        manager.ObstacleLayer = Layers.All & ~Layers.Mask(GameLayers.Road);
+        manager.AILayer = Layers.Mask(GameLayers.Traffic);
+        // Traffic sees the player's vehicle itself, not the stand-in body that takes shots on foot.
+        manager.ObstacleLayer = Layers.All & ~GameLayers.GroundMask & ~VehiclesBuilder.BulletColliderMask;
         manager.BurntMaterial = TrafficMaterials.Burnt;
         CarTemplates(manager);
         Effects(manager, root);

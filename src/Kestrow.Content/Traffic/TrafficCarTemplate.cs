@@ -5,12 +5,13 @@ using Kestrow.Content.Vehicles.CarPhysics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Content.Traffic;
 
 /// <summary>
-/// Builds one traffic car: a kinematic body with its box, the model with its engine and horn, wheel
+/// Builds one traffic car, on the traffic layer: a kinematic body with its box, the model with its engine and horn, wheel
 /// colliders for when it is knocked aside, the fire's sound, and the car's behaviour, all named on the
 /// root's <see cref="VehicleRefData"/> for the manager.
 /// </summary>
@@ -39,7 +40,7 @@ public static class TrafficCarTemplate
 
     public static SceneObject Build(int design, int colour, Transform? parent = null)
     {
-        var root = new SceneObject("Traffic car", parent) { Tag = Tag };
+        var root = new SceneObject("Traffic car", parent) { Tag = Tag, Layer = GameLayers.TrafficIndex };
         root.SetActive(false);
         TrafficCarLook look = TrafficCarModels.Build(root, design, colour);
         TrafficCarDesign d = look.Design;
@@ -98,7 +99,7 @@ public static class TrafficCarTemplate
         float damper = 2f * DampingRatio * MathF.Sqrt(spring * corner);
         for (int i = 0; i < 4; i++)
         {
-            var o = new SceneObject("Wheel collider " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform);
+            var o = new SceneObject("Wheel collider " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform) { Layer = GameLayers.TrafficIndex };
             o.Transform.LocalPosition = chassis.WheelPosition(i);
             WheelCollider wheel = o.Add(new WheelCollider
             {

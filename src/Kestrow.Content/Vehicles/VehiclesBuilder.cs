@@ -1,6 +1,9 @@
+using Kestrow.Content.City.Landscape;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Content.Vehicles;
@@ -23,7 +26,33 @@ public static class VehiclesBuilder
         {
             table.Add(PlayerVehicleBuilder.Build(entry, garage.Transform));
         }
-        return root.Add(new VehicleManager { vehicles = table, PlayerSkinMaterials = DriverJackets() });
+        return root.Add(new VehicleManager { vehicles = table, PlayerSkinMaterials = DriverJackets(), VehicleBulletCollider = BulletCollider(root.Transform) });
+    }
+
+    /// <summary>The layer of the stand-in body that only shots meet: it touches nothing, not even the car it covers.</summary>
+    public const string BulletColliderLayer = "Vehicle bullet collider";
+
+    /// <summary>That layer as a mask, for the queries that must look through the stand-in to the vehicle itself.</summary>
+    public static int BulletColliderMask => 1 << CityLayers.Ensure(BulletColliderLayer);
+
+    /// <summary>
+    /// The stand-in for the body of the vehicle in use, which takes the shots of the player on foot and carries
+    /// their holes; the vehicle manager gives it the body's mesh and keeps it on the body. It rides a kinematic
+    /// body so that following the vehicle moves the shape rather than rebuilding it.
+    /// </summary>
+    private static MeshCollider BulletCollider(Transform parent)
+    {
+        int layer = CityLayers.Ensure(BulletColliderLayer);
+        var o = new SceneObject("Vehicle bullet collider", parent) { Tag = PlayerManager.PlayerVehicleTag, Layer = layer };
+        o.Add(new RigidBody { IsKinematic = true, UseGravity = false });
+        if (GameHost.Current?.PhysicsModule is PhysicsWorld world)
+        {
+            for (int other = 0; other < Layers.Count; other++)
+            {
+                world.IgnoreLayerCollision(layer, other);
+            }
+        }
+        return o.Add(new MeshCollider());
     }
 
     /// <summary>The uniform jackets a run's drivers may wear: one is picked at each start.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -34,6 +35,10 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
 
     private readonly List<RigidBody> bodies = [];
     private readonly List<StaticHolder> statics = [];
+
+    // Fixed colliders whose transform moved since the last step, and the fixed colliders that are triggers:
+    // the few a step has to look at among the city's thousands.
+    private readonly List<StaticHolder> movedStatics = [], staticTriggers = [];
     private readonly List<WheelCollider> wheels = [];
     private readonly List<Joint> joints = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
@@ -74,6 +79,12 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
     public int StepCount => stepCount;
 
     public int BodyCount => bodies.Count;
+
+    /// <summary>Colliders without a body: the fixed world.</summary>
+    public int StaticCount => statics.Count;
+
+    /// <summary>Of those, the triggers: each is looked into every step.</summary>
+    public int StaticTriggerCount => staticTriggers.Count;
 
     /// <summary>Stops or restores collisions between two layers (both directions).</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -172,6 +183,23 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         var holder = new StaticHolder(this, c, shapeScratch);
         c.StaticBody = holder;
         statics.Add(holder);
+        if (c.IsTrigger)
+        {
+            staticTriggers.Add(holder);
+        }
+    }
+
+    internal void NoteStaticMoved(StaticHolder h) => movedStatics.Add(h);
+
+    private void RemoveStatic(Collider c)
+    {
+        StaticHolder h = c.StaticBody!;
+        ForgetShapes(c);
+        h.Leave();
+        statics.Remove(h);
+        staticTriggers.Remove(h);
+        Solver.Remove(h.Solver);
+        c.StaticBody = null;
     }
 
     internal void DetachCollider(Collider c)
@@ -186,11 +214,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         }
         else if (c.StaticBody != null)
         {
-            StaticHolder h = c.StaticBody;
-            ForgetShapes(c);
-            statics.Remove(h);
-            Solver.Remove(h.Solver);
-            c.StaticBody = null;
+            RemoveStatic(c);
         }
     }
 
@@ -295,11 +319,7 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
             }
             if (c.StaticBody != null)
             {
-                StaticHolder h = c.StaticBody;
-                ForgetShapes(c);
-                statics.Remove(h);
-                Solver.Remove(h.Solver);
-                c.StaticBody = null;
+                RemoveStatic(c);
             }
             c.AttachedBody = b;
             b.Colliders.Add(c);
@@ -459,7 +479,10 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         World w = Solver;
         int calls = Math.Max(1, (int)MathF.Ceiling(step / MaxSolverStep - 1e-4f));
         float dt = step / calls;
+        FrameProfile? profile = Host?.Profile;
+        long mark = profile != null ? Stopwatch.GetTimestamp() : 0;
         SyncStatics();
+        Lap(profile, "  physics: statics", ref mark);
         foreach (RigidBody b in bodies)
         {
             SyncIn(b, step, dt);
@@ -468,13 +491,16 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         {
             joints[i].EnsureBuilt();
         }
+        Lap(profile, "  physics: bodies in", ref mark);
         for (int i = 0; i < calls; i++)
         {
             firstSubstep = i == 0;
             NoteCallStartVelocities();
             w.Step(dt, false);
+            Lap(profile, "  physics: solver", ref mark);
             LimitDepenetration(dt);
             CollectContacts();
+            Lap(profile, "  physics: contacts", ref mark);
         }
         foreach (RigidBody b in bodies)
         {
@@ -488,8 +514,20 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
                 joints[i].CheckBreak(dt / SubstepsPerCall); // the pivot impulse is that of the last substep
             }
         }
+        Lap(profile, "  physics: bodies out", ref mark);
         CollectTriggers();
+        Lap(profile, "  physics: triggers", ref mark);
         stepCount++;
+    }
+
+    private static void Lap(FrameProfile? profile, string part, ref long mark)
+    {
+        if (profile != null)
+        {
+            long now = Stopwatch.GetTimestamp();
+            profile.Add(part, now - mark);
+            mark = now;
+        }
     }
 
     public override void AfterSimulate() => DeliverEvents();
@@ -540,7 +578,13 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
         solver?.Dispose();
         solver = null;
         bodies.Clear();
+        foreach (StaticHolder h in statics)
+        {
+            h.Leave();
+        }
         statics.Clear();
+        movedStatics.Clear();
+        staticTriggers.Clear();
         wheels.Clear();
         joints.Clear();
         jointPairs.Clear();
@@ -553,15 +597,24 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
 
     private void SyncStatics()
     {
-        foreach (StaticHolder h in statics)
+        // Placing reads the pose, which makes the transform tell of its next move: the list may grow
+        // only from moves made while it is walked, and those wait for the next step.
+        int count = movedStatics.Count;
+        for (int i = 0; i < count; i++)
         {
+            StaticHolder h = movedStatics[i];
             Transform t = h.Collider.Transform;
-            if (t.Version != h.TransformVersion)
+            if (h.IsInWorld && t.Version != h.TransformVersion)
             {
                 h.TransformVersion = t.Version;
                 h.PlaceAt(t.Position, t.Rotation);
             }
+            else if (h.IsInWorld)
+            {
+                _ = t.Position; // fresh again, so the next move is heard
+            }
         }
+        movedStatics.RemoveRange(0, count);
     }
 
     private static void SyncIn(RigidBody b, float step, float dt)

@@ -25,6 +25,21 @@ internal sealed class StaticHolder
         }
         TransformVersion = collider.Transform.Version;
         RefreshSurface(collider);
+        // The pose was just read, so the transform is fresh and tells of its next move.
+        moved = () => world.NoteStaticMoved(this);
+        collider.Transform.Moved += moved;
+    }
+
+    private readonly Action moved;
+
+    /// <summary>False once the collider has left the world; a move it still has pending is then dropped.</summary>
+    public bool IsInWorld { get; private set; } = true;
+
+    /// <summary>Stops listening for moves of the collider's transform.</summary>
+    public void Leave()
+    {
+        IsInWorld = false;
+        Collider.Transform.Moved -= moved;
     }
 
     public Collider Collider { get; }

@@ -91,6 +91,9 @@ public sealed class GameHost : IDisposable
 
     public UiSystem UiModule { get; }
 
+    /// <summary>Times the behaviours and modules of each frame while attached (the bench's breakdown); null otherwise.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Draws the frame; null when headless.</summary>
     public IRenderer? Renderer { get; set; }
 
@@ -145,7 +148,7 @@ public sealed class GameHost : IDisposable
         RunPhysics(delta);
 
         Scene.CallFrame();
-        Scene.Tasks.Run(WaitKind.Frame);
+        RunTasks(WaitKind.Frame);
         RunModules(ModulePhase.Animate, delta);
         Scene.CallAfterAnimation();
         RunModules(ModulePhase.LateFrame, 0f);
@@ -180,7 +183,7 @@ public sealed class GameHost : IDisposable
             RunModules(ModulePhase.Simulate, step);
             Time.PhysicsTime += step;
             RunModules(ModulePhase.AfterSimulate, 0f);
-            Scene.Tasks.Run(WaitKind.PhysicsStep);
+            RunTasks(WaitKind.PhysicsStep);
             Time.InPhysicsStep = false;
         }
         if (accumulator < 0)
@@ -190,6 +193,18 @@ public sealed class GameHost : IDisposable
         float interpolation = (float)Math.Clamp(accumulator / Time.PhysicsStep, 0, 1);
         Time.InterpolationFactor = interpolation;
         RunModules(ModulePhase.AfterPhysics, interpolation);
+    }
+
+    private void RunTasks(WaitKind kind)
+    {
+        if (Profile is not FrameProfile profile)
+        {
+            Scene.Tasks.Run(kind);
+            return;
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Scene.Tasks.Run(kind);
+        profile.Add(typeof(TaskRunner), (int)kind, kind == WaitKind.Frame ? "Frame" : "PhysicsStep", System.Diagnostics.Stopwatch.GetTimestamp() - start);
     }
 
     private void CountFrameRate()
@@ -214,42 +229,58 @@ public sealed class GameHost : IDisposable
         EndFrame,
     }
 
+    private static readonly string[] PhaseNames = Enum.GetNames<ModulePhase>();
+
     // A switch rather than delegates: this runs several times a frame and must not allocate.
     private void RunModules(ModulePhase phase, float value)
     {
         foreach (EngineModule m in modules)
         {
-            try
+            if (Profile is FrameProfile profile)
             {
-                switch (phase)
-                {
-                    case ModulePhase.BeginFrame:
-                        m.BeginFrame();
-                        break;
-                    case ModulePhase.Simulate:
-                        m.Simulate(value);
-                        break;
-                    case ModulePhase.AfterSimulate:
-                        m.AfterSimulate();
-                        break;
-                    case ModulePhase.AfterPhysics:
-                        m.AfterPhysics(value);
-                        break;
-                    case ModulePhase.Animate:
-                        m.Animate(value);
-                        break;
-                    case ModulePhase.LateFrame:
-                        m.LateFrame();
-                        break;
-                    default:
-                        m.EndFrame();
-                        break;
-                }
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                RunModule(m, phase, value);
+                profile.Add(m.GetType(), 10 + (int)phase, PhaseNames[(int)phase], System.Diagnostics.Stopwatch.GetTimestamp() - start);
             }
-            catch (Exception e)
+            else
             {
-                ReportException(e, $"{m.GetType().Name}.{phase}");
+                RunModule(m, phase, value);
             }
+        }
+    }
+
+    private void RunModule(EngineModule m, ModulePhase phase, float value)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case ModulePhase.BeginFrame:
+                    m.BeginFrame();
+                    break;
+                case ModulePhase.Simulate:
+                    m.Simulate(value);
+                    break;
+                case ModulePhase.AfterSimulate:
+                    m.AfterSimulate();
+                    break;
+                case ModulePhase.AfterPhysics:
+                    m.AfterPhysics(value);
+                    break;
+                case ModulePhase.Animate:
+                    m.Animate(value);
+                    break;
+                case ModulePhase.LateFrame:
+                    m.LateFrame();
+                    break;
+                default:
+                    m.EndFrame();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(e, $"{m.GetType().Name}.{phase}");
         }
     }
 

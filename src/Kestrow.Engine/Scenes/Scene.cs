@@ -8,6 +8,11 @@ public sealed class Scene
 {
     private readonly List<SceneObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
+
+    // The behaviours whose type has its own physics-step, frame or after-animation callback, in call order:
+    // most behaviours (colliders, renderers, sound sources) have none, and a frame need not visit them.
+    private readonly List<Behaviour> physicsStepCalls = [], frameCalls = [], afterAnimationCalls = [];
+    private static readonly Dictionary<Type, Callbacks> CallbacksOfType = [];
     private readonly List<Behaviour> pendingStarts = [];
     private readonly List<Behaviour> startScratch = [];
     private readonly List<SceneObject> destroyObjects = [];
@@ -45,7 +50,47 @@ public sealed class Scene
     {
         b.Order = ++nextOrder;
         behaviours.Add(b);
+        Callbacks has = CallbacksOf(b.GetType());
+        if ((has & Callbacks.PhysicsStep) != 0)
+        {
+            physicsStepCalls.Add(b);
+        }
+        if ((has & Callbacks.Frame) != 0)
+        {
+            frameCalls.Add(b);
+        }
+        if ((has & Callbacks.AfterAnimation) != 0)
+        {
+            afterAnimationCalls.Add(b);
+        }
     }
+
+    [Flags]
+    private enum Callbacks
+    {
+        None = 0,
+        PhysicsStep = 1,
+        Frame = 2,
+        AfterAnimation = 4,
+    }
+
+    private static Callbacks CallbacksOf(Type type)
+    {
+        lock (CallbacksOfType)
+        {
+            if (!CallbacksOfType.TryGetValue(type, out Callbacks has))
+            {
+                has = (Overrides(type, nameof(Behaviour.OnPhysicsStep)) ? Callbacks.PhysicsStep : Callbacks.None)
+                    | (Overrides(type, nameof(Behaviour.OnFrame)) ? Callbacks.Frame : Callbacks.None)
+                    | (Overrides(type, nameof(Behaviour.OnAfterAnimation)) ? Callbacks.AfterAnimation : Callbacks.None);
+                CallbacksOfType[type] = has;
+            }
+            return has;
+        }
+    }
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     internal void OnBehaviourRemoved(Behaviour b)
     {
@@ -101,21 +146,29 @@ public sealed class Scene
         }
     }
 
-    internal void CallPhysicsStep() => Broadcast(static b => b.OnPhysicsStep(), "OnPhysicsStep");
+    internal void CallPhysicsStep() => Broadcast(physicsStepCalls, static b => b.OnPhysicsStep(), 0, "OnPhysicsStep");
 
-    internal void CallFrame() => Broadcast(static b => b.OnFrame(), "OnFrame");
+    internal void CallFrame() => Broadcast(frameCalls, static b => b.OnFrame(), 1, "OnFrame");
 
-    internal void CallAfterAnimation() => Broadcast(static b => b.OnAfterAnimation(), "OnAfterAnimation");
+    internal void CallAfterAnimation() => Broadcast(afterAnimationCalls, static b => b.OnAfterAnimation(), 2, "OnAfterAnimation");
 
-    private void Broadcast(Action<Behaviour> call, string phase)
+    private void Broadcast(List<Behaviour> calls, Action<Behaviour> call, int phaseId, string phase)
     {
-        int count = behaviours.Count;
+        FrameProfile? profile = Host.Profile;
+        int count = calls.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
+            Behaviour b = calls[i];
             if (b.IsActiveAndEnabled && b.HasStarted)
             {
+                if (profile == null)
+                {
+                    Invoke(b, call, phase);
+                    continue;
+                }
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 Invoke(b, call, phase);
+                profile.Add(b.GetType(), phaseId, phase, System.Diagnostics.Stopwatch.GetTimestamp() - start);
             }
         }
     }
@@ -161,6 +214,9 @@ public sealed class Scene
         if (removedBehaviours > 64 && removedBehaviours > behaviours.Count / 4)
         {
             behaviours.RemoveAll(static b => b.IsDestroyed);
+            physicsStepCalls.RemoveAll(static b => b.IsDestroyed);
+            frameCalls.RemoveAll(static b => b.IsDestroyed);
+            afterAnimationCalls.RemoveAll(static b => b.IsDestroyed);
             removedBehaviours = 0;
         }
     }
@@ -239,6 +295,9 @@ public sealed class Scene
         FlushDestroyed();
         objects.Clear();
         behaviours.Clear();
+        physicsStepCalls.Clear();
+        frameCalls.Clear();
+        afterAnimationCalls.Clear();
         pendingStarts.Clear();
         removedBehaviours = 0;
     }

@@ -58,6 +58,13 @@ public sealed class Transform
     /// </summary>
     public int LocalVersion { get; private set; }
 
+    /// <summary>
+    /// Called when this transform's world pose goes stale: it or one above it changed since the pose was
+    /// last read. Lets the owner of something placed from this pose (a fixed collider) hear of a move
+    /// without polling every frame; it hears once until it reads the pose again.
+    /// </summary>
+    internal event Action? Moved;
+
     public Transform GetChild(int index) => children[index];
 
     public Transform Root
@@ -336,6 +343,7 @@ public sealed class Transform
             return;
         }
         dirty = true;
+        Moved?.Invoke();
         foreach (Transform c in children)
         {
             c.Invalidate();

@@ -20,7 +20,8 @@ public static class Benchmark
     /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
     /// repeats each measurement fewer times on the same loads, and times alone only the longest sound recipes.
     /// </summary>
-    public static string Run(int frames, int seed, string? only = null, bool quick = false)
+    /// <para>With <paramref name="breakdown"/>, the patrol then drives on profiled and writes its breakdown there.</para>
+    public static string Run(int frames, int seed, string? only = null, bool quick = false, TextWriter? breakdown = null)
     {
         if (only != null && Array.IndexOf(Parts, only) < 0)
         {
@@ -84,7 +85,7 @@ public static class Benchmark
         if (Runs(Patrol))
         {
             // The patrol through the full traffic: seconds of game time measured.
-            PatrolBench.Run(json, quick ? 3 : 60, seed);
+            PatrolBench.Run(json, quick ? 3 : 60, seed, breakdown);
         }
         json.Add(firstScreen);
         return json.ToString();

@@ -16,7 +16,7 @@ namespace Kestrow.Playtest.Bench;
 /// </summary>
 internal static class PatrolBench
 {
-    public static void Run(BenchJson json, double seconds, int seed)
+    public static void Run(BenchJson json, double seconds, int seed, TextWriter? breakdown = null)
     {
         var timed = new TimedDriver();
         var run = new ScenarioRun(new RunOptions { Seed = seed }, timed);
@@ -35,7 +35,30 @@ internal static class PatrolBench
         json.Add("frame_ms_p99", timed.Frames.Percentile(0.99), "0.000");
         json.Add("bytes_per_frame", timed.Frames.Count > 0 ? timed.Bytes / timed.Frames.Count : 0);
         json.Add("startup_ms", startupMs, "0.0");
+        if (breakdown != null)
+        {
+            Breakdown(p, g, seconds, breakdown);
+        }
     }
+
+    /// <summary>Drives on with every callback and module phase timed, and writes the parts by their share of a frame.</summary>
+    private static void Breakdown(ScenarioPlayer p, GameSceneParts g, double seconds, TextWriter to)
+    {
+        var profile = new FrameProfile();
+        g.Host.Profile = profile;
+        long first = Time.FrameCount;
+        PatrolDrive.Drive(p, g, seconds);
+        g.Host.Profile = null;
+        int frames = (int)(Time.FrameCount - first);
+        to.WriteLine($"{g.Host.Scene.ObjectCount} objects, {g.Host.Scene.BehaviourCount} behaviours, {g.Host.PhysicsModule.StaticCount} static colliders ({g.Host.PhysicsModule.StaticTriggerCount} triggers), {g.Host.PhysicsModule.BodyCount} bodies");
+        to.WriteLine($"where a patrol frame goes, ms per frame over {frames} frames (timing included):");
+        foreach ((string part, double ms) in profile.PerFrame(frames).Take(BreakdownLines))
+        {
+            to.WriteLine($"  {ms,8:0.000}  {part}");
+        }
+    }
+
+    private const int BreakdownLines = 40;
 
     private const double WarmUpSeconds = 5;
 

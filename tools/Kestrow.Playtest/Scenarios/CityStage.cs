@@ -41,5 +41,5 @@ public static class CityStage
 
     /// <summary>The height of the road's surface under a point (x, z), or null where there is no road.</summary>
     public static float? RoadHeight(ScenarioPlayer p, Vector2 at) =>
-        p.Host.PhysicsModule.Raycast(new Vector3(at.X, 300f, at.Y), -Vector3.UnitY, out RayHit hit, 400f, 1 << RoadLayers.Road) ? hit.Point.Y : null;
+        p.Host.PhysicsModule.Raycast(new Vector3(at.X, 300f, at.Y), -Vector3.UnitY, out RayHit hit, 400f, RoadLayers.Ground) ? hit.Point.Y : null;
 }

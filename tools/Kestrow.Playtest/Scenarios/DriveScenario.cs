@@ -21,8 +21,9 @@ namespace Kestrow.Playtest.Scenarios;
 /// avenue, a hard stop and a reverse, a lap of the blocks south of the station, a handbrake slide that marks
 /// the road, the five camera views and the siren modes, and a crash into a building. It then starts the game
 /// again on the same data at the lowest graphics tier, where the physics step is coarse, finds the same
-/// dents, laps again, repairs, drives until the tank is dry and finally off the beach into the sea. Every
-/// part is tried even when one before it failed; the run fails when any did.
+/// dents, laps again, repairs, drives until the tank is dry and off the beach into the sea; played again, the
+/// car is rammed into a building until its engine burns and it explodes. Every part is tried even when one
+/// before it failed; the run fails when any did.
 /// </summary>
 public sealed class DriveScenario : Scenario
 {
@@ -87,7 +88,7 @@ public sealed class DriveScenario : Scenario
 
     public override string Name => "drive";
 
-    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry and drowns a car";
+    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry, drowns a car and wrecks one";
 
     public override bool IsLong => true;
 
@@ -97,8 +98,8 @@ public sealed class DriveScenario : Scenario
         string kept = Path.Combine(Path.GetTempPath(), "kestrow-drive-" + Guid.NewGuid().ToString("N")[..12]);
         try
         {
-            int dents = FirstStart(run, kept);
-            SecondStart(run, kept, dents);
+            BodyShape? before = FirstStart(run, kept);
+            SecondStart(run, kept, before);
         }
         finally
         {
@@ -113,7 +114,7 @@ public sealed class DriveScenario : Scenario
         }
     }
 
-    private int FirstStart(ScenarioRun run, string kept)
+    private BodyShape? FirstStart(ScenarioRun run, string kept)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), tier: 2);
@@ -129,31 +130,95 @@ public sealed class DriveScenario : Scenario
         Part(p, "camera views", () => CameraViews(p, g));
         Part(p, "siren modes", () => Sirens(p, g));
         Part(p, "getting out and back in", () => OutAndIn(p, g));
-        int dents = 0;
-        Part(p, "crash", () => dents = Crash(p, g, driver));
-        KeepDataFolder(p, g, kept);
-        return dents;
+        Part(p, "crash", () => Crash(p, g, driver));
+        return KeepDataFolder(p, g, kept);
     }
 
-    private void SecondStart(ScenarioRun run, string kept, int dents)
+    private void SecondStart(ScenarioRun run, string kept, BodyShape? before)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: 0);
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
+        // Until the coarse lap is done the adaptive step may not refine the coarse step: its lower bound, which
+        // the level entry set, is raised to it.
+        CameraManager cams = CameraManager.self ?? throw new ScenarioFailure("there is no camera manager");
+        float bound = cams.BaseFixedDeltaTime;
+        cams.BaseFixedDeltaTime = CoarseStep;
+        p.Note($"physics step {Time.PhysicsStep:0.0000} s after the restart; its lower bound {bound:0.0000} s held at {CoarseStep} s for the coarse lap");
         p.Shot("drive-restart");
-        Part(p, "dents kept over a restart", () =>
-        {
-            int now = Dents(g);
-            p.Note($"dents recorded after the restart: {now} (before: {dents})");
-            p.Expect(dents > 0 && now == dents, $"the {dents} dents of the crash to be found after the restart (found {now})");
-        });
+        Part(p, "dents kept over a restart", () => SameDents(p, g, before));
         var driver = new KeyDriver(p, g);
         Part(p, "lap at the coarse step", () => LapAt(p, g, driver, ShortLap, CoarseStep, "drive-lap-coarse"));
+        cams.BaseFixedDeltaTime = bound;
         Part(p, "repair", () => Repair(p, g));
         Part(p, "out of fuel", () => OutOfFuel(p, g));
         Part(p, "into the sea", () => Drown(p, g, driver));
+        Part(p, "wrecked by crashes", () => Wreck(p, g, driver));
+    }
+
+    /// <summary>The main body's vertices in its mesh's space, and how many dents the car's record holds.</summary>
+    private sealed record BodyShape(Vector3[] Vertices, int Dents);
+
+    /// <summary>
+    /// Metres a restored vertex may lie from where it was dented to: the record keeps each coordinate to one
+    /// code step of its byte, and a step and a half once rounding and the unused last bit are counted.
+    /// </summary>
+    private const float DentPrecision = 1.5f * DentCodec.MaxValue / 254f + 1e-4f;
+
+    /// <summary>Metres of the deepest dent that shows in a picture of the car.</summary>
+    private const float VisibleDent = 0.1f;
+
+    private static VehicleDamage Damage(GameSceneParts g) =>
+        DriveSteps.TheCar(g).vehicleObject?.Get<VehicleDamage>() ?? throw new ScenarioFailure("the car has no body damage");
+
+    private static BodyShape ShapeOf(GameSceneParts g)
+    {
+        Vector3[] vertices = Damage(g).meshes is [{ Mesh: { } mesh }, ..] ? (Vector3[])mesh.Positions.Clone() : [];
+        return new BodyShape(vertices, Dents(g));
+    }
+
+    /// <summary>The body after the restart has the shape it had before quitting, every vertex within the record's precision; a picture from the front shows it.</summary>
+    private static void SameDents(ScenarioPlayer p, GameSceneParts g, BodyShape? before)
+    {
+        if (before == null)
+        {
+            throw new ScenarioFailure("the body's shape was not taken before quitting");
+        }
+        // The restored shape reaches the mesh over the frames after the car appears.
+        p.WaitFrames(5);
+        BodyShape now = ShapeOf(g);
+        float worst = 0f;
+        int off = 0;
+        for (int k = 0; k < now.Vertices.Length && k < before.Vertices.Length; k++)
+        {
+            Vector3 d = Vector3.Abs(now.Vertices[k] - before.Vertices[k]);
+            float most = MathF.Max(d.X, MathF.Max(d.Y, d.Z));
+            worst = MathF.Max(worst, most);
+            off += most > DentPrecision ? 1 : 0;
+        }
+        float deepest = Damage(g).DeepestDent();
+        p.Note($"after the restart: {now.Dents} dents recorded (before: {before.Dents}), {now.Vertices.Length} body vertices (before: {before.Vertices.Length}), {off} off by more than {DentPrecision:0.000}, worst {worst:0.000}; deepest dent {deepest:0.00} m");
+        LookAtTheFront(p);
+        p.Shot("drive-restart-front");
+        p.Expect(before.Dents > 0 && now.Dents == before.Dents, $"the {before.Dents} dents of the crash to be found after the restart (found {now.Dents})");
+        p.Expect(now.Vertices.Length == before.Vertices.Length && off == 0, $"the body to keep its dented shape over the restart ({off} of {now.Vertices.Length} vertices moved by more than {DentPrecision:0.000}, worst {worst:0.000})");
+        p.Expect(deepest > VisibleDent, $"a dent deeper than {VisibleDent} m after the restart (deepest {deepest:0.00} m)");
+    }
+
+    /// <summary>Drags the pointer across the play view until the camera has swung round to the car's front.</summary>
+    private static void LookAtTheFront(ScenarioPlayer p)
+    {
+        CameraManager cams = CameraManager.self ?? throw new ScenarioFailure("there is no camera manager");
+        Vector2 middle = p.ScreenSize * 0.5f, across = new(p.ScreenSize.X * 0.15f, 0f);
+        float Round() => ((cams.userAngleOffset % 360f) + 360f) % 360f;
+        for (int i = 0; i < 40 && MathF.Abs(Round() - 180f) > 20f; i++)
+        {
+            p.Drag(middle - across, middle + across, 0.15);
+        }
+        p.WaitSeconds(0.5);
+        p.Note($"camera turned {Round():0} degrees round the car");
     }
 
     /// <summary>Runs one part; a failure is written down and the car is made ready for the next part by the keys alone.</summary>
@@ -233,20 +298,30 @@ public sealed class DriveScenario : Scenario
         p.HoldFor(KeyCode.W, 0.4);
     }
 
+    /// <summary>Drives a lap and checks the physics step on every frame of it.</summary>
     private static void LapAt(ScenarioPlayer p, GameSceneParts g, KeyDriver driver, Vector2[] lap, float step, string shot)
     {
         p.Note($"physics step {Time.PhysicsStep:0.0000} s at the start of the lap");
-        p.Expect(MathF.Abs(Time.PhysicsStep - step) < 1e-4f, $"a physics step of {step} s for the lap (got {Time.PhysicsStep:0.0000})");
+        float least = float.MaxValue, most = 0f;
+        long frames = 0;
+        bool Watch()
+        {
+            least = MathF.Min(least, Time.PhysicsStep);
+            most = MathF.Max(most, Time.PhysicsStep);
+            frames++;
+            return false;
+        }
         double start = Time.RealTime;
         float lowest = float.MaxValue;
         int half = lap.Length / 2;
-        driver.Route("the lap", lap[..half]);
+        driver.Route("the lap", lap[..half], until: Watch);
         lowest = MathF.Min(lowest, Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY));
         p.Shot(shot + "-1");
-        driver.Route("the lap", lap[half..]);
+        driver.Route("the lap", lap[half..], until: Watch);
         lowest = MathF.Min(lowest, Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY));
         p.Shot(shot + "-2");
-        p.Note($"lap done in {Time.RealTime - start:0.0} s, top {driver.TopSpeed * 3.6f:0} km/h, physics step now {Time.PhysicsStep:0.0000} s");
+        p.Note($"lap done in {Time.RealTime - start:0.0} s, top {driver.TopSpeed * 3.6f:0} km/h, physics step {least:0.0000}..{most:0.0000} s over {frames} frames");
+        p.Expect(frames > 0 && MathF.Abs(least - step) < 1e-4f && MathF.Abs(most - step) < 1e-4f, $"a physics step of {step} s on every frame of the lap (got {least:0.0000}..{most:0.0000} s)");
         p.Expect(lowest > 0.9f, $"the car to stay on its wheels through the lap (up {lowest:0.00})");
     }
 
@@ -376,21 +451,42 @@ public sealed class DriveScenario : Scenario
     }
 
     /// <summary>Aims the car at the buildings of a block and drives into them; the car must stop hard and take damage and dents.</summary>
-    private static int Crash(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
+    private static void Crash(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
     {
         VehicleStore? record = g.Vehicles.GetActiveVehicleSaveData();
         float health = g.Vehicles.GetHealth();
         driver.To("to the avenue crossing", new Vector2(0, 0), 6f, 0);
+        (int rams, float hit, float top) = Rams(p, g, MostRams, () => Engine(g) <= RepairOfferedBelow);
+        p.WaitFrames(5);
+        p.Shot("drive-crash-after");
+        float now = g.Vehicles.GetHealth();
+        int dents = Dents(g);
+        float deepest = Damage(g).DeepestDent();
+        p.Note($"{rams} rams, hardest hit at {hit * 3.6f:0} km/h at {DriveSteps.Where(g)}; health {health:0.0000} -> {now:0.0000}, engine {Engine(g):0.00}, {dents} dents recorded, deepest {deepest:0.00} m");
+        p.Expect(hit > 0f, $"the car to stop hard against a building (top {top * 3.6f:0} km/h, at {DriveSteps.Where(g)})");
+        p.Expect(now < health, $"the crash to damage the car (health {health:0.0000} -> {now:0.0000})");
+        p.Expect(dents > 0, $"the crash to dent the body (record has {dents} dents)");
+        p.Expect(deepest > VisibleDent, $"the crash to leave a dent deeper than {VisibleDent} m (deepest {deepest:0.00} m)");
+        p.Expect(record != null, "the car to have a save record");
+    }
+
+    /// <summary>
+    /// Rams the buildings of the block by the avenue crossing, backing off between goes, until <paramref name="enough"/>
+    /// holds or the rams run out: the rams made, the hardest hit and the top speed.
+    /// </summary>
+    private static (int Rams, float Hit, float Top) Rams(ScenarioPlayer p, GameSceneParts g, int most, Func<bool> enough)
+    {
         float hit = 0f, top = 0f;
         // A player out to wreck the engine rams the building again, backing off between goes.
         Vector2 target = IntoABuilding;
-        int misses = 0;
-        for (int ram = 0; ram < MostRams && Engine(g) > RepairOfferedBelow && misses < 2; ram++)
+        int misses = 0, rams = 0;
+        while (rams < most && !enough() && misses < 2)
         {
             (float got, float fastest) = Ram(p, g, target);
+            rams++;
             top = MathF.Max(top, fastest);
             hit = MathF.Max(hit, got);
-            p.Note($"ram {ram + 1}: hit at {got * 3.6f:0} km/h at {DriveSteps.Where(g)}, engine {Engine(g):0.00}");
+            p.Note($"ram {rams}: hit at {got * 3.6f:0} km/h at {DriveSteps.Where(g)}, engine {Engine(g):0.00}, deepest dent {Damage(g).DeepestDent():0.00} m");
             misses = got > 0f ? 0 : misses + 1;
             if (got > 0f)
             {
@@ -398,18 +494,56 @@ public sealed class DriveScenario : Scenario
                 Vector3 at = DriveSteps.Position(g), f = DriveSteps.TheCar(g).vehicleObject!.Transform.Forward;
                 target = new Vector2(at.X, at.Z) + (Vector2.Normalize(new Vector2(f.X, f.Z)) * RamThroughMetres);
             }
+            if (enough())
+            {
+                break;
+            }
             p.HoldFor(KeyCode.S, RamBackOffSeconds);
             StopTheCar(p, g);
         }
-        p.Shot("drive-crash-after");
-        float now = g.Vehicles.GetHealth();
-        int dents = Dents(g);
-        p.Note($"hardest hit at {hit * 3.6f:0} km/h at {DriveSteps.Where(g)}; health {health:0.0000} -> {now:0.0000}, engine {Engine(g):0.00}, {dents} dents recorded");
-        p.Expect(hit > 0f, $"the car to stop hard against a building (top {top * 3.6f:0} km/h, at {DriveSteps.Where(g)})");
-        p.Expect(now < health, $"the crash to damage the car (health {health:0.0000} -> {now:0.0000})");
-        p.Expect(dents > 0, $"the crash to dent the body (record has {dents} dents)");
-        p.Expect(record != null, "the car to have a save record");
-        return dents;
+        return (rams, hit, top);
+    }
+
+    /// <summary>Rams of the building a saloon may take before its engine is ruined and it burns.</summary>
+    private const int MostWreckRams = 12;
+
+    /// <summary>Seconds a ruined engine may burn before the car explodes, and the wait after it for the return to the selection.</summary>
+    private const double BurnLimitSeconds = 20, ReturnLimitSeconds = VehicleManager.WreckShowSeconds + 3;
+
+    /// <summary>
+    /// From the selection after the car drowned: plays it again (mended, at the hospital), drives to the avenue
+    /// crossing and rams the block until the engine burns, then watches it explode and the game go back to the selection.
+    /// </summary>
+    private static void Wreck(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
+    {
+        p.WaitUntil("the vehicle selection after the car was lost", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), ReturnLimitSeconds);
+        p.Shot("drive-drowned-selection");
+        p.Note($"the selection shows: '{g.VehicleScreens.Selection.bikeStatsLabel?.Text}'");
+        DriveSteps.PlaySelected(p, g);
+        p.Expect(Engine(g) >= 1f && Dents(g) == 0, $"playing the lost car to mend it (engine {Engine(g):0.00}, {Dents(g)} dents)");
+        if (!g.Director.isInVehicleMode)
+        {
+            // After a loss the game starts at the hospital on foot, beside the mended car.
+            p.Press(KeyCode.C);
+            p.WaitUntil("the player in the car", () => g.Director.isInVehicleMode, DriveSteps.ScreenLimitSeconds);
+        }
+        p.Note($"back in the car at {DriveSteps.Where(g)}");
+        driver.Route("to the avenue crossing", [new(140, 0), new(0, 0)], arriveSpeed: 6f);
+        (int rams, float hit, _) = Rams(p, g, MostWreckRams, () => Engine(g) <= 0f);
+        p.Shot("drive-wreck-burning");
+        p.Note($"{rams} rams, hardest at {hit * 3.6f:0} km/h: engine {Engine(g):0.00}, deepest dent {Damage(g).DeepestDent():0.00} m");
+        p.Expect(Engine(g) <= 0f, $"at most {MostWreckRams} rams to ruin the engine (engine {Engine(g):0.00} after {rams})");
+        if (Engine(g) > 0f)
+        {
+            return;
+        }
+        VehicleStore? record = g.Vehicles.GetActiveVehicleSaveData();
+        p.WaitUntil("the burning car to explode", () => record is { IsDestroyed: true }, BurnLimitSeconds);
+        p.WaitSeconds(0.3);
+        p.Shot("drive-wreck-explosion");
+        p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), ReturnLimitSeconds);
+        p.Shot("drive-wreck-selection");
+        p.Note($"the selection shows: '{g.VehicleScreens.Selection.bikeStatsLabel?.Text}'");
     }
 
     /// <summary>Full throttle at the buildings of the block until the car stops hard; the speed it hit at (0 for none) and the top speed.</summary>
@@ -622,12 +756,14 @@ public sealed class DriveScenario : Scenario
     /// back screen) and its quit button. The game saves the vehicles as it quits; the data folder is then kept
     /// for the second start.
     /// </summary>
-    private void KeepDataFolder(ScenarioPlayer p, GameSceneParts g, string kept)
+    private BodyShape? KeepDataFolder(ScenarioPlayer p, GameSceneParts g, string kept)
     {
         string data = p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
+        BodyShape? shape = null;
         Part(p, "quitting the game", () =>
         {
             StopTheCar(p, g);
+            shape = ShapeOf(g);
             for (int i = 0; i < 3 && !g.Director.isBackscreenOpen; i++)
             {
                 p.Press(KeyCode.Escape);
@@ -648,6 +784,7 @@ public sealed class DriveScenario : Scenario
             p.WaitFrames(10);
         }
         DataFolders.Copy(data, kept);
+        return shape;
     }
 
     /// <summary>The selection screen's parts, by their names.</summary>

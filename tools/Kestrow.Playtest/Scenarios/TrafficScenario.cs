@@ -9,8 +9,9 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Watches the city's full traffic for ten minutes of game time from the police station: no car stays
-/// stuck at a junction for good and no car leaves its lane by itself. Then it drives out, rams a car, sees
+/// Watches the city's full traffic for ten minutes of game time from the pavement by the police station,
+/// out of every lane: no car stays stuck at a junction for good and no car leaves its lane by itself. Then
+/// it drives back into the avenue's lane, rams the car that queues behind it, sees
 /// it knocked aside with its hazards blinking, pulls ahead and sees the car drive itself back onto its lane, and drives
 /// behind traffic with the siren on to see cars make way.
 /// </summary>
@@ -19,13 +20,25 @@ public sealed class TrafficScenario : Scenario
     /// <summary>Seconds of game time the traffic is watched, and how long a car may stand still before it counts as stuck.</summary>
     private const double WatchSeconds = 600, StuckSeconds = 60;
 
+    /// <summary>Junction crossings by cars in the street that ten minutes must show at least: a watch that saw fewer saw too little to tell.</summary>
+    private const int LeastCrossings = 200;
+
     /// <summary>Seconds to wait for a car to queue behind the player's, metres it may stand behind, and seconds of backing into it.</summary>
     private const double QueueLimitSeconds = 120, ReverseSeconds = 8;
     private const float QueueReachMetres = 25f;
 
     /// <summary>Metres the player pulls ahead of the struck car, and seconds its drive back may take.</summary>
     private const float ClearOfWreckMetres = 30f;
-    private const double RejoinLimitSeconds = 45;
+    private const double RejoinLimitSeconds = 45, BrakeLimitSeconds = 5;
+
+    /// <summary>Metres per second below which the patrol car counts as stopped.</summary>
+    private const float StoppedSpeed = 0.5f;
+
+    /// <summary>On the pavement in front of the station, clear of the avenue's lanes; and where along the avenue the car stops again after the watch.</summary>
+    private static readonly Vector2 Kerbside = new(48, 10.5f);
+
+    private const float ParkSpeed = 4f, ParkReachMetres = 1.5f, StopAtX = 0f;
+    private const double ParkLimitSeconds = 20;
 
     /// <summary>The crossing at the avenue's west end, where the west ring road meets it.</summary>
     private static readonly Vector2 AvenueWestEnd = new(-700, 0);
@@ -64,13 +77,28 @@ public sealed class TrafficScenario : Scenario
         p.Shot("traffic-menu");
         DriveSteps.PlaySelected(p, g);
         p.Shot("traffic-street");
-        var watch = new TrafficWatch(traffic);
+        // Out of the kerb lane it starts in and onto the pavement by the station: a car standing in a lane
+        // holds the traffic up for as long as it stands, and the watch is of the traffic on its own.
+        var parker = new KeyDriver(p, g);
+        p.Expect(parker.Reach(Kerbside, ParkSpeed, ParkReachMetres, ParkLimitSeconds), "the patrol car to pull over off the lanes");
+        p.WaitSeconds(2);
+        p.Note($"parked at {DriveSteps.Position(g):0.0}");
+        var watch = new TrafficWatch(traffic) { Player = () => DriveSteps.Position(g), StoodBeforeJumpSeconds = StuckSeconds };
         Watch(p, watch, WatchSeconds);
         List<string> stuck = watch.StuckFor(StuckSeconds, Time.GameTime);
+        p.Note($"cars in the street round the player crossed junctions {watch.NearCrossings} times, {watch.JunctionsCrossed} junctions; {watch.Jumps} far cars moved in");
+        p.Expect(watch.NearCrossings >= LeastCrossings, $"the watch to see the cars round the player cross junctions at least {LeastCrossings} times");
         p.Expect(stuck.Count == 0, $"no car stuck for good ({stuck.Count}: {string.Join("; ", stuck.Take(3))})");
         p.Expect(watch.WorstStray < TrafficWatch.OffLaneMetres, $"every lane car on its lane ({watch.WorstStray:0.0} m off: {watch.WorstStrayCar})");
+        p.Expect(watch.LeftTheRoadByThemselves.Count == 0, $"no car to leave its lane by itself ({watch.LeftTheRoadByThemselves.Count}: {string.Join("; ", watch.LeftTheRoadByThemselves.Take(3))})");
         p.Shot("traffic-after-ten-minutes");
 
+        // Back onto the avenue, westbound, and a stop in its lane a little further on.
+        var back = new KeyDriver(p, g) { CruiseSpeed = 8f };
+        back.Route("back into the avenue's lane", [AvenueWestEnd], until: () => DriveSteps.Position(g).X < StopAtX);
+        back.Let();
+        p.WaitSeconds(2);
+        p.Note($"back in the lane at {DriveSteps.Position(g):0.0}, heading {DriveSteps.TheCar(g).vehicleObject!.Transform.Forward:0.00}");
         var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };
         VehicleTrafficData struck = Ram(p, g, traffic, driver);
         Vector3 wreck = struck.VehicleObj.Transform.Position;
@@ -136,10 +164,19 @@ public sealed class TrafficScenario : Scenario
         int before = struck.CarHandler.RejoinCount;
         driver.Route("ahead out of the struck car's way", [AvenueWestEnd], until: () => Vector3.Distance(DriveSteps.Position(g), wreck) > ClearOfWreckMetres);
         driver.Let();
+        // Brakes to a stop there, in the struck car's sight, rather than rolling on down the avenue.
+        p.Hold(KeyCode.S);
+        double braking = Time.GameTime + BrakeLimitSeconds;
+        while (DriveSteps.Speed(g) > StoppedSpeed && Time.GameTime < braking)
+        {
+            p.Tick();
+        }
+        p.Release(KeyCode.S);
         p.WaitUntil("the struck car drives itself back onto its lane", () => struck.IsOnRoad, RejoinLimitSeconds);
         p.Shot("traffic-rejoined");
         p.Expect(struck.CarHandler.RejoinCount > before, "the car to have driven back, not to have been put back for being far");
-        p.Expect(Vector3.Distance(DriveSteps.Position(g), struck.VehicleObj.Transform.Position) < MathF.Sqrt(TrafficMan.self!.Mode1SquaredMetres) * 2f, "the rejoin to happen near the player");
+        float apart = Vector3.Distance(DriveSteps.Position(g), struck.VehicleObj.Transform.Position);
+        p.Expect(apart < MathF.Sqrt(TrafficMan.self!.Mode1SquaredMetres) * 2f, $"the rejoin to happen near the player ({apart:0} m away)");
         p.Expect(!struck.CarHandler.IsHazardsActive, "its hazards off again");
         p.Note($"the struck car drove {Vector3.Distance(wreck, struck.VehicleObj.Transform.Position):0} m and took its lane again with health {struck.CarHandler.VehicleHealth:0.00}");
         Vector3 at = struck.VehicleObj.Transform.Position;
@@ -182,7 +219,8 @@ public sealed class TrafficScenario : Scenario
             {
                 nextReport += ReportEverySeconds;
                 List<string> stuck = watch.StuckFor(StuckSeconds, Time.GameTime);
-                p.Note($"{Time.GameTime:0} s: {stuck.Count} stuck, worst stray {watch.WorstStray:0.0} m ({watch.WorstStrayCar})");
+                (int placed, int standing, int atEnd) = watch.StreetCars();
+                p.Note($"{Time.GameTime:0} s: {placed} cars in the street, {standing} standing ({atEnd} at a lane's end); {stuck.Count} stuck, {watch.NearCrossings} junction crossings near, {watch.LeftTheRoadByThemselves.Count} off their lanes by themselves, worst stray {watch.WorstStray:0.0} m ({watch.WorstStrayCar})");
                 foreach (string s in stuck.Take(5))
                 {
                     p.Note("  " + s);

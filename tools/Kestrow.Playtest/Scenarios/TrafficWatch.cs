@@ -5,8 +5,13 @@ namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
 /// Keeps an eye on every traffic car while a scenario plays: when each car last moved along its lanes,
-/// whether a car on its lane stands where its lane is, and what the siren did to the cars ahead of it.
-/// It reads the traffic's state; it changes nothing.
+/// whether a car on its lane stands where its lane is, which cars came off their lanes, and what the siren
+/// did to the cars ahead of it. It reads the traffic's state; it changes nothing.
+/// <para>Only a move along the lanes counts as moving: on along the lane, into a lane its lane leads to, or
+/// over to another lane of the same road. The traffic also moves cars that are far from the player to the
+/// streets round the player; such a jump proves nothing, so a car that had stood long before it was moved
+/// away is kept as having stood that long. Cars near enough to be placed in the street are the ones whose
+/// positions are checked, and the junctions they cross are counted, so a watch that saw little says so.</para>
 /// </summary>
 internal sealed class TrafficWatch(TrafficMan traffic)
 {
@@ -16,9 +21,14 @@ internal sealed class TrafficWatch(TrafficMan traffic)
     /// <summary>Metres up or down from the lane's own height that still count as on the road.</summary>
     public const float OffRoadHeight = 2.5f;
 
+    /// <summary>Metres within which the player's vehicle counts as the cause of a car coming off its lane.</summary>
+    public const float PlayerReachMetres = 8f;
+
     private readonly Dictionary<int, (TrafficLaneData Lane, float Progress, double Since)> last = [];
 
-    private readonly HashSet<int> movedOver = [], slowed = [];
+    private readonly HashSet<int> movedOver = [], slowed = [], offRoad = [], crossed = [];
+
+    private readonly List<string> stoodThenMoved = [], leftByThemselves = [];
 
     /// <summary>Cars that gave way to the siren by moving in a lane, and cars that slowed for it on the kerb lane.</summary>
     public int SirenLaneChanges => movedOver.Count;
@@ -29,6 +39,20 @@ internal sealed class TrafficWatch(TrafficMan traffic)
     public float WorstStray { get; private set; }
 
     public string WorstStrayCar { get; private set; } = "";
+
+    /// <summary>Cars placed in the street (modes 0 to 2) that went from one lane into a junction, and the junctions they crossed.</summary>
+    public int NearCrossings { get; private set; }
+
+    public int JunctionsCrossed => crossed.Count;
+
+    /// <summary>Cars moved from far away to the streets round the player while watched.</summary>
+    public int Jumps { get; private set; }
+
+    /// <summary>Cars that came off their lanes with the player's vehicle nowhere near: what happened to each.</summary>
+    public IReadOnlyList<string> LeftTheRoadByThemselves => leftByThemselves;
+
+    /// <summary>The player's vehicle, when one is driven: a car it knocks off its lane did not leave by itself.</summary>
+    public Func<Vector3?>? Player { get; init; }
 
     /// <summary>
     /// Waits, at most <paramref name="seconds"/>, until no traffic car on its lane is within
@@ -96,19 +120,48 @@ internal sealed class TrafficWatch(TrafficMan traffic)
     private void Note(TrafficLaneData lane, int laneIndex, AIVehicleLaneData e, double now)
     {
         VehicleTrafficData car = traffic.CarObjects[e.VehicleID];
-        if (!last.TryGetValue(e.VehicleID, out var seen) || seen.Lane != lane || MathF.Abs(seen.Progress - e.VehicleProgress) > 1e-4f)
+        bool placed = e.CalculationMode <= 2;
+        if (!last.TryGetValue(e.VehicleID, out var seen))
         {
-            if (seen.Lane != null && seen.Lane != lane && car.IsChangingLane && e.LastBlockageReason == TrafficMan.BlockageType.None && lane.RoadID == seen.Lane.RoadID)
+            last[e.VehicleID] = (lane, e.VehicleProgress, now);
+        }
+        else if (seen.Lane != lane)
+        {
+            if (IsAlongTheLanes(seen.Lane, lane))
             {
-                movedOver.Add(e.VehicleID);
+                if (car.IsChangingLane && e.LastBlockageReason == TrafficMan.BlockageType.None && lane.RoadID == seen.Lane.RoadID)
+                {
+                    movedOver.Add(e.VehicleID);
+                }
+                TrafficRoadData road = traffic.ActiveMapTrafficData!.RoadData[lane.RoadID];
+                if (placed && road.IntersectionID >= 0 && lane.RoadID != seen.Lane.RoadID)
+                {
+                    NearCrossings++;
+                    crossed.Add(road.IntersectionID);
+                }
+                last[e.VehicleID] = (lane, e.VehicleProgress, now);
             }
+            else
+            {
+                // Moved in from far away: a fresh start where it is now, but not a sign that it was free to go.
+                Jumps++;
+                if (now - seen.Since > StoodBeforeJumpSeconds)
+                {
+                    stoodThenMoved.Add($"car {e.VehicleID} stood {now - seen.Since:0} s on road {seen.Lane.RoadID} at {seen.Progress:0.00} before it was moved away");
+                }
+                last[e.VehicleID] = (lane, e.VehicleProgress, now);
+            }
+        }
+        else if (MathF.Abs(seen.Progress - e.VehicleProgress) > 1e-4f)
+        {
             last[e.VehicleID] = (lane, e.VehicleProgress, now);
         }
         if (e.LastBlockageReason == TrafficMan.BlockageType.PlayerSiren && laneIndex == 0 && e.VehicleSpeed < 1f)
         {
             slowed.Add(e.VehicleID);
         }
-        if (car.IsOnRoad && e.CalculationMode <= 2 && !car.CarHandler.IsVehicleDestroyed)
+        NoteOffRoad(car, e, lane);
+        if (car.IsOnRoad && placed && !car.CarHandler.IsVehicleDestroyed)
         {
             Vector3 at = car.VehicleObj.Transform.Position;
             Vector3 want = lane.Bezier!.GetPosition(e.VehicleProgress, true);
@@ -123,6 +176,103 @@ internal sealed class TrafficWatch(TrafficMan traffic)
                 WorstStrayCar = $"car {e.VehicleID} on road {lane.RoadID} at {at:0.0} wanting {want:0.0}";
             }
         }
+    }
+
+    /// <summary>Cars placed in the street (modes 0 to 2), those of them standing, and those standing at a lane's end.</summary>
+    public (int Placed, int Standing, int AtLaneEnd) StreetCars()
+    {
+        int placed = 0, standing = 0, atEnd = 0;
+        foreach (TrafficRoadData road in traffic.ActiveMapTrafficData!.RoadData)
+        {
+            foreach (TrafficLaneData lane in road.Lanes)
+            {
+                foreach (AIVehicleLaneData e in lane.ActiveAIVehicles)
+                {
+                    if (e.CalculationMode > 2)
+                    {
+                        continue;
+                    }
+                    placed++;
+                    if (e.VehicleSpeed <= 0f)
+                    {
+                        standing++;
+                        atEnd += e.VehicleProgress >= 1f ? 1 : 0;
+                    }
+                }
+            }
+        }
+        return (placed, standing, atEnd);
+    }
+
+    /// <summary>
+    /// A car seen off its lane for the first time: it left by itself unless the player's vehicle is near it
+    /// (a ram, a push) or it is burning (fire and explosions throw cars about by design).
+    /// </summary>
+    private void NoteOffRoad(VehicleTrafficData car, AIVehicleLaneData e, TrafficLaneData lane)
+    {
+        if (car.IsOnRoad)
+        {
+            offRoad.Remove(e.VehicleID);
+            return;
+        }
+        if (!offRoad.Add(e.VehicleID))
+        {
+            return;
+        }
+        Vector3 at = car.VehicleObj.Transform.Position;
+        if (Player?.Invoke() is Vector3 player && Vector3.Distance(player, at) < PlayerReachMetres)
+        {
+            return;
+        }
+        if (car.CarHandler.VehicleHealth <= 0f)
+        {
+            return;
+        }
+        if (KnockedCar(car.CarHandler.KnockedOffBy) is VehicleTrafficData by && !by.IsOnRoad)
+        {
+            // Hit by a car that was itself knocked off: the cause is further up the chain.
+            KnockedByKnockedCars++;
+            return;
+        }
+        leftByThemselves.Add($"car {e.VehicleID} off its lane on road {lane.RoadID} at {at:0.0} (mode {e.CalculationMode}, health {car.CarHandler.VehicleHealth:0.00}, touched by {Toucher(car.CarHandler.KnockedOffBy)})");
+    }
+
+    /// <summary>The traffic car <paramref name="other"/> is part of, or null.</summary>
+    private VehicleTrafficData? KnockedCar(Kestrow.Engine.Scenes.SceneObject? other)
+    {
+        if (other == null)
+        {
+            return null;
+        }
+        Kestrow.Engine.Scenes.SceneObject root = other.Transform.Root.Object;
+        return traffic.CarObjects.Find(c => c.VehicleObj == root || c.VehicleObj == other);
+    }
+
+    /// <summary>What knocked a car off: another traffic car, or anything else by name.</summary>
+    private string Toucher(Kestrow.Engine.Scenes.SceneObject? other) =>
+        other == null ? "nothing" : KnockedCar(other) is VehicleTrafficData c ? $"car {traffic.CarObjects.IndexOf(c)} on its lane" : $"{other.Name} (layer {other.Layer})";
+
+    /// <summary>Cars knocked off their lanes by a car that had been knocked off itself.</summary>
+    public int KnockedByKnockedCars { get; private set; }
+
+    /// <summary>Seconds a car may have stood before the traffic moves it away without it counting as stuck there.</summary>
+    public double StoodBeforeJumpSeconds { get; init; } = 60;
+
+    /// <summary>Whether a car may drive from <paramref name="from"/> to <paramref name="to"/>: a lane its lane leads to, or another lane of its road.</summary>
+    private static bool IsAlongTheLanes(TrafficLaneData from, TrafficLaneData to)
+    {
+        if (from.RoadID == to.RoadID)
+        {
+            return true;
+        }
+        foreach (JointLaneData j in from.JointLanes)
+        {
+            if (j.RoadID == to.RoadID)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Why a car at a lane's end waits: each joint lane, whether it would take the car, and who is on its road.</summary>
@@ -157,7 +307,7 @@ internal sealed class TrafficWatch(TrafficMan traffic)
     public List<string> StuckFor(double seconds, double now)
     {
         HashSet<int> held = HeldByThePlayer();
-        var stuck = new List<string>();
+        var stuck = new List<string>(stoodThenMoved);
         MapTrafficData map = traffic.ActiveMapTrafficData!;
         for (int r = 0; r < map.RoadCount; r++)
         {

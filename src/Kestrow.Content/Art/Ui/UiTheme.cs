@@ -95,6 +95,7 @@ public static class UiTheme
         PromptGlyphs.PaintAll();
         RewardArt.PaintAll();
         FrameArt.PaintAll();
+        CommentFaceArt.PaintAll();
     }
 
     private static SKColor Sk(Color c) =>

@@ -40,7 +40,7 @@ public static class PlayerBuilder
             CameraTransform = eyePoint.Transform,
             footTransform = feet.Transform,
             PlayerHeight = EyeHeight,
-            ImpactSourceLayers = Layers.Mask(GameLayers.Player, GameLayers.EnemyVehicle, GameLayers.DynamicProps),
+            ImpactSourceLayers = Layers.Mask(GameLayers.Player, GameLayers.EnemyVehicle, GameLayers.DynamicProps, GameLayers.Traffic),
         });
         body.SetActive(false);
 
@@ -68,16 +68,19 @@ public static class PlayerBuilder
         return new PlayerParts { Body = handler, Manager = manager, Eye = eye.Transform };
     }
 
-    /// <summary>Everything solid but the walker itself, the water and what rays pass through.</summary>
+    /// <summary>Everything solid but the walker itself, the water, what rays pass through and the stand-in body that only shots meet.</summary>
     private static int Solid() =>
-        Layers.All & ~(1 << GameLayers.WalkingPlayerIndex) & ~(1 << IgnoreRaycastLayer) & ~(1 << CityLayers.Ensure(CityLayers.Water));
+        Layers.All & ~(1 << GameLayers.WalkingPlayerIndex) & ~(1 << IgnoreRaycastLayer) & ~(1 << CityLayers.Ensure(CityLayers.Water)) & ~BulletColliderLayer;
+
+    private static int BulletColliderLayer => Vehicles.VehiclesBuilder.BulletColliderMask;
 
     private static int GroundLayers() => Solid();
 
     /// <summary>Walls stop the walker; the ground and the road paint do not.</summary>
-    private static int ObstacleLayers() => Solid() & ~(1 << RoadLayers.Road) & ~(1 << RoadLayers.RoadDetail);
+    private static int ObstacleLayers() => Solid() & ~RoadLayers.Ground & ~(1 << RoadLayers.RoadDetail);
 
-    private static int BulletLayers() => Solid();
+    /// <summary>What shots meet: the vehicle in use only through its stand-in body, which carries the holes.</summary>
+    private static int BulletLayers() => (Solid() & ~(1 << GameLayers.PlayerIndex)) | BulletColliderLayer;
 
     private static AudioSource Source(Transform parent, string name, float volume, AudioMixer mixer)
     {

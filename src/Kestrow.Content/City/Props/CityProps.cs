@@ -30,6 +30,16 @@ public static class CityProps
 
     private const float BarrierSoundNear = 3f, BarrierSoundFar = 35f;
 
+    /// <summary>
+    /// Frames the props' manager takes to check every prop once: at 30 frames a second a pass takes about a
+    /// quarter of a second, in which a car at 40 m/s covers 11 m of the 150 m range, so the props ahead are
+    /// on well before it gets there. A check is one squared distance; the batch costs microseconds.
+    /// </summary>
+    public const int FramesPerPropPass = 8;
+
+    /// <summary>Props the manager checks each frame so that <paramref name="count"/> props take <see cref="FramesPerPropPass"/> frames.</summary>
+    public static int PropsPerFrame(int count) => Math.Max(1, (count + FramesPerPropPass - 1) / FramesPerPropPass);
+
     public static CityPropsParts Build(IReadOnlyList<PropSpot> spots, SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(spots);
@@ -89,6 +99,7 @@ public static class CityProps
         }
         parts.ItemSpawner = ItemSpawner(kit, root, spots);
         manager.PopulateList();
+        manager.RigidbodiesToUpdatePerFrame = PropsPerFrame(manager.UnfreezeRigidbodies.Length);
         managerObject.SetActive(true);
         StaticBatching.Combine(fixedRoot);
         return parts;

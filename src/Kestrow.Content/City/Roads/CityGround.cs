@@ -55,9 +55,9 @@ public static class CityGround
         var paintRoot = new SceneObject(PaintName, parent) { Layer = paintLayer, IsStatic = true };
         paint.Build(paintRoot.Transform, PaintName, paintLayer, castShadows: false);
 
-        MeshCollider asphalt = Collider(ground.Transform, "Asphalt collider", colliders.Asphalt, materials.Asphalt);
-        MeshCollider grass = Collider(ground.Transform, "Grass collider", colliders.Grass, materials.Grass);
-        MeshCollider sand = Collider(ground.Transform, "Sand collider", colliders.Sand, materials.Sand);
+        MeshCollider asphalt = Collider(ground.Transform, "Asphalt collider", colliders.Asphalt, materials.Asphalt, RoadLayers.Road);
+        MeshCollider grass = Collider(ground.Transform, "Grass collider", colliders.Grass, materials.Grass, RoadLayers.Terrain);
+        MeshCollider sand = Collider(ground.Transform, "Sand collider", colliders.Sand, materials.Sand, RoadLayers.Terrain);
         CityBoundary.Build(parent);
         return new CityGroundParts
         {
@@ -71,11 +71,11 @@ public static class CityGround
         };
     }
 
-    private static MeshCollider Collider(Transform parent, string name, MeshAccumulator triangles, PhysicMaterial surface)
+    private static MeshCollider Collider(Transform parent, string name, MeshAccumulator triangles, PhysicMaterial surface, int layer)
     {
         Mesh mesh = triangles.Build(name);
         // Tagged with its surface, so whatever rolls on it can tell tarmac from grass and sand.
-        var o = new SceneObject(name, parent) { Layer = RoadLayers.Road, IsStatic = true, Tag = surface.Name };
+        var o = new SceneObject(name, parent) { Layer = layer, IsStatic = true, Tag = surface.Name };
         return o.Add(new MeshCollider { Mesh = mesh, Material = surface });
     }
 }

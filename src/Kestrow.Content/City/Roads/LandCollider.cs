@@ -29,13 +29,13 @@ internal static class LandCollider
         (Vector2 min, Vector2 max) = StreetsRectangle();
         float step = TerrainBuilder.GridStep;
         float x0 = land.West - TerrainBuilder.Reach, z0 = land.ShoreZ - TerrainBuilder.SeaReach;
-        float reach = CityBoundary.WallDistance + BeyondWalls, south = CityBoundary.SouthWallZ - BeyondWalls;
-        for (float z = z0; z < reach; z += step)
+        float side = CityBoundary.SideWallX + BeyondWalls, north = CityBoundary.NorthWallZ + BeyondWalls, south = CityBoundary.SouthWallZ - BeyondWalls;
+        for (float z = z0; z < north; z += step)
         {
             for (float x = x0; x < land.East + TerrainBuilder.Reach; x += step)
             {
                 float xe = x + step, ze = z + step;
-                bool outsideWalls = xe < -reach || x > reach || ze < south;
+                bool outsideWalls = xe < -side || x > side || ze < south;
                 bool underStreets = x >= min.X && xe <= max.X && z >= min.Y && ze <= max.Y;
                 if (outsideWalls || underStreets)
                 {

@@ -55,13 +55,14 @@ public static class OnFootScreens
         vitals.healthIcon = hud.Heart;
         vitals.HealthbarContainer = hud.Vitals;
 
-        (SceneObject shop, WeaponIconHandler preview, UiWidget container, UiWidget focus) = WeaponShopBuilder.Build(ui.Transform);
+        (SceneObject shop, WeaponIconHandler preview, UiWidget container, UiWidget focus, UiSprite inHand) = WeaponShopBuilder.Build(ui.Transform);
+        // The weapon card on the HUD and the shop's header both show the weapon in hand.
+        pm.weaponSprite2 = inHand;
         pm.bigButton = preview;
         pm.weaponSelectContainer = container;
         pm.weaponSelectTemplate = WeaponShopBuilder.Tile;
         // The tab's keys are read while its panel is hidden, so it lives on an object of its own.
         new SceneObject("Weapon shop tab", ui.Transform).Add(new WeaponShopTab { weaponSelect = shop, ActiveWeapon = hud.WeaponButton, focusFrame = focus });
-        PlayerManager.OpenCoinShop ??= message => MonoBase.popupMan?.ShowMessage("Not enough!", message);
 
         SceneObject death = OutOfFuelScreenBuilder.BuildWaitCard(ui.Transform, ScreensBuilder.ScreenDepth + 2, DeathScreenName, Art.Ui.UiSprites.GaugeHealth,
             "YOU WERE TAKEN DOWN", "The paramedics are on their way.\nYou will wake up at the hospital.", RefuelingButton.Type.WATER);

@@ -31,7 +31,7 @@ internal static class WeaponShopBuilder
     /// <summary>Above the in-game screen and its on-screen controls, below the message line and the popup.</summary>
     private const int Depth = ScreensBuilder.ScreenDepth + 10;
 
-    public static (SceneObject Panel, WeaponIconHandler Preview, UiWidget Container, UiWidget Focus) Build(Transform uiRoot)
+    public static (SceneObject Panel, WeaponIconHandler Preview, UiWidget Container, UiWidget Focus, UiSprite InHand) Build(Transform uiRoot)
     {
         SceneObject panel = MenuKit.Screen(uiRoot, "Weapon shop", Depth, MenuKit.Backdrop);
         UiSprite card = MenuKit.Card(panel.Transform, "Card", Vector2.Zero, CardSize);
@@ -45,6 +45,11 @@ internal static class WeaponShopBuilder
         MenuKit.IconSprite(close.Transform, "Cross", UiSprites.Cross, Vector2.Zero, 3 * G, UiPalette.Text, 5);
         close.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.CloseWeaponSelection });
 
+        // The weapon in hand, between the hint and the close button.
+        var inHandAt = new Vector2((CardSize.X * 0.5f) - 26 * G, top - 6 * G);
+        MenuKit.Text(c, "In hand", "IN HAND", inHandAt - new Vector2(11 * G, 0f), new Vector2(10 * G, 3 * G), MenuKit.BodySize, TextAlignment.Right, color: UiPalette.TextDim);
+        UiSprite inHand = UiThemeKit.Sprite(c, "Weapon in hand", UiSprites.Pistol, inHandAt, new Vector2(12 * G, 6 * G), UiPalette.Text, 4);
+
         var gridAt = new Vector2(left + 4 * G + (GridSize.X * 0.5f), -4 * G);
         var container = new SceneObject("Tiles", c);
         container.Transform.LocalPosition = new Vector3(gridAt, 0f);
@@ -57,7 +62,7 @@ internal static class WeaponShopBuilder
         focus.Type = SpriteType.Sliced;
         focus.Object.SetActive(false);
         panel.SetActive(false);
-        return (panel, preview, area, focus);
+        return (panel, preview, area, focus, inHand);
     }
 
     /// <summary>One tile of the grid, inactive; the player manager anchors it to the container and fills it.</summary>

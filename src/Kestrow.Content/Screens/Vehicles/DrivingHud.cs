@@ -14,6 +14,7 @@ internal sealed class DrivingHud
     public required FuelManager Fuel { get; init; }
     public required SceneObject Comment { get; init; }
     public required UiLabel CommentText { get; init; }
+    public required UiSpriteAnimation CommentFace { get; init; }
     public required SceneObject RepairButton { get; init; }
 
     /// <summary>The siren button's caption: the mode that sounds.</summary>

@@ -61,7 +61,7 @@ internal static class DrivingHudBuilder
 
         // The vitals run on foot and under the death screen too, so they live apart from the HUD they fill.
         FuelManager fuel = new SceneObject("Vitals").Add(new FuelManager { fuelBar = fuelBar, FuelContainer = fuelGroup });
-        (SceneObject comment, UiLabel commentText) = CommentBubble(root.Transform, uiRoot);
+        (SceneObject comment, UiLabel commentText, UiSpriteAnimation face) = CommentBubble(root.Transform, uiRoot);
         SceneObject repair = RepairButton(root.Transform, uiRoot);
         UiLabel siren = SirenButton(root.Transform, uiRoot);
         CornerButtons(root.Transform, uiRoot);
@@ -74,6 +74,7 @@ internal static class DrivingHudBuilder
             Fuel = fuel,
             Comment = comment,
             CommentText = commentText,
+            CommentFace = face,
             RepairButton = repair,
             SirenMode = siren,
         };
@@ -88,16 +89,21 @@ internal static class DrivingHudBuilder
     private const int WrenchCodePoint = 0xF0AD, MotorbikeCodePoint = UiIcons.Motorcycle;
 
     /// <summary>The driver's remark, high in the middle where it is read without looking away from the road.</summary>
-    private static (SceneObject, UiLabel) CommentBubble(Transform hud, Transform uiRoot)
+    private static (SceneObject, UiLabel, UiSpriteAnimation) CommentBubble(Transform hud, Transform uiRoot)
     {
         UiSprite bubble = UiThemeKit.Panel(hud, "Comment bubble", Vector2.Zero, BubbleSize, 1);
         bubble.RaycastTarget = false;
         bubble.SetAnchor(uiRoot, 0.5f, -BubbleSize.X * 0.5f, 1f, -12 * G - BubbleSize.Y, 0.5f, BubbleSize.X * 0.5f, 1f, -12 * G);
-        MenuKit.IconSprite(bubble.Transform, "Face", UiTheme.WarningIcon, new Vector2(-BubbleSize.X * 0.5f + 5 * G, 0), 4 * G, UiPalette.Amber, 3);
-        UiLabel text = UiThemeKit.Label(bubble.Transform, "Text", "", new Vector2(3 * G, 0), new Vector2(BubbleSize.X - 12 * G, BubbleSize.Y - 2 * G), 2.25f * G, 3);
+        // The face starts on the first frame of the traffic warning; each comment plays its own frames.
+        UiSprite face = MenuKit.IconSprite(bubble.Transform, "Face", CommentFaceArt.CarHazardPrefix + "0", new Vector2(-BubbleSize.X * 0.5f + 5.5f * G, 0), 7 * G, Color.White, 3);
+        UiSpriteAnimation animation = face.Object.Add(new UiSpriteAnimation { FramesPerSecond = FaceFramesPerSecond });
+        UiLabel text = UiThemeKit.Label(bubble.Transform, "Text", "", new Vector2(3.5f * G, 0), new Vector2(BubbleSize.X - 13 * G, BubbleSize.Y - 2 * G), 2.25f * G, 3);
         bubble.Object.SetActive(false);
-        return (bubble.Object, text);
+        return (bubble.Object, text, animation);
     }
+
+    /// <summary>Frames a second of the bubble's face.</summary>
+    private const float FaceFramesPerSecond = 6f;
 
     /// <summary>The wrench beside the gauges that offers a repair once the engine is worn.</summary>
     private static SceneObject RepairButton(Transform hud, Transform uiRoot)

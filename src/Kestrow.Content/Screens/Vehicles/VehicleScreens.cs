@@ -49,6 +49,7 @@ public sealed class VehicleScreens
         vehicles.IngameTotalDriveDistanceLabel = hud.Odometer;
         vehicles.AngryComment = hud.Comment;
         vehicles.AngryCommentLabel = hud.CommentText;
+        vehicles.AngryCommentAnimation = hud.CommentFace;
         vehicles.RepairButtonWrench = hud.RepairButton;
         screens.Labels.SirenLabel = hud.SirenMode;
         return new VehicleScreens { Selection = selection, OutOfFuel = outOfFuel, DrivingHud = hud.Root, Fuel = hud.Fuel, Manager = vehicles };

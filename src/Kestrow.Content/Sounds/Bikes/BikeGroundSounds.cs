@@ -10,16 +10,13 @@ namespace Kestrow.Content.Sounds.Bikes;
 /// </summary>
 public static class BikeGroundSounds
 {
-    /// <summary>Seconds of each loop and of the crossfade that closes it.</summary>
-    private const float Length = 2f, Fold = 0.25f;
-
     /// <summary>Loudness of the rolling and the sliding loops, under the engine.</summary>
     private const float RollRms = -24f, SlideRms = -20f;
 
-    private static readonly Lazy<AudioClip> GrassRolling = new(() => GrassRoll(761).Master(RollRms).ToClip("Bike grass roll"), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<AudioClip> GrassSliding = new(() => GrassSlide(762).Master(SlideRms).ToClip("Bike grass slide"), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<AudioClip> SandRolling = new(() => SandRoll(763).Master(RollRms).ToClip("Bike sand roll"), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<AudioClip> SandSliding = new(() => SandSlide(764).Master(SlideRms).ToClip("Bike sand slide"), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip> GrassRolling = BikeLoops.Clip(() => BikeLoops.Render(761, GrassRoll), RollRms, "Bike grass roll");
+    private static readonly Lazy<AudioClip> GrassSliding = BikeLoops.Clip(() => BikeLoops.Render(762, GrassSlide), SlideRms, "Bike grass slide");
+    private static readonly Lazy<AudioClip> SandRolling = BikeLoops.Clip(() => BikeLoops.Render(763, SandRoll), RollRms, "Bike sand roll");
+    private static readonly Lazy<AudioClip> SandSliding = BikeLoops.Clip(() => BikeLoops.Render(764, SandSlide), SlideRms, "Bike sand slide");
 
     public static AudioClip GrassRolls => GrassRolling.Value;
 
@@ -30,34 +27,28 @@ public static class BikeGroundSounds
     public static AudioClip SandSlides => SandSliding.Value;
 
     /// <summary>Blades brushing the tyre, a soft swish that comes and goes, and the odd thud of a tuft.</summary>
-    private static Pcm GrassRoll(int seed)
+    private static Func<float, float> GrassRoll(Noise noise)
     {
-        var noise = new Noise(seed);
-        var pcm = new Pcm(Length + Fold);
         Biquad swish = Biquad.BandPass(1400f, 0.9f), body = Biquad.LowPass(180f, 0.8f);
         float thud = 0f;
-        for (int n = 0; n < pcm.Frames; n++)
+        return t =>
         {
-            float t = (float)n / Dsp.Rate;
             float sway = 0.6f + (0.4f * MathF.Sin(t * 2f * MathF.PI * 3.1f) * MathF.Sin(t * 2f * MathF.PI * 0.7f));
             if (noise.Chance(0.0006f))
             {
                 thud = noise.Range(0.5f, 1f);
             }
             thud *= 0.9985f;
-            pcm.Data[n] = (swish.Process(noise.Pink()) * 2.2f * sway) + (body.Process(noise.White()) * 3f * thud);
-        }
-        return pcm.CrossfadeLoop(Fold);
+            return (swish.Process(noise.Pink()) * 2.2f * sway) + (body.Process(noise.White()) * 3f * thud);
+        };
     }
 
     /// <summary>Turf torn up under a locked tyre: a low rough ripping in bursts.</summary>
-    private static Pcm GrassSlide(int seed)
+    private static Func<float, float> GrassSlide(Noise noise)
     {
-        var noise = new Noise(seed);
-        var pcm = new Pcm(Length + Fold);
         Biquad rip = Biquad.BandPass(520f, 1.4f), tear = Biquad.BandPass(1900f, 1.2f);
         float burst = 0.5f;
-        for (int n = 0; n < pcm.Frames; n++)
+        return _ =>
         {
             if (noise.Chance(0.004f))
             {
@@ -65,42 +56,34 @@ public static class BikeGroundSounds
             }
             burst += (0.5f - burst) * 0.0005f;
             float w = noise.White();
-            pcm.Data[n] = (rip.Process(w) * 2.4f * burst) + (tear.Process(noise.White()) * 1.1f * burst);
-        }
-        return pcm.CrossfadeLoop(Fold);
+            return (rip.Process(w) * 2.4f * burst) + (tear.Process(noise.White()) * 1.1f * burst);
+        };
     }
 
     /// <summary>Sand giving under the tyre: a fine hiss crowded with grains.</summary>
-    private static Pcm SandRoll(int seed)
+    private static Func<float, float> SandRoll(Noise noise)
     {
-        var noise = new Noise(seed);
-        var pcm = new Pcm(Length + Fold);
         Biquad hiss = Biquad.BandPass(3200f, 0.8f), crunch = Biquad.BandPass(900f, 1.2f);
         float grain = 0f;
-        for (int n = 0; n < pcm.Frames; n++)
+        return _ =>
         {
             if (noise.Chance(0.02f))
             {
                 grain = noise.Range(0.3f, 1f);
             }
             grain *= 0.96f;
-            pcm.Data[n] = (hiss.Process(noise.White()) * 0.8f) + (crunch.Process(noise.White() * grain) * 2.6f);
-        }
-        return pcm.CrossfadeLoop(Fold);
+            return (hiss.Process(noise.White()) * 0.8f) + (crunch.Process(noise.White() * grain) * 2.6f);
+        };
     }
 
     /// <summary>A sliding tyre throwing sand: a broad spraying rush that surges.</summary>
-    private static Pcm SandSlide(int seed)
+    private static Func<float, float> SandSlide(Noise noise)
     {
-        var noise = new Noise(seed);
-        var pcm = new Pcm(Length + Fold);
         Biquad spray = Biquad.BandPass(2400f, 0.6f), low = Biquad.LowPass(400f, 0.7f);
-        for (int n = 0; n < pcm.Frames; n++)
+        return t =>
         {
-            float t = (float)n / Dsp.Rate;
             float surge = 0.7f + (0.3f * MathF.Sin(t * 2f * MathF.PI * 2.3f));
-            pcm.Data[n] = (spray.Process(noise.White()) * 1.8f * surge) + (low.Process(noise.White()) * 1.2f);
-        }
-        return pcm.CrossfadeLoop(Fold);
+            return (spray.Process(noise.White()) * 1.8f * surge) + (low.Process(noise.White()) * 1.2f);
+        };
     }
 }

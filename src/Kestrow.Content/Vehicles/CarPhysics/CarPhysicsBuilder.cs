@@ -49,6 +49,13 @@ public static class CarPhysicsBuilder
     /// <summary>Metres a car's sound carries.</summary>
     private const float SoundReach = 120f;
 
+    /// <summary>
+    /// Body damage: the dent's scale (a 20 m/s crash pushes an ordinary car's nose in by about a hand's width)
+    /// and the game damage's scale (four such crashes wreck an ordinary car, more for a sturdier one, since
+    /// both are divided by the table's strength).
+    /// </summary>
+    private const float DentScale = 0.3f, CrashDamageScale = 125f;
+
     public static VehicleController Build(SceneObject root, VehicleEntry entry, MeshRenderer? body, CarSounds? sounds = null,
         CarChassis? chassis = null, IReadOnlyList<Transform?>? wheelModels = null)
     {
@@ -110,7 +117,7 @@ public static class CarPhysicsBuilder
         root.Add(new VehicleStandardInput());
         if (body != null)
         {
-            root.Add(new VehicleDamage { meshes = [body] });
+            root.Add(new VehicleDamage { meshes = [body], maxVertexFracture = DentScale, gameDamageMultiplier = CrashDamageScale });
         }
         VehicleAudio audio = root.Add(new VehicleAudio());
         FillSounds(root, audio, sounds ?? new CarSounds());

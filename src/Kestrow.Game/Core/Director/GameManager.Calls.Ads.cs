@@ -45,8 +45,14 @@ public partial class GameManager
     /// <summary>Full armour, saved.</summary>
     private static void FillArmour() => Player.Vehicles.FuelManager.self?.SetArmor(1f, true);
 
-    /// <summary>The coin shop will open with this top line (diamond packs when it mentions diamonds).</summary>
-    private static void OpenCoinShop(string message)
-    {
-    }
+    /// <summary>Title of the popup that answers a purchase the player cannot afford.</summary>
+    public const string NotEnoughTitle = "Not enough!";
+
+    /// <summary>
+    /// Every purchase the player cannot afford ends here, with the top line of the coin shop. Until the
+    /// store has a coin shop the line shows in the game's "not enough" popup, so no such tap goes unanswered;
+    /// <paramref name="closed"/> runs when the player closes it.
+    /// </summary>
+    public static void OpenCoinShop(string message, UI.Popups.PopupManager.CallbackFunction? closed = null) =>
+        popupMan?.ShowMessage(NotEnoughTitle, message, closed);
 }

@@ -53,7 +53,8 @@ public partial class GameManager
     public void IngameRepairGetMoreCoins()
     {
         LogEvent("Not Enough Money Prompts", "Ingame Repair Button", "Get more coins");
-        OpenCoinShop("[b]GET MORE MONEY![/b]\nNOT ENOUGH MONEY TO REPAIR VEHICLE");
+        // The repair question paused the game; closing the answer resumes it.
+        OpenCoinShop("[b]GET MORE MONEY![/b]\nNOT ENOUGH MONEY TO REPAIR VEHICLE", () => SetPausedState(false, "IngameRepairGetMoreCoins"));
     }
 
     public void IngameRepairNoThanks_NotEnoughMoney()

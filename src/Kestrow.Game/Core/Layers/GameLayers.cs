@@ -19,6 +19,12 @@ public static class GameLayers
     public const string TreesNear = "TreesNear";
     public const string Rocks = "Rocks";
 
+    /// <summary>Soft ground (lawns, verges, the landscape, the beach and the sea bed): it sounds of dirt underfoot.</summary>
+    public const string Terrain = "Terrain";
+
+    /// <summary>The city's traffic cars.</summary>
+    public const string Traffic = "AI";
+
     public const int PlayerIndex = 8,
         WalkingPlayerIndex = 9,
         RoadIndex = 10,
@@ -26,10 +32,15 @@ public static class GameLayers
         DynamicPropsIndex = 12,
         TreesIndex = 13,
         TreesNearIndex = 14,
-        RocksIndex = 15;
+        RocksIndex = 15,
+        TerrainIndex = 16,
+        TrafficIndex = 17;
 
     /// <summary>The first index that content may give a layer of its own.</summary>
-    public const int FirstFreeIndex = 16;
+    public const int FirstFreeIndex = 18;
+
+    /// <summary>All the ground: the hard ground on "Road" and the soft ground on "Terrain".</summary>
+    public const int GroundMask = (1 << RoadIndex) | (1 << TerrainIndex);
 
     /// <summary>Names every shared layer; the scene's builder calls it before anything takes a layer.</summary>
     public static void DefineAll()
@@ -42,5 +53,7 @@ public static class GameLayers
         Engine.Scenes.Layers.Define(TreesIndex, Trees);
         Engine.Scenes.Layers.Define(TreesNearIndex, TreesNear);
         Engine.Scenes.Layers.Define(RocksIndex, Rocks);
+        Engine.Scenes.Layers.Define(TerrainIndex, Terrain);
+        Engine.Scenes.Layers.Define(TrafficIndex, Traffic);
     }
 }

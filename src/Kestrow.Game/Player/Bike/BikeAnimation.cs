@@ -5,6 +5,7 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Player.Controls;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Game.Player.Bike;
@@ -164,17 +165,22 @@ public sealed partial class BikeAnimation : MonoBase
         SelfAnimator.Enabled = true;
         DisableRagdoll(false);
         GetUps++;
-        // The player stands where the thrown body came to rest, not where the rider's root was left.
-        Player.Position = Pelvis.Position;
+        // The player stands where the thrown body came to rest, or beside the bike when it lies on or under it.
+        Player.Position = GetUpPoint();
         gm?.SetVehicleMode(false, Player);
         Seat();
     }
 
-    /// <summary>Rider back on the seat and the ragdoll off, without getting up.</summary>
+    /// <summary>
+    /// Rider back on the seat and the ragdoll off, without getting up. A bike spawned anew has no hit behind
+    /// it, so its first contact does no damage by the speed of a hit from before (a wreck's, say).
+    /// </summary>
     public void Cleanup()
     {
         Timer = 0f;
         IsEvaluatingCrash = false;
+        CrashVelocity = Vector3.Zero;
+        CrashAngVelocity = Vector3.Zero;
         if (SelfAnimator == null)
         {
             return;

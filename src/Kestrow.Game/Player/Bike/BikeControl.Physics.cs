@@ -77,20 +77,28 @@ public sealed partial class BikeControl
     }
 
     /// <summary>
-    /// Ridden or parked, the body keeps its roll frozen and its centre of mass low; crashed or wrecked, every
-    /// axis is free and the centre of mass high, and it lies on the wheels' spheres.
+    /// Ridden, the body keeps its roll frozen and its centre of mass low. Not ridden (parked, crashed or
+    /// wrecked) every axis is free and the centre of mass high, and it lies on the wheels' spheres; a bike the
+    /// player steps off leans onto its stand, so it stands until something knocks it over.
     /// </summary>
     private void RidingMode()
     {
         RigidBody b = body!;
-        // A bike the player steps off stands on its stand; only a crash or a wreck lets it fall.
-        if (Crashed || (VehicleDataRef?.IsDestroyed ?? false))
+        if (!IsRidden)
         {
             if (Vector3.DistanceSquared(b.CenterOfMass, FreeCenter) >= SameCentre)
             {
                 b.Locks &= ~BodyLocks.FreezeRotation;
                 b.CenterOfMass = FreeCenter;
                 SetWheelColliderMode(false);
+                if (!Crashed && !(VehicleDataRef?.IsDestroyed ?? false))
+                {
+                    PutOnStand(b);
+                }
+            }
+            else if (Crashed || (VehicleDataRef?.IsDestroyed ?? false))
+            {
+                SetStand(false);
             }
             return;
         }
@@ -99,19 +107,35 @@ public sealed partial class BikeControl
             b.Locks |= BodyLocks.FreezeRotationZ;
             b.CenterOfMass = BikeSettings.ShiftCenter;
             SetWheelColliderMode(true);
+            SetStand(false);
             Upright(b);
         }
     }
 
-    /// <summary>Takes the roll out of the body, keeping its heading and pitch; a body already level is left alone.</summary>
+    /// <summary>
+    /// Takes the roll out of the body, keeping its heading and pitch; a body already level is left alone, and
+    /// one that lay on its side is lifted clear of the ground as it comes up.
+    /// </summary>
     private void Upright(RigidBody b)
     {
         Vector3 e = MathX.ToEuler(b.PhysicsRotation);
-        if (MathF.Abs(BikeRules.FixDegrees(e.Z)) < RollTolerance)
+        float roll = MathF.Abs(BikeRules.FixDegrees(e.Z));
+        if (roll < RollTolerance)
         {
             return;
         }
-        b.Teleport(b.PhysicsPosition, MathX.Euler(new Vector3(e.X, e.Y, 0f)));
+        Vector3 lift = roll > FallenRoll ? Vector3.UnitY * StandUpLift : Vector3.Zero;
+        b.Teleport(b.PhysicsPosition + lift, MathX.Euler(new Vector3(e.X, e.Y, 0f)));
+    }
+
+    /// <summary>Folds the stand down and leans the bike over onto it, its left side down.</summary>
+    private void PutOnStand(RigidBody b)
+    {
+        SetStand(true);
+        Vector3 e = MathX.ToEuler(b.PhysicsRotation);
+        Quaternion level = MathX.Euler(new Vector3(e.X, e.Y, 0f));
+        b.AngularVelocity = Vector3.Zero;
+        b.Teleport(b.PhysicsPosition, level * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, StandLean * MathF.PI / 180f));
     }
 
     /// <summary>The wheel's ray points straight down, whatever the bike's pitch.</summary>

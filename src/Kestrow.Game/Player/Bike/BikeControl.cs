@@ -150,6 +150,7 @@ public sealed partial class BikeControl : MonoBase, IBikeLink, IContactHandler
         ConnectWheel c = BikeWheels.Wheels;
         AddWheel("Front", c.WheelFront, c.AxleFront, drive: false, BikeSettings.MaxSteerAngle);
         AddWheel("Back", c.WheelBack, c.AxleBack, drive: true, 0f);
+        AddStand();
         SpawnPosition = Transform.Position;
         SpawnRotation = Transform.Rotation;
         created = true;
@@ -208,6 +209,49 @@ public sealed partial class BikeControl : MonoBase, IBikeLink, IContactHandler
             PosY = o.Transform.LocalPosition.Y,
         });
     }
+
+    /// <summary>Degrees a parked bike leans onto its stand; the stand's foot, metres out to the left of the wheels' line, and its radius.</summary>
+    private const float StandLean = 8f, StandReach = 0.3f, StandFootRadius = 0.04f;
+
+    /// <summary>Share of the wheelbase from the rear wheel at which the stand meets the ground.</summary>
+    private const float StandAlongWheelbase = 0.4f;
+
+    /// <summary>Degrees of roll from which a bike counts as lying on its side.</summary>
+    private const float FallenRoll = 45f;
+
+    private SphereCollider? stand;
+
+    /// <summary>
+    /// The side stand: a foot to the left of the wheels, down while the bike is parked. Leaning the bike
+    /// over by <see cref="StandLean"/> brings it to the ground beside the two tyres, and the three hold it up.
+    /// </summary>
+    private void AddStand()
+    {
+        if (wheels.Count < 2)
+        {
+            return;
+        }
+        WheelComponent front = wheels[0], rear = wheels[^1];
+        Vector3 f = front.SphereCollider.Transform.LocalPosition + front.SphereCollider.Center;
+        Vector3 r = rear.SphereCollider.Transform.LocalPosition + rear.SphereCollider.Center;
+        float tyreBottom = r.Y - rear.SphereCollider.Radius;
+        float footY = tyreBottom + (StandReach * MathF.Tan(StandLean * MathF.PI / 180f)) + StandFootRadius;
+        var o = new SceneObject("Stand", Transform) { Layer = GameLayers.PlayerIndex };
+        o.Transform.LocalPosition = new Vector3(-StandReach, footY, r.Z + ((f.Z - r.Z) * StandAlongWheelbase));
+        stand = o.Add(new SphereCollider { Radius = StandFootRadius });
+        stand.Enabled = false;
+    }
+
+    private void SetStand(bool down)
+    {
+        if (stand != null)
+        {
+            stand.Enabled = down;
+        }
+    }
+
+    /// <summary>The stand is down: the bike is parked on it.</summary>
+    public bool IsOnStand => stand is { Enabled: true };
 
     private static WheelFrictionCurve ForwardCurve(float stiffness) => new(0.4f, 1f, 0.8f, 0.5f, stiffness);
 

@@ -10,6 +10,9 @@ public sealed class BikeWheelData(WheelCollider collider)
 
     public int lastSkidIndex = -1;
 
+    /// <summary>The renderer the trail of <see cref="lastSkidIndex"/> lies on; a trail never runs on from one ground's marks to another's.</summary>
+    public Kestrow.Game.Player.CarPhysics.TireMarksRenderer? lastRenderer;
+
     /// <summary>Sideways slip (radians) and forward slip of the last ground hit.</summary>
     public Vector2 tireSlip;
 }

@@ -6,6 +6,7 @@ using Kestrow.Content.City.Roads;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Tests.Content.City;
@@ -33,7 +34,7 @@ public sealed class CityGroundTests
     }
 
     private static bool Down(GameHost host, Vector2 at, out RayHit hit) =>
-        host.PhysicsModule.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out hit, 400f, 1 << RoadLayers.Road);
+        host.PhysicsModule.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out hit, 400f, RoadLayers.Ground);
 
     [Fact]
     public void Spawn_points_stand_on_the_ground_the_vehicle_points_on_asphalt_in_their_lane()
@@ -95,25 +96,103 @@ public sealed class CityGroundTests
         Assert.True(crossed > 20);
     }
 
+    private static bool InsideWalls(Vector3 p, float margin) =>
+        MathF.Abs(p.X) + margin < CityBoundary.SideWallX && p.Z + margin < CityBoundary.NorthWallZ && p.Z - margin > CityBoundary.SouthWallZ;
+
     [Fact]
-    public void The_map_has_ground_everywhere_inside_its_walls_and_the_walls_close_it()
+    public void Every_road_lane_and_navigation_polygon_lies_inside_the_walls_and_the_ground_covers_all_within_them()
     {
-        using GameHost host = Boot(out _);
-        for (float x = -CityBoundary.WallDistance + 5.31f; x < CityBoundary.WallDistance; x += 37.1f)
+        using GameHost host = Boot(out CityParts city);
+        var outside = new List<string>();
+        foreach (RoadLink link in city.Plan.Roads.Links)
         {
-            for (float z = CityBoundary.SouthWallZ + 5.17f; z < CityBoundary.WallDistance; z += 41.3f)
+            float kerb = RoadShape.HalfWidth(link.Kind);
+            foreach (Vector3 p in link.Bends.Append(city.Plan.Roads.Nodes[link.From].Position).Append(city.Plan.Roads.Nodes[link.To].Position))
+            {
+                if (!InsideWalls(p, kerb))
+                {
+                    outside.Add($"road {link.Id} at {p}");
+                }
+            }
+        }
+        foreach (TrafficRoadData road in city.Traffic.TrafficData[0].RoadData)
+        {
+            foreach (TrafficLaneData lane in road.Lanes)
+            {
+                for (int i = 0; i < 4; i++)
+                {
+                    if (!InsideWalls(lane.Bezier!.GetPoint(i), 0f))
+                    {
+                        outside.Add($"a lane of {road.RoadObj?.Name} at {lane.Bezier.GetPoint(i)}");
+                    }
+                }
+            }
+        }
+        foreach (Vector3 v in city.Navigation.Mesh!.Vertices)
+        {
+            if (!InsideWalls(v, 0f))
+            {
+                outside.Add($"the navigation mesh at {v}");
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join("; ", outside.Take(10)));
+
+        // Across the map, and a metre inside each wall where the ring road's verge meets it.
+        for (float x = -CityBoundary.SideWallX + 5.31f; x < CityBoundary.SideWallX; x += 37.1f)
+        {
+            for (float z = CityBoundary.SouthWallZ + 5.17f; z < CityBoundary.NorthWallZ; z += 41.3f)
             {
                 Assert.True(Down(host, new(x, z), out _), $"a void at ({x}, {z})");
             }
+            Assert.True(Down(host, new(x, CityBoundary.NorthWallZ - 1f), out _), $"a void at the north wall, x = {x}");
         }
+        for (float z = CityBoundary.SouthWallZ + 1f; z < CityBoundary.NorthWallZ; z += 9.7f)
+        {
+            Assert.True(Down(host, new(CityBoundary.SideWallX - 1f, z), out _) && Down(host, new(1f - CityBoundary.SideWallX, z), out _), $"a void at a side wall, z = {z}");
+        }
+    }
+
+    [Fact]
+    public void The_walls_close_the_map()
+    {
+        using GameHost host = Boot(out _);
         Vector3 centre = new(0f, 2f, 0f);
         foreach (Vector3 way in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.Normalize(new Vector3(1, 0, -1)) })
         {
             Assert.True(host.PhysicsModule.Raycast(centre + way * 700f + new Vector3(0, 60f, 0), way, out RayHit wall, 900f),
                 $"nothing stops a car heading {way}");
-            Assert.True(MathF.Max(MathF.Abs(wall.Point.X), wall.Point.Z) <= CityBoundary.WallDistance && wall.Point.Z >= CityBoundary.SouthWallZ);
+            Assert.True(InsideWalls(wall.Point, -0.01f), $"a car heading {way} is stopped only at {wall.Point}");
         }
     }
+
+    [Fact]
+    public void Lawns_verges_and_beach_lie_on_the_terrain_layer_and_sound_of_dirt_while_the_hard_ground_sounds_of_stone()
+    {
+        using GameHost host = Boot(out CityParts city);
+        int soft = 0, hard = 0;
+        for (float x = -CityBoundary.SideWallX + 3.13f; x < CityBoundary.SideWallX; x += 23.7f)
+        {
+            for (float z = CityBoundary.SouthWallZ + 2.71f; z < CityBoundary.NorthWallZ; z += 19.9f)
+            {
+                // The walker's own ground ray: everything solid, soft and hard ground alike.
+                Assert.True(host.PhysicsModule.Raycast(new Vector3(x, 200f, z), -Vector3.UnitY, out RayHit hit, 400f, RoadLayers.Ground));
+                bool isSoft = hit.Collider == city.Ground.Grass || hit.Collider == city.Ground.Sand;
+                Assert.True(isSoft || hit.Collider == city.Ground.Asphalt, $"unknown ground at ({x}, {z})");
+                string layer = Layers.LayerToName(hit.Collider!.Object.Layer);
+                Assert.Equal(isSoft, PlayerManager.SoundsOfDirt(layer));
+                _ = isSoft ? soft++ : hard++;
+            }
+        }
+        Assert.True(soft > 20 && hard > 20, $"{soft} soft and {hard} hard points");
+    }
+
+    [Theory]
+    [InlineData("Terrain", true)]
+    [InlineData("Road", false)]
+    [InlineData("Default", false)]
+    [InlineData("", false)]
+    public void A_step_sounds_of_dirt_only_on_the_terrain_layer(string layer, bool dirt) =>
+        Assert.Equal(dirt, PlayerManager.SoundsOfDirt(layer));
 
     [Fact]
     public void The_sea_is_water_and_a_car_driven_off_the_beach_reaches_it()

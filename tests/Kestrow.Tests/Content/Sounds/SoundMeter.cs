@@ -23,6 +23,30 @@ internal static class SoundMeter
         return 10f * MathF.Log10((float)(sum / Math.Max(1, s.Length)) + 1e-12f);
     }
 
+    /// <summary>A loop closes without a click or a change of level where its end meets its start.</summary>
+    public static void AssertLoopCloses(string name, float[] s)
+    {
+        int n = s.Length;
+        // The step across the seam is no bigger than the steps the sound takes anyway.
+        var steps = new float[n - 1];
+        for (int i = 1; i < n; i++)
+        {
+            steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
+        }
+        Array.Sort(steps);
+        float typical = steps[(int)(steps.Length * 0.999)];
+        float seam = MathF.Abs(s[0] - s[n - 1]);
+        Assert.True(seam <= typical * 1.5f + 1e-4f, $"{name} jumps {seam:0.0000} at its seam where its largest steps are {typical:0.0000}");
+
+        // Looped twice, the 50 ms either side of the seam are as loud as the loop around them.
+        int w = Dsp.Samples(0.05f);
+        var across = new float[w * 2];
+        Array.Copy(s, n - w, across, 0, w);
+        Array.Copy(s, 0, across, w, w);
+        float whole = RmsDb(s), seamLevel = RmsDb(across);
+        Assert.True(MathF.Abs(seamLevel - whole) < 4.5f, $"{name} is {seamLevel - whole:+0.0;-0.0} dB off its level at the seam");
+    }
+
     /// <summary>Energy of a signal at one frequency (a single frequency bin), per sample.</summary>
     public static double Power(ReadOnlySpan<float> s, double hz)
     {

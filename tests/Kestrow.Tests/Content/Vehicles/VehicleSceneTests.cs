@@ -3,6 +3,8 @@ using Kestrow.Content;
 using Kestrow.Content.Sounds;
 using Kestrow.Content.Vehicles;
 using Kestrow.Engine.Audio;
+using Kestrow.Engine.Graphics;
+using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
@@ -81,6 +83,15 @@ public sealed class VehicleSceneTests
         StepUntil(host, () => !game.Director.isInVehicleMode, "the player on foot");
         SceneObject back = vm.btnReturnToVehicle!;
         Assert.True(back.ActiveInHierarchy);
+        // A shot on foot meets the stand-in that covers the car's body, not the car's own colliders.
+        MeshRenderer body = vm.GetActiveVehicle()!.VehicleBodyRenderer!;
+        MeshCollider bullets = vm.VehicleBulletCollider!;
+        Assert.Same(body.Mesh, bullets.Mesh);
+        Assert.True(Vector3.Distance(body.Transform.Position, bullets.Transform.Position) < 1e-3f, "the bullet collider is not on the car");
+        Vector3 aim = body.Transform.Position + (Vector3.UnitY * 0.7f);
+        Vector3 from = aim + (body.Transform.Right * 8f);
+        Assert.True(host.PhysicsModule.Raycast(from, -body.Transform.Right, out RayHit hit, 10f, game.Player.Manager.BulletHitLayers), "a shot at the car's side met nothing");
+        Assert.Same(bullets, hit.Collider);
         host.Step(60);
         Click(host, game.Ui, back.Transform);
         StepUntil(host, () => game.Director.isInVehicleMode, "the player back in the car");

@@ -98,6 +98,37 @@ public sealed class PhysicsWorldTests
         Assert.Equal(["trigger enter zone", "trigger exit zone"], ballEvents.Events);
     }
 
+    [Fact]
+    public void A_fixed_collider_follows_moves_of_its_own_transform_and_of_those_above_it()
+    {
+        using GameHost host = Host();
+        var street = new SceneObject("street");
+        SceneObject wall = Box("wall", new Vector3(0, 1, 0), Vector3.One);
+        wall.Transform.SetParent(street.Transform, worldPositionStays: true);
+        host.Step();
+        float HitX(float x) => host.PhysicsModule.Raycast(new Vector3(x, 10, 0), -Vector3.UnitY, out RayHit h, 50f) ? h.Point.X : float.NaN;
+        Assert.Equal(0f, HitX(0f), 0.01f);
+        // Moved by the parent, then by itself, then by the parent twice in one frame; read by nothing in between.
+        (Action Move, float X)[] moves =
+        [
+            (() => street.Transform.Position = new Vector3(5, 0, 0), 5f),
+            (() => wall.Transform.LocalPosition = new Vector3(-3, 1, 0), 2f),
+            (() => { street.Transform.Position = new Vector3(20, 0, 0); street.Transform.Position = new Vector3(10, 0, 0); }, 7f),
+        ];
+        foreach ((Action move, float x) in moves)
+        {
+            move();
+            host.Step();
+            Assert.Equal(x, HitX(x), 0.01f);
+            Assert.True(float.IsNaN(HitX(x - 3f)), "nothing is left at the old place");
+        }
+        // Moved and then taken away before the step: the step forgets it.
+        street.Transform.Position = Vector3.Zero;
+        wall.Get<BoxCollider>()!.Enabled = false;
+        host.Step();
+        Assert.True(float.IsNaN(HitX(-3f)));
+    }
+
     private const int PropLayer = 8;
 
     [Theory]

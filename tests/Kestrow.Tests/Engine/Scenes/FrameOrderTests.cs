@@ -51,6 +51,29 @@ public sealed class FrameOrderTests
         Assert.Equal(["disable", "destroy"], r.Calls[^2..]);
     }
 
+    private class FrameCounter : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    /// <summary>Has no callbacks of its own: it gets its base's.</summary>
+    private sealed class InheritedFrameCounter : FrameCounter;
+
+    [Fact]
+    public void A_callback_inherited_from_a_base_type_is_called_and_stops_with_disable_and_destroy()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var counters = Enumerable.Range(0, 3).Select(i => new SceneObject($"c{i}").Add(new InheritedFrameCounter())).ToArray();
+        host.Step(2);
+        Assert.All(counters, c => Assert.Equal(2, c.Frames));
+        counters[0].Enabled = false;
+        counters[1].Object.Destroy();
+        host.Step(3);
+        Assert.Equal([2, 2, 5], counters.Select(c => c.Frames));
+    }
+
     [Fact]
     public void Tasks_wait_on_real_time_through_pause_and_end_with_their_owner()
     {

@@ -20,9 +20,8 @@ public sealed partial class ButtonHandler
     /// <summary>Offers the vehicle at a position for cash or diamonds (<c>PromptPurchaseVehicle</c> of the vehicle manager).</summary>
     private static void VehiclePromptPurchase(int position, bool withDiamonds) => Vehicles?.PromptPurchaseVehicle(position, withDiamonds);
 
-    /// <summary>The repair cost of the vehicle at a position, from its table entry.</summary>
-    private static int VehicleRepairCost(int position) =>
-        Vehicles is VehicleManager vm && (uint)position < (uint)vm.vehicles.Count ? vm.vehicles[position].RepairCost : 0;
+    /// <summary>What mending the vehicle at a position costs, by its engine (<c>RepairPriceAt</c> of the vehicle manager).</summary>
+    private static int VehicleRepairCost(int position) => Vehicles?.RepairPriceAt(position) ?? 0;
 
     /// <summary>Mends the selected wreck and starts the level (<c>repairSelectedVehicleAndPlay</c> of the vehicle manager).</summary>
     private static void VehicleRepairSelectedAndPlay() => Vehicles?.repairSelectedVehicleAndPlay();

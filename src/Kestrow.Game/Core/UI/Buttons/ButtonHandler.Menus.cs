@@ -117,8 +117,8 @@ public sealed partial class ButtonHandler
         if (position >= 0 && position < records.Count && records[position].IsDestroyed)
         {
             int cost = VehicleRepairCost(position);
-            // Someone who cannot pay is not asked: the wreck is mended for free and the run begins.
-            if (PlayerCash() < cost)
+            // Someone who cannot pay, or owes nothing, is not asked: the wreck is mended for free and the run begins.
+            if (cost <= 0 || PlayerCash() < cost)
             {
                 VehicleRepairSelectedAndPlay();
                 return;

@@ -45,7 +45,7 @@ public sealed partial class VehicleController
         {
             IsActiveCollisionEnemyVehicle = touching;
         }
-        if (layer == Layers.NameToLayer(GameLayers.Road))
+        if ((GameLayers.GroundMask & (1 << layer)) != 0)
         {
             IsActiveCollisionRoad = touching;
         }

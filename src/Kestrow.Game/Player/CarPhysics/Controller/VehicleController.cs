@@ -217,7 +217,7 @@ public sealed partial class VehicleController : Behaviour, IContactHandler
     /// <summary>Touching an object on the "EnemyVehicle" layer.</summary>
     public bool IsActiveCollisionEnemyVehicle { get; set; }
 
-    /// <summary>Touching an object on the "Road" layer.</summary>
+    /// <summary>Touching the ground (an object on the "Road" or the "Terrain" layer).</summary>
     public bool IsActiveCollisionRoad { get; set; }
 
     /// <summary>Metres per second along the car's heading relative to what it stands on; negative reversing.</summary>

@@ -99,6 +99,22 @@ public sealed class VehicleDamage : Behaviour, IVehicleImpactHandler
 
     public bool isRepairing => m_repairing;
 
+    /// <summary>Metres the main body's most dented vertex lies from its undented place; 0 for an undented car.</summary>
+    public float DeepestDent()
+    {
+        if (m_workMeshes.Length == 0)
+        {
+            return 0f;
+        }
+        Vector3[] work = m_workMeshes[0], original = m_originalMeshes[0];
+        float deepest = 0f;
+        for (int k = 0; k < work.Length && k < original.Length; k++)
+        {
+            deepest = MathF.Max(deepest, Vector3.Distance(work[k], original[k]));
+        }
+        return deepest;
+    }
+
     /// <summary>The amount handed to the vehicle manager by the latest impact.</summary>
     public float lastGameDamage { get; private set; }
 
@@ -374,14 +390,7 @@ public sealed class VehicleDamage : Behaviour, IVehicleImpactHandler
                 continue;
             }
             Array.Copy(m_originalMeshes[i], m_workMeshes[i], m_workMeshes[i].Length);
-            Vector3[] target = mesh.Positions;
-            if (target.Length == m_originalMeshes[i].Length)
-            {
-                Array.Copy(m_originalMeshes[i], target, target.Length);
-                mesh.Positions = target;
-            }
-            mesh.RecalculateNormals();
-            mesh.RecalculateBounds();
+            ShapeNow(mesh, m_workMeshes[i]);
         }
         m_repairing = false;
         m_meshDamage = m_colliderDamage = m_nodeDamage = 0f;
@@ -405,17 +414,30 @@ public sealed class VehicleDamage : Behaviour, IVehicleImpactHandler
                 work[id] = vertexPositions[k];
             }
         }
-        if (IsActiveAndEnabled)
+        // A record is restored as the car is put into the world, which may hide and show it again within the
+        // frames a deferred update would take (and a hidden car's tasks end): shape the body now.
+        ShapeNow(meshes[0].Mesh!, work);
+    }
+
+    /// <summary>A car hidden while a dent's deferred update was on its way gets the shape it was given when it shows again.</summary>
+    protected override void OnEnable()
+    {
+        for (int i = 0; i < meshes.Count && i < m_workMeshes.Length; i++)
         {
-            StartTask(UpdateMesh(meshes[0].Mesh!, work));
-            return;
+            if (meshes[i].Mesh is Mesh mesh && !mesh.Positions.AsSpan().SequenceEqual(m_workMeshes[i]))
+            {
+                ShapeNow(mesh, m_workMeshes[i]);
+            }
         }
-        // A hidden car runs no tasks: shape it now.
-        Mesh mesh = meshes[0].Mesh!;
-        if (mesh.Positions.Length == work.Length)
+    }
+
+    private static void ShapeNow(Mesh mesh, Vector3[] vertices)
+    {
+        Vector3[] target = mesh.Positions;
+        if (target.Length == vertices.Length)
         {
-            Array.Copy(work, mesh.Positions, work.Length);
-            mesh.Positions = mesh.Positions;
+            Array.Copy(vertices, target, vertices.Length);
+            mesh.Positions = target;
             mesh.RecalculateNormals();
             mesh.RecalculateBounds();
         }

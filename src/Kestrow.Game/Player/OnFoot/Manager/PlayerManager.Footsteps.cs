@@ -1,5 +1,6 @@
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Maths;
+using Kestrow.Game.Core.Layers;
 
 namespace Kestrow.Game.Player.OnFoot;
 
@@ -7,11 +8,13 @@ namespace Kestrow.Game.Player.OnFoot;
 // swimming sounds in water.
 public sealed partial class PlayerManager
 {
-    /// <summary>The layer whose ground sounds of dirt.</summary>
-    public const string TerrainLayer = "Terrain";
+    public void OnFootstepCompleted(string groundLayer) => PlayRandom(FootstepSoundSource, FootstepClips(groundLayer));
 
-    public void OnFootstepCompleted(string groundLayer) =>
-        PlayRandom(FootstepSoundSource, groundLayer == TerrainLayer ? dirtFootstepAudioClips : stoneFootstepAudioClips);
+    /// <summary>The clips a step on ground of the named layer draws from.</summary>
+    private List<AudioClip> FootstepClips(string groundLayer) => SoundsOfDirt(groundLayer) ? dirtFootstepAudioClips : stoneFootstepAudioClips;
+
+    /// <summary>Ground of the named layer sounds of dirt underfoot: the soft ground does, everything else of stone.</summary>
+    public static bool SoundsOfDirt(string groundLayer) => groundLayer == GameLayers.Terrain;
 
     public void OnOverwaterMovementCompleted() => PlayRandom(FootstepSoundSource, overwaterMovementAudioClips);
 

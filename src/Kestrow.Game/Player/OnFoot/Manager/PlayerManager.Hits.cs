@@ -25,7 +25,7 @@ public sealed partial class PlayerManager
     /// <summary>Push of a shot on a sleeping prop, and its radius in metres.</summary>
     private const float PropPushForce = 100f, PropPushRadius = 2f;
 
-    private void ResolveHit(WeaponData w, RayHit hit, int pellets)
+    internal void ResolveHit(WeaponData w, RayHit hit, int pellets)
     {
         Collider collider = hit.Collider!;
         switch (collider.Object.Tag)

@@ -24,9 +24,6 @@ public sealed partial class PlayerManager
     /// <summary>Currency of the open purchase question.</summary>
     public bool buyingWithDiamonds;
 
-    /// <summary>Opens the coin shop with a top line; the coin shop answers it.</summary>
-    public static Action<string>? OpenCoinShop;
-
     /// <summary>The coin shop's top line when the player is short of a weapon's price.</summary>
     public static string ShortMessage(string weaponName, int shortBy, bool diamonds) =>
         "[b]NOT ENOUGH " + (diamonds ? "DIAMONDS" : "MONEY") + " TO PURCHASE[/b]\n" + weaponName.ToUpperInvariant()
@@ -69,7 +66,7 @@ public sealed partial class PlayerManager
         if (balance < price)
         {
             Log.Info("Not enough to buy a weapon: " + type);
-            OpenCoinShop?.Invoke(ShortMessage(w.name, price - balance, withDiamonds));
+            Core.Director.GameManager.OpenCoinShop(ShortMessage(w.name, price - balance, withDiamonds));
             return;
         }
         lastPromptedWeaponPurchaseId = id;

@@ -85,7 +85,7 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public Material? BurntMaterial => World.Traffic.TrafficMan.self?.BurntMaterial;
 
-    public void OpenCoinShop(string message) => MonoBase.popupMan?.ShowMessage("Not enough!", message);
+    public void OpenCoinShop(string message) => Core.Director.GameManager.OpenCoinShop(message);
 
     public void ShowInterstitialIfReady()
     {

@@ -13,6 +13,15 @@ public sealed partial class VehicleManager
     public static int RepairPrice(int repairCost, float engine) =>
         (int)Math.Round(Math.Clamp((1.0 - engine) / FullRepairDamage, 0.0, 1.0) * repairCost, MidpointRounding.ToEven);
 
+    /// <summary>What a repair of a price takes from the player's cash: the price, or nothing when the player cannot pay it.</summary>
+    public static int RepairCharge(int cash, int price) => cash >= price ? price : 0;
+
+    /// <summary>The price of mending the vehicle at a list position, by the engine in its record (intact without one).</summary>
+    public int RepairPriceAt(int i) =>
+        (uint)i < (uint)vehicles.Count ? RepairPrice(vehicles[i].RepairCost, EngineAt(i)) : 0;
+
+    private float EngineAt(int i) => vehicles[i].isBike ? ConditionRecord(i)?.bikeStatus?.Engine ?? 1f : ConditionRecord(i)?.carStatus?.Engine ?? 1f;
+
     /// <summary>Mends the vehicle at a list position: effects off, body back, not destroyed, a full tank and fresh parts; charged when asked and affordable, else free.</summary>
     public void RepairVehicle(int i, bool chargeMoney)
     {
@@ -59,9 +68,8 @@ public sealed partial class VehicleManager
     {
         if (chargeMoney)
         {
-            float engine = v.isBike ? r.bikeStatus?.Engine ?? 1f : r.carStatus?.Engine ?? 1f;
-            int cost = RepairPrice(v.RepairCost, engine);
-            if (World.Cash >= cost)
+            int cost = RepairCharge(World.Cash, RepairPrice(v.RepairCost, v.isBike ? r.bikeStatus?.Engine ?? 1f : r.carStatus?.Engine ?? 1f));
+            if (cost > 0)
             {
                 World.AdjustCash(-cost);
             }

@@ -30,7 +30,7 @@ public sealed partial class VehicleManager
             {
                 AngryCommentLabel.Text = text;
             }
-            AngryCommentAnimationPrefix = animationPrefix;
+            AngryCommentAnimation?.Play(animationPrefix);
         }
         AngryComment?.SetActive(show);
     }

@@ -45,8 +45,8 @@ public sealed partial class VehicleManager : MonoBase
     public SceneObject? AngryComment;
     public UiLabel? AngryCommentLabel;
 
-    /// <summary>The prefix of the face animation the bubble last showed.</summary>
-    public string AngryCommentAnimationPrefix = "";
+    /// <summary>The bubble's animated face: frames named by the prefix each comment brings.</summary>
+    public UiSpriteAnimation? AngryCommentAnimation;
 
     public SceneObject? RepairButtonWrench;
 

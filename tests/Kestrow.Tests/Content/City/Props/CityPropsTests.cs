@@ -58,6 +58,40 @@ public sealed class CityPropsTests
     }
 
     [Fact]
+    public void A_car_at_speed_finds_the_map_s_props_ahead_switched_on_before_it_reaches_them()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        CityPropsParts parts = CityProps.Build(Kestrow.Content.City.Layout.CityPlanner.Map0.Props, new SceneObject("city"));
+        UnfreezeManager manager = parts.Manager;
+        Assert.True(manager.UnfreezeRigidbodies.Length > 1000);
+
+        // Along the avenue at 40 m/s and 30 frames a second, the manager checking one batch a frame.
+        const float Speed = 40f, FrameTime = 1f / 30f, Lead = 100f;
+        int late = 0, checkedAhead = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            var camera = new Vector3(0f, 2f, -560f + Speed * FrameTime * frame);
+            manager.UpdateBatch(camera);
+            if (frame < 2 * CityProps.FramesPerPropPass)
+            {
+                continue;
+            }
+            foreach (UnfreezeOnCollision prop in manager.UnfreezeRigidbodies)
+            {
+                // Everything up to 100 m ahead is on: the car is 2.5 s from it.
+                if (Vector3.Distance(prop.SpawnPosition, camera + new Vector3(0f, 0f, Speed * FrameTime)) <= Lead)
+                {
+                    checkedAhead++;
+                    late += prop.IsActiveNearCamera ? 0 : 1;
+                }
+            }
+        }
+        Assert.True(checkedAhead > 0);
+        Assert.Equal(0, late);
+        Assert.InRange(manager.RigidbodiesToUpdatePerFrame, 1, manager.UnfreezeRigidbodies.Length);
+    }
+
+    [Fact]
     public void Parked_cars_carry_an_alarm_with_its_sound_and_lamps_and_lacquer_above_tier_zero()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true, GraphicsTier = 1 });

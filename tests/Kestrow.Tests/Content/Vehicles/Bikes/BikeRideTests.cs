@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Content.Vehicles;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Player.Bike;
 using Kestrow.Game.Player.Vehicles;
 using static Kestrow.Tests.Game.Player.CarPhysics.CarFixture;
@@ -49,6 +50,7 @@ public sealed class BikeRideTests
         Assert.True(rider.Ragdoll!.IsActive && rider.Player.Parent == null, "the thrown rider is not a ragdoll in the world");
         Assert.Equal(1, rider.Crashes);
 
+        Assert.True(BikeAnimation.IsClearOf(rider.BikeBounds(), rider.GetUpPoint()), "the player would get up inside the bike");
         Run(host, rider.RestTime + 1f);
         Assert.Equal(1, rider.GetUps);
         Assert.True(rider.IsSeated, "the rider did not go back on the seat after getting up");
@@ -57,5 +59,40 @@ public sealed class BikeRideTests
         Run(host, 1f);
         Assert.False(bike.Crashed);
         Assert.True(bike.Transform.Up.Y > 0.99f, $"not stood up (up {bike.Transform.Up.Y:0.000})");
+
+        // Spawned anew (as after a wreck's repair), the bike forgets the speed of its last hit, so its first touch does no damage.
+        rider.CrashVelocity = new Vector3(0f, 0f, WallSpeed);
+        data.vehicleObject.SetActive(false);
+        data.vehicleObject.SetActive(true);
+        Assert.Equal(Vector3.Zero, rider.CrashVelocity);
+    }
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.04f)]
+    public void A_parked_bike_leans_on_its_stand_until_knocked_over_and_stands_up_when_ridden_again(float step)
+    {
+        using var rig = new RideRig(step);
+        GameManager director = new SceneObject("director").Add(new GameManager());
+        director.isInVehicleMode = false;
+        Vector3 parkedAt = rig.Bike.Transform.Position;
+        rig.Run(3f);
+        Assert.True(rig.Bike.IsOnStand);
+        float up = rig.Bike.Transform.Up.Y;
+        Assert.InRange(up, MathF.Cos(14f * MathF.PI / 180f), MathF.Cos(4f * MathF.PI / 180f));
+        // Leaning to its left, onto the stand, and still.
+        Assert.True(Vector3.Dot(rig.Bike.Transform.Up, Vector3.UnitX) < 0f, $"leans the wrong way (up {rig.Bike.Transform.Up})");
+        Assert.True(rig.Body.Speed < 0.1f, $"creeps at {rig.Body.Speed:0.00} m/s on its stand");
+        Assert.True(Vector3.Distance(parkedAt, rig.Bike.Transform.Position) < 0.3f, $"moved from {parkedAt} to {rig.Bike.Transform.Position}");
+
+        // A shove over the top, away from the stand, lays it down: nothing holds it up.
+        rig.Body.AngularVelocity = rig.Bike.Transform.Forward * -3f;
+        rig.Run(3f);
+        Assert.True(rig.Bike.Transform.Up.Y < 0.5f, $"still standing after the shove (up {rig.Bike.Transform.Up.Y:0.00})");
+        Assert.False(rig.Bike.Crashed);
+
+        director.isInVehicleMode = true;
+        rig.Run(1.5f);
+        Assert.False(rig.Bike.IsOnStand);
+        Assert.True(rig.Bike.Transform.Up.Y > 0.99f, $"not stood up on getting back on (up {rig.Bike.Transform.Up.Y:0.000})");
     }
 }

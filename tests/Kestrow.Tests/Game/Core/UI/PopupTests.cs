@@ -1,3 +1,5 @@
+using Kestrow.Game.Core.Director;
+
 namespace Kestrow.Tests.Game.Core.UI;
 
 [Collection(HostCollection.Name)]
@@ -111,5 +113,26 @@ public sealed class PopupTests
 
         Assert.Equal(0f, rig.Popups.icon.Alpha);
         Assert.Equal(0f, rig.Popups.bodyLabel.LeftAnchor.Relative);
+    }
+    [Fact]
+    public void A_purchase_the_player_cannot_afford_is_answered_by_the_not_enough_popup_and_its_close_resumes_a_paused_repair()
+    {
+        using var rig = new ScreenRig();
+        rig.Step();
+        // No cash at all: armour is out of reach.
+        rig.Director.PurchaseArmor();
+        Assert.True(rig.Popups.IsOpen);
+        Assert.Contains(GameManager.NotEnoughTitle, rig.Popups.titleLabel!.Text, StringComparison.Ordinal);
+        Assert.Contains("BODY ARMOR", rig.Popups.bodyLabel!.Text, StringComparison.Ordinal);
+        rig.Popups.OnYesClick();
+        Assert.False(rig.Popups.IsOpen);
+        Assert.False(rig.Director.isPaused);
+
+        // The repair offer pauses the game; its "more cash" answer ends in the same popup, which resumes it.
+        rig.Director.SetPausedState(true, "repair offer");
+        rig.Director.IngameRepairGetMoreCoins();
+        Assert.True(rig.Popups.IsOpen);
+        rig.Popups.OnYesClick();
+        Assert.False(rig.Director.isPaused);
     }
 }

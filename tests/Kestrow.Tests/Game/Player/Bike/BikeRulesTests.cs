@@ -89,4 +89,30 @@ public sealed class BikeRulesTests
         Assert.Equal(0.15f, CrashCollisionHandler.DamageAmount(new Vector3(0f, 0f, 30f), 0.04f), 4);
         Assert.Equal(2f * 1.5f * 0.02f, CrashCollisionHandler.DamageAmount(new Vector3(0f, 0f, 2f), 0.02f), 4);
     }
+    /// <summary>A bike lying along z, 1 m wide and 2 m long, centred on the origin.</summary>
+    private static readonly Kestrow.Engine.Maths.Bounds LyingBike = new(new Vector3(-0.5f, 0f, -1f), new Vector3(0.5f, 0.6f, 1f));
+
+    [Theory]
+    // Clear of the bike and free: where the body lies.
+    [InlineData(2f, 0f, 99f, 2f, 0f)]
+    // On the bike: beside it, on the side the body lies.
+    [InlineData(0.2f, 0.1f, 99f, float.NaN, float.NaN)]
+    // Clear but walled in from x 1.5 on: round the bike to a free place short of the wall.
+    [InlineData(2f, 0f, 1.5f, float.NaN, float.NaN)]
+    public void The_thrown_player_gets_up_where_he_lies_or_beside_the_bike_never_inside_it(float x, float z, float wallX, float gotX, float gotZ)
+    {
+        var lying = new Vector3(x, 1f, z);
+        Vector3 up = BikeAnimation.ChooseGetUpPoint(LyingBike, lying, p => p.X < wallX);
+        Assert.True(BikeAnimation.IsClearOf(LyingBike, up), $"gets up at {up}, inside the bike");
+        Assert.True(up.X < wallX, $"gets up at {up}, in the wall");
+        Assert.Equal(lying.Y, up.Y);
+        if (!float.IsNaN(gotX))
+        {
+            Assert.Equal(new Vector3(gotX, 1f, gotZ), up);
+        }
+        else
+        {
+            Assert.InRange(Vector3.Distance(up, new Vector3(0f, 1f, 0f)), 1f, 2.5f);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Core.Layers;
 using Kestrow.Game.Player.OnFoot;
 
 namespace Kestrow.Tests.Game.Player.OnFoot;
@@ -86,6 +87,37 @@ public sealed class WalkingTests
     [InlineData(-30f, 330f)]
     public void The_view_never_tips_past_straight_up_or_down(float pitch, float held) =>
         Assert.Equal(held, PlayerHandler.ClampPitch(pitch), 1e-4f);
+
+    [Fact]
+    public void A_lane_car_placed_anew_each_frame_runs_the_walker_over_and_a_parked_one_does_not()
+    {
+        using var rig = new OnFootRig();
+        PlayerHandler walker = Yard(rig);
+        walker.ImpactSourceLayers = 1 << GameLayers.TrafficIndex;
+        // As the traffic places its lane cars: a kinematic body moved by its transform, without velocity.
+        var car = new SceneObject("lane car") { Layer = GameLayers.TrafficIndex };
+        car.Add(new RigidBody { IsKinematic = true, UseGravity = false });
+        car.Add(new BoxCollider { Size = new Vector3(1.8f, 1.4f, 4.2f), Center = new Vector3(0f, 0.7f, 0f) });
+
+        float Pass(float metresPerSecond)
+        {
+            float before = rig.Vitals.remainingHealth;
+            car.Transform.Position = new Vector3(-2.5f, 0f, 0f);
+            for (int i = 0; i < 120; i++)
+            {
+                car.Transform.Position += new Vector3(metresPerSecond / Time.TargetFrameRate, 0f, 0f);
+                rig.Host.Step();
+            }
+            return before - rig.Vitals.remainingHealth;
+        }
+
+        // A car creeping at 1 m/s reaches the walker and leans on him without harm.
+        walker.SetSpawnPosition(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ);
+        Assert.Equal(0f, Pass(1f));
+        rig.Vitals.ResetHealth();
+        walker.SetSpawnPosition(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ);
+        Assert.True(Pass(10f) > 0f, "a car at 10 m/s passed through the walker unfelt");
+    }
 
     [Theory]
     [InlineData(1f, 0.1f)]

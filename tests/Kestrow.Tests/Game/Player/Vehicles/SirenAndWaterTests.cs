@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Audio;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Player.Vehicles;
 using static Kestrow.Game.Player.Vehicles.VehicleManager;
 
@@ -40,6 +41,42 @@ public sealed class SirenAndWaterTests
         // Changing vehicle always turns it off.
         vm.OnVehicleChanged(1, false, false);
         Assert.False(vm.IsActiveVehicleSirenOn());
+    }
+
+    [Fact]
+    public void A_traffic_hit_shows_the_bubble_for_five_seconds_with_its_face_playing_the_frames_of_the_hazard()
+    {
+        using var rig = new VehicleRig(cars: 1);
+        VehicleManager vm = rig.Manager;
+        for (int i = 0; i < 3; i++)
+        {
+            UiAtlas.Add(CollisionAnimation + i, 4, 4, c => c.Clear(SkiaSharp.SKColors.White));
+        }
+        var bubble = new SceneObject("bubble");
+        var face = new SceneObject("face", bubble.Transform);
+        UiSprite sprite = face.Add(new UiSprite { SpriteName = "still" });
+        vm.AngryComment = bubble;
+        vm.AngryCommentAnimation = face.Add(new UiSpriteAnimation { FramesPerSecond = 10f });
+        bubble.SetActive(false);
+
+        vm.PlayerCollisionRegistered();
+        Assert.True(bubble.ActiveSelf);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            seen.Add(sprite.SpriteName!);
+            rig.Host.Step();
+        }
+        // Ten frames a second for half a second: the three frames in turn, then round again.
+        Assert.Equal([CollisionAnimation + "0", CollisionAnimation + "1", CollisionAnimation + "2"], seen.Distinct());
+        Assert.True(seen.LastIndexOf(CollisionAnimation + "0") > seen.IndexOf(CollisionAnimation + "2"), "the face did not start again after its last frame");
+
+        vm.Step(AngryShowSeconds, true);
+        Assert.False(bubble.ActiveSelf);
+        // A prefix without frames leaves the face as it is.
+        vm.SetAngryComment(true, "text", "Missing_");
+        Assert.StartsWith(CollisionAnimation, sprite.SpriteName);
+        Assert.False(vm.AngryCommentAnimation.IsPlaying);
     }
 
     [Fact]

@@ -167,15 +167,15 @@ public sealed partial class BikeSelect : MonoBase
         DrawStatsAndBlurb(v);
         if (VehicleManager.ConditionRecord(activeSelectedID) is { IsDestroyed: true })
         {
-            SetText(bikeStatsLabel, RepairMessage(PlayerCash(), v.RepairCost));
+            SetText(bikeStatsLabel, RepairMessage(VehicleManager.RepairCharge(PlayerCash(), vm.RepairPriceAt(activeSelectedID))));
         }
         UpdateTheButtons(v);
         UpdateRepairSign();
     }
 
-    /// <summary>The stats line of a wreck: free when the player cannot pay.</summary>
-    public static string RepairMessage(int cash, int repairCost) =>
-        "Vehicle Destroyed!\nRepair cost: [FFFF00]" + (cash < repairCost ? "Free" : VehicleManager.Amount(repairCost) + " money") + "!";
+    /// <summary>The stats line of a wreck, with what the repair will charge: free when that is nothing.</summary>
+    public static string RepairMessage(int charge) =>
+        "Vehicle Destroyed!\nRepair cost: [FFFF00]" + (charge <= 0 ? "Free" : VehicleManager.Amount(charge) + " money") + "!";
 
     public void UpdateScales()
     {

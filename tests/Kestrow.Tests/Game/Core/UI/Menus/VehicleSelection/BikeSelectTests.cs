@@ -87,12 +87,28 @@ public sealed class BikeSelectTests
     }
 
     [Theory]
-    [InlineData(999, true)]
-    [InlineData(1000, false)]
-    public void A_wreck_shows_what_its_repair_will_cost(int cash, bool free) =>
-        Assert.Equal(
-            "Vehicle Destroyed!\nRepair cost: [FFFF00]" + (free ? "Free" : VehicleManager.Amount(1000) + " money") + "!",
-            BikeSelect.RepairMessage(cash, 1000));
+    [InlineData(1000, 0.25f, 500)] // half the engine gone: half the cost
+    [InlineData(500, 0.25f, 500)]
+    [InlineData(499, 0.25f, 0)] // cannot pay: mended for free
+    [InlineData(5000, -0.5f, 1000)] // a burnt-out engine: the whole cost
+    [InlineData(999, -0.5f, 0)]
+    [InlineData(5000, 1f, 0)] // drowned with the engine intact: nothing to pay
+    public void A_wreck_shows_the_price_its_repair_then_charges(int cash, float engine, int charged)
+    {
+        (VehicleRig rig, BikeSelect select) = Showroom(1);
+        using (rig)
+        {
+            rig.Records[0].IsDestroyed = true;
+            rig.Car(0).Engine = engine;
+            rig.Save.PlayerAnalytics.PlayerCash = cash;
+            rig.World.Cash = cash;
+            select.ChangeSelection(0);
+            Assert.Equal("Vehicle Destroyed!\nRepair cost: [FFFF00]" + (charged == 0 ? "Free" : VehicleManager.Amount(charged) + " money") + "!", select.bikeStatsLabel!.Text);
+
+            rig.Manager.RepairVehicle(0, true);
+            Assert.Equal(cash - charged, rig.World.Cash);
+        }
+    }
 
     [Fact]
     public void A_daily_reward_car_not_yet_won_offers_no_purchase()
