@@ -127,6 +127,8 @@ public static class GameScene
         JobVehicles.RouteLine.RouteLineBuilder.Build();
         // The first job's and the first arrest's tutorial overlays, for touch and for keys and pads.
         Screens.Tutorials.TutorialOverlaysBuilder.Build(ui.Transform, jobs);
+        // The hired cops, their tab over the road and the HUD's cops button.
+        Screens.Cops.CopsScreenBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
 
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();

@@ -83,6 +83,8 @@ public static class InputBindings
         Key("right_bumper", [], [Pad(GamepadButton.RightShoulder)]),
         // On foot: the weapon shop, Tab on the keyboard and the right bumper on a pad.
         Key(Game.Player.OnFoot.WeaponShopTab.ToggleRef, [KeyCode.Tab, Pad(GamepadButton.RightShoulder)], [Pad(GamepadButton.RightShoulder), KeyCode.Tab]),
+        // In play: the hired cops' tab, K on the keyboard and the right stick's click on a pad.
+        Key(Game.Missions.Cops.CopsManager.ToggleRef, [KeyCode.K, Pad(GamepadButton.RightStick)], [Pad(GamepadButton.RightStick), KeyCode.K]),
         // The motorbike's wheelie and nitro on the keyboard, kept apart from the pad's stick and bumper.
         Key(InputManager.WheelieKeyRef, [KeyCode.E], [KeyCode.E]),
         Key(InputManager.NitroKeyRef, [KeyCode.Space], [KeyCode.Space]),

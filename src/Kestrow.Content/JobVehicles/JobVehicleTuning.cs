@@ -26,8 +26,12 @@ internal static class JobVehicleTuning
     /// <summary>Seconds for the speed cap to climb most of the way to the top speed.</summary>
     public const float SecondsToTopSpeed = 6f;
 
-    /// <summary>Metres within which a path corner counts as reached: a car cuts its corners by this much.</summary>
-    public const float CornerReach = 12f;
+    /// <summary>
+    /// Metres within which a path corner counts as reached. A path's corners hug the inside of each bend, so
+    /// the driver, which turns for the next corner once this one is in reach, cuts each bend by this much:
+    /// any more and it clips the kerb and the lamp posts on the inside.
+    /// </summary>
+    public const float CornerReach = 6f;
 
     /// <summary>Metres above the origin the obstacle fan is cast from: over the kerbs, under the mirrors.</summary>
     public const float VisionHeight = 1.1f;

@@ -6,10 +6,13 @@ namespace Kestrow.Engine.Navigation;
 public sealed partial class NavMesh
 {
     /// <summary>
-    /// Landmark triangles around the edge of the mesh. The cost from each landmark to every triangle is
-    /// known, so the cost between two triangles is at least the difference of their costs from any landmark:
-    /// a far closer estimate than the straight line where areas cost more than ground, or where walls make
-    /// the route wind. It steers the search along the route instead of flooding the ellipse around it.
+    /// Landmark triangles around the edge of the mesh. The cost from each landmark to every corner of the mesh
+    /// is known, and so the least and the most of it over each triangle's corners: the cost between two
+    /// triangles is at least the gap between one's least and the other's most, from any landmark. That is a
+    /// far closer estimate than the straight line where areas cost more than ground, or where walls make
+    /// the route wind, and it steers the search along the route instead of flooding the ellipse around it.
+    /// (Measured between triangle centres instead, the costs run long through the slivers a street's strip
+    /// is cut into, the estimate overshoots, and the search settles for a detour round the block.)
     /// </summary>
     private const int LandmarkCount = 8;
 
@@ -25,8 +28,11 @@ public sealed partial class NavMesh
 
     private int landmarks;
 
-    /// <summary>Cost from landmark k to triangle t's centre at [t * landmarks + k]; infinity when unreachable.</summary>
-    private float[] landmarkCost = [];
+    /// <summary>
+    /// The least and the most cost from landmark k to triangle t's corners, at [t * landmarks + k];
+    /// infinity when unreachable.
+    /// </summary>
+    private float[] landmarkLow = [], landmarkHigh = [];
 
     /// <summary>Set when area costs change; the table is rebuilt before the next path.</summary>
     private bool landmarksStale = true;
@@ -77,49 +83,84 @@ public sealed partial class NavMesh
             }
         }
         landmarks = chosen.Count;
-        if (landmarkCost.Length != count * landmarks)
+        if (landmarkLow.Length != count * landmarks)
         {
-            landmarkCost = new float[count * landmarks];
+            landmarkLow = new float[count * landmarks];
+            landmarkHigh = new float[count * landmarks];
         }
-        Parallel.For(0, landmarks, k => MeasureFrom(chosen[k], k, centres));
+        VertexGraph graph = VertexEdges();
+        Parallel.For(0, landmarks, k => MeasureFrom(indices[chosen[k] * 3], k, graph));
     }
 
-    /// <summary>Dijkstra from one triangle over centre-to-edge-middle-to-centre steps, at each area's cost.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void MeasureFrom(int source, int k, Vector3[] centres)
+    /// <summary>
+    /// The mesh's edges as lists per vertex: vertex v's first entry is First[v], the entry after e is Next[e]
+    /// (-1 ends), entry e leads to vertex Target[e] at the cost Step[e]: its length at the cheapest area of
+    /// the triangles beside it. Each edge is listed once each way per triangle it borders.
+    /// </summary>
+    private readonly record struct VertexGraph(int[] First, int[] Next, int[] Target, float[] Step);
+
+    private VertexGraph VertexEdges()
     {
         int count = TriangleCount;
-        var cost = new float[count];
+        var first = new int[vertices.Length];
+        Array.Fill(first, -1);
+        var next = new int[count * 6];
+        var step = new float[count * 6];
+        var target = new int[count * 6];
+        int e = 0;
+        for (int t = 0; t < count; t++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                int a = indices[t * 3 + i], b = indices[t * 3 + (i + 1) % 3];
+                int n = neighbours[t * 3 + i];
+                float cost = n >= 0 ? MathF.Min(areaCosts[areas[t]], areaCosts[areas[n]]) : areaCosts[areas[t]];
+                float length = Vector3.Distance(vertices[a], vertices[b]) * cost;
+                foreach ((int from, int to) in (ReadOnlySpan<(int, int)>)[(a, b), (b, a)])
+                {
+                    target[e] = to;
+                    step[e] = length;
+                    next[e] = first[from];
+                    first[from] = e;
+                    e++;
+                }
+            }
+        }
+        return new VertexGraph(first, next, target, step);
+    }
+
+    /// <summary>Dijkstra from one vertex along the mesh's edges, at each area's cost; then each triangle's least and most.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void MeasureFrom(int source, int k, VertexGraph graph)
+    {
+        var cost = new float[vertices.Length];
         Array.Fill(cost, float.PositiveInfinity);
-        var queue = new PriorityQueue<int, float>(count);
+        var queue = new PriorityQueue<int, float>(vertices.Length);
         cost[source] = 0;
         queue.Enqueue(source, 0);
-        while (queue.TryDequeue(out int t, out float c))
+        while (queue.TryDequeue(out int v, out float c))
         {
-            if (c > cost[t])
+            if (c > cost[v])
             {
                 continue;
             }
-            Vector3 centre = centres[t];
-            for (int i = 0; i < 3; i++)
+            for (int e = graph.First[v]; e >= 0; e = graph.Next[e])
             {
-                int n = neighbours[t * 3 + i];
-                if (n < 0)
+                int n = graph.Target[e];
+                float reached = c + graph.Step[e];
+                if (reached < cost[n])
                 {
-                    continue;
-                }
-                Vector3 middle = (vertices[indices[t * 3 + i]] + vertices[indices[t * 3 + (i + 1) % 3]]) * 0.5f;
-                float next = c + Vector3.Distance(centre, middle) * areaCosts[areas[t]] + Vector3.Distance(middle, centres[n]) * areaCosts[areas[n]];
-                if (next < cost[n])
-                {
-                    cost[n] = next;
-                    queue.Enqueue(n, next);
+                    cost[n] = reached;
+                    queue.Enqueue(n, reached);
                 }
             }
         }
+        int count = TriangleCount;
         for (int t = 0; t < count; t++)
         {
-            landmarkCost[t * landmarks + k] = cost[t];
+            float a = cost[indices[t * 3]], b = cost[indices[t * 3 + 1]], c = cost[indices[t * 3 + 2]];
+            landmarkLow[t * landmarks + k] = MathF.Min(a, MathF.Min(b, c));
+            landmarkHigh[t * landmarks + k] = MathF.Max(a, MathF.Max(b, c));
         }
     }
 
@@ -131,7 +172,7 @@ public sealed partial class NavMesh
         int a = t * landmarks, b = goal * landmarks;
         for (int k = 0; k < landmarks; k++)
         {
-            float d = MathF.Abs(landmarkCost[a + k] - landmarkCost[b + k]);
+            float d = MathF.Max(landmarkLow[b + k] - landmarkHigh[a + k], landmarkLow[a + k] - landmarkHigh[b + k]);
             // Unreachable from the landmark on one side gives infinity or NaN: no estimate from it.
             if (d > best && d < float.PositiveInfinity)
             {

@@ -55,10 +55,10 @@ public sealed class DriveScenario : Scenario
     /// Straight on south from the beach drive, over the sand and out into the sea, far enough that the car sinks
     /// deeper than the engine can drain the water it takes in.
     /// </summary>
-    private static readonly Vector2 IntoTheSea = new(280, -1000);
+    internal static readonly Vector2 IntoTheSea = new(280, -1000);
 
     /// <summary>Seconds the car is driven on towards the open sea from the beach drive.</summary>
-    private const float IntoTheSeaSeconds = 24f;
+    internal const float IntoTheSeaSeconds = 24f;
 
     /// <summary>
     /// A long lap for the tank: east along the avenue, down the ring road, west along the row above the shore

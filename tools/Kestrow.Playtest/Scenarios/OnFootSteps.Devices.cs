@@ -79,6 +79,7 @@ internal sealed partial class OnFootSteps
         p.WaitSeconds(1.2);
         p.TouchUp(centre + new Vector2(0f, 60f));
         p.Expect(Flat(start, At) > 3f, $"the on-screen joystick to walk (moved {Flat(start, At):0.0} m)");
+        LookByDrag();
         WeaponData w = Manager.activeWeapon!;
         int ammo = w.remainingAmmo;
         Vector2 at = p.CentreOf(attack);
@@ -95,6 +96,29 @@ internal sealed partial class OnFootSteps
         p.Click(Rect(Manager.bigButton!.goButton!));
         p.WaitSeconds(0.3);
         p.Expect(!Shop.weaponSelectionOpen, "equipping from the preview to close the shop");
+    }
+
+    /// <summary>A finger dragged sideways over an empty part of the view turns the player, and back again.</summary>
+    private void LookByDrag()
+    {
+        Kestrow.Engine.Scenes.Transform body = Kestrow.Game.Player.OnFoot.PlayerHandler.self?.Transform ?? throw new ScenarioFailure("no walking body");
+        Vector2 from = p.ScreenSize * new Vector2(0.62f, 0.35f);
+        float Yaw() => body.EulerAngles.Y;
+        foreach (float way in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            float before = Yaw();
+            p.TouchDown(from, 2);
+            for (int i = 1; i <= 12; i++)
+            {
+                p.Send(new InputEvent(InputEventKind.Touch, Position: from + new Vector2(way * 10f * i, 0f), FingerId: 2, Phase: TouchPhase.Moved), "drag the view");
+                p.WaitFrames(1);
+            }
+            p.WaitSeconds(0.3);
+            p.TouchUp(from + new Vector2(way * 120f, 0f), 2);
+            float turned = Kestrow.Engine.Maths.MathX.DeltaAngle(before, Yaw());
+            p.Note($"a drag of {way * 120f:0} px turns the view {turned:0.0} degrees");
+            p.Expect(MathF.Abs(turned) > 5f, $"a drag on the view to turn the player (turned {turned:0.0} degrees)");
+        }
     }
 
     private Kestrow.Engine.Scenes.SceneObject Ingame() => g.Screens.Screens.screenList[(int)Kestrow.Game.Core.UI.Screens.ScreenType.Ingame]!;

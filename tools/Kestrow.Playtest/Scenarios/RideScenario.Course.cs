@@ -21,8 +21,14 @@ public sealed partial class RideScenario
     /// </summary>
     private static readonly Vector2 ShortOfTheCrossing = new(22f, 5.25f), OnThePavement = new(9.5f, 9.5f), NorthboundLane = new(5.25f, 24f);
 
-    /// <summary>Round the station's block, from the northbound lane back to the centre crossing.</summary>
-    private static readonly Vector2[] StationBlock = [new(0, 140), new(140, 140), new(140, 0), new(0, 0)];
+    /// <summary>Round the station's block and the one north of it, through two crossings, from the northbound lane back to the centre crossing.</summary>
+    private static readonly Vector2[] TwoBlocks = [new(0, 280), new(140, 280), new(140, 0), new(0, 0)];
+
+    /// <summary>Metres from the bike within which the thrown player gets up.</summary>
+    private const float GetUpReach = 6f;
+
+    /// <summary>Share of the corner speed the bike must still carry where it leans furthest.</summary>
+    private const float CornerSpeedShare = 0.8f;
 
     /// <summary>A building south-east of the centre crossing.</summary>
     private static readonly Vector2 IntoABuilding = new(70, -70);
@@ -35,7 +41,7 @@ public sealed partial class RideScenario
 
     /// <summary>
     /// The course, from wherever the bike stands on the avenue east of the centre crossing, heading west: a
-    /// straight line from rest, up the kerb onto the corner of the pavement and off it again, round the block,
+    /// straight line from rest, up the kerb onto the corner of the pavement and off it again, round two blocks,
     /// and into a building.
     /// </summary>
     private void Course(ScenarioPlayer p, GameSceneParts g, KeyDriver rider, string name)
@@ -45,7 +51,7 @@ public sealed partial class RideScenario
         Part(p, $"{at}: standing and a straight line", () => Line(p, g, rider));
         Part(p, $"{at}: up the kerb", () => Kerb(p, g, rider));
         Part(p, $"{at}: off the kerb", () => Drop(p, g, rider));
-        Part(p, $"{at}: round the block", () => Round(p, g, rider, "ride-" + name.Split(' ')[0].ToLowerInvariant() + (Time.PhysicsStep > 0.03f ? "-coarse" : "")));
+        Part(p, $"{at}: round two blocks", () => Round(p, g, rider, "ride-" + name.Split(' ')[0].ToLowerInvariant() + (Time.PhysicsStep > 0.03f ? "-coarse" : "")));
         Part(p, $"{at}: into a building", () => Crash(p, g));
     }
 
@@ -99,15 +105,19 @@ public sealed partial class RideScenario
         p.Expect(!bike.Crashed, "the rider to stay on off the kerb");
     }
 
-    /// <summary>Round the block by the keys at city speed: it leans into each corner and stays on its wheels.</summary>
+    /// <summary>Round two blocks by the keys at city speed: it leans into each corner at 50 km/h and stays on its wheels.</summary>
     private static void Round(ScenarioPlayer p, GameSceneParts g, KeyDriver rider, string shot)
     {
         BikeControl bike = BikeSteps.Bike(g);
-        float lean = 0f, lowest = 1f;
+        float lean = 0f, lowest = 1f, leanSpeed = 0f;
         bool shotTaken = false;
-        rider.Route("round the station's block", StationBlock, arriveSpeed: 6f, until: () =>
+        rider.Route("round two blocks", TwoBlocks, arriveSpeed: 6f, until: () =>
         {
-            lean = MathF.Max(lean, MathF.Abs(bike.Lean));
+            if (MathF.Abs(bike.Lean) > lean)
+            {
+                lean = MathF.Abs(bike.Lean);
+                leanSpeed = bike.Body!.Speed;
+            }
             lowest = MathF.Min(lowest, bike.Transform.Up.Y);
             if (!shotTaken && MathF.Abs(bike.Lean) > 10f)
             {
@@ -116,9 +126,10 @@ public sealed partial class RideScenario
             }
             return bike.Crashed;
         });
-        p.Note($"round the block: most lean {lean:0} degrees, body up {lowest:0.000}, top {rider.TopSpeed * 3.6f:0} km/h; {BikeSteps.State(g)}");
-        p.Expect(!bike.Crashed, "the rider to stay on round the block");
+        p.Note($"round two blocks: most lean {lean:0} degrees at {leanSpeed * 3.6f:0} km/h, body up {lowest:0.000}, top {rider.TopSpeed * 3.6f:0} km/h; {BikeSteps.State(g)}");
+        p.Expect(!bike.Crashed, "the rider to stay on round the blocks");
         p.Expect(lean > 8f, $"the bike to lean into the corners (most {lean:0.0} degrees)");
+        p.Expect(leanSpeed >= CornerSpeed * CornerSpeedShare, $"the bike to take the corners at city speed (leans furthest at {leanSpeed * 3.6f:0} km/h)");
         p.Expect(lowest > 0.95f, $"the bike's body to stay upright (up {lowest:0.000})");
     }
 
@@ -135,9 +146,11 @@ public sealed partial class RideScenario
         p.Shot("ride-thrown");
         p.WaitUntil("the player to get up on foot", () => !g.Director.isInVehicleMode, animation.RestTime + 1.5);
         Vector3 bodyAt = g.Director.playerOrVehicle?.Position ?? animation.Player.Position;
-        p.Note($"on foot {Vector3.Distance(bodyAt, bike.Transform.Position):0.0} m from the bike; bike up {bike.Transform.Up.Y:0.00}");
+        Kestrow.Engine.Maths.Bounds bikeBounds = animation.BikeBounds();
+        p.Note($"on foot {Vector3.Distance(bodyAt, bike.Transform.Position):0.0} m from the bike, bounds {bikeBounds.Min} to {bikeBounds.Max}; bike up {bike.Transform.Up.Y:0.00}");
         p.Shot("ride-on-foot");
-        p.Expect(Vector3.Distance(bodyAt, bike.Transform.Position) < 12f, "the player to get up beside the bike");
+        p.Expect(BikeAnimation.IsClearOf(bikeBounds, bodyAt), $"the player to get up clear of the bike (at {bodyAt})");
+        p.Expect(Vector3.Distance(bodyAt, bike.Transform.Position) < GetUpReach, $"the player to get up beside the bike ({Vector3.Distance(bodyAt, bike.Transform.Position):0.0} m away)");
         p.Press(KeyCode.C);
         p.WaitSeconds(1.5);
         p.Note($"after C: {BikeSteps.State(g)}");

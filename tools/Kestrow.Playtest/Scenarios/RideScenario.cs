@@ -54,6 +54,9 @@ public sealed partial class RideScenario : Scenario
     /// <summary>The vehicle manager's health of an unharmed vehicle (it is kept over 100).</summary>
     private const float FullHealth = 0.01f;
 
+    /// <summary>The health of the worn state the restart must keep (the mean of its parts over 100), and how near it must read.</summary>
+    private const float WornHealth = (0.5f + 0.6f + 0.9f + 0.7f + 0.4f + 0.8f + 0.45f) / 7f / 100f, ConditionTolerance = 1e-5f;
+
     private readonly List<string> failures = [];
 
     public override string Name => "ride";
@@ -116,11 +119,16 @@ public sealed partial class RideScenario : Scenario
         // The ride measures the bike: a car stopped for it in its lane would hold it up at the station.
         TrafficWatch.ClearTraffic(p);
         var rider = new KeyDriver(p, g) { CruiseSpeed = 15f, CornerSpeed = CornerSpeed };
+        string step = $"at {Time.PhysicsStep:0.00} s";
+        Part(p, $"standing, a straight line and nitro {step}", () => Straight(p, g));
+        Part(p, $"wheelie and a skid mark on the avenue {step}", () => Avenue(p, g));
         if (full)
         {
-            Part(p, "standing, a straight line and nitro", () => Straight(p, g));
-            Part(p, "wheelie and a skid mark on the avenue", () => Avenue(p, g));
-            Part(p, "wreck and repair", () => Wreck(p, g, rider));
+            Part(p, "wreck in the sea and repair", () => Wreck(p, g, rider));
+        }
+        else
+        {
+            Part(p, "blown up, the rider thrown, and repair", () => BlownUp(p, g));
         }
         Course(p, g, rider, PatrolBike);
         float condition = g.Vehicles.GetHealth();
@@ -134,9 +142,15 @@ public sealed partial class RideScenario : Scenario
                 p.HoldFor(KeyCode.S, 1.5);
                 slow.Towards(IntoABuilding, KnockSpeed, 4);
             }
+            p.Note($"condition after the knocks: {g.Vehicles.GetHealth():0.00000}");
+            p.Expect(g.Vehicles.GetHealth() < FullHealth, "the knocks to leave the bike damaged");
+            // A known worn state, unlike any other bike's, that the restart must find with this bike.
+            BikeStatusData s = g.Vehicles.GetActiveVehicleSaveData()?.bikeStatus ?? throw new ScenarioFailure("the bike has no condition record");
+            (s.FrontWheel, s.Handlebars, s.Engine, s.CoolingFan, s.RearBike, s.Exhaust, s.RearWheel) = (0.5f, 0.6f, 0.9f, 0.7f, 0.4f, 0.8f, 0.45f);
+            g.Vehicles.DamageVehicle(0f, 0f, false);
             condition = g.Vehicles.GetHealth();
-            p.Note($"condition to keep: {condition:0.000}");
-            p.Expect(condition < FullHealth, "the knocks to leave the bike damaged");
+            p.Note($"condition to keep: {condition:0.00000}");
+            p.Expect(MathF.Abs(condition - WornHealth) < ConditionTolerance, $"the worn state to read {WornHealth:0.00000} (reads {condition:0.00000})");
         });
         p.Note("the application is paused by the system");
         p.Host.SetApplicationPaused(true);
@@ -161,8 +175,8 @@ public sealed partial class RideScenario : Scenario
             int patrol = g.Vehicles.vehicles.FindIndex(v => v.name == PatrolBike);
             VehicleStore? record = VehicleManager.ConditionRecord(patrol);
             float health = record?.bikeStatus is { } s ? DamageRules.Health(s) : -1f;
-            p.Note($"order {g.Save.PlayerAnalytics.VehicleOrdering}: the patrol bike at {patrol}, its condition {health:0.000} (kept {condition:0.000})");
-            p.Expect(MathF.Abs(health - condition) < 1e-3f, $"the patrol bike's condition {condition:0.000} to be found with it (found {health:0.000})");
+            p.Note($"order {g.Save.PlayerAnalytics.VehicleOrdering}: the patrol bike at {patrol}, its condition {health:0.00000} (kept {condition:0.00000})");
+            p.Expect(MathF.Abs(health - condition) < ConditionTolerance, $"the patrol bike's condition {condition:0.00000} to be found with it (found {health:0.00000})");
         });
         bool first = true;
         foreach (string bike in ForSale)
@@ -254,7 +268,8 @@ public sealed partial class RideScenario : Scenario
         p.Hold(KeyCode.W);
         int second = 0;
         float store = bike.PowerShift;
-        bool burnt = false;
+        bool burnt = false, flamed = false;
+        Kestrow.Engine.Graphics.ParticleSystem? flame = bike.BikeParticles.ShiftParticle1;
         while (Time.RealTime - t0 < 6)
         {
             p.Tick();
@@ -267,12 +282,14 @@ public sealed partial class RideScenario : Scenario
             {
                 at60 = Time.RealTime - t0;
             }
-            if (Time.RealTime - t0 > 3.5 && !burnt)
+            if (Time.RealTime - t0 > 3.5)
             {
                 p.Hold(KeyCode.Space);
-                burnt = bike.UsingNitro;
-                if (burnt)
+                burnt |= bike.UsingNitro;
+                // The flame once it has built up behind the pipe.
+                if (burnt && !flamed && flame is { ParticleCount: > 8 })
                 {
+                    flamed = true;
                     p.Shot("ride-nitro");
                 }
             }
@@ -283,6 +300,7 @@ public sealed partial class RideScenario : Scenario
         float side = MathF.Abs(Vector3.Cross(heading, run).Y);
         p.Note($"after 6 s of throttle: {BikeSteps.State(g)}; 60 km/h after {at60:0.0} s; {run.Length():0} m with {side:0.00} m sideways; nitro {store:0} -> {bike.PowerShift:0}");
         p.Expect(burnt && bike.PowerShift < store, $"Space to burn nitro from the store ({store:0} -> {bike.PowerShift:0})");
+        p.Expect(flamed, "the nitro to burn with a flame at the pipe");
         p.Shot("ride-straight");
         p.Expect(side < 1.5f, $"the bike to hold a straight line ({side:0.00} m sideways over {run.Length():0} m)");
         p.Expect(!bike.Crashed, "the rider to stay on");
@@ -381,6 +399,32 @@ public sealed partial class RideScenario : Scenario
             p.Note($"in the sea: hydrolock {g.Vehicles.hydrolockPercent:0.00}, in the water {water?.IsTouchingWater}; {BikeSteps.State(g)}");
         }
         p.WaitUntil("the sea to wreck the bike", () => record?.IsDestroyed ?? false, 25);
+        Repair(p, g, record);
+    }
+
+    /// <summary>
+    /// A burning engine left to burn: the bike explodes under its rider, who is thrown off as a ragdoll, and
+    /// the selection mends the wreck.
+    /// </summary>
+    private static void BlownUp(ScenarioPlayer p, GameSceneParts g)
+    {
+        BikeControl bike = BikeSteps.Bike(g);
+        BikeAnimation animation = bike.SelfBikeAnimation ?? throw new ScenarioFailure("the bike has no rider");
+        VehicleStore record = g.Vehicles.GetActiveVehicleSaveData() ?? throw new ScenarioFailure("the bike has no record");
+        int thrown = animation.Crashes;
+        // An engine worn through burns on until it blows.
+        record.bikeStatus!.Engine = VehicleManager.ExplodeAt + 0.04f;
+        p.WaitUntil("the burning bike to explode", () => record.IsDestroyed, 6);
+        p.WaitSeconds(0.3);
+        p.Shot("ride-blown-up");
+        p.Note($"blown up: crashed {bike.Crashed}, thrown {animation.Crashes - thrown}, ragdoll {animation.Ragdoll?.IsActive}; {BikeSteps.State(g)}");
+        p.Expect(animation.Crashes == thrown + 1 && (animation.Ragdoll?.IsActive ?? false), "the blast to throw the rider off as a ragdoll");
+        Repair(p, g, record);
+    }
+
+    /// <summary>From the selection shown after a wreck, play mends the bike, and the player rides it again.</summary>
+    private static void Repair(ScenarioPlayer p, GameSceneParts g, VehicleStore? record)
+    {
         p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), VehicleManager.WreckShowSeconds + 4);
         p.Shot("ride-wrecked");
         p.Click(DriveSteps.ActionButton(g.VehicleScreens.Selection.Object, Kestrow.Game.Core.UI.Buttons.ButtonHandler.ButtonType.SelectBike, "the selection's play button"));
@@ -398,7 +442,7 @@ public sealed partial class RideScenario : Scenario
         }
         TurnDownPopups(p, g);
         p.Note($"screen {g.Screens.Screens.GetTopmostScreen()}, popup {(g.Screens.Popups.IsOpen ? g.Screens.Popups.titleLabel?.Text : "none")}, paused {g.Director.isPaused}");
-        p.Note($"after the repair: destroyed {record?.IsDestroyed}, health {g.Vehicles.GetHealth():0.00}; {BikeSteps.State(g)}");
+        p.Note($"after the repair: destroyed {record?.IsDestroyed}, health {g.Vehicles.GetHealth():0.00000}; {BikeSteps.State(g)}");
         p.Expect(record is { IsDestroyed: false } && g.Vehicles.GetHealth() >= FullHealth, "the repair to mend the wreck");
         p.Expect(g.Director.isInVehicleMode, "the player to get on the mended bike");
     }

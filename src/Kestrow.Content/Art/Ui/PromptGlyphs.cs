@@ -27,6 +27,16 @@ internal static class PromptGlyphs
         Shoulder(UiSprites.PadRt, "RT", trigger: true);
         Menu(UiSprites.PadStart, start: true);
         Menu(UiSprites.PadSelect, start: false);
+        Shape(UiSprites.PadCross, FaceShape.Cross);
+        Shape(UiSprites.PadCircle, FaceShape.Circle);
+        Shape(UiSprites.PadSquare, FaceShape.Square);
+        Shape(UiSprites.PadTriangle, FaceShape.Triangle);
+        Shoulder(UiSprites.PadL1, "L1", trigger: false);
+        Shoulder(UiSprites.PadR1, "R1", trigger: false);
+        Shoulder(UiSprites.PadL2, "L2", trigger: true);
+        Shoulder(UiSprites.PadR2, "R2", trigger: true);
+        Menu(UiSprites.PadOptions, start: true);
+        Share(UiSprites.PadShare);
         Dpad(UiSprites.PadDpad, -1);
         Dpad(UiSprites.PadDpadUp, 0);
         Dpad(UiSprites.PadDpadRight, 1);
@@ -45,6 +55,55 @@ internal static class PromptGlyphs
         using SKPaint cut = UiArt.Cut();
         c.DrawCircle(12f, 12f, 11f, white);
         UiArt.Text(c, letter, 12f, 12f, 11f, cut);
+    });
+
+    private enum FaceShape
+    {
+        Cross,
+        Circle,
+        Square,
+        Triangle,
+    }
+
+    /// <summary>A face button marked by a shape rather than a letter, the shape cut out as an outline.</summary>
+    private static void Shape(string name, FaceShape shape) => UiArt.Add(name, UiArt.Grid, UiArt.Grid, GlyphSide, c =>
+    {
+        using SKPaint white = UiArt.White();
+        using SKPaint cut = UiArt.CutStroke(2.2f);
+        c.DrawCircle(12f, 12f, 11f, white);
+        switch (shape)
+        {
+            case FaceShape.Cross:
+                c.DrawLine(7.5f, 7.5f, 16.5f, 16.5f, cut);
+                c.DrawLine(16.5f, 7.5f, 7.5f, 16.5f, cut);
+                break;
+            case FaceShape.Circle:
+                c.DrawCircle(12f, 12f, 5f, cut);
+                break;
+            case FaceShape.Square:
+                c.DrawRect(new SKRect(7.5f, 7.5f, 16.5f, 16.5f), cut);
+                break;
+            default:
+                using (SKPath triangle = UiArt.Poly(12f, 6.5f, 17.5f, 16f, 6.5f, 16f))
+                {
+                    c.DrawPath(triangle, cut);
+                }
+                break;
+        }
+    });
+
+    /// <summary>The share button: an arrow rising out of a tray.</summary>
+    private static void Share(string name) => UiArt.Add(name, UiArt.Grid, UiArt.Grid, GlyphSide, c =>
+    {
+        using SKPaint white = UiArt.White();
+        using SKPaint cut = UiArt.CutStroke(1.6f);
+        c.DrawCircle(12f, 12f, 11f, white);
+        c.DrawLine(12f, 6f, 12f, 14f, cut);
+        c.DrawLine(9f, 9f, 12f, 6f, cut);
+        c.DrawLine(15f, 9f, 12f, 6f, cut);
+        c.DrawLine(7.5f, 12f, 7.5f, 17f, cut);
+        c.DrawLine(7.5f, 17f, 16.5f, 17f, cut);
+        c.DrawLine(16.5f, 17f, 16.5f, 12f, cut);
     });
 
     private static void Shoulder(string name, string legend, bool trigger) => UiArt.Add(name, UiArt.Grid * 1.5f, UiArt.Grid, GlyphSide, c =>

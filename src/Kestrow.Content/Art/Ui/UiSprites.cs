@@ -87,6 +87,8 @@ public static class UiSprites
     public const string PadA = "pad_a", PadB = "pad_b", PadX = "pad_x", PadY = "pad_y";
     public const string PadLb = "pad_lb", PadRb = "pad_rb", PadLt = "pad_lt", PadRt = "pad_rt";
     public const string PadStart = "pad_start", PadSelect = "pad_select";
+    public const string PadCross = "pad_cross", PadCircle = "pad_circle", PadSquare = "pad_square", PadTriangle = "pad_triangle";
+    public const string PadL1 = "pad_l1", PadR1 = "pad_r1", PadL2 = "pad_l2", PadR2 = "pad_r2", PadOptions = "pad_options", PadShare = "pad_share";
     public const string PadDpad = "pad_dpad", PadDpadUp = "pad_dpad_up", PadDpadDown = "pad_dpad_down", PadDpadLeft = "pad_dpad_left", PadDpadRight = "pad_dpad_right";
 
     /// <summary>A blank key cap, sliced, for any key whose legend is set as a label over it.</summary>
@@ -167,7 +169,8 @@ public static class UiSprites
             MapSelf, MapEnemy, MapFriendly, MapHome, MapPoliceStation, MapGarage, MapFirstAid, MapTarget, MapPoliceCar, MapPoliceCar1,
             MapPoliceCar2, MapSkull, MapMyCar, MapMyBike, MapRedCircle, MapPoliceCarIdle, MapFlag, MapFindCarSmall, MapPhoneBox,
             MapPhoneBox1, MapPhoneBox2, MapGift, MapBlueCircle, MapPing, GpsArrow,
-            PadA, PadB, PadX, PadY, PadLb, PadRb, PadLt, PadRt, PadStart, PadSelect, PadDpad, PadDpadUp, PadDpadDown, PadDpadLeft, PadDpadRight,
+            PadA, PadB, PadX, PadY, PadLb, PadRb, PadLt, PadRt, PadStart, PadSelect,
+            PadCross, PadCircle, PadSquare, PadTriangle, PadL1, PadR1, PadL2, PadR2, PadOptions, PadShare, PadDpad, PadDpadUp, PadDpadDown, PadDpadLeft, PadDpadRight,
             KeyCap,
             CalendarTile, CalendarTileToday, CalendarTilePrize, CalendarClaimed, CalendarClaim, XpTrack, XpFill, XpLevelBadge,
             GaugeFuel, GaugeTemperature, GaugeHealth, GaugeArmour, GaugeRing,

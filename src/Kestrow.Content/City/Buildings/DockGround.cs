@@ -90,12 +90,18 @@ public static class DockGround
     {
         MeshKit d = lot.Pieces.Details;
         float z = hd - 0.5f;
-        for (float x = -hw + 2f; x <= hw - 2f; x += BollardSpacing)
+        // In pairs either side of the middle, where the drive into the lot comes in between them.
+        for (float x = BollardSpacing / 2f; x <= hw - 2f; x += BollardSpacing)
         {
-            var at = new Vector3(x, 0f, z);
-            d.Cylinder(Surface.Metal, at, 0.16f, 0.16f, 0.75f, 6, WorldPalette.Charcoal);
-            d.Cylinder(Surface.Matte, at + new Vector3(0f, 0.5f, 0f), 0.17f, 0.17f, 0.14f, 6, WorldPalette.Amber, cap: false);
-            lot.Solid(at - new Vector3(0.16f, 0f, 0.16f), at + new Vector3(0.16f, 0.8f, 0.16f));
+            Bollard(lot, d, new Vector3(x, 0f, z));
+            Bollard(lot, d, new Vector3(-x, 0f, z));
         }
+    }
+
+    private static void Bollard(LotContext lot, MeshKit d, Vector3 at)
+    {
+        d.Cylinder(Surface.Metal, at, 0.16f, 0.16f, 0.75f, 6, WorldPalette.Charcoal);
+        d.Cylinder(Surface.Matte, at + new Vector3(0f, 0.5f, 0f), 0.17f, 0.17f, 0.14f, 6, WorldPalette.Amber, cap: false);
+        lot.Solid(at - new Vector3(0.16f, 0f, 0.16f), at + new Vector3(0.16f, 0.8f, 0.16f));
     }
 }

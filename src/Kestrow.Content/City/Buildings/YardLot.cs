@@ -8,6 +8,15 @@ namespace Kestrow.Content.City.Buildings;
 /// <summary>Open ground with cover: a fenced yard of containers, crates and a site hut, where a shootout can take place.</summary>
 public static class YardLot
 {
+    /// <summary>
+    /// Metres either side of the yard's middle kept clear from the open street side inwards, and how far in:
+    /// the drive a car takes into the yard, a little wider than the one the navigation mesh lays.
+    /// </summary>
+    private const float EntranceHalfWidth = 4.5f, EntranceDepth = 16f;
+
+    /// <summary>Metres between the open street side and the nearest cover, so nothing pokes out over the kerb.</summary>
+    private const float FrontClearance = 2f;
+
     public static void Build(LotContext lot) => Build(lot, -lot.HalfDepth);
 
     /// <summary>The yard, with its cover scattered only in front of local z <paramref name="from"/> (a building may stand behind).</summary>
@@ -44,23 +53,36 @@ public static class YardLot
         for (int i = 0; i < pieces; i++)
         {
             var at = new Vector3(lot.Rng.Range(-hw + 4f, hw - 4f), 0f, lot.Rng.Range(MathF.Max(-hd, from) + 4f, hd - 5f));
+            // A piece in the entrance is left out, its draws still taken, so the others keep their places.
             if (lot.Rng.Chance(0.45f))
             {
                 float yaw = lot.Rng.Chance(0.5f) ? 0f : 90f;
-                DockBuildings.Container(k, at, lot.Pick(WorldPalette.Accents), yaw);
                 Vector3 s = DockBuildings.ContainerSize;
                 Vector3 half = yaw == 0f ? new Vector3(s.X / 2, 0f, s.Z / 2) : new Vector3(s.Z / 2, 0f, s.X / 2);
-                lot.Solid(at - half, at + half + new Vector3(0f, s.Y, 0f));
+                Color paint = lot.Pick(WorldPalette.Accents);
+                if (!InEntrance(at, half, hd))
+                {
+                    DockBuildings.Container(k, at, paint, yaw);
+                    lot.Solid(at - half, at + half + new Vector3(0f, s.Y, 0f));
+                }
             }
             else
             {
                 float size = lot.Rng.Range(0.9f, 1.4f);
                 int stack = lot.Rng.Range(1, 3);
+                bool skip = InEntrance(at, new Vector3(size / 2, 0f, size / 2), hd);
                 for (int j = 0; j < stack; j++)
                 {
-                    k.TurnedBox(Surface.Matte, at + new Vector3(0f, j * size, 0f), new Vector3(size, size, size), lot.Rng.Range(-10f, 10f), WorldPalette.Timber);
+                    float turn = lot.Rng.Range(-10f, 10f);
+                    if (!skip)
+                    {
+                        k.TurnedBox(Surface.Matte, at + new Vector3(0f, j * size, 0f), new Vector3(size, size, size), turn, WorldPalette.Timber);
+                    }
                 }
-                lot.Solid(at - new Vector3(size / 2, 0f, size / 2), at + new Vector3(size / 2, size * stack, size / 2));
+                if (!skip)
+                {
+                    lot.Solid(at - new Vector3(size / 2, 0f, size / 2), at + new Vector3(size / 2, size * stack, size / 2));
+                }
             }
         }
         if (from > -hd + 6f)
@@ -76,4 +98,12 @@ public static class YardLot
         hf.Rect(k, Surface.Matte, 3.6f, 0f, 4.6f, 2.2f, 0.04f, WorldPalette.Charcoal);
         lot.Solid(hMin, hMax);
     }
+
+    /// <summary>
+    /// Whether a piece of cover with half extents <paramref name="half"/> would stand in the yard's entrance: in
+    /// the drive in from the open street side, or poking out over its front.
+    /// </summary>
+    private static bool InEntrance(Vector3 at, Vector3 half, float hd) =>
+        at.Z + half.Z > hd - FrontClearance
+        || (at.Z + half.Z > hd - EntranceDepth && MathF.Abs(at.X) < EntranceHalfWidth + half.X);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Content.Menus;
+using Kestrow.Content.Screens.Prompts;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -31,11 +32,11 @@ internal static class JobScreensBuilder
     private static readonly Vector2 StatusSize = new(46 * G, 7 * G);
     private static readonly Vector2 ButtonSize = new(20 * G, 6 * G);
 
-    /// <summary>Key caps beside a prompt: a plain key, a wide one and a pad shoulder, UI units.</summary>
-    private static readonly Vector2 KeyGlyph = new(3 * G, 3 * G), WideKeyGlyph = new(6 * G, 3 * G), ShoulderGlyph = new(4.5f * G, 3 * G);
+    /// <summary>UI units of the key or pad button's height beside an offer button's word.</summary>
+    private const float GlyphHeight = 3 * G;
 
-    /// <summary>The keyboard's keys for the offer: accept, and the back key that declines.</summary>
-    private const string ShiftKey = "key_shift", EscapeKey = "key_esc";
+    /// <summary>The hub's refs that accept and decline an offer, for the keyboard and a pad alike.</summary>
+    private const string AcceptRef = "left_bumper", DeclineRef = "btn_select";
 
     private static readonly Color StatusTrack = UiPalette.Track;
     private static readonly Color TimerFill = UiPalette.Amber;
@@ -83,29 +84,26 @@ internal static class JobScreensBuilder
         text.MaxLines = 4;
         jobs.missionPromptLabel = text;
         float buttonsY = -top + 1.5f * G + ButtonSize.Y * 0.5f;
-        OfferButton(p, "Accept", "ACCEPT", new Vector2(-ButtonSize.X * 0.5f - G, buttonsY), ButtonLook.Primary, ButtonHandler.ButtonType.AcceptMission,
-            ShiftKey, WideKeyGlyph, UiSprites.PadLb, ShoulderGlyph);
-        OfferButton(p, "Decline", "DECLINE", new Vector2(ButtonSize.X * 0.5f + G, buttonsY), ButtonLook.Secondary, ButtonHandler.ButtonType.DeclineMission,
-            EscapeKey, KeyGlyph, UiSprites.PadSelect, KeyGlyph);
+        OfferButton(p, "Accept", "ACCEPT", new Vector2(-ButtonSize.X * 0.5f - G, buttonsY), ButtonLook.Primary, ButtonHandler.ButtonType.AcceptMission, AcceptRef);
+        OfferButton(p, "Decline", "DECLINE", new Vector2(ButtonSize.X * 0.5f + G, buttonsY), ButtonLook.Secondary, ButtonHandler.ButtonType.DeclineMission, DeclineRef);
         panel.Object.SetActive(false);
         jobs.MissionPromptContainer = panel.Object;
     }
 
     /// <summary>An offer button: its word, and the key or pad button that presses it beside the word.</summary>
-    private static void OfferButton(Transform parent, string name, string caption, Vector2 position, ButtonLook look, ButtonHandler.ButtonType action,
-        string keySprite, Vector2 keySize, string padSprite, Vector2 padSize)
+    private static void OfferButton(Transform parent, string name, string caption, Vector2 position, ButtonLook look, ButtonHandler.ButtonType action, string binding)
     {
         UiButton button = UiThemeKit.Button(parent, name, caption, position, ButtonSize, look, null, 4);
         UiLabel label = button.Transform.GetChild(0).Object.Get<UiLabel>()!;
-        UiSprite glyph = UiThemeKit.Sprite(button.Transform, "Key", keySprite, Vector2.Zero, keySize, UiPalette.Text, 6);
-        button.Object.Add(new KeyPromptGlyph
+        UiSprite glyph = UiThemeKit.Sprite(button.Transform, "Key", UiSprites.KeyCap, Vector2.Zero, new Vector2(GlyphHeight, GlyphHeight), UiPalette.Text, 6);
+        button.Object.Add(new PromptGlyph
         {
             Glyph = glyph,
+            KeyRef = binding,
+            PadRef = binding,
+            Height = GlyphHeight,
+            KeysOnly = true,
             Caption = label,
-            KeySprite = keySprite,
-            PadSprite = padSprite,
-            KeySize = keySize,
-            PadSize = padSize,
             ButtonWidth = ButtonSize.X,
             Inset = 1.5f * G,
         });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Content.Menus;
+using Kestrow.Content.Screens.Prompts;
 using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
@@ -24,6 +25,9 @@ public static class TutorialOverlaysBuilder
     private const float CardBottom = 20 * G;
 
     private const float GlyphSide = 6 * G;
+
+    /// <summary>UI units across that the glyph may take left of the text: a wide key is drawn smaller.</summary>
+    private const float GlyphRoom = 9 * G;
 
     private const string TapIcon = "tutorial_tap";
 
@@ -67,7 +71,17 @@ public static class TutorialOverlaysBuilder
         {
             UiSprite glyph = UiThemeKit.Sprite(p, "Key", UiSprites.KeyCap, glyphAt, new Vector2(GlyphSide, GlyphSide), Color.White, 7);
             UiLabel name = UiThemeKit.Label(glyph.Transform, "Name", "", Vector2.Zero, new Vector2(GlyphSide - G, GlyphSide - G), 1.75f * G, 8, bold: true);
-            panel.Object.Add(new TutorialPrompt { Card = card, Glyph = glyph, GlyphName = name, Body = body });
+            panel.Object.Add(new PromptGlyph
+            {
+                Glyph = glyph,
+                KeyRef = card.KeyRef,
+                PadRef = card.PadRef,
+                Height = GlyphSide,
+                MaxWidth = GlyphRoom,
+                CapName = name,
+                Text = card.Controller,
+                Body = body,
+            });
         }
         panel.Object.SetActive(false);
         return panel.Object;

@@ -73,6 +73,7 @@ internal static class PlayerBikeBuilder
             {
                 BrakeParticleTemplate = Dust,
                 ShiftParticle1 = Flame(rig.Exhaust),
+                ShiftParticle2 = FlameCore(rig.Exhaust),
             },
             BikeSettings = Settings(tuning, rig, rider),
             BikeSkidmarks = marks,
@@ -188,6 +189,10 @@ internal static class PlayerBikeBuilder
     }
 
     /// <summary>The nitro's blue-white flame out of the silencer.</summary>
+    /// <summary>
+    /// The nitro's flame: blue at the pipe turning orange as it trails off. The bike outruns its own
+    /// flame, so it streaks behind the pipe, where the chase camera sees it past the rear wheel.
+    /// </summary>
     private static ParticleSystem Flame(Transform exhaust)
     {
         var o = new SceneObject("Nitro flame", exhaust);
@@ -195,18 +200,44 @@ internal static class PlayerBikeBuilder
         {
             Emitting = false,
             RateOverTime = 0f,
-            StartColor = new Color(0.55f, 0.75f, 1f, 0.9f),
-            EndColor = new Color(1f, 0.45f, 0.1f, 0f),
-            StartLifetimeMin = 0.08f,
-            StartLifetimeMax = 0.18f,
-            StartSpeedMin = 3f,
-            StartSpeedMax = 5f,
-            StartSizeMin = 0.12f,
-            StartSizeMax = 0.2f,
-            EndSizeScale = 0.3f,
+            StartColor = new Color(0.5f, 0.7f, 1f, 1f),
+            EndColor = new Color(1f, 0.5f, 0.12f, 0f),
+            StartLifetimeMin = 0.12f,
+            StartLifetimeMax = 0.26f,
+            StartSpeedMin = 4f,
+            StartSpeedMax = 6f,
+            StartSizeMin = 0.22f,
+            StartSizeMax = 0.34f,
+            EndSizeScale = 0.45f,
+            FadeIn = 0.02f,
             ConeAngle = 6f,
             Blend = ParticleBlend.Additive,
-            MaxParticles = 60,
+            MaxParticles = 80,
+        });
+    }
+
+    /// <summary>The white-hot core at the pipe's mouth: short-lived, so it stays at the pipe even at speed.</summary>
+    private static ParticleSystem FlameCore(Transform exhaust)
+    {
+        var o = new SceneObject("Nitro flame core", exhaust);
+        return o.Add(new ParticleSystem
+        {
+            Emitting = false,
+            RateOverTime = 0f,
+            StartColor = new Color(0.85f, 0.92f, 1f, 1f),
+            EndColor = new Color(0.35f, 0.55f, 1f, 0f),
+            StartLifetimeMin = 0.04f,
+            StartLifetimeMax = 0.07f,
+            StartSpeedMin = 1f,
+            StartSpeedMax = 2f,
+            StartSizeMin = 0.3f,
+            StartSizeMax = 0.4f,
+            EndSizeScale = 0.6f,
+            FadeIn = 0.01f,
+            FadeOut = 0.03f,
+            ConeAngle = 4f,
+            Blend = ParticleBlend.Additive,
+            MaxParticles = 20,
         });
     }
 }

@@ -171,11 +171,16 @@ public sealed partial class BikeAnimation : MonoBase
         Seat();
     }
 
-    /// <summary>Rider back on the seat and the ragdoll off, without getting up.</summary>
+    /// <summary>
+    /// Rider back on the seat and the ragdoll off, without getting up. A bike spawned anew has no hit behind
+    /// it, so its first contact does no damage by the speed of a hit from before (a wreck's, say).
+    /// </summary>
     public void Cleanup()
     {
         Timer = 0f;
         IsEvaluatingCrash = false;
+        CrashVelocity = Vector3.Zero;
+        CrashAngVelocity = Vector3.Zero;
         if (SelfAnimator == null)
         {
             return;

@@ -89,6 +89,7 @@ public sealed partial class AINavAgent
             return;
         }
         DoAIInputCalculations(Transform.Position, path.Corners[pathCornerID], out float distance, dt);
+        BrakeForCorner(path, distance);
         if (distance < DistanceToReachWaypoint)
         {
             pathCornerID++;
@@ -97,6 +98,48 @@ public sealed partial class AINavAgent
                 UpdateDestination();
             }
         }
+    }
+
+    /// <summary>Share of full brake a vehicle uses to slow for a corner: short of a full reverse, which is the handbrake at speed.</summary>
+    public const float CornerBrake = 0.6f;
+
+    // The driver turns only once a corner is within reach, so at speed it would run wide into the kerb or the
+    // buildings; it brakes beforehand for the turn that the corner makes.
+    private void BrakeForCorner(NavPath path, float distance)
+    {
+        if (WantToReverse || !NextAfterCorner(path, out Vector3 next))
+        {
+            return;
+        }
+        Vector3 corner = path.Corners[pathCornerID];
+        Vector2 inward = new(corner.X - Transform.Position.X, corner.Z - Transform.Position.Z);
+        Vector2 outward = new(next.X - corner.X, next.Z - corner.Z);
+        if (inward.LengthSquared() < 1e-4f || outward.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+        float turn = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(inward), Vector2.Normalize(outward)), -1f, 1f)) * MathX.Rad2Deg;
+        if (speed > JobVehicleRules.CornerApproachMph(turn, distance - DistanceToReachWaypoint, maxSpeed))
+        {
+            inputAccel = -CornerBrake;
+        }
+    }
+
+    /// <summary>Where the vehicle heads once past the current corner: the path's next corner, else the route's next waypoint.</summary>
+    private bool NextAfterCorner(NavPath path, out Vector3 next)
+    {
+        if (pathCornerID + 1 < path.CornerCount)
+        {
+            next = path.Corners[pathCornerID + 1];
+            return true;
+        }
+        int after = waypointID + 1;
+        if (after >= waypoints.Count && !isPathTypeAI && chaseTarget == null)
+        {
+            after = 1;
+        }
+        next = after < waypoints.Count ? waypoints[after] : default;
+        return after < waypoints.Count;
     }
 
     private void PlanPath(float dt)

@@ -104,4 +104,19 @@ public static class JobVehicleRules
         float d = lead;
         return (d * 50f * d / 2.5f) + BaseHealth;
     }
+
+    /// <summary>Miles per hour a job vehicle takes a right-angled corner at, and metres a second squared it brakes by before one.</summary>
+    public const float SquareCornerMph = 16f, CornerBraking = 5f;
+
+    /// <summary>
+    /// The fastest a job vehicle may be going (mph) <paramref name="metres"/> before it starts to turn through
+    /// <paramref name="turnDegrees"/>: the corner's own speed, less the sharper the turn (a straight "corner" is
+    /// taken at <paramref name="topMph"/>), plus what braking at <see cref="CornerBraking"/> takes off over the distance.
+    /// </summary>
+    public static float CornerApproachMph(float turnDegrees, float metres, float topMph)
+    {
+        float share = MathX.Clamp01(MathF.Abs(turnDegrees) / 90f);
+        float corner = (topMph + ((SquareCornerMph - topMph) * share)) / AINavAgent.MphPerMetrePerSecond;
+        return MathF.Sqrt((corner * corner) + (2f * CornerBraking * MathF.Max(0f, metres))) * AINavAgent.MphPerMetrePerSecond;
+    }
 }

@@ -1,7 +1,6 @@
 namespace Kestrow.Game.World.Traffic;
 
 // What the traffic asks of the camera, the player's vehicles and the hired cops for the patrol-car labels.
-// Until the cops are in the game the roster is empty and no patrol car is labelled.
 public sealed partial class TrafficMan
 {
     /// <summary>
@@ -47,20 +46,12 @@ public sealed partial class TrafficMan
         return most;
     }
 
-    /// <summary>The hired-cop manager will answer with the length of its roster.</summary>
-    private static int HiredCopCount() => 0;
+    /// <summary>The length of the hired-cop roster; none before the cops are in the scene.</summary>
+    private static int HiredCopCount() => Missions.Cops.CopsManager.self is { } cops && cops.IsReady ? cops.cops.Length : 0;
 
-    /// <summary>The saved record of that cop will answer with its job timestamp (0: never sent out).</summary>
-    private static long HiredCopJobTimestamp(int index)
-    {
-        _ = index;
-        return 0;
-    }
+    /// <summary>The saved job timestamp of that cop (0: never sent out).</summary>
+    private static long HiredCopJobTimestamp(int index) => Missions.Cops.CopsManager.self!.Record(index).jobTimestamp;
 
     /// <summary>The cop's name and level, as "NAME [LVL n]", or none while the cop is for hire.</summary>
-    private static string? HiredCopLabel(int index)
-    {
-        _ = index;
-        return null;
-    }
+    private static string? HiredCopLabel(int index) => Missions.Cops.CopsManager.self!.PatrolCarLabel(index);
 }

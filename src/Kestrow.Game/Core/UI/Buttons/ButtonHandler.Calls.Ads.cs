@@ -10,7 +10,7 @@ public sealed partial class ButtonHandler
     }
 
     /// <summary>Whether reward slot 0 has an ad ready (<c>rewardIsReady</c> of the ad manager); none until it exists.</summary>
-    private static bool RewardAdReady() => false;
+    internal static bool RewardAdReady() => false;
 
     /// <summary>Preloads every reward slot without showing one (<c>LoadRewardAd(false)</c> of the ad manager).</summary>
     private static void LoadRewardAds()
@@ -18,7 +18,7 @@ public sealed partial class ButtonHandler
     }
 
     /// <summary>Shows a reward ad for the reward id (<c>ShowRewardAd</c> of the reward-ad flow).</summary>
-    private static void RewardAdsShow(string rewardId)
+    internal static void RewardAdsShow(string rewardId)
     {
     }
 

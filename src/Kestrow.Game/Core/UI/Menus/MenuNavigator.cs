@@ -19,8 +19,9 @@ namespace Kestrow.Game.Core.UI.Menus;
 /// the pad's start or south button presses the highlighted one. In a popup the pad's east button answers
 /// no; Escape and the pad's back button go to the director's back key. The vehicle selection browses
 /// its row by left and right and presses play on confirm unless a button was picked by up and down.
-/// Screens that steer their own focus (the consent question, the reward calendar, the weapon shop), the
-/// control question and play itself are left alone, since there the same keys drive.
+/// The cops tab's showing page counts as a screen over the road, and so do the overlay's pages with its top bar. Screens that steer their own focus (the
+/// consent question, the reward calendar, the weapon shop), the control question and play itself are left
+/// alone, since there the same keys drive.
 /// </summary>
 public sealed class MenuNavigator : MonoBase
 {
@@ -120,6 +121,23 @@ public sealed class MenuNavigator : MonoBase
         if (screenMan is not ScreenManager screens)
         {
             return null;
+        }
+        if (Missions.Cops.CopsManager.self is { } cops && screens.isInGame())
+        {
+            // The cops tab lies over the road; its showing page takes the keys.
+            if (cops.IsCopListShowing)
+            {
+                return cops.copsOnBeatScreen!.Transform;
+            }
+            if (cops.IsMissionPageShowing)
+            {
+                return cops.missionScreen!.Transform;
+            }
+        }
+        if (Overlay.Overlay.self is { TakesMenuKeys: true } overlay)
+        {
+            // A page of the overlay, or its shortcut card on the road: the top bar's tab row comes with it.
+            return overlay.Object.Transform;
         }
         ScreenType top = screens.GetTopmostScreen();
         // The control question is answered by driving off with the keys or a pad, so they do not step through it.

@@ -59,6 +59,12 @@ public sealed class BikeRideTests
         Run(host, 1f);
         Assert.False(bike.Crashed);
         Assert.True(bike.Transform.Up.Y > 0.99f, $"not stood up (up {bike.Transform.Up.Y:0.000})");
+
+        // Spawned anew (as after a wreck's repair), the bike forgets the speed of its last hit, so its first touch does no damage.
+        rider.CrashVelocity = new Vector3(0f, 0f, WallSpeed);
+        data.vehicleObject.SetActive(false);
+        data.vehicleObject.SetActive(true);
+        Assert.Equal(Vector3.Zero, rider.CrashVelocity);
     }
     [Theory]
     [InlineData(0.02f)]

@@ -52,6 +52,16 @@ public sealed class JobVehicleRulesTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 48f)]
+    [InlineData(90f, 0f, 16f)]
+    [InlineData(-90f, 0f, 16f)]
+    [InlineData(45f, 0f, 32f)]
+    [InlineData(90f, -5f, 16f)]
+    [InlineData(90f, 20f, 35.45f)]
+    public void A_corner_is_approached_slower_the_sharper_it_turns_and_the_nearer_it_is(float turn, float metres, float expected) =>
+        Assert.Equal(expected, JobVehicleRules.CornerApproachMph(turn, metres, topMph: 48f), 0.1f);
+
+    [Theory]
     [InlineData(20f, null, 30f)]
     [InlineData(50f, null, 50f)]
     [InlineData(100f, null, 75f)]
