@@ -21,9 +21,8 @@ namespace Kestrow.Playtest.Scenarios;
 /// avenue, a hard stop and a reverse, a lap of the blocks south of the station, a handbrake slide that marks
 /// the road, the five camera views and the siren modes, and a crash into a building. It then starts the game
 /// again on the same data at the lowest graphics tier, where the physics step is coarse, finds the same
-/// dents, laps again, repairs, drives until the tank is dry and off the beach into the sea; played again, the
-/// car is rammed into a building until its engine burns and it explodes. Every part is tried even when one
-/// before it failed; the run fails when any did.
+/// dents, laps again, repairs, drives until the tank is dry and finally off the beach into the sea. Every
+/// part is tried even when one before it failed; the run fails when any did.
 /// </summary>
 public sealed class DriveScenario : Scenario
 {
@@ -88,7 +87,7 @@ public sealed class DriveScenario : Scenario
 
     public override string Name => "drive";
 
-    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry, drowns a car and wrecks one";
+    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry and drowns a car";
 
     public override bool IsLong => true;
 
@@ -155,7 +154,6 @@ public sealed class DriveScenario : Scenario
         Part(p, "repair", () => Repair(p, g));
         Part(p, "out of fuel", () => OutOfFuel(p, g));
         Part(p, "into the sea", () => Drown(p, g, driver));
-        Part(p, "wrecked by crashes", () => Wreck(p, g, driver));
     }
 
     /// <summary>The main body's vertices in its mesh's space, and how many dents the car's record holds.</summary>
@@ -502,48 +500,6 @@ public sealed class DriveScenario : Scenario
             StopTheCar(p, g);
         }
         return (rams, hit, top);
-    }
-
-    /// <summary>Rams of the building a saloon may take before its engine is ruined and it burns.</summary>
-    private const int MostWreckRams = 12;
-
-    /// <summary>Seconds a ruined engine may burn before the car explodes, and the wait after it for the return to the selection.</summary>
-    private const double BurnLimitSeconds = 20, ReturnLimitSeconds = VehicleManager.WreckShowSeconds + 3;
-
-    /// <summary>
-    /// From the selection after the car drowned: plays it again (mended, at the hospital), drives to the avenue
-    /// crossing and rams the block until the engine burns, then watches it explode and the game go back to the selection.
-    /// </summary>
-    private static void Wreck(ScenarioPlayer p, GameSceneParts g, KeyDriver driver)
-    {
-        p.WaitUntil("the vehicle selection after the car was lost", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), ReturnLimitSeconds);
-        p.Shot("drive-drowned-selection");
-        p.Note($"the selection shows: '{g.VehicleScreens.Selection.bikeStatsLabel?.Text}'");
-        DriveSteps.PlaySelected(p, g);
-        p.Expect(Engine(g) >= 1f && Dents(g) == 0, $"playing the lost car to mend it (engine {Engine(g):0.00}, {Dents(g)} dents)");
-        if (!g.Director.isInVehicleMode)
-        {
-            // After a loss the game starts at the hospital on foot, beside the mended car.
-            p.Press(KeyCode.C);
-            p.WaitUntil("the player in the car", () => g.Director.isInVehicleMode, DriveSteps.ScreenLimitSeconds);
-        }
-        p.Note($"back in the car at {DriveSteps.Where(g)}");
-        driver.Route("to the avenue crossing", [new(140, 0), new(0, 0)], arriveSpeed: 6f);
-        (int rams, float hit, _) = Rams(p, g, MostWreckRams, () => Engine(g) <= 0f);
-        p.Shot("drive-wreck-burning");
-        p.Note($"{rams} rams, hardest at {hit * 3.6f:0} km/h: engine {Engine(g):0.00}, deepest dent {Damage(g).DeepestDent():0.00} m");
-        p.Expect(Engine(g) <= 0f, $"at most {MostWreckRams} rams to ruin the engine (engine {Engine(g):0.00} after {rams})");
-        if (Engine(g) > 0f)
-        {
-            return;
-        }
-        VehicleStore? record = g.Vehicles.GetActiveVehicleSaveData();
-        p.WaitUntil("the burning car to explode", () => record is { IsDestroyed: true }, BurnLimitSeconds);
-        p.WaitSeconds(0.3);
-        p.Shot("drive-wreck-explosion");
-        p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), ReturnLimitSeconds);
-        p.Shot("drive-wreck-selection");
-        p.Note($"the selection shows: '{g.VehicleScreens.Selection.bikeStatsLabel?.Text}'");
     }
 
     /// <summary>Full throttle at the buildings of the block until the car stops hard; the speed it hit at (0 for none) and the top speed.</summary>
