@@ -103,6 +103,8 @@ public sealed class TrafficScenario : Scenario
         // Astride the line between the two westbound lanes, so that the cars of both queue behind it.
         Vector3 stop = DriveSteps.Position(g);
         p.Expect(parker.Reach(new Vector2(stop.X - StraddleRunMetres, StraddleZ), ParkSpeed, ParkReachMetres, ParkLimitSeconds), "the patrol car to stand astride the westbound lanes");
+        // On along that line a little, so that the car stands straight and backs straight down the lanes.
+        parker.Reach(new Vector2(stop.X - (2f * StraddleRunMetres), StraddleZ), ParkSpeed, ParkReachMetres, ParkLimitSeconds);
         p.WaitSeconds(2);
         p.Note($"back in the lane at {DriveSteps.Position(g):0.0}, heading {DriveSteps.TheCar(g).vehicleObject!.Transform.Forward:0.00}");
         var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };
