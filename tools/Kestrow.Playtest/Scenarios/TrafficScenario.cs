@@ -34,10 +34,13 @@ public sealed class TrafficScenario : Scenario
     /// <summary>Metres per second below which the patrol car counts as stopped.</summary>
     private const float StoppedSpeed = 0.5f;
 
-    /// <summary>On the pavement in front of the station, clear of the avenue's lanes; and where along the avenue the car stops again after the watch.</summary>
+    /// <summary>On the pavement in front of the station, clear of the avenue's lanes; and where along the avenue the car stops again after the watch, mid-way between two crossings.</summary>
     private static readonly Vector2 Kerbside = new(48, 10.5f);
 
-    private const float ParkSpeed = 4f, ParkReachMetres = 1.5f, StopAtX = 0f;
+    private const float ParkSpeed = 4f, ParkReachMetres = 1.5f, StopAtX = -50f;
+
+    /// <summary>The line between the avenue's two westbound lanes, and the metres run on along it to get there.</summary>
+    private const float StraddleZ = 3.5f, StraddleRunMetres = 20f;
     private const double ParkLimitSeconds = 20;
 
     /// <summary>The crossing at the avenue's west end, where the west ring road meets it.</summary>
@@ -97,6 +100,11 @@ public sealed class TrafficScenario : Scenario
         var back = new KeyDriver(p, g) { CruiseSpeed = 8f };
         back.Route("back into the avenue's lane", [AvenueWestEnd], until: () => DriveSteps.Position(g).X < StopAtX);
         back.Let();
+        // Astride the line between the two westbound lanes, so that the cars of both queue behind it.
+        Vector3 stop = DriveSteps.Position(g);
+        p.Expect(parker.Reach(new Vector2(stop.X - StraddleRunMetres, StraddleZ), ParkSpeed, ParkReachMetres, ParkLimitSeconds), "the patrol car to stand astride the westbound lanes");
+        // On along that line a little, so that the car stands straight and backs straight down the lanes.
+        parker.Reach(new Vector2(stop.X - (2f * StraddleRunMetres), StraddleZ), ParkSpeed, ParkReachMetres, ParkLimitSeconds);
         p.WaitSeconds(2);
         p.Note($"back in the lane at {DriveSteps.Position(g):0.0}, heading {DriveSteps.TheCar(g).vehicleObject!.Transform.Forward:0.00}");
         var driver = new KeyDriver(p, g) { CruiseSpeed = 16f };

@@ -20,6 +20,12 @@ public sealed partial class VehicleManager
         {
             FollowBody(body);
         }
+        // Only the shots of the player on foot meet the stand-in, and its thousand triangles moving along with
+        // the vehicle cost the physics step dearly: it takes part while the player is out of the vehicle.
+        if (VehicleBulletCollider != null && VehicleBulletCollider.Enabled == driving)
+        {
+            VehicleBulletCollider.Enabled = !driving;
+        }
         UpdateStatus(dt);
         DamageCooldown = MathF.Max(0f, DamageCooldown - dt);
         if (driving)
