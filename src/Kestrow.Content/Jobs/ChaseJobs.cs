@@ -6,7 +6,8 @@ namespace Kestrow.Content.Jobs;
 /// <summary>
 /// The chases, in the order of the job manager's chase list: four motorbikes and four cars, each looping a
 /// block of the city round its streets until the player stops it. Each route is a ring of junctions that
-/// closes on its first corner; the vehicle starts halfway along the street into that corner.
+/// closes on its first corner; the vehicle starts a short way up the street into that corner, clear of the
+/// junction behind it (halfway along would put it in the middle of a crossing, where the blocks are even).
 /// </summary>
 public static class ChaseJobs
 {
@@ -46,12 +47,15 @@ public static class ChaseJobs
 
     private static ChasePlan Car(string place, string offer, Vector2[] corners) => Ring(place, offer, bike: false, corners) with { Briefs = CarBriefs };
 
-    /// <summary>A loop round <paramref name="corners"/>, closed on the first, starting halfway along the street into it.</summary>
+    /// <summary>Metres short of the first corner that a fleeing vehicle starts: mid-block on the city's 140 m grid.</summary>
+    private const float StartShort = 70f;
+
+    /// <summary>A loop round <paramref name="corners"/>, closed on the first, starting <see cref="StartShort"/> up the street into it.</summary>
     private static ChasePlan Ring(string place, string offer, bool bike, Vector2[] corners)
     {
         Vector2 first = corners[0], before = corners[^1];
-        Vector2 start = (first + before) * 0.5f;
         Vector2 heading = first - before;
+        Vector2 start = first - (Vector2.Normalize(heading) * StartShort);
         float yaw = MathF.Atan2(heading.X, heading.Y) * (180f / MathF.PI);
         return new ChasePlan(place, offer, bike, start, yaw, [.. corners, first]);
     }

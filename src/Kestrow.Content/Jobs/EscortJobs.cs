@@ -21,7 +21,7 @@ public static class EscortJobs
     [
         new("Suburbs",
             "A witness must get to court through the west suburbs.\\nThe gang knows the route. Keep her car in one piece.",
-            new(-420, 280), 270f, [new(-700, 280), new(-700, 140), new(-280, 140)],
+            new(-350, 280), 270f, [new(-700, 280), new(-700, 140), new(-280, 140)],
             [
                 new(new(-630, 308), new(-630, 280), "Gunmen in the yard! [FF5500]Protect the car[-]!")
                 {
@@ -36,7 +36,7 @@ public static class EscortJobs
 
         new("Beach road",
             "The bank's cash car is heading down past the beach to the docks.\\nA gang plans to hit it. Ride with it.",
-            new(420, -420), 270f, [new(280, -420), new(280, -560), new(40, -560)],
+            new(490, -420), 270f, [new(280, -420), new(280, -560), new(40, -560)],
             [
                 new(new(305, -470), new(280, -470), "Ambush in the beach car park! [FF5500]Protect the cash car[-]!")
                 {
@@ -66,7 +66,7 @@ public static class EscortJobs
 
         new("East side",
             "A prisoner is being moved from the east avenue to the beach road.\\nHis gang wants him back. Make sure the van gets through.",
-            new(440, 0), 90f, [new(700, 0), new(700, -140), new(420, -140), new(420, -420), new(280, -420)],
+            new(490, 0), 90f, [new(700, 0), new(700, -140), new(420, -140), new(420, -420), new(280, -420)],
             [
                 new(new(645, -24), new(645, 6), "They are in the yard! [FF5500]Protect the van[-]!")
                 {

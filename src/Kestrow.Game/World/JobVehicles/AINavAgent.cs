@@ -6,7 +6,6 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.World.Props;
-using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.World.JobVehicles;
 
@@ -131,12 +130,6 @@ public sealed partial class AINavAgent : MonoBase, IRestoresVelocities
         }
         maxSpeed = LowMaxSpeed;
     }
-
-    // The traffic watches the vehicle as it watches the player's: cars near it drive in full and hold back
-    // when it is in their lane ahead, so they do not run into it from behind or pull out across it.
-    protected override void OnEnable() => TrafficMan.self?.AddMonitoredTransform(Transform);
-
-    protected override void OnDisable() => TrafficMan.self?.RemoveMonitoredTransform(Transform);
 
     protected override void OnFrame()
     {

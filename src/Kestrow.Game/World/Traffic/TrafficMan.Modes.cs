@@ -18,14 +18,18 @@ public sealed partial class TrafficMan
 
     private float DistanceScale => CachedGraphicsTier == 0 ? LowTierDistanceScale : 1f;
 
-    /// <summary>The smallest squared distance from <paramref name="p"/> to a watched point; the largest float when none is watched.</summary>
-    private float NearestWatchedSquared(Vector3 p)
+    /// <summary>
+    /// The smallest squared distance from <paramref name="p"/> to a watched point or a point watched for detail
+    /// alone; the largest float when none is watched.
+    /// </summary>
+    private float NearestWatchedSquared(Vector3 p) => MathF.Min(NearestSquared(TrafficMonitoredTransforms, p), NearestSquared(DetailWatchedTransforms, p));
+
+    private static float NearestSquared(List<Transform> watched, Vector3 p)
     {
         float d = float.MaxValue;
-        for (int i = 0; i < TrafficMonitoredTransforms.Count; i++)
+        for (int i = 0; i < watched.Count; i++)
         {
-            Transform t = TrafficMonitoredTransforms[i];
-            float s = Vector3.DistanceSquared(p, t.Position);
+            float s = Vector3.DistanceSquared(p, watched[i].Position);
             if (s < d)
             {
                 d = s;

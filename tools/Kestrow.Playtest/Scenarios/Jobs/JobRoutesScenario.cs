@@ -13,9 +13,9 @@ namespace Kestrow.Playtest.Scenarios.Jobs;
 
 /// <summary>
 /// Every chase's fleeing vehicle and every escort's car, left alone among the city's traffic: each is made
-/// from the template the job manager clones and must
-/// drive its whole route (a chase once round its loop and into the next lap, an escort to its end, past each
-/// ambush in turn) without sticking, sinking, leaving the map, rolling over or being wrecked.
+/// from the template the job manager clones, with the cars round it as solid as round a player who gives
+/// chase, and must drive its whole route (a chase once round its loop and into the next lap, an escort to
+/// its end, past each ambush in turn) without sticking, sinking, leaving the map, rolling over or being wrecked.
 /// </summary>
 public sealed class JobRoutesScenario : Scenario
 {
@@ -56,6 +56,9 @@ public sealed class JobRoutesScenario : Scenario
     {
         jobs.jobState = state;
         SceneObject vehicle = template.Spawn();
+        // The cars round it are solid, as they are round a player giving chase, but they do not make way for it.
+        TrafficMan traffic = TrafficMan.self ?? throw new ScenarioFailure("no traffic in the city");
+        traffic.AddDetailWatchedTransform(vehicle.Transform);
         var watch = new RouteWatch(template, vehicle, ambushes);
         while (watch.Fault == null && !watch.Finished)
         {
@@ -67,6 +70,7 @@ public sealed class JobRoutesScenario : Scenario
         {
             failures.Add($"{name} {watch.Fault}");
         }
+        traffic.RemoveDetailWatchedTransform(vehicle.Transform);
         vehicle.Destroy();
         jobs.jobState = MishMan.JOBSTATE_NOTINTMISSION;
         p.WaitFrames(2);
