@@ -238,7 +238,8 @@ internal static class PropPlanner
                 Vector2 gate = c + front * (Vector2.Dot(h, Abs(front)) - 0.5f);
                 Vector2 across = Front(lot.Yaw + 90f);
                 plan.Props.Add(Spot(PropKind.Barrier, gate - across * (PropMeshes.BarrierArmLength / 2f), y, lot.Yaw + 90f, random));
-                AddParkedCars(plan, lot, y, random);
+                // From the lot's own seed, so the cars stay put whatever else the plan places before them.
+                FillCarPark(plan, lot, y, new SeededRandom(lot.Seed));
                 break;
             case LotUse.Yard:
                 AddCover(plan, lot, y, random);
@@ -265,10 +266,10 @@ internal static class PropPlanner
     private const float CarParkDriveHalfWidth = 4.5f;
 
     /// <summary>
-    /// Cars in the painted bays of a car park (the two rows along its back and its entrance, as the lot paints
-    /// them), nose to the aisle between; the bays in front of the drive stay empty.
+    /// Cars in the painted bays of a car park along its entrance (as the lot paints them), nose to the aisle;
+    /// the bays in front of the drive stay empty.
     /// </summary>
-    private static void AddParkedCars(CityPlan plan, Lot lot, float y, SeededRandom random)
+    private static void FillCarPark(CityPlan plan, Lot lot, float y, SeededRandom random)
     {
         Vector2 right = Front(lot.Yaw + 90f), front = Front(lot.Yaw), h = lot.Size / 2;
         float hw = Vector2.Dot(h, Abs(right)) - 1.5f, hd = Vector2.Dot(h, Abs(front)) - 1.5f;
@@ -276,20 +277,16 @@ internal static class PropPlanner
         {
             return;
         }
-        for (int row = 0; row < 2; row++)
+        // The row along the entrance only: the back row and the aisle stay open ground for a shootout.
+        float z = hd - 0.3f - CarParkLot.BayDepth / 2;
+        for (float x = -hw + 0.4f; x + CarParkLot.BayWidth <= hw - 0.3f; x += CarParkLot.BayWidth)
         {
-            float z = row == 0 ? -hd + 0.3f + CarParkLot.BayDepth / 2 : hd - 0.3f - CarParkLot.BayDepth / 2;
-            for (float x = -hw + 0.4f; x + CarParkLot.BayWidth <= hw - 0.3f; x += CarParkLot.BayWidth)
+            float middle = x + CarParkLot.BayWidth / 2;
+            if (MathF.Abs(middle) < CarParkDriveHalfWidth + CarParkLot.BayWidth / 2 || !random.Chance(CarParkFill))
             {
-                float middle = x + CarParkLot.BayWidth / 2;
-                bool inDrive = row == 1 && MathF.Abs(middle) < CarParkDriveHalfWidth + CarParkLot.BayWidth / 2;
-                if (inDrive || !random.Chance(CarParkFill))
-                {
-                    continue;
-                }
-                Vector2 at = lot.Centre + right * middle + front * z;
-                plan.Props.Add(Spot(PropKind.ParkedCar, at, y, lot.Yaw + (row == 0 ? 0f : 180f), random));
+                continue;
             }
+            plan.Props.Add(Spot(PropKind.ParkedCar, lot.Centre + right * middle + front * z, y, lot.Yaw + 180f, random));
         }
     }
 
