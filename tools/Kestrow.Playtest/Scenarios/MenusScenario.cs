@@ -93,9 +93,17 @@ public sealed class MenusScenario : Scenario
         p.WaitSeconds(SlideSeconds);
         p.Shot("menus-pause-keys");
         OptionsByKeys(p, g, overlay);
+        // Paused, the key asks whether to leave; once more takes the question away.
         p.Press(KeyCode.Escape);
+        p.WaitUntil("the question whether to leave", () => g.Director.isBackscreenOpen, DriveSteps.ScreenLimitSeconds);
+        p.Shot("menus-leave-keys");
+        p.Press(KeyCode.Escape);
+        p.WaitUntil("the question to go", () => !g.Director.isBackscreenOpen, DriveSteps.ScreenLimitSeconds);
+        p.Expect(overlay.pauseScreenOpen && g.Director.isPaused, "the pause tab to stay open under the question");
+        DaysScenario.Highlight(p, overlay.backButton!, DaysScenario.Keys(p));
+        p.Press(KeyCode.Return);
         p.WaitSeconds(SlideSeconds);
-        p.Expect(!overlay.somethingOpen && overlay.myState == OverlayState.CLOSED && !g.Director.isPaused, $"Escape to close the tab and the overlay and resume ({overlay.myState}, paused {g.Director.isPaused})");
+        p.Expect(!overlay.somethingOpen && overlay.closeIsh && !g.Director.isPaused, $"the back button by the keys to close the tab and the overlay and resume ({overlay.myState}, paused {g.Director.isPaused})");
     }
 
     /// <summary>From the pause tab to the options and back onto the tab, the game paused throughout.</summary>
@@ -122,8 +130,13 @@ public sealed class MenusScenario : Scenario
         TabByPad(p, overlay, "Coins tab", () => overlay.coinScreenOpen, "menus-coins-pad");
         TabByPad(p, overlay, "Diamonds tab", () => overlay.diamondScreenOpen, "menus-diamonds-pad");
         p.PressPad(GamepadButton.Back);
+        p.WaitUntil("the question whether to leave by the pad", () => g.Director.isBackscreenOpen, DriveSteps.ScreenLimitSeconds);
+        p.PressPad(GamepadButton.Back);
+        p.WaitUntil("the question to go by the pad", () => !g.Director.isBackscreenOpen, DriveSteps.ScreenLimitSeconds);
+        DaysScenario.Highlight(p, overlay.backButton!, DaysScenario.Pad(p));
+        p.PressPad(GamepadButton.South);
         p.WaitSeconds(SlideSeconds);
-        p.Expect(!overlay.somethingOpen && overlay.closeIsh && !g.Director.isPaused, "the pad's back button to close the tab and the overlay");
+        p.Expect(!overlay.somethingOpen && overlay.closeIsh && !g.Director.isPaused, "the back button by the pad to close the tab and the overlay");
     }
 
     /// <summary>The pad's highlight walks to the tab button, and its south button opens the tab.</summary>

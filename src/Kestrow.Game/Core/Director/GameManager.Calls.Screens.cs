@@ -39,9 +39,6 @@ public partial class GameManager
     /// <summary>Whether the slide-in overlay is in the game; without it the back key in play opens the back screen, so a player can always pause and leave.</summary>
     internal virtual bool HasDrawerOverlay() => UI.Overlay.Overlay.self != null;
 
-    /// <summary>A tab of the overlay other than the cops tab is open.</summary>
-    private static bool IsDrawerTabOpen() => UI.Overlay.Overlay.self is { somethingOpen: true, copScreenOpen: false };
-
     private static bool IsDrawerOpenOrOpening() => UI.Overlay.Overlay.self?.openIsh ?? false;
 
     /// <summary>Opens or closes the overlay (source "BackButton", not immediately).</summary>

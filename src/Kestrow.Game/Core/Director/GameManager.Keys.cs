@@ -64,24 +64,17 @@ public partial class GameManager
         {
             // A job offer on screen is turned down rather than the back screen opened.
         }
-        else if ((IsInGameScreen() || IsVehicleSelectTopmost()) && IsDrawerTabOpen())
-        {
-            // A tab pauses the game, but the key closes it rather than opening the back screen over it.
-            SetDrawerOpen(false);
-        }
         else if (IsInGameScreen())
         {
-            if (HasDrawerOverlay() && IsDrawerOpenOrOpening())
-            {
-                SetDrawerOpen(false);
-            }
-            else if (isPaused || !HasDrawerOverlay())
+            // Paused (a tab of the overlay pauses), the key asks whether to leave: so Escape twice on the
+            // road reaches the way out.
+            if (isPaused || !HasDrawerOverlay())
             {
                 ToggleBackscreen();
             }
             else
             {
-                SetDrawerOpen(true);
+                SetDrawerOpen(!IsDrawerOpenOrOpening());
             }
         }
         else if (IsVehicleSelectTopmost() || !IsUnlockEverythingActive())

@@ -201,28 +201,32 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyClosesAnOpenTabOnTheRoadRatherThanOpeningTheBackScreen()
+    public void OnTheRoadTheBackKeySlidesTheOverlayInAndWhilePausedAsksWhetherToLeave()
     {
         rig.Show(ScreenType.Ingame);
+        rig.Run(0.5);
+        PressBack();
+        Assert.Equal(OverlayState.OPEN, overlay.myState);
+        Assert.False(rig.Director.isBackscreenOpen);
+
         overlay.ShowPauseScreen();
         rig.Run(0.5);
         Assert.True(rig.Director.isPaused);
+        PressBack();
+        Assert.True(rig.Director.isBackscreenOpen);
 
+        // Once more takes the question away and leaves the paused tab as it was.
+        PressBack();
+        Assert.False(rig.Director.isBackscreenOpen);
+        Assert.Equal(Tab.Pause, OpenTab());
+        Assert.True(rig.Director.isPaused);
+    }
+
+    private void PressBack()
+    {
         rig.Host.InputModule.KeyDown(KeyCode.Escape);
         rig.Step();
         rig.Host.InputModule.KeyUp(KeyCode.Escape);
         rig.Run(0.5);
-        Assert.Equal(Tab.None, OpenTab());
-        Assert.Equal(OverlayState.CLOSED, overlay.myState);
-        Assert.False(rig.Director.isBackscreenOpen);
-        Assert.False(rig.Director.isPaused);
-
-        // With nothing open, the key slides the overlay in.
-        rig.Host.InputModule.KeyDown(KeyCode.Escape);
-        rig.Step();
-        rig.Host.InputModule.KeyUp(KeyCode.Escape);
-        rig.Run(0.5);
-        Assert.Equal(OverlayState.OPEN, overlay.myState);
-        Assert.False(rig.Director.isBackscreenOpen);
     }
 }
