@@ -177,35 +177,30 @@ public sealed partial class AINavAgent
         for (int i = 0; i < RaycastHitDistance.Count; i++)
         {
             float hit = RaycastHitDistance[i];
-            if (hit < 0f)
-            {
-                continue;
-            }
-            float r = JobVehicleRules.RayPosition(i, VisionAngle, AngleInc);
-            if (r == 0f)
+            if (hit >= 0f && JobVehicleRules.RayPosition(i, VisionAngle, AngleInc) == 0f)
             {
                 float g = (hit / JobVehicleRules.FanReach) - 0.5f;
                 RaycastSpeedAdjustment = g < -0.25f ? g + 0.25f : g <= 0f ? 0f : g;
                 close = hit <= JobVehicleRules.FanClose;
                 sum += (inputHorz > 0f ? 0.25f : -0.25f) * (1f - (hit / 30f));
             }
-            else
-            {
-                sum += JobVehicleRules.SidePush(r);
-            }
         }
+        FanView view = ViewFan();
+        float targetSteer = a / -45f;
+        sum += SideSteer(view, targetSteer);
         DecideReverse(close, dt);
-        inputHorz = Math.Clamp((WantToReverse ? 0f : Math.Clamp(sum, -1f, 1f)) + (a / -45f), -1f, 1f);
         if (WantToReverse)
         {
-            inputAccel = -1f;
-            inputHorz = -inputHorz;
+            // Backing off, the nose swings toward the target and away from what blocked the way.
+            float side = view.Ahead >= 0f ? SideSteer(view, targetSteer) : 0f;
+            inputHorz = -Math.Clamp(side + targetSteer, -1f, 1f);
+            BackOff();
+            return;
         }
-        else
-        {
-            RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
-            inputAccel = RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed);
-        }
+        float avoid = JobVehicleRules.AvoidSteerShare(speed);
+        inputHorz = Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
+        RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
+        inputAccel = BrakeForAhead(view, RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed));
     }
 
     /// <summary>Seconds stuck before backing off, seconds of backing off, and the pause after it (negative).</summary>
@@ -213,7 +208,9 @@ public sealed partial class AINavAgent
 
     private void DecideReverse(bool close, float dt)
     {
-        if (RaycastSpeedAdjustment < 0f || close || (inputAccel >= 0.5f && MathF.Abs(speed) < 1f))
+        // Something close ahead makes the vehicle stuck only once it has all but stopped for it; at speed it brakes.
+        bool held = (RaycastSpeedAdjustment < 0f || close) && MathF.Abs(speed) < CreepMph;
+        if (held || (inputAccel >= 0.5f && MathF.Abs(speed) < CreepMph))
         {
             WantToReverseTimer += dt;
             if (WantToReverseTimer >= StuckSeconds)
