@@ -42,8 +42,8 @@ public sealed class GameSceneMenus
         SceneObject ingame = list[(int)ScreenType.Ingame] ?? throw new InvalidOperationException("The screen layer has no in-game screen.");
         drawer.Transform.SetParent(ingame.Transform, false);
 
-        // The slide-in menu overlay, which opens the tabs over the road.
-        new SceneObject("Overlay", ui.Transform).Add(new Game.Core.UI.Overlay.Overlay());
+        // The slide-in menu overlay with its top bar and tabs, over the road and the vehicle selection.
+        OverlayBuilder.Build(ui.Transform, screens.Screens);
 
         SceneObject consent = ConsentScreenBuilder.Build(ui.Transform, ConsentDepth);
         return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent };

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using System.CommandLine;
 using Kestrow.Playtest.Bench;
 using Kestrow.Playtest.Driving;
@@ -8,7 +10,7 @@ using Kestrow.Playtest.Shots;
 namespace Kestrow.Playtest;
 
 /// <summary>
-/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] | bench [--frames N] [--seed N] [--only PART].
+/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] [--size WxH] | bench [--frames N] [--seed N] [--only PART].
 /// Exit codes: 0 the scenario held, 1 it failed, 2 bad usage or no window could be opened.
 /// </summary>
 public static class Program
@@ -43,8 +45,9 @@ public static class Program
         var tier = new Option<int>("--tier") { Description = "Graphics tier 0, 1 or 2.", DefaultValueFactory = _ => 2 };
         var window = new Option<bool>("--window") { Description = "Play in the real window in real time." };
         var shots = new Option<string?>("--shots") { Description = "Save the scenario's pictures as PNG files in this folder (needs a display)." };
-        var run = new Command("run", "Runs one scenario; exits 0 when it holds.") { name, seed, tier, window, shots };
-        run.SetAction(r => RunScenario(r.GetRequiredValue(name), r.GetValue(seed), r.GetValue(tier), r.GetValue(window), r.GetValue(shots)));
+        var size = new Option<string?>("--size") { Description = "The window's size in pixels for the pictures, as WIDTHxHEIGHT (1280x720 when left out)." };
+        var run = new Command("run", "Runs one scenario; exits 0 when it holds.") { name, seed, tier, window, shots, size };
+        run.SetAction(r => RunScenario(r.GetRequiredValue(name), r.GetValue(seed), r.GetValue(tier), r.GetValue(window), r.GetValue(shots), r.GetValue(size)));
         return run;
     }
 
@@ -69,8 +72,13 @@ public static class Program
         return bench;
     }
 
-    private static int RunScenario(string name, int seed, int tier, bool window, string? shots)
+    private static int RunScenario(string name, int seed, int tier, bool window, string? shots, string? size)
     {
+        if (!TryParseSize(size, out Vector2 pixels))
+        {
+            Console.Error.WriteLine($"playtest: --size '{size}' is not WIDTHxHEIGHT.");
+            return 2;
+        }
         Scenario? scenario = ScenarioTable.Find(name);
         if (scenario == null)
         {
@@ -83,7 +91,7 @@ public static class Program
             return 2;
         }
         var options = new RunOptions { Seed = seed, GraphicsTier = Math.Clamp(tier, 0, 2), Output = Console.Out };
-        using IFrameDriver? driver = OpenDriver(window, shots, options.Output, out string error);
+        using IFrameDriver? driver = OpenDriver(window, shots, pixels, options.Output, out string error);
         if (driver == null)
         {
             Console.Error.WriteLine("playtest: " + error);
@@ -95,17 +103,35 @@ public static class Program
         return result.Passed ? 0 : 1;
     }
 
-    private static IFrameDriver? OpenDriver(bool window, string? shots, TextWriter? output, out string error)
+    private static IFrameDriver? OpenDriver(bool window, string? shots, Vector2 size, TextWriter? output, out string error)
     {
         error = "";
         if (window)
         {
-            return WindowDriver.Open((int)HeadlessDriver.DefaultScreenSize.X, (int)HeadlessDriver.DefaultScreenSize.Y, out error);
+            return WindowDriver.Open((int)size.X, (int)size.Y, out error);
         }
         if (shots != null)
         {
-            return ShotDriver.Open(shots, output, out error);
+            return ShotDriver.Open(shots, size, output, out error);
         }
         return new HeadlessDriver();
+    }
+
+    /// <summary>WIDTHxHEIGHT in pixels, each from 320 to 7680; the default size when none is given.</summary>
+    internal static bool TryParseSize(string? text, out Vector2 size)
+    {
+        size = HeadlessDriver.DefaultScreenSize;
+        if (text == null)
+        {
+            return true;
+        }
+        string[] parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+        {
+            size = new Vector2(w, h);
+            return true;
+        }
+        return false;
     }
 }

@@ -12,7 +12,7 @@ namespace Kestrow.Content.Menus;
 
 /// <summary>
 /// Builds the slide-out drawer on the left edge of the HUD: closed it is a tab with an arrow; open it
-/// shows the pause and options buttons and an arrow that folds it away. The buttons ride on the
+/// shows the pause, options and main-menu buttons and an arrow that folds it away. The buttons ride on the
 /// drawer's moving right edge, so they slide out with it. The <see cref="Drawer"/> is on the child "Body".
 /// </summary>
 public static class DrawerBuilder
@@ -21,7 +21,7 @@ public static class DrawerBuilder
 
     /// <summary>Closed and open widths, UI units.</summary>
     public const float ClosedWidth = 56;
-    public const float OpenWidth = 336;
+    public const float OpenWidth = 472;
 
     private const float Height = 80;
 
@@ -64,6 +64,11 @@ public static class DrawerBuilder
         EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.PauseGame });
         UiButton options = EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options");
         options.Clicked = _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
+        EdgeButton(inside.Transform, panel, "Menu", null, 40 * g, 16 * g, "Menu").Object.Add(new ButtonHandler
+        {
+            actionType = ButtonHandler.ButtonType.ExtraType,
+            extraType = ButtonHandler.ExtraButtonType.GoMainMenu,
+        });
         return holder;
     }
 

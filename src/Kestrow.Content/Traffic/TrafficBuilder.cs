@@ -54,7 +54,8 @@ public static class TrafficBuilder
         manager.RoadLayer = GameLayers.GroundMask;
         manager.PlayerLayer = Layers.Mask(GameLayers.Player);
         manager.AILayer = Layers.Mask(GameLayers.Traffic);
-        manager.ObstacleLayer = Layers.All & ~GameLayers.GroundMask;
+        // Traffic sees the player's vehicle itself, not the stand-in body that takes shots on foot.
+        manager.ObstacleLayer = Layers.All & ~GameLayers.GroundMask & ~VehiclesBuilder.BulletColliderMask;
         manager.BurntMaterial = TrafficMaterials.Burnt;
         CarTemplates(manager);
         Effects(manager, root);

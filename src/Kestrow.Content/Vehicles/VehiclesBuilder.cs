@@ -32,6 +32,9 @@ public static class VehiclesBuilder
     /// <summary>The layer of the stand-in body that only shots meet: it touches nothing, not even the car it covers.</summary>
     public const string BulletColliderLayer = "Vehicle bullet collider";
 
+    /// <summary>That layer as a mask, for the queries that must look through the stand-in to the vehicle itself.</summary>
+    public static int BulletColliderMask => 1 << CityLayers.Ensure(BulletColliderLayer);
+
     /// <summary>
     /// The stand-in for the body of the vehicle in use, which takes the shots of the player on foot and carries
     /// their holes; the vehicle manager gives it the body's mesh and keeps it on the body. It rides a kinematic

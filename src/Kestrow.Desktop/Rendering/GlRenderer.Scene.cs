@@ -433,7 +433,7 @@ public sealed partial class GlRenderer
         current = null;
     }
 
-    private unsafe void DrawRun(ref DrawItem item, int firstInstance, int count)
+    private void DrawRun(ref DrawItem item, int firstInstance, int count)
     {
         if (!ReferenceEquals(boundMaterial, item.Material) || boundVariant != item.Variant)
         {
@@ -445,7 +445,6 @@ public sealed partial class GlRenderer
             boundMesh = item.Gpu;
             stats.StateChanges++;
         }
-        instances.Bind(gl, firstInstance);
         if ((item.Variant & MeshVariant.PointLights) != 0)
         {
             gl.Uniform1(current!.LightBits, item.LightBits);
@@ -456,7 +455,7 @@ public sealed partial class GlRenderer
         {
             return;
         }
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
+        instances.Draw(gl, startIndex, indexCount, firstInstance, count);
         DrawCalls++;
         stats.MeshDraws++;
         stats.Triangles += (long)(indexCount / 3) * count;

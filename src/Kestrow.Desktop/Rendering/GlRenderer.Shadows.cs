@@ -23,8 +23,21 @@ public sealed partial class GlRenderer
     /// <summary>Metres the shadow volume reaches towards the sun, so tall buildings outside the map still cast into it.</summary>
     private const float ShadowDepthReach = 160f;
 
+    /// <summary>
+    /// Texels of the sun's view the map moves by at a time. Coarser steps than one texel let the still part
+    /// of the city keep its drawing in <see cref="staticShadowTexture"/> while the camera moves a few metres,
+    /// and the map's reach shifts by under a tenth of its faded rim.
+    /// </summary>
+    private const int ShadowSnapTexels = 16;
+
+    /// <summary>Casters that move (cars, people, loose props): drawn into the map every frame.</summary>
     private readonly DrawList casters = new();
+
+    /// <summary>Casters of static batches: drawn into <see cref="staticShadowTexture"/> only when it is out of date.</summary>
+    private readonly DrawList staticCasters = new();
     private uint shadowFbo, shadowTexture;
+    private uint staticShadowFbo, staticShadowTexture;
+    private readonly StaticShadowCache staticShadow = new();
     private Matrix4x4 shadowMatrix = Matrix4x4.Identity;
     /// <summary>The volume the sun's shadow map covers this frame: what lies wholly outside it takes no shadow.</summary>
     private Frustum shadowFrustum;
@@ -39,8 +52,15 @@ public sealed partial class GlRenderer
         }
         DeleteShadowMap();
         shadowSize = size;
-        shadowTexture = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, shadowTexture);
+        (shadowFbo, shadowTexture) = CreateDepthMap(size);
+        (staticShadowFbo, staticShadowTexture) = CreateDepthMap(size);
+        staticShadow.Invalidate();
+    }
+
+    private unsafe (uint Fbo, uint Texture) CreateDepthMap(int size)
+    {
+        uint texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
@@ -48,16 +68,18 @@ public sealed partial class GlRenderer
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)GLEnum.Lequal);
-        shadowFbo = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, shadowTexture, 0);
+        uint fbo = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, fbo);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, texture, 0);
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
+        return (fbo, texture);
     }
 
     /// <summary>
-    /// Draws the sun's view of the casters around the camera. The map's centre moves in whole texels of
-    /// the sun's view, so shadow edges stay put as the camera moves instead of crawling.
+    /// Draws the sun's view of the casters around the camera. The map's centre moves in whole steps of
+    /// <see cref="ShadowSnapTexels"/> texels of the sun's view, so shadow edges stay put as the camera moves
+    /// instead of crawling, and the static casters are drawn again only when the map has moved or they changed.
     /// </summary>
     private void RenderShadowMap(Camera cam, Light sun, RenderSettings settings)
     {
@@ -75,8 +97,9 @@ public sealed partial class GlRenderer
         Matrix4x4 lightRot = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rot));
         Vector3 lc = Vector3.Transform(centre, lightRot);
         float texel = half * 2f / shadowSize;
-        lc.X = MathF.Floor(lc.X / texel) * texel;
-        lc.Y = MathF.Floor(lc.Y / texel) * texel;
+        float step = texel * ShadowSnapTexels;
+        lc.X = MathF.Floor(lc.X / step) * step;
+        lc.Y = MathF.Floor(lc.Y / step) * step;
         Matrix4x4 view = lightRot * Matrix4x4.CreateTranslation(-lc.X, -lc.Y, -lc.Z + ShadowDepthReach);
         float depth = ShadowDepthReach * 1.5f;
         var ortho = new Matrix4x4(
@@ -92,27 +115,10 @@ public sealed partial class GlRenderer
         shadowFrustum = Frustum.FromMatrix(lightViewProj);
         CollectCasters(shadowFrustum);
         casters.Sort();
+        staticCasters.Sort();
         stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
-        gl.Viewport(0, 0, (uint)shadowSize, (uint)shadowSize);
         gl.Disable(EnableCap.ScissorTest);
         gl.DepthMask(true);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
-        if (casters.Count == 0)
-        {
-            return;
-        }
-        instances.Clear();
-        for (int i = 0; i < casters.Count; i++)
-        {
-            instances.Add(casters[i].World);
-        }
-        instances.Upload(gl);
-        gl.UseProgram(shadowProgram.Handle);
-        unsafe
-        {
-            gl.UniformMatrix4(uShadowLightViewProj, 1, false, (float*)&lightViewProj);
-        }
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Disable(EnableCap.Blend);
@@ -120,15 +126,45 @@ public sealed partial class GlRenderer
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.5f, 2f);
+        gl.Viewport(0, 0, (uint)shadowSize, (uint)shadowSize);
+        if (staticShadow.NeedsDrawing(lightViewProj))
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, staticShadowFbo);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+            DrawCasters(staticCasters, lightViewProj);
+        }
+        // The moving casters go over a copy of the still city's map.
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, staticShadowFbo);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, shadowFbo);
+        gl.BlitFramebuffer(0, 0, shadowSize, shadowSize, 0, 0, shadowSize, shadowSize, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
+        DrawCasters(casters, lightViewProj);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    private unsafe void DrawCasters(DrawList list, Matrix4x4 lightViewProj)
+    {
+        if (list.Count == 0)
+        {
+            return;
+        }
+        instances.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            instances.Add(list[i].World);
+        }
+        instances.Upload(gl);
+        gl.UseProgram(shadowProgram.Handle);
+        gl.UniformMatrix4(uShadowLightViewProj, 1, false, (float*)&lightViewProj);
         boundMesh = null;
         boundMaterial = null;
         bool cutoutBound = false;
         int start = 0;
-        while (start < casters.Count)
+        while (start < list.Count)
         {
-            ref DrawItem first = ref casters[start];
+            ref DrawItem first = ref list[start];
             int end = start + 1;
-            while (end < casters.Count && ReferenceEquals(first.Gpu, casters[end].Gpu) && first.Sub == casters[end].Sub && ReferenceEquals(first.Material, casters[end].Material))
+            while (end < list.Count && ReferenceEquals(first.Gpu, list[end].Gpu) && first.Sub == list[end].Sub && ReferenceEquals(first.Material, list[end].Material))
             {
                 end++;
             }
@@ -137,10 +173,7 @@ public sealed partial class GlRenderer
                 if (!cutoutBound)
                 {
                     gl.UseProgram(shadowCutoutProgram.Handle);
-                    unsafe
-                    {
-                        gl.UniformMatrix4(uCutoutLightViewProj, 1, false, (float*)&lightViewProj);
-                    }
+                    gl.UniformMatrix4(uCutoutLightViewProj, 1, false, (float*)&lightViewProj);
                     cutoutBound = true;
                 }
                 if (!ReferenceEquals(boundMaterial, first.Material))
@@ -152,12 +185,14 @@ public sealed partial class GlRenderer
             start = end;
         }
         boundMaterial = null;
-        gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
+    /// <summary>Sorts the casters inside the sun's view into moving and static ones, and tells the cache which static ones there are.</summary>
     private void CollectCasters(in Frustum lightFrustum)
     {
         casters.Clear();
+        staticCasters.Clear();
+        staticShadow.Begin();
         foreach (MeshRenderer r in RenderLists.MeshRenderers)
         {
             stats.CullTests++;
@@ -183,7 +218,16 @@ public sealed partial class GlRenderer
                 var item = new DrawItem { Gpu = gpu, Sub = subs[s], Material = m, World = world };
                 // Solid casters first, then cut-out ones grouped by material, so the program changes once.
                 ulong cutout = m.Blend == BlendMode.Cutout ? (1UL << 63) | (((ulong)m.Id & 0x7FFF) << 48) : 0UL;
-                casters.Add(item, cutout | ((ulong)(uint)gpu.Id << 16) | (uint)(s & 0xFFFF));
+                ulong key = cutout | ((ulong)(uint)gpu.Id << 16) | (uint)(s & 0xFFFF);
+                if (r.Object.IsStatic)
+                {
+                    staticCasters.Add(item, key);
+                    staticShadow.Add(gpu.Id, mesh.Version, s, m.Id, world);
+                }
+                else
+                {
+                    casters.Add(item, key);
+                }
             }
         }
     }
@@ -198,7 +242,7 @@ public sealed partial class GlRenderer
         gl.Uniform4(uCutoutCut, m.Color.A, m.Cutoff, m.VertexColors && hasColors ? 1f : 0f, 0f);
     }
 
-    private unsafe void DrawCaster(ref DrawItem item, int firstInstance, int count)
+    private void DrawCaster(ref DrawItem item, int firstInstance, int count)
     {
         if (!ReferenceEquals(boundMesh, item.Gpu))
         {
@@ -206,12 +250,11 @@ public sealed partial class GlRenderer
             boundMesh = item.Gpu;
             stats.StateChanges++;
         }
-        instances.Bind(gl, firstInstance);
         int startIndex = Math.Clamp(item.Sub.IndexStart, 0, item.Gpu.IndexCount);
         int indexCount = Math.Clamp(item.Sub.IndexCount, 0, item.Gpu.IndexCount - startIndex);
         if (indexCount > 0)
         {
-            gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
+            instances.Draw(gl, startIndex, indexCount, firstInstance, count);
             DrawCalls++;
             stats.ShadowDraws++;
             stats.ShadowTriangles += (long)(indexCount / 3) * count;

@@ -170,7 +170,10 @@ public sealed partial class GlRenderer
         {
             gl.DeleteFramebuffer(shadowFbo);
             gl.DeleteTexture(shadowTexture);
-            shadowFbo = shadowTexture = 0;
+            gl.DeleteFramebuffer(staticShadowFbo);
+            gl.DeleteTexture(staticShadowTexture);
+            shadowFbo = shadowTexture = staticShadowFbo = staticShadowTexture = 0;
         }
+        staticShadow.Invalidate();
     }
 }

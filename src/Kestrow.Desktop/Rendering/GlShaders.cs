@@ -376,27 +376,33 @@ internal static class GlShaders
         """;
 
     public const string SkyVertex = """
-        out vec2 vNdc;
+        // The view ray to the far plane: points on that plane are an affine function of the screen position,
+        // so the ray found at the corners and interpolated is exact, and no pixel needs the inverse matrix.
+        out vec3 vRay;
         void main() {
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
-            vNdc = p;
+            vec4 far = uInvViewProj * vec4(p, 1.0, 1.0);
+            vRay = far.xyz / far.w - uCameraPos.xyz;
             gl_Position = vec4(p, 1.0, 1.0);
         }
         """;
 
     public const string SkyFragment = """
-        in vec2 vNdc;
+        in vec3 vRay;
         uniform sampler2D uNoise;
         out vec4 fragColor;
         void main() {
-            vec4 far = uInvViewProj * vec4(vNdc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - uCameraPos.xyz);
+            vec3 dir = normalize(vRay);
             float h = dir.y;
-            vec3 sky;
-            if (h >= 0.0) sky = mix(uSkyHorizon.rgb, uSkyTop.rgb, pow(clamp(h, 0.0, 1.0), 0.55));
-            else sky = mix(uSkyHorizon.rgb, uSkyGround.rgb, pow(clamp(-h * 5.0, 0.0, 1.0), 0.7));
+            // Above the horizon towards the zenith, below it towards the ground: one power for both halves,
+            // since a software renderer works out both sides of a branch.
+            bool up = h >= 0.0;
+            float rise = pow(clamp(up ? h : -h * 5.0, 0.0, 1.0), up ? 0.55 : 0.7);
+            vec3 sky = mix(uSkyHorizon.rgb, up ? uSkyTop.rgb : uSkyGround.rgb, rise);
             float toward = max(dot(dir, uSunDir.xyz), 0.0);
-            float t8 = pow8(toward);
+            float t2 = toward * toward;
+            float t6 = t2 * t2 * t2;
+            float t8 = t6 * t2;
             sky += uSunColor.rgb * (t8 * 0.18 + pow8(t8) * 0.35);
             if (h > 0.0) {
                 vec2 uv = dir.xz / (h + 0.12) * 0.22 + uCloud.yz;
@@ -404,13 +410,13 @@ internal static class GlShaders
                 float cover = uCloud.x;
                 float c = smoothstep(1.0 - cover - 0.1, 1.0 - cover + 0.28, n) * smoothstep(0.0, 0.22, h);
                 float shade = smoothstep(0.35, 1.0, n);
-                vec3 cloud = uCloudColor.rgb * mix(vec3(1.0), uAmbientSky.rgb * 1.2, shade * 0.55) + uSunColor.rgb * pow(toward, 6.0) * 0.25;
+                vec3 cloud = uCloudColor.rgb * mix(vec3(1.0), uAmbientSky.rgb * 1.2, shade * 0.55) + uSunColor.rgb * t6 * 0.25;
                 sky = mix(sky, cloud, c * 0.92);
             }
             float disc = smoothstep(uSkyGround.w - 0.00005, uSkyGround.w + 0.00005, toward);
             sky += uSunColor.rgb * disc * 3.0 * smoothstep(-0.02, 0.02, h);
             // The lowest band is the haze itself, so distant geometry melts into the sky.
-            sky = mix(hazeFor(dir), sky, smoothstep(0.0, 0.08, abs(h)));
+            sky = mix(uHaze.rgb + uSunColor.rgb * (t8 * 0.18), sky, smoothstep(0.0, 0.08, abs(h)));
             fragColor = vec4(toSrgb(tonemap(sky)), 1.0);
         }
         """;

@@ -15,7 +15,20 @@ internal sealed class InstanceBuffer
 
     private float[] data = new float[FloatsPer * 1024];
 
-    public InstanceBuffer(GL gl) => Handle = gl.GenBuffer();
+    /// <summary>glDrawElementsInstancedBaseInstance, where the driver offers it; null otherwise.</summary>
+    private readonly unsafe delegate* unmanaged<GLEnum, uint, GLEnum, void*, uint, uint, void> drawBaseInstance;
+
+    public unsafe InstanceBuffer(GL gl)
+    {
+        Handle = gl.GenBuffer();
+        if (HasExtension(gl, "GL_ARB_base_instance"))
+        {
+            drawBaseInstance = (delegate* unmanaged<GLEnum, uint, GLEnum, void*, uint, uint, void>)gl.Context.GetProcAddress("glDrawElementsInstancedBaseInstance");
+        }
+    }
+
+    /// <summary>Whether a run can start at its own instance without the instance attributes being pointed anew.</summary>
+    public unsafe bool HasBaseInstance => drawBaseInstance != null;
 
     public uint Handle { get; }
 
@@ -45,8 +58,38 @@ internal sealed class InstanceBuffer
         gl.BufferData<float>(BufferTargetARB.ArrayBuffer, data.AsSpan(0, floats), BufferUsageARB.StreamDraw);
     }
 
+    /// <summary>
+    /// Draws <paramref name="indexCount"/> indices from <paramref name="startIndex"/> of the bound vertex array,
+    /// <paramref name="count"/> times, with the matrices from instance <paramref name="first"/> on. Where the driver
+    /// can start at an instance, the vertex array keeps its instance attributes at the start of the buffer: a
+    /// software renderer revalidates its vertex fetch whenever they are pointed elsewhere, once per draw.
+    /// </summary>
+    public unsafe void Draw(GL gl, int startIndex, int indexCount, int first, int count)
+    {
+        if (drawBaseInstance != null)
+        {
+            drawBaseInstance(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, (void*)(startIndex * 4), (uint)count, (uint)first);
+            return;
+        }
+        Bind(gl, first);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(startIndex * 4), (uint)count);
+    }
+
+    private static bool HasExtension(GL gl, string name)
+    {
+        int n = gl.GetInteger(GetPName.NumExtensions);
+        for (uint i = 0; i < n; i++)
+        {
+            if (gl.GetStringS(StringName.Extensions, i) == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Points the instance attributes of the bound vertex array at instance <paramref name="first"/>.</summary>
-    public unsafe void Bind(GL gl, int first)
+    private unsafe void Bind(GL gl, int first)
     {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, Handle);
         nint offset = first * Stride;

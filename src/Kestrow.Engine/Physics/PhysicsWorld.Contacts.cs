@@ -272,7 +272,16 @@ public sealed partial class PhysicsWorld
         {
             JBoundingBox box = s.WorldBoundingBox;
             proxyScratch.Clear();
-            Solver.DynamicTree.Query(proxyScratch, in box);
+            if (trigger.AttachedBody == null)
+            {
+                // A fixed trigger (the sea spans the whole map) only ever reports bodies: looking through
+                // them is far cheaper than through the world's tree, which holds every fixed collider too.
+                BodyShapesIn(in box);
+            }
+            else
+            {
+                Solver.DynamicTree.Query(proxyScratch, in box);
+            }
             foreach (IDynamicTreeProxy proxy in proxyScratch)
             {
                 if (proxy is not RigidBodyShape other || !shapeOwners.TryGetValue(other.ShapeId, out Collider? o))
@@ -304,6 +313,24 @@ public sealed partial class PhysicsWorld
                 {
                     // Never overlapped: drop it again so it does not report an exit.
                     r.LastSeenStep = -2;
+                }
+            }
+        }
+    }
+
+    private void BodyShapesIn(in JBoundingBox box)
+    {
+        foreach (RigidBody b in bodies)
+        {
+            foreach (Collider c in b.Colliders)
+            {
+                foreach (RigidBodyShape shape in c.Shapes)
+                {
+                    JBoundingBox o = shape.WorldBoundingBox;
+                    if (o.Min.X <= box.Max.X && o.Max.X >= box.Min.X && o.Min.Y <= box.Max.Y && o.Max.Y >= box.Min.Y && o.Min.Z <= box.Max.Z && o.Max.Z >= box.Min.Z)
+                    {
+                        proxyScratch.Add(shape);
+                    }
                 }
             }
         }

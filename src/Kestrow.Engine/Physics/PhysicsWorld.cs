@@ -83,6 +83,9 @@ public sealed partial class PhysicsWorld : EngineModule, IBroadPhaseFilter
     /// <summary>Colliders without a body: the fixed world.</summary>
     public int StaticCount => statics.Count;
 
+    /// <summary>Of those, the triggers: each is looked into every step.</summary>
+    public int StaticTriggerCount => staticTriggers.Count;
+
     /// <summary>Stops or restores collisions between two layers (both directions).</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {

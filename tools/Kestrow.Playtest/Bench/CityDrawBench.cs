@@ -79,12 +79,14 @@ internal static class CityDrawBench
         game.Ui.Object.SetActive(false);
         using var renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
+        WarmUp(host, game, window);
         var frameMs = new Samples(frames * Spots.Length);
         double worstSpotMs = 0;
         string worstSpot = "";
         FrameStats sum = default;
         double gameMs = 0;
         double cpuMs = 0;
+        double mainCpuMs = 0;
         foreach ((string name, Vector2 at, Vector3 target) in Spots)
         {
             PlaceCamera(host, game, at, target);
@@ -94,6 +96,7 @@ internal static class CityDrawBench
             }
             double spotMs = 0;
             TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            double mainBefore = ThreadClock.Milliseconds();
             for (int i = 0; i < frames; i++)
             {
                 double ms = DrawFrame(host, window);
@@ -102,6 +105,7 @@ internal static class CityDrawBench
                 Add(ref sum, renderer.LastFrame);
             }
             cpuMs += (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
+            mainCpuMs += ThreadClock.Milliseconds() - mainBefore;
             // A few frames more with the GPU waited for after each stage, to see where a frame's time goes.
             renderer.MeasureRenderTime = true;
             for (int i = 0; i < StageFrames; i++)
@@ -132,6 +136,7 @@ internal static class CityDrawBench
         // Processor time of every thread (the software rasteriser's included) for each frame: it moves less with
         // the machine's load than the frame rate does, so it is the better figure to compare two ways of drawing.
         json.Add(p + "cpu_ms", cpuMs / n, "0.00");
+        json.Add(p + "main_cpu_ms", mainCpuMs / n, "0.00");
         json.Add(p + "p95_ms", frameMs.Percentile(0.95), "0.00");
         json.Add(p + "worst_spot", worstSpot);
         json.Add(p + "worst_spot_fps", 1000.0 / worstSpotMs, "0.0");
@@ -148,6 +153,23 @@ internal static class CityDrawBench
         for (int st = 0; st < (int)RenderStage.Count; st++)
         {
             json.Add(p + "stage_" + ((RenderStage)st).ToString().ToLowerInvariant() + "_ms", renderer.StageMilliseconds[st] / staged, "0.00");
+        }
+    }
+
+    /// <summary>
+    /// Draws a round of every spot before any is measured: a player's frames come long after start-up, by
+    /// when the game's and the renderer's code is compiled at its final tier and every shader is built, so
+    /// the first spot should not pay for that alone.
+    /// </summary>
+    private static void WarmUp(GameHost host, GameSceneParts game, SdlWindow window)
+    {
+        foreach ((_, Vector2 at, Vector3 target) in Spots)
+        {
+            PlaceCamera(host, game, at, target);
+            for (int i = 0; i < Benchmark.WarmUpFrames / Spots.Length; i++)
+            {
+                DrawFrame(host, window);
+            }
         }
     }
 

@@ -50,7 +50,7 @@ internal static class PatrolBench
         PatrolDrive.Drive(p, g, seconds);
         g.Host.Profile = null;
         int frames = (int)(Time.FrameCount - first);
-        to.WriteLine($"{g.Host.Scene.ObjectCount} objects, {g.Host.Scene.BehaviourCount} behaviours, {g.Host.PhysicsModule.StaticCount} static colliders, {g.Host.PhysicsModule.BodyCount} bodies");
+        to.WriteLine($"{g.Host.Scene.ObjectCount} objects, {g.Host.Scene.BehaviourCount} behaviours, {g.Host.PhysicsModule.StaticCount} static colliders ({g.Host.PhysicsModule.StaticTriggerCount} triggers), {g.Host.PhysicsModule.BodyCount} bodies");
         to.WriteLine($"where a patrol frame goes, ms per frame over {frames} frames (timing included):");
         foreach ((string part, double ms) in profile.PerFrame(frames).Take(BreakdownLines))
         {

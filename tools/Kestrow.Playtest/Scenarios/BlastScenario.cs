@@ -93,13 +93,22 @@ public sealed partial class BlastScenario : Scenario
         p.WaitFrames(2);
     }
 
+    /// <summary>Metres within which a car park's cars stand side by side; kerbside bays are longer.</summary>
+    private const float CarParkNeighbour = 4f;
+
     private static (CarAlarmOnCollision Car, Vector3 Spot) BusiestParkedCar(GameSceneParts g)
     {
         UnfreezeManager props = g.City.Parts!.Props.Manager;
         CarAlarmOnCollision? best = null;
         int most = -1;
-        foreach (CarAlarmOnCollision car in g.City.Parts.Props.ParkedCars)
+        List<CarAlarmOnCollision> cars = g.City.Parts.Props.ParkedCars;
+        foreach (CarAlarmOnCollision car in cars)
         {
+            // A kerbside car, among the street's props and by a building: one in a car park's row stands in open ground.
+            if (cars.Exists(other => other != car && Vector3.DistanceSquared(other.Transform.Position, car.Transform.Position) < CarParkNeighbour * CarParkNeighbour))
+            {
+                continue;
+            }
             int n = PropsWithin(props, car.Transform.Position, 10f);
             if (n > most)
             {

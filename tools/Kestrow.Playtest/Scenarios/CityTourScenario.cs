@@ -27,16 +27,22 @@ public sealed class CityTourScenario : Scenario
     /// <summary>Each stop: a name, where the camera stands (x, z) and what it looks at.</summary>
     private static readonly (string Name, Vector2 At, Vector3 LookAt, float Height)[] Stops =
     [
-        ("downtown", new(-3.5f, -120), new(60, 6, 60), EyeHeight),
+        // Up the avenue to a junction with its crossings and stop lines, the towers beyond.
+        ("downtown", new(-3.5f, -192), new(10, 6, -60), EyeHeight),
         ("shopping", new(-395, -142), new(-300, 5, -132), EyeHeight),
-        ("suburbs", new(-275, 330), new(-200, 2, 420), EyeHeight),
-        ("docks", new(-332, -466), new(-290, 2, -600), EyeHeight),
-        ("park", new(520, 60), new(500, 3, 160), EyeHeight),
-        ("beach", new(230, -600), new(420, 1, -640), EyeHeight),
-        ("police-station", new(20, -12), new(70, 8, 40), EyeHeight),
-        ("hospital", new(160, -12), new(210, 8, 40), EyeHeight),
+        // Down a residential street, houses and gardens either side.
+        ("suburbs", new(-330, 426.5f), new(-220, 1.5f, 418), EyeHeight),
+        // From the shore road into a yard, its gantry crane whole in the frame.
+        ("docks", new(-316, -563), new(-316, 8, -490), 3f),
+        // On a park path, benches alongside and trees close, looking to the plaza in the middle.
+        ("park", new(633.6f, 78), new(633, 2.5f, 140), EyeHeight),
+        // Along the sand at the water's edge, the huts and palms up the beach.
+        ("beach", new(300, -628), new(470, 1.5f, -612), EyeHeight),
+        // Each landmark across the avenue from its door, a little raised, filling the frame.
+        ("police-station", new(86, -3f), new(103, 5, 22), 2.5f),
+        ("hospital", new(262, -8.5f), new(205, 9, 32), 3f),
         ("shore", new(-30, -600), new(300, 0, -700), 6f),
-        ("aerial", new(-260, -700), new(60, 0, -100), 150f),
+        ("aerial", new(-423.3f, 548.6f), new(20, 0, 40), 130f),
     ];
 
     public override string Name => "city-tour";

@@ -184,53 +184,16 @@ public sealed class ControlsScenario : Scenario
         {
             return;
         }
-        p.Click(Button(p, "Open", "Drawer"));
-        // The drawer slides out; its buttons are clicked once it stands still.
-        Vector2 last = new(float.NaN);
-        p.WaitUntil("the drawer to stand open", () =>
-        {
-            Vector2 now = p.CentreOf(Button(p, "Options", "Drawer"));
-            bool still = now.X > 0f && Vector2.Distance(now, last) < 0.5f;
-            last = now;
-            return still;
-        }, DriveSteps.ScreenLimitSeconds);
-        p.Click(Button(p, "Options", "Drawer"));
+        DriveSteps.OpenDrawer(p);
+        p.Click(DriveSteps.NamedButton(p, "Options", "Drawer"));
         p.WaitSeconds(0.6);
         p.Shot($"controls-options-{choice}");
-        p.Click(Button(p, choice, null));
+        p.Click(DriveSteps.NamedButton(p, choice, null));
         p.WaitSeconds(0.3);
-        p.Click(Button(p, "Back", null));
+        p.Click(DriveSteps.NamedButton(p, "Back", null));
         p.WaitSeconds(0.6);
         p.Note($"control method now {g.Director.controlMethod}");
         p.Expect(g.Director.controlMethod == method, $"the options' {choice} to choose {method} (is {g.Director.controlMethod})");
-    }
-
-    /// <summary>The shown button of that name, under an object named <paramref name="under"/> when given.</summary>
-    private static UiRect Button(ScenarioPlayer p, string name, string? under)
-    {
-        var buttons = new List<UiButton>();
-        p.Scene.FindAll(buttons);
-        foreach (UiButton b in buttons)
-        {
-            if (b.Object.Name != name || !b.Object.ActiveInHierarchy || (under != null && !Within(b.Transform, under)))
-            {
-                continue;
-            }
-            return b.Object.Get<UiRect>() ?? throw new ScenarioFailure($"the {name} button cannot be clicked");
-        }
-        throw new ScenarioFailure($"no {name} button is shown{(under == null ? "" : " in the " + under)}");
-    }
-
-    private static bool Within(Transform t, string name)
-    {
-        for (Transform? up = t.Parent; up != null; up = up.Parent)
-        {
-            if (up.Object.Name == name)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>The shown on-screen pedal or turn button.</summary>

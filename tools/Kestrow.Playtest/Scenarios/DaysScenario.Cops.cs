@@ -43,7 +43,7 @@ public sealed partial class DaysScenario
 
     private static PopupManager Popups() => MonoBase.popupMan ?? throw new ScenarioFailure("there is no popup manager");
 
-    private static UiRect Rect(SceneObject? o, string what) => o?.Get<UiRect>() ?? throw new ScenarioFailure(what + " cannot be clicked");
+    internal static UiRect Rect(SceneObject? o, string what) => o?.Get<UiRect>() ?? throw new ScenarioFailure(what + " cannot be clicked");
 
     private static UiRect HudButton(GameSceneParts g) =>
         DriveSteps.ActionButton(g.Screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!, ButtonHandler.ButtonType.toggleCopsOnBeatMain, "the HUD's cops button");
@@ -74,7 +74,7 @@ public sealed partial class DaysScenario
     }
 
     /// <summary>Moves the highlight onto <paramref name="target"/> one step at a time, each step toward where it lies on screen.</summary>
-    private static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step)
+    internal static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step)
     {
         UiSystem ui = UiSystem.Active ?? throw new ScenarioFailure("there is no UI");
         for (int i = 0; i < MaxSteps && ui.Selected != target; i++)
@@ -87,10 +87,10 @@ public sealed partial class DaysScenario
         p.Expect(ui.Selected == target && ui.ShowFocus, $"the highlight to reach '{target.Name}' (on '{ui.Selected?.Name}')");
     }
 
-    private static Action<Vector2> Keys(ScenarioPlayer p) => d =>
+    internal static Action<Vector2> Keys(ScenarioPlayer p) => d =>
         p.Press(d.Y > 0 ? KeyCode.UpArrow : d.Y < 0 ? KeyCode.DownArrow : d.X < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
 
-    private static Action<Vector2> Pad(ScenarioPlayer p) => d =>
+    internal static Action<Vector2> Pad(ScenarioPlayer p) => d =>
         p.PressPad(d.Y > 0 ? GamepadButton.DPadUp : d.Y < 0 ? GamepadButton.DPadDown : d.X < 0 ? GamepadButton.DPadLeft : GamepadButton.DPadRight);
 
     /// <summary>Hire with the pointer, upgrade with the keys, send with a pad, backup with the pointer, and quit on the result.</summary>

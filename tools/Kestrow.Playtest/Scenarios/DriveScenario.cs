@@ -21,8 +21,9 @@ namespace Kestrow.Playtest.Scenarios;
 /// avenue, a hard stop and a reverse, a lap of the blocks south of the station, a handbrake slide that marks
 /// the road, the five camera views and the siren modes, and a crash into a building. It then starts the game
 /// again on the same data at the lowest graphics tier, where the physics step is coarse, finds the same
-/// dents, laps again, repairs, drives until the tank is dry and finally off the beach into the sea. Every
-/// part is tried even when one before it failed; the run fails when any did.
+/// dents, laps again, repairs, drives until the tank is dry and off the beach into the sea; played again, the
+/// car is rammed into a building until its engine burns and it explodes. Every part is tried even when one
+/// before it failed; the run fails when any did.
 /// </summary>
 public sealed class DriveScenario : Scenario
 {
@@ -55,10 +56,10 @@ public sealed class DriveScenario : Scenario
     /// Straight on south from the beach drive, over the sand and out into the sea, far enough that the car sinks
     /// deeper than the engine can drain the water it takes in.
     /// </summary>
-    private static readonly Vector2 IntoTheSea = new(280, -1000);
+    internal static readonly Vector2 IntoTheSea = new(280, -1000);
 
     /// <summary>Seconds the car is driven on towards the open sea from the beach drive.</summary>
-    private const float IntoTheSeaSeconds = 24f;
+    internal const float IntoTheSeaSeconds = 24f;
 
     /// <summary>
     /// A long lap for the tank: east along the avenue, down the ring road, west along the row above the shore
@@ -87,7 +88,7 @@ public sealed class DriveScenario : Scenario
 
     public override string Name => "drive";
 
-    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry and drowns a car";
+    public override string Description => "chooses a car, drives the city by the keys (two physics steps), slides, crashes, restarts to find the dents, repairs, runs dry, drowns a car and wrecks one";
 
     public override bool IsLong => true;
 

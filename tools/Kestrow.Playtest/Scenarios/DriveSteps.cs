@@ -106,4 +106,46 @@ internal static class DriveSteps
         }
         throw new ScenarioFailure($"{what} is not on {screen.Name}");
     }
+
+    /// <summary>Opens the side drawer by its tab and waits for it to stand still, so its buttons can be clicked.</summary>
+    public static void OpenDrawer(ScenarioPlayer p)
+    {
+        p.Click(NamedButton(p, "Open", "Drawer"));
+        Vector2 last = new(float.NaN);
+        p.WaitUntil("the drawer to stand open", () =>
+        {
+            Vector2 now = p.CentreOf(NamedButton(p, "Options", "Drawer"));
+            bool still = now.X > 0f && Vector2.Distance(now, last) < 0.5f;
+            last = now;
+            return still;
+        }, ScreenLimitSeconds);
+    }
+
+    /// <summary>The shown button of that name, under an object named <paramref name="under"/> when given.</summary>
+    public static UiRect NamedButton(ScenarioPlayer p, string name, string? under)
+    {
+        var buttons = new List<UiButton>();
+        p.Scene.FindAll(buttons);
+        foreach (UiButton b in buttons)
+        {
+            if (b.Object.Name != name || !b.Object.ActiveInHierarchy || (under != null && !Within(b.Transform, under)))
+            {
+                continue;
+            }
+            return b.Object.Get<UiRect>() ?? throw new ScenarioFailure($"the {name} button cannot be clicked");
+        }
+        throw new ScenarioFailure($"no {name} button is shown{(under == null ? "" : " in the " + under)}");
+    }
+
+    private static bool Within(Transform t, string name)
+    {
+        for (Transform? up = t.Parent; up != null; up = up.Parent)
+        {
+            if (up.Object.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

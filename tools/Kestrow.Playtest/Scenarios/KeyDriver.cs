@@ -68,12 +68,13 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
 
     /// <summary>
     /// Drives along the roads through the crossings <paramref name="points"/> in order, in the right-hand lane,
+    /// (or <paramref name="laneMetres"/> off the line through them: 0 follows the points themselves)
     /// and stops short of the last; the car is taken to be on the road leading to the first. <paramref name="until"/>
     /// ends the drive early when it holds. Fails when the route takes too long.
     /// </summary>
-    public void Route(string what, Vector2[] points, double secondsPerPoint = 0, float arriveSpeed = 0f, Func<bool>? until = null)
+    public void Route(string what, Vector2[] points, double secondsPerPoint = 0, float arriveSpeed = 0f, Func<bool>? until = null, float laneMetres = LaneMetres)
     {
-        Lane lane = Lane.Along(Here(), points, LaneMetres);
+        Lane lane = Lane.Along(Here(), points, laneMetres);
         p.Note($"drive {what}: {lane.Length:0} m through {string.Join(" ", points)}");
         double limit = Math.Max(secondsPerPoint * points.Length, (lane.Length * SecondsPerMetre) + RouteSpareSeconds);
         double start = Kestrow.Engine.Scenes.Time.RealTime;
@@ -146,6 +147,21 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         }
         Let();
         return false;
+    }
+
+    /// <summary>
+    /// Chases a moving point (a fleeing vehicle, or a place behind the car being escorted) straight at it, at
+    /// <paramref name="speed"/> metres per second or what <paramref name="speedFor"/> asks for at each distance,
+    /// until <paramref name="until"/> holds, the point is lost (null) or <paramref name="seconds"/> have passed.
+    /// </summary>
+    public void Pursue(Func<Vector2?> target, Func<float, float> speedFor, Func<bool> until, double seconds)
+    {
+        double end = Kestrow.Engine.Scenes.Time.RealTime + seconds;
+        while (Kestrow.Engine.Scenes.Time.RealTime < end && DriveSteps.Car(g) != null && !until() && target() is Vector2 point)
+        {
+            Frame(point, speedFor(Vector2.Distance(Here(), point)));
+        }
+        Let();
     }
 
     /// <summary>Lets go of every key.</summary>

@@ -188,8 +188,8 @@ internal sealed partial class OnFootSteps
         p.Expect(done(), what);
     }
 
-    /// <summary>Takes a weapon already owned into the hands through the shop.</summary>
-    private void Equip(int id)
+    /// <summary>Takes a weapon into the hands through the shop, buying it first when it is not owned.</summary>
+    public void Equip(int id)
     {
         if (Manager.weapID == id)
         {
@@ -198,6 +198,11 @@ internal sealed partial class OnFootSteps
         OpenShop();
         p.Click(Tile(id));
         p.WaitSeconds(0.2);
+        if (!Manager.weaponList[id].isOwned)
+        {
+            p.Click(Rect(Manager.bigButton!.buyButton!));
+            AnswerYes();
+        }
         if (Shop.weaponSelectionOpen)
         {
             p.Click(Rect(Manager.bigButton!.goButton!));

@@ -42,7 +42,7 @@ public sealed class PatrolScenario : Scenario
         p.Shot("patrol-start");
         long frames = p.Frames;
         double realStart = Time.RealTime;
-        var watch = new TrafficWatch(traffic);
+        var watch = new TrafficWatch(traffic) { Player = () => DriveSteps.Position(g) };
         // The lap's row past the fuel station runs over its can, in the right-hand lane, once the tank has gone down.
         Kestrow.Game.Player.Vehicles.FuelManager fuel = g.VehicleScreens.Fuel;
         float lastFuel = fuel.remainingFuel;
@@ -71,7 +71,11 @@ public sealed class PatrolScenario : Scenario
         p.Note($"patrolled {metres:0} m; {traffic.TotalAIVehicles} cars, modes {traffic.CalcMode0Count}/{traffic.CalcMode1Count}/{traffic.CalcMode2Count}/{traffic.CalcMode3Count}");
         p.Expect(metres >= LeastMetres, $"the patrol to cover at least {LeastMetres:0} m (covered {metres:0} m)");
         p.Expect(Vector3.Dot(DriveSteps.TheCar(g).vehicleObject!.Transform.Up, Vector3.UnitY) > 0.9f, "the patrol car to be on its wheels");
-        p.Note($"worst stray of a lane car from its lane: {watch.WorstStray:0.0} m ({watch.WorstStrayCar})");
+        p.Note($"worst stray of a lane car from its lane: {watch.WorstStray:0.0} m ({watch.WorstStrayCar}); {watch.LeftTheRoadByThemselves.Count} cars came off their lanes away from the patrol car, {watch.KnockedByKnockedCars} knocked off by cars knocked off before them");
+        foreach (string left in watch.LeftTheRoadByThemselves.Take(3))
+        {
+            p.Note("  " + left);
+        }
         p.Expect(refuelledAt >= 0, "the patrol to pick up the fuel can on its way");
         p.Note($"{traffic.GatheredCars} far cars moved in round the patrol");
     }

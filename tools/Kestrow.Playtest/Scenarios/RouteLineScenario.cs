@@ -26,14 +26,10 @@ public sealed class RouteLineScenario : Scenario
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        DriveSteps.ReachSelection(p, g);
-        DriveSteps.PlaySelected(p, g);
-        p.Press(KeyCode.S);
-        var steps = new JobSteps(p, g);
+        JobSteps steps = JobSteps.OnTheRoad(p, g);
         steps.WaitForOffer();
         steps.Accept();
-        WaypointManager line = Kestrow.Engine.Scenes.SceneObject.Find(Content.JobVehicles.RouteLine.RouteLineBuilder.ObjectName)?.Get<WaypointManager>()
-            ?? throw new ScenarioFailure("no route line in the scene");
+        WaypointManager line = JobSteps.RouteLine();
         p.WaitUntil("the route line to show", () => line.myLineRenderer is { Enabled: true, PointCount: >= 2 }, 3);
         p.Expect(line.currentState == PathState.COMPLETE, "a complete path to the scene");
         p.Shot("route-line-start");

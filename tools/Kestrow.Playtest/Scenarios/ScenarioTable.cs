@@ -20,6 +20,7 @@ public static class ScenarioTable
         new StartScenario(),
         new DailyRewardScenario(),
         new DaysScenario(),
+        new MenusScenario(),
         new CityLookScenario(),
         new ShowroomScenario(),
         new RideScenario(),

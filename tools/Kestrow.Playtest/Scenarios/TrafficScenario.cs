@@ -9,8 +9,9 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios;
 
 /// <summary>
-/// Watches the city's full traffic for ten minutes of game time from the police station: no car stays
-/// stuck at a junction for good and no car leaves its lane by itself. Then it drives out, rams a car, sees
+/// Watches the city's full traffic for ten minutes of game time from the pavement by the police station,
+/// out of every lane: no car stays stuck at a junction for good and no car leaves its lane by itself. Then
+/// it drives back into the avenue's lane, rams the car that queues behind it, sees
 /// it knocked aside with its hazards blinking, pulls ahead and sees the car drive itself back onto its lane, and drives
 /// behind traffic with the siren on to see cars make way.
 /// </summary>

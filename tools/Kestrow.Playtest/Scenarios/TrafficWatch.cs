@@ -228,8 +228,32 @@ internal sealed class TrafficWatch(TrafficMan traffic)
         {
             return;
         }
-        leftByThemselves.Add($"car {e.VehicleID} off its lane on road {lane.RoadID} at {at:0.0} (mode {e.CalculationMode}, health {car.CarHandler.VehicleHealth:0.00})");
+        if (KnockedCar(car.CarHandler.KnockedOffBy) is VehicleTrafficData by && !by.IsOnRoad)
+        {
+            // Hit by a car that was itself knocked off: the cause is further up the chain.
+            KnockedByKnockedCars++;
+            return;
+        }
+        leftByThemselves.Add($"car {e.VehicleID} off its lane on road {lane.RoadID} at {at:0.0} (mode {e.CalculationMode}, health {car.CarHandler.VehicleHealth:0.00}, touched by {Toucher(car.CarHandler.KnockedOffBy)})");
     }
+
+    /// <summary>The traffic car <paramref name="other"/> is part of, or null.</summary>
+    private VehicleTrafficData? KnockedCar(Kestrow.Engine.Scenes.SceneObject? other)
+    {
+        if (other == null)
+        {
+            return null;
+        }
+        Kestrow.Engine.Scenes.SceneObject root = other.Transform.Root.Object;
+        return traffic.CarObjects.Find(c => c.VehicleObj == root || c.VehicleObj == other);
+    }
+
+    /// <summary>What knocked a car off: another traffic car, or anything else by name.</summary>
+    private string Toucher(Kestrow.Engine.Scenes.SceneObject? other) =>
+        other == null ? "nothing" : KnockedCar(other) is VehicleTrafficData c ? $"car {traffic.CarObjects.IndexOf(c)} on its lane" : $"{other.Name} (layer {other.Layer})";
+
+    /// <summary>Cars knocked off their lanes by a car that had been knocked off itself.</summary>
+    public int KnockedByKnockedCars { get; private set; }
 
     /// <summary>Seconds a car may have stood before the traffic moves it away without it counting as stuck there.</summary>
     public double StoodBeforeJumpSeconds { get; init; } = 60;

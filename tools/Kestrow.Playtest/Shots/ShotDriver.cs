@@ -26,10 +26,9 @@ public sealed class ShotDriver : IFrameDriver
         this.output = output;
     }
 
-    public static ShotDriver? Open(string folder, TextWriter? output, out string error)
+    public static ShotDriver? Open(string folder, Vector2 size, TextWriter? output, out string error)
     {
         Directory.CreateDirectory(folder);
-        Vector2 size = HeadlessDriver.DefaultScreenSize;
         SdlWindow? w = SdlWindow.Open("Kestrow playtest", (int)size.X, (int)size.Y, false, out error);
         return w == null ? null : new ShotDriver(w, folder, output);
     }

@@ -72,7 +72,7 @@ public static class PlayerBuilder
     private static int Solid() =>
         Layers.All & ~(1 << GameLayers.WalkingPlayerIndex) & ~(1 << IgnoreRaycastLayer) & ~(1 << CityLayers.Ensure(CityLayers.Water)) & ~BulletColliderLayer;
 
-    private static int BulletColliderLayer => 1 << CityLayers.Ensure(Vehicles.VehiclesBuilder.BulletColliderLayer);
+    private static int BulletColliderLayer => Vehicles.VehiclesBuilder.BulletColliderMask;
 
     private static int GroundLayers() => Solid();
 

@@ -53,25 +53,36 @@ public static class YardLot
         for (int i = 0; i < pieces; i++)
         {
             var at = new Vector3(lot.Rng.Range(-hw + 4f, hw - 4f), 0f, lot.Rng.Range(MathF.Max(-hd, from) + 4f, hd - 5f));
+            // A piece in the entrance is left out, its draws still taken, so the others keep their places.
             if (lot.Rng.Chance(0.45f))
             {
                 float yaw = lot.Rng.Chance(0.5f) ? 0f : 90f;
                 Vector3 s = DockBuildings.ContainerSize;
                 Vector3 half = yaw == 0f ? new Vector3(s.X / 2, 0f, s.Z / 2) : new Vector3(s.Z / 2, 0f, s.X / 2);
-                at = ClearOfEntrance(at, half, hw, hd);
-                DockBuildings.Container(k, at, lot.Pick(WorldPalette.Accents), yaw);
-                lot.Solid(at - half, at + half + new Vector3(0f, s.Y, 0f));
+                Color paint = lot.Pick(WorldPalette.Accents);
+                if (!InEntrance(at, half, hd))
+                {
+                    DockBuildings.Container(k, at, paint, yaw);
+                    lot.Solid(at - half, at + half + new Vector3(0f, s.Y, 0f));
+                }
             }
             else
             {
                 float size = lot.Rng.Range(0.9f, 1.4f);
                 int stack = lot.Rng.Range(1, 3);
-                at = ClearOfEntrance(at, new Vector3(size / 2, 0f, size / 2), hw, hd);
+                bool skip = InEntrance(at, new Vector3(size / 2, 0f, size / 2), hd);
                 for (int j = 0; j < stack; j++)
                 {
-                    k.TurnedBox(Surface.Matte, at + new Vector3(0f, j * size, 0f), new Vector3(size, size, size), lot.Rng.Range(-10f, 10f), WorldPalette.Timber);
+                    float turn = lot.Rng.Range(-10f, 10f);
+                    if (!skip)
+                    {
+                        k.TurnedBox(Surface.Matte, at + new Vector3(0f, j * size, 0f), new Vector3(size, size, size), turn, WorldPalette.Timber);
+                    }
                 }
-                lot.Solid(at - new Vector3(size / 2, 0f, size / 2), at + new Vector3(size / 2, size * stack, size / 2));
+                if (!skip)
+                {
+                    lot.Solid(at - new Vector3(size / 2, 0f, size / 2), at + new Vector3(size / 2, size * stack, size / 2));
+                }
             }
         }
         if (from > -hd + 6f)
@@ -89,24 +100,10 @@ public static class YardLot
     }
 
     /// <summary>
-    /// Moves a piece of cover with half extents <paramref name="half"/> out of the yard's entrance: to the side
-    /// of the drive where the yard is wide enough, else further in; and never past the open front.
+    /// Whether a piece of cover with half extents <paramref name="half"/> would stand in the yard's entrance: in
+    /// the drive in from the open street side, or poking out over its front.
     /// </summary>
-    private static Vector3 ClearOfEntrance(Vector3 at, Vector3 half, float hw, float hd)
-    {
-        if (at.Z + half.Z > hd - EntranceDepth && MathF.Abs(at.X) < EntranceHalfWidth + half.X)
-        {
-            float side = EntranceHalfWidth + half.X;
-            if (side <= hw - half.X - 1f)
-            {
-                at.X = at.X < 0f ? -side : side;
-            }
-            else
-            {
-                at.Z = hd - EntranceDepth - half.Z;
-            }
-        }
-        at.Z = MathF.Min(at.Z, hd - FrontClearance - half.Z);
-        return at;
-    }
+    private static bool InEntrance(Vector3 at, Vector3 half, float hd) =>
+        at.Z + half.Z > hd - FrontClearance
+        || (at.Z + half.Z > hd - EntranceDepth && MathF.Abs(at.X) < EntranceHalfWidth + half.X);
 }

@@ -12,7 +12,8 @@ public static class CityAtmosphere
 {
     public static readonly Color SkyTop = new(0.30f, 0.52f, 0.86f);
     public static readonly Color SkyHorizon = new(0.85f, 0.85f, 0.84f);
-    public static readonly Color SkyBelow = new(0.52f, 0.60f, 0.64f);
+    /// <summary>Below the horizon the sky is the haze itself, so land and sea cut off by the far plane melt into it.</summary>
+    public static readonly Color SkyBelow = SkyHorizon;
     public static readonly Color Haze = SkyHorizon;
     public static readonly Color AmbientSky = new(0.60f, 0.70f, 0.90f);
     public static readonly Color AmbientGround = new(0.72f, 0.62f, 0.50f);

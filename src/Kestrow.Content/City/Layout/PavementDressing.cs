@@ -26,7 +26,7 @@ public sealed record PavementDressing(float Spacing, PavementDressing.Group[] Gr
     public static PavementDressing? For(District district) => district switch
     {
         District.Shopping => new(Spacing: 42f, [BinPair, Delivery, BenchAndBin, Crates, Cordon, Delivery]),
-        District.Downtown => new(Spacing: 60f, [BenchAndBin, BinPair, Cordon, BenchAndBin]),
+        District.Downtown => new(Spacing: 36f, [BenchAndBin, BinPair, Cordon, BenchAndBin, Delivery]),
         _ => null,
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Content.City.Buildings;
 using Kestrow.Content.City.Plan;
 using Kestrow.Content.City.Props;
 using Kestrow.Engine.Maths;
@@ -225,7 +226,9 @@ internal static class PropPlanner
     private static void AddLotProps(CityPlan plan, Lot lot, SeededRandom random)
     {
         Vector2 c = lot.Centre, h = lot.Size / 2;
-        float y = lot.District is District.Docks or District.Beach or District.Park ? 0f : CityLayout.KerbHeight;
+        // Every lot is a slab a kerb high, on a raised block or on flush ground alike: a prop set lower would
+        // stand sunk in it and spring out when first touched.
+        float y = CityLayout.KerbHeight;
         Vector2 front = Front(lot.Yaw);
         switch (lot.Use)
         {
@@ -235,6 +238,7 @@ internal static class PropPlanner
                 Vector2 gate = c + front * (Vector2.Dot(h, Abs(front)) - 0.5f);
                 Vector2 across = Front(lot.Yaw + 90f);
                 plan.Props.Add(Spot(PropKind.Barrier, gate - across * (PropMeshes.BarrierArmLength / 2f), y, lot.Yaw + 90f, random));
+                AddParkedCars(plan, lot, y, random);
                 break;
             case LotUse.Yard:
                 AddCover(plan, lot, y, random);
@@ -253,6 +257,44 @@ internal static class PropPlanner
                 break;
         }
     }
+
+    /// <summary>Share of a car park's bays with a car in them.</summary>
+    private const float CarParkFill = 0.5f;
+
+    /// <summary>Metres either side of a car park's middle kept free of cars in the row along its entrance.</summary>
+    private const float CarParkDriveHalfWidth = 4.5f;
+
+    /// <summary>
+    /// Cars in the painted bays of a car park (the two rows along its back and its entrance, as the lot paints
+    /// them), nose to the aisle between; the bays in front of the drive stay empty.
+    /// </summary>
+    private static void AddParkedCars(CityPlan plan, Lot lot, float y, SeededRandom random)
+    {
+        Vector2 right = Front(lot.Yaw + 90f), front = Front(lot.Yaw), h = lot.Size / 2;
+        float hw = Vector2.Dot(h, Abs(right)) - 1.5f, hd = Vector2.Dot(h, Abs(front)) - 1.5f;
+        if (2 * hd < 2 * CarParkLot.BayDepth + CarParkAisle || 2 * hw < 2 * CarParkLot.BayWidth)
+        {
+            return;
+        }
+        for (int row = 0; row < 2; row++)
+        {
+            float z = row == 0 ? -hd + 0.3f + CarParkLot.BayDepth / 2 : hd - 0.3f - CarParkLot.BayDepth / 2;
+            for (float x = -hw + 0.4f; x + CarParkLot.BayWidth <= hw - 0.3f; x += CarParkLot.BayWidth)
+            {
+                float middle = x + CarParkLot.BayWidth / 2;
+                bool inDrive = row == 1 && MathF.Abs(middle) < CarParkDriveHalfWidth + CarParkLot.BayWidth / 2;
+                if (inDrive || !random.Chance(CarParkFill))
+                {
+                    continue;
+                }
+                Vector2 at = lot.Centre + right * middle + front * z;
+                plan.Props.Add(Spot(PropKind.ParkedCar, at, y, lot.Yaw + (row == 0 ? 0f : 180f), random));
+            }
+        }
+    }
+
+    /// <summary>Metres of the aisle between a car park's two rows of bays.</summary>
+    private const float CarParkAisle = 6.5f;
 
     /// <summary>Cover for a shootout: crates and boxes in loose pairs, fences along the back, cones at the docks' quays.</summary>
     private static void AddCover(CityPlan plan, Lot lot, float y, SeededRandom random)

@@ -11,7 +11,7 @@ public sealed record StreetFurniture(float Lamps, float Trees, float Benches, fl
 {
     public static StreetFurniture For(District district) => district switch
     {
-        District.Downtown => new(Lamps: 80, Trees: 100, Benches: 150, Bins: 110, Hydrants: 150, ParkedCarChance: 0.05f),
+        District.Downtown => new(Lamps: 44, Trees: 30, Benches: 80, Bins: 60, Hydrants: 120, ParkedCarChance: 0.05f),
         District.Shopping => new(Lamps: 76, Trees: 0, Benches: 120, Bins: 90, Hydrants: 140, ParkedCarChance: 0.07f),
         District.Suburbs => new(Lamps: 120, Trees: 80, Benches: 0, Bins: 0, Hydrants: 160, ParkedCarChance: 0.04f),
         _ => new(Lamps: 0, Trees: 0, Benches: 0, Bins: 0, Hydrants: 0, ParkedCarChance: 0f),

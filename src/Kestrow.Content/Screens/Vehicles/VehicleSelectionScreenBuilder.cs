@@ -32,6 +32,9 @@ internal static class VehicleSelectionScreenBuilder
     private const float SignHiddenScale = 0.2f, SignSeconds = 0.35f;
 
     /// <param name="showroom">Whether the display models stand on the showroom stage behind the screen; without them the screen shows each vehicle's icon.</param>
+    /// <summary>The header row's top edge below the top of the screen, clear of the overlay's top bar.</summary>
+    private const float HeaderTop = OverlayBuilder.BarHeight + 2 * G;
+
     public static BikeSelect Build(Transform uiRoot, int depth, bool showroom)
     {
         MenuKit.EnsureSprites();
@@ -47,19 +50,20 @@ internal static class VehicleSelectionScreenBuilder
         BikeSelect? select = null;
         backdrop.Object.Add(new BikeSelectDragHandler { ActionWhenClicked = ClickAction.None });
 
+        // The header row stands under the menu overlay's top bar, which slides in over this screen.
         UiSprite header = UiThemeKit.Sprite(s, "Header", null, Vector2.Zero, new Vector2(60 * G, 6 * G), UiPalette.Clear, 1);
-        header.SetAnchor(uiRoot, 0f, 4 * G, 1f, -9 * G, 0f, 64 * G, 1f, -3 * G);
+        header.SetAnchor(uiRoot, 0f, 4 * G, 1f, -HeaderTop - 6 * G, 0f, 64 * G, 1f, -HeaderTop);
         MenuKit.Text(header.Transform, "Title", "CHOOSE YOUR VEHICLE", new Vector2(0, 0), new Vector2(60 * G, 5 * G), MenuKit.HeadingSize, bold: true);
         UiThemeKit.Sprite(header.Transform, "Rule", UiTheme.RuleSprite, new Vector2(-30 * G + 4 * G, -3.5f * G), new Vector2(8 * G, 0.5f * G), UiPalette.Amber, 2).Type = SpriteType.Sliced;
 
         // The list-style screen of the same table, opened over the showroom.
         BikeSelectUpdater list = VehicleListBuilder.Build(screen, uiRoot);
         UiButton listButton = MenuKit.Button(s, "List", "List", Vector2.Zero, new Vector2(20 * G, 6 * G), false, _ => list.Toggle());
-        listButton.Object.Get<UiSprite>()!.SetAnchor(uiRoot, 1f, -46 * G, 1f, -9 * G, 1f, -26 * G, 1f, -3 * G);
+        listButton.Object.Get<UiSprite>()!.SetAnchor(uiRoot, 1f, -46 * G, 1f, -HeaderTop - 6 * G, 1f, -26 * G, 1f, -HeaderTop);
 
         UiButton back = MenuKit.ActionButton(s, "Close", "Back", Vector2.Zero, new Vector2(20 * G, 6 * G), false, ButtonHandler.ButtonType.CloseBikeSelect, MenuKit.IconLeft);
         UiSprite backFace = back.Object.Get<UiSprite>()!;
-        backFace.SetAnchor(uiRoot, 1f, -24 * G, 1f, -9 * G, 1f, -4 * G, 1f, -3 * G);
+        backFace.SetAnchor(uiRoot, 1f, -24 * G, 1f, -HeaderTop - 6 * G, 1f, -4 * G, 1f, -HeaderTop);
 
         // The picture of the vehicle on show, on a soft floor shadow, with its padlock and repair sign.
         var stage = new SceneObject("Stage", s);

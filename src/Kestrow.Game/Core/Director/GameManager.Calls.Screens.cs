@@ -36,18 +36,29 @@ public partial class GameManager
 
     private static void SilenceMessages() => messageMan?.Shush();
 
-    /// <summary>
-    /// The drawer overlay will answer that it is in the game. Until it is, the back key in play opens the back
-    /// screen, so that a player always has a way to pause and to leave.
-    /// </summary>
-    internal virtual bool HasDrawerOverlay() => false;
+    /// <summary>Whether the slide-in overlay is in the game; without it the back key in play opens the back screen, so a player can always pause and leave.</summary>
+    internal virtual bool HasDrawerOverlay() => UI.Overlay.Overlay.self != null;
 
-    /// <summary>The drawer overlay will answer whether it is open or opening.</summary>
-    private static bool IsDrawerOpenOrOpening() => false;
+    /// <summary>A tab of the overlay other than the cops tab is open.</summary>
+    private static bool IsDrawerTabOpen() => UI.Overlay.Overlay.self is { somethingOpen: true, copScreenOpen: false };
 
-    /// <summary>The drawer overlay will open or close (source "BackButton", not immediately).</summary>
+    private static bool IsDrawerOpenOrOpening() => UI.Overlay.Overlay.self?.openIsh ?? false;
+
+    /// <summary>Opens or closes the overlay (source "BackButton", not immediately).</summary>
     private static void SetDrawerOpen(bool open)
     {
+        if (UI.Overlay.Overlay.self is not { } overlay)
+        {
+            return;
+        }
+        if (open)
+        {
+            overlay.OpenIfNotAlreadyOpen("BackButton", false);
+        }
+        else
+        {
+            overlay.BackClicked();
+        }
     }
 
     private static bool IsCopsTabOpen() => UI.Overlay.Overlay.self is { copScreenOpen: true };
@@ -65,8 +76,18 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The drawer overlay will open its weapon tab.</summary>
-    private static void OpenWeaponTab() => Player.OnFoot.WeaponShopTab.self?.ShowWeaponSelection();
+    /// <summary>The overlay opens its weapon tab.</summary>
+    private static void OpenWeaponTab()
+    {
+        if (UI.Overlay.Overlay.self is { } overlay)
+        {
+            overlay.ShowWeaponSelection();
+        }
+        else
+        {
+            Player.OnFoot.WeaponShopTab.self?.ShowWeaponSelection();
+        }
+    }
 
     /// <summary>The slide-out drawer has been created; level entry waits for it.</summary>
     private static bool DrawerExists() => Drawer.self != null;

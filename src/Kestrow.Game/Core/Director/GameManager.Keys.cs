@@ -37,8 +37,8 @@ public partial class GameManager
     public void ToggleBackscreen() => SetBackscreenState(!isBackscreenOpen);
 
     /// <summary>
-    /// Escape or a pad's back button: a popup's no (or its only answer), a step back out of the cops tab, the
-    /// drawer or the back screen in game, the back screen or the way out of the unlock-everything offer elsewhere.
+    /// Escape or a pad's back button: a popup's no (or its only answer), a step back out of the cops tab or
+    /// another open tab of the overlay, the overlay or the back screen in game, the back screen or the way out of the unlock-everything offer elsewhere.
     /// </summary>
     private void HandleBackKey()
     {
@@ -64,15 +64,24 @@ public partial class GameManager
         {
             // A job offer on screen is turned down rather than the back screen opened.
         }
+        else if ((IsInGameScreen() || IsVehicleSelectTopmost()) && IsDrawerTabOpen())
+        {
+            // A tab pauses the game, but the key closes it rather than opening the back screen over it.
+            SetDrawerOpen(false);
+        }
         else if (IsInGameScreen())
         {
-            if (isPaused || !HasDrawerOverlay())
+            if (HasDrawerOverlay() && IsDrawerOpenOrOpening())
+            {
+                SetDrawerOpen(false);
+            }
+            else if (isPaused || !HasDrawerOverlay())
             {
                 ToggleBackscreen();
             }
             else
             {
-                SetDrawerOpen(!IsDrawerOpenOrOpening());
+                SetDrawerOpen(true);
             }
         }
         else if (IsVehicleSelectTopmost() || !IsUnlockEverythingActive())

@@ -31,6 +31,9 @@ public sealed partial class AICarHandler : IContactHandler
     {
     }
 
+    /// <summary>What the last touch that knocked the car off its lane came from; null for a knock without a contact.</summary>
+    public SceneObject? KnockedOffBy { get; private set; }
+
     /// <summary>The knock without a contact, for the scene's and the tests' own use.</summary>
     public void DebugBringOffRoad() => React(null);
 
@@ -64,6 +67,7 @@ public sealed partial class AICarHandler : IContactHandler
         }
         if (SelfVehicleData is { IsOnRoad: true })
         {
+            KnockedOffBy = contact?.OtherObject;
             DetachVehicleFromRails();
         }
         if (byPlayer)

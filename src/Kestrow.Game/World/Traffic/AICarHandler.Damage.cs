@@ -164,6 +164,11 @@ public sealed partial class AICarHandler
                 VehicleBodyRenderers[i].Materials = VehicleBodyMaterials[i];
             }
         }
+        if (IsVehicleDestroyed)
+        {
+            // The wreck's engine was switched off; a disabled source would ignore every later Play.
+            SetEngineAudio(true);
+        }
         VehicleHealth = 1f;
         IsVehicleDestroyed = false;
         StopRejoin();

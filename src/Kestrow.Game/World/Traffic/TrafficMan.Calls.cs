@@ -1,7 +1,6 @@
 namespace Kestrow.Game.World.Traffic;
 
 // What the traffic asks of the camera, the player's vehicles and the hired cops for the patrol-car labels.
-// Until the cops are in the game the roster is empty and no patrol car is labelled.
 public sealed partial class TrafficMan
 {
     /// <summary>

@@ -58,7 +58,23 @@ public sealed class CityPlanTests
         {
             (float distance, RoadKind kind) = NearestRoad(new Vector2(p.Position.X, p.Position.Z));
             float lanes = RoadShape.LanesEachWay(kind) * RoadShape.LaneWidth(kind);
-            if (p.Kind == PropKind.ParkedCar)
+            if (p.Kind == PropKind.ParkedCar && CarParkAt(new Vector2(p.Position.X, p.Position.Z)) is { } park)
+            {
+                // In a car park's bays: inside the lot, never in front of its drive.
+                float yaw = park.Yaw * MathF.PI / 180f;
+                Vector2 front = new(MathF.Sin(yaw), MathF.Cos(yaw)), right = new(front.Y, -front.X), offset = new Vector2(p.Position.X, p.Position.Z) - park.Centre;
+                float depth = MathF.Abs(Vector2.Dot(park.Size, front)) / 2, width = MathF.Abs(Vector2.Dot(park.Size, right)) / 2;
+                float ahead = Vector2.Dot(offset, front), aside = Vector2.Dot(offset, right);
+                if (MathF.Abs(aside) > width - 1.5f || MathF.Abs(ahead) > depth - 1.5f)
+                {
+                    faults.Add($"parked car at {p.Position} stands outside the bays of the car park at {park.Centre}");
+                }
+                else if (ahead > depth - 8f && MathF.Abs(aside) < 4.5f)
+                {
+                    faults.Add($"parked car at {p.Position} blocks the drive of the car park at {park.Centre}");
+                }
+            }
+            else if (p.Kind == PropKind.ParkedCar)
             {
                 if (distance < lanes || distance > RoadShape.HalfWidth(kind))
                 {
@@ -72,6 +88,9 @@ public sealed class CityPlanTests
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Take(20)));
     }
+
+    private static Lot? CarParkAt(Vector2 at) =>
+        Plan.Lots.FirstOrDefault(l => l.Use == LotUse.CarPark && MathF.Abs(at.X - l.Centre.X) <= l.Size.X / 2 + 1f && MathF.Abs(at.Y - l.Centre.Y) <= l.Size.Y / 2 + 1f);
 
     [Fact]
     public void Lots_lie_clear_of_every_road()

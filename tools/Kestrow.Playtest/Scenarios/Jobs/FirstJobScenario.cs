@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
 using Kestrow.Game.Missions.Jobs;
@@ -14,9 +13,6 @@ namespace Kestrow.Playtest.Scenarios.Jobs;
 /// </summary>
 public sealed class FirstJobScenario : Scenario
 {
-    /// <summary>The starter's route from the station: west to the avenue, north, and into the car park's drive.</summary>
-    private static readonly Vector2[] ToStarter = [new(0, 0), new(0, 280), new(-40, 280), new(-40, 262)];
-
     public override string Name => "first-job";
 
     public override string Description => "a new player's first radio call: the tutorial cards, the drive, the fight and the reward, by keys and mouse";
@@ -26,11 +22,7 @@ public sealed class FirstJobScenario : Scenario
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        DriveSteps.ReachSelection(p, g);
-        DriveSteps.PlaySelected(p, g);
-        // A tap of the brake: from now on the keyboard plays, and the cards name its keys.
-        p.Press(KeyCode.S);
-        var steps = new JobSteps(p, g);
+        JobSteps steps = JobSteps.OnTheRoad(p, g);
         MishMan jobs = steps.Jobs;
         p.Expect(g.Save.PlayerAnalytics.doShowInitialTutorial, "a new player to get the first-job tutorial");
 
@@ -42,7 +34,7 @@ public sealed class FirstJobScenario : Scenario
         steps.Accept();
         p.Expect(jobs.missionTotalTime > 90f, $"the starter's generous time budget (got {jobs.missionTotalTime:0} s)");
 
-        steps.DriveToScene(ToStarter);
+        steps.DriveToScene(JobSteps.ToStarter);
         p.WaitFrames(3);
         p.Expect(jobs.IsTutorialActive(Tutorials.GETOUT_1), "the get-out card at the scene");
         p.Shot("first-job-scene");

@@ -3,25 +3,42 @@ using Kestrow.Content;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Missions.Jobs;
+using Kestrow.Game.Missions.Route;
 using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.World.Enemies;
 using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
 using EngineInput = Kestrow.Engine.Input.Input;
 
 namespace Kestrow.Playtest.Scenarios.Jobs;
 
 /// <summary>
-/// A police job played by keys and mouse: waiting for the radio, accepting, driving to the scene and
-/// fighting on foot, lining up each gunman by the arrow keys and firing with the left button. It reads the
-/// game's state to decide, as a player reads the screen, but only ever presses keys and buttons.
+/// A police job played by keys and mouse: waiting for the radio, accepting or turning down, driving along the
+/// route line, fighting on foot (lining up each gunman by the arrow keys and firing with the left button),
+/// ramming a fleeing vehicle, dealing with its thrown rider, and guarding an escorted car. It reads the game's
+/// state to decide, as a player reads the screen, but only ever presses keys and buttons.
 /// </summary>
 internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 {
     /// <summary>Game seconds a player may wait for a radio call: the first comes after 30 s of play.</summary>
     public const double OfferLimitSeconds = 90;
 
+    /// <summary>Seconds a question that is not the job's is left open before it is answered.</summary>
+    private const double PopupAnswerSeconds = 1.5;
+
     /// <summary>Seconds a fight may last before the run gives up on it.</summary>
     public const double FightLimitSeconds = 240;
+
+    /// <summary>Seconds without a gunman falling after which the player closes in on the one aimed at, and how near he goes.</summary>
+    private const double StallSeconds = 5;
+
+    private const float CloseInMetres = 7f;
+
+    /// <summary>Metres from the wave's place within which a player with no gunman in sight stops walking.</summary>
+    private const float WavePlaceMetres = 4f;
+
+    /// <summary>Seconds into a fight at which its picture is taken, when one is asked for.</summary>
+    private const double ShotAfterSeconds = 4;
 
     /// <summary>Metres above a soldier's feet that the sight is laid on: his chest.</summary>
     private const float ChestHeight = 1.2f;
@@ -29,13 +46,161 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Degrees off the target within which the player fires.</summary>
     private const float FireCone = 2.5f;
 
+    /// <summary>The starter's route from the station: west to the avenue, north, and into the car park's drive.</summary>
+    public static readonly Vector2[] ToStarter = [new(0, 0), new(0, 280), new(-40, 280), new(-40, 262)];
+
+    /// <summary>Seconds a chase may last before the run gives up on it, and a single run at the fleeing vehicle.</summary>
+    public const double ChaseLimitSeconds = 300, RamSeconds = 6;
+
+    /// <summary>Metres from the fleeing vehicle within which the driver leaves the route line and goes straight for it.</summary>
+    private const float RamMetres = 35f;
+
+    /// <summary>Weapon ids of the pistol and the handcuffs.</summary>
+    public const int PistolId = 0, HandcuffsId = 3;
+
+    /// <summary>Seconds the thrown rider may take to deal with; metres within which he is cuffed or shot, and above his body's point the sight goes.</summary>
+    private const double RiderLimitSeconds = 60;
+
+    private const float CuffMetres = 1.8f, ShootMetres = 12f, RiderLift = 0.2f;
+
+    /// <summary>Seconds an escort may last, and a leg of it between looks at what the job wants.</summary>
+    public const double EscortLimitSeconds = 600, EscortLegSeconds = 4;
+
+    /// <summary>Metres the patrol car keeps behind the escorted car, and metres per second it closes per metre beyond.</summary>
+    private const float FollowMetres = 15f, FollowGain = 0.8f;
+
+    /// <summary>Metres from a wave's place at which the escort's driver stops and gets out.</summary>
+    private const float WaveStopMetres = 25f;
+
+    /// <summary>Seconds the walk back to the patrol car may take, and the metres from it within which C gets in.</summary>
+    private const double WalkBackSeconds = 60;
+
+    private const float GetInMetres = 3f;
+
+    /// <summary>Metres per second of a brisk drive to a scene: between corners, and through them.</summary>
+    private const float BriskCruise = 28f, BriskCorner = 9f;
+
+    /// <summary>Times the drive along the route line takes a fresh look at it before giving up.</summary>
+    private const int LineLooks = 12;
+
     public MishMan Jobs => g.Jobs;
+
+    /// <summary>From a fresh boot to the road: the selection, its play button, and a tap of the brake so the keyboard plays (and the cards name its keys).</summary>
+    public static JobSteps OnTheRoad(ScenarioPlayer p, GameSceneParts g)
+    {
+        DriveSteps.ReachSelection(p, g);
+        DriveSteps.PlaySelected(p, g);
+        p.Press(KeyCode.S);
+        return new JobSteps(p, g);
+    }
+
+    public static WaypointManager RouteLine() =>
+        SceneObject.Find(Content.JobVehicles.RouteLine.RouteLineBuilder.ObjectName)?.Get<WaypointManager>()
+            ?? throw new ScenarioFailure("no route line in the scene");
+
+    /// <summary>
+    /// Drives by the keys along the route line, as a player follows it on screen, until <paramref name="until"/>
+    /// holds: each look takes the line's corners as they stand and follows them, and a new look is taken when
+    /// they run out or the car has strayed.
+    /// </summary>
+    public void FollowRouteLine(string what, Func<bool> until, float cruise = 12f, float corner = 6f) =>
+        p.Expect(TryFollowRouteLine(what, until, cruise, corner, LineLooks), $"to get {what} along the route line within {LineLooks} looks at it");
+
+    /// <summary>Follows the route line for at most <paramref name="looks"/> looks at it; whether <paramref name="until"/> came to hold.</summary>
+    public bool TryFollowRouteLine(string what, Func<bool> until, float cruise, float corner, int looks)
+    {
+        WaypointManager line = RouteLine();
+        var driver = new KeyDriver(p, g) { CruiseSpeed = cruise, CornerSpeed = corner };
+        for (int look = 0; look < looks && !until(); look++)
+        {
+            double give = Time.RealTime + 5;
+            while (!until() && line is not { currentState: PathState.COMPLETE, numPoints: >= 2 })
+            {
+                if (Time.RealTime > give)
+                {
+                    throw new ScenarioFailure($"the route line shows no path ({line.currentState}, {line.numPoints} corners) from {DriveSteps.Where(g)} to {Jobs.lastKnownTargetPos}, job state {Jobs.jobState}");
+                }
+                p.Tick();
+            }
+            if (until())
+            {
+                break;
+            }
+            var corners = new List<Vector2>();
+            for (int i = 0; i < line.numPoints; i++)
+            {
+                Vector2 c = new(line.corners[i].X, line.corners[i].Z);
+                if (corners.Count == 0 || Vector2.Distance(corners[^1], c) > 2f)
+                {
+                    corners.Add(c);
+                }
+            }
+            if (corners.Count < 2)
+            {
+                p.WaitFrames(5);
+                continue;
+            }
+            driver.Route($"{what} along the route line (look {look + 1})", [.. corners], until: until, laneMetres: 0f);
+        }
+        driver.Let();
+        p.Note($"top speed {driver.TopSpeed:0.0} m/s");
+        return until();
+    }
+
+    /// <summary>
+    /// Drives along the route line to the scene and stops there, ready to get out. The time budget allows
+    /// 4.5 s per 100 m as the crow flies and 30 s over, so a far scene wants a brisk pace.
+    /// </summary>
+    public void DriveToSceneByLine()
+    {
+        FollowRouteLine("to the scene", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED, BriskCruise, BriskCorner);
+        p.Expect(Jobs.jobState == MishMan.JOBSTATE_ENGAGED, $"the scene to be reached (job state {Jobs.jobState})");
+        p.HoldFor(KeyCode.S, 1.0);
+        p.WaitSeconds(0.5);
+    }
+
+    /// <summary>Turns down each offer by the decline key until one that <paramref name="wanted"/> is showing.</summary>
+    public void WaitForOfferOf(string what, Func<MissionType, bool> wanted, int mostOffers = 8)
+    {
+        for (int i = 0; i < mostOffers; i++)
+        {
+            WaitForOffer();
+            if (wanted(Jobs.missionType))
+            {
+                return;
+            }
+            p.Press(KeyCode.Escape);
+            p.WaitUntil("the offer to be turned down", () => !Jobs.IsOfferShowing, 3);
+        }
+        throw new ScenarioFailure($"no {what} offered in {mostOffers} offers");
+    }
 
     private PlayerHandler Body => g.Player.Body;
 
     public void WaitForOffer()
     {
-        p.WaitUntil("a radio call", () => Jobs.jobState == MishMan.JOBSTATE_PROMPTED && (Jobs.MissionPromptContainer?.ActiveInHierarchy ?? false), OfferLimitSeconds);
+        double give = Time.RealTime + OfferLimitSeconds, popupSeen = Time.RealTime;
+        while (!(Jobs.jobState == MishMan.JOBSTATE_PROMPTED && (Jobs.MissionPromptContainer?.ActiveInHierarchy ?? false)))
+        {
+            if (Kestrow.Game.Core.UI.Popups.PopupManager.self is { IsOpen: true } popup && Time.RealTime - popupSeen > PopupAnswerSeconds)
+            {
+                // Some other question came up (the rating question after a few wins): a player says no and drives on.
+                p.Note($"answering no to '{popup.titleLabel?.Text}'");
+                p.Press(KeyCode.Escape);
+                popupSeen = Time.RealTime;
+            }
+            else if (Kestrow.Game.Core.UI.Popups.PopupManager.self is not { IsOpen: true })
+            {
+                popupSeen = Time.RealTime;
+            }
+            if (Time.RealTime > give)
+            {
+                p.Shot("no-radio-call");
+                throw new ScenarioFailure($"no radio call within {OfferLimitSeconds:0} s (job state {Jobs.jobState}, offered {Jobs.isMissionPrompted}, pending {Jobs.IsMissionPromptPending}, "
+                    + $"{Jobs.timeSinceLastMissionPrompt:0} s since the last, in a job {Jobs.isInMission}, manager on {Jobs.Enabled}, on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode})");
+            }
+            p.Tick();
+        }
         p.Note($"offered job {Jobs.lastPromptedMissionID}: {Jobs.missionType} {Jobs.subMissionID}");
     }
 
@@ -64,46 +229,241 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     }
 
     /// <summary>
-    /// Fights until the job is won: turns to the nearest live gunman in sight and fires while the sight is on
-    /// him, waits while every one of them is behind cover.
+    /// Fights until the job is won: turns to the nearest live gunman and fires while the sight is on him,
+    /// closes in when he stays behind cover, and walks on to the next wave's place when none is left in it.
     /// </summary>
-    public void Fight()
+    public void Fight(string? shot = null) => Fight(() => Jobs.jobState == MishMan.JOBSTATE_ENGAGED, shot);
+
+    /// <summary>Fights while <paramref name="going"/> holds (a shootout's fight, or an escort's stop at a wave).</summary>
+    public void Fight(Func<bool> going, string? shot = null)
     {
-        double end = Time.RealTime + FightLimitSeconds;
-        bool firing = false;
-        while (Jobs.jobState == 2 && Time.RealTime < end)
+        double start = Time.RealTime, end = start + FightLimitSeconds, progressAt = start;
+        int kills = Jobs.enemiesKilled, completed = Jobs.totalJobsCompleted;
+        var fuel = g.VehicleScreens.Fuel;
+        float health = fuel.remainingHealth, armour = fuel.remainingArmor, lowest = health;
+        p.Note($"the fight begins: {Soldiers()}");
+        while (going() && Time.RealTime < end)
         {
+            lowest = MathF.Min(lowest, fuel.remainingHealth);
+            if (shot != null && Time.RealTime - start > ShotAfterSeconds)
+            {
+                p.Shot(shot);
+                shot = null;
+            }
             Vector3? target = NearestGunman();
-            bool onTarget = false;
-            if (target is { } t)
+            if (Jobs.enemiesKilled != kills)
             {
-                (float yaw, float pitch) = AimAt(t);
-                float dy = DeltaAngle(Body.Transform.EulerAngles.Y, yaw), dp = DeltaAngle(Body.Transform.EulerAngles.X, pitch);
-                onTarget = MathF.Abs(dy) < FireCone && MathF.Abs(dp) < FireCone;
-                bool near = MathF.Abs(dy) < 12f && MathF.Abs(dp) < 12f;
-                bool tap = !near || Time.FrameCount % 3 == 0;
-                p.SetKeyQuietly(KeyCode.RightArrow, dy > 1f && tap);
-                p.SetKeyQuietly(KeyCode.LeftArrow, dy < -1f && tap);
-                p.SetKeyQuietly(KeyCode.UpArrow, dp < -1f && tap);
-                p.SetKeyQuietly(KeyCode.DownArrow, dp > 1f && tap);
+                kills = Jobs.enemiesKilled;
+                progressAt = Time.RealTime;
             }
-            if (onTarget != firing)
-            {
-                var kind = onTarget ? InputEventKind.MouseButtonDown : InputEventKind.MouseButtonUp;
-                p.Send(new InputEvent(kind, Button: 0, Position: p.ScreenSize * 0.5f), onTarget ? "fire" : "hold fire");
-                firing = onTarget;
-            }
+            // No gunman of the wave in sight: walk to its place. One out of reach behind cover: close in on him.
+            Vector3 goal = target ?? Jobs.lastKnownTargetPos;
+            bool stalled = Time.RealTime - progressAt > StallSeconds;
+            p.SetKeyQuietly(KeyCode.W, target == null ? Away(goal) > WavePlaceMetres : stalled && Away(goal) > CloseInMetres);
+            bool onTarget = Aim(target ?? goal + new Vector3(0f, ChestHeight, 0f)) && target != null;
+            Trigger(onTarget);
             p.Tick();
         }
-        if (firing)
+        LetGoOnFoot();
+        p.Note($"fought {Time.RealTime - start:0} s: health {health:0.00} -> {fuel.remainingHealth:0.00} (lowest {lowest:0.00}), armour {armour:0.00} -> {fuel.remainingArmor:0.00}");
+        p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down)");
+        p.Expect(Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
+    }
+
+    /// <summary>The job's soldiers as the HUD would tell them: how many built, alive, in the current wave.</summary>
+    private string Soldiers()
+    {
+        IJobWorld w = Jobs.World;
+        int built = 0, alive = 0;
+        for (int i = 0; i < w.EnemyCount; i++)
         {
-            p.Send(new InputEvent(InputEventKind.MouseButtonUp, Button: 0, Position: p.ScreenSize * 0.5f), "hold fire");
+            if (!w.IsEnemyHostage(i) && !w.IsEnemyVehicle(i))
+            {
+                built++;
+                alive += w.IsEnemyAlive(i) ? 1 : 0;
+            }
         }
-        foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow])
+        return $"{built} soldiers built, {alive} alive, {Jobs.GetActiveAI(false).Count} in wave {Jobs.activeWaveID}";
+    }
+
+    /// <summary>Metres along the ground from the player to a point.</summary>
+    private float Away(Vector3 point)
+    {
+        Vector3 gap = point - Body.GetPosition();
+        return new Vector2(gap.X, gap.Z).Length();
+    }
+
+    /// <summary>Turns the view toward a point by the arrow keys (tapping them when nearly there); whether the sight is on it.</summary>
+    private bool Aim(Vector3 point)
+    {
+        (float yaw, float pitch) = AimAt(point);
+        float dy = DeltaAngle(Body.Transform.EulerAngles.Y, yaw), dp = DeltaAngle(Body.Transform.EulerAngles.X, pitch);
+        bool near = MathF.Abs(dy) < 12f && MathF.Abs(dp) < 12f;
+        bool tap = !near || Time.FrameCount % 3 == 0;
+        p.SetKeyQuietly(KeyCode.RightArrow, dy > 1f && tap);
+        p.SetKeyQuietly(KeyCode.LeftArrow, dy < -1f && tap);
+        p.SetKeyQuietly(KeyCode.UpArrow, dp < -1f && tap);
+        p.SetKeyQuietly(KeyCode.DownArrow, dp > 1f && tap);
+        return MathF.Abs(dy) < FireCone && MathF.Abs(dp) < FireCone;
+    }
+
+    private bool firing;
+
+    /// <summary>Holds the left button down while <paramref name="fire"/> holds, and lets it go when not.</summary>
+    private void Trigger(bool fire)
+    {
+        if (fire != firing)
+        {
+            var kind = fire ? InputEventKind.MouseButtonDown : InputEventKind.MouseButtonUp;
+            p.Send(new InputEvent(kind, Button: 0, Position: p.ScreenSize * 0.5f), fire ? "fire" : "hold fire");
+            firing = fire;
+        }
+    }
+
+    private void LetGoOnFoot()
+    {
+        Trigger(false);
+        foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.W])
         {
             p.SetKeyQuietly(k, false);
         }
-        p.Expect(Jobs.jobState is 6 or 8, $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down)");
+    }
+
+    /// <summary>Where the running chase's fleeing vehicle is, while it is in the world.</summary>
+    private Vector2? Fleeing()
+    {
+        if ((uint)Jobs.subMissionID >= (uint)Jobs.chaseMissionData.Count || Jobs.chaseMissionData[Jobs.subMissionID].spawnedAIVehicle is not { IsDestroyed: false } v)
+        {
+            return null;
+        }
+        Vector3 at = v.Transform.Position;
+        return new Vector2(at.X, at.Z);
+    }
+
+    private Vector2 CarAt
+    {
+        get
+        {
+            Vector3 at = DriveSteps.Position(g);
+            return new Vector2(at.X, at.Z);
+        }
+    }
+
+    /// <summary>
+    /// Runs the fleeing vehicle down by the keys: along the route line while it is far ahead, then straight at
+    /// it, ramming it until it is wrecked (a car) or its rider is thrown (a motorbike).
+    /// </summary>
+    public void ChaseDown()
+    {
+        double start = Time.RealTime;
+        var driver = new KeyDriver(p, g) { CruiseSpeed = BriskCruise, CornerSpeed = BriskCorner };
+        bool Far() => Fleeing() is Vector2 at && Vector2.Distance(CarAt, at) > RamMetres;
+        while (Jobs.jobState == MishMan.JOBSTATE_ACCEPTED && Time.RealTime - start < ChaseLimitSeconds)
+        {
+            if (Fleeing() is null)
+            {
+                p.Tick();
+            }
+            else if (Far())
+            {
+                TryFollowRouteLine("after the fleeing vehicle", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || !Far(), BriskCruise, BriskCorner, 1);
+            }
+            else
+            {
+                driver.Pursue(Fleeing, _ => BriskCruise, () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || (Fleeing() is Vector2 at && Vector2.Distance(CarAt, at) > RamMetres * 2f), RamSeconds);
+            }
+        }
+        driver.Let();
+        p.Note($"chased {Time.RealTime - start:0} s; job state {Jobs.jobState}");
+        p.Expect(Jobs.jobState != MishMan.JOBSTATE_ACCEPTED, $"the fleeing vehicle to be stopped within {ChaseLimitSeconds:0} s");
+    }
+
+    /// <summary>
+    /// The rider thrown: stops, gets out and either takes the handcuffs and walks up to cuff him, or shoots him
+    /// with the pistol from where the player stands.
+    /// </summary>
+    public void TakeRider(bool cuff)
+    {
+        p.Expect(Jobs.jobState == MishMan.JOBSTATE_ENGAGED, $"the rider to be down (job state {Jobs.jobState})");
+        p.HoldFor(KeyCode.S, 1.5);
+        GetOut();
+        new OnFootSteps(p, g).Equip(cuff ? HandcuffsId : PistolId);
+        double end = Time.RealTime + RiderLimitSeconds;
+        while (Jobs.jobState == MishMan.JOBSTATE_ENGAGED && Time.RealTime < end)
+        {
+            Vector3 rider = Jobs.lastKnownTargetPos + new Vector3(0f, RiderLift, 0f);
+            float away = Away(rider);
+            p.SetKeyQuietly(KeyCode.W, away > (cuff ? CuffMetres : ShootMetres));
+            Trigger(Aim(rider) && away <= (cuff ? CuffMetres : ShootMetres) && !firing);
+            p.Tick();
+        }
+        LetGoOnFoot();
+        int wanted = cuff ? MishMan.JOBSTATE_ARRESTED : MishMan.JOBSTATE_STOPPED;
+        p.Expect(Jobs.jobState is MishMan.JOBSTATE_COMPLETED or MishMan.JOBSTATE_SENTBACK, $"the rider to be {(cuff ? "arrested" : "killed")} (job state {Jobs.jobState}, wanted {wanted} then won)");
+    }
+
+    /// <summary>Where the running escort's car is, while it is in the world.</summary>
+    private Vector2? EscortedCar()
+    {
+        if ((uint)Jobs.subMissionID >= (uint)Jobs.escortMissionData.Count || Jobs.escortMissionData[Jobs.subMissionID].SpawnedAIVehicle is not { IsDestroyed: false } v)
+        {
+            return null;
+        }
+        Vector3 at = v.Transform.Position;
+        return new Vector2(at.X, at.Z);
+    }
+
+    /// <summary>
+    /// An escort by the keys: along the route line to the car, then behind it at a following distance; where it
+    /// stops at a wave, on to the wave's place, out to fight the wave on foot, and back to the patrol car.
+    /// </summary>
+    public void Escort()
+    {
+        FollowRouteLine("to the car to escort", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED, BriskCruise, BriskCorner);
+        var driver = new KeyDriver(p, g) { CruiseSpeed = BriskCruise, CornerSpeed = BriskCorner };
+        double start = Time.RealTime;
+        while (Jobs.jobState is MishMan.JOBSTATE_ENGAGED or MishMan.JOBSTATE_ARRESTED && Time.RealTime - start < EscortLimitSeconds)
+        {
+            if (Jobs.jobState == MishMan.JOBSTATE_ENGAGED)
+            {
+                driver.Pursue(EscortedCar, d => Math.Clamp((d - FollowMetres) * FollowGain, 0f, BriskCruise), () => Jobs.jobState != MishMan.JOBSTATE_ENGAGED, EscortLegSeconds);
+                continue;
+            }
+            // The car waits at a wave: drive up to the wave's place, stop and fight it out.
+            Vector2 Wave() => new(Jobs.lastKnownTargetPos.X, Jobs.lastKnownTargetPos.Z);
+            driver.Pursue(() => Wave(), d => d > WaveStopMetres * 2f ? 12f : 5f, () => Jobs.jobState != MishMan.JOBSTATE_ARRESTED || Vector2.Distance(CarAt, Wave()) < WaveStopMetres, EscortLegSeconds);
+            if (Jobs.jobState != MishMan.JOBSTATE_ARRESTED)
+            {
+                continue;
+            }
+            p.HoldFor(KeyCode.S, 1.5);
+            GetOut();
+            Fight(() => Jobs.jobState == MishMan.JOBSTATE_ARRESTED);
+            BackInTheCar();
+        }
+        driver.Let();
+        p.Note($"escorted {Time.RealTime - start:0} s; job state {Jobs.jobState}");
+        p.Expect(Jobs.jobState is MishMan.JOBSTATE_COMPLETED or MishMan.JOBSTATE_SENTBACK, $"the escorted car to arrive within {EscortLimitSeconds:0} s (job state {Jobs.jobState})");
+    }
+
+    /// <summary>On foot: walks back to the patrol car and gets in.</summary>
+    public void BackInTheCar()
+    {
+        if (g.Director.isInVehicleMode)
+        {
+            return;
+        }
+        Vector3 car = DriveSteps.TheCar(g).vehicleObject!.Transform.Position;
+        double end = Time.RealTime + WalkBackSeconds;
+        while (Away(car) > GetInMetres && Time.RealTime < end)
+        {
+            Aim(car + new Vector3(0f, ChestHeight, 0f));
+            p.SetKeyQuietly(KeyCode.W, true);
+            p.Tick();
+        }
+        LetGoOnFoot();
+        p.Press(KeyCode.C);
+        p.WaitUntil("back in the patrol car", () => g.Director.isInVehicleMode, 3);
     }
 
     /// <summary>The chest of the nearest live, shown gunman of the current wave.</summary>

@@ -19,7 +19,7 @@ namespace Kestrow.Game.Core.UI.Menus;
 /// the pad's start or south button presses the highlighted one. In a popup the pad's east button answers
 /// no; Escape and the pad's back button go to the director's back key. The vehicle selection browses
 /// its row by left and right and presses play on confirm unless a button was picked by up and down.
-/// The cops tab's showing page counts as a screen over the road. Screens that steer their own focus (the
+/// The cops tab's showing page counts as a screen over the road, and so do the overlay's pages with its top bar. Screens that steer their own focus (the
 /// consent question, the reward calendar, the weapon shop), the control question and play itself are left
 /// alone, since there the same keys drive.
 /// </summary>
@@ -133,6 +133,11 @@ public sealed class MenuNavigator : MonoBase
             {
                 return cops.missionScreen!.Transform;
             }
+        }
+        if (Overlay.Overlay.self is { TakesMenuKeys: true } overlay)
+        {
+            // A page of the overlay, or its shortcut card on the road: the top bar's tab row comes with it.
+            return overlay.Object.Transform;
         }
         ScreenType top = screens.GetTopmostScreen();
         // The control question is answered by driving off with the keys or a pad, so they do not step through it.

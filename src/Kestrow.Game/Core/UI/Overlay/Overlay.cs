@@ -4,6 +4,7 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Missions.Cops;
+using Kestrow.Game.Missions.Jobs;
 using Kestrow.Game.Player.OnFoot;
 
 namespace Kestrow.Game.Core.UI.Overlay;
@@ -12,7 +13,6 @@ namespace Kestrow.Game.Core.UI.Overlay;
 /// The menu overlay that slides in from the left edge over the current screen, with its tabs, of which at
 /// most one is open: weapons, coins, diamonds, pause, unlock everything and cops. Opening the overlay and
 /// most tabs pauses the game; closing it resumes. It runs on real time, so it moves while the game is paused.
-/// Here so far: the slide, the weapon tab (the weapon shop's) and the cops tab (the cops screen's container).
 /// </summary>
 public sealed partial class Overlay : MonoBase
 {
@@ -75,13 +75,17 @@ public sealed partial class Overlay : MonoBase
     {
         Open("Overlay.Start", true);
         Close("Overlay.Start", false);
+        if (myPanel != null)
+        {
+            myPanel.Alpha = 1f;
+        }
     }
 
     protected override void OnFrame()
     {
-        weaponSelectOpen = WeaponShopTab.self is { weaponSelectionOpen: true };
+        FollowWeaponShop();
         float dt = Time.UnscaledDeltaTime;
-        delay -= dt;
+        UpdateButtonAndPanelAlphas(dt);
         if (myState == OverlayState.CLOSING)
         {
             time -= SlideRate * dt;
@@ -110,6 +114,8 @@ public sealed partial class Overlay : MonoBase
                 slidePos = outCurve?.Evaluate(time) ?? time;
             }
         }
+        UpdateButtonAndPanelAlphas(dt);
+        UpdateBuyEverythingButton();
     }
 
     public void SetState(OverlayState state) => myState = state;
@@ -126,6 +132,7 @@ public sealed partial class Overlay : MonoBase
         {
             myState = OverlayState.OPENING;
         }
+        UpdateBackButton();
         TopBarChanged();
         gm?.SetPausedState(true, inSource);
     }
@@ -182,28 +189,48 @@ public sealed partial class Overlay : MonoBase
 
     public void HideWeaponSelection()
     {
+        if (MishMan.self is { } jobs)
+        {
+            jobs.HideTutorials();
+            jobs.hasSwitchedWheapons |= weaponSelectOpen;
+        }
         WeaponShopTab.self?.HideWeaponSelection();
         weaponSelectOpen = false;
+        shopWasOpen = false;
+        MishMan.self?.TempUnhidePrompt();
     }
 
     /// <summary>Closes every tab; each close resumes the game, so a new tab pauses it again.</summary>
     public void HideOthers()
     {
+        HidePauseScreen();
+        HideCoinScreen();
+        HideDiamondScreen();
         HideWeaponSelection();
+        HideBuyEverything();
         HideCopsScreen();
         delay = TabChangeDelaySeconds;
+        UpdateBackButton();
     }
 
-    /// <summary>The back button and the back key: on the road the overlay slides out; then any open tab closes.</summary>
+    /// <summary>
+    /// The back button and the back key: on the road the overlay slides out; then any open tab closes, or with
+    /// none open on the vehicle selection the player leaves the selection.
+    /// </summary>
     public void BackClicked()
     {
-        if (screenMan?.GetTopmostScreen() == ScreenType.Ingame)
+        ScreenType pending = screenMan?.pendingScreen ?? ScreenType.Unknown;
+        if (pending == ScreenType.Ingame)
         {
             Close("Overlay.BackClicked", false);
         }
         if (somethingOpen)
         {
             HideOthers();
+        }
+        else if (pending == ScreenType.BikeSelect)
+        {
+            gm?.CloseBikeSelectAction();
         }
     }
 

@@ -302,15 +302,11 @@ public sealed class ScreenManager : MonoBase
         }
     }
 
-    /// <summary>The slide-in menu overlay (<c>Overlay</c>) opens itself, not immediately, unless open or opening; it answers this once it exists.</summary>
-    private static void OpenDrawerIfNotAlreadyOpen()
-    {
-    }
+    /// <summary>The slide-in menu overlay opens itself, not immediately, unless open or opening.</summary>
+    private static void OpenDrawerIfNotAlreadyOpen() => Overlay.Overlay.self?.OpenIfNotAlreadyOpen("ScreenManager", false);
 
-    /// <summary>The slide-in menu overlay (<c>Overlay</c>) closes itself, not immediately, unless closed or closing; it answers this once it exists.</summary>
-    private static void CloseDrawerIfNotAlreadyClosed()
-    {
-    }
+    /// <summary>The slide-in menu overlay closes itself, not immediately, unless closed or closing.</summary>
+    private static void CloseDrawerIfNotAlreadyClosed() => Overlay.Overlay.self?.CloseIfNotAlreadyClosed("ScreenManager", false);
 
     /// <summary>The ad manager hides the banner (a plain hide, not an overlay hide); it answers this once it exists.</summary>
     private static void HideBannerAd()

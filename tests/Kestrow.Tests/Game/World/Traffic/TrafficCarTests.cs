@@ -76,6 +76,12 @@ public sealed class TrafficCarTests
         Run(host, 1f);
         Assert.False(blast.ActiveSelf);
         Assert.Same(blast, handler.Explosion);
+
+        // Mended and sent back into traffic, it has its engine's sound again.
+        Assert.False(handler.EngineAudioSource!.Enabled);
+        handler.ResetVehicle();
+        Assert.True(handler.EngineAudioSource.Enabled);
+        Assert.All(body.Materials, m => Assert.Same(paint, m));
     }
 
     [Fact]

@@ -104,7 +104,11 @@ internal sealed class TrafficFixtures
         var root = new SceneObject("car") { Tag = "AI" };
         RigidBody body = root.Add(new RigidBody { Mass = 1000f, IsKinematic = true, UseGravity = false });
         BoxCollider box = root.Add(new BoxCollider { Size = new Vector3(1.8f, 1.4f, 4f), Center = new Vector3(0f, 0.8f, 0f) });
-        var handler = new AICarHandler { BurningAudioSource = root.Add(new AudioSource { Loop = true, Clip = Crackle }) };
+        var handler = new AICarHandler
+        {
+            BurningAudioSource = root.Add(new AudioSource { Loop = true, Clip = Crackle }),
+            EngineAudioSource = root.Add(new AudioSource { Loop = true, Clip = Crackle }),
+        };
         handler.Colliders.Add(box);
         root.Add(handler);
         root.Add(new VehicleRefData { Rigidbody = body, CarHandlerScript = handler });

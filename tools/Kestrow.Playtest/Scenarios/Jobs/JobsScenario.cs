@@ -1,0 +1,118 @@
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Game.Missions.Jobs;
+using Kestrow.Game.World.Enemies;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios.Jobs;
+
+/// <summary>
+/// Every radio job taken and won by keys and mouse, as the offers come: the shootouts reached along the route
+/// line and fought on foot, the fleeing cars rammed until wrecked, the fleeing motorbikes rammed until the
+/// rider is thrown (the first rider cuffed, the next shot), and the escorted cars followed and guarded at each
+/// wave. Each win must pay the cash and experience its record and the rules give.
+/// </summary>
+public sealed class JobsScenario : Scenario
+{
+    /// <summary>Offers the run may take or turn down before it gives up.</summary>
+    private const int MostOffers = 60;
+
+    /// <summary>Game seconds the experience bar takes to count a reward in, with a margin.</summary>
+    private const double ExperienceCountSeconds = 8;
+
+    public override string Name => "jobs";
+
+    public override string Description => "takes and wins all twenty radio jobs by keys and mouse, cuffing one fleeing rider and shooting another, and checks each job's pay";
+
+    public override bool IsLong => true;
+
+    public override void Run(ScenarioRun run)
+    {
+        GameSceneParts? game = null;
+        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        JobSteps steps = JobSteps.OnTheRoad(p, g);
+        MishMan jobs = steps.Jobs;
+        int count = jobs.missionInfo.Count;
+        var won = new HashSet<int>();
+        int riders = 0, arrested = 0, shot = 0;
+        for (int offer = 0; offer < MostOffers && won.Count < count; offer++)
+        {
+            steps.WaitForOffer();
+            int id = jobs.lastPromptedMissionID;
+            MissionType kind = jobs.missionType;
+            if (won.Contains(id))
+            {
+                p.Press(KeyCode.Escape);
+                continue;
+            }
+            int cash = g.Save.PlayerAnalytics.PlayerCash, xp = g.Save.PlayerAnalytics.playerXP;
+            steps.Accept();
+            int endState = MishMan.JOBSTATE_ENGAGED;
+            bool cuffed = false;
+            switch (kind)
+            {
+                case MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES:
+                    steps.DriveToSceneByLine();
+                    steps.GetOut();
+                    steps.Fight(won.Count == 1 ? "jobs-shootout" : null);
+                    break;
+                case MissionType.CHASE_CAR:
+                    steps.ChaseDown();
+                    endState = MishMan.JOBSTATE_STOPPED;
+                    break;
+                case MissionType.CHASE_BIKE:
+                    steps.ChaseDown();
+                    cuffed = riders++ % 2 == 0;
+                    steps.TakeRider(cuffed);
+                    endState = cuffed ? MishMan.JOBSTATE_ARRESTED : MishMan.JOBSTATE_STOPPED;
+                    arrested += cuffed ? 1 : 0;
+                    shot += cuffed ? 0 : 1;
+                    break;
+                case MissionType.ESCORT_CAR:
+                    steps.Escort();
+                    break;
+            }
+            CheckPay(p, g, jobs, kind, endState, cash, cuffed);
+            steps.ConfirmResult();
+            int n = jobs.totalJobsCompleted;
+            p.WaitSeconds(ExperienceCountSeconds);
+            int gained = g.Save.PlayerAnalytics.playerXP - xp;
+            p.Expect(gained == JobRules.Experience(n), $"job {id} to add {JobRules.Experience(n)} experience (added {gained})");
+            steps.BackInTheCar();
+            won.Add(id);
+            p.Note($"won job {id} ({kind}): {won.Count} of {count}");
+        }
+        p.Expect(won.Count == count, $"all {count} jobs won (won {won.Count}: {string.Join(", ", won)})");
+        p.Expect(arrested >= 1 && shot >= 1, $"a rider cuffed and a rider shot (cuffed {arrested}, shot {shot})");
+    }
+
+    /// <summary>The cash the win paid, against what the rules give for the job as it stood when it was won.</summary>
+    private static void CheckPay(ScenarioPlayer p, GameSceneParts g, MishMan jobs, MissionType kind, int endState, int cashBefore, bool cuffed)
+    {
+        p.WaitUntil("the job to be won", () => jobs.jobState is MishMan.JOBSTATE_COMPLETED or MishMan.JOBSTATE_SENTBACK, 5);
+        int sub = jobs.subMissionID;
+        float bonus = kind switch
+        {
+            MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES => jobs.missionData[sub].CompletionBonusTime,
+            MissionType.CHASE_CAR or MissionType.CHASE_BIKE => jobs.chaseMissionData[sub].CompletionBonusTime,
+            _ => 120f,
+        };
+        float damage = kind == MissionType.ESCORT_CAR && jobs.escortMissionData[sub].SpawnedAIVehicle is { IsDestroyed: false } car
+            ? jobs.World.JobVehicleHealth(car).Damage
+            : 0f;
+        (float reward, _) = JobRules.Reward(kind, jobs.timeInMission, bonus, damage, jobs.totalJobsCompleted, endState, jobs.numHostages, jobs.hostagedsKilled);
+        int expected = JobRules.Pay(reward);
+        var popup = Kestrow.Game.Core.UI.Popups.PopupManager.self!;
+        p.WaitUntil("the result popup", () => popup.IsOpen, 5);
+        string body = popup.bodyLabel?.Text ?? "";
+        p.Expect(body.Contains(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), $"the result popup to pay the {expected} the rules give ('{body.Replace('\n', ' ')}')");
+        // On top of the job's pay the wallet holds the arrest bonus and what each gunman brought down paid.
+        int paid = g.Save.PlayerAnalytics.PlayerCash - cashBefore;
+        int rest = paid - expected - (cuffed ? MishMan.ArrestBonus : 0) - (jobs.enemiesKilled * EnemyCharacterHandler.KillReward);
+        p.Note($"paid {paid} for {kind} after {jobs.timeInMission:0} s: {expected} for the job, {jobs.enemiesKilled} down, {jobs.hostagedsKilled} of {jobs.numHostages} hostages killed");
+        p.Expect(rest >= 0 && rest % EnemyCharacterHandler.HeadHitReward == 0, $"the wallet to hold the job's pay and the rewards for the gunmen (paid {paid}, {rest} beyond them)");
+    }
+}
