@@ -21,13 +21,47 @@ public sealed partial class AINavAgent
     /// <summary>Miles per hour under which a vehicle held up by something close counts as stuck.</summary>
     public const float CreepMph = 3f;
 
+    /// <summary>Throttle a vehicle held up close creeps round what holds it with.</summary>
+    public const float CreepThrottle = 0.35f;
+
+    /// <summary>Fan hit distance (metres) under which the vehicle no longer creeps on but waits to back off.</summary>
+    public const float CreepGap = 2f;
+
     /// <summary>Miles per hour a vehicle backs off at, at most, and metres behind it that must be clear for it to back.</summary>
-    public const float ReverseMph = 8f, RearLook = 4f;
+    public const float ReverseMph = 10f, RearLook = 3.5f;
+
+    /// <summary>Metres of the sphere's radius that looks behind: narrower than the vehicle, so the kerb beside it is not behind it.</summary>
+    public const float RearRadius = 0.8f;
 
     /// <summary>Metres of clearance the side toward the target is given when the fan weighs the two sides.</summary>
     public const float TargetSideBias = 3f;
 
     private TrafficMan? laneObstacleOf;
+
+    /// <summary>Seconds over which a vehicle under throttle must have moved <see cref="HeadwayMetres"/>, or it is pressed against something.</summary>
+    public const float HeadwaySeconds = 2f, HeadwayMetres = 2.5f;
+
+    private Vector3 headwayFrom;
+    private float headwayTime, headwayThrottle;
+
+    /// <summary>
+    /// True while the vehicle, under throttle, has moved less than <see cref="HeadwayMetres"/> over the last
+    /// <see cref="HeadwaySeconds"/>: its wheels spin against something that the fan does not see or that holds it.
+    /// </summary>
+    private bool NoHeadway(float dt)
+    {
+        headwayTime += dt;
+        headwayThrottle += MathF.Max(0f, inputAccel) * dt;
+        if (headwayTime < HeadwaySeconds)
+        {
+            return false;
+        }
+        bool pressed = headwayThrottle / headwayTime >= 0.3f && Vector3.Distance(Transform.Position, headwayFrom) < HeadwayMetres;
+        headwayFrom = Transform.Position;
+        headwayTime = 0f;
+        headwayThrottle = 0f;
+        return pressed;
+    }
 
     /// <summary>What the fan says of the way ahead this frame.</summary>
     private struct FanView
@@ -149,8 +183,10 @@ public sealed partial class AINavAgent
     private bool SomethingBehind()
     {
         Vector3 origin = Transform.Position + (Vector3.UnitY * VisionHeight);
+        // What the sphere already touches where it starts (beside the vehicle) is not behind it.
         return GameHost.Current?.PhysicsModule is PhysicsWorld world
-            && world.SphereCast(origin, FanRadius, -Transform.Forward, out RayHit _, RearLook, RayHitLayers);
+            && world.SphereCast(origin, RearRadius, -Transform.Forward, out RayHit hit, RearLook, RayHitLayers)
+            && hit.Distance > 0.01f;
     }
 
     /// <summary>Keeps the vehicle on the traffic's list of lane obstacles once the traffic is there.</summary>

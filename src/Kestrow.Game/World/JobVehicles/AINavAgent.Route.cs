@@ -188,7 +188,8 @@ public sealed partial class AINavAgent
         FanView view = ViewFan();
         float targetSteer = a / -45f;
         sum += SideSteer(view, targetSteer);
-        DecideReverse(close, dt);
+        // Something close in the way a little off the middle holds the vehicle up as the middle ray's does.
+        DecideReverse(close || (view.Ahead >= 0f && view.Ahead <= JobVehicleRules.FanClose), dt);
         if (WantToReverse)
         {
             // Backing off, the nose swings toward the target and away from what blocked the way.
@@ -198,9 +199,16 @@ public sealed partial class AINavAgent
             return;
         }
         float avoid = JobVehicleRules.AvoidSteerShare(speed);
-        inputHorz = Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
+        bool boxedIn = view.Ahead >= 0f && view.Ahead <= JobVehicleRules.FanClose && MathF.Abs(speed) < CreepMph;
+        // Held up close, the vehicle turns for the free side it chose (which leans to the target's) and creeps
+        // round; turning for the target itself would keep it nosing into what holds it.
+        inputHorz = boxedIn ? Math.Clamp(sum, -avoid, avoid) : Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
         RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
         inputAccel = BrakeForAhead(view, RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed));
+        if (boxedIn && view.Ahead > CreepGap)
+        {
+            inputAccel = MathF.Max(inputAccel, CreepThrottle);
+        }
     }
 
     /// <summary>Seconds stuck before backing off, seconds of backing off, and the pause after it (negative).</summary>
@@ -210,22 +218,31 @@ public sealed partial class AINavAgent
     {
         // Something close ahead makes the vehicle stuck only once it has all but stopped for it; at speed it brakes.
         bool held = (RaycastSpeedAdjustment < 0f || close) && MathF.Abs(speed) < CreepMph;
-        if (held || (inputAccel >= 0.5f && MathF.Abs(speed) < CreepMph))
+        bool pressed = !WantToReverse && NoHeadway(dt);
+        bool stuck = held || pressed || (inputAccel >= 0.5f && MathF.Abs(speed) < CreepMph);
+        if (pressed && WantToReverseTimer >= 0f)
+        {
+            // Held for longer than the stuck time already: it backs off at once (outside the pause after a back-off).
+            WantToReverseTimer = StuckSeconds;
+        }
+        if (WantToReverse)
+        {
+            // A back-off runs its time and ends even while the vehicle is still held: one that cannot back
+            // (something behind it) tries forward again rather than waiting for good.
+            WantToReverseTimer -= dt;
+            if (WantToReverseTimer < 0f)
+            {
+                WantToReverse = false;
+                WantToReverseTimer = ReversePause;
+            }
+        }
+        else if (stuck)
         {
             WantToReverseTimer += dt;
             if (WantToReverseTimer >= StuckSeconds)
             {
                 WantToReverse = true;
                 WantToReverseTimer = ReverseSeconds;
-            }
-        }
-        else if (WantToReverse)
-        {
-            WantToReverseTimer -= dt;
-            if (WantToReverseTimer < 0f)
-            {
-                WantToReverse = false;
-                WantToReverseTimer = ReversePause;
             }
         }
         else
