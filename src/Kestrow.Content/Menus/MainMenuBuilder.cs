@@ -5,6 +5,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Menus.Decorations;
 using Kestrow.Game.Core.UI.Status;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -12,7 +13,8 @@ namespace Kestrow.Content.Menus;
 
 /// <summary>
 /// Builds the main menu: the game's name, the two start buttons (choose a vehicle first, or go straight
-/// out on patrol), options and quit, on a column down the left that leaves the city in view.
+/// out on patrol), options and quit, on a column down the left that leaves the city in view, seen as
+/// through a street camera with its running caption, a radio log and a carousel of the force's vehicles.
 /// </summary>
 public static class MainMenuBuilder
 {
@@ -48,8 +50,48 @@ public static class MainMenuBuilder
         MenuKit.ActionButton(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, ButtonHandler.ButtonType.BackscreenQuit, MenuKit.IconPower);
 
         MenuKit.Text(c, "Hint", "Mouse, keyboard or pad", new Vector2(x, -312), new Vector2(ButtonWidth, 3 * g), MenuKit.SmallSize - 2, color: UiStyle.TextDim);
+        LiveView(screen.Transform, uiRoot);
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The lines of the radio log in the corner, shown one by one and then blinking.</summary>
+    public static readonly string[] RadioLog = ["> UNIT 12 ON PATROL, HARBOUR ROAD", "> SPEEDER HEADING DOWNTOWN", "> ALL UNITS, STAY SHARP"];
+
+    /// <summary>The icons of the carousel and their sizes.</summary>
+    private static readonly (string Sprite, float Scale)[] Carousel =
+        [(UiSprites.PoliceCar, 1f), (UiSprites.PoliceMotorbike, 0.9f), (UiSprites.Van, 1f), (UiSprites.SportsCar, 1f)];
+
+    /// <summary>
+    /// Over the city to the right of the column, the view from a street camera: its caption with the date and
+    /// a running clock at the top right, the radio log at the bottom right, and a carousel of the force's vehicles.
+    /// </summary>
+    private static void LiveView(Transform screen, Transform uiRoot)
+    {
+        float g = MenuKit.Grid;
+        UiLabel caption = MenuKit.Text(screen, "Camera caption", "", Vector2.Zero, new Vector2(44 * g, 7 * g), MenuKit.HeadingSize, TextAlignment.Right, bold: true);
+        caption.Markup = true;
+        caption.Effect = TextEffect.Shadow;
+        caption.SetAnchor(uiRoot, 1f, -48 * g, 1f, -10 * g, 1f, -3 * g, 1f, -2 * g);
+        caption.Object.Add(new CCTVCamTimeLabelUpdate { SelfLabel = caption });
+        UiKit.Sprite(screen, "Recording", UiTheme.CircleSprite, Vector2.Zero, new Vector2(2 * g, 2 * g), new Color(0.9f, 0.15f, 0.15f, 1f), 2)
+            .SetAnchor(uiRoot, 1f, -38 * g, 1f, -5 * g, 1f, -36 * g, 1f, -3 * g);
+
+        UiLabel log = MenuKit.Text(screen, "Radio log", "", Vector2.Zero, new Vector2(52 * g, 12 * g), MenuKit.SmallSize, TextAlignment.Left, color: UiStyle.Accent);
+        log.Effect = TextEffect.Shadow;
+        log.SetAnchor(uiRoot, 1f, -56 * g, 0f, 3 * g, 1f, -3 * g, 0f, 15 * g);
+        log.Object.Add(new LineFlasher { label = log, header = "RADIO\n", lines = RadioLog });
+
+        var carousel = new SceneObject("Carousel", screen);
+        UiSprite anchor = carousel.Add(new UiSprite { Color = UiPalette.Clear, Size = new Vector2(16 * g, 10 * g) });
+        anchor.SetAnchor(uiRoot, 1f, -22 * g, 0f, 17 * g, 1f, -6 * g, 0f, 27 * g);
+        UiSprite a = UiKit.Sprite(carousel.Transform, "Icon A", Carousel[0].Sprite, Vector2.Zero, new Vector2(12 * g, 8 * g), UiStyle.Text, 3);
+        UiSprite b = UiKit.Sprite(carousel.Transform, "Icon B", Carousel[1].Sprite, Vector2.Zero, new Vector2(12 * g, 8 * g), UiStyle.Text, 3);
+        var thingie = carousel.Add(new SpriteThingie { iconA = a, iconB = b });
+        foreach ((string sprite, float scale) in Carousel)
+        {
+            thingie.flickerList.Add(new FlickerItem { name = sprite, iconScale = scale });
+        }
     }
 
     // The dispatcher's options action closes every other screen and its back action returns to the

@@ -27,6 +27,10 @@ public static class OptionsScreenBuilder
     private const float FirstRowY = 88;
     private const float RowStep = 64;
 
+    /// <summary>The right column under the control choices: the side heading, then the side row and the help switches, closer set.</summary>
+    private const float HandHeadingY = 24;
+    private const float HelpRowStep = 60;
+
     /// <summary>The control methods in the order of <see cref="GameManager.ControlMethods"/>, with their labels and icons.</summary>
     private static readonly string[] ControlChoices = ["Buttons", "Wheel", "Tilt"];
 
@@ -60,21 +64,23 @@ public static class OptionsScreenBuilder
             options.controlTypes.Add(new ControlTypePair { name = ControlChoices[i], backgroundSprite = Chosen(choice, choiceWidth, choiceHeight) });
         }
 
-        MenuKit.Text(c, "HandHeading", "Controls side", new Vector2(ColumnX, FirstRowY - 2 * RowStep + 8), new Vector2(ColumnWidth, 4 * MenuKit.Grid), MenuKit.BodySize, color: UiStyle.TextDim);
-        float sideY = FirstRowY - 3 * RowStep;
+        MenuKit.Text(c, "HandHeading", "Controls side", new Vector2(ColumnX, HandHeadingY), new Vector2(ColumnWidth, 4 * MenuKit.Grid), MenuKit.BodySize, color: UiStyle.TextDim);
+        float sideY = HandHeadingY - 7 * MenuKit.Grid;
         float sideLabelWidth = ColumnWidth - 22 * MenuKit.Grid;
         float sideLabelX = ColumnX - ColumnWidth * 0.5f + sideLabelWidth * 0.5f;
         options.rightHandedStuff = MenuKit.Text(c, "RightHanded", "Steering on the right", new Vector2(sideLabelX, sideY), new Vector2(sideLabelWidth, 4 * MenuKit.Grid), MenuKit.HeadingSize, bold: true).Object;
         options.leftHandedStuff = MenuKit.Text(c, "LeftHanded", "Steering on the left", new Vector2(sideLabelX, sideY), new Vector2(sideLabelWidth, 4 * MenuKit.Grid), MenuKit.HeadingSize, bold: true).Object;
         options.leftHandedStuff.SetActive(false);
         MenuKit.ActionButton(c, "SwapSides", "Swap sides", new Vector2(ColumnX + ColumnWidth * 0.5f - 10 * MenuKit.Grid, sideY), new Vector2(20 * MenuKit.Grid, MenuKit.RowHeight), false, ButtonHandler.ButtonType.ToggleHandedMode);
+        MenuKit.ToggleRow(c, "AimAssist", MenuKit.IconPin, "Aim assist", "Locks on to moving targets", new Vector2(ColumnX, sideY - HelpRowStep), ColumnWidth, ToggleAction.AimAssist);
+        MenuKit.ToggleRow(c, "Tutorials", MenuKit.IconUser, "Tutorials", "Shows the hints again", new Vector2(ColumnX, sideY - 2 * HelpRowStep), ColumnWidth, ToggleAction.Tutorials);
 
         SensitivityRow(c, -ColumnX, FirstRowY - 4 * RowStep);
         // The miles driven, lifetime and this run, in the corner under the switches and the look speed.
         UiLabel miles = MenuKit.Text(c, "Miles", "", new Vector2(-ColumnX, -top + 4.5f * MenuKit.Grid), new Vector2(ColumnWidth, 5 * MenuKit.Grid), MenuKit.SmallSize, color: UiStyle.TextDim);
         miles.Object.Add(new DisplayMilesDriven { SelfLabel = miles });
 
-        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, -top + 6 * MenuKit.Grid), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
+        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, -top + 4.5f * MenuKit.Grid), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
         screen.SetActive(false);
         return screen;
     }
@@ -129,5 +135,13 @@ public static class OptionsScreenBuilder
 
     // The dispatcher's options-back action returns to the in-game overlay; here the options close onto the screen below.
 
-    private static void Back() => MonoBase.screenMan?.HideScreen(ScreenType.Options);
+    private static void Back()
+    {
+        MonoBase.screenMan?.HideScreen(ScreenType.Options);
+        if (Game.Core.UI.Overlay.Overlay.self is { pauseScreenOpen: true } overlay)
+        {
+            // Opened from the pause tab: back onto it, with the overlay slid in again.
+            overlay.ShowPauseScreen();
+        }
+    }
 }

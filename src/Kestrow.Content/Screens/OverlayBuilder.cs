@@ -4,6 +4,7 @@ using Kestrow.Content.Menus;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
@@ -29,7 +30,7 @@ public static class OverlayBuilder
     private const float TabWidth = 13 * G, TabHeight = 5 * G;
 
     /// <summary>One size for every tab name, small enough for the longest to fit its button.</summary>
-    private const float TabTextSize = 16f;
+    private const float TabTextSize = 14f;
 
     /// <summary>The tab buttons left to right: name, text and the action that opens the tab.</summary>
     public static readonly (string Name, string Text, ButtonHandler.ButtonType Action)[] Tabs =
@@ -134,7 +135,8 @@ public static class OverlayBuilder
         Transform c = card.Transform;
         Vector2 size = new(40 * G, MenuKit.RowHeight);
         Shortcut(c, "Resume", "Resume", new Vector2(0, 8 * G), size, true, ButtonHandler.ButtonType.ExtraType, ButtonHandler.ExtraButtonType.IABBack, MenuKit.IconPlay);
-        MenuKit.ActionButton(c, "Options", "Options", new Vector2(0, -G), size, false, ButtonHandler.ButtonType.OptionsMenu, MenuKit.IconGear);
+        // The options open over the screen below and close back onto the pause tab.
+        MenuKit.Button(c, "Options", "Options", new Vector2(0, -G), size, false, _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false), MenuKit.IconGear);
         MenuKit.ActionButton(c, "Vehicles", "Vehicles", new Vector2(0, -10 * G), size, false, ButtonHandler.ButtonType.ShowBikeSelect, MenuKit.IconCar);
         Shortcut(c, "Main menu", "Main menu", new Vector2(0, -19 * G), size, false, ButtonHandler.ButtonType.ExtraType, ButtonHandler.ExtraButtonType.GoMainMenu, MenuKit.IconPower);
         return page;

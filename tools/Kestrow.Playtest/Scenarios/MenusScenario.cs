@@ -13,8 +13,8 @@ namespace Kestrow.Playtest.Scenarios;
 /// The slide-in overlay by each of the three means. On the vehicle selection the pointer opens the coin,
 /// diamond, unlock-everything and pause tabs from the top bar and the back button closes them; on the road
 /// Escape slides the overlay in and the keys reach the pause tab; a pad opens it with its back button and
-/// walks the tab row to the coins and the diamonds; then the pointer opens the weapon and the cops tabs. A
-/// picture of each.
+/// walks the tab row to the coins and the diamonds; then the pointer opens the weapon and the cops tabs, and
+/// the shortcut card leaves for the main menu. A picture of each.
 /// </summary>
 public sealed class MenusScenario : Scenario
 {
@@ -44,6 +44,19 @@ public sealed class MenusScenario : Scenario
         ByKeysOnRoad(p, g, overlay);
         ByPadOnRoad(p, g, overlay);
         WeaponsAndCopsByPointer(p, g, overlay);
+        MainMenuFromTheRoad(p, g, overlay);
+    }
+
+    /// <summary>The shortcut card's main-menu button leaves the road for the main menu, with its street-camera view.</summary>
+    private static void MainMenuFromTheRoad(ScenarioPlayer p, GameSceneParts g, Overlay overlay)
+    {
+        p.Press(KeyCode.Escape);
+        p.WaitSeconds(SlideSeconds);
+        p.Click(DaysScenario.Rect(overlay.drawerButtons!.Transform.FindDeep("Main menu")?.Object, "the shortcut card's main-menu button"));
+        p.WaitUntil("the main menu", () => g.Screens.Screens.IsScreenTopmost(ScreenType.IntroMenu), DriveSteps.EntryLimitSeconds);
+        p.WaitSeconds(2.0);
+        p.Expect(overlay.closeIsh && !overlay.somethingOpen, "the overlay out of the way of the main menu");
+        p.Shot("menus-main-menu");
     }
 
     private static void ByPointerOnSelection(ScenarioPlayer p, Overlay overlay)
@@ -79,9 +92,25 @@ public sealed class MenusScenario : Scenario
         p.WaitUntil("the pause tab by the keys", () => overlay.pauseScreenOpen, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
         p.Shot("menus-pause-keys");
+        OptionsByKeys(p, g, overlay);
         p.Press(KeyCode.Escape);
         p.WaitSeconds(SlideSeconds);
         p.Expect(!overlay.somethingOpen && overlay.myState == OverlayState.CLOSED && !g.Director.isPaused, $"Escape to close the tab and the overlay and resume ({overlay.myState}, paused {g.Director.isPaused})");
+    }
+
+    /// <summary>From the pause tab to the options and back onto the tab, the game paused throughout.</summary>
+    private static void OptionsByKeys(ScenarioPlayer p, GameSceneParts g, Overlay overlay)
+    {
+        ScreenManager screens = g.Screens.Screens;
+        DaysScenario.Highlight(p, screens.pauseScreen!.Transform.FindDeep("Options")!.Object, DaysScenario.Keys(p));
+        p.Press(KeyCode.Return);
+        p.WaitUntil("the options over the road", () => screens.IsScreenTopmost(ScreenType.Options), DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+        p.Expect(g.Director.isPaused, "the game to stay paused under the options");
+        p.Shot("menus-options-keys");
+        DaysScenario.Highlight(p, g.Menus.Options.Transform.FindDeep("Back")!.Object, DaysScenario.Keys(p));
+        p.Press(KeyCode.Return);
+        p.WaitUntil("the pause tab again", () => screens.isInGame() && overlay.pauseScreenOpen && overlay.myState == OverlayState.OPEN, DriveSteps.ScreenLimitSeconds);
     }
 
     private static void ByPadOnRoad(ScenarioPlayer p, GameSceneParts g, Overlay overlay)

@@ -374,7 +374,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
             }
         }
         driver.Let();
-        p.Note($"chased {Time.RealTime - start:0} s; job state {Jobs.jobState}");
+        p.Note($"chased {Time.RealTime - start:0} s; job state {Jobs.jobState}, failed {Jobs.totalJobsFailed}, car wrecked {g.Vehicles.IsActiveVehicleDestroyed}, health {g.Vehicles.GetHealth():0.00}");
         p.Expect(Jobs.jobState != MishMan.JOBSTATE_ACCEPTED, $"the fleeing vehicle to be stopped within {ChaseLimitSeconds:0} s");
     }
 
@@ -444,6 +444,23 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         driver.Let();
         p.Note($"escorted {Time.RealTime - start:0} s; job state {Jobs.jobState}");
         p.Expect(Jobs.jobState is MishMan.JOBSTATE_COMPLETED or MishMan.JOBSTATE_SENTBACK, $"the escorted car to arrive within {EscortLimitSeconds:0} s (job state {Jobs.jobState})");
+    }
+
+    /// <summary>Between jobs, a car the ramming has left smoking is mended by its repair wrench, when the cash allows.</summary>
+    public void RepairIfOffered()
+    {
+        if (g.Vehicles.RepairButtonWrench is not { ActiveInHierarchy: true } wrench)
+        {
+            return;
+        }
+        p.Click(DriveSteps.ActionButton(wrench, Kestrow.Game.Core.UI.Buttons.ButtonHandler.ButtonType.IngameVehicleRepair, "the repair wrench"));
+        var popups = g.Screens.Popups;
+        p.WaitUntil("the repair question", () => popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(0.7);
+        bool afford = !(popups.titleLabel?.Text ?? "").Contains("cash", StringComparison.OrdinalIgnoreCase);
+        p.Note($"repair offered at health {g.Vehicles.GetHealth():0.00}: {(afford ? "mended" : "no cash")}");
+        p.Click((afford ? popups.yesContainer : popups.noContainer)?.Get<Kestrow.Engine.UI.UiRect>() ?? throw new ScenarioFailure("the repair question has no answer buttons"));
+        p.WaitUntil("the game to go on", () => !popups.IsOpen && !g.Director.isPaused, DriveSteps.ScreenLimitSeconds);
     }
 
     /// <summary>On foot: walks back to the patrol car and gets in.</summary>

@@ -82,6 +82,7 @@ public sealed class JobsScenario : Scenario
             int gained = g.Save.PlayerAnalytics.playerXP - xp;
             p.Expect(gained == JobRules.Experience(n), $"job {id} to add {JobRules.Experience(n)} experience (added {gained})");
             steps.BackInTheCar();
+            steps.RepairIfOffered();
             won.Add(id);
             p.Note($"won job {id} ({kind}): {won.Count} of {count}");
         }

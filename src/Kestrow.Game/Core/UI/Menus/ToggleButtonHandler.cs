@@ -138,6 +138,8 @@ public sealed class ToggleButtonHandler : MonoBase, IPointerClickHandler
         settings.SaveMe(reason);
         RefreshCameraMode();
         FirebaseAnalyticsManager.LogEvent(FastGraphicsCategory, FastGraphicsLabel, value + TierText + ")");
+        // The box was refreshed at the click, before the answer; it shows the new state now.
+        UpdateCheckboxState();
     }
 
     private static void SetAimAssist(bool on)

@@ -81,8 +81,11 @@ public sealed partial class Overlay
         }
         if (lastActivePanel != null)
         {
-            // The cops screen lies inside the in-game screen, so that screen stays drawn under the cops tab.
-            bool hides = wait || popup || onRoad || (somethingOpen && !copScreenOpen);
+            // A tab hides only the screens the overlay lies over (a screen opened from a tab, such as the
+            // options, stays drawn), and the cops screen lies inside the in-game screen, so that screen stays
+            // drawn under the cops tab.
+            bool under = pending == ScreenType.Ingame || pending.ShowOverlay();
+            bool hides = wait || popup || (!copScreenOpen && (onRoad || (somethingOpen && under)));
             lastActivePanel.Alpha = pending != ScreenType.Backscreen && hides ? (openIsh ? 1f - time : 0f) : 1f;
         }
         SetShown(drawerButtons, onRoad && !somethingOpen);

@@ -137,7 +137,7 @@ public sealed partial class Overlay : MonoBase
         gm?.SetPausedState(true, inSource);
     }
 
-    /// <summary>Slides out and resumes the game; an open tab stays open.</summary>
+    /// <summary>Slides out and resumes the game unless a tab that pauses is open; an open tab stays open.</summary>
     public void Close(string inSource, bool inImmediate)
     {
         if (inImmediate)
@@ -150,7 +150,12 @@ public sealed partial class Overlay : MonoBase
         {
             myState = OverlayState.CLOSING;
         }
-        gm?.SetPausedState(false, inSource);
+        // A tab that pauses keeps the game paused while it stays open (the options over the pause tab, say);
+        // closing that tab resumes.
+        if (!somethingOpen || buyEverythingOpen)
+        {
+            gm?.SetPausedState(false, inSource);
+        }
     }
 
     public void OpenIfNotAlreadyOpen(string inSource, bool inImmediate)

@@ -43,6 +43,7 @@ public sealed class TireMarksRenderer : Behaviour
     private int segmentCount;
     private int segmentArraySize;
     private Mesh? mesh;
+    private MeshRenderer? marksRenderer;
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private Vector4[] tangents = [];
@@ -95,12 +96,14 @@ public sealed class TireMarksRenderer : Behaviour
         mesh = new Mesh("tyre marks") { Dynamic = true, Positions = vertices, Normals = normals, Tangents = tangents, Colors = colors, Uv = uvs, Indices = triangles };
         mesh.RecalculateBounds();
         MeshRenderer? renderer = Object.Get<MeshRenderer>() ?? Object.Add(new MeshRenderer());
+        marksRenderer = renderer;
         renderer.Mesh = mesh;
         renderer.CastShadows = false;
         if (material != null)
         {
             renderer.Material = material;
         }
+        DrawOnlyLaidSegments();
     }
 
     /// <summary>
@@ -233,6 +236,22 @@ public sealed class TireMarksRenderer : Behaviour
         mesh.Tangents = tangents;
         mesh.Colors = colors;
         mesh.RecalculateBounds();
+        DrawOnlyLaidSegments();
+    }
+
+    /// <summary>
+    /// The ring fills from its start, so the segments laid so far are the first ones: only they are drawn,
+    /// and nothing at all before the first mark.
+    /// </summary>
+    private void DrawOnlyLaidSegments()
+    {
+        int laid = Math.Min(segmentCount, segmentArraySize);
+        mesh!.SubMeshes.Clear();
+        mesh.SubMeshes.Add(new SubMesh(0, laid * 6));
+        if (marksRenderer != null)
+        {
+            marksRenderer.Enabled = laid > 0;
+        }
     }
 
     private static uint Alpha(float alpha) => new Color(1f, 1f, 1f, MathX.Clamp01(alpha)).ToRgba32();

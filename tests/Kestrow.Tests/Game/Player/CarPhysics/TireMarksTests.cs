@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
 using static Kestrow.Tests.Game.Player.CarPhysics.CarFixture;
@@ -37,6 +38,24 @@ public sealed class TireMarksTests
         int last = Strip(r, 1, 5f);
         Assert.Equal(last, r.AddMark(new Vector3(5f, 0, 0.05f), Vector3.UnitY, 1f, 1f, 0.2f, last));
         Assert.Equal(4, r.segments);
+    }
+
+    [Fact]
+    public void Only_the_laid_segments_are_drawn_and_nothing_before_the_first_mark()
+    {
+        using GameHost host = Host();
+        TireMarksRenderer r = Renderer(1024);
+        MeshRenderer drawn = r.Object.Get<MeshRenderer>()!;
+        Assert.False(drawn.Enabled);
+
+        Strip(r, 5);
+        host.Step();
+        Assert.True(drawn.Enabled);
+        Assert.Equal([new SubMesh(0, 4 * 6)], r.marksMesh!.GetSubMeshes());
+
+        r.Clear();
+        host.Step();
+        Assert.False(drawn.Enabled);
     }
 
     [Theory]

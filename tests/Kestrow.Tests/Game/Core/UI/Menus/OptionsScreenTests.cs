@@ -75,7 +75,7 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
-    public void FastGraphicsChangesOnlyOnAYes()
+    public void FastGraphicsChangesOnlyOnAYesAndTheBoxShowsTheAnswer()
     {
         ToggleButtonHandler toggle = Toggle(ToggleAction.FastGraphics);
         Click(toggle);
@@ -84,12 +84,16 @@ public sealed class OptionsScreenTests : IDisposable
 
         toggle.DenyFastGraphicsEnable();
         Assert.False(MonoBase.settings.fastGraphicsMode);
+        Assert.Equal(ToggleButtonHandler.OffSprite, toggle.CheckCrossSprite!.SpriteName);
         toggle.ConfirmFastGraphicsEnable();
         Assert.True(Saved("ANALYTICS", new AnalyticsStore()).fastGraphicsMode);
+        Assert.Equal(ToggleButtonHandler.OnSprite, toggle.CheckCrossSprite.SpriteName);
         toggle.DenyFastGraphicsDisable();
         Assert.True(MonoBase.settings.fastGraphicsMode);
+        Assert.Equal(ToggleButtonHandler.OnSprite, toggle.CheckCrossSprite.SpriteName);
         toggle.ConfirmFastGraphicsDisable();
         Assert.False(Saved("ANALYTICS", new AnalyticsStore { fastGraphicsMode = true }).fastGraphicsMode);
+        Assert.Equal(ToggleButtonHandler.OffSprite, toggle.CheckCrossSprite.SpriteName);
     }
 
     [Theory]
