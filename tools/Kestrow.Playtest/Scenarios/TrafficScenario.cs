@@ -118,6 +118,9 @@ public sealed class TrafficScenario : Scenario
     /// Backs into the car queued behind the player's car (it waits there for the player to move on) until it
     /// is knocked off its lane, and sees its hazards blink.
     /// </summary>
+    /// <summary>How far to one side the car behind may be before the backing car steers its tail towards it.</summary>
+    private const float ReverseAimMetres = 0.4f;
+
     private static VehicleTrafficData Ram(ScenarioPlayer p, GameSceneParts g, TrafficMan traffic, KeyDriver driver)
     {
         p.WaitUntil("a car queued behind the player's car", () => QueuedBehind(g, traffic) != null, QueueLimitSeconds);
@@ -125,12 +128,35 @@ public sealed class TrafficScenario : Scenario
         p.Note($"backing into car {traffic.CarObjects.IndexOf(target)} at {target.VehicleObj.Transform.Position:0.0}, {Vector3.Distance(target.VehicleObj.Transform.Position, DriveSteps.Position(g)):0.0} m behind");
         p.Hold(KeyCode.S);
         double giveUp = Time.GameTime + ReverseSeconds;
+        Transform me = DriveSteps.TheCar(g).vehicleObject!.Transform;
+        KeyCode? steering = null;
         while (target.IsOnRoad && Time.GameTime < giveUp)
         {
+            // Backing with the wheels turned right swings the tail right: keep the tail on the car behind,
+            // which may queue in either lane.
+            float side = me.InverseTransformPoint(target.VehicleObj.Transform.Position).X;
+            KeyCode? want = side > ReverseAimMetres ? KeyCode.D : side < -ReverseAimMetres ? KeyCode.A : null;
+            if (want != steering)
+            {
+                if (steering is { } old)
+                {
+                    p.Release(old);
+                }
+                if (want is { } key)
+                {
+                    p.Hold(key);
+                }
+                steering = want;
+            }
             p.Tick();
+        }
+        if (steering is { } held)
+        {
+            p.Release(held);
         }
         p.Release(KeyCode.S);
         driver.Let();
+        p.Note($"after backing: the player's car at {DriveSteps.Position(g):0.0}, the car behind at {target.VehicleObj.Transform.Position:0.0}");
         p.Expect(!target.IsOnRoad, "the car behind to be knocked off its lane");
         p.WaitSeconds(1.5);
         p.Shot("traffic-rammed");
