@@ -11,8 +11,8 @@ namespace Kestrow.Playtest.Scenarios;
 // its own fire would have.
 internal sealed partial class OnFootSteps
 {
-    /// <summary>Metres between the two cars, and from the player to each: out of the blasts' 15 m reach, within a pistol's.</summary>
-    private const float PairMostMetres = 11.5f, PairLeastMetres = 4f, TargetLeastMetres = 18f, TargetMostMetres = 45f;
+    /// <summary>Metres between the two cars, and from the player to each: out of the blasts' 15 m reach, and near enough for the pistol to hit most shots.</summary>
+    private const float PairMostMetres = 11.5f, PairLeastMetres = 4f, TargetLeastMetres = 18f, TargetMostMetres = 32f;
 
     /// <summary>Seconds to wait for two cars standing together in sight.</summary>
     private const double PairLimitSeconds = 90;
@@ -184,7 +184,7 @@ internal sealed partial class OnFootSteps
                 p.Tick();
             }
         }
-        p.Note($"{shots} shots for {what}");
+        p.Note($"{shots} shots for {what}; the car at health {car.CarHandler.VehicleHealth:0.00}, {Flat(At, car.VehicleObj.Transform.Position):0} m away, {(InSight(car) ? "in sight" : "out of sight")}");
         p.Expect(done(), what);
     }
 
