@@ -117,7 +117,8 @@ internal sealed partial class OnFootSteps
             p.TouchUp(from + new Vector2(way * 120f, 0f), 2);
             float turned = Kestrow.Engine.Maths.MathX.DeltaAngle(before, Yaw());
             p.Note($"a drag of {way * 120f:0} px turns the view {turned:0.0} degrees");
-            p.Expect(MathF.Abs(turned) > 5f, $"a drag on the view to turn the player (turned {turned:0.0} degrees)");
+            // A drag to the right turns the view right, and the drag back turns it back the other way.
+            p.Expect(turned * way > 5f, $"a drag {(way > 0f ? "right" : "left")} on the view to turn the player {(way > 0f ? "right" : "left")} (turned {turned:0.0} degrees)");
         }
     }
 

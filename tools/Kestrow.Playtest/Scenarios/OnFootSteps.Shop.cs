@@ -49,11 +49,11 @@ internal sealed partial class OnFootSteps
             }
             p.Expect(!Shop.weaponSelectionOpen, $"the shop to close on equipping {w.name}");
             p.Expect(Manager.weapID == id, $"{w.name} in the hands");
-            // Throws go away from the wall, into the open, so nothing bounces back to go off at the player's feet.
+            // Throws go into the open, so nothing bounces back to go off at the player's feet.
             float facing = Yaw;
             if (w.ImpactDuplicateTemplate != null)
             {
-                TurnTo(facing + 180f, -10f);
+                TurnTo(OpenWay(facing + 180f, ThrowOpenMetres, ThrowPitch), -ThrowPitch);
             }
             int thrownBefore = Manager.spawnedImpacts.Count;
             Fire(w);
@@ -66,6 +66,7 @@ internal sealed partial class OnFootSteps
                 TurnTo(facing, 0f);
             }
         }
+        p.Expect(!g.Screens.Screens.IsScreenActive(Kestrow.Game.Core.UI.Screens.ScreenType.OutOfHealth), "firing every weapon at the wall not to hurt the player to death");
         p.Expect(Marks() > marks, "the shots to have marked the wall");
         p.Expect(WallMarked(), "a bullet hole on the wall where the sight was");
         p.Expect(Manager.spawnedImpacts.Count >= 3, $"grenades and a launcher round thrown (got {Manager.spawnedImpacts.Count})");
@@ -73,6 +74,12 @@ internal sealed partial class OnFootSteps
 
     /// <summary>Metres a throw must carry, at least, from where it left the hand.</summary>
     private const float ThrowLeastMetres = 5f;
+
+    /// <summary>Metres of open space a throw is aimed into: past the reach of a grenade's own blast.</summary>
+    private const float ThrowOpenMetres = 25f;
+
+    /// <summary>Degrees above level a throw is aimed, high enough to carry it out of its blast's reach.</summary>
+    private const float ThrowPitch = 25f;
 
     /// <summary>What each throw of a weapon did: it flew off into the open and came down there.</summary>
     private void ThrownAway(WeaponData w, int before, Vector3 from)
@@ -113,13 +120,20 @@ internal sealed partial class OnFootSteps
         return nearest < 3f;
     }
 
-    /// <summary>Faces the nearest wall level, so the shots mark it and the throws land before it.</summary>
+    /// <summary>
+    /// Steps back off what the body stands against, so flames and blasts at the wall do not reach back to it,
+    /// and faces the nearest plain wall level, so the shots mark it.
+    /// </summary>
     private void FacePlainWall()
     {
-        if (NearestWall(out _, out float bearing))
+        p.HoldFor(KeyCode.S, 1.2);
+        p.WaitSeconds(0.3);
+        if (!NearestWall(out Vector3 wall, out float bearing))
         {
-            TurnTo(bearing, 0f);
+            throw new ScenarioFailure($"no plain wall round ({At.X:0.0}, {At.Z:0.0}) to shoot at");
         }
+        TurnTo(bearing, 0f);
+        p.Note($"shooting at a wall {Flat(At, wall):0.0} m away at bearing {bearing:0}");
     }
 
     /// <summary>Bullet holes placed so far: the ring's position moves on with each.</summary>
@@ -185,7 +199,7 @@ internal sealed partial class OnFootSteps
         Transform eye = g.Camera.Transform;
         string ahead = p.Host.PhysicsModule.Raycast(eye.Position, eye.Forward, out Kestrow.Engine.Physics.RayHit hit, 300f, Manager.BulletHitLayers)
             ? $"{hit.Collider!.Object.Name} ({hit.Collider.Object.Tag}) at {hit.Distance:0.0} m" : "nothing";
-        p.Note($"{w.name}: {w.remainingAmmo} of {w.totalAmmo} left, {Marks()} marks, thrown {Manager.spawnedImpacts.Count}; the sight is on {ahead}");
+        p.Note($"{w.name}: {w.remainingAmmo} of {w.totalAmmo} left, {Marks()} marks, thrown {Manager.spawnedImpacts.Count}; at ({At.X:0.0}, {At.Z:0.0}) yaw {Yaw:0} the sight is on {ahead}");
         p.Shot("on-foot-fire-" + w.shortName.ToLowerInvariant().Replace(' ', '-'));
         if (w.refID == 0)
         {

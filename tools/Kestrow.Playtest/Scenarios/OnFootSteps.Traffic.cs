@@ -11,8 +11,8 @@ namespace Kestrow.Playtest.Scenarios;
 // its own fire would have.
 internal sealed partial class OnFootSteps
 {
-    /// <summary>Metres between the two cars, and from the player to each: out of the blasts' 15 m reach, within a pistol's.</summary>
-    private const float PairMostMetres = 11.5f, PairLeastMetres = 4f, TargetLeastMetres = 18f, TargetMostMetres = 45f;
+    /// <summary>Metres between the two cars, and from the player to each: out of the blasts' 15 m reach, and near enough for the pistol to hit most shots.</summary>
+    private const float PairMostMetres = 11.5f, PairLeastMetres = 4f, TargetLeastMetres = 18f, TargetMostMetres = 32f;
 
     /// <summary>Seconds to wait for two cars standing together in sight.</summary>
     private const double PairLimitSeconds = 90;
@@ -67,8 +67,19 @@ internal sealed partial class OnFootSteps
             throw;
         }
         (VehicleTrafficData first, VehicleTrafficData second) = pair!.Value;
+        if (Flat(At, second.VehicleObj.Transform.Position) > Flat(At, first.VehicleObj.Transform.Position))
+        {
+            // The car to blow up is the nearer, which a pistol shot rarely misses.
+            (first, second) = (second, first);
+        }
         p.Note($"cars {traffic.CarObjects.IndexOf(first)} and {traffic.CarObjects.IndexOf(second)}, {Vector3.Distance(first.VehicleObj.Transform.Position, second.VehicleObj.Transform.Position):0.0} m apart, {Flat(At, first.VehicleObj.Transform.Position):0} and {Flat(At, second.VehicleObj.Transform.Position):0} m away");
 
+        // The second car is set alight first, so that when the first is primed one more shot blows the
+        // second up at once: a blast reaches the traffic only after it has gone through every prop, which
+        // takes the better part of two seconds, so the first car must not be left to burn out meanwhile.
+        AimAt(second);
+        ShootUntil(second, () => second.CarHandler.VehicleHealth <= 0f, "the second car to catch fire from a shot");
+        AimAt(first);
         ShootUntil(first, () => first.CarHandler.VehicleHealth <= 0f, "the first car to catch fire from a shot");
         p.Expect(!first.CarHandler.IsVehicleDestroyed, "one shot to set the car alight, not to blow it up");
         p.Expect(first.CarHandler.FireParticles != null, "the shot car to burn");
@@ -77,7 +88,11 @@ internal sealed partial class OnFootSteps
         float apart = Vector3.Distance(first.VehicleObj.Transform.Position, second.VehicleObj.Transform.Position);
         float bite = (1f - apart / AICarHandler.ExplosionRadius) * AICarHandler.ExplosionDamage * 2f * 5f / 100f;
         float primedHealth = AICarHandler.ExplodeHealth + bite * PrimedShare;
-        p.WaitUntil("the first car to burn down", () => first.CarHandler.VehicleHealth <= primedHealth || first.CarHandler.IsVehicleDestroyed, 10);
+        p.WaitUntil("the first car to burn down", () => first.CarHandler.VehicleHealth <= primedHealth || first.CarHandler.IsVehicleDestroyed || second.CarHandler.IsVehicleDestroyed, 10);
+        if (second.CarHandler.IsVehicleDestroyed)
+        {
+            return false;
+        }
 
         float primed = 0f;
         double blownAt = -1;
@@ -98,7 +113,7 @@ internal sealed partial class OnFootSteps
         double ownFire = (primed - AICarHandler.ExplodeHealth) * AICarHandler.BurnSecondsPerHealth;
         p.WaitUntil("the blast to set off the first car", () => first.CarHandler.IsVehicleDestroyed, BlastSpreadSeconds);
         double after = Time.GameTime - blownAt;
-        p.Note($"the second car blew up with the first at health {primed:0.00} ({ownFire:0.0} s from going off by itself); the first went off {after:0.00} s later");
+        p.Note($"the second car blew up with the first at health {primed:0.00} ({ownFire:0.0} s from going off by itself), {Vector3.Distance(first.VehicleObj.Transform.Position, second.VehicleObj.Transform.Position):0.0} m from it; the first went off {after:0.00} s later");
         p.Expect(after < ownFire, "the blast, not its own fire, to set off the first car");
         p.Expect(first.CarHandler.Explosion != null && second.CarHandler.Explosion != null, "both cars to have exploded");
         return true;
@@ -184,7 +199,7 @@ internal sealed partial class OnFootSteps
                 p.Tick();
             }
         }
-        p.Note($"{shots} shots for {what}");
+        p.Note($"{shots} shots for {what}; the car at health {car.CarHandler.VehicleHealth:0.00}, {Flat(At, car.VehicleObj.Transform.Position):0} m away, {(InSight(car) ? "in sight" : "out of sight")}");
         p.Expect(done(), what);
     }
 

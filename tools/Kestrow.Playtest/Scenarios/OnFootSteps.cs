@@ -9,6 +9,7 @@ using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.World.Effects;
+using Kestrow.Game.World.Traffic;
 using Kestrow.Playtest.Driving;
 using EngineInput = Kestrow.Engine.Input.Input;
 
@@ -110,18 +111,20 @@ internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
         p.Shot("on-foot-wall");
     }
 
-    /// <summary>The nearest wall round the body, and the yaw that faces it.</summary>
+    /// <summary>
+    /// The nearest plain wall round the body, and the yaw that faces it: a fixed upright face that rays at eye,
+    /// waist and knee height, and a body's width to either side, all meet at the same distance, so nothing lower
+    /// or narrower stands between the body and it.
+    /// </summary>
     private bool NearestWall(out Vector3 point, out float yaw)
     {
-        PhysicsWorld world = p.Host.PhysicsModule;
         point = default;
         yaw = 0f;
         float best = 60f;
-        for (int i = 0; i < 36; i++)
+        for (int i = 0; i < 72; i++)
         {
-            float a = i * 10f;
-            var dir = new Vector3(MathF.Sin(a * MathF.PI / 180f), 0f, MathF.Cos(a * MathF.PI / 180f));
-            if (world.Raycast(At, dir, out RayHit hit, best, Manager.ObstacleLayers) && hit.Distance > 4f && MathF.Abs(hit.Normal.Y) < 0.3f)
+            float a = i * 5f;
+            if (PlainWallAt(a, best, out RayHit hit))
             {
                 best = hit.Distance;
                 point = hit.Point;
@@ -131,8 +134,86 @@ internal sealed partial class OnFootSteps(ScenarioPlayer p, GameSceneParts g)
         return best < 60f;
     }
 
+    /// <summary>Level unit vector of a yaw in degrees.</summary>
+    private static Vector3 Heading(float yaw) => new(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+
+    /// <summary>Drops below the eye at which the space ahead is sounded: eye, waist and knee.</summary>
+    private static ReadOnlySpan<float> SoundingDrops => [0f, 0.6f, 1.2f];
+
+    private bool PlainWallAt(float yaw, float reach, out RayHit centre)
+    {
+        PhysicsWorld world = p.Host.PhysicsModule;
+        Vector3 dir = Heading(yaw), side = new(dir.Z, 0f, -dir.X);
+        if (!world.Raycast(At, dir, out centre, reach, Manager.ObstacleLayers) || !Fixed(centre) || centre.Distance <= 4f
+            || MathF.Abs(centre.Normal.Y) > 0.3f || Vector3.Dot(centre.Normal, -dir) < 0.7f)
+        {
+            return false;
+        }
+        foreach (float drop in SoundingDrops)
+        {
+            foreach (float off in (ReadOnlySpan<float>)[-0.6f, 0f, 0.6f])
+            {
+                Vector3 from = At - new Vector3(0f, drop, 0f) + side * off;
+                if (!world.Raycast(from, dir, out RayHit h, reach + 1f, Manager.ObstacleLayers) || !Fixed(h)
+                    || MathF.Abs(h.Distance - centre.Distance) > 0.3f || Vector3.Dot(h.Normal, centre.Normal) < 0.95f)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A hit on the fixed city, not on a car or a body that can move off.</summary>
+    private static bool Fixed(RayHit h) => h.Body == null && h.Collider!.Object.GetInParent<AICarHandler>() == null;
+
+    /// <summary>
+    /// The yaw nearest to a wanted one along which the way is open for the given metres at eye, waist and knee
+    /// height and up the first half of a throw rising at the given degrees, so what is thrown there flies off
+    /// and does not bounce back.
+    /// </summary>
+    private float OpenWay(float wanted, float metres, float rise)
+    {
+        float lift = MathF.Tan(rise * MathF.PI / 180f);
+        PhysicsWorld world = p.Host.PhysicsModule;
+        int mask = Manager.ObstacleLayers | Manager.BulletHitLayers;
+        for (int i = 0; i < 72; i++)
+        {
+            float yaw = (wanted + (i % 2 == 0 ? 1 : -1) * ((i + 1) / 2) * 5f + 360f) % 360f;
+            bool open = true;
+            // A little either side too, for a throw that leaves the hand a touch off the sight.
+            foreach (float spread in (ReadOnlySpan<float>)[-5f, 0f, 5f])
+            {
+                Vector3 dir = Heading(yaw + spread);
+                open &= !world.Raycast(At, Vector3.Normalize(dir + new Vector3(0f, lift, 0f)), out _, metres * 0.5f, mask);
+                foreach (float drop in SoundingDrops)
+                {
+                    open &= !world.Raycast(At - new Vector3(0f, drop, 0f), dir, out _, metres, mask);
+                }
+            }
+            if (open)
+            {
+                return yaw;
+            }
+        }
+        throw new ScenarioFailure($"no way open for {metres:0} m round ({At.X:0.0}, {At.Z:0.0}) to throw into");
+    }
+
     /// <summary>Turns the view by the arrow keys to a yaw and a pitch (degrees, positive down), as a player lines up a sight.</summary>
     private void TurnTo(float yaw, float pitch)
+    {
+        // The view eases on a little after a key is let go: look again once it has settled, and correct.
+        for (int tries = 0; tries < 4; tries++)
+        {
+            TurnOnce(yaw, pitch);
+            if (MathF.Abs(DeltaAngle(Yaw, yaw)) < 1.5f && MathF.Abs(DeltaAngle(Body.Transform.EulerAngles.X, pitch)) < 1.5f)
+            {
+                return;
+            }
+        }
+    }
+
+    private void TurnOnce(float yaw, float pitch)
     {
         for (int i = 0; i < 600; i++)
         {
