@@ -31,7 +31,8 @@ public static class Program
         {
             foreach (Scenario s in ScenarioTable.All)
             {
-                Console.WriteLine($"{s.Name,-12} {(s.IsLong ? "long " : "")}{s.Description}");
+                string notYet = s.NotYetHeld is { } why ? $" (does not hold yet: {why})" : "";
+                Console.WriteLine($"{s.Name,-12} {(s.IsLong ? "long " : "")}{s.Description}{notYet}");
             }
             return 0;
         });

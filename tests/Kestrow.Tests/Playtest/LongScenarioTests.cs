@@ -19,7 +19,8 @@ public sealed class LongScenarioTests
         {
             if (s.IsLong)
             {
-                yield return new TheoryDataRow<string>(s.Name).WithTrait("speed", "long");
+                var row = new TheoryDataRow<string>(s.Name).WithTrait("speed", "long");
+                yield return s.NotYetHeld is { } why ? row.WithSkip("does not hold yet: " + why) : row;
             }
         }
     }

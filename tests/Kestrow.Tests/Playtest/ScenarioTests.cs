@@ -14,7 +14,8 @@ public sealed class ScenarioTests
         {
             if (!s.IsLong)
             {
-                yield return new TheoryDataRow<string>(s.Name).WithTrait("speed", "quick");
+                var row = new TheoryDataRow<string>(s.Name).WithTrait("speed", "quick");
+                yield return s.NotYetHeld is { } why ? row.WithSkip("does not hold yet: " + why) : row;
             }
         }
     }

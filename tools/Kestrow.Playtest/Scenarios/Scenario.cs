@@ -17,5 +17,12 @@ public abstract class Scenario
     /// <summary>Long scenarios are left out of the quick test run.</summary>
     public virtual bool IsLong => false;
 
+    /// <summary>
+    /// Why the game does not yet do what this scenario asks, for a scenario written ahead of the game:
+    /// it runs by name and fails honestly, and the test suite reports it as skipped with this reason
+    /// instead of running it. Null for a scenario that must hold.
+    /// </summary>
+    public virtual string? NotYetHeld => null;
+
     public abstract void Run(ScenarioRun run);
 }

@@ -177,34 +177,37 @@ public sealed partial class AINavAgent
         for (int i = 0; i < RaycastHitDistance.Count; i++)
         {
             float hit = RaycastHitDistance[i];
-            if (hit < 0f)
-            {
-                continue;
-            }
-            float r = JobVehicleRules.RayPosition(i, VisionAngle, AngleInc);
-            if (r == 0f)
+            if (hit >= 0f && JobVehicleRules.RayPosition(i, VisionAngle, AngleInc) == 0f)
             {
                 float g = (hit / JobVehicleRules.FanReach) - 0.5f;
                 RaycastSpeedAdjustment = g < -0.25f ? g + 0.25f : g <= 0f ? 0f : g;
                 close = hit <= JobVehicleRules.FanClose;
                 sum += (inputHorz > 0f ? 0.25f : -0.25f) * (1f - (hit / 30f));
             }
-            else
-            {
-                sum += JobVehicleRules.SidePush(r);
-            }
         }
-        DecideReverse(close, dt);
-        inputHorz = Math.Clamp((WantToReverse ? 0f : Math.Clamp(sum, -1f, 1f)) + (a / -45f), -1f, 1f);
+        FanView view = ViewFan();
+        float targetSteer = a / -45f;
+        sum += SideSteer(view, targetSteer);
+        // Something close in the way a little off the middle holds the vehicle up as the middle ray's does.
+        DecideReverse(close || (view.Ahead >= 0f && view.Ahead <= JobVehicleRules.FanClose), dt);
         if (WantToReverse)
         {
-            inputAccel = -1f;
-            inputHorz = -inputHorz;
+            // Backing off, the nose swings toward the target and away from what blocked the way.
+            float side = view.Ahead >= 0f ? SideSteer(view, targetSteer) : 0f;
+            inputHorz = -Math.Clamp(side + targetSteer, -1f, 1f);
+            BackOff();
+            return;
         }
-        else
+        float avoid = JobVehicleRules.AvoidSteerShare(speed);
+        bool boxedIn = view.Ahead >= 0f && view.Ahead <= JobVehicleRules.FanClose && MathF.Abs(speed) < CreepMph;
+        // Held up close, the vehicle turns for the free side it chose (which leans to the target's) and creeps
+        // round; turning for the target itself would keep it nosing into what holds it.
+        inputHorz = boxedIn ? Math.Clamp(sum, -avoid, avoid) : Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
+        RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
+        inputAccel = BrakeForAhead(view, RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed));
+        if (boxedIn && view.Ahead > CreepGap)
         {
-            RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
-            inputAccel = RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed);
+            inputAccel = MathF.Max(inputAccel, CreepThrottle);
         }
     }
 
@@ -213,22 +216,33 @@ public sealed partial class AINavAgent
 
     private void DecideReverse(bool close, float dt)
     {
-        if (RaycastSpeedAdjustment < 0f || close || (inputAccel >= 0.5f && MathF.Abs(speed) < 1f))
+        // Something close ahead makes the vehicle stuck only once it has all but stopped for it; at speed it brakes.
+        bool held = (RaycastSpeedAdjustment < 0f || close) && MathF.Abs(speed) < CreepMph;
+        bool pressed = !WantToReverse && NoHeadway(dt);
+        bool stuck = held || pressed || (inputAccel >= 0.5f && MathF.Abs(speed) < CreepMph);
+        if (pressed && WantToReverseTimer >= 0f)
+        {
+            // Held for longer than the stuck time already: it backs off at once (outside the pause after a back-off).
+            WantToReverseTimer = StuckSeconds;
+        }
+        if (WantToReverse)
+        {
+            // A back-off runs its time and ends even while the vehicle is still held: one that cannot back
+            // (something behind it) tries forward again rather than waiting for good.
+            WantToReverseTimer -= dt;
+            if (WantToReverseTimer < 0f)
+            {
+                WantToReverse = false;
+                WantToReverseTimer = ReversePause;
+            }
+        }
+        else if (stuck)
         {
             WantToReverseTimer += dt;
             if (WantToReverseTimer >= StuckSeconds)
             {
                 WantToReverse = true;
                 WantToReverseTimer = ReverseSeconds;
-            }
-        }
-        else if (WantToReverse)
-        {
-            WantToReverseTimer -= dt;
-            if (WantToReverseTimer < 0f)
-            {
-                WantToReverse = false;
-                WantToReverseTimer = ReversePause;
             }
         }
         else

@@ -134,6 +134,7 @@ public sealed partial class AINavAgent : MonoBase, IRestoresVelocities
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
+        JoinTraffic();
         Chase(dt);
         VehicleUpdate(dt);
         VehicleMovement(dt);

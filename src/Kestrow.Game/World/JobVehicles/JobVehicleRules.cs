@@ -108,6 +108,31 @@ public static class JobVehicleRules
     /// <summary>Miles per hour a job vehicle takes a right-angled corner at, and metres a second squared it brakes by before one.</summary>
     public const float SquareCornerMph = 16f, CornerBraking = 5f;
 
+    /// <summary>Miles per hour up to which the obstacle fan may turn the wheels to full lock.</summary>
+    public const float FullAvoidMph = 10f;
+
+    /// <summary>The least share of full lock the fan may always use.</summary>
+    public const float LeastAvoidShare = 0.15f;
+
+    /// <summary>
+    /// The share of full lock the obstacle fan may use at <paramref name="speedMph"/>: all of it at a crawl,
+    /// less the faster the vehicle goes, for full lock at speed spins it; there it brakes instead.
+    /// </summary>
+    public static float AvoidSteerShare(float speedMph) => Math.Clamp(FullAvoidMph / MathF.Max(MathF.Abs(speedMph), 1e-3f), LeastAvoidShare, 1f);
+
+    /// <summary>Metres a second squared a job vehicle brakes by for something in its way.</summary>
+    public const float ObstacleBraking = 6f;
+
+    /// <summary>The fastest (mph) a job vehicle may be going and still stop for something in its way within <paramref name="metres"/>.</summary>
+    public static float StoppingMph(float metres) => MathF.Sqrt(2f * ObstacleBraking * MathF.Max(0f, metres)) * AINavAgent.MphPerMetrePerSecond;
+
+    /// <summary>Metres a job vehicle going at <paramref name="speedMph"/> needs to stop for something in its way.</summary>
+    public static float StoppingMetres(float speedMph)
+    {
+        float v = speedMph / AINavAgent.MphPerMetrePerSecond;
+        return v * v / (2f * ObstacleBraking);
+    }
+
     /// <summary>
     /// The fastest a job vehicle may be going (mph) <paramref name="metres"/> before it starts to turn through
     /// <paramref name="turnDegrees"/>: the corner's own speed, less the sharper the turn (a straight "corner" is

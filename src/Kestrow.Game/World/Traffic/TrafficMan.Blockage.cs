@@ -37,6 +37,10 @@ public sealed partial class TrafficMan
         LaneBezierHandler curve = selectedLane.Bezier!;
         float max = minProgress + DistanceBetweenVehicles / LaneLength(selectedLane) * distanceMultiplier;
         BlockageType s = GetTrafficBlockState(selectedLane, minProgress, max);
+        if (s == BlockageType.None && calculationMode <= 1 && LaneObstacleTransforms.Count > 0)
+        {
+            s = LaneObstacleTests(curve, minProgress, max, noseMetres);
+        }
         if (s != BlockageType.None || calculationMode > 1)
         {
             return s;
@@ -71,19 +75,18 @@ public sealed partial class TrafficMan
     /// <summary>The player in the lane's box ahead, or the player's siren anywhere behind within the lane's width.</summary>
     private BlockageType PlayerTests(LaneBezierHandler curve, float min, float max, Vector3 watched, float noseMetres)
     {
-        Vector2 t = GetVector2NoY(watched);
-        Vector2 a = GetVector2NoY(curve.GetPosition(min, true));
-        Vector2 b = GetVector2NoY(curve.GetPosition(max, true));
-        Quaternion ha = curve.GetDirection(min), hb = curve.GetDirection(max);
-        Vector2 fa = Flat(Vector3.Transform(Vector3.UnitZ, ha)), fb = Flat(Vector3.Transform(Vector3.UnitZ, hb));
-        Vector2 ra = Flat(Vector3.Transform(Vector3.UnitX, ha)), rb = Flat(Vector3.Transform(Vector3.UnitX, hb));
-        Vector2 fromA = t - a;
-        if (Vector2.Dot(fromA, fa) >= noseMetres && Vector2.Dot(t - b, fb) <= 0f
-            && (MathF.Abs(Vector2.Dot(fromA, ra)) <= LaneWidth || MathF.Abs(Vector2.Dot(t - b, rb)) <= LaneWidth))
+        if (InLaneBox(curve, min, max, watched, noseMetres))
         {
             return BlockageType.Player;
         }
-        if (IsPlayerSirenOn() && Vector2.Dot(fromA, -fa) >= 0f && MathF.Abs(Vector2.Dot(fromA, ra)) <= LaneWidth)
+        if (!IsPlayerSirenOn())
+        {
+            return BlockageType.None;
+        }
+        Vector2 fromA = GetVector2NoY(watched) - GetVector2NoY(curve.GetPosition(min, true));
+        Quaternion ha = curve.GetDirection(min);
+        Vector2 fa = Flat(Vector3.Transform(Vector3.UnitZ, ha)), ra = Flat(Vector3.Transform(Vector3.UnitX, ha));
+        if (Vector2.Dot(fromA, -fa) >= 0f && MathF.Abs(Vector2.Dot(fromA, ra)) <= LaneWidth)
         {
             return BlockageType.PlayerSiren;
         }

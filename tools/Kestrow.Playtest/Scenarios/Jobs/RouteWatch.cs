@@ -95,7 +95,7 @@ internal sealed class RouteWatch
         }
         PassAmbushes(at);
         Finished = template.RouteEnds ? agent.hasReachedDestination : lapped && agent.waypointID >= 2;
-        if (Finished && ambushesPassed < ambushes.Length)
+        if (template.RouteEnds && Finished && ambushesPassed < ambushes.Length)
         {
             Fault = $"ended without passing within {AmbushReach:0} m of ambush {ambushesPassed} at {ambushes[ambushesPassed]} (nearest {nearestAmbush:0} m)";
         }

@@ -72,6 +72,30 @@ public sealed class TrafficMovementTests
         }
     }
 
+    [Theory]
+    // Watched from afar (mode 1) as well as near (mode 0): a job vehicle runs ahead of the player.
+    [InlineData(10f)]
+    [InlineData(60f)]
+    public void A_vehicle_driving_among_the_traffic_holds_up_the_car_behind_it_until_it_is_gone(float watchedAside)
+    {
+        using GameHost host = Host();
+        var f = new TrafficFixtures();
+        f.Road(Vector3.Zero, new Vector3(300f, 0f, 0f));
+        Transform player = Watched(new Vector3(150f, 0f, watchedAside));
+        f.Build(player);
+        f.Spawn(0, 0, 0.5f);
+        AIVehicleLaneData e = f.Entry(0);
+        Transform other = Watched(new Vector3(157f, 0f, 1f));
+        f.Manager.AddLaneObstacle(other);
+        Run(host, 3f);
+        Assert.Equal(TrafficMan.BlockageType.AI, e.LastBlockageReason);
+        Assert.True(e.VehicleProgress < 157f / 300f, $"it stops short of the vehicle ({e.VehicleProgress * 300f:0.0} m)");
+
+        f.Manager.RemoveLaneObstacle(other);
+        Run(host, 3f);
+        Assert.True(e.VehicleProgress > 165f / 300f, $"it drives on once the vehicle has gone ({e.VehicleProgress * 300f:0.0} m)");
+    }
+
     [Fact]
     public void A_lane_that_leads_nowhere_holds_its_car_and_a_closed_road_holds_it_until_reopened()
     {
