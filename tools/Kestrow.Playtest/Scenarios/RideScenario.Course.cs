@@ -21,6 +21,20 @@ public sealed partial class RideScenario
     /// </summary>
     private static readonly Vector2 ShortOfTheCrossing = new(22f, 5.25f), OnThePavement = new(9.5f, 9.5f), NorthboundLane = new(5.25f, 24f);
 
+    /// <summary>
+    /// Where the course begins, westbound in the avenue's outer lane, and the way there for a bike that stands
+    /// elsewhere (a new vehicle takes the old one's place): round the block south-east of the centre crossing in
+    /// the inner lane, then across into the outer one.
+    /// </summary>
+    private static readonly Vector2 CourseStart = new(60f, 5.25f);
+    private static readonly Vector2[] ToTheStart = [new(0, -140), new(140, -140), new(140, 0), new(CourseStart.X + 60f, 0)];
+
+    /// <summary>Metres per second the bike crosses into the start's lane at.</summary>
+    private const float IntoTheLaneSpeed = 5f;
+
+    /// <summary>Metres off the start's lane, and the least of the heading along west, at which a bike counts as standing in it.</summary>
+    private const float InTheLane = 1f, HeadingWest = 0.97f;
+
     /// <summary>Round the station's block and the one north of it, through two crossings, from the northbound lane back to the centre crossing.</summary>
     private static readonly Vector2[] TwoBlocks = [new(0, 280), new(140, 280), new(140, 0), new(0, 0)];
 
@@ -40,8 +54,8 @@ public sealed partial class RideScenario
     private const float OnThePavementHeight = 0.1f;
 
     /// <summary>
-    /// The course, from wherever the bike stands on the avenue east of the centre crossing, heading west: a
-    /// straight line from rest, up the kerb onto the corner of the pavement and off it again, round two blocks,
+    /// The course, from wherever the bike stands on the avenue east of the centre crossing, heading west (a bike
+    /// standing anywhere else is first ridden there): a straight line from rest, up the kerb onto the corner of the pavement and off it again, round two blocks,
     /// and into a building.
     /// </summary>
     private void Course(ScenarioPlayer p, GameSceneParts g, KeyDriver rider, string name)
@@ -59,6 +73,17 @@ public sealed partial class RideScenario
     private static void Line(ScenarioPlayer p, GameSceneParts g, KeyDriver rider)
     {
         BikeControl bike = BikeSteps.Bike(g);
+        if (!OnTheAvenue(bike))
+        {
+            var careful = new KeyDriver(p, g);
+            careful.Route("to the course's start", ToTheStart, arriveSpeed: IntoTheLaneSpeed, until: () => bike.Crashed);
+            // Into the lane well short of the start, and straight along it the rest of the way.
+            careful.Reach(CourseStart + new Vector2(20f, 0f), IntoTheLaneSpeed, 2f, 20, () => bike.Crashed);
+            careful.Reach(CourseStart, IntoTheLaneSpeed, 2f, 20, () => bike.Crashed);
+            BrakeToRest(p, bike);
+            p.Note($"at the course's start: {BikeSteps.State(g)}");
+            p.Expect(!bike.Crashed && OnTheAvenue(bike), $"the bike to stand heading west on the avenue ({BikeSteps.State(g)})");
+        }
         p.WaitSeconds(1.5);
         p.Note($"at rest: {BikeSteps.State(g)}");
         p.Expect(bike.Transform.Up.Y > 0.99f && bike.Body!.Speed < 0.5f, $"the bike to stand still on its wheels ({BikeSteps.State(g)})");
@@ -72,6 +97,13 @@ public sealed partial class RideScenario
         p.Note($"along the avenue: {BikeSteps.State(g)}; {MathF.Abs(bike.Transform.Position.X - start.X):0} m with at most {widest:0.00} m sideways");
         p.Expect(there && !bike.Crashed, "the bike to ride along the avenue to the crossing");
         p.Expect(widest < 1.5f, $"the bike to hold its lane ({widest:0.00} m sideways)");
+    }
+
+    /// <summary>Whether the bike stands in the start's lane east of the centre crossing, heading west.</summary>
+    private static bool OnTheAvenue(BikeControl bike)
+    {
+        Vector3 at = bike.Transform.Position;
+        return MathF.Abs(at.Z - CourseStart.Y) < InTheLane && at.X > CourseStart.X - InTheLane && Vector3.Dot(bike.Transform.Forward, -Vector3.UnitX) > HeadingWest;
     }
 
     /// <summary>At a slant up the kerb onto the corner of the pavement: the bike climbs it and the rider stays on.</summary>

@@ -73,7 +73,7 @@ public sealed partial class RideScenario : Scenario
             string kept = Path.Combine(Path.GetTempPath(), "kestrow-ride-" + Guid.NewGuid().ToString("N")[..12]);
             try
             {
-                float condition = FirstStart(run, kept, order, firstTier);
+                float? condition = FirstStart(run, kept, order, firstTier);
                 LaterStart(run, kept, order, laterTier, condition);
             }
             finally
@@ -97,7 +97,8 @@ public sealed partial class RideScenario : Scenario
         store.SetString(nameof(SaveType.ANALYTICS), SaveCodec.Encode(new AnalyticsStore { PlayerCash = PreparedCash, VehicleOrdering = order }));
     }
 
-    private float FirstStart(ScenarioRun run, string kept, int order, int tier)
+    /// <summary>The first start; the patrol bike's condition to keep, or none when the worn state was never set.</summary>
+    private float? FirstStart(ScenarioRun run, string kept, int order, int tier)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => PrepareSave(data, order), tier: tier);
@@ -131,35 +132,43 @@ public sealed partial class RideScenario : Scenario
             Part(p, "blown up, the rider thrown, and repair", () => BlownUp(p, g));
         }
         Course(p, g, rider, PatrolBike);
-        float condition = g.Vehicles.GetHealth();
+        float? condition = null;
         Part(p, $"order {order}: a knock to keep", () =>
         {
-            // A hit does damage by the speed of the hit before it (none after a throw), so it takes two slow
-            // knocks on the wall, too slow to throw the rider, to leave a mark.
+            // A knock on the wall too slow to throw the rider; the first hit after a throw does no damage, so
+            // the condition to keep is set on the record and handed to the vehicle manager to store.
+            BikeControl bike = BikeSteps.Bike(g);
             var slow = new KeyDriver(p, g);
-            for (int i = 0; i < 2; i++)
-            {
-                p.HoldFor(KeyCode.S, 1.5);
-                slow.Towards(IntoABuilding, KnockSpeed, 4);
-            }
-            p.Note($"condition after the knocks: {g.Vehicles.GetHealth():0.00000}");
-            p.Expect(g.Vehicles.GetHealth() < FullHealth, "the knocks to leave the bike damaged");
+            p.HoldFor(KeyCode.S, 1.5);
+            slow.Towards(IntoABuilding, KnockSpeed, 4);
+            slow.Let();
+            // Off the wall and braked to rest: a bike still rolling hits the kerb or a wall behind it, and that
+            // hit would wear the state set below before the save.
+            p.HoldFor(KeyCode.S, 1.0);
+            BrakeToRest(p, bike);
+            p.Expect(bike.Body!.Speed < 0.5f, $"the bike to come to rest off the wall ({BikeSteps.State(g)})");
+            p.Note($"after the knock: condition {g.Vehicles.GetHealth():0.00000}; {BikeSteps.State(g)}");
+            p.Expect(!bike.Crashed, "the knock to leave the rider on");
             // A known worn state, unlike any other bike's, that the restart must find with this bike.
             BikeStatusData s = g.Vehicles.GetActiveVehicleSaveData()?.bikeStatus ?? throw new ScenarioFailure("the bike has no condition record");
             (s.FrontWheel, s.Handlebars, s.Engine, s.CoolingFan, s.RearBike, s.Exhaust, s.RearWheel) = (0.5f, 0.6f, 0.9f, 0.7f, 0.4f, 0.8f, 0.45f);
+            // A hit of no force marks the record changed, which the manager stores a moment later.
             g.Vehicles.DamageVehicle(0f, 0f, false);
-            condition = g.Vehicles.GetHealth();
-            p.Note($"condition to keep: {condition:0.00000}");
-            p.Expect(MathF.Abs(condition - WornHealth) < ConditionTolerance, $"the worn state to read {WornHealth:0.00000} (reads {condition:0.00000})");
+            p.WaitSeconds(VehicleManager.ConditionSaveSeconds + 0.5);
+            float worn = g.Vehicles.GetHealth();
+            p.Note($"condition to keep: {worn:0.00000}");
+            p.Expect(MathF.Abs(worn - WornHealth) < ConditionTolerance, $"the worn state to read {WornHealth:0.00000} (reads {worn:0.00000})");
+            condition = worn;
         });
         p.Note("the application is paused by the system");
         p.Host.SetApplicationPaused(true);
         p.WaitFrames(10);
+        p.Note($"condition when paused: {g.Vehicles.GetHealth():0.00000}");
         DataFolders.Copy(p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder"), kept);
         return condition;
     }
 
-    private void LaterStart(ScenarioRun run, string kept, int order, int tier, float condition)
+    private void LaterStart(ScenarioRun run, string kept, int order, int tier, float? condition)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: tier);
@@ -176,7 +185,12 @@ public sealed partial class RideScenario : Scenario
             VehicleStore? record = VehicleManager.ConditionRecord(patrol);
             float health = record?.bikeStatus is { } s ? DamageRules.Health(s) : -1f;
             p.Note($"order {g.Save.PlayerAnalytics.VehicleOrdering}: the patrol bike at {patrol}, its condition {health:0.00000} (kept {condition:0.00000})");
-            p.Expect(MathF.Abs(health - condition) < ConditionTolerance, $"the patrol bike's condition {condition:0.00000} to be found with it (found {health:0.00000})");
+            // Without a known worn state any condition would pass for a kept one.
+            if (condition == null)
+            {
+                throw new ScenarioFailure("no worn state was set before the restart, so there is no condition to find");
+            }
+            p.Expect(MathF.Abs(health - condition.Value) < ConditionTolerance, $"the patrol bike's condition {condition:0.00000} to be found with it (found {health:0.00000})");
         });
         bool first = true;
         foreach (string bike in ForSale)
@@ -427,10 +441,17 @@ public sealed partial class RideScenario : Scenario
     {
         p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), VehicleManager.WreckShowSeconds + 4);
         p.Shot("ride-wrecked");
+        // Play asks first only when the repair has a price the player can pay; a free one mends at once.
+        int price = g.Vehicles.RepairPriceAt(g.VehicleScreens.Selection.activeSelectedID);
+        bool asked = price > 0 && g.Save.PlayerAnalytics.PlayerCash >= price;
+        p.Note($"the repair costs {price} with {g.Save.PlayerAnalytics.PlayerCash} in cash: {(asked ? "a question" : "no question")}");
         p.Click(DriveSteps.ActionButton(g.VehicleScreens.Selection.Object, Kestrow.Game.Core.UI.Buttons.ButtonHandler.ButtonType.SelectBike, "the selection's play button"));
-        p.WaitUntil("the repair question", () => g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
-        p.Shot("ride-repair-question");
-        p.Click(g.Screens.Popups.yesContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the popup has no yes button"));
+        if (asked)
+        {
+            p.WaitUntil("the repair question", () => g.Screens.Popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+            p.Shot("ride-repair-question");
+            p.Click(g.Screens.Popups.yesContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the popup has no yes button"));
+        }
         DriveSteps.WaitDriving(p, g);
         p.WaitSeconds(3.5);
         TurnDownPopups(p, g);
@@ -445,6 +466,23 @@ public sealed partial class RideScenario : Scenario
         p.Note($"after the repair: destroyed {record?.IsDestroyed}, health {g.Vehicles.GetHealth():0.00000}; {BikeSteps.State(g)}");
         p.Expect(record is { IsDestroyed: false } && g.Vehicles.GetHealth() >= FullHealth, "the repair to mend the wreck");
         p.Expect(g.Director.isInVehicleMode, "the player to get on the mended bike");
+    }
+
+    /// <summary>Brakes against the way the bike rolls, W when it rolls back and S when it rolls on, until it has stood still for half a second.</summary>
+    private static void BrakeToRest(ScenarioPlayer p, BikeControl bike)
+    {
+        int still = 0;
+        for (int i = 0; i < 600 && still < 30; i++)
+        {
+            float along = Vector3.Dot(bike.Body!.Velocity, bike.Transform.Forward);
+            p.SetKeyQuietly(KeyCode.W, along < -0.2f);
+            p.SetKeyQuietly(KeyCode.S, along > 0.2f);
+            still = bike.Body.Speed < 0.2f ? still + 1 : 0;
+            p.Tick();
+        }
+        p.Release(KeyCode.W);
+        p.Release(KeyCode.S);
+        p.WaitSeconds(0.5);
     }
 
     /// <summary>A nudge may greet the player back on the road; it is turned down.</summary>
