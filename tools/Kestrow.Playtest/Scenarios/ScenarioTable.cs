@@ -16,6 +16,7 @@ public static class ScenarioTable
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new MonkeyScenario(),
         new SkidScenario(),
         new StartScenario(),
         new DailyRewardScenario(),
