@@ -38,25 +38,26 @@ internal static class ConsoleBuilder
         var console = new SimpleDebug { proxy = proxy, grid = grid, clickBlocker = blocker.Object };
         IReadOnlyList<DebugGridEntry> entries = console.UseEntries(jobCount);
         (int Column, int Row)[] cells = DebugGridLayout.Place(entries);
+        int columns = DebugGridLayout.ColumnsFor(entries);
         for (int i = 0; i < entries.Count; i++)
         {
-            Cell(grid.Transform, s, entries[i], cells[i], console);
+            Cell(grid.Transform, s, entries[i], cells[i], columns, console);
         }
         UiButton open = UiThemeKit.Button(proxy.Transform, "Debug", "Debug", Vector2.Zero, new Vector2(16 * G, 6 * G), ButtonLook.Secondary, _ => console.Open(), 6);
-        Stretch(open.Object.Get<UiSprite>()!, open.Transform, s, OpenButtonColumn, OpenButtonRow);
+        Stretch(open.Object.Get<UiSprite>()!, open.Transform, s, OpenButtonColumn, OpenButtonRow, DebugGridLayout.Columns);
         console.openButton = open.Object;
         managers.Add(console);
         return console;
     }
 
-    private static void Cell(Transform grid, Transform screen, DebugGridEntry entry, (int Column, int Row) cell, SimpleDebug console)
+    private static void Cell(Transform grid, Transform screen, DebugGridEntry entry, (int Column, int Row) cell, int columns, SimpleDebug console)
     {
         switch (entry.Kind)
         {
             case DebugGridKind.Button:
                 {
                     UiButton b = UiThemeKit.Button(grid, entry.Text, entry.Text, Vector2.Zero, new Vector2(30 * G, 6 * G), ButtonLook.Primary, _ => console.Press(entry), 4);
-                    Stretch(b.Object.Get<UiSprite>()!, b.Transform, screen, cell.Column, cell.Row);
+                    Stretch(b.Object.Get<UiSprite>()!, b.Transform, screen, cell.Column, cell.Row, columns);
                     break;
                 }
             default:
@@ -68,7 +69,7 @@ internal static class ConsoleBuilder
                     UiLabel text = UiThemeKit.Label(back.Transform, "Label", entry.Text, Vector2.Zero, new Vector2(28 * G, 5 * G), CellText, 3, bold: true,
                         color: header ? UiPalette.TextOnAccent : UiPalette.Amber);
                     text.Wrap = false;
-                    Stretch(back, back.Transform, screen, cell.Column, cell.Row);
+                    Stretch(back, back.Transform, screen, cell.Column, cell.Row, columns);
                     break;
                 }
         }
@@ -85,10 +86,10 @@ internal static class ConsoleBuilder
     }
 
     /// <summary>Fits a cell's face to its place on the screen, and its label inside it.</summary>
-    private static void Stretch(UiWidget face, Transform cellObject, Transform screen, int column, int row)
+    private static void Stretch(UiWidget face, Transform cellObject, Transform screen, int column, int row, int columns)
     {
         float half = CellGap * 0.5f;
-        float left = (float)column / DebugGridLayout.Columns, right = (float)(column + 1) / DebugGridLayout.Columns;
+        float left = (float)column / columns, right = (float)(column + 1) / columns;
         float top = 1f - ((float)row / DebugGridLayout.Rows), bottom = 1f - ((float)(row + 1) / DebugGridLayout.Rows);
         face.SetAnchor(screen, left, half, bottom, half, right, -half, top, -half);
         HitByRect(face);

@@ -22,10 +22,12 @@ internal static class KeyboardPromptBuilder
         UiSprite box = ModalBox.Build(screen, BoxSize);
         Transform b = box.Transform;
         float top = BoxSize.Y * 0.5f;
-        UiThemeKit.Label(b, "Heading", "Type, then press Enter", new Vector2(0, top - 6 * G), new Vector2(BoxSize.X - 8 * G, 4 * G), 2.75f * G, 3, color: UiPalette.TextDim);
-        UiTextInput field = UiKit.TextInput(b, "Field", "", new Vector2(0, 2 * G), FieldSize, 3);
+        UiLabel heading = UiThemeKit.Label(b, "Heading", "", new Vector2(0, top - 6 * G), new Vector2(BoxSize.X - 8 * G, 4 * G), 3f * G, 3, bold: true);
+        heading.Markup = false;
+        UiThemeKit.Label(b, "Hint", "Enter to confirm", new Vector2(0, -2.5f * G), new Vector2(BoxSize.X - 8 * G, 3 * G), 2.25f * G, 3, color: UiPalette.TextDim);
+        UiTextInput field = UiKit.TextInput(b, "Field", "", new Vector2(0, 3.5f * G), FieldSize, 3);
         field.CharacterLimit = 200;
-        KeyboardPrompt prompt = managers.Add(new KeyboardPrompt { container = screen.Object, field = field });
+        KeyboardPrompt prompt = managers.Add(new KeyboardPrompt { container = screen.Object, field = field, heading = heading });
         float buttonY = -top + 6 * G;
         UiThemeKit.Button(b, "Cancel", "Cancel", new Vector2(-(ButtonSize.X * 0.5f + G), buttonY), ButtonSize, ButtonLook.Secondary, _ => prompt.Cancel());
         UiThemeKit.Button(b, "Ok", "OK", new Vector2(ButtonSize.X * 0.5f + G, buttonY), ButtonSize, ButtonLook.Primary, _ => prompt.Confirm());

@@ -78,6 +78,10 @@ public sealed partial class ConsoleScenario : Scenario
         p.WaitFrames(2);
         p.Expect(s.Logger.IsVisible, "the code to show the log again after Close");
         p.Shot("console-log-again");
+        int shots = Engine.Graphics.Screenshots.Pending + Engine.Graphics.Screenshots.SavedCount;
+        p.Press(DebugLogger.ScreenshotKey);
+        p.Expect(Engine.Graphics.Screenshots.Pending + Engine.Graphics.Screenshots.SavedCount == shots + 1 && s.Lines.Contains("Screenie Attempted..."),
+            "F12 on a development machine to ask for a screenshot in the data folder");
         // Its lines would catch the taps meant for the menu's title below them.
         p.Click(view.Buttons[0]);
 

@@ -5,6 +5,17 @@ public static class DebugGridLayout
 {
     public const int Columns = 5, Rows = 14;
 
+    /// <summary>Columns the grid is divided into: five, or as many as the entries fill, so none lies off the screen.</summary>
+    public static int ColumnsFor(IReadOnlyList<DebugGridEntry> entries)
+    {
+        int last = 0;
+        foreach ((int column, _) in Place(entries))
+        {
+            last = Math.Max(last, column);
+        }
+        return Math.Max(Columns, last + 1);
+    }
+
     /// <summary>
     /// The cursor starts before the first column. A header opens the next column; a sub-header leaves one
     /// row empty; every entry then moves the cursor down a row, and a full column continues at the top of the next.

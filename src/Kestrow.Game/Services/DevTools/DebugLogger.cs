@@ -152,9 +152,16 @@ public sealed class DebugLogger : MonoBase
         Version++;
     }
 
+    /// <summary>On a development machine this key saves a screenshot.</summary>
+    public const Kestrow.Engine.Input.KeyCode ScreenshotKey = Kestrow.Engine.Input.KeyCode.F12;
+
     protected override void OnFrame()
     {
         DrainOffThread();
+        if (SimpleDebug.IsDevelopment && EngineInput.GetKeyDown(ScreenshotKey))
+        {
+            doScreenie();
+        }
         if (!IsVisible && EngineInput.GetMouseButtonUp(0))
         {
             TapBand(EngineInput.MousePosition, EngineInput.ScreenSize);

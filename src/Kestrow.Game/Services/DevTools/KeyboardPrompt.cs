@@ -16,6 +16,9 @@ public sealed class KeyboardPrompt : MonoBase
 
     public required UiTextInput field;
 
+    /// <summary>Says what to type: the request's placeholder, which the focused field itself does not show.</summary>
+    public UiLabel? heading;
+
     /// <summary>The open request, or null.</summary>
     public OnScreenKeyboard? Current { get; private set; }
 
@@ -61,6 +64,10 @@ public sealed class KeyboardPrompt : MonoBase
         Current = request;
         field.Masked = request.Secure;
         field.Placeholder = request.Placeholder;
+        if (heading != null)
+        {
+            heading.Text = request.Placeholder;
+        }
         field.Value = "";
         container.SetActive(true);
         if (UiSystem.Active is UiSystem ui)
