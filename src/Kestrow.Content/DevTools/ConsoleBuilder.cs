@@ -22,6 +22,9 @@ internal static class ConsoleBuilder
     /// <summary>Where the "Debug" button sits when the grid is closed.</summary>
     private const int OpenButtonColumn = 3, OpenButtonRow = DebugGridLayout.Rows - 1;
 
+    /// <summary>UI units across the "Debug" button.</summary>
+    private const float OpenButtonWidth = 15 * G;
+
     public const string ObjectName = "Developer console";
 
     public static SimpleDebug Build(Transform uiRoot, SceneObject managers, int depth, int jobCount)
@@ -45,6 +48,10 @@ internal static class ConsoleBuilder
         }
         UiButton open = UiThemeKit.Button(proxy.Transform, "Debug", "Debug", Vector2.Zero, new Vector2(16 * G, 6 * G), ButtonLook.Secondary, _ => console.Open(), 6);
         Stretch(open.Object.Get<UiSprite>()!, open.Transform, s, OpenButtonColumn, OpenButtonRow, DebugGridLayout.Columns);
+        // Only the cell's left part, so the button stays clear of the gauges in the corner.
+        UiSprite openFace = open.Object.Get<UiSprite>()!;
+        openFace.RightAnchor.Set(s, (float)OpenButtonColumn / DebugGridLayout.Columns, OpenButtonWidth);
+        openFace.UpdateAnchors();
         console.openButton = open.Object;
         managers.Add(console);
         return console;
@@ -93,7 +100,7 @@ internal static class ConsoleBuilder
         float top = 1f - ((float)row / DebugGridLayout.Rows), bottom = 1f - ((float)(row + 1) / DebugGridLayout.Rows);
         face.SetAnchor(screen, left, half, bottom, half, right, -half, top, -half);
         HitByRect(face);
-        if (cellObject.Object.GetInChildren<UiLabel>() is UiLabel label)
+        if (cellObject.Object.GetInChildren<UiLabel>(true) is UiLabel label)
         {
             label.FontSize = CellText;
             label.SetAnchor(cellObject, G, 2f, G, 2f);

@@ -6,7 +6,7 @@ using Kestrow.Game.Services.DevTools;
 
 namespace Kestrow.Content.DevTools;
 
-/// <summary>The tuning bars on the in-game screen, under the top edge: pair 0 the slip, pair 1 the camera's lift. They show in developer mode only.</summary>
+/// <summary>The tuning bars on the in-game screen, under the developer buttons: pair 0 the slip, pair 1 the camera's lift. They show in developer mode only.</summary>
 internal static class DebugBarsBuilder
 {
     private const float G = UiThemeKit.Grid;
@@ -14,7 +14,7 @@ internal static class DebugBarsBuilder
     private static readonly Vector2 BarSize = new(20 * G, G);
 
     /// <summary>UI units from the top of the screen to the first pair, and between pairs.</summary>
-    private const float TopOffset = 15 * G, PairStep = 2 * G;
+    private const float TopOffset = 9 * G, PairStep = 2 * G;
 
     private const int PairCount = 2;
 

@@ -4,13 +4,14 @@ using Kestrow.Content.Menus;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Services.DevTools;
 
 namespace Kestrow.Content.DevTools;
 
 /// <summary>
-/// The developer tools: the on-screen keyboard, the developer console, the on-screen log and the tuning
-/// bars, each over the game's screens, and the hidden entries on ordinary menu buttons: twenty taps on the
+/// The developer tools: the on-screen keyboard, the developer console, the on-screen log, the tuning bars
+/// and the in-game developer buttons (these two in developer mode only), and the hidden entries on ordinary menu buttons: twenty taps on the
 /// options' title ask for the developer password and then show the console's button there; twenty on the
 /// main menu's title open the ad inspector; "Report a bug" on the options sends a report.
 /// </summary>
@@ -38,6 +39,7 @@ public static class DevToolsBuilder
         DebugLogger logger = LogViewBuilder.Build(uiRoot, managers, LogDepth);
         DebugBars bars = DebugBarsBuilder.Build(ingameScreen);
         director.debugButtons.Add(bars.Object);
+        director.debugButtons.Add(DeveloperButtons(ingameScreen));
         AddMenuEntries(uiRoot, console);
         return new Built(console, logger, keyboard, bars);
     }
@@ -63,6 +65,37 @@ public static class DevToolsBuilder
         {
             Tappable(mainTitle).Add(new DebugOpenAdDebugger());
         }
+    }
+
+    private static readonly Vector2 DeveloperButtonSize = new(17 * G, 5 * G);
+
+    /// <summary>UI units from the top of the screen to the developer buttons, between the map and the HUD's own buttons.</summary>
+    private const float DeveloperButtonsTop = 2 * G;
+
+    public const string DeveloperButtonsName = "Developer buttons";
+
+    /// <summary>The in-game developer buttons, in a row at the top, shown in developer mode only.</summary>
+    private static SceneObject DeveloperButtons(Transform ingameScreen)
+    {
+        (string Text, ButtonHandler.ButtonType Action)[] buttons =
+        [
+            ("+10,000", ButtonHandler.ButtonType.DebugGetMoreMoney),
+            ("Offer a job", ButtonHandler.ButtonType.DebugPromptMission),
+            ("Win the job", ButtonHandler.ButtonType.DebugCompleteMission),
+            ("Reset all", ButtonHandler.ButtonType.DebugNukeDataAndPurchases),
+        ];
+        var row = new SceneObject(DeveloperButtonsName, ingameScreen);
+        float step = DeveloperButtonSize.X + G, first = -((buttons.Length * step) - G) * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            UiButton b = MenuKit.ActionButton(row.Transform, buttons[i].Action.ToString(), buttons[i].Text, Vector2.Zero, DeveloperButtonSize, false, buttons[i].Action);
+            b.Object.GetInChildren<UiLabel>(true)!.FontSize = 2.25f * G;
+            UiSprite face = b.Object.Get<UiSprite>()!;
+            float left = first + (i * step);
+            face.SetAnchor(ingameScreen, 0.5f, left, 1f, -DeveloperButtonsTop - DeveloperButtonSize.Y, 0.5f, left + DeveloperButtonSize.X, 1f, -DeveloperButtonsTop);
+            ConsoleBuilder.HitByRect(face);
+        }
+        return row;
     }
 
     /// <summary>A label that takes clicks over its rectangle, like a button without a look of its own.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Missions.Jobs;
 using Kestrow.Game.Player.Vehicles;
@@ -105,6 +106,7 @@ public sealed partial class ConsoleScenario
         p.WaitUntil("the message \"Hello!\"", () => Game.Core.UI.Messages.IngameMessageManager.self?.MessageLabel?.Text == "Hello!", 8);
 
         p.HoldFor(KeyCode.W, 3);
+        p.Shot("console-road");
         p.Expect(DebugBars.self is { } bars && bars.barPairs[1].barRight.Value > 0f, "the camera's lift with speed to show on the tuning bars");
         p.Press(KeyCode.S);
         p.WaitSeconds(2);
@@ -117,9 +119,23 @@ public sealed partial class ConsoleScenario
             p.WaitFrames(30);
         }
         p.Expect(!s.Popup.IsOpen, "the level rewards to be answered");
+        DeveloperButtons(p, s);
 
         JobButtons(p, s);
         PointerOnFoot(p, s);
+    }
+
+    /// <summary>The in-game developer buttons that developer mode shows: money, and a win refused without a job.</summary>
+    private static void DeveloperButtons(ScenarioPlayer p, ConsoleSteps s)
+    {
+        var progress = s.Game.Save.PlayerAnalytics;
+        int cash = progress.PlayerCash, diamonds = progress.PlayerDiamonds;
+        p.Click(DriveSteps.NamedButton(p, "DebugGetMoreMoney", Content.DevTools.DevToolsBuilder.DeveloperButtonsName));
+        s.DismissPopup("Debug Get More Money");
+        p.Expect(progress.PlayerCash == cash + ButtonHandler.DebugCashGift && progress.PlayerDiamonds == diamonds + ButtonHandler.DebugDiamondGift,
+            "the developer money button to give 10,000 cash and 1,000 diamonds");
+        p.Click(DriveSteps.NamedButton(p, "DebugCompleteMission", Content.DevTools.DevToolsBuilder.DeveloperButtonsName));
+        s.DismissPopup("Not in a mission!");
     }
 
     private static void JobButtons(ScenarioPlayer p, ConsoleSteps s)
