@@ -146,6 +146,8 @@ public static class GameScene
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
         // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
         Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
+        // The developer console, the on-screen log, the keyboard, the tuning bars and the menus' hidden entries.
+        DevTools.DevToolsBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, jobs.missionInfo.Count, director);
         // The hint animations of the HUD's buttons, which gameplay switches by name.
         HintTweensBuilder.Build(screens.Managers, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
         // The city goes under the director's map root now and is filled in as its first start-up object.

@@ -35,6 +35,7 @@ public static class ScenarioTable
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
+        new ConsoleScenario(),
     ];
 
     public static Scenario? Find(string name)

@@ -53,6 +53,12 @@ public sealed class MenuNavigator : MonoBase
         {
             return;
         }
+        if (Services.DevTools.KeyboardPrompt.IsTakingKeys || Services.DevTools.SimpleDebug.IsGridOpen)
+        {
+            // The keyboard's field and the console's grid keep the keys; the screen below takes its focus back after.
+            lastRoot = null;
+            return;
+        }
         Transform? root = FocusRoot(out bool isPopup, out bool isShowroom);
         if (root == null)
         {

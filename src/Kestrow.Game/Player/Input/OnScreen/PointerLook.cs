@@ -9,7 +9,7 @@ namespace Kestrow.Game.Player.Controls;
 /// Looking on foot by keys, pad and mouse. The arrows and a pad's right stick turn the player. In keyboard
 /// play, while the in-game screen is on top and nothing is open over it, the pointer is captured: its motion
 /// turns the player as a drag on the look surface does, and its left button is the attack button, held or
-/// tapped. Any menu, popup, pause or loss of focus lets the pointer go.
+/// tapped. Any menu, popup, pause, the developer console, the keyboard or loss of focus lets the pointer go.
 /// </summary>
 public sealed class PointerLook : MonoBase
 {
@@ -63,6 +63,8 @@ public sealed class PointerLook : MonoBase
         && (screenMan?.isInGame() ?? false)
         && !(popupMan?.IsOpen ?? false)
         && !(WeaponShopTab.self?.weaponSelectionOpen ?? false)
+        && !Services.DevTools.SimpleDebug.IsGridOpen
+        && !Services.DevTools.KeyboardPrompt.IsTakingKeys
         && PlayerHandler.self is { Object.ActiveInHierarchy: true };
 
     private void Capture(bool capture)
