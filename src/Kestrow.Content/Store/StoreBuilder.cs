@@ -48,7 +48,7 @@ public static class StoreBuilder
     {
         UiPanel screen = UiThemeKit.Screen(uiRoot, "Store dialog", DialogDepth);
         Transform t = screen.Transform;
-        UiThemeKit.Fill(t, "Backdrop", t, null, MenuKit.Backdrop, 0, true);
+        UiThemeKit.Fill(t, "Backdrop", t, null, UiPalette.LockBackdrop, 0, true);
         Vector2 size = new(64 * G, 44 * G);
         UiSprite card = MenuKit.Card(t, "Card", Vector2.Zero, size);
         Transform c = card.Transform;
@@ -63,7 +63,7 @@ public static class StoreBuilder
         Vector2 button = new(18 * G, 6 * G);
         MenuKit.Button(c, "Cancel", "Cancel", new Vector2(-20 * G, row), button, false, _ => dialog?.Cancel(), MenuKit.IconLeft);
         UiButton later = MenuKit.Button(c, "Pay later", "Pay later", new Vector2(0, row), button, false, _ => dialog?.Defer());
-        MenuKit.Button(c, "Confirm", "Buy", new Vector2(20 * G, row), button, true, _ => dialog?.Confirm());
+        MenuKit.Button(c, "Buy", "Buy", new Vector2(20 * G, row), button, true, _ => dialog?.Confirm());
 
         dialog = store.Add(new StoreDialog
         {

@@ -92,12 +92,12 @@ public partial class GameManager
         {
             case PurchaseGrant.Goods.Cash:
                 settings.hasPurchasedAnything = true;
-                playerMan?.AdjustPlayerCash(grant.Amount);
+                AddCash(grant.Amount);
                 popupMan?.ShowMessage(PurchaseCompleteTitle, grant.Body, GrantPopupClickBlock);
                 break;
             case PurchaseGrant.Goods.Diamonds:
                 settings.hasPurchasedAnything = true;
-                playerMan?.AdjustPlayerDiamonds(grant.Amount);
+                AddDiamonds(grant.Amount);
                 popupMan?.ShowMessage(PurchaseCompleteTitle, grant.Body, GrantPopupClickBlock);
                 break;
             case PurchaseGrant.Goods.RemoveAds:
@@ -116,6 +116,31 @@ public partial class GameManager
                 break;
         }
         CommonPurchaseCompletion();
+    }
+
+    // The wallet when it is there; else the progress record itself, which the common completion saves.
+    private static void AddCash(int amount)
+    {
+        if (playerMan is { } wallet)
+        {
+            wallet.AdjustPlayerCash(amount);
+        }
+        else
+        {
+            settings.PlayerCash += amount;
+        }
+    }
+
+    private static void AddDiamonds(int amount)
+    {
+        if (playerMan is { } wallet)
+        {
+            wallet.AdjustPlayerDiamonds(amount);
+        }
+        else
+        {
+            settings.PlayerDiamonds += amount;
+        }
     }
 
     private void GrantUnlockEverything()

@@ -290,12 +290,16 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
 
     private void CompletePurchase(StoreProduct product, IABItem? item)
     {
-        if (item != null)
+        bool granted = true;
+        if (item != null && IAB != null)
         {
-            IAB?.CompletePurchase(item);
+            granted = IAB.CompletePurchase(item);
             item.transactionId = "";
         }
-        EndPendingTransaction(product);
+        if (granted)
+        {
+            EndPendingTransaction(product);
+        }
     }
 
     /// <summary>Confirms the purchase at the store; the goods are on disk by now.</summary>

@@ -132,15 +132,14 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
         {
             return;
         }
-        GrantUnlessGranted(item, purchase.OrderId);
-        if (item.type == StoreProductKind.Consumable)
+        if (GrantUnlessGranted(item, purchase.OrderId) && item.type == StoreProductKind.Consumable)
         {
             ConsumeItem(item.productId, purchase);
         }
     }
 
-    /// <summary>Completes the purchase unless its order was granted before, when the store only needs consuming.</summary>
-    private void GrantUnlessGranted(IABItem item, string orderId)
+    /// <summary>Completes the purchase unless its order was granted before, when the store only needs consuming; false when it could not be granted.</summary>
+    private bool GrantUnlessGranted(IABItem item, string orderId)
     {
         if (PurchaseGrantJournal.IsGranted(orderId))
         {
@@ -150,11 +149,12 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
             {
                 IAB.isPurchaseActive = false;
             }
-            return;
+            return true;
         }
         item.transactionId = orderId;
-        IAB?.CompletePurchase(item);
+        bool granted = IAB?.CompletePurchase(item) ?? false;
         item.transactionId = "";
+        return granted;
     }
 
     public void OnPurchasePending(string message, PortalPurchase purchase)
@@ -228,8 +228,10 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
             if (item.type == StoreProductKind.Consumable)
             {
                 // A held consumable was paid for; it is granted unless its order was, then consumed.
-                GrantUnlessGranted(item, held.OrderId);
-                ConsumeItem(item.productId, held);
+                if (GrantUnlessGranted(item, held.OrderId))
+                {
+                    ConsumeItem(item.productId, held);
+                }
             }
             else
             {

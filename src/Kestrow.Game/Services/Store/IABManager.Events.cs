@@ -19,12 +19,22 @@ public sealed partial class IABManager
     public static event Action? OnIOSRestoreFailed;
     public static event Action? OnRestoreFailed;
 
-    public void CompletePurchase(IABItem item)
+    /// <summary>
+    /// Reports a completed purchase to the grants; false when nothing listens, and then the back-end must not
+    /// confirm the purchase at the store, which offers it again at its next start.
+    /// </summary>
+    public bool CompletePurchase(IABItem item)
     {
         FirebaseAnalyticsManager.LogEvent(AnalyticsEvents.IabPurchaseComplete, [AnalyticsParameter.Of("id", item.productId)]);
-        OnIABPurchaseComplete?.Invoke(item);
+        Action<IABItem>? grants = OnIABPurchaseComplete;
+        grants?.Invoke(item);
         item.isProcessingPurchase = false;
         isPurchaseActive = false;
+        if (grants == null)
+        {
+            Engine.Scenes.Log.Error("A purchase of " + item.productId + " completed with no one to grant it; it stays with the store");
+        }
+        return grants != null;
     }
 
     public void OnPurchaseFailed(string text) => OnIABPurchaseFailed?.Invoke(text);
