@@ -144,7 +144,7 @@ public sealed partial class CrossPlatformManager : Behaviour
         FirebaseAnalyticsManager.SetUserProperty(AnalyticsEvents.AppStore, value);
     }
 
-    private void FetchPortalStoreInfo()
+    internal void FetchPortalStoreInfo()
     {
         if (portalStoreFile == null || !File.Exists(portalStoreFile))
         {
