@@ -159,7 +159,6 @@ public static class OverlayBuilder
         (SceneObject page, UiSprite card) = Page(frame, "Unlock everything page", "UNLOCK EVERYTHING", "Every vehicle and every weapon, yours at once.", depth, new Vector2(64 * G, 44 * G));
         Transform c = card.Transform;
         MenuKit.IconSprite(c, "Icon", UiSprites.TreasureChest, new Vector2(0, 4 * G), 8 * G, UiPalette.Text, 3);
-        MenuKit.ActionButton(c, "Unlock", "Unlock everything", new Vector2(0, -11 * G), new Vector2(40 * G, MenuKit.RowHeight), true, ButtonHandler.ButtonType.PurchaseUnlockEverything);
         StorePagesBuilder.UnlockPage(c, managers);
         return page;
     }

@@ -77,12 +77,22 @@ public static class StorePagesBuilder
         });
     }
 
-    /// <summary>The unlock-everything card's price and countdown, on the offer's manager.</summary>
+    /// <summary>
+    /// The unlock-everything card below its icon: the offer (price, buy button, countdown) for a player who
+    /// has not bought it, thanks for one who has; the offer's manager goes on <paramref name="managers"/>.
+    /// </summary>
     public static void UnlockPage(Transform card, SceneObject managers)
     {
+        var offerPart = new SceneObject("Offer", card);
         UnlockEverythingManager offer = OfferManager(managers);
-        offer.priceLabelTouch = MenuKit.Text(card, "Price", UnlockEverythingManager.NoPriceText, new Vector2(0, -4 * G), new Vector2(56 * G, 4 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true);
-        offer.timeRemainingLabel = MenuKit.Text(card, "Offer ends", "", new Vector2(0, -17.5f * G), new Vector2(56 * G, 5 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiPalette.TextDim);
+        offer.priceLabelTouch = MenuKit.Text(offerPart.Transform, "Price", UnlockEverythingManager.NoPriceText, new Vector2(0, -4 * G), new Vector2(56 * G, 4 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true);
+        MenuKit.ActionButton(offerPart.Transform, "Unlock", "Unlock everything", new Vector2(0, -11 * G), new Vector2(40 * G, MenuKit.RowHeight), true, ButtonHandler.ButtonType.PurchaseUnlockEverything);
+        offer.timeRemainingLabel = MenuKit.Text(offerPart.Transform, "Offer ends", "", new Vector2(0, -17.5f * G), new Vector2(56 * G, 5 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiPalette.TextDim);
+
+        var ownedPart = new SceneObject("Owned", card);
+        UiLabel thanks = MenuKit.Text(ownedPart.Transform, "Thanks", "[b]OWNED[/b]\nEvery vehicle and weapon is yours. Thank you!", new Vector2(0, -10 * G), new Vector2(56 * G, 10 * G), MenuKit.HeadingSize, TextAlignment.Center, color: UiPalette.Amber);
+        thanks.Object.Add(new HideIfOwned());
+        card.Object.Add(new UnlockEverything { userHasBoughtEverything = ownedPart, userHasntBoughtEverything = offerPart });
     }
 
     private static UnlockEverythingManager OfferManager(SceneObject managers) => managers.Get<UnlockEverythingManager>() ?? managers.Add(new UnlockEverythingManager());

@@ -55,7 +55,7 @@ public sealed class StoreDialog : Behaviour
         {
             if (storeLabel != null)
             {
-                storeLabel.Text = q.StoreName.ToUpperInvariant();
+                storeLabel.Text = CrossPlatformManager.GetCleanStoreName(true).ToUpperInvariant();
             }
             if (itemLabel != null)
             {

@@ -145,6 +145,14 @@ public sealed class StoreScenario : Scenario
         p.WaitSeconds(QuietSeconds);
         p.Expect(StoreSession.Progress == before, $"purchases the store offers again after their grant to be confirmed only ({before.Cash} -> {StoreSession.Progress.Cash})");
         p.Expect(MonoBase.popupMan?.IsOpen != true, "no grant popup for a purchase granted before");
+        for (int i = 0; i < 2; i++)
+        {
+            p.Host.SetFocus(false);
+            p.WaitFrames(2);
+            p.Host.SetFocus(true);
+            p.WaitSeconds(QuietSeconds);
+        }
+        p.Expect(StoreSession.Progress == before && MonoBase.popupMan?.IsOpen != true, "each return of focus to read the store again and grant nothing");
 
         s.BuyUnlockEverything();
         s.Answer("Buy");

@@ -69,6 +69,7 @@ internal sealed class StoreSession : IDisposable
     {
         OpenTab("Unlock everything tab", o => o.buyEverythingOpen);
         SceneObject page = MonoBase.screenMan?.buyEverythingScreen ?? throw new ScenarioFailure("there is no unlock-everything page");
+        p.Shot("store-unlock-offer");
         p.Click(DaysScenario.Rect(page.Transform.FindDeep("Unlock")?.Object, "the unlock button"));
         WaitForDialog("allvehicles");
     }
