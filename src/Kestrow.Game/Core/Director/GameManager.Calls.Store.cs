@@ -105,7 +105,11 @@ public partial class GameManager
                 settings.hasPurchasedAnything = true;
                 break;
             case PurchaseGrant.Goods.UnlockEverything:
-                GrantUnlockEverything();
+                // Bought again (the portal reports a repeated purchase): the first time stays on record.
+                if (!settings.hasPurchasedUnlockEverything)
+                {
+                    GrantUnlockEverything();
+                }
                 popupMan?.ShowMessage(PurchaseCompleteTitle, grant.Body);
                 break;
             default:

@@ -117,16 +117,24 @@ public sealed class MoreCoinsScreenManager : MonoBase
         MoreDiamondsButton?.Object.SetActive(true);
         Pulse(MoreCoinsButtonTween, coins);
         Pulse(MoreDiamondsButtonTween, !coins);
-        if (MoreCoinsButton != null)
-        {
-            MoreCoinsButton.Color = coins ? CoinButtonColor : IdleButtonColor;
-        }
-        if (MoreDiamondsButton != null)
-        {
-            MoreDiamondsButton.Color = coins ? IdleButtonColor : DiamondButtonColor;
-        }
+        Tint(MoreCoinsButton, coins ? CoinButtonColor : IdleButtonColor);
+        Tint(MoreDiamondsButton, coins ? IdleButtonColor : DiamondButtonColor);
         MoreCoinsContainer?.SetActive(coins);
         MoreDiamondsContainer?.SetActive(!coins);
+    }
+
+    /// <summary>A page button's face; a button's own resting colour is set too, or it would fade the face back.</summary>
+    private static void Tint(UiSprite? face, Color color)
+    {
+        if (face == null)
+        {
+            return;
+        }
+        face.Color = color;
+        if (face.Object.Get<UiButton>() is { } button)
+        {
+            button.Normal = color;
+        }
     }
 
     /// <summary>The chosen page's button breathes; the other stands still.</summary>
