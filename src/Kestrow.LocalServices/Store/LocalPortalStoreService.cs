@@ -24,10 +24,7 @@ public sealed class LocalPortalStoreService(string ledgerPath, string storeFileP
 
     public void Initialize(Action succeeded, Action<string> failed)
     {
-        if (!File.Exists(storeFilePath))
-        {
-            WriteStoreFile();
-        }
+        PlaceStoreFile();
         started = true;
         Later(succeeded);
     }
@@ -112,8 +109,13 @@ public sealed class LocalPortalStoreService(string ledgerPath, string storeFileP
     /// <summary>The portal's names of its stores, for the dialog.</summary>
     private static string PortalDisplayName(string portalStore) => portalStore.Length == 0 ? "Portal store" : portalStore + " (portal)";
 
-    private void WriteStoreFile()
+    /// <summary>Writes the store file unless it is there: the portal puts it in place before the game first starts.</summary>
+    public void PlaceStoreFile()
     {
+        if (File.Exists(storeFilePath))
+        {
+            return;
+        }
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {

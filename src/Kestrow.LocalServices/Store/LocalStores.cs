@@ -17,7 +17,9 @@ public sealed record LocalStores(IPurchaseService? Purchasing, IPortalStoreServi
         if (settings.Store == AppStoreKind.Portal)
         {
             string file = Path.Combine(dataFolder, PortalStoreFileName);
-            return new LocalStores(null, new LocalPortalStoreService(Path.Combine(dataFolder, PortalLedgerFileName), file, settings.PortalStore, shelf), file);
+            var portal = new LocalPortalStoreService(Path.Combine(dataFolder, PortalLedgerFileName), file, settings.PortalStore, shelf);
+            portal.PlaceStoreFile();
+            return new LocalStores(null, portal, file);
         }
         string name = settings.Store == AppStoreKind.AmazonAppStore ? "Amazon App Store" : "Google Play Store";
         return new LocalStores(new LocalPurchaseService(Path.Combine(dataFolder, LedgerFileName), name, shelf), null, null);
