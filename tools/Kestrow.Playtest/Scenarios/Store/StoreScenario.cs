@@ -52,48 +52,48 @@ public sealed class StoreScenario : Scenario
 
     private static AnalyticsStoreView BuyCancelDefer(ScenarioRun run, StoreShop shop, string storeFolder, string kept)
     {
-        using StoreSession s = StoreSession.Start(run, shop, storeFolder, null, StoreStop.None);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, null, StoreStop.None);
         var p = s.Player;
-        AnalyticsStoreView before = StoreSession.Progress;
-        p.Expect(!StoreSession.FuelGaugeHidden && !before.Bought, "a new player to have a fuel gauge and no purchase");
+        AnalyticsStoreView before = StoreVisit.Progress;
+        p.Expect(!StoreVisit.FuelGaugeHidden && !before.Bought, "a new player to have a fuel gauge and no purchase");
         s.OpenTab("Coins tab", o => o.coinScreenOpen);
         p.Shot("store-" + shop.Name + "-coins");
 
         s.Buy("MoneyPack1");
-        p.Expect(StoreSession.Dialog.Question?.Title.Length > 0, "the dialog to name what is bought");
+        p.Expect(StoreVisit.Dialog.Question?.Title.Length > 0, "the dialog to name what is bought");
         p.Shot("store-" + shop.Name + "-dialog");
         s.Answer("Cancel");
         string cancelled = s.ClosePopup(GameManager.PurchaseFailedTitle);
         p.Expect(cancelled.Contains("not been charged", StringComparison.Ordinal), "the cancel to say nothing was charged (" + cancelled + ")");
-        p.Expect(StoreSession.Progress == before, "a cancelled purchase to change nothing");
+        p.Expect(StoreVisit.Progress == before, "a cancelled purchase to change nothing");
 
         s.OpenTab("Coins tab", o => o.coinScreenOpen);
         s.Buy("MoneyPack1");
         s.Answer("Buy");
         p.Shot("store-" + shop.Name + "-granted");
         s.ClosePopup(GameManager.PurchaseCompleteTitle);
-        AnalyticsStoreView bought = StoreSession.Progress;
+        AnalyticsStoreView bought = StoreVisit.Progress;
         p.Expect(bought.Cash == before.Cash + 12_500, $"the pack to pay 12,500 ({before.Cash} -> {bought.Cash})");
-        p.Expect(bought.Bought && StoreSession.FuelGaugeHidden, "the first purchase to take ads and the fuel gauge away");
+        p.Expect(bought.Bought && StoreVisit.FuelGaugeHidden, "the first purchase to take ads and the fuel gauge away");
 
         s.OpenTab("Diamonds tab", o => o.diamondScreenOpen);
         p.Shot("store-" + shop.Name + "-diamonds");
         s.Buy("diamondpack1");
         s.Answer("Pay later");
         s.ClosePopup(GameManager.PurchasePendingTitle);
-        p.Expect(StoreSession.Progress == bought, "a purchase paid later to give nothing yet");
+        p.Expect(StoreVisit.Progress == bought, "a purchase paid later to give nothing yet");
         s.QuitTo(kept);
         return bought;
     }
 
     private static AnalyticsStoreView DeferredArrives(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreSession s = StoreSession.Start(run, shop, storeFolder, kept, StoreStop.None);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.None);
         var p = s.Player;
         s.ClosePopup(GameManager.PurchaseCompleteTitle);
-        AnalyticsStoreView now = StoreSession.Progress;
+        AnalyticsStoreView now = StoreVisit.Progress;
         p.Expect(now.Diamonds == before.Diamonds + 500 && now.Cash == before.Cash, $"the paid-later pack to arrive at the next start, once ({before.Diamonds} -> {now.Diamonds} diamonds)");
-        p.Expect(StoreSession.FuelGaugeHidden, "the fuel gauge to stay away after a restart");
+        p.Expect(StoreVisit.FuelGaugeHidden, "the fuel gauge to stay away after a restart");
 
         // Stopped with the dialog open: nothing was bought.
         s.OpenTab("Coins tab", o => o.coinScreenOpen);
@@ -104,27 +104,27 @@ public sealed class StoreScenario : Scenario
 
     private static AnalyticsStoreView CutAfterAnswer(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreSession s = StoreSession.Start(run, shop, storeFolder, kept, StoreStop.AfterAnswer);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.AfterAnswer);
         var p = s.Player;
         p.WaitSeconds(QuietSeconds);
-        p.Expect(StoreSession.Progress == before, "a purchase stopped at its dialog to give nothing");
+        p.Expect(StoreVisit.Progress == before, "a purchase stopped at its dialog to give nothing");
 
         // Paid, but the store's answer never reaches the game.
         s.OpenTab("Coins tab", o => o.coinScreenOpen);
         s.Buy("MoneyPack2");
         s.Answer("Buy");
         p.WaitSeconds(QuietSeconds);
-        p.Expect(StoreSession.Progress == before, "an answer that never arrived to give nothing yet");
+        p.Expect(StoreVisit.Progress == before, "an answer that never arrived to give nothing yet");
         s.CutTo(kept);
         return before;
     }
 
     private static AnalyticsStoreView CutBeforeConfirm(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreSession s = StoreSession.Start(run, shop, storeFolder, kept, StoreStop.BeforeConfirm);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.BeforeConfirm);
         var p = s.Player;
         s.ClosePopup(GameManager.PurchaseCompleteTitle);
-        AnalyticsStoreView now = StoreSession.Progress;
+        AnalyticsStoreView now = StoreVisit.Progress;
         p.Expect(now.Cash == before.Cash + 30_000, $"the paid pack to be granted at the next start ({before.Cash} -> {now.Cash})");
 
         // Granted, but the confirmation never reaches the store.
@@ -132,7 +132,7 @@ public sealed class StoreScenario : Scenario
         s.Buy("MoneyPack3");
         s.Answer("Buy");
         s.ClosePopup(GameManager.PurchaseCompleteTitle);
-        AnalyticsStoreView granted = StoreSession.Progress;
+        AnalyticsStoreView granted = StoreVisit.Progress;
         p.Expect(granted.Cash == now.Cash + 75_000, $"the pack to pay 75,000 ({now.Cash} -> {granted.Cash})");
         s.CutTo(kept);
         return granted;
@@ -140,10 +140,10 @@ public sealed class StoreScenario : Scenario
 
     private static void UnlockEverything(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreSession s = StoreSession.Start(run, shop, storeFolder, kept, StoreStop.None);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.None);
         var p = s.Player;
         p.WaitSeconds(QuietSeconds);
-        p.Expect(StoreSession.Progress == before, $"purchases the store offers again after their grant to be confirmed only ({before.Cash} -> {StoreSession.Progress.Cash})");
+        p.Expect(StoreVisit.Progress == before, $"purchases the store offers again after their grant to be confirmed only ({before.Cash} -> {StoreVisit.Progress.Cash})");
         p.Expect(MonoBase.popupMan?.IsOpen != true, "no grant popup for a purchase granted before");
         for (int i = 0; i < 2; i++)
         {
@@ -152,23 +152,23 @@ public sealed class StoreScenario : Scenario
             p.Host.SetFocus(true);
             p.WaitSeconds(QuietSeconds);
         }
-        p.Expect(StoreSession.Progress == before && MonoBase.popupMan?.IsOpen != true, "each return of focus to read the store again and grant nothing");
+        p.Expect(StoreVisit.Progress == before && MonoBase.popupMan?.IsOpen != true, "each return of focus to read the store again and grant nothing");
 
         s.BuyUnlockEverything();
         s.Answer("Buy");
         s.ClosePopup(GameManager.PurchaseCompleteTitle);
-        p.Expect(StoreSession.Progress.UnlockedEverything, "the offer to unlock everything");
+        p.Expect(StoreVisit.Progress.UnlockedEverything, "the offer to unlock everything");
         s.QuitTo(kept);
     }
 
     /// <summary>A fresh data folder over the same store: what was bought for good comes back, and only that.</summary>
     private static void Restore(ScenarioRun run, StoreShop shop, string storeFolder)
     {
-        using StoreSession s = StoreSession.Start(run, shop, storeFolder, null, StoreStop.None);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, null, StoreStop.None);
         var p = s.Player;
-        p.WaitUntil("the unlock-everything offer to be restored", () => StoreSession.Progress.UnlockedEverything, QuietSeconds);
-        AnalyticsStoreView restored = StoreSession.Progress;
-        p.Expect(restored.Bought && StoreSession.FuelGaugeHidden, "a restored purchase to take ads and fuel away again");
+        p.WaitUntil("the unlock-everything offer to be restored", () => StoreVisit.Progress.UnlockedEverything, QuietSeconds);
+        AnalyticsStoreView restored = StoreVisit.Progress;
+        p.Expect(restored.Bought && StoreVisit.FuelGaugeHidden, "a restored purchase to take ads and fuel away again");
         p.Expect(restored.Cash < 12_500, $"packs, used up when granted, not to come back ({restored.Cash})");
         p.Expect(IABManager.instance?.GetItemByProductId(PurchaseGrant.UnlockEverything) is not null, "the catalogue to hold the offer");
     }

@@ -12,7 +12,7 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios.Store;
 
 /// <summary>One start of the game on the vehicle selection, with the store's pages and dialog worked by the pointer.</summary>
-internal sealed class StoreSession : IDisposable
+internal sealed class StoreVisit : IDisposable
 {
     private const double AnswerLimitSeconds = 3.0;
     private const double SettleSeconds = 0.6;
@@ -20,7 +20,7 @@ internal sealed class StoreSession : IDisposable
     private readonly ScenarioPlayer p;
     private readonly GameSceneParts g;
 
-    private StoreSession(ScenarioPlayer player, GameSceneParts game)
+    private StoreVisit(ScenarioPlayer player, GameSceneParts game)
     {
         p = player;
         g = game;
@@ -29,11 +29,11 @@ internal sealed class StoreSession : IDisposable
     public ScenarioPlayer Player => p;
 
     /// <summary>Boots over <paramref name="data"/> (a copy of a kept data folder) or a fresh one, and waits for the selection and the store.</summary>
-    public static StoreSession Start(ScenarioRun run, StoreShop shop, string storeFolder, string? data, StoreStop stop)
+    public static StoreVisit Start(ScenarioRun run, StoreShop shop, string storeFolder, string? data, StoreStop stop)
     {
         GameSceneParts? game = null;
         ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data == null ? null : d => DataFolders.Copy(data, d), services: shop.Services(storeFolder, stop));
-        var s = new StoreSession(p, game ?? throw new ScenarioFailure("the game scene was not built"));
+        var s = new StoreVisit(p, game ?? throw new ScenarioFailure("the game scene was not built"));
         DriveSteps.ReachSelection(p, s.g);
         p.WaitUntil("the store to read its inventory", () => IABManager.instance is { itemDataReady: true }, AnswerLimitSeconds);
         p.WaitSeconds(SettleSeconds);
