@@ -114,6 +114,7 @@ public static class GameScene
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
+        Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);

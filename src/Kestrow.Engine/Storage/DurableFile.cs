@@ -43,6 +43,9 @@ public static class DurableFile
         }
     }
 
+    /// <summary>Writes <paramref name="bytes"/> over <paramref name="path"/>; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> and then leaves the old file.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Replace(DiskFileSystem.Instance, path, bytes);
+
     /// <summary>Temporary file, sync, rename over the target, sync of the folder; throws as the file system does.</summary>
     internal static void Replace(IFileSystem files, string path, ReadOnlySpan<byte> bytes)
     {

@@ -36,6 +36,7 @@ public static class ScenarioTable
         new PickupsScenario(),
         new EnemyGalleryScenario(),
         new ConsoleScenario(),
+        new Store.StoreScenario(),
     ];
 
     public static Scenario? Find(string name)

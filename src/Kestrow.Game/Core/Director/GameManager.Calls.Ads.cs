@@ -4,13 +4,15 @@ namespace Kestrow.Game.Core.Director;
 public partial class GameManager
 {
     /// <summary>The in-app store's purchase events and the ad manager's interstitial-shown event will be subscribed here.</summary>
-    private static void SubscribeStoreAndAdEvents()
+    private void SubscribeStoreAndAdEvents()
     {
+        SubscribeStoreEvents();
     }
 
     /// <summary>The same subscriptions will be removed here.</summary>
-    private static void UnsubscribeStoreAndAdEvents()
+    private void UnsubscribeStoreAndAdEvents()
     {
+        UnsubscribeStoreEvents();
     }
 
     /// <summary>The ad manager will turn its ad removal on and save it.</summary>
@@ -44,15 +46,4 @@ public partial class GameManager
 
     /// <summary>Full armour, saved.</summary>
     private static void FillArmour() => Player.Vehicles.FuelManager.self?.SetArmor(1f, true);
-
-    /// <summary>Title of the popup that answers a purchase the player cannot afford.</summary>
-    public const string NotEnoughTitle = "Not enough!";
-
-    /// <summary>
-    /// Every purchase the player cannot afford ends here, with the top line of the coin shop. Until the
-    /// store has a coin shop the line shows in the game's "not enough" popup, so no such tap goes unanswered;
-    /// <paramref name="closed"/> runs when the player closes it.
-    /// </summary>
-    public static void OpenCoinShop(string message, UI.Popups.PopupManager.CallbackFunction? closed = null) =>
-        popupMan?.ShowMessage(NotEnoughTitle, message, closed);
 }

@@ -210,6 +210,5 @@ public sealed class ClickLockManager : MonoBase
     {
     }
 
-    /// <summary>The cross-platform manager names the active store; false (not the portal store) until it exists.</summary>
-    private static bool IsPortalStoreActive() => false;
+    private static bool IsPortalStoreActive() => Services.Store.CrossPlatformManager.GetActiveStore() == Services.Store.AppStore.Portal;
 }
