@@ -6,6 +6,7 @@ using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.LocalServices.Ads;
 using Kestrow.LocalServices.Analytics;
 using Kestrow.LocalServices.Device;
 using Kestrow.LocalServices.Links;
@@ -92,6 +93,8 @@ public static unsafe class Program
         var clock = new SystemClock();
         // Analytics and crash lines stay on this computer, in analytics.jsonl.
         using var analytics = new LocalAnalyticsService(context.DataFolder, clock);
+        // Sample ads: cards with the game's tips, drawn in the window; declared before the host, so its worker outlives it.
+        using var ads = new LocalAdService(Kestrow.Content.Ads.AdTips.All());
         var device = new DesktopDeviceServices(context.DataFolder, clock, new PadRumble()) { DisplayScale = window.DisplayScale };
         using var host = new GameHost(new HostOptions
         {
@@ -110,6 +113,7 @@ public static unsafe class Program
                 Analytics = analytics,
                 UrlOpener = new SystemUrlOpener(),
                 Device = device,
+                Ads = ads,
             },
         });
         // Declared after the host, so it stops pulling from the mixer before the host goes.
