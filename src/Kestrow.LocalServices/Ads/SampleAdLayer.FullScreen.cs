@@ -14,6 +14,7 @@ public sealed partial class SampleAdLayer
     private SceneObject fullScreen = null!;
     private UiLabel fullTitle = null!, fullTip = null!, fullFooter = null!;
     private UiButton closeButton = null!;
+    private UiProgressBar countdown = null!;
     private LocalAd? showing;
     private float shownFor;
     private bool closeAsked;
@@ -44,6 +45,7 @@ public sealed partial class SampleAdLayer
         fullTitle.Alignment = TextAlignment.Right;
         fullTip = UiKit.Label(fullScreen.Transform, "Tip", "", new Vector2(0, 24), new Vector2(CardSize.X - 96, 200), 30f, 3);
         fullTip.Alignment = TextAlignment.Center;
+        countdown = UiKit.ProgressBar(fullScreen.Transform, "Countdown", new Vector2(0, -CardSize.Y * 0.5f + 100), new Vector2(CardSize.X - 96, 12), 0f, 3);
         fullFooter = UiKit.Label(fullScreen.Transform, "Footer", "", new Vector2(-80, -CardSize.Y * 0.5f + 44), new Vector2(CardSize.X - 320, 40), 18f, 3);
         fullFooter.Color = UiStyle.TextDim;
         closeButton = UiKit.Button(fullScreen.Transform, "Close", "CLOSE", new Vector2(CardSize.X * 0.5f - 112, -CardSize.Y * 0.5f + 44), new Vector2(176, 48), _ => closeAsked = true, 3);
@@ -57,6 +59,8 @@ public sealed partial class SampleAdLayer
         closeAsked = false;
         fullTitle.Text = ad.Kind == LocalAdKind.Interstitial ? "A tip from Kestrow" : "Watch for your reward";
         fullTip.Text = ad.Tip;
+        countdown.Object.SetActive(ad.Kind != LocalAdKind.Interstitial);
+        countdown.Value = 0f;
         fullScreen.SetActive(true);
         if (!holding)
         {
@@ -90,6 +94,7 @@ public sealed partial class SampleAdLayer
         }
         shownFor += Engine.Scenes.Time.UnscaledDeltaTime;
         fullFooter.Text = Footer(ad.Kind, RewardSecondsLeft);
+        countdown.Value = 1f - RewardSecondsLeft / LocalAdService.RewardSeconds;
         if (DismissPressed())
         {
             closeAsked = true;

@@ -52,8 +52,11 @@ public sealed partial class AdsScenario : Scenario
 
         Waterfalls(p, ads, m);
         DriveSteps.ReachSelection(p, g);
-        BannerOnScreen(p, g, ads, m, "the showroom");
-        p.Shot("ads-banner-showroom");
+        // The menu overlay slides in over the showroom, its bar where the banner goes: the banner waits under it.
+        p.WaitSeconds(2.0);
+        p.Expect(Game.Core.UI.Overlay.Overlay.self is { openIsh: true } && !AdMob_Manager.Flag(m.bannerIsVisible, 0) && TopBanner(ads) == null,
+            "the banner to stay hidden while the overlay's bar is in");
+        p.Shot("ads-showroom");
         DriveSteps.PlaySelected(p, g);
         BannerOnScreen(p, g, ads, m, "the HUD");
         p.Shot("ads-banner-hud");
