@@ -12,8 +12,8 @@ namespace Kestrow.Content.Ads;
 
 /// <summary>
 /// Places the ads in the scene: the ad manager with its slots and the reward-ad broker, the wait screen
-/// shown before an interstitial, the top banner strip of each screen that carries a banner, and the
-/// in-game reward button.
+/// shown before an interstitial, the top banner strip of each screen that carries a banner, the in-game
+/// reward button and the developer's ad test panel.
 /// </summary>
 public static class AdsBuilder
 {
@@ -27,7 +27,7 @@ public static class AdsBuilder
 
     private const float G = UiThemeKit.Grid;
 
-    public sealed record Built(AdMob_Manager Manager, RewardAdsManager Broker, SceneObject WaitScreen, RewardAdsButtonHandler RewardButton, IReadOnlyList<SmartBannerTemplate> Strips);
+    public sealed record Built(AdMob_Manager Manager, RewardAdsManager Broker, SceneObject WaitScreen, RewardAdsButtonHandler RewardButton, IReadOnlyList<SmartBannerTemplate> Strips, SceneObject TestPanel);
 
     public static Built Build(Transform uiRoot, ScreenManager screens)
     {
@@ -49,7 +49,7 @@ public static class AdsBuilder
         {
             overlay.interstitialWaitScreen = wait;
         }
-        return new Built(manager, broker, wait, button, strips);
+        return new Built(manager, broker, wait, button, strips, AdTestPanelBuilder.Build(uiRoot));
     }
 
     /// <summary>A plain screen that says an advert is coming; the ad manager shows it for a moment before the interstitial.</summary>

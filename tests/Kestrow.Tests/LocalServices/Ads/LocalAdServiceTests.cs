@@ -99,4 +99,37 @@ public sealed class LocalAdServiceTests
         rig.Host.Step();
         Assert.Equal(["loaded", "opened", "closed"], rig.Reports);
     }
+
+    [Theory]
+    [InlineData(1280, 720, AdPosition.Top, 480, 0)]
+    [InlineData(1920, 1080, AdPosition.Top, 800, 0)]
+    [InlineData(1280, 720, AdPosition.BottomRight, 960, 670)]
+    [InlineData(800, 600, AdPosition.Center, 240, 275)]
+    public void A_banner_keeps_to_its_anchor_as_the_window_changes_size(int width, int height, AdPosition anchor, float left, float top)
+    {
+        using var rig = new Rig();
+        var banner = (LocalBanner)rig.Service.CreateBanner("banner/1", AdSize.Banner, anchor);
+        System.Numerics.Vector2 size = new(320, 50);
+        Assert.Equal(new System.Numerics.Vector2(left, top), rig.Service.Layer!.BannerTopLeft(banner, size, new System.Numerics.Vector2(width, height)));
+    }
+
+    [Fact]
+    public void The_inspector_lists_every_unit_with_its_state_and_closes_by_key()
+    {
+        using var rig = new Rig();
+        rig.Service.SetFailingUnits("reward/high");
+        rig.Service.CreateRewarded("reward/high").Load(new AdRequest());
+        rig.Service.CreateBanner("banner/top", AdSize.Banner, AdPosition.Top).Load(new AdRequest());
+        rig.Seconds(1);
+        string? error = "unanswered";
+        rig.Service.OpenInspector(e => error = e?.Message);
+        rig.Host.Step();
+
+        Assert.Null(error);
+        Assert.True(rig.Service.InspectorOpen);
+        Assert.Equal("Banner   banner/top   Loaded\nRewarded   reward/high   Failed\n", rig.Service.Layer!.InspectorText);
+        rig.Host.InputModule.KeyDown(KeyCode.Escape);
+        rig.Host.Step(2);
+        Assert.False(rig.Service.InspectorOpen);
+    }
 }

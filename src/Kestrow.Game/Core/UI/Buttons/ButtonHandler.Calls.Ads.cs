@@ -16,18 +16,7 @@ public sealed partial class ButtonHandler
     private static void LoadRewardAds() => Services.Ads.AdMob_Manager.instance?.LoadRewardAd(false);
 
     /// <summary>Shows a reward ad for the reward id through the reward-ad broker.</summary>
-    internal static void RewardAdsShow(string rewardId)
-    {
-        if (Services.Ads.RewardAdsManager.instance is { } broker)
-        {
-            broker.ShowRewardAd(rewardId);
-        }
-        else if (rewardId == Missions.Cops.CopsManager.RewardAdId)
-        {
-            // No broker to settle it: the doubling is dropped at once, so no later ad can pay it.
-            Missions.Cops.CopsManager.self?.RewardAdCancelled();
-        }
-    }
+    internal static void RewardAdsShow(string rewardId) => Services.Ads.RewardAdsManager.instance?.ShowRewardAd(rewardId);
 
     /// <summary>Whether the reward button pays cash rather than diamonds.</summary>
     private static bool RewardPaysCash() => Services.Ads.RewardAdsButtonHandler.self?.isCash ?? true;

@@ -38,7 +38,13 @@ internal sealed class FakeAdService : IAdService
 
     public AdSize FullWidthAdaptiveSize() => new(360, 56, IsAdaptive: true);
 
-    public void OpenInspector(Action<AdError?> closed) => OffThread(() => closed(null));
+    public int InspectorOpenings { get; private set; }
+
+    public void OpenInspector(Action<AdError?> closed)
+    {
+        InspectorOpenings++;
+        OffThread(() => closed(null));
+    }
 
     /// <summary>The newest ad made for <paramref name="unitPrefix"/>.</summary>
     public FakeAd Last(string unitPrefix) => Made.FindLast(a => a.UnitId.StartsWith(unitPrefix, StringComparison.Ordinal))
