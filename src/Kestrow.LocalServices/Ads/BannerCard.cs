@@ -54,9 +54,24 @@ internal sealed class BannerCard
         Tip.Size = new Vector2(tipWidth, h - 2 * Pad);
         Tip.FontSize = MathF.Max(9f, MathF.Min(16f, h * 0.3f));
         Tip.Transform.LocalPosition = new Vector3(tipLeft + tipWidth * 0.5f, 0, 0);
-        if (!string.Equals(Tip.Text, tip, StringComparison.Ordinal))
+        string line = Headline(tip);
+        if (!string.Equals(Tip.Text, line, StringComparison.Ordinal))
         {
-            Tip.Text = tip;
+            Tip.Text = line;
         }
+    }
+
+    /// <summary>A banner has room for a tip's first sentence only, at a size that reads.</summary>
+    public static string Headline(string tip)
+    {
+        foreach (string end in (string[])[". ", ": ", "? ", "! "])
+        {
+            int at = tip.IndexOf(end, StringComparison.Ordinal);
+            if (at > 0)
+            {
+                return tip[..(at + 1)];
+            }
+        }
+        return tip;
     }
 }
