@@ -16,6 +16,8 @@ public sealed partial class AdsScenario
     private static void InterstitialGap(ScenarioPlayer p, GameSceneParts g, LocalAdService ads, AdMob_Manager m)
     {
         GameManager d = g.Director;
+        p.Expect(Game.Core.UI.Overlay.Overlay.self?.interstitialWaitScreen == m.interstitialWaitScreen && m.interstitialWaitScreen != null,
+            "the menu overlay to know the wait screen, so it gives way to it");
         p.Expect(d.timeSinceLastInterstitial >= d.minTimeBetweenInterstitials, $"the gap to have passed since the start ({d.timeSinceLastInterstitial:0} s)");
         int shown = 0;
         void Count() => shown++;

@@ -4,7 +4,7 @@ namespace Kestrow.Game.Services.Ads;
 public sealed class PlatformAdData
 {
     /// <summary>Only written to the debug log.</summary>
-    public string appId = "ca-app-pub-xxxxxxxxxxxxxxxx~xxxxxxxxxx";
+    public string appId = "xxxxxxxxxxxxxxxx";
 
     public List<AdFloorIDs> interstitialFloorData = [];
     public List<AdFloorIDs> bannerFloorData = [];

@@ -44,6 +44,14 @@ public sealed class SmartBannerTemplate : MonoBase
         ScrSize = ads != null ? new Vector2(ads.PxToDp(px.X), ads.PxToDp(px.Y)) : px;
     }
 
+    protected override void OnDestroy()
+    {
+        if (last == this)
+        {
+            last = null;
+        }
+    }
+
     /// <summary>The strip's height in dp on a screen <paramref name="screenHeightDp"/> high.</summary>
     public static float StripHeightDp(float screenHeightDp) => Math.Clamp(StripShare * screenHeightDp, MinStripDp, MaxStripDp);
 

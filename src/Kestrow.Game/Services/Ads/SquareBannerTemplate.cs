@@ -82,7 +82,14 @@ public sealed class SquareBannerTemplate : MonoBase
 
     protected override void OnDisable() => AdMob_Manager.instance?.HideBannerAd(false);
 
-    protected override void OnDestroy() => AdMob_Manager.instance?.HideBannerAd(false);
+    protected override void OnDestroy()
+    {
+        AdMob_Manager.instance?.HideBannerAd(false);
+        if (last == this)
+        {
+            last = null;
+        }
+    }
 
     /// <summary>Measures the room the widget was given and, the first time, sizes and asks for the banner.</summary>
     public void Setup()
