@@ -27,10 +27,16 @@ public sealed partial class AdsScenario
             var driver = new KeyDriver(p, g);
             System.Numerics.Vector2 can = PickupSteps.Spot(g, PickupKind.FuelCan, PickupSteps.FuelStationKerb);
             driver.Route("to the fuel station", PickupsScenario.ToTheFuelCan, until: () => PickupSteps.Near(g, can, PickupSteps.PullOverMetres));
-            driver.Towards(can, PickupSteps.PullOverSpeed, PickupSteps.PullOverSeconds);
+            // Onto the can, letting go of the keys once the wait screen comes up.
+            driver.Reach(can, PickupSteps.PullOverSpeed, 0f, PickupSteps.PullOverSeconds, until: () => m.isIntLoadingScreenActive);
+            p.Expect(m.isIntLoadingScreenActive && ads.FullScreen == null && !AdMob_Manager.Flag(m.bannerIsVisible, 0),
+                "the wait screen first, with the banner hidden under it");
+            p.Shot("ads-wait-screen");
             p.WaitUntil("the interstitial after the fuel can", () => ads.FullScreen is { Kind: LocalAdKind.Interstitial }, m.interstitialWaitTime + 2.0);
             ExpectHeld(p, "the interstitial");
-            p.Expect(shown == 1 && d.timeSinceLastInterstitial < PickupSteps.PullOverSeconds, $"the interstitial to restart the gap (shown {shown}, {d.timeSinceLastInterstitial:0.0} s since)");
+            // The service's report of the opening reaches the director through the main-thread queue.
+            p.WaitUntil("the director to hear of the interstitial", () => shown == 1, DriveSteps.ScreenLimitSeconds);
+            p.Expect(d.timeSinceLastInterstitial < 1f, $"the interstitial to restart the gap ({d.timeSinceLastInterstitial:0.0} s since)");
             p.Shot("ads-interstitial");
             p.Click(ads.Layer!.CloseButton.Object.Get<Engine.UI.UiRect>()!);
             p.WaitUntil("the interstitial to close", () => ads.FullScreen == null && !m.isIntLoadingScreenActive, DriveSteps.ScreenLimitSeconds);
