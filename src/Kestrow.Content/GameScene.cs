@@ -131,6 +131,9 @@ public static class GameScene
         // The hired cops, their tab over the road and the HUD's cops button.
         Screens.Cops.CopsScreenBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
 
+        // The ad manager with its slots, the reward-ad broker, the wait screen, the banner strips and the reward button.
+        Ads.AdsBuilder.Build(ui.Transform, screens.Screens);
+
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
 

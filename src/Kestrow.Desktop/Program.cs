@@ -8,6 +8,7 @@ using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Game.Services.Store;
+using Kestrow.LocalServices.Ads;
 using Kestrow.LocalServices.Analytics;
 using Kestrow.LocalServices.Device;
 using Kestrow.LocalServices.Links;
@@ -97,6 +98,8 @@ public static unsafe class Program
         using var analytics = new LocalAnalyticsService(context.DataFolder, clock);
         // Purchases are a dialog that charges nothing, over a ledger in the data folder.
         LocalStores stores = LocalStores.For(context.Settings, context.DataFolder, StoreCatalogue.Shelf((AppStore)(int)context.Settings.Store));
+        // Sample ads: cards with the game's tips, drawn in the window; declared before the host, so its worker outlives it.
+        using var ads = new LocalAdService(Kestrow.Content.Ads.AdTips.All());
         var device = new DesktopDeviceServices(context.DataFolder, clock, new PadRumble()) { DisplayScale = window.DisplayScale };
         using var host = new GameHost(new HostOptions
         {
@@ -118,6 +121,7 @@ public static unsafe class Program
                 Purchasing = stores.Purchasing,
                 PortalStore = stores.PortalStore,
                 PortalStoreFile = stores.PortalStoreFile,
+                Ads = ads,
             },
         });
         // Declared after the host, so it stops pulling from the mixer before the host goes.

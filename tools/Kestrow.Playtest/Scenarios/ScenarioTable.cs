@@ -29,6 +29,7 @@ public static class ScenarioTable
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
         new OnFootScenario(),
+        new AdsScenario(),
         new Jobs.FirstJobScenario(),
         new Jobs.JobFailuresScenario(),
         new Jobs.JobRoutesScenario(),

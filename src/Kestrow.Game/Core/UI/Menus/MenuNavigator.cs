@@ -49,7 +49,7 @@ public sealed class MenuNavigator : MonoBase
 
     protected override void OnFrame()
     {
-        if (UiSystem.Active is not UiSystem ui || inputMan is not InputManager hub)
+        if (UiSystem.Active is not UiSystem ui || inputMan is not InputManager hub || Services.Ads.AdMob_Manager.IsFullScreenAdShowing)
         {
             return;
         }

@@ -58,6 +58,7 @@ public sealed class PointerLook : MonoBase
     /// <summary>Keyboard play, on foot, in game, with no pause, popup or shop over it, and the window in focus.</summary>
     private bool ShouldCapture() =>
         focused
+        && !Services.Ads.AdMob_Manager.IsFullScreenAdShowing
         && inputMan is { isControllerActive: true, mainController.Type: InputManager.ButtonMapType.Keyboard }
         && gm is { isInVehicleMode: false, isPaused: false }
         && (screenMan?.isInGame() ?? false)
