@@ -261,35 +261,12 @@ public sealed partial class AINavAgent
         inputHorz = rejoining ? Math.Clamp(targetSteer, -1f, 1f)
             : boxedIn ? Math.Clamp(sum, -avoid, avoid)
             : Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
-        if (!boxedIn)
-        {
-            creepSideHeld -= dt;
-        }
         RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
         inputAccel = BrakeForAhead(view, RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed));
         if (boxedIn && view.Ahead > CreepGap)
         {
             inputAccel = MathF.Max(inputAccel, CreepThrottle);
         }
-    }
-
-    /// <summary>Game seconds a side chosen to creep round something is kept after the vehicle is last held up.</summary>
-    public const float CreepSideSeconds = 3f;
-
-    private float creepSide = 1f, creepSideHeld;
-
-    /// <summary>
-    /// The side (+1 right, -1 left) to creep round what holds the vehicle up: chosen by the fan when it is first
-    /// held up and then kept, for the fan's choice swings from side to side as the nose turns.
-    /// </summary>
-    private float CreepSide(float fanSteer, float dt)
-    {
-        if (creepSideHeld <= 0f)
-        {
-            creepSide = fanSteer >= 0f ? 1f : -1f;
-        }
-        creepSideHeld = CreepSideSeconds;
-        return creepSide;
     }
 
     /// <summary>Seconds stuck before backing off, seconds of backing off, and the pause after it (negative).</summary>
