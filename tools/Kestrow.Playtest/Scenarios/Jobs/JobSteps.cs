@@ -56,7 +56,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     private const float RamMetres = 35f;
 
     /// <summary>Weapon ids of the pistol and the handcuffs.</summary>
-    public const int PistolId = 0, HandcuffsId = 3;
+    public const int PistolId = 0, HandcuffsId = 3, RifleId = 5;
 
     /// <summary>Seconds the thrown rider may take to deal with; metres within which he is cuffed or shot, and above his body's point the sight goes.</summary>
     private const double RiderLimitSeconds = 60;
@@ -85,13 +85,36 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 
     public MishMan Jobs => g.Jobs;
 
-    /// <summary>From a fresh boot to the road: the selection, its play button, and a tap of the brake so the keyboard plays (and the cards name its keys).</summary>
-    public static JobSteps OnTheRoad(ScenarioPlayer p, GameSceneParts g)
+    /// <summary>The weapon each fight is fought with, taken (and bought the first time) from the weapon shop; none keeps what is in the hands.</summary>
+    public int? FightWith { get; init; }
+
+    /// <summary>
+    /// Boots the game (from <paramref name="prepareData"/>'s save when given) and goes to the road: the selection
+    /// (showing <paramref name="vehicle"/> when named), its play button, and a tap of the brake so the keyboard
+    /// plays (and the cards name its keys). The fights are fought with <paramref name="fightWith"/> when given.
+    /// </summary>
+    public static ScenarioPlayer BootOnTheRoad(ScenarioRun run, out GameSceneParts g, out JobSteps steps, Action<string>? prepareData = null, string? vehicle = null, int? fightWith = null)
     {
-        DriveSteps.ReachSelection(p, g);
-        DriveSteps.PlaySelected(p, g);
-        p.Press(KeyCode.S);
-        return new JobSteps(p, g);
+        GameSceneParts? game = null;
+        ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: prepareData);
+        try
+        {
+            g = game ?? throw new ScenarioFailure("the game scene was not built");
+            DriveSteps.ReachSelection(p, g);
+            if (vehicle != null)
+            {
+                BikeSteps.Show(p, g, vehicle);
+            }
+            DriveSteps.PlaySelected(p, g);
+            p.Press(KeyCode.S);
+            steps = new JobSteps(p, g) { FightWith = fightWith };
+            return p;
+        }
+        catch
+        {
+            p.Dispose();
+            throw;
+        }
     }
 
     public static WaypointManager RouteLine() =>
@@ -237,6 +260,10 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Fights while <paramref name="going"/> holds (a shootout's fight, or an escort's stop at a wave).</summary>
     public void Fight(Func<bool> going, string? shot = null)
     {
+        if (FightWith is int weapon)
+        {
+            new OnFootSteps(p, g).Equip(weapon);
+        }
         double start = Time.RealTime, end = start + FightLimitSeconds, progressAt = start;
         int kills = Jobs.enemiesKilled, completed = Jobs.totalJobsCompleted;
         var fuel = g.VehicleScreens.Fuel;
@@ -411,6 +438,38 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         }
         Vector3 at = v.Transform.Position;
         return new Vector2(at.X, at.Z);
+    }
+
+    /// <summary>Metres above the escorted car's origin that the sight is laid on: its doors.</summary>
+    private const float CarBodyLift = 0.8f;
+
+    /// <summary>Seconds the shots at a car may take.</summary>
+    private const double ShootCarSeconds = 30;
+
+    /// <summary>
+    /// Drives along the route line toward the car to escort until it is <paramref name="metres"/> away, short of
+    /// the distance at which the escort begins, then stops and gets out.
+    /// </summary>
+    public void StopShortOfEscortedCar(float metres)
+    {
+        FollowRouteLine("toward the car to escort", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || EscortedCar() is Vector2 at && Vector2.Distance(CarAt, at) < metres, BriskCruise, BriskCorner);
+        p.Expect(Jobs.jobState == MishMan.JOBSTATE_ACCEPTED, $"to stop short of the car to escort (job state {Jobs.jobState})");
+        p.HoldFor(KeyCode.S, 2.0);
+        GetOut();
+    }
+
+    /// <summary>Shoots the car to escort with the pistol, lining it up by the arrow keys, while <paramref name="going"/> holds.</summary>
+    public void ShootEscortedCar(Func<bool> going)
+    {
+        new OnFootSteps(p, g).Equip(PistolId);
+        double end = Time.RealTime + ShootCarSeconds;
+        while (going() && Time.RealTime < end && EscortedCar() is Vector2 at)
+        {
+            Vector3 car = new(at.X, Body.GetPosition().Y + CarBodyLift, at.Y);
+            Trigger(Aim(car) && !firing);
+            p.Tick();
+        }
+        LetGoOnFoot();
     }
 
     /// <summary>
