@@ -293,7 +293,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         }
         LetGoOnFoot();
         p.Note($"fought {Time.RealTime - start:0} s: health {health:0.00} -> {fuel.remainingHealth:0.00} (lowest {lowest:0.00}), armour {armour:0.00} -> {fuel.remainingArmor:0.00}");
-        p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down)");
+        p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down; player at {Body.GetPosition()}, nearest gunman at {NearestGunman()?.ToString() ?? "none in sight"}, wave place {Jobs.lastKnownTargetPos})");
         p.Expect(Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
     }
 
@@ -497,7 +497,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
             }
             p.HoldFor(KeyCode.S, 1.5);
             GetOut();
-            Fight(() => Jobs.jobState == MishMan.JOBSTATE_ARRESTED);
+            Fight(() => Jobs.jobState == MishMan.JOBSTATE_ARRESTED, "escort-fight");
             BackInTheCar();
         }
         driver.Let();

@@ -35,19 +35,11 @@ public sealed class JobsScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        string kept = Path.Combine(Path.GetTempPath(), "kestrow-jobs-" + Environment.ProcessId);
-        try
+        DataFolders.WithKept("jobs", kept =>
         {
             PrepareSave(run, kept);
             Play(run, kept);
-        }
-        finally
-        {
-            if (Directory.Exists(kept))
-            {
-                Directory.Delete(kept, true);
-            }
-        }
+        });
     }
 
     /// <summary>A player well set up: money for the rifle and repairs (cash and diamonds), and the strong car and the fast bike owned.</summary>
@@ -70,6 +62,10 @@ public sealed class JobsScenario : Scenario
     {
         using ScenarioPlayer p = JobSteps.BootOnTheRoad(run, out GameSceneParts g, out JobSteps steps, data => DataFolders.Copy(kept, data), StrongCar, JobSteps.RifleId);
         p.Expect(DriveSteps.TheCar(g).name == StrongCar, $"the {StrongCar} on the road (got {DriveSteps.TheCar(g).name})");
+        // The rifle is bought before the first call, so that no job's pay is counted against its price.
+        steps.GetOut();
+        new OnFootSteps(p, g).Equip(JobSteps.RifleId);
+        steps.BackInTheCar();
         MishMan jobs = steps.Jobs;
         int count = jobs.missionInfo.Count;
         var won = new HashSet<int>();
