@@ -283,6 +283,14 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
                 kills = Jobs.enemiesKilled;
                 progressAt = Time.RealTime;
             }
+            if (target is Vector3 hidden && WallBetween(hidden) && WalkRound(hidden))
+            {
+                // A wall (a building, the yard's fence) stands between: walk round it, as a player takes the way in.
+                Trigger(false);
+                p.Tick();
+                continue;
+            }
+            walkPath.Clear();
             // No gunman of the wave in sight: walk to its place. One out of reach behind cover: close in on him.
             Vector3 goal = target ?? Jobs.lastKnownTargetPos;
             bool stalled = Time.RealTime - progressAt > StallSeconds;
@@ -295,6 +303,65 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         p.Note($"fought {Time.RealTime - start:0} s: health {health:0.00} -> {fuel.remainingHealth:0.00} (lowest {lowest:0.00}), armour {armour:0.00} -> {fuel.remainingArmor:0.00}");
         p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down; player at {Body.GetPosition()}, nearest gunman at {NearestGunman()?.ToString() ?? "none in sight"}, wave place {Jobs.lastKnownTargetPos})");
         p.Expect(Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
+    }
+
+    /// <summary>Metres short of a gunman within which what the sight meets is his cover, not a wall between.</summary>
+    private const float CoverMetres = 3f;
+
+    /// <summary>Metres within which a corner of the way round counts as reached, and game seconds between fresh looks at the way.</summary>
+    private const float WalkCornerMetres = 1.5f;
+
+    private const double WalkReplanSeconds = 2;
+
+    private readonly List<Vector3> walkPath = [];
+    private double walkPlannedAt = double.NegativeInfinity;
+
+    /// <summary>Whether something solid stands between the eye and a gunman, well short of him (so not his own cover).</summary>
+    private bool WallBetween(Vector3 target)
+    {
+        Vector3 eye = Kestrow.Engine.Graphics.Camera.Main?.Transform.Position ?? Body.GetPosition();
+        Vector3 d = target - eye;
+        float length = d.Length();
+        return length > CoverMetres && GameHost.Current?.PhysicsModule is Kestrow.Engine.Physics.PhysicsWorld world
+            && world.Raycast(eye, d / length, out Kestrow.Engine.Physics.RayHit hit, length - CoverMetres, 1 << 0)
+            && hit.Distance > 0.01f;
+    }
+
+    /// <summary>
+    /// Walks toward a gunman along the way over the ground that vehicles and people take (the roads, the yards and
+    /// their drives), looked at afresh every few seconds; false when there is no such way.
+    /// </summary>
+    private bool WalkRound(Vector3 target)
+    {
+        Vector3 me = Body.GetPosition();
+        if (walkPath.Count == 0 || Time.GameTime - walkPlannedAt > WalkReplanSeconds)
+        {
+            walkPlannedAt = Time.GameTime;
+            walkPath.Clear();
+            var path = new Kestrow.Engine.Navigation.NavPath();
+            if (Kestrow.Engine.Navigation.NavMeshSurface.ActiveMesh is { } mesh
+                && mesh.SamplePosition(me, 10f, Kestrow.Engine.Navigation.NavMesh.AllAreas, out var from)
+                && mesh.SamplePosition(target, 10f, Kestrow.Engine.Navigation.NavMesh.AllAreas, out var to)
+                && mesh.CalculatePath(from.Position, to.Position, Kestrow.Engine.Navigation.NavMesh.AllAreas, path))
+            {
+                foreach (Vector3 c in path.Corners)
+                {
+                    walkPath.Add(c);
+                }
+            }
+        }
+        while (walkPath.Count > 0 && Away(walkPath[0]) < WalkCornerMetres)
+        {
+            walkPath.RemoveAt(0);
+        }
+        if (walkPath.Count == 0)
+        {
+            return false;
+        }
+        Vector3 corner = walkPath[0];
+        Aim(new Vector3(corner.X, Kestrow.Engine.Graphics.Camera.Main?.Transform.Position.Y ?? me.Y + ChestHeight, corner.Z));
+        p.SetKeyQuietly(KeyCode.W, true);
+        return true;
     }
 
     /// <summary>The job's soldiers as the HUD would tell them: how many built, alive, in the current wave.</summary>
