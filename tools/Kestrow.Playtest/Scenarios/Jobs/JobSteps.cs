@@ -255,10 +255,13 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// Fights until the job is won: turns to the nearest live gunman and fires while the sight is on him,
     /// closes in when he stays behind cover, and walks on to the next wave's place when none is left in it.
     /// </summary>
-    public void Fight(string? shot = null) => Fight(() => Jobs.jobState == MishMan.JOBSTATE_ENGAGED, shot);
+    public void Fight(string? shot = null) => Fight(() => Jobs.jobState == MishMan.JOBSTATE_ENGAGED, shot, wins: true);
 
-    /// <summary>Fights while <paramref name="going"/> holds (a shootout's fight, or an escort's stop at a wave).</summary>
-    public void Fight(Func<bool> going, string? shot = null)
+    /// <summary>
+    /// Fights while <paramref name="going"/> holds (a shootout's fight, or an escort's stop at a wave); a fight
+    /// that <paramref name="wins"/> the job must end with it won.
+    /// </summary>
+    public void Fight(Func<bool> going, string? shot = null, bool wins = false)
     {
         if (FightWith is int weapon)
         {
@@ -302,7 +305,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         LetGoOnFoot();
         p.Note($"fought {Time.RealTime - start:0} s: health {health:0.00} -> {fuel.remainingHealth:0.00} (lowest {lowest:0.00}), armour {armour:0.00} -> {fuel.remainingArmor:0.00}");
         p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down; player at {Body.GetPosition()}, nearest gunman at {NearestGunman()?.ToString() ?? "none in sight"}, wave place {Jobs.lastKnownTargetPos})");
-        p.Expect(Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
+        p.Expect(!wins || Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
     }
 
     /// <summary>Metres short of a gunman within which what the sight meets is his cover, not a wall between.</summary>
@@ -558,8 +561,9 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
             // The car waits at a wave: drive up to the wave's place, stop and fight it out.
             Vector2 Wave() => new(Jobs.lastKnownTargetPos.X, Jobs.lastKnownTargetPos.Z);
             driver.Pursue(() => Wave(), d => d > WaveStopMetres * 2f ? 12f : 5f, () => Jobs.jobState != MishMan.JOBSTATE_ARRESTED || Vector2.Distance(CarAt, Wave()) < WaveStopMetres, EscortLegSeconds);
-            if (Jobs.jobState != MishMan.JOBSTATE_ARRESTED)
+            if (Jobs.jobState != MishMan.JOBSTATE_ARRESTED || Vector2.Distance(CarAt, Wave()) >= WaveStopMetres)
             {
+                // Not there yet (a leg of the drive ran out on the way): drive on.
                 continue;
             }
             p.HoldFor(KeyCode.S, 1.5);
@@ -598,10 +602,15 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         }
         Vector3 car = DriveSteps.TheCar(g).vehicleObject!.Transform.Position;
         double end = Time.RealTime + WalkBackSeconds;
+        walkPath.Clear();
         while (Away(car) > GetInMetres && Time.RealTime < end)
         {
-            Aim(car + new Vector3(0f, ChestHeight, 0f));
-            p.SetKeyQuietly(KeyCode.W, true);
+            Vector3 door = car + new Vector3(0f, ChestHeight, 0f);
+            if (!(WallBetween(door) && WalkRound(door)))
+            {
+                Aim(door);
+                p.SetKeyQuietly(KeyCode.W, true);
+            }
             p.Tick();
         }
         LetGoOnFoot();

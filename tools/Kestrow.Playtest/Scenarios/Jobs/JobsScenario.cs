@@ -28,6 +28,9 @@ public sealed class JobsScenario : Scenario
 
     public override bool IsLong => true;
 
+    public override string NotYetHeld =>
+        "it wins the starter and the first wave of the first escort, then the walk back to the patrol car from the yard off the east avenue runs out its minute and the car does not move off";
+
     /// <summary>The prepared save's money, and the strong car it owns and drives beside a fast motorbike.</summary>
     private const int PreparedCash = 100_000, PreparedDiamonds = 20_000;
 
