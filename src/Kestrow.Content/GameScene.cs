@@ -188,7 +188,8 @@ public static class GameScene
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.LookAt(CameraTarget);
-        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // At street level the nearest walls hide most of the city: what lies wholly behind them is not drawn.
+        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView, OcclusionCulling = true });
         // How far each layer of props is drawn.
         PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
