@@ -89,7 +89,9 @@ public static class GameScene
         Camera camera = BuildStage(host);
         SceneObject services = ServicesBuilder.Build();
 
-        AudioClip[] bank = clips ?? SoundBank.BuildAll();
+        // The sound bank is synthesised on worker threads while the first screens come up; the sound manager
+        // takes its clips as a start-up object, behind the loading screen, before anything on the road is heard.
+        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips) : Task.Run(SoundBank.BuildAll);
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
         GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
@@ -109,7 +111,7 @@ public static class GameScene
         Jobs.JobContent.Fill(jobs, city.Plan);
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
-        SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
+        SoundManager sound = SoundManagerBuilder.Build(null, bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
@@ -194,7 +196,8 @@ public static class GameScene
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.LookAt(CameraTarget);
-        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // At street level the nearest walls hide most of the city: what lies wholly behind them is not drawn.
+        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView, OcclusionCulling = true });
         // How far each layer of props is drawn.
         PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
