@@ -88,6 +88,8 @@ public static class GameScene
 
         Camera camera = BuildStage(host);
         SceneObject services = ServicesBuilder.Build();
+        // The cross-promotion feed and the rating links; their tiles go on the menus below.
+        Promo.PromoBuilder.Build(services);
 
         AudioClip[] bank = clips ?? SoundBank.BuildAll();
 
@@ -115,6 +117,7 @@ public static class GameScene
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        Promo.PromoBuilder.AddToMainMenu(menus.MainMenu, ui.Transform);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.

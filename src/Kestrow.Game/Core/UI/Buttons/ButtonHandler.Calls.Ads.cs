@@ -1,14 +1,8 @@
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The ad manager, the reward-ad flow, the reward button's colours and the cross-promotion feed answer
-// these once they are in the game.
+// The ad manager, the reward-ad flow and the reward button's colours answer these once they are in the game.
 public sealed partial class ButtonHandler
 {
-    /// <summary>Advances the cross-promotion tiles of slot 1 (<c>RefreshBanners(0, 1, false, none)</c> of the cross-promotion feed).</summary>
-    private static void RotateBanners()
-    {
-    }
-
     /// <summary>Whether reward slot 0 has an ad ready (<c>rewardIsReady</c> of the ad manager); none until it exists.</summary>
     internal static bool RewardAdReady() => false;
 
