@@ -34,6 +34,7 @@ public static class ScenarioTable
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
+        new ServicesScenario(),
     ];
 
     public static Scenario? Find(string name)
