@@ -9,7 +9,7 @@ namespace Kestrow.Playtest.Scenarios;
 /// can: slowly, with no reply at all, cut short, far too large, or with a body that is no feed. It serves
 /// until disposed; each connection gets the answer of <see cref="Answer"/> at the time it arrives.
 /// </summary>
-internal sealed class HostileFeedServer : IDisposable
+public sealed class HostileFeedServer : IDisposable
 {
     public enum Kind
     {

@@ -38,6 +38,8 @@ public sealed class ServicesScenario : Scenario
 
     public override string Name => "services";
 
+    public override bool IsLong => true;
+
     public override string Description => "cross-promotion tiles rotate and survive a restart from their cache, notifications toggle, the rating nudge is followed, and a hostile feed does no harm";
 
     public override void Run(ScenarioRun run)

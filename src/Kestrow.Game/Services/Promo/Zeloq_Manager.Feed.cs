@@ -12,8 +12,8 @@ public sealed partial class Zeloq_Manager
     /// <summary>Part of a package identifier that marks the maker's own apps.</summary>
     public const string MakerPrefix = "com.tarnby.";
 
-    /// <summary>Seconds of real time the feed may take to arrive.</summary>
-    public const float FeedTimeoutSeconds = 20f;
+    /// <summary>Seconds of real time the feed may take to arrive, transfer included.</summary>
+    public float feedTimeoutSeconds = 20f;
 
     /// <summary>The feed address for a store, or null when the store has no feed.</summary>
     public string? FeedAddress(AppStoreKind store, int portalStore)
@@ -82,7 +82,7 @@ public sealed partial class Zeloq_Manager
             for (int f = 0; f < jsonUrls.Length; f++)
             {
                 needsRefresh.Add(!cachedDataLoaded);
-                HttpRequest request = Http.Get(ConvertToSecureProtocol(jsonUrls[f])!, HttpBodyKind.Text, FeedTimeoutSeconds);
+                HttpRequest request = Http.Get(ConvertToSecureProtocol(jsonUrls[f])!, HttpBodyKind.Text, feedTimeoutSeconds);
                 while (!request.IsDone)
                 {
                     yield return Wait.Frame;
