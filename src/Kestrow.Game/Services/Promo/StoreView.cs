@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 
@@ -64,5 +63,6 @@ public static class StoreView
         _ => useGenericIfUnknown ? "app store" : TitleCase(PortalStores[portal is > 0 and < 17 ? portal : 0]),
     };
 
-    private static string TitleCase(string name) => CultureInfo.GetCultureInfo("en-US").TextInfo.ToTitleCase(name.ToLowerInvariant());
+    /// <summary>A one-word name in lower case with its first letter capital (the names here are single ASCII words).</summary>
+    private static string TitleCase(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..].ToLowerInvariant();
 }
