@@ -32,9 +32,10 @@ public static class PromoBuilder
     /// <summary>The main menu's tiles, to the right of the column, halfway up the live view.</summary>
     public static void AddToMainMenu(SceneObject mainMenu, Transform uiRoot)
     {
-        var row = new SceneObject("Promo tiles", mainMenu.Transform);
-        UiLabel heading = MenuKit.Text(row.Transform, "Promo heading", Heading, Vector2.Zero, new Vector2(34 * G, 4 * G), MenuKit.SmallSize, TextAlignment.Right, color: UiStyle.TextDim);
-        heading.Effect = TextEffect.Shadow;
+        // A panel of the menus' own kind behind the heading and the tiles keeps them readable over the city.
+        UiSprite row = UiThemeKit.Panel(mainMenu.Transform, "Promo tiles", Vector2.Zero, Vector2.Zero, 1);
+        row.SetAnchor(uiRoot, 1f, -42 * G, 0.5f, -11 * G, 1f, -4 * G, 0.5f, 18 * G);
+        UiLabel heading = MenuKit.Text(row.Transform, "Promo heading", Heading, Vector2.Zero, new Vector2(34 * G, 4 * G), MenuKit.SmallSize, TextAlignment.Left, color: UiStyle.TextDim);
         heading.SetAnchor(uiRoot, 1f, -40 * G, 0.5f, 13 * G, 1f, -6 * G, 0.5f, 17 * G);
         Tile(row.Transform, "Promo square", 1, 0).SetAnchor(uiRoot, 1f, -40 * G, 0.5f, -9 * G, 1f, -18 * G, 0.5f, 13 * G);
         Tile(row.Transform, "Promo tall", 2, 0).SetAnchor(uiRoot, 1f, -17 * G, 0.5f, -9 * G, 1f, -6 * G, 0.5f, 13 * G);
