@@ -161,6 +161,33 @@ public sealed class FeedTests
         return folder;
     }
 
+    [Fact]
+    public void Installed_apps_of_the_maker_and_the_sister_brand_mark_their_adverts_and_are_counted_once_per_installation()
+    {
+        var http = new ScriptedHttp { IsNetworkReachable = true };
+        http.Respond(Feed(4), "{\"slots\":[" + string.Join(",", new[] { ("1a", "com.tarnby.racer"), ("1b", "com.velmoragames.farm.hd"), ("1c", "com.other.app") }.Select(e =>
+            $"{{\"slotid\":\"{e.Item1}\",\"updatetime\":1,\"active\":true,\"adurl\":\"https://store.test/details?id={e.Item2}&hl=en\",\"imgurl\":\"https://img.test/uploads/adverts/{e.Item1}.png\"}}")) + "]}");
+        var device = new MemoryDeviceServices();
+        device.Packages.AddRange(["com.tarnby.racer", "com.velmoragames.farm", "com.velmoragames.golf", "org.unrelated"]);
+        var prefs = new MemoryPreferenceStore();
+        using (var rig = new PromoRig(http, preferences: prefs, device: device))
+        {
+            Assert.True(rig.StepUntil(() => rig.Manager.FeedTaskDone));
+            Assert.Equal(["com.tarnby.racer", "com.velmoragames.farm", "com.velmoragames.golf"], rig.Manager.installedApps);
+            Assert.Equal([true, true, false], rig.Manager.advertData[0].slotInts[0].advert.Select(a => a.isInstalled));
+            Assert.Equal("com.tarnby.racer", rig.Manager.GetAdDataByChar(0, 1, 'a')!.packageName);
+            rig.Host.Step(10);
+            Assert.Equal(["tarnby_games_installed=1", "velmora_games_installed=2"], UserProperties(rig));
+        }
+        using var again = new PromoRig(http, preferences: prefs, device: device);
+        Assert.True(again.StepUntil(() => again.Manager.FeedTaskDone));
+        again.Host.Step(10);
+        Assert.Empty(UserProperties(again));
+    }
+
+    private static string[] UserProperties(PromoRig rig) =>
+        [.. rig.Analytics.Records.Where(r => r.Kind == AnalyticsRecord.UserProperty && r.Name.EndsWith("_games_installed", StringComparison.Ordinal)).Select(r => r.Name + "=" + r.Parameters[0].Text)];
+
     private static string Feed(int number) => PromoFeedProtocol.BuiltInAddress + PromoFeedProtocol.FeedPath(number);
 
     private static string Json(params (string Id, long Version)[] entries) =>

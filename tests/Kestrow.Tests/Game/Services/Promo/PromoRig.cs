@@ -14,7 +14,7 @@ namespace Kestrow.Tests.Game.Services.Promo;
 /// </summary>
 internal sealed class PromoRig : IDisposable
 {
-    public PromoRig(IHttp http, AppSettings? settings = null, IPreferenceStore? preferences = null, string? folder = null, Action<Zeloq_Manager>? configure = null)
+    public PromoRig(IHttp http, AppSettings? settings = null, IPreferenceStore? preferences = null, string? folder = null, Action<Zeloq_Manager>? configure = null, IDeviceServices? device = null)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "kestrow-promo-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(Folder);
@@ -25,7 +25,7 @@ internal sealed class PromoRig : IDisposable
             FailOnException = true,
             Preferences = Preferences,
             DataFolder = Folder,
-            Services = new PlatformServices { Analytics = Analytics, Http = http, Settings = settings ?? AppSettings.Default },
+            Services = new PlatformServices { Analytics = Analytics, Http = http, Settings = settings ?? AppSettings.Default, Device = device ?? new MemoryDeviceServices() },
         });
         SceneObject services = ServicesBuilder.Build();
         Manager = PromoBuilder.Build(services);
