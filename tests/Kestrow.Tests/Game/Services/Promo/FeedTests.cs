@@ -33,6 +33,27 @@ public sealed class FeedTests
     }
 
     [Fact]
+    public void A_pause_writes_the_cache_at_once_and_only_once_until_the_game_resumes_and_so_does_quitting()
+    {
+        var http = new ScriptedHttp { IsNetworkReachable = true };
+        http.Respond(Feed(4), Json(("1a", 5)));
+        http.Fail("https://img.test/*", "offline");
+        using var rig = new PromoRig(http);
+        Assert.True(rig.StepUntil(() => rig.Manager.FeedTaskDone));
+        Assert.Equal(Zeloq_Manager.SaveDelayFrames, rig.Manager.framesUntilZeloqSave);
+        rig.Host.SetApplicationPaused(true);
+        Assert.NotEqual("", rig.Preferences.GetString(Zeloq_Manager.CacheKey));
+        Assert.Equal(-1, rig.Manager.framesUntilZeloqSave);
+
+        rig.Preferences.DeleteKey(Zeloq_Manager.CacheKey);
+        rig.Host.Quit();
+        Assert.Equal("", rig.Preferences.GetString(Zeloq_Manager.CacheKey));
+        rig.Host.SetApplicationPaused(false);
+        rig.Host.SetApplicationPaused(true);
+        Assert.NotEqual("", rig.Preferences.GetString(Zeloq_Manager.CacheKey));
+    }
+
+    [Fact]
     public void An_unchanged_advert_keeps_its_cached_file_state_and_a_newer_one_loads_again()
     {
         var http = new ScriptedHttp { IsNetworkReachable = true };
