@@ -10,7 +10,7 @@ namespace Kestrow.Game.Services.Promo;
 public static class FeedJson
 {
     /// <summary>Entries past which a feed is taken for damage or abuse; a feed has a few dozen.</summary>
-    public const int MaxEntries = 1000;
+    public const int MaxEntries = 256;
 
     private const int MaxDepth = 8;
 

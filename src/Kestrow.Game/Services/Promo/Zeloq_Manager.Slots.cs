@@ -14,9 +14,12 @@ public sealed partial class Zeloq_Manager
         }
     }
 
+    /// <summary>Slots moved on by a refresh of a whole file: a feed may hold many more, but each costs an image download.</summary>
+    public const int MaxRefreshedSlots = 16;
+
     public void RefreshActiveAdSlots(int f, List<AdJsonFileData>? list = null)
     {
-        for (int s = 1; GetAdSlotData(f, s, list) != null; s++)
+        for (int s = 1; s <= MaxRefreshedSlots && GetAdSlotData(f, s, list) != null; s++)
         {
             RefreshBanners(f, s, false, list);
         }
