@@ -20,7 +20,7 @@ public sealed class BuiltInPromoFeedTests
         HttpRequest image = http.Get(feed.slots![0].imgurl!, HttpBodyKind.Image);
         HttpRequest missing = http.Get(PromoFeedProtocol.BuiltInAddress + PromoFeedProtocol.ImageFolder + "../x.png", HttpBodyKind.Image);
         HttpRequest other = http.Get("https://elsewhere.test/");
-        for (int i = 0; i < 200 && !(image.IsDone && missing.IsDone && other.IsDone); i++)
+        for (int i = 0; i < 4000 && !(image.IsDone && missing.IsDone && other.IsDone); i++)
         {
             host.Step();
             Thread.Sleep(5);

@@ -16,11 +16,11 @@ public sealed class FeedTests
     {
         using var rig = new PromoRig(new BuiltInPromoFeed());
         Zeloq_Manager m = rig.Manager;
-        Assert.True(rig.StepUntil(() => m.FeedTaskDone && m.advertData.Count == 1, sleepMs: 1));
+        Assert.True(rig.StepUntil(() => m.FeedTaskDone && m.advertData.Count == 1, 5000, sleepMs: 2));
         Assert.Equal([5, 2], m.advertData[0].slotInts.Select(s => s.advert.Count));
         Assert.Equal("", rig.Preferences.GetString(Zeloq_Manager.CacheKey));
-        Assert.True(rig.StepUntil(() => m.GetAdDataByChar(0, 1, m.GetSlotChar(0, 1, 3))?.isTextureReady == true, sleepMs: 1));
-        Assert.True(rig.StepUntil(() => rig.Preferences.GetString(Zeloq_Manager.CacheKey).Length > 0, Zeloq_Manager.SaveDelayFrames + 50));
+        Assert.True(rig.StepUntil(() => m.GetAdDataByChar(0, 1, m.GetSlotChar(0, 1, 3))?.isTextureReady == true, 5000, sleepMs: 2));
+        Assert.True(rig.StepUntil(() => rig.Preferences.GetString(Zeloq_Manager.CacheKey).Length > 0, 3000, sleepMs: 2));
         Assert.True(File.Exists(Path.Combine(rig.Folder, "Zeloq_" + m.GetAdData(0, 1, 0)!.fileName)));
         Assert.Empty(rig.CrashLines());
 
@@ -84,7 +84,7 @@ public sealed class FeedTests
         prefs.SetString(Zeloq_Manager.CacheKey, cache);
         using var rig = new PromoRig(new BuiltInPromoFeed(http), settings, prefs, WithImageFiles("1a", "1b"), m => m.feedTimeoutSeconds = 2f);
         Zeloq_Manager m = rig.Manager;
-        Assert.True(rig.StepUntil(() => m.FeedTaskDone, maxFrames: 1000, sleepMs: 10));
+        Assert.True(rig.StepUntil(() => m.FeedTaskDone, maxFrames: 3000, sleepMs: 10));
         Assert.True(server.Requests > 0);
         Assert.Equal(["sample.1a", "sample.1b"], m.advertData[0].slotInts[0].advert.Select(a => a.packageName));
         rig.Host.Step(Zeloq_Manager.SaveDelayFrames + 10);

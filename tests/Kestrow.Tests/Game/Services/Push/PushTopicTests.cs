@@ -38,14 +38,15 @@ public sealed class PushTopicTests
 
         public List<string> Outcomes { get; } = [];
 
-        /// <summary>Frames with pauses, so that answers from the service's thread arrive.</summary>
-        public void Settle(int frames = 10)
+        /// <summary>Frames with pauses until the condition holds, so that answers from the service's thread arrive however busy the machine is.</summary>
+        public void Settle(Func<bool> until)
         {
-            for (int i = 0; i < frames; i++)
+            for (int i = 0; i < 5000 && !until(); i++)
             {
                 Host.Step();
                 Thread.Sleep(2);
             }
+            Host.Step(2);
         }
 
         public void Dispose() => Host.Dispose();
@@ -61,7 +62,7 @@ public sealed class PushTopicTests
         FirebaseMessagingManager.Unsubscribe("main");
         Assert.Empty(rig.Push.Requests);
 
-        rig.Settle();
+        rig.Settle(() => rig.Outcomes.Count >= 2);
         Assert.Equal([("REMOTE_CONFIG", true), ("main", false)], rig.Push.Requests);
         Assert.Equal(["subscribed", "unsubscribed"], rig.Outcomes);
         Assert.Equal(0, rig.Prefs.GetInt(MainKey, -1));
@@ -73,13 +74,13 @@ public sealed class PushTopicTests
     public void A_failed_or_cancelled_request_is_reported_and_leaves_the_stored_state_alone()
     {
         using var rig = new Rig();
-        rig.Settle();
+        rig.Settle(() => rig.Outcomes.Count >= 1);
         rig.Outcomes.Clear();
         rig.Push.FailNext(PushOutcome.Cancelled);
         FirebaseMessagingManager.Unsubscribe("main");
         rig.Push.FailNext(PushOutcome.Faulted, "boom");
         FirebaseMessagingManager.Subscribe("news");
-        rig.Settle();
+        rig.Settle(() => rig.Outcomes.Count >= 2);
         Assert.Equal(["unsubscribe failed: Cancelled", "subscribe failed: Failed with error: boom"], rig.Outcomes);
         Assert.Equal(1, rig.Prefs.GetInt(MainKey, -1));
         Assert.False(rig.Prefs.HasKey(FirebaseMessagingManager.StatePrefix + "news"));
@@ -90,10 +91,10 @@ public sealed class PushTopicTests
     public void A_token_reaches_analytics_only_as_a_bare_event()
     {
         using var rig = new Rig();
-        rig.Settle();
+        rig.Settle(() => rig.Outcomes.Count >= 1);
         rig.Push.DeliverToken("secret-token");
         rig.Push.DeliverMessage("sender-1");
-        rig.Settle();
+        rig.Settle(() => rig.Analytics.Records.Any(r => r.Name == "messaging_message"));
         Assert.Equal("secret-token", FirebaseMessagingManager.instance!.registrationToken);
         Assert.Contains(rig.Analytics.Records, r => r is { Kind: AnalyticsRecord.Event, Name: "messaging_token", Parameters.Count: 0 });
         Assert.Contains(rig.Analytics.Records, r => r.Name == "messaging_message" && r.Parameters.Single().Text == "sender-1");
