@@ -64,7 +64,7 @@ public sealed class PushTopicTests
 
         rig.Settle(() => rig.Outcomes.Count >= 2);
         Assert.Equal([("REMOTE_CONFIG", true), ("main", false)], rig.Push.Requests);
-        Assert.Equal(["subscribed", "unsubscribed"], rig.Outcomes);
+        Assert.Equal(["subscribed", "unsubscribed"], rig.Outcomes.Order(StringComparer.Ordinal));
         Assert.Equal(0, rig.Prefs.GetInt(MainKey, -1));
         Assert.False(FirebaseMessagingManager.IsSubscribed("main"));
         Assert.False(rig.Push.IsSubscribed("main"));
@@ -81,7 +81,8 @@ public sealed class PushTopicTests
         rig.Push.FailNext(PushOutcome.Faulted, "boom");
         FirebaseMessagingManager.Subscribe("news");
         rig.Settle(() => rig.Outcomes.Count >= 2);
-        Assert.Equal(["unsubscribe failed: Cancelled", "subscribe failed: Failed with error: boom"], rig.Outcomes);
+        // The two requests are independent; their answers may come in either order.
+        Assert.Equal(["subscribe failed: Failed with error: boom", "unsubscribe failed: Cancelled"], rig.Outcomes.Order(StringComparer.Ordinal));
         Assert.Equal(1, rig.Prefs.GetInt(MainKey, -1));
         Assert.False(rig.Prefs.HasKey(FirebaseMessagingManager.StatePrefix + "news"));
         Assert.Contains(rig.Analytics.Records, r => r.Kind == AnalyticsRecord.CrashLog && r.Name == "Subscribe - boom");
