@@ -116,6 +116,7 @@ public static class GameScene
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
+        Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         Promo.PromoBuilder.AddToMainMenu(menus.MainMenu, ui.Transform);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
@@ -133,6 +134,9 @@ public static class GameScene
         // The hired cops, their tab over the road and the HUD's cops button.
         Screens.Cops.CopsScreenBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
 
+        // The ad manager with its slots, the reward-ad broker, the wait screen, the banner strips and the reward button.
+        Ads.AdsBuilder.Build(ui.Transform, screens.Screens);
+
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
 
@@ -149,6 +153,8 @@ public static class GameScene
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
         // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
         Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
+        // The developer console, the on-screen log, the keyboard, the tuning bars and the menus' hidden entries.
+        DevTools.DevToolsBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, jobs.missionInfo.Count, director);
         // The hint animations of the HUD's buttons, which gameplay switches by name.
         HintTweensBuilder.Build(screens.Managers, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
         // The city goes under the director's map root now and is filled in as its first start-up object.

@@ -16,6 +16,7 @@ public static class ScenarioTable
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new MonkeyScenario(),
         new SkidScenario(),
         new StartScenario(),
         new DailyRewardScenario(),
@@ -28,6 +29,7 @@ public static class ScenarioTable
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
         new OnFootScenario(),
+        new AdsScenario(),
         new Jobs.FirstJobScenario(),
         new Jobs.JobFailuresScenario(),
         new Jobs.JobRoutesScenario(),
@@ -35,6 +37,8 @@ public static class ScenarioTable
         new PickupsScenario(),
         new EnemyGalleryScenario(),
         new ServicesScenario(),
+        new ConsoleScenario(),
+        new Store.StoreScenario(),
     ];
 
     public static Scenario? Find(string name)

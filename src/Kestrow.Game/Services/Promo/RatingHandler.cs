@@ -1,6 +1,7 @@
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Game.Services.Promo;
 
@@ -48,35 +49,35 @@ public sealed class RatingHandler : MonoBase
     }
 
     public void OpenRateLinkURL() =>
-        OpenOrExplain(GetAppPageURL(), "Rate our game!", "Search " + productName + " on the " + StoreView.CleanStoreName(true) + " to leave a rating!\nYour ratings help us out a lot!");
+        OpenOrExplain(GetAppPageURL(), "Rate our game!", "Search " + productName + " on the " + CrossPlatformManager.GetCleanStoreName(true) + " to leave a rating!\nYour ratings help us out a lot!");
 
     public void OpenAppStorePage() =>
-        OpenOrExplain(GetAppPageURL(), "Visit our game page!", "Search " + productName + " on the " + StoreView.CleanStoreName(true) + " to visit our game page!");
+        OpenOrExplain(GetAppPageURL(), "Visit our game page!", "Search " + productName + " on the " + CrossPlatformManager.GetCleanStoreName(true) + " to visit our game page!");
 
     public void OpenMoreGamesLink() =>
-        OpenOrExplain(GetMoreGamesURL(), "Try more of our games!", "Search " + companyName + " on the " + StoreView.CleanStoreName(true) + " to find more of our games!");
+        OpenOrExplain(GetMoreGamesURL(), "Try more of our games!", "Search " + companyName + " on the " + CrossPlatformManager.GetCleanStoreName(true) + " to find more of our games!");
 
     /// <summary>The rating and app page of this app on the active store; empty when the store has none.</summary>
-    public string GetAppPageURL() => LinksFor(StoreView.ActiveStore, StoreView.ActivePortalStore).App;
+    public string GetAppPageURL() => LinksFor(CrossPlatformManager.GetActiveStore(), CrossPlatformManager.GetActivePortalStore()).App;
 
     /// <summary>The maker's page on the active store; empty when the store has none.</summary>
-    public string GetMoreGamesURL() => LinksFor(StoreView.ActiveStore, StoreView.ActivePortalStore).MoreGames;
+    public string GetMoreGamesURL() => LinksFor(CrossPlatformManager.GetActiveStore(), CrossPlatformManager.GetActivePortalStore()).MoreGames;
 
     /// <summary>The app page and the maker's page for a store, from the bundle id and the configured links.</summary>
-    public (string App, string MoreGames) LinksFor(AppStoreKind store, int portal)
+    public (string App, string MoreGames) LinksFor(AppStore store, PortalStore portal)
     {
         string bundle = Uri.EscapeDataString(BundleId());
         switch (store)
         {
-            case AppStoreKind.GooglePlay:
+            case AppStore.GooglePlay:
                 string web = Object.Scene.Host.Services.Settings.GetLink(StorePageLink) ?? "";
                 return (web.Length == 0 ? "" : web.TrimEnd('/') + "/store/apps/details?id=" + bundle, googlePlayDevUrl);
-            case AppStoreKind.AmazonAppStore:
+            case AppStore.AmazonAppStore:
                 string amazon = "amzn://apps/android?p=" + bundle;
                 return (amazon, amazon + "&showAll=1");
-            case AppStoreKind.Portal when portal == StoreView.SamsungGalaxyStore:
+            case AppStore.Portal when portal == PortalStore.SAMSUNGGALAXYSTORE:
                 return ("samsungapps://AppRating/" + bundle, samsungDevUrl);
-            case AppStoreKind.Portal when portal == StoreView.Uptodown:
+            case AppStore.Portal when portal == PortalStore.UPTODOWN:
                 return (uptodownAppUrl, uptodownDevUrl);
             default:
                 return ("", "");

@@ -3,6 +3,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Services.Analytics;
+using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Game.Services.Promo;
 
@@ -16,15 +17,15 @@ public sealed partial class Zeloq_Manager
     public float feedTimeoutSeconds = 20f;
 
     /// <summary>The feed address for a store, or null when the store has no feed.</summary>
-    public string? FeedAddress(AppStoreKind store, int portalStore)
+    public string? FeedAddress(AppStore store, PortalStore portalStore)
     {
         bool maker = bundleId.Contains(MakerPrefix, StringComparison.Ordinal);
         bool tv = platform == Platform.TV;
         (bool Maker, int Number)? feed = store switch
         {
-            AppStoreKind.GooglePlay => (maker, maker ? (tv ? 6 : 1) : (tv ? 8 : 4)),
-            AppStoreKind.AmazonAppStore => (true, 2),
-            AppStoreKind.Portal => PortalFeed(portalStore) is int n ? (true, n) : null,
+            AppStore.GooglePlay => (maker, maker ? (tv ? 6 : 1) : (tv ? 8 : 4)),
+            AppStore.AmazonAppStore => (true, 2),
+            AppStore.Portal => PortalFeed(portalStore) is int n ? (true, n) : null,
             _ => null,
         };
         if (feed is not var (fromMaker, number))
@@ -36,18 +37,18 @@ public sealed partial class Zeloq_Manager
         return (server.EndsWith('/') ? server : server + "/") + PromoFeedProtocol.FeedPath(number);
     }
 
-    private static int? PortalFeed(int portalStore) => portalStore switch
+    private static int? PortalFeed(PortalStore portalStore) => portalStore switch
     {
-        2 => 11,
-        3 => 15,
-        4 => 12,
-        5 => 19,
-        7 or 8 or 9 => 13,
-        10 => 14,
-        12 => 17,
-        13 => 18,
-        14 => 20,
-        15 or 16 => 16,
+        PortalStore.SAMSUNGGALAXYSTORE => 11,
+        PortalStore.QOOAPP => 15,
+        PortalStore.ONESTORE => 12,
+        PortalStore.APPTUTTI => 19,
+        PortalStore.XIAOMI or PortalStore.XIAOMISTORE or PortalStore.XIAOMISTORECN => 13,
+        PortalStore.HUAWEI => 14,
+        PortalStore.UPTODOWN => 17,
+        PortalStore.LEGIONREALM => 18,
+        PortalStore.SHAREIT => 20,
+        PortalStore.JIOGAMESSTORE or PortalStore.JIO => 16,
         _ => null,
     };
 
@@ -282,7 +283,7 @@ public sealed partial class Zeloq_Manager
     /// <summary>On the web store the package is the link's "id" field; elsewhere the whole link.</summary>
     private static string PackageOf(string adurl)
     {
-        if (StoreView.ActiveStore != AppStoreKind.GooglePlay)
+        if (CrossPlatformManager.GetActiveStore() != AppStore.GooglePlay)
         {
             return adurl;
         }

@@ -2,6 +2,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Game.Services.Promo;
 
@@ -51,14 +52,10 @@ public sealed partial class Zeloq_Manager : MonoBase
     public List<AdJsonFileData> advertData = [];
     public readonly List<Texture2D> advertTextures = [];
 
-    private bool storeSupportsZeloqValue;
-    private bool duplicate;
+    private bool started;
 
-    public bool storeSupportsZeloq
-    {
-        get => storeSupportsZeloqValue;
-        set => storeSupportsZeloqValue = value;
-    }
+    /// <summary>A feed exists for this build's store; every operation of the system does nothing while it is false.</summary>
+    public bool storeSupportsZeloq { get; set; }
 
     /// <summary>True once the feed task has ended, whatever its outcome; for tools that wait on it.</summary>
     public bool FeedTaskDone { get; private set; }
@@ -71,21 +68,21 @@ public sealed partial class Zeloq_Manager : MonoBase
     {
         if (Instance != null && Instance != this)
         {
-            duplicate = true;
             Object.Destroy();
             return;
         }
         Instance = this;
         bundleId = Object.Scene.Host.Services.Device.PackageName;
         appVersion = typeof(Zeloq_Manager).Assembly.GetName().Version?.ToString(3) ?? "";
+        CrossPlatformManager.OnStoreInitializeFinished += OnStoreInitializeFinished;
     }
 
-    // The store side finishes initialising at its own start on every store this game is built for, so the
-    // feed starts from the manager's start.
-    protected override void OnStart()
+    /// <summary>The store side has finished, well or not; the feed starts once per run, a while later.</summary>
+    public void OnStoreInitializeFinished()
     {
-        if (!duplicate)
+        if (!started)
         {
+            started = true;
             StartTask(DoStoreInitialization());
         }
     }
@@ -94,6 +91,7 @@ public sealed partial class Zeloq_Manager : MonoBase
     {
         if (Instance == this)
         {
+            CrossPlatformManager.OnStoreInitializeFinished -= OnStoreInitializeFinished;
             Instance = null;
             OnZeloqImageDownloaded = null;
             OnForceChangeWanted = null;
@@ -156,7 +154,7 @@ public sealed partial class Zeloq_Manager : MonoBase
     /// <summary>Chooses the feed for the store and starts the system: installed apps, the cache, the download.</summary>
     public void StoreInitializeFinished()
     {
-        string? feed = FeedAddress(StoreView.ActiveStore, StoreView.ActivePortalStore);
+        string? feed = FeedAddress(CrossPlatformManager.GetActiveStore(), CrossPlatformManager.GetActivePortalStore());
         if (feed == null)
         {
             jsonUrls = [];

@@ -5,6 +5,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Game.Services.Promo;
 using Kestrow.Game.Services.Startup;
+using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Tests.Game.Services.Promo;
 
@@ -30,6 +31,8 @@ internal sealed class PromoRig : IDisposable
         SceneObject services = ServicesBuilder.Build();
         Manager = PromoBuilder.Build(services);
         configure?.Invoke(Manager);
+        // The store switch of a web-store build, which reports its store ready at its start.
+        new SceneObject("Store").Add(new CrossPlatformManager());
     }
 
     public GameHost Host { get; }

@@ -1,6 +1,7 @@
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Services.Promo;
+using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Tests.Game.Services.Promo;
 
@@ -10,14 +11,14 @@ public sealed class RatingLinkTests
     private const string Bundle = "com.kestrow.game";
 
     [Theory]
-    [InlineData(AppStoreKind.GooglePlay, 0, false, "", "")]
-    [InlineData(AppStoreKind.GooglePlay, 0, true, "https://web.test/store/apps/details?id=" + Bundle, "https://web.test/dev")]
-    [InlineData(AppStoreKind.AmazonAppStore, 0, false, "amzn://apps/android?p=" + Bundle, "amzn://apps/android?p=" + Bundle + "&showAll=1")]
-    [InlineData(AppStoreKind.Portal, 2, true, "samsungapps://AppRating/" + Bundle, "samsungapps://seller.test")]
-    [InlineData(AppStoreKind.Portal, 12, true, "https://up.test/app", "https://up.test/dev")]
-    [InlineData(AppStoreKind.Portal, 12, false, "", "")]
-    [InlineData(AppStoreKind.Portal, 10, true, "", "")]
-    public void Each_store_gets_its_own_pages_and_an_unconfigured_web_page_is_none(AppStoreKind store, int portal, bool configured, string app, string moreGames)
+    [InlineData(AppStore.GooglePlay, PortalStore.UNKNOWN, false, "", "")]
+    [InlineData(AppStore.GooglePlay, PortalStore.UNKNOWN, true, "https://web.test/store/apps/details?id=" + Bundle, "https://web.test/dev")]
+    [InlineData(AppStore.AmazonAppStore, PortalStore.UNKNOWN, false, "amzn://apps/android?p=" + Bundle, "amzn://apps/android?p=" + Bundle + "&showAll=1")]
+    [InlineData(AppStore.Portal, PortalStore.SAMSUNGGALAXYSTORE, true, "samsungapps://AppRating/" + Bundle, "samsungapps://seller.test")]
+    [InlineData(AppStore.Portal, PortalStore.UPTODOWN, true, "https://up.test/app", "https://up.test/dev")]
+    [InlineData(AppStore.Portal, PortalStore.UPTODOWN, false, "", "")]
+    [InlineData(AppStore.Portal, PortalStore.HUAWEI, true, "", "")]
+    public void Each_store_gets_its_own_pages_and_an_unconfigured_web_page_is_none(AppStore store, PortalStore portal, bool configured, string app, string moreGames)
     {
         var links = configured
             ? new Dictionary<string, string>
@@ -33,13 +34,4 @@ public sealed class RatingLinkTests
         RatingHandler handler = new SceneObject("links").Add(new RatingHandler());
         Assert.Equal((app, moreGames), handler.LinksFor(store, portal));
     }
-
-    [Theory]
-    [InlineData(AppStoreKind.GooglePlay, 0, true, "Google Play Store")]
-    [InlineData(AppStoreKind.Portal, 10, true, "Huawei AppGallery Store")]
-    [InlineData(AppStoreKind.Portal, 0, true, "app store")]
-    [InlineData(AppStoreKind.Portal, 14, false, "Shareit")]
-    [InlineData(AppStoreKind.Portal, 14, true, "app store")]
-    public void The_store_is_named_for_the_player(AppStoreKind store, int portal, bool generic, string name) =>
-        Assert.Equal(name, StoreView.CleanStoreName(store, portal, generic));
 }
