@@ -88,6 +88,8 @@ public static class GameScene
 
         Camera camera = BuildStage(host);
         SceneObject services = ServicesBuilder.Build();
+        // The cross-promotion feed and the rating links; their tiles go on the menus below.
+        Promo.PromoBuilder.Build(services);
 
         // The sound bank is synthesised on worker threads while the first screens come up; the sound manager
         // takes its clips as a start-up object, behind the loading screen, before anything on the road is heard.
@@ -118,6 +120,7 @@ public static class GameScene
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        Promo.PromoBuilder.AddToMainMenu(menus.MainMenu, ui.Transform);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
