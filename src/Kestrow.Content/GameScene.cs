@@ -93,7 +93,10 @@ public static class GameScene
 
         // The sound bank is synthesised on worker threads while the first screens come up; the sound manager
         // takes its clips as a start-up object, behind the loading screen, before anything on the road is heard.
-        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips) : Task.Run(SoundBank.BuildAll);
+        // A repeatable run makes it at once: its stepped clock would race through that wait ahead of the workers.
+        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips)
+            : host.Options.Repeatable ? Task.FromResult(SoundBank.BuildAll())
+            : Task.Run(SoundBank.BuildAll);
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
         GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
