@@ -112,6 +112,9 @@ public static class GameScene
         SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
+        // The interface keeps to the screen's safe area, and the static widgets gather under its root.
+        ui.Object.Add(new Game.Core.UI.Layout.SetCanvasBounds { uiRoot = ui });
+        ui.Object.Add(new Game.Core.UI.Layout.UIStaticPanel());
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
