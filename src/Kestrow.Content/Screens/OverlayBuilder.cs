@@ -68,8 +68,24 @@ public static class OverlayBuilder
         screens.buyEverythingScreen = UnlockPage(f, Depth - 1);
         overlay.drawerButtons = Shortcuts(f, Depth - 1);
         TopBar(f, overlay, holder);
+        PauseRows(screens.pauseScreen, overlay);
         holder.Add(overlay);
         return overlay;
+    }
+
+    /// <summary>
+    /// The pause tab for the pad and the keys: its three buttons a row each and the top bar above them, so
+    /// up and down go through them in the order they stand on screen; the highlight starts on resume.
+    /// </summary>
+    private static void PauseRows(SceneObject page, Overlay overlay)
+    {
+        SceneObject Button(string name) => page.Transform.FindDeep(name)?.Object ?? throw new InvalidOperationException("The pause page has no " + name + " button.");
+        SceneObject[] topBar =
+        [
+            overlay.backButton!, overlay.moreMoneyAdvertButton!, overlay.buyEverythingButton!.Object, overlay.weaponButton!.Object, overlay.cashButton!.Object,
+            overlay.diamondButton!.Object, overlay.pauseButton!.Object, overlay.copsButton!.Object,
+        ];
+        ControllerRows.Zone(page, defaultRow: 2, [Button("Vehicles")], [Button("Options")], [Button("Resume")], topBar);
     }
 
     private static void TopBar(Transform frame, Overlay overlay, SceneObject holder)

@@ -5,6 +5,7 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.ClickLocks;
+using Kestrow.Game.Core.UI.Menus.ControllerMenus;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Controls;
@@ -61,6 +62,11 @@ public sealed class MenuNavigator : MonoBase
         }
         bool entered = root != lastRoot;
         lastRoot = root;
+        if (!isPopup && ControllerZone.AnyLiveWithin(root))
+        {
+            // The menu is laid out in rows of its own, which take the keys and the pad.
+            return;
+        }
         // Every query is asked on every such frame, so a key held when the panel opened is not a press.
         float horizontal = hub.GetHorzMenuNavigation();
         float vertical = hub.GetVertMenuNavigation();
