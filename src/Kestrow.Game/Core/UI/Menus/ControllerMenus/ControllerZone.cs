@@ -94,12 +94,13 @@ public sealed class ControllerZone : MonoBase
         }
         if (selectionIndex >= 0 && selectionIndex < selects.Count && selects[selectionIndex] is { } chosen)
         {
-            if (chosen.Enabled)
+            if (chosen.IsActiveAndEnabled)
             {
                 chosen.UpdateSelection(0);
             }
             else
             {
+                // Its buttons come up with it (the menu is showing now, parents first): its own enabling sets the highlight.
                 chosen.Enabled = true;
             }
             if (chosen.sendToOverlay)
