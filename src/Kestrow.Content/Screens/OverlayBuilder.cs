@@ -74,7 +74,7 @@ public static class OverlayBuilder
     }
 
     /// <summary>
-    /// The pause tab for the pad and the keys: its three buttons a row each and the top bar above them, so
+    /// The pause tab for the pad and the keys: its buttons a row each, its close button and the top bar above them, so
     /// up and down go through them in the order they stand on screen; the highlight starts on resume.
     /// </summary>
     private static void PauseRows(SceneObject page, Overlay overlay)
@@ -85,7 +85,7 @@ public static class OverlayBuilder
             overlay.backButton!, overlay.moreMoneyAdvertButton!, overlay.buyEverythingButton!.Object, overlay.weaponButton!.Object, overlay.cashButton!.Object,
             overlay.diamondButton!.Object, overlay.pauseButton!.Object, overlay.copsButton!.Object,
         ];
-        ControllerRows.Zone(page, defaultRow: 2, [Button("Vehicles")], [Button("Options")], [Button("Resume")], topBar);
+        ControllerRows.Zone(page, defaultRow: 3, [Button("Main menu")], [Button("Vehicles")], [Button("Options")], [Button("Resume")], [Button("Close")], topBar);
     }
 
     private static void TopBar(Transform frame, Overlay overlay, SceneObject holder)

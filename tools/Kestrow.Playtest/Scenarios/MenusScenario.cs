@@ -70,10 +70,10 @@ public sealed class MenusScenario : Scenario
     {
         (string Tab, Func<bool> Open, string Shot)[] tabs =
         [
-            ("Coins tab", () => overlay.coinScreenOpen, "menus-coins-pointer"),
-            ("Diamonds tab", () => overlay.diamondScreenOpen && !overlay.coinScreenOpen, "menus-diamonds-pointer"),
-            ("Unlock everything tab", () => overlay.buyEverythingOpen, "menus-unlock-pointer"),
-            ("Pause tab", () => overlay.pauseScreenOpen, "menus-pause-pointer"),
+            ("Coins tab", () => overlay.coinScreenOpen, "menus-coins-selection"),
+            ("Diamonds tab", () => overlay.diamondScreenOpen && !overlay.coinScreenOpen, "menus-diamonds-selection"),
+            ("Unlock everything tab", () => overlay.buyEverythingOpen, "menus-unlock-selection"),
+            ("Pause tab", () => overlay.pauseScreenOpen, "menus-pause-selection"),
         ];
         foreach ((string tab, Func<bool> open, string shot) in tabs)
         {
