@@ -147,6 +147,7 @@ public static class GameScene
         ControlsBuilder.Wire(controls, director);
         // The walking HUD, the weapon shop, the death screen and the underwater look.
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
+        Screens.Tutorials.TutorialOverlaysBuilder.ShowOverWeaponShop(jobs, ui.Transform, OverlayBuilder.Depth + 1);
         // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
         Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
         // The hint animations of the HUD's buttons, which gameplay switches by name.

@@ -186,6 +186,9 @@ public sealed class MenusScenario : Scenario
         Press(p, m, TabButton(overlay, "Weapons tab").Object);
         p.WaitUntil("the weapon tab by the " + by, () => overlay.weaponSelectOpen, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
+        // A beginner with the baton's price sees where to buy it the first time only.
+        bool baton = Kestrow.Game.Missions.Jobs.MishMan.self?.IsTutorialActive(Kestrow.Game.Missions.Jobs.Tutorials.PURCHASEBATON_5) ?? false;
+        p.Expect(baton == (m == Means.Pointer), $"the baton card on the first weapon tab only ({by}: {baton})");
         p.Shot("menus-weapons-" + by);
         // The shop steers the keys itself: Tab or the right bumper put it away, as they take it out on foot.
         switch (m)

@@ -52,6 +52,30 @@ public static class TutorialOverlaysBuilder
         }
     }
 
+    /// <summary>
+    /// The cards shown while the weapon tab is open (buying the baton, taking the handcuffs) go onto a panel of
+    /// their own over the shop and the overlay: under the in-game screen the tab would hide them with the HUD.
+    /// The tab hides the tutorial cards when it closes.
+    /// </summary>
+    public static void ShowOverWeaponShop(MishMan jobs, Transform uiRoot, int depth)
+    {
+        ArgumentNullException.ThrowIfNull(jobs);
+        var holder = new SceneObject("Weapon shop tutorials", uiRoot);
+        holder.Add(new UiPanel { Depth = depth });
+        foreach (TutorialId id in (ReadOnlySpan<TutorialId>)[TutorialId.PURCHASEBATON_5, TutorialId.EQUIP_HANDCUFFS_9])
+        {
+            foreach (SceneObject card in (ReadOnlySpan<SceneObject>)[jobs.tutorialsTouch[(int)id], jobs.tutorialsController[(int)id]])
+            {
+                card.Transform.SetParent(holder.Transform);
+                // Over the shop's tiles a see-through card would be read through them.
+                if (card.Get<UiSprite>() is { } panel)
+                {
+                    panel.Color = panel.Color with { A = 1f };
+                }
+            }
+        }
+    }
+
     private static PromptType? NamedPrompt(TutorialId id) => id switch
     {
         TutorialId.GETOUT_1 => PromptType.GetOut,
