@@ -188,7 +188,6 @@ internal static class PlayerBikeBuilder
         });
     }
 
-    /// <summary>The nitro's blue-white flame out of the silencer.</summary>
     /// <summary>
     /// The nitro's flame: blue at the pipe turning orange as it trails off. The bike outruns its own
     /// flame, so it streaks behind the pipe, where the chase camera sees it past the rear wheel.
