@@ -270,7 +270,8 @@ public sealed class MenusScenario : Scenario
         Back(p, m, overlay);
         p.WaitUntil("the question whether to leave by the " + Word(m), () => g.Director.isBackscreenOpen, DriveSteps.ScreenLimitSeconds);
         p.Shot("menus-leave-" + Word(m));
-        Back(p, m, overlay);
+        // Answered by its own button, reached by the highlight.
+        Press(p, m, g.Screens.Screens.screenList[(int)ScreenType.Backscreen]!.Transform.FindDeep("Stay")!.Object);
         p.WaitUntil("the question to go by the " + Word(m), () => !g.Director.isBackscreenOpen, DriveSteps.ScreenLimitSeconds);
         p.Expect(overlay.pauseScreenOpen && g.Director.isPaused, "the pause tab to stay open under the question");
     }

@@ -29,7 +29,7 @@ public sealed partial class ButtonHandler
         screens.SetScreen(ScreenType.Options, below != ScreenType.Ingame);
     }
 
-    /// <summary>Back from the options to the screen they replaced, and over the road onto the pause tab.</summary>
+    /// <summary>Back from the options to the screen they replaced, and onto the pause tab when they came from it.</summary>
     private static void CloseOptions()
     {
         if (screenMan is not { } screens)
@@ -46,7 +46,8 @@ public sealed partial class ButtonHandler
         {
             screens.SetScreen(back, true);
         }
-        if (back == ScreenType.Ingame || overlay is { pauseScreenOpen: true })
+        // Opened from the pause tab they go back onto it; opened from the drawer on the road, back to driving.
+        if (overlay is { pauseScreenOpen: true })
         {
             OverlayShowPauseScreen();
         }

@@ -97,8 +97,13 @@ public sealed class ControllerSelect : MonoBase
         {
             return popup;
         }
-        return !popup && (screenType == ScreenType.Unknown || (screenMan?.IsScreenTopmost(screenType) ?? false));
+        return !popup && (screenType == ScreenType.Unknown || (screenMan?.IsScreenTopmost(screenType) ?? false)) && InPanelWithKeys(Transform);
     }
+
+    /// <summary>False while the question whether to leave stands over the object's menu: that question takes the keys.</summary>
+    internal static bool InPanelWithKeys(Transform t) =>
+        screenMan is not { } screens || screens.GetTopmostScreen() != ScreenType.Backscreen
+        || (screens.screenList[(int)ScreenType.Backscreen] is { } leave && t.IsChildOf(leave.Transform));
 
     /// <summary>Makes sure the highlight is on a shown button, stepping right past hidden ones, and recolours.</summary>
     public void UpdateSelection(int depth)

@@ -53,8 +53,8 @@ public sealed class ControllerZone : MonoBase
 
     protected override void OnFrame()
     {
-        // A popup over the menu takes the keys; the rows under it keep still.
-        if (inputMan is not { } hub || popupMan is { IsOpen: true })
+        // A popup or a question over the menu takes the keys; the rows under it keep still.
+        if (inputMan is not { } hub || popupMan is { IsOpen: true } || !ControllerSelect.InPanelWithKeys(Transform))
         {
             return;
         }
