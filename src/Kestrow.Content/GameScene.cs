@@ -117,6 +117,7 @@ public static class GameScene
         ui.Object.Add(new Game.Core.UI.Layout.UIStaticPanel());
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
+        Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
@@ -132,6 +133,9 @@ public static class GameScene
         Screens.Tutorials.TutorialOverlaysBuilder.Build(ui.Transform, jobs);
         // The hired cops, their tab over the road and the HUD's cops button.
         Screens.Cops.CopsScreenBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
+
+        // The ad manager with its slots, the reward-ad broker, the wait screen, the banner strips and the reward button.
+        Ads.AdsBuilder.Build(ui.Transform, screens.Screens);
 
         // The pools of bullet holes, scorches and fires.
         Game.World.Effects.DecalManager decals = Effects.EffectsBuilder.Build();
@@ -150,6 +154,8 @@ public static class GameScene
         Screens.Tutorials.TutorialOverlaysBuilder.ShowOverWeaponShop(jobs, ui.Transform, OverlayBuilder.Depth + 1);
         // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
         Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
+        // The developer console, the on-screen log, the keyboard, the tuning bars and the menus' hidden entries.
+        DevTools.DevToolsBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, jobs.missionInfo.Count, director);
         // The hint animations of the HUD's buttons, which gameplay switches by name.
         HintTweensBuilder.Build(screens.Managers, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
         // The city goes under the director's map root now and is filled in as its first start-up object.

@@ -1,4 +1,5 @@
 using Kestrow.Content;
+using Kestrow.Content.Store;
 using Kestrow.Desktop.Audio;
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
@@ -6,10 +7,13 @@ using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.Game.Services.Store;
+using Kestrow.LocalServices.Ads;
 using Kestrow.LocalServices.Analytics;
 using Kestrow.LocalServices.Device;
 using Kestrow.LocalServices.Links;
 using Kestrow.LocalServices.Network;
+using Kestrow.LocalServices.Store;
 using Kestrow.LocalServices.Time;
 using static SDL.SDL3;
 
@@ -92,6 +96,10 @@ public static unsafe class Program
         var clock = new SystemClock();
         // Analytics and crash lines stay on this computer, in analytics.jsonl.
         using var analytics = new LocalAnalyticsService(context.DataFolder, clock);
+        // Purchases are a dialog that charges nothing, over a ledger in the data folder.
+        LocalStores stores = LocalStores.For(context.Settings, context.DataFolder, StoreCatalogue.Shelf((AppStore)(int)context.Settings.Store));
+        // Sample ads: cards with the game's tips, drawn in the window; declared before the host, so its worker outlives it.
+        using var ads = new LocalAdService(Kestrow.Content.Ads.AdTips.All());
         var device = new DesktopDeviceServices(context.DataFolder, clock, new PadRumble()) { DisplayScale = window.DisplayScale };
         using var host = new GameHost(new HostOptions
         {
@@ -110,6 +118,10 @@ public static unsafe class Program
                 Analytics = analytics,
                 UrlOpener = new SystemUrlOpener(),
                 Device = device,
+                Purchasing = stores.Purchasing,
+                PortalStore = stores.PortalStore,
+                PortalStoreFile = stores.PortalStoreFile,
+                Ads = ads,
             },
         });
         // Declared after the host, so it stops pulling from the mixer before the host goes.

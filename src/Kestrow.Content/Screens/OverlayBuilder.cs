@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Content.Menus;
+using Kestrow.Content.Store;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -64,8 +65,8 @@ public static class OverlayBuilder
         };
 
         screens.pauseScreen = PausePage(f, depth: Depth - 1);
-        screens.coinAndDiamondScreen = StorePage(f, Depth - 1, overlay);
-        screens.buyEverythingScreen = UnlockPage(f, Depth - 1);
+        screens.coinAndDiamondScreen = StorePage(f, Depth - 1, overlay, holder);
+        screens.buyEverythingScreen = UnlockPage(f, Depth - 1, holder);
         overlay.drawerButtons = Shortcuts(f, Depth - 1);
         TopBar(f, overlay, holder);
         PauseRows(screens.pauseScreen, overlay);
@@ -169,32 +170,23 @@ public static class OverlayBuilder
         return page;
     }
 
-    /// <summary>The shared coin-and-diamond page: the balance and what earns more; the store's packs join it.</summary>
-    private static SceneObject StorePage(Transform frame, int depth, Overlay overlay)
+    /// <summary>The shared coin-and-diamond page: the store's cash or diamond packs and the reward ad.</summary>
+    private static SceneObject StorePage(Transform frame, int depth, Overlay overlay, SceneObject managers)
     {
-        (SceneObject page, UiSprite card) = Page(frame, "Coin and diamond page", "COINS", "", depth, new Vector2(64 * G, 40 * G));
+        (SceneObject page, UiSprite card) = Page(frame, "Coin and diamond page", "COINS", "", depth, StorePagesBuilder.CoinCardSize);
         Transform c = card.Transform;
         UiLabel title = c.FindDeep("Title")!.Object.Get<UiLabel>()!;
-        UiLabel hint = c.FindDeep("Hint")!.Object.Get<UiLabel>()!;
-        UiSprite icon = MenuKit.IconSprite(c, "Icon", UiSprites.CashIcon, new Vector2(0, 4 * G), 8 * G, UiPalette.Text, 3);
-        UiButton about = MenuKit.ActionButton(c, "About", "How to earn more", new Vector2(0, -12 * G), new Vector2(40 * G, MenuKit.RowHeight), true, ButtonHandler.ButtonType.AboutMoney);
-        ButtonHandler aboutAction = about.Object.Get<ButtonHandler>()!;
-        overlay.StorePageChanged += diamonds =>
-        {
-            title.Text = diamonds ? "DIAMONDS" : "COINS";
-            hint.Text = diamonds ? "Diamonds come from the daily rewards and from your cops' assignments." : "Cash comes from police jobs, your cops' assignments and the daily rewards.";
-            icon.SpriteName = diamonds ? UiSprites.DiamondIcon : UiSprites.CashIcon;
-            aboutAction.actionType = diamonds ? ButtonHandler.ButtonType.AboutDiamonds : ButtonHandler.ButtonType.AboutMoney;
-        };
+        StorePagesBuilder.CoinPage(c, managers);
+        overlay.StorePageChanged += diamonds => title.Text = diamonds ? "DIAMONDS" : "COINS";
         return page;
     }
 
-    private static SceneObject UnlockPage(Transform frame, int depth)
+    private static SceneObject UnlockPage(Transform frame, int depth, SceneObject managers)
     {
-        (SceneObject page, UiSprite card) = Page(frame, "Unlock everything page", "UNLOCK EVERYTHING", "Every vehicle and every weapon, yours at once.", depth, new Vector2(64 * G, 40 * G));
+        (SceneObject page, UiSprite card) = Page(frame, "Unlock everything page", "UNLOCK EVERYTHING", "Every vehicle and every weapon, yours at once.", depth, new Vector2(64 * G, 44 * G));
         Transform c = card.Transform;
         MenuKit.IconSprite(c, "Icon", UiSprites.TreasureChest, new Vector2(0, 4 * G), 8 * G, UiPalette.Text, 3);
-        MenuKit.ActionButton(c, "Unlock", "Unlock everything", new Vector2(0, -12 * G), new Vector2(40 * G, MenuKit.RowHeight), true, ButtonHandler.ButtonType.PurchaseUnlockEverything);
+        StorePagesBuilder.UnlockPage(c, managers);
         return page;
     }
 

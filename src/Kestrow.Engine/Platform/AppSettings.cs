@@ -7,7 +7,7 @@ namespace Kestrow.Engine.Platform;
 /// <code>
 /// { "servers": { "time": "https://...", ... }, "links": { "rate": "https://...", ... },
 ///   "store": "googleplay" | "amazon" | "portal", "portalStore": "UPTODOWN",
-///   "developerPassword": "...", "unlockCode": "..." }
+///   "developerPassword": "...", "unlockCode": "1234...", "development": true }
 /// </code>
 /// Every key is optional; a key that is not one of these, or a value of the wrong type, rejects the file
 /// so that a typing mistake is reported rather than silently ignored.
@@ -29,10 +29,22 @@ public sealed record AppSettings
     /// <summary>The portal's store when <see cref="Store"/> is the portal; empty otherwise.</summary>
     public string PortalStore { get; init; } = "";
 
-    /// <summary>Unlocks developer mode; empty means developer mode cannot be entered.</summary>
-    public string DeveloperPassword { get; init; } = "";
+    /// <summary>The password the developer-mode and ad-test entries ask for; empty means neither can be entered.</summary>
+    public string DeveloperPassword { get; init; } = DefaultDeveloperPassword;
 
+    public const string DefaultDeveloperPassword = "71plumbs";
+
+    /// <summary>
+    /// The taps that unlock the developer console and show the on-screen log: 16 digits from 1 to 4, or empty
+    /// (the default), which unlocks nothing.
+    /// </summary>
     public string UnlockCode { get; init; } = "";
+
+    /// <summary>How many taps <see cref="UnlockCode"/> holds.</summary>
+    public const int UnlockCodeLength = 16;
+
+    /// <summary>A development machine: the back-quote key opens the developer console.</summary>
+    public bool Development { get; init; }
 
     public string? GetServer(string name) => Servers.TryGetValue(name, out string? v) ? v : null;
 
@@ -94,8 +106,9 @@ public sealed record AppSettings
                     "store" => ReadStore(p, out AppStoreKind store) ?? Assign(ref result, result with { Store = store }),
                     "portalStore" => ReadString(p, out string portal) ?? Assign(ref result, result with { PortalStore = portal }),
                     "developerPassword" => ReadString(p, out string password) ?? Assign(ref result, result with { DeveloperPassword = password }),
-                    "unlockCode" => ReadString(p, out string code) ?? Assign(ref result, result with { UnlockCode = code }),
-                    _ => $"has an unknown key \"{p.Name}\" (known: servers, links, store, portalStore, developerPassword, unlockCode)",
+                    "unlockCode" => ReadUnlockCode(p, out string code) ?? Assign(ref result, result with { UnlockCode = code }),
+                    "development" => ReadBool(p, out bool development) ?? Assign(ref result, result with { Development = development }),
+                    _ => $"has an unknown key \"{p.Name}\" (known: servers, links, store, portalStore, developerPassword, unlockCode, development)",
                 };
                 if (problem != null)
                 {
@@ -124,6 +137,27 @@ public sealed record AppSettings
         }
         value = p.Value.GetString() ?? "";
         return null;
+    }
+
+    private static string? ReadBool(JsonProperty p, out bool value)
+    {
+        value = p.Value.ValueKind == JsonValueKind.True;
+        return p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : $"\"{p.Name}\" must be true or false, not {Describe(p.Value)}";
+    }
+
+    /// <summary>The code is not echoed in the error: it is as secret as a password.</summary>
+    private static string? ReadUnlockCode(JsonProperty p, out string code)
+    {
+        if (ReadString(p, out code) is string problem)
+        {
+            return problem;
+        }
+        if (code.Length == 0 || (code.Length == UnlockCodeLength && code.All(c => c is >= '1' and <= '4')))
+        {
+            return null;
+        }
+        code = "";
+        return $"\"{p.Name}\" must be {UnlockCodeLength} digits, each from 1 to 4, or empty";
     }
 
     private static string? ReadStore(JsonProperty p, out AppStoreKind store)

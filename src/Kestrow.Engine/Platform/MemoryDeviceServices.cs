@@ -1,3 +1,5 @@
+using Kestrow.Engine.Scenes;
+
 namespace Kestrow.Engine.Platform;
 
 /// <summary>
@@ -24,7 +26,15 @@ public sealed class MemoryDeviceServices : IDeviceServices
 
     public IReadOnlyList<string> Toasts => toasts;
 
-    public string? CurrentToast { get; private set; }
+    /// <summary>When set, a toast goes away after <see cref="ToastSeconds"/> of this clock, as on a device; otherwise it stays until cancelled.</summary>
+    public IClock? Clock { get; set; }
+
+    public double ToastSeconds { get; set; } = 3.5;
+
+    public string? CurrentToast => toast != null && (Clock == null || Clock.Seconds < toastUntil) ? toast : null;
+
+    private string? toast;
+    private double toastUntil;
 
     public int HapticCount { get; private set; }
 
@@ -35,10 +45,11 @@ public sealed class MemoryDeviceServices : IDeviceServices
     public void ShowToast(string text)
     {
         toasts.Add(text);
-        CurrentToast = text;
+        toast = text;
+        toastUntil = (Clock?.Seconds ?? 0) + ToastSeconds;
     }
 
-    public void CancelToast() => CurrentToast = null;
+    public void CancelToast() => toast = null;
 
     public void HapticFeedback(int type) => HapticCount++;
 

@@ -24,6 +24,13 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> so that a save holds all of its sets or none of them: a change that
+    /// is only worth something together with another (goods and the receipt they were granted for) is
+    /// never stored halfway.
+    /// </summary>
+    void SetTogether(Action changes) => changes();
+
     /// <summary>Writes pending changes now and waits until they are on disk.</summary>
     void Flush();
 }

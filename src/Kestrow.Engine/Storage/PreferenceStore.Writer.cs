@@ -14,7 +14,7 @@ public sealed partial class PreferenceStore
     /// <summary>Real time a flush waits for the writer before giving up, so a hung disk cannot hang the quit.</summary>
     private static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(20);
 
-    private const string TempSuffix = ".tmp";
+    private const string TempSuffix = DurableFile.TempSuffix;
 
     private readonly TimeSpan writeDelay;
     private readonly TimeSpan retryDelay;
@@ -217,18 +217,7 @@ public sealed partial class PreferenceStore
         return true;
     }
 
-    /// <summary>Temporary file, sync, rename over the target, sync of the folder.</summary>
-    private void WriteReplace(string path, byte[] bytes)
-    {
-        string temp = path + TempSuffix;
-        using (IWritableFile file = files.Create(temp))
-        {
-            file.Write(bytes);
-            file.Sync();
-        }
-        files.Move(temp, path, overwrite: true);
-        files.SyncDirectory(folder);
-    }
+    private void WriteReplace(string path, byte[] bytes) => DurableFile.Replace(files, path, bytes);
 
     private void WarnOnce(Exception e)
     {

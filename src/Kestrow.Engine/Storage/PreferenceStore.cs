@@ -99,6 +99,16 @@ public sealed partial class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>The writer copies the values under the same lock, so it sees all of the changes or none.</summary>
+    public void SetTogether(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (gate)
+        {
+            changes();
+        }
+    }
+
     public void DeleteAll()
     {
         lock (gate)

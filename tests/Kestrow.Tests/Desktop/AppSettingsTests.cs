@@ -15,7 +15,8 @@ public sealed class AppSettingsTests
               "store": "Portal",
               "portalStore": "UPTODOWN",
               "developerPassword": "open sesame",
-              "unlockCode": "1234",
+              "unlockCode": "1234123412341234",
+              "development": true,
             }
             """;
         Assert.True(AppSettings.TryParse(json, out AppSettings s, out string error), error);
@@ -25,7 +26,8 @@ public sealed class AppSettingsTests
         Assert.Equal(AppStoreKind.Portal, s.Store);
         Assert.Equal("UPTODOWN", s.PortalStore);
         Assert.Equal("open sesame", s.DeveloperPassword);
-        Assert.Equal("1234", s.UnlockCode);
+        Assert.Equal("1234123412341234", s.UnlockCode);
+        Assert.True(s.Development);
 
         string dir = Directory.CreateTempSubdirectory("kestrow-settings").FullName;
         try
@@ -33,7 +35,10 @@ public sealed class AppSettingsTests
             Assert.True(AppSettings.TryLoad(Path.Combine(dir, "settings.json"), out AppSettings none, out error));
             Assert.Same(AppSettings.Default, none);
             Assert.Equal(AppStoreKind.GooglePlay, none.Store);
-            Assert.Equal("", none.DeveloperPassword);
+            // Without a file the password entries still work with the shipped password, and the taps unlock nothing.
+            Assert.Equal("71plumbs", none.DeveloperPassword);
+            Assert.Equal("", none.UnlockCode);
+            Assert.False(none.Development);
 
             File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "store": "amazon" }""");
             Assert.True(AppSettings.TryLoad(Path.Combine(dir, "settings.json"), out AppSettings amazon, out error), error);
@@ -53,6 +58,9 @@ public sealed class AppSettingsTests
     [InlineData("{ \"store\": 3 }", "\"store\" must be a string, not a number")]
     [InlineData("{ \"developerPassword\": 1234 }", "\"developerPassword\" must be a string")]
     [InlineData("{ \"unlockCode\": null }", "\"unlockCode\" must be a string, not null")]
+    [InlineData("{ \"unlockCode\": \"1234\" }", "\"unlockCode\" must be 16 digits, each from 1 to 4")]
+    [InlineData("{ \"unlockCode\": \"1234123412341235\" }", "\"unlockCode\" must be 16 digits, each from 1 to 4")]
+    [InlineData("{ \"development\": \"yes\" }", "\"development\" must be true or false, not a string")]
     [InlineData("{ \"servers\": \"https://x.test\" }", "\"servers\" must be an object")]
     [InlineData("{ \"servers\": { \"time\": 5 } }", "\"servers.time\" must be a string")]
     [InlineData("{ \"servers\": { \"time\": \"time.example.test\" } }", "\"servers.time\" must be an http or https address")]

@@ -13,13 +13,17 @@ public sealed class LongScenarioTests
     /// <summary>Real seconds a long scenario may take before it counts as hung.</summary>
     private const int HangSeconds = 600;
 
-    public static IEnumerable<TheoryDataRow<string>> LongScenarios()
+    public static IEnumerable<TheoryDataRow<string, int>> LongScenarios()
     {
         foreach (Scenario s in ScenarioTable.All)
         {
-            if (s.IsLong)
+            if (!s.IsLong)
             {
-                var row = new TheoryDataRow<string>(s.Name).WithTrait("speed", "long");
+                continue;
+            }
+            foreach (int seed in s.SuiteSeeds)
+            {
+                var row = new TheoryDataRow<string, int>(s.Name, seed).WithTrait("speed", "long");
                 yield return s.NotYetHeld is { } why ? row.WithSkip("does not hold yet: " + why) : row;
             }
         }
@@ -27,12 +31,12 @@ public sealed class LongScenarioTests
 
     [Theory]
     [MemberData(nameof(LongScenarios))]
-    public async Task Long_scenario_holds_in_a_process_of_its_own(string name)
+    public async Task Long_scenario_holds_in_a_process_of_its_own(string name, int seed)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "playtest.dll"), "run", name },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "playtest.dll"), "run", name, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,

@@ -44,16 +44,23 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
         prepareData?.Invoke(data);
         // As in the program: preferences (and the saves kept in them) live in the data folder.
         var preferences = new PreferenceStore(data);
+        IClock clock = driver.CreateClock();
+        services ??= new PlatformServices();
+        if (services.Device is MemoryDeviceServices { Clock: null } device)
+        {
+            // Toasts time out on the game's clock, as they would on a device.
+            device.Clock = clock;
+        }
         var host = new GameHost(new HostOptions
         {
             Preferences = preferences,
-            Clock = driver.CreateClock(),
+            Clock = clock,
             Seed = seed ?? options.Seed,
             FailOnException = true,
             Headless = !driver.IsRealTime,
             GraphicsTier = tier ?? options.GraphicsTier,
             DataFolder = data,
-            Services = services ?? new PlatformServices(),
+            Services = services,
         });
         ScenarioPlayer? player = null;
         try

@@ -21,10 +21,10 @@ namespace Kestrow.Playtest.Scenarios;
 public sealed class PickupsScenario : Scenario
 {
     /// <summary>From the station west to the avenue crossing, south and east past the repair shop, then west along the fuel station's row, whose right-hand lane holds its can.</summary>
-    private static readonly Vector2[] ToTheFuelCan = [new(0, 0), new(0, -140), new(420, -140), new(420, -280), new(280, -280)];
+    internal static readonly Vector2[] ToTheFuelCan = [new(0, 0), new(0, -140), new(420, -140), new(420, -280), new(280, -280)];
 
     /// <summary>Back north up column 140 and west along the avenue past the station's front, where its wrench lies.</summary>
-    private static readonly Vector2[] ToTheWrench = [new(140, -280), new(140, 0), new(0, 0)];
+    internal static readonly Vector2[] ToTheWrench = [new(140, -280), new(140, 0), new(0, 0)];
 
     /// <summary>North up the avenue column, east along the row behind the station and up the alley to its bag.</summary>
     private static readonly Vector2[] UpTheAlley = [new(0, 0), new(0, 140), new(70, 140), new(70, 280)];

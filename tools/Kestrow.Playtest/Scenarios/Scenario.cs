@@ -24,5 +24,8 @@ public abstract class Scenario
     /// </summary>
     public virtual string? NotYetHeld => null;
 
+    /// <summary>The seeds the test suite runs a long scenario with, each in a process of its own.</summary>
+    public virtual IReadOnlyList<int> SuiteSeeds => [1];
+
     public abstract void Run(ScenarioRun run);
 }

@@ -16,6 +16,7 @@ public static class ScenarioTable
         new PropsScenario(),
         new RepeatScenario(),
         new SoakScenario(),
+        new MonkeyScenario(),
         new SkidScenario(),
         new StartScenario(),
         new DailyRewardScenario(),
@@ -28,12 +29,15 @@ public static class ScenarioTable
         new TrafficGalleryScenario(),
         new WeaponGalleryScenario(),
         new OnFootScenario(),
+        new AdsScenario(),
         new Jobs.FirstJobScenario(),
         new Jobs.JobFailuresScenario(),
         new Jobs.JobRoutesScenario(),
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
+        new ConsoleScenario(),
+        new Store.StoreScenario(),
     ];
 
     public static Scenario? Find(string name)

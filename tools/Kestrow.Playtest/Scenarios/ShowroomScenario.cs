@@ -1,8 +1,11 @@
 using Kestrow.Content;
 using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
+using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Services.Store;
 using Kestrow.Game.Services.Consent;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
@@ -84,24 +87,23 @@ public sealed class ShowroomScenario : Scenario
     }
 
     /// <summary>
-    /// The keys and a pad alone pick the buy button, see the popup that says the money is short with its
-    /// answer highlighted, and close it again without the back screen opening behind it.
+    /// The keys and a pad alone pick the buy button, see the coin shop open with the line that says the money
+    /// is short, and close it again without the back screen opening behind it.
     /// </summary>
     private static void AnswerShortOfMoney(ScenarioPlayer p, GameSceneParts g, BikeSelect select)
     {
         ScreenManager screens = g.Screens.Screens;
-        var popup = g.Screens.Popups;
+        Overlay overlay = Overlay.self ?? throw new ScenarioFailure("there is no overlay");
+        UiLabel? shopLine = MoreCoinsScreenManager.Instance?.TopLabel;
         p.Press(KeyCode.DownArrow);
         p.Expect(UiSystem.Active?.Selected?.Transform.IsChildOf(select.Object.Transform) == true && UiSystem.Active.ShowFocus,
             $"the down arrow to highlight a button of the selection (on {UiSystem.Active?.Selected?.Name})");
         p.Press(KeyCode.Return);
         p.WaitSeconds(0.3);
-        p.Expect(popup.IsOpen, "Enter on the highlighted buy button to say the money is short");
-        p.Expect(UiSystem.Active?.Selected == popup.okContainer, "the popup's answer highlighted for the keys");
+        p.Expect(overlay.coinScreenOpen && shopLine?.Text.Contains("NOT ENOUGH", StringComparison.Ordinal) == true,
+            $"Enter on the highlighted buy button to open the coin shop saying the money is short ({shopLine?.Text})");
         p.Shot("showroom-short-of-money");
-        p.Press(KeyCode.Escape);
-        p.WaitSeconds(0.3);
-        p.Expect(!popup.IsOpen && screens.IsScreenTopmost(ScreenType.BikeSelect), "Escape to close the popup and stay in the selection");
+        CloseCoinShop(p, screens, overlay);
 
         p.ConnectPad();
         string forSale = select.bikeNameLabel?.Text ?? "";
@@ -114,9 +116,16 @@ public sealed class ShowroomScenario : Scenario
         p.PressPad(GamepadButton.DPadDown);
         p.PressPad(GamepadButton.South);
         p.WaitSeconds(0.3);
-        p.Expect(popup.IsOpen, "the pad's confirm on the buy button to open the popup");
-        p.PressPad(GamepadButton.East);
+        p.Expect(overlay.coinScreenOpen, "the pad's confirm on the buy button to open the coin shop");
+        CloseCoinShop(p, screens, overlay);
+    }
+
+    /// <summary>The shop's close cross leaves it for the selection, with no back screen behind.</summary>
+    private static void CloseCoinShop(ScenarioPlayer p, ScreenManager screens, Overlay overlay)
+    {
+        SceneObject page = screens.coinAndDiamondScreen ?? throw new ScenarioFailure("there is no coin page");
+        p.Click(DaysScenario.Rect(page.Transform.FindDeep("Close")?.Object, "the coin page's close cross"));
         p.WaitSeconds(0.3);
-        p.Expect(!popup.IsOpen && screens.IsScreenTopmost(ScreenType.BikeSelect), "the pad's east button to close it");
+        p.Expect(!overlay.coinScreenOpen && screens.IsScreenTopmost(ScreenType.BikeSelect), "the close cross to leave the coin shop for the selection");
     }
 }

@@ -58,6 +58,12 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
 
     public Color TextColor { get; set; } = UiStyle.Text;
 
+    /// <summary>Shows a dot for each character instead of the text, for passwords.</summary>
+    public bool Masked { get; set; }
+
+    /// <summary>What a masked field shows for each character.</summary>
+    public const char MaskCharacter = '\u2022';
+
     /// <summary>Most characters; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
@@ -230,7 +236,7 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
         }
         else
         {
-            Label.Text = value;
+            Label.Text = Masked ? new string(MaskCharacter, value.Length) : value;
             Label.Color = TextColor;
         }
         if (caret != null)

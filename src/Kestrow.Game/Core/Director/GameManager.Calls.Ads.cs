@@ -3,39 +3,40 @@ namespace Kestrow.Game.Core.Director;
 // What the director asks of the ad manager, the in-app store and the fuel manager.
 public partial class GameManager
 {
-    /// <summary>The in-app store's purchase events and the ad manager's interstitial-shown event will be subscribed here.</summary>
-    private static void SubscribeStoreAndAdEvents()
+    /// <summary>The in-app store's purchase events and the ad manager's interstitial-shown event.</summary>
+    private void SubscribeStoreAndAdEvents()
     {
+        SubscribeStoreEvents();
+        Services.Ads.AdMob_Manager.OnInterstitialAdShown += GM_OnInterstitialAdVisible;
     }
 
-    /// <summary>The same subscriptions will be removed here.</summary>
-    private static void UnsubscribeStoreAndAdEvents()
+    /// <summary>The same subscriptions removed.</summary>
+    private void UnsubscribeStoreAndAdEvents()
     {
+        UnsubscribeStoreEvents();
+        Services.Ads.AdMob_Manager.OnInterstitialAdShown -= GM_OnInterstitialAdVisible;
     }
 
-    /// <summary>The ad manager will turn its ad removal on and save it.</summary>
-    private static void TurnOnAdRemoval()
-    {
-    }
+    /// <summary>The ad manager turns its ad removal on and saves it.</summary>
+    private static void TurnOnAdRemoval() => Services.Ads.AdMob_Manager.instance?.SetAdRemovalPurchased(true);
 
-    /// <summary>The ad manager will load an interstitial to show at once, without its wait screen.</summary>
-    private static void LoadInterstitialAd()
-    {
-    }
+    /// <summary>The ad manager loads an interstitial to show at once, without its wait screen.</summary>
+    private static void LoadInterstitialAd() => Services.Ads.AdMob_Manager.instance?.LoadInterstitialAd(true, false);
 
-    /// <summary>The ad manager will answer whether its first interstitial slot is ready.</summary>
-    private static bool InterstitialReady() => false;
+    private static bool InterstitialFlag(Func<Services.Ads.AdMob_Manager, bool[]> flags) =>
+        Services.Ads.AdMob_Manager.instance is { } ads && Services.Ads.AdMob_Manager.Flag(flags(ads), 0);
 
-    /// <summary>The ad manager will answer whether its first interstitial slot is wanted visible.</summary>
-    private static bool InterstitialWantedVisible() => false;
+    /// <summary>Whether the first interstitial slot is ready.</summary>
+    private static bool InterstitialReady() => InterstitialFlag(a => a.intIsReady);
 
-    /// <summary>The ad manager will answer whether its first interstitial slot is loading.</summary>
-    private static bool InterstitialLoading() => false;
+    /// <summary>Whether the first interstitial slot is wanted visible.</summary>
+    private static bool InterstitialWantedVisible() => InterstitialFlag(a => a.intWantedVisible);
 
-    /// <summary>The ad manager will clear the wanted-visible mark of every interstitial slot.</summary>
-    private static void CancelInterstitialAd()
-    {
-    }
+    /// <summary>Whether the first interstitial slot is loading.</summary>
+    private static bool InterstitialLoading() => InterstitialFlag(a => a.intIsLoading);
+
+    /// <summary>The ad manager clears the wanted-visible mark of every interstitial slot.</summary>
+    private static void CancelInterstitialAd() => Services.Ads.AdMob_Manager.instance?.CancelInterstitialAd();
 
     /// <summary>Fuel is unlimited: the gauge goes.</summary>
     private static void HideFuelGauge() => Player.Vehicles.FuelManager.self?.FuelContainer?.SetActive(false);
@@ -44,15 +45,4 @@ public partial class GameManager
 
     /// <summary>Full armour, saved.</summary>
     private static void FillArmour() => Player.Vehicles.FuelManager.self?.SetArmor(1f, true);
-
-    /// <summary>Title of the popup that answers a purchase the player cannot afford.</summary>
-    public const string NotEnoughTitle = "Not enough!";
-
-    /// <summary>
-    /// Every purchase the player cannot afford ends here, with the top line of the coin shop. Until the
-    /// store has a coin shop the line shows in the game's "not enough" popup, so no such tap goes unanswered;
-    /// <paramref name="closed"/> runs when the player closes it.
-    /// </summary>
-    public static void OpenCoinShop(string message, UI.Popups.PopupManager.CallbackFunction? closed = null) =>
-        popupMan?.ShowMessage(NotEnoughTitle, message, closed);
 }

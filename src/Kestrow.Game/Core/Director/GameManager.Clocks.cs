@@ -38,8 +38,12 @@ public partial class GameManager
                 TryNudges(progress);
             }
         }
-        HandleBackKey();
-        HandleGamepadShortcuts();
+        // A full-screen ad has the keys and the pad while it shows.
+        if (!Services.Ads.AdMob_Manager.IsFullScreenAdShowing)
+        {
+            HandleBackKey();
+            HandleGamepadShortcuts();
+        }
     }
 
     /// <summary>A player who left for the rating page is counted once, in this run or the next.</summary>

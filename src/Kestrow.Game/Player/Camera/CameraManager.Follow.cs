@@ -135,6 +135,7 @@ public sealed partial class CameraManager
         xWeight += dt * (turning ? 0.6f : 0.14f) * (target - xWeight);
 
         weightTimeY = Math.Clamp(weightTimeY + (MathF.Abs(VehicleSpeed()) > WeightSpeed ? dt : -dt), 0f, 1f);
+        Services.DevTools.DebugBars.Setbars(1, weightTimeY);
         yWeight += dt * (weightTimeY * 1.2f - yWeight);
     }
 

@@ -64,8 +64,6 @@ public sealed class IBrevantAdapter : IGDPRAdapter
     public void LogFirebase(string a, string b, string c) =>
         FirebaseAnalyticsManager.LogEvent(a.Replace(' ', '_'), b.Replace(' ', '_'), c.Replace(' ', '_'));
 
-    /// <summary>The ad manager's <c>SetPersonalisationGranted</c> takes the answer.</summary>
-    private static void TellAds(bool granted)
-    {
-    }
+    /// <summary>The ad manager takes the answer for its next requests.</summary>
+    private static void TellAds(bool granted) => Ads.AdMob_Manager.instance?.SetPersonalisationGranted(granted);
 }

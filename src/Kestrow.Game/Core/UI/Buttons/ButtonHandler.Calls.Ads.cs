@@ -1,7 +1,7 @@
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The ad manager, the reward-ad flow, the reward button's colours and the cross-promotion feed answer
-// these once they are in the game.
+// What the button actions ask of the ad manager, the reward-ad flow, the reward button and the
+// cross-promotion feed.
 public sealed partial class ButtonHandler
 {
     /// <summary>Advances the cross-promotion tiles of slot 1 (<c>RefreshBanners(0, 1, false, none)</c> of the cross-promotion feed).</summary>
@@ -9,24 +9,21 @@ public sealed partial class ButtonHandler
     {
     }
 
-    /// <summary>Whether reward slot 0 has an ad ready (<c>rewardIsReady</c> of the ad manager); none until it exists.</summary>
-    internal static bool RewardAdReady() => false;
+    /// <summary>Whether reward slot 0 has an ad ready (<c>rewardIsReady</c> of the ad manager).</summary>
+    internal static bool RewardAdReady() => Services.Ads.AdMob_Manager.instance is { } ads && Services.Ads.AdMob_Manager.Flag(ads.rewardIsReady, 0);
 
-    /// <summary>Preloads every reward slot without showing one (<c>LoadRewardAd(false)</c> of the ad manager).</summary>
-    private static void LoadRewardAds()
-    {
-    }
+    /// <summary>Preloads every reward slot without showing one.</summary>
+    private static void LoadRewardAds() => Services.Ads.AdMob_Manager.instance?.LoadRewardAd(false);
 
-    /// <summary>Shows a reward ad for the reward id (<c>ShowRewardAd</c> of the reward-ad flow).</summary>
-    internal static void RewardAdsShow(string rewardId)
-    {
-    }
+    /// <summary>Shows a reward ad for the reward id through the reward-ad broker.</summary>
+    internal static void RewardAdsShow(string rewardId) => Services.Ads.RewardAdsManager.instance?.ShowRewardAd(rewardId);
 
-    /// <summary>Whether the reward button pays cash rather than diamonds (<c>isCash</c> of the reward-ad button handler).</summary>
-    private static bool RewardPaysCash() => true;
+    /// <summary>Whether the reward button pays cash rather than diamonds.</summary>
+    private static bool RewardPaysCash() => Services.Ads.RewardAdsButtonHandler.self?.isCash ?? true;
 
-    /// <summary>The reward amount as shown (<c>GetReward</c> of the reward-ad button handler).</summary>
-    private static string RewardAmount() => "";
+    /// <summary>The reward amount as shown.</summary>
+    private static string RewardAmount() => Services.Ads.RewardAdsButtonHandler.self?.GetReward()
+        ?? (gm?.getAdReward() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The colour group the reward button shows (<c>GetActiveButtonColor</c> of the reward button's colour tween).</summary>
     private static string RewardButtonActiveColor() => Status.SetButtonTweenColor.Instance?.GetActiveButtonColor() ?? "";

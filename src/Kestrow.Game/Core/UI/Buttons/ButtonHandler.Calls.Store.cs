@@ -1,33 +1,19 @@
+using Kestrow.Game.Services.Store;
+
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// The in-app store and its unlock-everything offer answer these once they are in the game.
+// What the buttons ask of the in-app store and its unlock-everything offer.
 public sealed partial class ButtonHandler
 {
-    /// <summary>Whether the store has started (<c>isInitialized</c> of the in-app store); down until it exists.</summary>
-    private static bool StoreInitialized() => false;
+    private static bool StoreInitialized() => IABManager.instance?.isInitialized ?? false;
 
-    /// <summary>Buys a product through the active store (<c>PurchaseItem</c> of the in-app store).</summary>
-    private static void StorePurchaseItem(string product)
-    {
-    }
+    private static void StorePurchaseItem(string product) => IABManager.instance?.PurchaseItem(product);
 
-    /// <summary>Uses up an owned product (<c>ConsumeItem</c> of the in-app store).</summary>
-    private static void StoreConsumeItem(string product)
-    {
-    }
+    private static void StoreConsumeItem(string product) => IABManager.instance?.ConsumeItem(product);
 
-    /// <summary>Asks the store for earlier purchases (<c>RestoreIOSPurchases</c> of the in-app store).</summary>
-    private static void StoreRestorePurchases()
-    {
-    }
+    private static void StoreRestorePurchases() => IABManager.instance?.RestoreIOSPurchases();
 
-    /// <summary>Refreshes the offer's price labels (<c>UpdatePrices</c> of the unlock-everything offer).</summary>
-    private static void UnlockEverythingUpdatePrices()
-    {
-    }
+    private static void UnlockEverythingUpdatePrices() => UnlockEverythingManager.self?.UpdatePrices();
 
-    /// <summary>Buys the offer behind its own lock (<c>DoPurchase</c> of the unlock-everything offer).</summary>
-    private static void UnlockEverythingDoPurchase()
-    {
-    }
+    private static void UnlockEverythingDoPurchase() => UnlockEverythingManager.DoPurchase();
 }

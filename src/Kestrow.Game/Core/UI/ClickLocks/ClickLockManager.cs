@@ -197,19 +197,14 @@ public sealed class ClickLockManager : MonoBase
         ResetTimer();
     }
 
-    /// <summary>The ad manager says whether its active banner is wanted visible; false until it exists.</summary>
-    private static bool IsBannerWantedVisible() => false;
+    /// <summary>Whether the ad manager's active banner is wanted visible.</summary>
+    private static bool IsBannerWantedVisible() => Services.Ads.AdMob_Manager.instance?.activeBannerWantedVisible ?? false;
 
-    /// <summary>The ad manager hides the banner as an overlay; it answers this once it exists.</summary>
-    private static void HideBannerAsOverlay()
-    {
-    }
+    /// <summary>The ad manager hides the banner as an overlay.</summary>
+    private static void HideBannerAsOverlay() => Services.Ads.AdMob_Manager.instance?.HideBannerAd(true);
 
-    /// <summary>The ad manager lets the banner return by one overlay level; it answers this once it exists.</summary>
-    private static void LetBannerReturnOneLevel()
-    {
-    }
+    /// <summary>The ad manager lets the banner return by one overlay level.</summary>
+    private static void LetBannerReturnOneLevel() => Services.Ads.AdMob_Manager.instance?.ShowBannerAd(false);
 
-    /// <summary>The cross-platform manager names the active store; false (not the portal store) until it exists.</summary>
-    private static bool IsPortalStoreActive() => false;
+    private static bool IsPortalStoreActive() => Services.Store.CrossPlatformManager.GetActiveStore() == Services.Store.AppStore.Portal;
 }

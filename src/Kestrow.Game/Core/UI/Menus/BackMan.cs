@@ -32,6 +32,6 @@ public sealed class BackMan : MonoBase
 
     private static bool PopupIsShowing() => popupMan?.container?.ActiveInHierarchy ?? false;
 
-    /// <summary>The interstitial wait screen is active in the hierarchy: answered by the ad manager.</summary>
-    private static bool InterstitialWaitIsShowing() => false;
+    /// <summary>The interstitial wait screen is active in the hierarchy.</summary>
+    private static bool InterstitialWaitIsShowing() => Services.Ads.AdMob_Manager.IsWaitScreenShowing;
 }

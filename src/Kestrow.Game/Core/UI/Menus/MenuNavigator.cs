@@ -51,8 +51,14 @@ public sealed class MenuNavigator : MonoBase
 
     protected override void OnFrame()
     {
-        if (UiSystem.Active is not UiSystem ui || inputMan is not InputManager hub)
+        if (UiSystem.Active is not UiSystem ui || inputMan is not InputManager hub || Services.Ads.AdMob_Manager.IsFullScreenAdShowing)
         {
+            return;
+        }
+        if (Services.DevTools.KeyboardPrompt.IsTakingKeys || Services.DevTools.SimpleDebug.IsGridOpen)
+        {
+            // The keyboard's field and the console's grid keep the keys; the screen below takes its focus back after.
+            lastRoot = null;
             return;
         }
         Transform? root = FocusRoot(out bool isPopup, out bool isShowroom);

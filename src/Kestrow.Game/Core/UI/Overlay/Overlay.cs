@@ -122,6 +122,7 @@ public sealed partial class Overlay : MonoBase
 
     public void Open(string inSource, bool inImmediate)
     {
+        HideBannerUnderBar();
         if (inImmediate)
         {
             time = 1f;
@@ -140,6 +141,7 @@ public sealed partial class Overlay : MonoBase
     /// <summary>Slides out and resumes the game unless a tab that pauses is open; an open tab stays open.</summary>
     public void Close(string inSource, bool inImmediate)
     {
+        ReturnBannerFromUnderBar();
         if (inImmediate)
         {
             time = 0f;
@@ -155,6 +157,28 @@ public sealed partial class Overlay : MonoBase
         if (!somethingOpen || buyEverythingOpen)
         {
             gm?.SetPausedState(false, inSource);
+        }
+    }
+
+    // The top bar lies where the top banner goes, so while the overlay is in, the banner is hidden as under
+    // a popup, once per opening.
+    private bool hidingBanner;
+
+    private void HideBannerUnderBar()
+    {
+        if (!hidingBanner)
+        {
+            hidingBanner = true;
+            Services.Ads.AdMob_Manager.instance?.HideBannerAd(true);
+        }
+    }
+
+    private void ReturnBannerFromUnderBar()
+    {
+        if (hidingBanner)
+        {
+            hidingBanner = false;
+            Services.Ads.AdMob_Manager.instance?.ShowBannerAd(false);
         }
     }
 

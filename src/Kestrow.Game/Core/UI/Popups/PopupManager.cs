@@ -303,13 +303,9 @@ public sealed class PopupManager : MonoBase
 
     private static void PlayNotificationBeep() => soundMan?.PlaySound(SoundList.NotificationBeep, 1f, 1f, false);
 
-    /// <summary>The ad manager hides the banner as an overlay, raising its overlay depth; it answers this once it exists.</summary>
-    private static void HideBannerAsOverlay()
-    {
-    }
+    /// <summary>The ad manager hides the banner as an overlay, raising its overlay depth.</summary>
+    private static void HideBannerAsOverlay() => Services.Ads.AdMob_Manager.instance?.HideBannerAd(true);
 
-    /// <summary>The ad manager lowers the banner's overlay depth by one and restores it at 0; it answers this once it exists.</summary>
-    private static void LetBannerReturnOneLevel()
-    {
-    }
+    /// <summary>The ad manager lowers the banner's overlay depth by one and restores it at 0.</summary>
+    private static void LetBannerReturnOneLevel() => Services.Ads.AdMob_Manager.instance?.ShowBannerAd(false);
 }

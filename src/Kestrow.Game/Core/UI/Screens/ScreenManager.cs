@@ -311,23 +311,22 @@ public sealed class ScreenManager : MonoBase
     /// <summary>The slide-in menu overlay closes itself, not immediately, unless closed or closing.</summary>
     private static void CloseDrawerIfNotAlreadyClosed() => Overlay.Overlay.self?.CloseIfNotAlreadyClosed("ScreenManager", false);
 
-    /// <summary>The ad manager hides the banner (a plain hide, not an overlay hide); it answers this once it exists.</summary>
-    private static void HideBannerAd()
-    {
-    }
+    /// <summary>The ad manager hides the banner (a plain hide, not an overlay hide).</summary>
+    private static void HideBannerAd() => Services.Ads.AdMob_Manager.instance?.HideBannerAd(false);
 
-    /// <summary>The ad manager refreshes the most recent top banner widget when banner slot 0 is not showing; it answers this once it exists.</summary>
+    /// <summary>Refreshes the most recent top banner strip when banner slot 0 is not showing.</summary>
     private static void RefreshTopBannerUnlessShowing()
     {
+        if (Services.Ads.AdMob_Manager.instance is { } ads && !Services.Ads.AdMob_Manager.Flag(ads.bannerIsVisible, 0))
+        {
+            Services.Ads.SmartBannerTemplate.last?.Refresh();
+        }
     }
 
     private static void SendScreenView(string screenName) => FirebaseAnalyticsManager.LogScreen(screenName);
 
-    /// <summary>The reward-ad buttons refresh themselves (<c>RewardAdsButtonHandler</c>); it answers this once it exists.</summary>
-    private static void UpdateRewardAdButtons(string source)
-    {
-        _ = source;
-    }
+    /// <summary>The reward-ad buttons refresh themselves.</summary>
+    private static void UpdateRewardAdButtons(string source) => Services.Ads.RewardAdsButtonHandler.self?.UpdateRewardAdButton(source);
 
     private static void PlayShopMusic() => soundMan?.PlaySound(SoundList.ShopMusic, 1f, 1f, true);
 

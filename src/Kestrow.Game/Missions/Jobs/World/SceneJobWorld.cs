@@ -104,16 +104,13 @@ internal sealed class SceneJobWorld : IJobWorld
 
     public void StopAllTweens() => UITweenManager.Instance?.StopAllTweens();
 
-    // No ad manager yet: no interstitial is ever ready, and there is none to load.
-    public bool IsInterstitialDue => false;
+    public bool IsInterstitialDue =>
+        Services.Ads.AdMob_Manager.instance is { enableAdMob: true } ads && !ads.IsAdRemovalPurchased() && Services.Ads.AdMob_Manager.Flag(ads.intIsReady, 0)
+        && Core.Director.GameManager.self is { } director && director.timeSinceLastInterstitial >= director.minTimeBetweenInterstitials;
 
-    public void ShowInterstitial()
-    {
-    }
+    public void ShowInterstitial() => Services.Ads.AdMob_Manager.instance?.ShowInterstitialAd(true, 0);
 
-    public void LoadInterstitial()
-    {
-    }
+    public void LoadInterstitial() => Services.Ads.AdMob_Manager.instance?.LoadInterstitialAd(false, false);
 
     public void AddExperience(int amount) => ExpBar.instance?.addExp(amount);
 

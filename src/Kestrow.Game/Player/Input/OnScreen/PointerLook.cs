@@ -9,7 +9,7 @@ namespace Kestrow.Game.Player.Controls;
 /// Looking on foot by keys, pad and mouse. The arrows and a pad's right stick turn the player. In keyboard
 /// play, while the in-game screen is on top and nothing is open over it, the pointer is captured: its motion
 /// turns the player as a drag on the look surface does, and its left button is the attack button, held or
-/// tapped. Any menu, popup, pause or loss of focus lets the pointer go.
+/// tapped. Any menu, popup, pause, the developer console, the keyboard or loss of focus lets the pointer go.
 /// </summary>
 public sealed class PointerLook : MonoBase
 {
@@ -58,11 +58,14 @@ public sealed class PointerLook : MonoBase
     /// <summary>Keyboard play, on foot, in game, with no pause, popup or shop over it, and the window in focus.</summary>
     private bool ShouldCapture() =>
         focused
+        && !Services.Ads.AdMob_Manager.IsFullScreenAdShowing
         && inputMan is { isControllerActive: true, mainController.Type: InputManager.ButtonMapType.Keyboard }
         && gm is { isInVehicleMode: false, isPaused: false }
         && (screenMan?.isInGame() ?? false)
         && !(popupMan?.IsOpen ?? false)
         && !(WeaponShopTab.self?.weaponSelectionOpen ?? false)
+        && !Services.DevTools.SimpleDebug.IsGridOpen
+        && !Services.DevTools.KeyboardPrompt.IsTakingKeys
         && PlayerHandler.self is { Object.ActiveInHierarchy: true };
 
     private void Capture(bool capture)

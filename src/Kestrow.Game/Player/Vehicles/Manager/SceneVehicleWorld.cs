@@ -89,6 +89,10 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public void ShowInterstitialIfReady()
     {
+        if (Services.Ads.AdMob_Manager.instance is { } ads && Services.Ads.AdMob_Manager.Flag(ads.intIsReady, 0))
+        {
+            ads.ShowInterstitialAd(true, 0);
+        }
     }
 
     public void ClearInputAxes() => InputManager.self?.ClearAxes();

@@ -153,6 +153,7 @@ public sealed partial class VehicleManager
         {
             slippySlip = car.GetSlip() * new Vector2(CarSlipSidewaysWeight, SlipForwardWeight);
         }
+        Services.DevTools.DebugBars.Setbars(0, slippySlip.X);
         return slippySlip;
     }
 

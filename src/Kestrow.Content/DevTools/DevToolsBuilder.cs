@@ -1,0 +1,110 @@
+using System.Numerics;
+using Kestrow.Content.Art.Ui;
+using Kestrow.Content.Menus;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Services.DevTools;
+
+namespace Kestrow.Content.DevTools;
+
+/// <summary>
+/// The developer tools: the on-screen keyboard, the developer console, the on-screen log, the tuning bars
+/// and the in-game developer buttons (these two in developer mode only), and the hidden entries on ordinary menu buttons: twenty taps on the
+/// options' title ask for the developer password and then show the console's button there; twenty on the
+/// main menu's title open the ad inspector; "Report a bug" on the options sends a report.
+/// </summary>
+public static class DevToolsBuilder
+{
+    private const float G = UiThemeKit.Grid;
+
+    /// <summary>Panel depths: the keyboard over popups, the console and then the log over everything.</summary>
+    public const int KeyboardDepth = 70, ConsoleDepth = 95, LogDepth = 98;
+
+    public const string ObjectName = "Developer tools";
+
+    public const string ReportButtonName = "ReportBug", ConsoleButtonName = "DeveloperConsole";
+
+    /// <summary>The options card's bottom row, where its Back button sits, UI units from the card's middle.</summary>
+    private const float OptionsBottomRowY = -260 + (4.5f * G);
+
+    public sealed record Built(SimpleDebug Console, DebugLogger Logger, KeyboardPrompt Keyboard, DebugBars Bars);
+
+    public static Built Build(Transform uiRoot, Transform ingameScreen, int jobCount, GameManager director)
+    {
+        var managers = new SceneObject(ObjectName);
+        KeyboardPrompt keyboard = KeyboardPromptBuilder.Build(uiRoot, managers, KeyboardDepth);
+        SimpleDebug console = ConsoleBuilder.Build(uiRoot, managers, ConsoleDepth, jobCount);
+        DebugLogger logger = LogViewBuilder.Build(uiRoot, managers, LogDepth);
+        DebugBars bars = DebugBarsBuilder.Build(ingameScreen);
+        director.debugButtons.Add(bars.Object);
+        director.debugButtons.Add(DeveloperButtons(ingameScreen));
+        AddMenuEntries(uiRoot, console);
+        return new Built(console, logger, keyboard, bars);
+    }
+
+    private static void AddMenuEntries(Transform uiRoot, SimpleDebug console)
+    {
+        if (uiRoot.Find(OptionsScreenBuilder.ObjectName + "/Card") is Transform card)
+        {
+            UiButton open = MenuKit.Button(card, ConsoleButtonName, "Console", new Vector2(-2 * G, OptionsBottomRowY), new Vector2(18 * G, MenuKit.RowHeight), false, _ =>
+            {
+                console.isActivated = true;
+                console.Open();
+            }, MenuKit.IconGear);
+            open.Object.SetActive(false);
+            if (card.Find("Title") is Transform title)
+            {
+                Tappable(title).Add(new DebugActivator { DebugModeButton = open.Object });
+            }
+            UiButton report = MenuKit.Button(card, ReportButtonName, "Report a bug", new Vector2(22 * G, OptionsBottomRowY), new Vector2(26 * G, MenuKit.RowHeight), false);
+            report.Object.Add(new DebugActivator { IsBugReportButton = true });
+        }
+        if (uiRoot.Find(MainMenuBuilder.ObjectName + "/Column/Title") is Transform mainTitle)
+        {
+            Tappable(mainTitle).Add(new DebugOpenAdDebugger());
+        }
+    }
+
+    private static readonly Vector2 DeveloperButtonSize = new(17 * G, 5 * G);
+
+    /// <summary>UI units from the top of the screen to the developer buttons, between the map and the HUD's own buttons.</summary>
+    private const float DeveloperButtonsTop = 2 * G;
+
+    public const string DeveloperButtonsName = "Developer buttons";
+
+    /// <summary>The in-game developer buttons, in a row at the top, shown in developer mode only.</summary>
+    private static SceneObject DeveloperButtons(Transform ingameScreen)
+    {
+        (string Text, ButtonHandler.ButtonType Action)[] buttons =
+        [
+            ("+10,000", ButtonHandler.ButtonType.DebugGetMoreMoney),
+            ("Offer a job", ButtonHandler.ButtonType.DebugPromptMission),
+            ("Win the job", ButtonHandler.ButtonType.DebugCompleteMission),
+            ("Reset all", ButtonHandler.ButtonType.DebugNukeDataAndPurchases),
+        ];
+        var row = new SceneObject(DeveloperButtonsName, ingameScreen);
+        float step = DeveloperButtonSize.X + G, first = -((buttons.Length * step) - G) * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            UiButton b = MenuKit.ActionButton(row.Transform, buttons[i].Action.ToString(), buttons[i].Text, Vector2.Zero, DeveloperButtonSize, false, buttons[i].Action);
+            b.Object.GetInChildren<UiLabel>(true)!.FontSize = 2.25f * G;
+            UiSprite face = b.Object.Get<UiSprite>()!;
+            float left = first + (i * step);
+            face.SetAnchor(ingameScreen, 0.5f, left, 1f, -DeveloperButtonsTop - DeveloperButtonSize.Y, 0.5f, left + DeveloperButtonSize.X, 1f, -DeveloperButtonsTop);
+            ConsoleBuilder.HitByRect(face);
+        }
+        return row;
+    }
+
+    /// <summary>A label that takes clicks over its rectangle, like a button without a look of its own.</summary>
+    private static SceneObject Tappable(Transform label)
+    {
+        if (label.Object.Get<UiWidget>() is UiWidget w)
+        {
+            w.RaycastTarget = true;
+        }
+        return label.Object;
+    }
+}

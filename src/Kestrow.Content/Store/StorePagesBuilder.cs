@@ -1,0 +1,127 @@
+using System.Numerics;
+using Kestrow.Content.Art.Ui;
+using Kestrow.Content.Menus;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Services.Store;
+
+namespace Kestrow.Content.Store;
+
+/// <summary>
+/// The store's pages on the overlay's cards: the coin and diamond page with its four packs of each, the page
+/// buttons, the reward-ad button and the offer's countdown, and the unlock-everything offer's price and
+/// countdown. The managers of both go on an object that is always active, so the game can reach them
+/// before a page is first opened.
+/// </summary>
+public static class StorePagesBuilder
+{
+    private const float G = UiThemeKit.Grid;
+
+    /// <summary>The coin and diamond card's size; four pack tiles side by side.</summary>
+    public static readonly Vector2 CoinCardSize = new(96 * G, 58 * G);
+
+    private const float TileWidth = 21 * G, TileHeight = 26 * G;
+
+    private static readonly (string Amount, ButtonHandler.ButtonType Action, string Product)[] CashPacks =
+    [
+        ("12,500", ButtonHandler.ButtonType.CoinPack1, "MoneyPack1"),
+        ("30,000", ButtonHandler.ButtonType.CoinPack2, "MoneyPack2"),
+        ("75,000", ButtonHandler.ButtonType.CoinPack3, "MoneyPack3"),
+        ("250,000", ButtonHandler.ButtonType.CoinPack4, "MoneyPack4"),
+    ];
+
+    private static readonly (string Amount, ButtonHandler.ButtonType Action, string Product)[] DiamondPacks =
+    [
+        ("500", ButtonHandler.ButtonType.DiamondPack1, "diamondpack1"),
+        ("1,000", ButtonHandler.ButtonType.DiamondPack2, "diamondpack2"),
+        ("2,500", ButtonHandler.ButtonType.DiamondPack3, "diamondpack3"),
+        ("10,000", ButtonHandler.ButtonType.DiamondPack4, "diamondpack4"),
+    ];
+
+    /// <summary>Fills the coin and diamond card and puts its manager on <paramref name="managers"/>.</summary>
+    public static MoreCoinsScreenManager CoinPage(Transform card, SceneObject managers)
+    {
+        float top = CoinCardSize.Y * 0.5f;
+        UiLabel topLabel = MenuKit.Text(card, "Message", "", new Vector2(0, top - 13 * G), new Vector2(88 * G, 6 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true, color: UiPalette.Amber);
+
+        UiButton coinsButton = MenuKit.Button(card, "Coins page", "Cash", new Vector2(-12 * G, top - 13 * G), new Vector2(22 * G, 5 * G), false, null, UiSprites.CashIcon);
+        coinsButton.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.CoinScreenOpen });
+        UiButton diamondsButton = MenuKit.Button(card, "Diamonds page", "Diamonds", new Vector2(12 * G, top - 13 * G), new Vector2(22 * G, 5 * G), false, null, UiSprites.DiamondIcon);
+        diamondsButton.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.DiamondScreenOpen });
+        TweenScale coinsTween = coinsButton.Object.Add(new TweenScale { Duration = 0.8f, Style = TweenStyle.PingPong, Ease = TweenEase.EaseInOut });
+        TweenScale diamondsTween = diamondsButton.Object.Add(new TweenScale { Duration = 0.8f, Style = TweenStyle.PingPong, Ease = TweenEase.EaseInOut });
+
+        SceneObject coins = Packs(card, "Coin packs", CashPacks, UiSprites.CashIcon);
+        SceneObject diamonds = Packs(card, "Diamond packs", DiamondPacks, UiSprites.DiamondIcon);
+        diamonds.SetActive(false);
+
+        float bottom = -top + 6 * G;
+        UiButton reward = MenuKit.ActionButton(card, "Reward ad", "Watch an ad for a reward", new Vector2(-20 * G, bottom), new Vector2(40 * G, 6 * G), true, ButtonHandler.ButtonType.WatchRewardAdvert, MenuKit.IconPlay);
+        UiButton restore = MenuKit.ActionButton(card, "Restore", "Restore purchases", new Vector2(24 * G, bottom), new Vector2(30 * G, 6 * G), false, ButtonHandler.ButtonType.restorePurchases);
+        UiLabel expires = MenuKit.Text(card, "Offer expires", "", new Vector2(24 * G, bottom), new Vector2(40 * G, 4 * G), MenuKit.BodySize, TextAlignment.Center, color: UiPalette.TextDim);
+
+        UnlockEverythingManager offer = OfferManager(managers);
+        offer.timeRemainingLabelMoreMoney = expires;
+        return managers.Add(new MoreCoinsScreenManager
+        {
+            TopLabel = topLabel,
+            MoreCoinsContainer = coins,
+            MoreDiamondsContainer = diamonds,
+            MoreCoinsButton = coinsButton.Object.Get<UiSprite>(),
+            MoreDiamondsButton = diamondsButton.Object.Get<UiSprite>(),
+            MoreCoinsButtonTween = coinsTween,
+            MoreDiamondsButtonTween = diamondsTween,
+            RewardAdButton = reward.Object.Get<UiWidget>(),
+            RestoreButton = restore.Object.Get<UiWidget>(),
+        });
+    }
+
+    /// <summary>
+    /// The unlock-everything card below its icon: the offer (price, buy button, countdown) for a player who
+    /// has not bought it, thanks for one who has; the offer's manager goes on <paramref name="managers"/>.
+    /// </summary>
+    public static void UnlockPage(Transform card, SceneObject managers)
+    {
+        var offerPart = new SceneObject("Offer", card);
+        UnlockEverythingManager offer = OfferManager(managers);
+        offer.priceLabelTouch = MenuKit.Text(offerPart.Transform, "Price", UnlockEverythingManager.NoPriceText, new Vector2(0, -4 * G), new Vector2(56 * G, 4 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true);
+        MenuKit.ActionButton(offerPart.Transform, "Unlock", "Unlock everything", new Vector2(0, -11 * G), new Vector2(40 * G, MenuKit.RowHeight), true, ButtonHandler.ButtonType.PurchaseUnlockEverything);
+        offer.timeRemainingLabel = MenuKit.Text(offerPart.Transform, "Offer ends", "", new Vector2(0, -17.5f * G), new Vector2(56 * G, 5 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiPalette.TextDim);
+
+        var ownedPart = new SceneObject("Owned", card);
+        UiLabel thanks = MenuKit.Text(ownedPart.Transform, "Thanks", "[b]OWNED[/b]\nEvery vehicle and weapon is yours. Thank you!", new Vector2(0, -10 * G), new Vector2(56 * G, 10 * G), MenuKit.HeadingSize, TextAlignment.Center, color: UiPalette.Amber);
+        thanks.Object.Add(new HideIfOwned());
+        card.Object.Add(new UnlockEverything { userHasBoughtEverything = ownedPart, userHasntBoughtEverything = offerPart });
+    }
+
+    private static UnlockEverythingManager OfferManager(SceneObject managers) => managers.Get<UnlockEverythingManager>() ?? managers.Add(new UnlockEverythingManager());
+
+    private static SceneObject Packs(Transform card, string name, (string Amount, ButtonHandler.ButtonType Action, string Product)[] packs, string icon)
+    {
+        var row = new SceneObject(name, card);
+        for (int i = 0; i < packs.Length; i++)
+        {
+            float x = (i - (packs.Length - 1) * 0.5f) * (TileWidth + G);
+            Tile(row.Transform, packs[i], icon, new Vector2(x, 0f), i + 1);
+        }
+        return row;
+    }
+
+    /// <summary>One pack: a bigger pile of icons for a bigger pack, the amount, the price and the buy button.</summary>
+    private static void Tile(Transform row, (string Amount, ButtonHandler.ButtonType Action, string Product) pack, string icon, Vector2 at, int size)
+    {
+        UiSprite tile = UiThemeKit.Sprite(row, "Pack " + pack.Product, UiTheme.BarSprite, at, new Vector2(TileWidth, TileHeight), UiPalette.Slate, 2);
+        tile.Type = SpriteType.Sliced;
+        Transform t = tile.Transform;
+        for (int k = 0; k < size; k++)
+        {
+            float spread = (k - (size - 1) * 0.5f) * 2.5f * G;
+            MenuKit.IconSprite(t, "Icon " + k, icon, new Vector2(spread, 7 * G + (k % 2) * G), 5 * G, UiPalette.Text, 3 + k);
+        }
+        MenuKit.Text(t, "Amount", "[b]" + pack.Amount + "[/b]", new Vector2(0, 1 * G), new Vector2(TileWidth - 2 * G, 4 * G), MenuKit.HeadingSize, TextAlignment.Center, color: UiPalette.Amber);
+        UiLabel price = MenuKit.Text(t, "Price", IAB_PriceHandler.NoPriceText, new Vector2(0, -4 * G), new Vector2(TileWidth - 2 * G, 3 * G), MenuKit.SmallSize, TextAlignment.Center);
+        price.Object.Add(new IAB_PriceHandler { SelfUILabel = price, IABName = pack.Product });
+        MenuKit.ActionButton(t, "Buy", "Buy", new Vector2(0, -9.5f * G), new Vector2(TileWidth - 4 * G, 5 * G), true, pack.Action);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kestrow.LocalServices.Ads;
+
+public enum LocalAdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Kestrow.Content;
+using Kestrow.Engine.Input;
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Running;
+
+namespace Kestrow.Playtest.Scenarios;
+
+/// <summary>
+/// What a player does to get back on the road from wherever the game stands: answers what is asked,
+/// closes what is open, plays the vehicle on the selection, gets in, and drives off. Only keys and clicks.
+/// </summary>
+internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
+{
+    /// <summary>Seconds the way back may take, paused or not.</summary>
+    private const double LimitSeconds = 150;
+
+    /// <summary>Metres the vehicle must move under the keys to count as driving.</summary>
+    private const float DrivenMetres = 2f;
+
+    private readonly List<string> trail = [];
+    private int turn;
+
+    public void ToDriving()
+    {
+        double start = Time.RealTime;
+        while (Time.RealTime - start < LimitSeconds)
+        {
+            turn++;
+            if (InTheSeat() && DrivesOff())
+            {
+                p.Note($"back to driving after {Time.RealTime - start:0.0} s ({string.Join(", ", trail)})");
+                trail.Clear();
+                return;
+            }
+            Step();
+            p.WaitSeconds(0.8);
+        }
+        ScreenType top = Screens.GetTopmostScreen();
+        string shown = Screens.screenList[(int)top] is SceneObject screen ? string.Join(", ", Shown(screen).Select(b => b.Object.Name)) : "";
+        throw new ScenarioFailure($"no way back to driving within {LimitSeconds:0} s; on {top} with buttons [{shown}], popup {(g.Screens.Popups.IsOpen ? "open" : "closed")}, paused {g.Director.isPaused}; tried: {string.Join(", ", trail.TakeLast(30))}");
+    }
+
+    private ScreenManager Screens => g.Screens.Screens;
+
+    private bool InTheSeat() =>
+        DriveSteps.Car(g) != null && g.Director.isInVehicleMode && Screens.IsScreenTopmost(ScreenType.Ingame)
+        && !g.Director.isPaused && !g.Screens.Popups.IsOpen && !g.Menus.Consent.ActiveInHierarchy;
+
+    /// <summary>Forward for two seconds, or back out if forward is blocked.</summary>
+    private bool DrivesOff()
+    {
+        foreach (KeyCode pedal in (KeyCode[])[KeyCode.W, KeyCode.S])
+        {
+            Vector3 before = DriveSteps.Position(g);
+            p.HoldFor(pedal, 2);
+            if (DriveSteps.Car(g) == null)
+            {
+                return false;
+            }
+            float moved = Vector3.Distance(before, DriveSteps.Position(g));
+            trail.Add($"{pedal} moved {moved:0.0} m");
+            if (moved >= DrivenMetres)
+            {
+                p.HoldFor(pedal == KeyCode.W ? KeyCode.S : KeyCode.W, 0.5);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Step()
+    {
+        if (g.Menus.Consent.ActiveInHierarchy)
+        {
+            trail.Add("answered consent");
+            UiRect? answer = g.Menus.Consent.Get<Kestrow.Game.Services.Consent.GDPRScreen>()?.firstSelected?.Get<UiRect>();
+            if (answer != null)
+            {
+                p.Click(answer);
+            }
+            else
+            {
+                p.Press(KeyCode.Return);
+            }
+            return;
+        }
+        if (g.Screens.Popups.IsOpen && g.Screens.Popups.container is SceneObject popup)
+        {
+            List<UiButton> answers = Shown(popup);
+            if (answers.Count > 0)
+            {
+                UiButton pick = answers[turn % answers.Count];
+                trail.Add($"popup: clicked {pick.Object.Name}");
+                p.Click(pick.Object.Get<UiRect>()!);
+            }
+            else
+            {
+                trail.Add("popup: back key");
+                p.Press(KeyCode.Escape);
+            }
+            return;
+        }
+        ScreenType top = Screens.GetTopmostScreen();
+        if (top is not (ScreenType.Ingame or ScreenType.BikeSelect or ScreenType.ControlSelectAdvanced)
+            && Screens.screenList[(int)top] is SceneObject other && turn % 3 != 0)
+        {
+            // The screen on top has its own way out (the back screen's "Stay", the options' back button).
+            List<UiButton> outs = Shown(other).FindAll(IsWayOut);
+            if (outs.Count > 0)
+            {
+                UiButton way = outs[turn % outs.Count];
+                trail.Add($"{top}: clicked {way.Object.Name}");
+                p.Click(way.Object.Get<UiRect>()!);
+                return;
+            }
+        }
+        if (Kestrow.Game.Core.UI.Overlay.Overlay.self is { somethingOpen: true } overlay && turn % 3 != 0)
+        {
+            // A tab of the menu overlay covers the screen: close it by its own buttons.
+            List<UiButton> closers = Shown(overlay.Object).FindAll(IsWayOut);
+            if (closers.Count > 0)
+            {
+                UiButton closer = closers[turn % closers.Count];
+                trail.Add($"overlay tab: clicked {closer.Object.Name}");
+                p.Click(closer.Object.Get<UiRect>()!);
+                return;
+            }
+        }
+        if (top == ScreenType.BikeSelect)
+        {
+            if (TryAction(g.VehicleScreens.Selection.Object, ButtonHandler.ButtonType.SelectBike, "selection: play"))
+            {
+                p.WaitSeconds(DriveSteps.EntryLimitSeconds * 0.5);
+            }
+            if (Screens.IsScreenTopmost(ScreenType.BikeSelect) && !g.Screens.Popups.IsOpen)
+            {
+                // That vehicle is not to be had: look at the next one, by an arrow on screen or by the keys.
+                string arrow = turn % 4 < 2 ? "Next" : "Previous";
+                List<UiButton> arrows = ShownAnywhere(b => b.Object.Name == arrow);
+                var selection = g.VehicleScreens.Selection;
+                var vehicles = g.Vehicles.vehicles;
+                int at = selection.activeSelectedID;
+                trail.Add($"selection: {arrow.ToLowerInvariant()} vehicle from {at} ({(at >= 0 && at < vehicles.Count ? vehicles[at].name + (vehicles[at].isUnlocked ? ", owned" : "") : "?")})");
+                if (turn % 2 == 0 && arrows.Count > 0)
+                {
+                    p.Click(arrows[0].Object.Get<UiRect>()!);
+                }
+                else
+                {
+                    p.Press(arrow == "Next" ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                }
+            }
+            return;
+        }
+        if (top == ScreenType.ControlSelectAdvanced && Screens.screenList[(int)ScreenType.ControlSelectAdvanced] is SceneObject controls
+            && TryAction(controls, ButtonHandler.ButtonType.SelectJoystickControls, "controls: buttons"))
+        {
+            return;
+        }
+        if (top == ScreenType.Ingame && !g.Director.isPaused && !g.Director.isInVehicleMode)
+        {
+            trail.Add("on foot: get-in key");
+            p.Press(turn % 2 == 0 ? KeyCode.C : KeyCode.F);
+            return;
+        }
+        trail.Add($"{top}{(g.Director.isPaused ? " paused" : "")}: back key");
+        p.Press(KeyCode.Escape);
+    }
+
+    /// <summary>Words in the names of buttons that leave a screen or a tab.</summary>
+    private static readonly string[] WayOutWords = ["Back", "Close", "Resume", "Continue", "Done", "Play", "Stay"];
+
+    private static bool IsWayOut(UiButton b) => WayOutWords.Any(w => b.Object.Name.Contains(w, StringComparison.OrdinalIgnoreCase));
+
+    private bool TryAction(SceneObject screen, ButtonHandler.ButtonType action, string what)
+    {
+        try
+        {
+            p.Click(DriveSteps.ActionButton(screen, action, what));
+            trail.Add(what);
+            return true;
+        }
+        catch (ScenarioFailure)
+        {
+            return false;
+        }
+    }
+
+    private static List<UiButton> Shown(SceneObject under)
+    {
+        var buttons = new List<UiButton>();
+        under.GetAllInChildren(buttons);
+        return Clickable(buttons, null);
+    }
+
+    private List<UiButton> ShownAnywhere(Func<UiButton, bool> which)
+    {
+        var buttons = new List<UiButton>();
+        p.Scene.FindAll(buttons);
+        return Clickable(buttons, which);
+    }
+
+    private static List<UiButton> Clickable(List<UiButton> buttons, Func<UiButton, bool>? which)
+    {
+        buttons.RemoveAll(b => !b.Object.ActiveInHierarchy || !b.IsEnabled || b.Object.Get<UiRect>() == null || (which != null && !which(b)));
+        return buttons;
+    }
+}
