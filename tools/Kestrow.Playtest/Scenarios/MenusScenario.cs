@@ -250,17 +250,14 @@ public sealed class MenusScenario : Scenario
 
     /// <summary>
     /// A popup: the keys and the pad ask whether to leave by the back key on the paused road and take the question
-    /// away by it; the pointer asks how to earn more on the coin tab and clicks the answer.
+    /// away by its own button; the pointer asks from the pause tab whether to leave for the main menu and answers no.
     /// </summary>
     private static void Popup(ScenarioPlayer p, GameSceneParts g, Overlay overlay, Means m)
     {
         if (m == Means.Pointer)
         {
-            Press(p, m, TabButton(overlay, "Coins tab").Object);
-            p.WaitUntil("the coin tab", () => overlay.coinScreenOpen, DriveSteps.ScreenLimitSeconds);
-            p.WaitSeconds(SlideSeconds);
-            Press(p, m, g.Screens.Screens.coinAndDiamondScreen!.Transform.FindDeep("About")!.Object);
-            p.WaitUntil("the popup on how to earn more", () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+            Press(p, m, g.Screens.Screens.pauseScreen!.Transform.FindDeep("Main menu")!.Object);
+            p.WaitUntil("the question whether to leave for the main menu", () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
             p.Shot("menus-popup-pointer");
             PopupManager popups = MonoBase.popupMan!;
             p.Click(DaysScenario.Rect(popups.okContainer is { ActiveInHierarchy: true } ok ? ok : popups.noContainer, "the popup's answer"));
