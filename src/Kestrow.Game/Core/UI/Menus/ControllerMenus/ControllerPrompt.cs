@@ -1,3 +1,4 @@
+using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
@@ -91,13 +92,26 @@ public sealed class ControllerPrompt : MonoBase
         }
     }
 
+    /// <summary>
+    /// The key comes back at the next frame's start: the press that fired this prompt (or took the offer away)
+    /// must not reach the director too, which would ask whether to leave. A prompt shown again by then keeps it.
+    /// </summary>
     private void GiveBackKey()
     {
-        if (holdsBackKey && gm is { } director)
+        if (!holdsBackKey)
+        {
+            return;
+        }
+        holdsBackKey = false;
+        MainThread.Post(ReleaseBackKey, MainThread.Generation);
+    }
+
+    private void ReleaseBackKey()
+    {
+        if (!holdsBackKey && gm is { } director)
         {
             director.isBackButtonBusy = false;
         }
-        holdsBackKey = false;
     }
 
     /// <summary>The button's caption with the button that presses it, in the label's own colour.</summary>

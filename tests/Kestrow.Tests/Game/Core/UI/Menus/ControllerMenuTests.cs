@@ -218,24 +218,31 @@ public sealed class ControllerMenuTests : IDisposable
         Assert.Equal(!handed, rig.Director.IsRightHandedMode);
         Assert.False(rig.Director.isBackButtonBusy);
 
-        // Hidden with the offer, or destroyed with it, before anything fired.
+        // Hidden with the offer, or destroyed with it, before anything fired; hidden and shown again at once, it keeps it.
         offer.SetActive(false);
         offer.SetActive(true);
+        rig.Host.Step();
         Assert.True(rig.Director.isBackButtonBusy);
         offer.SetActive(false);
+        rig.Host.Step();
         Assert.False(rig.Director.isBackButtonBusy);
         offer.SetActive(true);
         offer.Destroy();
         rig.Host.Step();
         Assert.False(rig.Director.isBackButtonBusy);
 
-        // The pad's back button declines too.
-        (SceneObject again, _) = Decline();
-        handed = rig.Director.IsRightHandedMode;
-        Tap(GamepadButton.Back);
-        Assert.Equal(!handed, rig.Director.IsRightHandedMode);
-        Assert.False(rig.Director.isBackButtonBusy);
-        again.Destroy();
+        // The pad's back button and Escape decline too, and the same press does not go on to ask whether to leave.
+        foreach (System.Action press in (System.Action[])[() => Tap(GamepadButton.Back), () => { rig.Host.InputModule.KeyDown(KeyCode.Escape); rig.Host.Step(); rig.Host.InputModule.KeyUp(KeyCode.Escape); rig.Host.Step(); }])
+        {
+            (SceneObject again, _) = Decline();
+            handed = rig.Director.IsRightHandedMode;
+            press();
+            Assert.Equal(!handed, rig.Director.IsRightHandedMode);
+            Assert.False(rig.Director.isBackButtonBusy);
+            Assert.False(rig.Director.isBackscreenOpen);
+            again.Destroy();
+            rig.Host.Step();
+        }
     }
 
     [Fact]
