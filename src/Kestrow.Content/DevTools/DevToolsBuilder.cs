@@ -69,8 +69,11 @@ public static class DevToolsBuilder
 
     private static readonly Vector2 DeveloperButtonSize = new(17 * G, 5 * G);
 
-    /// <summary>UI units from the top of the screen to the developer buttons, between the map and the HUD's own buttons.</summary>
-    private const float DeveloperButtonsTop = 2 * G;
+    /// <summary>
+    /// UI units from the top of the screen to the developer buttons, between the map and the HUD's own
+    /// buttons and below the top banner's strip (at most 90 dp, about 11 units at 1280x720).
+    /// </summary>
+    private const float DeveloperButtonsTop = 13 * G;
 
     public const string DeveloperButtonsName = "Developer buttons";
 

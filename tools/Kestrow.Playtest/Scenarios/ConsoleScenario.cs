@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestrow.Content;
+using Kestrow.Content.Ads;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
@@ -7,6 +8,7 @@ using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.Services.DevTools;
+using Kestrow.LocalServices.Ads;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -29,10 +31,13 @@ public sealed partial class ConsoleScenario : Scenario
     {
         GameSceneParts? game = null;
         var analytics = new MemoryAnalyticsService();
+        using var ads = new LocalAdService(AdTips.All());
         var services = new PlatformServices
         {
             Settings = new AppSettings { UnlockCode = ConsoleSteps.Code, Development = true },
             Analytics = analytics,
+            Ads = ads,
+            Http = new ScriptedHttp { IsNetworkReachable = true },
         };
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), services: services);
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
@@ -43,9 +48,9 @@ public sealed partial class ConsoleScenario : Scenario
         p.WaitUntil("the main menu", () => g.Screens.Screens.IsScreenTopmost(ScreenType.IntroMenu), DriveSteps.ScreenLimitSeconds);
 
         UnlockByTaps(p, steps);
-        AdTestEntry(p, steps, analytics);
-        DeveloperModeAndReport(p, steps, analytics);
-        MenuButtons(p, steps);
+        AdTestEntry(p, steps, analytics, ads);
+        DeveloperModeAndReport(p, steps, analytics, ads);
+        MenuButtons(p, steps, ads);
         RoadButtons(p, steps);
         Wipe(p, steps);
 
@@ -101,7 +106,7 @@ public sealed partial class ConsoleScenario : Scenario
     }
 
     /// <summary>Twenty taps on the main menu's title; the right password; then four wrong ones, after which the entry refuses to ask.</summary>
-    private static void AdTestEntry(ScenarioPlayer p, ConsoleSteps s, MemoryAnalyticsService analytics)
+    private static void AdTestEntry(ScenarioPlayer p, ConsoleSteps s, MemoryAnalyticsService analytics, LocalAdService ads)
     {
         Engine.UI.UiRect title = s.Part(s.Game.Menus.MainMenu, "Title");
         s.TapTimes(title, 19);
@@ -116,7 +121,9 @@ public sealed partial class ConsoleScenario : Scenario
         p.Press(KeyCode.Return);
         p.WaitFrames(2);
         p.Expect(HasEvent(analytics, "Ad Test Mode", "Activated"), "the right password to activate the ad test mode");
-        p.Expect(s.Lines.Any(l => l.Contains("the ad inspector", StringComparison.Ordinal)), "the ad inspector to be asked for");
+        p.WaitUntil("the ad inspector to open", () => ads.InspectorOpen, 2);
+        p.Click(ConsoleSteps.ButtonNamed(ads.Layer!.Object, "Close"));
+        p.WaitUntil("the ad inspector to close", () => !ads.InspectorOpen, 2);
         for (int attempt = 1; attempt <= 4; attempt++)
         {
             s.TapTimes(title, 20);
@@ -129,7 +136,7 @@ public sealed partial class ConsoleScenario : Scenario
     }
 
     /// <summary>The options' title: three wrong passwords, then the right one shows the console's button; then a bug report.</summary>
-    private static void DeveloperModeAndReport(ScenarioPlayer p, ConsoleSteps s, MemoryAnalyticsService analytics)
+    private static void DeveloperModeAndReport(ScenarioPlayer p, ConsoleSteps s, MemoryAnalyticsService analytics, LocalAdService ads)
     {
         p.Click(s.Part(s.Game.Menus.MainMenu, "Options"));
         p.WaitUntil("the options", () => s.Game.Menus.Options.ActiveInHierarchy, DriveSteps.ScreenLimitSeconds);
@@ -144,6 +151,10 @@ public sealed partial class ConsoleScenario : Scenario
         s.TapTimes(title, 20);
         s.Type(ConsoleSteps.Password);
         p.Expect(s.OptionsConsoleButton.ActiveInHierarchy, "the right password after three wrong ones to show the console's button");
+        // The right password opens the ad inspector too, over the options.
+        p.WaitUntil("the developer password to open the ad inspector", () => ads.InspectorOpen, 2);
+        p.Click(ConsoleSteps.ButtonNamed(ads.Layer!.Object, "Close"));
+        p.WaitUntil("the ad inspector to close", () => !ads.InspectorOpen, 2);
         p.Click(s.Part(s.Game.Menus.Options, "DeveloperMode"));
         p.Expect(s.Game.Save.PlayerAnalytics.debugMode, "the developer mode switch to turn developer mode on, with its tuning bars");
 

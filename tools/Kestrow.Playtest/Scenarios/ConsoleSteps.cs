@@ -76,6 +76,15 @@ internal sealed class ConsoleSteps(ScenarioPlayer p, GameSceneParts g) : IDispos
     /// <summary>The grid's button with that text, shown.</summary>
     public UiRect GridButton(string text) => DriveSteps.NamedButton(p, text, "Grid");
 
+    /// <summary>The shown button of that name under <paramref name="under"/>.</summary>
+    public static UiRect ButtonNamed(SceneObject under, string name)
+    {
+        var buttons = new List<UiButton>();
+        under.GetAllInChildren(buttons);
+        UiButton? found = buttons.Find(b => b.Object.Name == name && b.Object.ActiveInHierarchy);
+        return found?.Object.Get<UiRect>() ?? throw new ScenarioFailure($"no {name} button is shown under {under.Name}");
+    }
+
     /// <summary>Opens the grid by the back-quote key (a development machine) unless it is open.</summary>
     public void OpenGrid()
     {

@@ -20,6 +20,26 @@ internal static class DataFolders
         Copy(DataFolderOf(p), kept);
     }
 
+    /// <summary>
+    /// Runs <paramref name="body"/> with a folder for a kept copy (named for the scenario and this process, so
+    /// runs side by side do not share one), and removes the folder after, whatever happened.
+    /// </summary>
+    public static void WithKept(string scenario, Action<string> body)
+    {
+        string kept = Path.Combine(Path.GetTempPath(), $"kestrow-{scenario}-{Environment.ProcessId}");
+        try
+        {
+            body(kept);
+        }
+        finally
+        {
+            if (Directory.Exists(kept))
+            {
+                Directory.Delete(kept, true);
+            }
+        }
+    }
+
     public static string DataFolderOf(ScenarioPlayer p) => p.Host.Options.DataFolder ?? throw new ScenarioFailure("the boot has no data folder");
 
     public static void Copy(string from, string to)

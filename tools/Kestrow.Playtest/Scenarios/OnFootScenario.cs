@@ -35,19 +35,11 @@ public sealed partial class OnFootScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        string kept = Path.Combine(Path.GetTempPath(), "kestrow-on-foot-" + Environment.ProcessId);
-        try
+        DataFolders.WithKept("on-foot", kept =>
         {
             PrepareSave(run, kept);
             Play(run, kept);
-        }
-        finally
-        {
-            if (Directory.Exists(kept))
-            {
-                Directory.Delete(kept, true);
-            }
-        }
+        });
         if (failures.Count > 0)
         {
             throw new ScenarioFailure(string.Join("; ", failures));

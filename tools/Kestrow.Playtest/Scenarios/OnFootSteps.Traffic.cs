@@ -217,13 +217,18 @@ internal sealed partial class OnFootSteps
         {
             p.Click(Rect(Manager.bigButton!.buyButton!));
             AnswerYes();
+            // A weapon sold for cash or diamonds asks which first (yes: cash), then whether to buy.
+            if (Kestrow.Game.Core.UI.Popups.PopupManager.self is { IsOpen: true })
+            {
+                AnswerYes();
+            }
         }
         if (Shop.weaponSelectionOpen)
         {
             p.Click(Rect(Manager.bigButton!.goButton!));
             p.WaitSeconds(0.2);
         }
-        p.Expect(Manager.weapID == id, $"{Manager.weaponList[id].name} in the hands");
+        p.Expect(Manager.weapID == id, $"{Manager.weaponList[id].name} in the hands (holds {Manager.weaponList[Manager.weapID].name}; owned {Manager.weaponList[id].isOwned}, cash {g.Save.PlayerAnalytics.PlayerCash}, diamonds {g.Save.PlayerAnalytics.PlayerDiamonds})");
         if (Shop.weaponSelectionOpen)
         {
             p.Press(KeyCode.Tab);

@@ -23,10 +23,7 @@ public sealed class RouteLineScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        JobSteps steps = JobSteps.OnTheRoad(p, g);
+        using ScenarioPlayer p = JobSteps.BootOnTheRoad(run, out GameSceneParts g, out JobSteps steps);
         steps.WaitForOffer();
         steps.Accept();
         WaypointManager line = JobSteps.RouteLine();

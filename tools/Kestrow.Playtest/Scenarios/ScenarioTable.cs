@@ -33,6 +33,7 @@ public static class ScenarioTable
         new Jobs.FirstJobScenario(),
         new Jobs.JobFailuresScenario(),
         new Jobs.JobRoutesScenario(),
+        new Jobs.JobsScenario(),
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),

@@ -250,7 +250,7 @@ public sealed class ExpBar : MonoBase
     }
 
     /// <summary>
-    /// A gain still being counted when the game quits is added now, chunk by chunk as the bar would have, with
+    /// A gain still being counted when the game quits (or the bar goes) is added now, chunk by chunk as the bar would have, with
     /// the diamonds of the levels it reaches, and saved; otherwise the quit would lose it.
     /// </summary>
     public void SettleAll()
@@ -284,6 +284,19 @@ public sealed class ExpBar : MonoBase
     }
 
     protected override void OnApplicationQuit() => SettleAll();
+
+    /// <summary>
+    /// The bar's screen closing (death, the vehicle selection, the main menu) ends its counting tasks, and a
+    /// quit from there would never reach the bar: what was still being counted is added now.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        SettleAll();
+        if (container != null)
+        {
+            container.Alpha = 0f;
+        }
+    }
 
     private static void SetText(UiLabel? label, string text)
     {

@@ -215,6 +215,13 @@ public sealed partial class MishMan
                 {
                     return;
                 }
+                // Wrecked before the player reaches it (shot, or rammed by the player's own car): the job is lost
+                // now, not once the player has driven up to the wreck.
+                if (car != null && World.HasJobVehicleCrashed(car))
+                {
+                    MissionFailed(FailReason.EscortTargetDestroyed, false);
+                    return;
+                }
                 if (World.IsInVehicle)
                 {
                     DrivingToTarget(carPoint, Message(job.MissionMessages, 0), out direction, out distance);

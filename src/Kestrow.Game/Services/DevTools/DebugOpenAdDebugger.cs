@@ -21,5 +21,5 @@ public sealed class DebugOpenAdDebugger : DebugPasswordEntry
     protected override void OnWrongPassword() => FirebaseAnalyticsManager.LogEvent(AnalyticsEvents.TrackedButtons, "Ad Test Mode", "Incorrect password");
 
     /// <summary>Takes the banner away, not forced (<c>DestroyBannerAd(false)</c> of the ad manager).</summary>
-    private static void DestroyBanner() => Kestrow.Engine.Scenes.Log.Info("The ad manager is not in this build: removing the banner does nothing");
+    private static void DestroyBanner() => Services.Ads.AdMob_Manager.instance?.DestroyBannerAd(false);
 }

@@ -69,6 +69,9 @@ public sealed partial class AINavAgent
         /// <summary>Nearest hit within <see cref="AheadDegrees"/> of straight ahead, or -1.</summary>
         public float Ahead;
 
+        /// <summary>The nearest hit ahead is something that moves: the traffic or the player.</summary>
+        public bool AheadMoves;
+
         /// <summary>The sum of the side rays' pushes from the left (positive) and the right (negative).</summary>
         public float LeftPush, RightPush;
 
@@ -96,9 +99,10 @@ public sealed partial class AINavAgent
             {
                 continue;
             }
-            if (MathF.Abs(JobVehicleRules.RayAngle(i, VisionAngle, AngleInc)) <= AheadDegrees)
+            if (MathF.Abs(JobVehicleRules.RayAngle(i, VisionAngle, AngleInc)) <= AheadDegrees && (v.Ahead < 0f || hit < v.Ahead))
             {
-                v.Ahead = v.Ahead < 0f ? hit : MathF.Min(v.Ahead, hit);
+                v.Ahead = hit;
+                v.AheadMoves = i < rayHitMoves.Count && rayHitMoves[i];
             }
             if (r > 0f)
             {

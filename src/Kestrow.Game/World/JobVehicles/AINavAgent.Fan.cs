@@ -14,6 +14,9 @@ public sealed partial class AINavAgent
     /// <summary>One entry per ray: the hit distance in metres, or -1 when the ray met nothing.</summary>
     public List<float> RaycastHitDistance = [];
 
+    /// <summary>Beside <see cref="RaycastHitDistance"/>: whether the ray met something that moves (the traffic, the player).</summary>
+    private readonly List<bool> rayHitMoves = [];
+
     public int CurRaycastId;
     public float RaycastSpeedAdjustment = 1f;
     public bool WantToReverse;
@@ -32,16 +35,21 @@ public sealed partial class AINavAgent
         {
             RaycastHitDistance.Add(-1f);
         }
+        while (rayHitMoves.Count < RaycastHitDistance.Count)
+        {
+            rayHitMoves.Add(false);
+        }
         if (CurRaycastId >= n)
         {
             CurRaycastId = 0;
         }
         Vector3 dir = Vector3.Transform(Transform.Forward, MathX.AngleAxis(JobVehicleRules.RayAngle(CurRaycastId, VisionAngle, AngleInc), Vector3.UnitY));
         Vector3 origin = Transform.Position + (Vector3.UnitY * VisionHeight);
-        RaycastHitDistance[CurRaycastId] = GameHost.Current?.PhysicsModule is PhysicsWorld world
-            && world.SphereCast(origin, FanRadius, dir, out RayHit hit, JobVehicleRules.FanReach, RayHitLayers)
-            ? hit.Distance
-            : -1f;
+        RayHit hit = default;
+        bool met = GameHost.Current?.PhysicsModule is PhysicsWorld world
+            && world.SphereCast(origin, FanRadius, dir, out hit, JobVehicleRules.FanReach, RayHitLayers);
+        RaycastHitDistance[CurRaycastId] = met ? hit.Distance : -1f;
+        rayHitMoves[CurRaycastId] = met && hit.Collider != null && ((1 << hit.Collider.Object.Layer) & MovingLayers) != 0;
         CurRaycastId = CurRaycastId >= n - 1 ? 0 : CurRaycastId + 1;
     }
 }

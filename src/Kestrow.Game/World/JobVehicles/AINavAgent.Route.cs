@@ -34,7 +34,11 @@ public sealed partial class AINavAgent
             return;
         }
         bool lastLeg = isPathTypeAI && waypointID == waypoints.Count - 1;
-        if (navmeshPath != null)
+        if (!lastLeg && waypointID < waypoints.Count && CheckOffPath(dt))
+        {
+            Rejoin(dt);
+        }
+        else if (navmeshPath != null)
         {
             FollowPath(dt);
         }
@@ -82,9 +86,15 @@ public sealed partial class AINavAgent
             DropPath();
             return;
         }
+        // A corner close beside or behind the vehicle (knocked past it, or a fresh plan that starts round it)
+        // counts as passed: turning back for it would circle it, inside the vehicle's turning circle.
+        while (pathCornerID < path.CornerCount && PassedBeside(path.Corners[pathCornerID]))
+        {
+            pathCornerID++;
+        }
         if (pathCornerID >= path.CornerCount)
         {
-            // A path of one corner: the vehicle already stands at its waypoint.
+            // A path of one corner (the vehicle already stands at its waypoint), or one whose end it has passed.
             UpdateDestination();
             return;
         }
@@ -98,6 +108,20 @@ public sealed partial class AINavAgent
                 UpdateDestination();
             }
         }
+    }
+
+    /// <summary>Degrees off the nose beyond which a corner within <see cref="PassedReachShare"/> of the reach lies beside or behind.</summary>
+    public const float PassedBearing = 90f;
+
+    /// <summary>Multiple of <see cref="DistanceToReachWaypoint"/> within which a corner beside or behind the vehicle counts as passed.</summary>
+    public const float PassedReachShare = 2f;
+
+    private bool PassedBeside(Vector3 corner)
+    {
+        Vector3 at = Transform.Position;
+        float flat = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(corner.X, corner.Z));
+        return flat < PassedReachShare * DistanceToReachWaypoint
+            && MathF.Abs(JobVehicleRules.NegativeBearing(at, Transform.LocalEulerAngles.Y, corner)) > PassedBearing;
     }
 
     /// <summary>Share of full brake a vehicle uses to slow for a corner: short of a full reverse, which is the handbrake at speed.</summary>
@@ -144,6 +168,15 @@ public sealed partial class AINavAgent
 
     private void PlanPath(float dt)
     {
+        if (!TryPlanPath())
+        {
+            HeadForWaypoint(dt);
+        }
+    }
+
+    /// <summary>Plans from the mesh point nearest the vehicle to the one nearest its waypoint; false when there is no such path.</summary>
+    private bool TryPlanPath()
+    {
         Vector3 goal = waypoints[waypointID];
         NavMesh? mesh = NavMeshSurface.ActiveMesh;
         NavPath path = spare ?? new NavPath();
@@ -155,15 +188,37 @@ public sealed partial class AINavAgent
         {
             navmeshPath = path;
             pathCornerID = 1;
-            return;
+            return true;
         }
         spare = path;
-        // No path this frame: head for the waypoint itself, and plan again on the next.
-        DoAIInputCalculations(Transform.Position, goal, out float distance, dt);
+        return false;
+    }
+
+    // No path this frame: head for the waypoint itself, and plan again on the next.
+    private void HeadForWaypoint(float dt)
+    {
+        DoAIInputCalculations(Transform.Position, waypoints[waypointID], out float distance, dt);
         if (distance < DistanceToReachWaypoint)
         {
             UpdateDestination();
         }
+    }
+
+    /// <summary>Off its path: steers for a point a little way along a path planned from where the vehicle stands.</summary>
+    private void Rejoin(float dt)
+    {
+        if (navmeshPath == null && !TryPlanPath())
+        {
+            HeadForWaypoint(dt);
+            return;
+        }
+        NavPath path = navmeshPath!;
+        if (path.CornerCount == 0)
+        {
+            HeadForWaypoint(dt);
+            return;
+        }
+        DoAIInputCalculations(Transform.Position, RejoinPoint(path), out _, dt);
     }
 
     /// <summary>Steering and throttle toward <paramref name="to"/>, with the obstacle fan's pushes and the back-off when stuck.</summary>
@@ -188,13 +243,14 @@ public sealed partial class AINavAgent
         FanView view = ViewFan();
         float targetSteer = a / -45f;
         sum += SideSteer(view, targetSteer);
+        BackOutWhenPinned(view, dt);
         // Something close in the way a little off the middle holds the vehicle up as the middle ray's does.
         DecideReverse(close || (view.Ahead >= 0f && view.Ahead <= JobVehicleRules.FanClose), dt);
         if (WantToReverse)
         {
             // Backing off, the nose swings toward the target and away from what blocked the way.
             float side = view.Ahead >= 0f ? SideSteer(view, targetSteer) : 0f;
-            inputHorz = -Math.Clamp(side + targetSteer, -1f, 1f);
+            inputHorz = backingOutOfPin ? -BackOutSteer(view, a) : -Math.Clamp(side + targetSteer, -1f, 1f);
             BackOff();
             return;
         }
@@ -202,7 +258,9 @@ public sealed partial class AINavAgent
         bool boxedIn = view.Ahead >= 0f && view.Ahead <= JobVehicleRules.FanClose && MathF.Abs(speed) < CreepMph;
         // Held up close, the vehicle turns for the free side it chose (which leans to the target's) and creeps
         // round; turning for the target itself would keep it nosing into what holds it.
-        inputHorz = boxedIn ? Math.Clamp(sum, -avoid, avoid) : Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
+        inputHorz = rejoining ? Math.Clamp(targetSteer, -1f, 1f)
+            : boxedIn ? Math.Clamp(sum, -avoid, avoid)
+            : Math.Clamp(Math.Clamp(sum, -avoid, avoid) + targetSteer, -1f, 1f);
         RaycastSpeedAdjustment = Math.Clamp(RaycastSpeedAdjustment, 0.1f, 1f);
         inputAccel = BrakeForAhead(view, RaycastSpeedAdjustment * JobVehicleRules.TurnThrottle(inputHorz, speed, maxSpeed));
         if (boxedIn && view.Ahead > CreepGap)
@@ -232,8 +290,7 @@ public sealed partial class AINavAgent
             WantToReverseTimer -= dt;
             if (WantToReverseTimer < 0f)
             {
-                WantToReverse = false;
-                WantToReverseTimer = ReversePause;
+                EndBackOff();
             }
         }
         else if (stuck)

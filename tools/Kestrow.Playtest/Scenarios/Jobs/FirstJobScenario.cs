@@ -19,10 +19,7 @@ public sealed class FirstJobScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        JobSteps steps = JobSteps.OnTheRoad(p, g);
+        using ScenarioPlayer p = JobSteps.BootOnTheRoad(run, out GameSceneParts g, out JobSteps steps);
         MishMan jobs = steps.Jobs;
         p.Expect(g.Save.PlayerAnalytics.doShowInitialTutorial, "a new player to get the first-job tutorial");
 

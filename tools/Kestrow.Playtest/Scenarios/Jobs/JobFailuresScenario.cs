@@ -16,8 +16,8 @@ namespace Kestrow.Playtest.Scenarios.Jobs;
 /// <summary>
 /// Jobs lost on purpose, by keys and mouse, one for each way a job can be lost: the starter left until its
 /// time runs out (the loud failure with its message), ended by the RESET button, by the CHANGE button and by
-/// the drawer's main-menu button, by drowning the car in the sea, and by standing in the gunmen's fire until
-/// killed. After each the next job is offered and starts as it should; the last is checked to be built whole
+/// the drawer's main-menu button, by drowning the car in the sea, by standing in the gunmen's fire until
+/// killed, and by shooting the car to escort until it is wrecked. After each the next job is offered and starts as it should; the last is checked to be built whole
 /// with nothing left from the jobs lost before. (Winning after failures is the first-job scenario's and the
 /// jobs scenario's part.)
 /// </summary>
@@ -29,18 +29,20 @@ public sealed class JobFailuresScenario : Scenario
     /// <summary>Game seconds a player standing in the open at the starter's scene may last.</summary>
     private const double StandingLimitSeconds = 120;
 
+    /// <summary>Offers that may be turned down while waiting for an escort, and metres from its car the player shoots from.</summary>
+    private const int EscortOffers = 12;
+
+    private const float ShootFromMetres = 60f;
+
     public override string Name => "job-failures";
 
-    public override string Description => "fails a job each way one can be lost (time, RESET, CHANGE, the main menu, a drowned car, death), then takes and wins the next one";
+    public override string Description => "fails a job each way one can be lost (time, RESET, CHANGE, the main menu, a drowned car, death, the escorted car destroyed), then starts the next one";
 
     public override bool IsLong => true;
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        JobSteps steps = JobSteps.OnTheRoad(p, g);
+        using ScenarioPlayer p = JobSteps.BootOnTheRoad(run, out GameSceneParts g, out JobSteps steps);
         MishMan jobs = steps.Jobs;
         ScreenManager screens = g.Screens.Screens;
         int failed = 0;
@@ -123,6 +125,19 @@ public sealed class JobFailuresScenario : Scenario
         var onFoot = new OnFootSteps(p, g);
         onFoot.Revive();
         GetIn(p, g);
+        BackOnTheRoad(p, jobs);
+
+        // The escorted car destroyed: an escort taken, the player stops short of the car, gets out and shoots it
+        // until it is wrecked, and the job is lost at once.
+        steps.WaitForOfferOf("an escort", kind => kind == MissionType.ESCORT_CAR, EscortOffers);
+        steps.Accept();
+        steps.StopShortOfEscortedCar(ShootFromMetres);
+        steps.ShootEscortedCar(() => jobs.isInMission);
+        Failed(p, jobs, ++failed, "the escorted car destroyed", 5);
+        message = IngameMessageManager.self?.MessageLabel?.Text ?? "";
+        p.Expect(message.Contains("Escorted vehicle was destroyed!", StringComparison.Ordinal), $"the escort's failure message (message '{message}')");
+        p.Shot("job-failures-escort");
+        steps.BackInTheCar();
         BackOnTheRoad(p, jobs);
 
         // The next job, whatever comes, starts as it should: built, with the route line leading to it, and

@@ -25,9 +25,6 @@ public sealed class JobRoutesScenario : Scenario
 
     public override bool IsLong => true;
 
-    public override string NotYetHeld =>
-        "four of the eight fleeing cars still stick after a crossing car knocks them onto the pavement";
-
     public override void Run(ScenarioRun run)
     {
         GameSceneParts? game = null;

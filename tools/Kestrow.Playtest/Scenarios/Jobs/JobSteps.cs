@@ -56,7 +56,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     private const float RamMetres = 35f;
 
     /// <summary>Weapon ids of the pistol and the handcuffs.</summary>
-    public const int PistolId = 0, HandcuffsId = 3;
+    public const int PistolId = 0, HandcuffsId = 3, RifleId = 5;
 
     /// <summary>Seconds the thrown rider may take to deal with; metres within which he is cuffed or shot, and above his body's point the sight goes.</summary>
     private const double RiderLimitSeconds = 60;
@@ -85,13 +85,36 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 
     public MishMan Jobs => g.Jobs;
 
-    /// <summary>From a fresh boot to the road: the selection, its play button, and a tap of the brake so the keyboard plays (and the cards name its keys).</summary>
-    public static JobSteps OnTheRoad(ScenarioPlayer p, GameSceneParts g)
+    /// <summary>The weapon each fight is fought with, taken (and bought the first time) from the weapon shop; none keeps what is in the hands.</summary>
+    public int? FightWith { get; init; }
+
+    /// <summary>
+    /// Boots the game (from <paramref name="prepareData"/>'s save when given) and goes to the road: the selection
+    /// (showing <paramref name="vehicle"/> when named), its play button, and a tap of the brake so the keyboard
+    /// plays (and the cards name its keys). The fights are fought with <paramref name="fightWith"/> when given.
+    /// </summary>
+    public static ScenarioPlayer BootOnTheRoad(ScenarioRun run, out GameSceneParts g, out JobSteps steps, Action<string>? prepareData = null, string? vehicle = null, int? fightWith = null)
     {
-        DriveSteps.ReachSelection(p, g);
-        DriveSteps.PlaySelected(p, g);
-        p.Press(KeyCode.S);
-        return new JobSteps(p, g);
+        GameSceneParts? game = null;
+        ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: prepareData);
+        try
+        {
+            g = game ?? throw new ScenarioFailure("the game scene was not built");
+            DriveSteps.ReachSelection(p, g);
+            if (vehicle != null)
+            {
+                BikeSteps.Show(p, g, vehicle);
+            }
+            DriveSteps.PlaySelected(p, g);
+            p.Press(KeyCode.S);
+            steps = new JobSteps(p, g) { FightWith = fightWith };
+            return p;
+        }
+        catch
+        {
+            p.Dispose();
+            throw;
+        }
     }
 
     public static WaypointManager RouteLine() =>
@@ -232,11 +255,18 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// Fights until the job is won: turns to the nearest live gunman and fires while the sight is on him,
     /// closes in when he stays behind cover, and walks on to the next wave's place when none is left in it.
     /// </summary>
-    public void Fight(string? shot = null) => Fight(() => Jobs.jobState == MishMan.JOBSTATE_ENGAGED, shot);
+    public void Fight(string? shot = null) => Fight(() => Jobs.jobState == MishMan.JOBSTATE_ENGAGED, shot, wins: true);
 
-    /// <summary>Fights while <paramref name="going"/> holds (a shootout's fight, or an escort's stop at a wave).</summary>
-    public void Fight(Func<bool> going, string? shot = null)
+    /// <summary>
+    /// Fights while <paramref name="going"/> holds (a shootout's fight, or an escort's stop at a wave); a fight
+    /// that <paramref name="wins"/> the job must end with it won.
+    /// </summary>
+    public void Fight(Func<bool> going, string? shot = null, bool wins = false)
     {
+        if (FightWith is int weapon)
+        {
+            new OnFootSteps(p, g).Equip(weapon);
+        }
         double start = Time.RealTime, end = start + FightLimitSeconds, progressAt = start;
         int kills = Jobs.enemiesKilled, completed = Jobs.totalJobsCompleted;
         var fuel = g.VehicleScreens.Fuel;
@@ -256,6 +286,14 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
                 kills = Jobs.enemiesKilled;
                 progressAt = Time.RealTime;
             }
+            if (target is Vector3 hidden && WallBetween(hidden) && WalkRound(hidden))
+            {
+                // A wall (a building, the yard's fence) stands between: walk round it, as a player takes the way in.
+                Trigger(false);
+                p.Tick();
+                continue;
+            }
+            walkPath.Clear();
             // No gunman of the wave in sight: walk to its place. One out of reach behind cover: close in on him.
             Vector3 goal = target ?? Jobs.lastKnownTargetPos;
             bool stalled = Time.RealTime - progressAt > StallSeconds;
@@ -266,8 +304,67 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         }
         LetGoOnFoot();
         p.Note($"fought {Time.RealTime - start:0} s: health {health:0.00} -> {fuel.remainingHealth:0.00} (lowest {lowest:0.00}), armour {armour:0.00} -> {fuel.remainingArmor:0.00}");
-        p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down)");
-        p.Expect(Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
+        p.Expect(!going(), $"the fight to be won within {FightLimitSeconds:0} s (job state {Jobs.jobState}, {Jobs.enemiesKilled} of {Jobs.cachedNumEnemies} down; player at {Body.GetPosition()}, nearest gunman at {NearestGunman()?.ToString() ?? "none in sight"}, wave place {Jobs.lastKnownTargetPos})");
+        p.Expect(!wins || Jobs.totalJobsCompleted > completed, $"the fight to end in a win (job state {Jobs.jobState}, {Soldiers()}, {Jobs.hostagedsKilled} of {Jobs.numHostages} hostages killed, failed {Jobs.totalJobsFailed}; on {g.Screens.Screens.GetTopmostScreen()}, in a vehicle {g.Director.isInVehicleMode}, health {fuel.remainingHealth:0.00})");
+    }
+
+    /// <summary>Metres short of a gunman within which what the sight meets is his cover, not a wall between.</summary>
+    private const float CoverMetres = 3f;
+
+    /// <summary>Metres within which a corner of the way round counts as reached, and game seconds between fresh looks at the way.</summary>
+    private const float WalkCornerMetres = 1.5f;
+
+    private const double WalkReplanSeconds = 2;
+
+    private readonly List<Vector3> walkPath = [];
+    private double walkPlannedAt = double.NegativeInfinity;
+
+    /// <summary>Whether something solid stands between the eye and a gunman, well short of him (so not his own cover).</summary>
+    private bool WallBetween(Vector3 target)
+    {
+        Vector3 eye = Kestrow.Engine.Graphics.Camera.Main?.Transform.Position ?? Body.GetPosition();
+        Vector3 d = target - eye;
+        float length = d.Length();
+        return length > CoverMetres && GameHost.Current?.PhysicsModule is Kestrow.Engine.Physics.PhysicsWorld world
+            && world.Raycast(eye, d / length, out Kestrow.Engine.Physics.RayHit hit, length - CoverMetres, 1 << 0)
+            && hit.Distance > 0.01f;
+    }
+
+    /// <summary>
+    /// Walks toward a gunman along the way over the ground that vehicles and people take (the roads, the yards and
+    /// their drives), looked at afresh every few seconds; false when there is no such way.
+    /// </summary>
+    private bool WalkRound(Vector3 target)
+    {
+        Vector3 me = Body.GetPosition();
+        if (walkPath.Count == 0 || Time.GameTime - walkPlannedAt > WalkReplanSeconds)
+        {
+            walkPlannedAt = Time.GameTime;
+            walkPath.Clear();
+            var path = new Kestrow.Engine.Navigation.NavPath();
+            if (Kestrow.Engine.Navigation.NavMeshSurface.ActiveMesh is { } mesh
+                && mesh.SamplePosition(me, 10f, Kestrow.Engine.Navigation.NavMesh.AllAreas, out var from)
+                && mesh.SamplePosition(target, 10f, Kestrow.Engine.Navigation.NavMesh.AllAreas, out var to)
+                && mesh.CalculatePath(from.Position, to.Position, Kestrow.Engine.Navigation.NavMesh.AllAreas, path))
+            {
+                foreach (Vector3 c in path.Corners)
+                {
+                    walkPath.Add(c);
+                }
+            }
+        }
+        while (walkPath.Count > 0 && Away(walkPath[0]) < WalkCornerMetres)
+        {
+            walkPath.RemoveAt(0);
+        }
+        if (walkPath.Count == 0)
+        {
+            return false;
+        }
+        Vector3 corner = walkPath[0];
+        Aim(new Vector3(corner.X, Kestrow.Engine.Graphics.Camera.Main?.Transform.Position.Y ?? me.Y + ChestHeight, corner.Z));
+        p.SetKeyQuietly(KeyCode.W, true);
+        return true;
     }
 
     /// <summary>The job's soldiers as the HUD would tell them: how many built, alive, in the current wave.</summary>
@@ -413,6 +510,38 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         return new Vector2(at.X, at.Z);
     }
 
+    /// <summary>Metres above the escorted car's origin that the sight is laid on: its doors.</summary>
+    private const float CarBodyLift = 0.8f;
+
+    /// <summary>Seconds the shots at a car may take.</summary>
+    private const double ShootCarSeconds = 30;
+
+    /// <summary>
+    /// Drives along the route line toward the car to escort until it is <paramref name="metres"/> away, short of
+    /// the distance at which the escort begins, then stops and gets out.
+    /// </summary>
+    public void StopShortOfEscortedCar(float metres)
+    {
+        FollowRouteLine("toward the car to escort", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || EscortedCar() is Vector2 at && Vector2.Distance(CarAt, at) < metres, BriskCruise, BriskCorner);
+        p.Expect(Jobs.jobState == MishMan.JOBSTATE_ACCEPTED, $"to stop short of the car to escort (job state {Jobs.jobState})");
+        p.HoldFor(KeyCode.S, 2.0);
+        GetOut();
+    }
+
+    /// <summary>Shoots the car to escort with the pistol, lining it up by the arrow keys, while <paramref name="going"/> holds.</summary>
+    public void ShootEscortedCar(Func<bool> going)
+    {
+        new OnFootSteps(p, g).Equip(PistolId);
+        double end = Time.RealTime + ShootCarSeconds;
+        while (going() && Time.RealTime < end && EscortedCar() is Vector2 at)
+        {
+            Vector3 car = new(at.X, Body.GetPosition().Y + CarBodyLift, at.Y);
+            Trigger(Aim(car) && !firing);
+            p.Tick();
+        }
+        LetGoOnFoot();
+    }
+
     /// <summary>
     /// An escort by the keys: along the route line to the car, then behind it at a following distance; where it
     /// stops at a wave, on to the wave's place, out to fight the wave on foot, and back to the patrol car.
@@ -432,13 +561,14 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
             // The car waits at a wave: drive up to the wave's place, stop and fight it out.
             Vector2 Wave() => new(Jobs.lastKnownTargetPos.X, Jobs.lastKnownTargetPos.Z);
             driver.Pursue(() => Wave(), d => d > WaveStopMetres * 2f ? 12f : 5f, () => Jobs.jobState != MishMan.JOBSTATE_ARRESTED || Vector2.Distance(CarAt, Wave()) < WaveStopMetres, EscortLegSeconds);
-            if (Jobs.jobState != MishMan.JOBSTATE_ARRESTED)
+            if (Jobs.jobState != MishMan.JOBSTATE_ARRESTED || Vector2.Distance(CarAt, Wave()) >= WaveStopMetres)
             {
+                // Not there yet (a leg of the drive ran out on the way): drive on.
                 continue;
             }
             p.HoldFor(KeyCode.S, 1.5);
             GetOut();
-            Fight(() => Jobs.jobState == MishMan.JOBSTATE_ARRESTED);
+            Fight(() => Jobs.jobState == MishMan.JOBSTATE_ARRESTED, "escort-fight");
             BackInTheCar();
         }
         driver.Let();
@@ -472,10 +602,15 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         }
         Vector3 car = DriveSteps.TheCar(g).vehicleObject!.Transform.Position;
         double end = Time.RealTime + WalkBackSeconds;
+        walkPath.Clear();
         while (Away(car) > GetInMetres && Time.RealTime < end)
         {
-            Aim(car + new Vector3(0f, ChestHeight, 0f));
-            p.SetKeyQuietly(KeyCode.W, true);
+            Vector3 door = car + new Vector3(0f, ChestHeight, 0f);
+            if (!(WallBetween(door) && WalkRound(door)))
+            {
+                Aim(door);
+                p.SetKeyQuietly(KeyCode.W, true);
+            }
             p.Tick();
         }
         LetGoOnFoot();

@@ -28,12 +28,47 @@ public sealed class JobsScenario : Scenario
 
     public override bool IsLong => true;
 
+    public override string NotYetHeld =>
+        "it wins the starter and the first wave of the first escort, then the walk back to the patrol car from the yard off the east avenue runs out its minute and the car does not move off";
+
+    /// <summary>The prepared save's money, and the strong car it owns and drives beside a fast motorbike.</summary>
+    private const int PreparedCash = 100_000, PreparedDiamonds = 20_000;
+
+    public const string StrongCar = "Response SUV", FastBike = "Sport Motorbike";
+
     public override void Run(ScenarioRun run)
+    {
+        DataFolders.WithKept("jobs", kept =>
+        {
+            PrepareSave(run, kept);
+            Play(run, kept);
+        });
+    }
+
+    /// <summary>A player well set up: money for the rifle and repairs (cash and diamonds), and the strong car and the fast bike owned.</summary>
+    private static void PrepareSave(ScenarioRun run, string kept)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
-        JobSteps steps = JobSteps.OnTheRoad(p, g);
+        DriveSteps.ReachSelection(p, g);
+        g.Vehicles.GiftVehicle(StrongCar);
+        g.Vehicles.GiftVehicle(FastBike);
+        g.Save.PlayerAnalytics.PlayerCash = PreparedCash;
+        g.Save.PlayerAnalytics.PlayerDiamonds = PreparedDiamonds;
+        g.Save.PlayerAnalytics.SaveMe("prepared save");
+        p.Expect(g.Vehicles.CanUseVehicle(StrongCar) && g.Vehicles.CanUseVehicle(FastBike), $"the prepared save to own the {StrongCar} and the {FastBike}");
+        DataFolders.Keep(p, kept);
+    }
+
+    private static void Play(ScenarioRun run, string kept)
+    {
+        using ScenarioPlayer p = JobSteps.BootOnTheRoad(run, out GameSceneParts g, out JobSteps steps, data => DataFolders.Copy(kept, data), StrongCar, JobSteps.RifleId);
+        p.Expect(DriveSteps.TheCar(g).name == StrongCar, $"the {StrongCar} on the road (got {DriveSteps.TheCar(g).name})");
+        // The rifle is bought before the first call, so that no job's pay is counted against its price.
+        steps.GetOut();
+        new OnFootSteps(p, g).Equip(JobSteps.RifleId);
+        steps.BackInTheCar();
         MishMan jobs = steps.Jobs;
         int count = jobs.missionInfo.Count;
         var won = new HashSet<int>();

@@ -18,8 +18,12 @@ public sealed partial class ExplosionTask
     /// <summary>Entries a batch of props or cars holds after the first (which holds one more).</summary>
     public const int BatchSize = 30;
 
-    /// <summary>Player damage units per unit of <see cref="Damage"/> at the centre.</summary>
-    public const float PlayerDamageScale = 15f;
+    /// <summary>
+    /// Player damage units per unit of <see cref="Damage"/> at the centre. A usual blast there takes four fifths
+    /// of a full health bar (2.5 units), less with the falloff: one explosion never kills a player at full health,
+    /// though one already hurt may die of it.
+    /// </summary>
+    public const float PlayerDamageScale = 0.4f;
 
     /// <summary>Newtons of push per unit of <see cref="Damage"/> on the player's vehicle, a prop and a traffic car.</summary>
     public const float VehicleForceScale = 100_000f, PropForceScale = 5_000f, TrafficForceScale = 70_000f;

@@ -32,21 +32,33 @@ public sealed class ExpBarTests
         Assert.Equal(diamonds, paid);
     }
 
-    [Fact]
-    public void Experience_still_being_counted_is_added_when_the_game_quits()
+    /// <summary>The game quits, or the bar's screen closes (death, the vehicle selection, the main menu), mid-count.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Experience_still_being_counted_is_added_when_the_game_quits_or_the_bar_goes(bool quit)
     {
         var host = new GameHost(new HostOptions { FailOnException = true });
         try
         {
             var records = new AnalyticsStore { playerXP = 900 };
-            ExpBar bar = new SceneObject("bar").Add(new ExpBar { records = records });
+            var screen = new SceneObject("screen");
+            ExpBar bar = new SceneObject("bar", screen.Transform).Add(new ExpBar { records = records });
             host.Step();
             bar.addExp(100);
             bar.addExp(350);
             host.Step(40);
             Assert.True(records.playerXP < 1350);
 
-            host.Quit();
+            if (quit)
+            {
+                host.Quit();
+            }
+            else
+            {
+                screen.SetActive(false);
+                host.Step();
+            }
             Assert.Equal(1350, records.playerXP);
             // Level 5 was reached by the first gain and announced by the second, which pays its 25 diamonds.
             Assert.Equal(0, bar.pendingDiamondReward);

@@ -135,10 +135,12 @@ public sealed class ExplosionTaskTests
     }
 
     [Theory]
-    [InlineData(5f, 50f)]
-    [InlineData(14f, 5f)]
+    // Damage units of the usual blast: close by, part way, at the edge and just past it.
+    [InlineData(0.5f, 29f / 15f)]
+    [InlineData(5f, 4f / 3f)]
+    [InlineData(14f, 2f / 15f)]
     [InlineData(15f, 0f)]
-    public void The_player_on_foot_takes_fifteen_fold_the_falloff_of_the_strength_and_is_knocked_away(float distance, float damageUnits)
+    public void The_player_on_foot_takes_the_falloff_of_the_strength_is_knocked_away_and_survives_at_full_health(float distance, float damageUnits)
     {
         using GameHost host = Host();
         FuelManager vitals = new SceneObject("vitals").Add(new FuelManager());
@@ -152,12 +154,12 @@ public sealed class ExplosionTaskTests
         host.Step();
         float before = vitals.remainingHealth;
 
-        // A hundredth of the usual strength, so that the health bar shows the damage rather than emptying.
-        var blast = new ExplosionTask { Radius = ExplosionTask.BlastRadius, Damage = ExplosionTask.BlastDamage / 100f, DamagePlayer = true };
+        var blast = new ExplosionTask { Radius = ExplosionTask.BlastRadius, Damage = ExplosionTask.BlastDamage, DamagePlayer = true };
         host.Scene.Tasks.Start(null, blast.Run());
         host.Step(3);
 
-        Assert.Equal(damageUnits / 100f / vitals.MaxHealthFreeplay, before - vitals.remainingHealth, 4);
+        Assert.Equal(damageUnits / vitals.MaxHealthFreeplay, before - vitals.remainingHealth, 4);
+        Assert.True(vitals.remainingHealth > 0f, $"one blast {distance} m away killed a player at full health");
         Assert.Equal(new Vector3(1f - distance / ExplosionTask.BlastRadius, 0f, 0f), player.WantedKnockback);
     }
 }
