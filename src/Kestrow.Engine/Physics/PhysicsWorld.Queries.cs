@@ -24,28 +24,11 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private RigidBody? queryIgnoreBody;
     private DynamicTree.RayCastFilterPre? rayPre;
-    /// <summary>The ray being cast, for the triangles it tests itself as well, and the nearest triangle hit so far.</summary>
+    /// <summary>The ray being cast, for the triangles it tests itself, and the nearest triangle hit so far.</summary>
     private Vector3 rayOrigin, rayDir;
-    private float rayMax;
-    private TriangleCandidate triangleHit;
-
-    private struct TriangleCandidate
-    {
-        public IDynamicTreeProxy? Proxy;
-        public float Distance;
-        public Vector3 Normal;
-
-        public void Offer(IDynamicTreeProxy proxy, float distance, Vector3 normal)
-        {
-            if (Proxy == null || distance < Distance)
-            {
-                (Proxy, Distance, Normal) = (proxy, distance, normal);
-            }
-        }
-    }
-
-    /// <summary>Metres by which our own triangle hit must be nearer than the tree's to be taken instead: only a triangle the tree's test let slip counts.</summary>
-    private const float MissedHitMargin = 1e-3f;
+    private float rayMax, triangleDistance;
+    private Vector3 triangleNormal;
+    private IDynamicTreeProxy? triangleProxy;
     private DynamicTree.RayCastFilterPost? rayPost;
     private DynamicTree.SweepCastFilterPre? sweepPre;
     private DynamicTree.SweepCastFilterPost? sweepPost;
@@ -64,18 +47,28 @@ public sealed partial class PhysicsWorld
         return (queryMask & (1 << (c.Object.Layer & 31))) != 0;
     }
 
-    /// <summary>Leaves every shape to the tree's own test, and tests mesh triangles again itself, edges included, keeping the nearest.</summary>
+    /// <summary>
+    /// Takes a mesh triangle's hit for itself, edges included, and keeps the nearest; every other shape is left
+    /// to the tree's own test.
+    /// </summary>
     private bool AcceptsRay(IDynamicTreeProxy proxy)
     {
         if (!Accepts(proxy))
         {
             return false;
         }
-        if (proxy is TriangleShape triangle && TriangleHit(triangle, rayOrigin, rayDir, out float distance, out Vector3 normal) && distance <= rayMax)
+        if (proxy is not TriangleShape triangle)
         {
-            triangleHit.Offer(proxy, distance, normal);
+            return true;
         }
-        return true;
+        if (TriangleHit(triangle, rayOrigin, rayDir, out float distance, out Vector3 normal) && distance <= rayMax
+            && (triangleProxy == null || distance < triangleDistance))
+        {
+            triangleProxy = proxy;
+            triangleDistance = distance;
+            triangleNormal = normal;
+        }
+        return false;
     }
 
     private static bool TriangleHit(TriangleShape triangle, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
@@ -107,20 +100,17 @@ public sealed partial class PhysicsWorld
         rayOrigin = origin;
         rayDir = dir;
         rayMax = max;
-        triangleHit = default;
+        triangleProxy = null;
         bool found = Solver.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         queryIgnoreBody = null;
-        // The tree's own triangle test shuts out a triangle's edges, so a ray down the seam between two finds
-        // neither; ours takes them in, and stands only where the tree's answer missed a nearer triangle.
-        TriangleCandidate own = triangleHit;
-        if (own.Proxy != null && (!found || own.Distance < lambda - MissedHitMargin))
+        if (triangleProxy != null && (!found || triangleDistance < lambda))
         {
             found = true;
-            proxy = own.Proxy;
-            lambda = own.Distance;
-            normal = own.Normal.ToJ();
+            proxy = triangleProxy;
+            lambda = triangleDistance;
+            normal = triangleNormal.ToJ();
         }
-        triangleHit = default;
+        triangleProxy = null;
         if (!found || lambda > maxDistance)
         {
             return false;
@@ -176,16 +166,11 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    /// <summary>The shape's own ray test; a mesh triangle it misses is tried again by ours, which takes in its edges.</summary>
     private static bool ShapeHit(RigidBodyShape shape, in JVector origin, in JVector dir, out JVector normal, out float lambda)
     {
-        if (shape.RayCast(in origin, in dir, out normal, out lambda))
-        {
-            return true;
-        }
         if (shape is not TriangleShape triangle)
         {
-            return false;
+            return shape.RayCast(in origin, in dir, out normal, out lambda);
         }
         bool hit = TriangleHit(triangle, origin.ToV(), dir.ToV(), out lambda, out Vector3 n);
         normal = n.ToJ();
