@@ -24,11 +24,6 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private RigidBody? queryIgnoreBody;
     private DynamicTree.RayCastFilterPre? rayPre;
-    /// <summary>The ray being cast, for the triangles it tests itself, and the nearest triangle hit so far.</summary>
-    private Vector3 rayOrigin, rayDir;
-    private float rayMax, triangleDistance;
-    private Vector3 triangleNormal;
-    private IDynamicTreeProxy? triangleProxy;
     private DynamicTree.RayCastFilterPost? rayPost;
     private DynamicTree.SweepCastFilterPre? sweepPre;
     private DynamicTree.SweepCastFilterPost? sweepPost;
@@ -45,36 +40,6 @@ public sealed partial class PhysicsWorld
             return false;
         }
         return (queryMask & (1 << (c.Object.Layer & 31))) != 0;
-    }
-
-    /// <summary>
-    /// Takes a mesh triangle's hit for itself, edges included, and keeps the nearest; every other shape is left
-    /// to the tree's own test.
-    /// </summary>
-    private bool AcceptsRay(IDynamicTreeProxy proxy)
-    {
-        if (!Accepts(proxy))
-        {
-            return false;
-        }
-        if (proxy is not TriangleShape triangle)
-        {
-            return true;
-        }
-        if (TriangleHit(triangle, rayOrigin, rayDir, out float distance, out Vector3 normal) && distance <= rayMax
-            && (triangleProxy == null || distance < triangleDistance))
-        {
-            triangleProxy = proxy;
-            triangleDistance = distance;
-            triangleNormal = normal;
-        }
-        return false;
-    }
-
-    private static bool TriangleHit(TriangleShape triangle, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
-    {
-        triangle.GetWorldVertices(out JVector a, out JVector b, out JVector c);
-        return TriangleRay.Cast(a.ToV(), b.ToV(), c.ToV(), origin, dir, out distance, out normal) && distance > StartInsideDistance;
     }
 
     /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> metres.</summary>
@@ -94,23 +59,11 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryTriggers = hitTriggers;
         queryIgnoreBody = ignore;
-        rayPre ??= AcceptsRay;
+        rayPre ??= Accepts;
         rayPost ??= static r => r.Lambda > StartInsideDistance;
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e30f;
-        rayOrigin = origin;
-        rayDir = dir;
-        rayMax = max;
-        triangleProxy = null;
         bool found = Solver.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         queryIgnoreBody = null;
-        if (triangleProxy != null && (!found || triangleDistance < lambda))
-        {
-            found = true;
-            proxy = triangleProxy;
-            lambda = triangleDistance;
-            normal = triangleNormal.ToJ();
-        }
-        triangleProxy = null;
         if (!found || lambda > maxDistance)
         {
             return false;
@@ -155,7 +108,7 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (!ShapeHit(shape, in o, in d, out JVector normal, out float lambda) || lambda <= StartInsideDistance || lambda > maxDistance)
+            if (!shape.RayCast(in o, in d, out JVector normal, out float lambda) || lambda <= StartInsideDistance || lambda > maxDistance)
             {
                 continue;
             }
@@ -164,17 +117,6 @@ public sealed partial class PhysicsWorld
             count = InsertSorted(results, count, hit);
         }
         return count;
-    }
-
-    private static bool ShapeHit(RigidBodyShape shape, in JVector origin, in JVector dir, out JVector normal, out float lambda)
-    {
-        if (shape is not TriangleShape triangle)
-        {
-            return shape.RayCast(in origin, in dir, out normal, out lambda);
-        }
-        bool hit = TriangleHit(triangle, origin.ToV(), dir.ToV(), out lambda, out Vector3 n);
-        normal = n.ToJ();
-        return hit;
     }
 
     /// <summary>Same as <see cref="RaycastNonAlloc"/>.</summary>
