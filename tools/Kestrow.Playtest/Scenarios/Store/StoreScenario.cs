@@ -90,9 +90,8 @@ public sealed class StoreScenario : Scenario
 
     private static AnalyticsStoreView DeferredArrives(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.None);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.None, GameManager.PurchaseCompleteTitle);
         var p = s.Player;
-        s.ClosePopup(GameManager.PurchaseCompleteTitle);
         AnalyticsStoreView now = StoreVisit.Progress;
         p.Expect(now.Diamonds == before.Diamonds + 500 && now.Cash == before.Cash, $"the paid-later pack to arrive at the next start, once ({before.Diamonds} -> {now.Diamonds} diamonds)");
         p.Expect(StoreVisit.FuelGaugeHidden && s.AdsRemoved, "ads and the fuel gauge to stay away after a restart");
@@ -123,9 +122,8 @@ public sealed class StoreScenario : Scenario
 
     private static AnalyticsStoreView CutBeforeConfirm(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.BeforeConfirm);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.BeforeConfirm, GameManager.PurchaseCompleteTitle);
         var p = s.Player;
-        s.ClosePopup(GameManager.PurchaseCompleteTitle);
         AnalyticsStoreView now = StoreVisit.Progress;
         p.Expect(now.Cash == before.Cash + 30_000, $"the paid pack to be granted at the next start ({before.Cash} -> {now.Cash})");
 

@@ -21,7 +21,6 @@ internal sealed record StoreShop(string Name, AppSettings Settings)
         {
             Settings = Settings,
             Ads = ads,
-            Http = new ScriptedHttp { IsNetworkReachable = true },
             Purchasing = local.Purchasing == null ? null : new StoppingPurchaseService(local.Purchasing, stop),
             PortalStore = local.PortalStore == null ? null : new StoppingPortalService(local.PortalStore, stop),
             PortalStoreFile = local.PortalStoreFile,

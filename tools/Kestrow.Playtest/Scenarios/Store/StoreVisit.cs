@@ -3,6 +3,7 @@ using Kestrow.Content.Ads;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.ClickLocks;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Player.Vehicles;
@@ -36,17 +37,45 @@ internal sealed class StoreVisit : IDisposable
 
     public ScenarioPlayer Player => p;
 
-    /// <summary>Boots over <paramref name="data"/> (a copy of a kept data folder) or a fresh one, and waits for the selection and the store.</summary>
-    public static StoreVisit Start(ScenarioRun run, StoreShop shop, string storeFolder, string? data, StoreStop stop)
+    /// <summary>
+    /// Boots over <paramref name="data"/> (a copy of a kept data folder) or a fresh one, closes the popup
+    /// titled <paramref name="grantAtStart"/> when a grant is due, and waits for the selection and the store.
+    /// </summary>
+    public static StoreVisit Start(ScenarioRun run, StoreShop shop, string storeFolder, string? data, StoreStop stop, string? grantAtStart = null)
     {
         GameSceneParts? game = null;
         var ads = new LocalAdService(AdTips.All());
         ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data == null ? null : d => DataFolders.Copy(data, d), services: shop.Services(storeFolder, stop, ads));
         var s = new StoreVisit(p, game ?? throw new ScenarioFailure("the game scene was not built"), ads);
+        s.AwaitSounds();
+        if (grantAtStart != null)
+        {
+            // A purchase the store had kept is granted as the game starts, before or after the first screen.
+            s.ClosePopup(grantAtStart);
+        }
         DriveSteps.ReachSelection(p, s.g);
         p.WaitUntil("the store to read its inventory", () => IABManager.instance is { itemDataReady: true }, AnswerLimitSeconds);
         p.WaitSeconds(SettleSeconds);
         return s;
+    }
+
+    /// <summary>
+    /// The first screen waits for the sound bank, which is made on worker threads in real time while the
+    /// frames here run faster than that: the real seconds it may take.
+    /// </summary>
+    private const double SoundBankLimitSeconds = 60.0;
+
+    private void AwaitSounds()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SoundManager.self is { ClipsPending: true })
+        {
+            if (clock.Elapsed.TotalSeconds > SoundBankLimitSeconds)
+            {
+                throw new ScenarioFailure("the sound bank was not made within " + SoundBankLimitSeconds + " real seconds");
+            }
+            p.Tick();
+        }
     }
 
     public static AnalyticsStoreView Progress => new(MonoBase.settings.PlayerCash, MonoBase.settings.PlayerDiamonds, MonoBase.settings.hasPurchasedAnything, MonoBase.settings.hasPurchasedUnlockEverything);
