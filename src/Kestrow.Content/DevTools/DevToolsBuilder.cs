@@ -110,6 +110,8 @@ public static class DevToolsBuilder
         if (label.Object.Get<UiWidget>() is UiWidget w)
         {
             w.RaycastTarget = true;
+            // A hidden entry: the keys and the pad pass it by.
+            w.Focusable = false;
         }
         return label.Object;
     }

@@ -167,7 +167,7 @@ public sealed partial class UiSystem
     private static bool CanTakeFocus(in UiDrawItem item)
     {
         UiWidget w = item.Widget;
-        if (!w.IsActiveAndEnabled || !w.Object.ActiveInHierarchy || w.FinalAlpha < MinimumHitAlpha || !TakesPointer(item))
+        if (!w.IsActiveAndEnabled || !w.Focusable || !w.Object.ActiveInHierarchy || w.FinalAlpha < MinimumHitAlpha || !TakesPointer(item))
         {
             return false;
         }

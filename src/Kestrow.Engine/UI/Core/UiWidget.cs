@@ -66,6 +66,9 @@ public abstract class UiWidget : UiRect
     /// <summary>Takes pointer events (hit tested) even without a collider.</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>False for a widget that takes clicks but is no control of its own (a hidden tap target): the keys and pad pass it by.</summary>
+    public bool Focusable { get; set; } = true;
+
     public UiAnchor LeftAnchor { get; } = new();
 
     public UiAnchor RightAnchor { get; } = new();

@@ -38,11 +38,14 @@ internal static partial class SaveFormat
         (Str("packageName"), V(a.packageName)),
         (Prim("adTextureId", I), V(a.adTextureId)));
 
+    /// <summary>How a cache that holds something other than a list is reported; it counts as no cache.</summary>
+    public const string NotAListReason = "the cross-promotion cache does not hold a list";
+
     public static List<AdJsonFileData?> ReadPromoCache(ClassRecord r)
     {
         if (!r.TypeName.FullName.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal))
         {
-            throw new InvalidDataException("the cross-promotion cache does not hold a list but " + r.TypeName.FullName);
+            throw new InvalidDataException(NotAListReason + " but " + r.TypeName.FullName);
         }
         return ClassListItems(r, ReadFeed);
     }

@@ -198,6 +198,8 @@ public sealed partial class AdMob_Manager
         DebugError("Failed to show reward ad! " + error.Message);
         DebugError("Error: " + error);
         rewardIsReady[slot] = rewardIsLoading[slot] = false;
+        // The reward waiting on this show has been let go, so the retry's load must not show an ad that pays nothing.
+        rewardWantedVisible[slot] = false;
         RaiseError(() => OnRewardAdFailedToShow, error);
         LogFailure(AnalyticsEvents.RewardShowFailed, error);
         MainThread.Post(() => AttemptRewardAdRetry(slot));

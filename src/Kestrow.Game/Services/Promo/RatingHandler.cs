@@ -88,10 +88,10 @@ public sealed class RatingHandler : MonoBase
 
     private void OpenOrExplain(string link, string title, string body)
     {
-        if (link.Length > 0)
+        // The opener refuses anything but https and the store schemes, and never goes through a shell; a link
+        // it refuses (a configured http page, say) is answered like no link at all, not with silence.
+        if (link.Length > 0 && Object.Scene.Host.Services.UrlOpener.Open(link))
         {
-            // The opener refuses anything but https and the store schemes, and never goes through a shell.
-            Object.Scene.Host.Services.UrlOpener.Open(link);
             return;
         }
         popupMan?.ShowMessage(title, body);

@@ -80,7 +80,7 @@ public sealed partial class Zeloq_Manager
 
     /// <summary>
     /// Reads the cache into the kept data; true when a list was read. A cache that cannot be read sets
-    /// <paramref name="corrupt"/> and leaves the kept data empty.
+    /// <paramref name="corrupt"/> and leaves the kept data empty; one that holds no list counts as none.
     /// </summary>
     public bool LoadZeloqData(out bool corrupt)
     {
@@ -91,6 +91,12 @@ public sealed partial class Zeloq_Manager
             return false;
         }
         List<AdJsonFileData>? decoded = DecodeZeloqData(text, out string reason, out bool notBase64);
+        if (decoded == null && reason.Contains(SaveFormat.NotAListReason, StringComparison.Ordinal))
+        {
+            // Something other than a list counts as no cache: the feed goes on.
+            advertData = [];
+            return false;
+        }
         if (decoded == null)
         {
             FirebaseAnalyticsManager.LogError((notBase64 ? "Zeloq data corrupt - " : "Zeloq decode fail - ") + reason);

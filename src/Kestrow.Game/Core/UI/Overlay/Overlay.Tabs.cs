@@ -99,6 +99,8 @@ public sealed partial class Overlay
         HideOthers();
         buyEverythingOpen = true;
         SetShown(screenMan?.buyEverythingScreen, true);
+        // However the tab is reached (its button, the drawer, a step along the tabs), the offer shows today's prices.
+        Kestrow.Game.Services.Store.UnlockEverythingManager.self?.UpdatePrices();
         TabShown();
     }
 

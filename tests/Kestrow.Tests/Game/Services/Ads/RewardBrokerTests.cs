@@ -81,6 +81,8 @@ public sealed class RewardBrokerTests
         rig.Step();
 
         Assert.Equal(CopsRig.BeatCash, rig.Cops.Progress.PlayerCash);
+        // Nor does the slot still want showing, or its next load would play an ad for nothing.
+        Assert.False(outcome == Outcome.FailedToShow && rig.Manager.rewardWantedVisible[0]);
         Assert.False(rig.Cops.Cops.showingRewardAd);
         Assert.True(string.IsNullOrEmpty(rig.Broker.activeRewardAd));
 

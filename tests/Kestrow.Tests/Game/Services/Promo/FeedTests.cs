@@ -151,10 +151,16 @@ public sealed class FeedTests
     [InlineData("a1.png")]
     public void A_kept_file_name_not_of_that_form_is_refused(string name) => Assert.Null(AdvertFiles.PathIn(Path.GetTempPath(), name));
 
+    /// <summary>A cache that is not text of the save format, or that cannot be read back, stops the feed for the run; one that holds something other than a list counts as no cache.</summary>
     [Fact]
-    public void A_cache_that_is_not_base64_or_not_a_list_stops_the_feed_for_the_run()
+    public void A_cache_that_cannot_be_read_stops_the_feed_and_one_that_is_not_a_list_counts_as_none()
     {
-        foreach ((string text, string line) in new[] { ("@@not base64@@", "Zeloq data corrupt - "), (SaveCodec.Encode(new SettingsStore()), "Zeloq decode fail - ") })
+        foreach ((string text, string? line) in new[]
+        {
+            ("@@not base64@@", "Zeloq data corrupt - "),
+            (Convert.ToBase64String([1, 2, 3, 4, 5, 6]), "Zeloq decode fail - "),
+            (SaveCodec.Encode(new SettingsStore()), null),
+        })
         {
             var http = new ScriptedHttp { IsNetworkReachable = true };
             http.Respond(Feed(4), Json(("1a", 1)));
@@ -163,9 +169,17 @@ public sealed class FeedTests
             using var rig = new PromoRig(http, preferences: prefs);
             Assert.True(rig.StepUntil(() => rig.Manager.FeedTaskDone));
             rig.Host.Step(5);
-            Assert.DoesNotContain(http.Requested, u => u.Contains("/ad/", StringComparison.Ordinal));
-            Assert.Contains(rig.CrashLines(), l => l.StartsWith(line, StringComparison.Ordinal));
-            Assert.Empty(rig.Manager.advertData);
+            if (line != null)
+            {
+                Assert.DoesNotContain(http.Requested, u => u.Contains("/ad/", StringComparison.Ordinal));
+                Assert.Contains(rig.CrashLines(), l => l.StartsWith(line, StringComparison.Ordinal));
+                Assert.Empty(rig.Manager.advertData);
+            }
+            else
+            {
+                Assert.DoesNotContain(rig.CrashLines(), l => l.StartsWith("Zeloq decode fail", StringComparison.Ordinal));
+                Assert.NotEmpty(rig.Manager.advertData);
+            }
         }
     }
 
