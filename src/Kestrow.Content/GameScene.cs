@@ -88,8 +88,12 @@ public static class GameScene
 
         Camera camera = BuildStage(host);
         SceneObject services = ServicesBuilder.Build();
+        // The cross-promotion feed and the rating links; their tiles go on the menus below.
+        Promo.PromoBuilder.Build(services);
 
-        AudioClip[] bank = clips ?? SoundBank.BuildAll();
+        // The sound bank is synthesised on worker threads while the first screens come up; the sound manager
+        // takes its clips as a start-up object, behind the loading screen, before anything on the road is heard.
+        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips) : Task.Run(SoundBank.BuildAll);
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
         GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
@@ -109,13 +113,14 @@ public static class GameScene
         Jobs.JobContent.Fill(jobs, city.Plan);
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
-        SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
+        SoundManager sound = SoundManagerBuilder.Build(null, bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        Promo.PromoBuilder.AddToMainMenu(menus.MainMenu, ui.Transform);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
@@ -194,7 +199,8 @@ public static class GameScene
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.LookAt(CameraTarget);
-        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // At street level the nearest walls hide most of the city: what lies wholly behind them is not drawn.
+        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView, OcclusionCulling = true });
         // How far each layer of props is drawn.
         PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());
