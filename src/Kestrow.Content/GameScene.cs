@@ -93,7 +93,10 @@ public static class GameScene
 
         // The sound bank is synthesised on worker threads while the first screens come up; the sound manager
         // takes its clips as a start-up object, behind the loading screen, before anything on the road is heard.
-        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips) : Task.Run(SoundBank.BuildAll);
+        // A repeatable run makes it at once: its stepped clock would race through that wait ahead of the workers.
+        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips)
+            : host.Options.Repeatable ? Task.FromResult(SoundBank.BuildAll())
+            : Task.Run(SoundBank.BuildAll);
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
         GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
@@ -116,6 +119,9 @@ public static class GameScene
         SoundManager sound = SoundManagerBuilder.Build(null, bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
+        // The interface keeps to the screen's safe area, and the static widgets gather under its root.
+        ui.Object.Add(new Game.Core.UI.Layout.SetCanvasBounds { uiRoot = ui });
+        ui.Object.Add(new Game.Core.UI.Layout.UIStaticPanel());
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         Store.StoreBuilder.Build(host, ui.Transform);
@@ -153,6 +159,7 @@ public static class GameScene
         ControlsBuilder.Wire(controls, director);
         // The walking HUD, the weapon shop, the death screen and the underwater look.
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
+        Screens.Tutorials.TutorialOverlaysBuilder.ShowOverWeaponShop(jobs, ui.Transform, OverlayBuilder.Depth + 1);
         // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
         Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
         // The developer console, the on-screen log, the keyboard, the tuning bars and the menus' hidden entries.

@@ -90,7 +90,7 @@ public static class OptionsScreenBuilder
         UiLabel miles = MenuKit.Text(c, "Miles", "", new Vector2(-ColumnX, BottomRowY), new Vector2(ColumnWidth, 5 * MenuKit.Grid), MenuKit.SmallSize, color: UiStyle.TextDim);
         miles.Object.Add(new DisplayMilesDriven { SelfLabel = miles });
 
-        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, BottomRowY), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
+        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, BottomRowY), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, null, MenuKit.IconLeft).Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.OptionsBack });
         screen.SetActive(false);
         return screen;
     }
@@ -142,16 +142,4 @@ public static class OptionsScreenBuilder
         GameManager.ControlMethods.Tilt => ButtonHandler.ButtonType.SelectTiltControls,
         _ => ButtonHandler.ButtonType.SelectJoystickControls,
     };
-
-    // The dispatcher's options-back action returns to the in-game overlay; here the options close onto the screen below.
-
-    private static void Back()
-    {
-        MonoBase.screenMan?.HideScreen(ScreenType.Options);
-        if (Game.Core.UI.Overlay.Overlay.self is { pauseScreenOpen: true } overlay)
-        {
-            // Opened from the pause tab: back onto it, with the overlay slid in again.
-            overlay.ShowPauseScreen();
-        }
-    }
 }

@@ -111,7 +111,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         Mark(RenderStage.Shadows);
         foreach (Camera c in cameraOrder)
         {
-            if (c.TargetTexture != null)
+            if (c.TargetTexture is { IsReleased: false })
             {
                 RenderCamera(c, settings, sun, shadows, c.TargetTexture, tier);
             }

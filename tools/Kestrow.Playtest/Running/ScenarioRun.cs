@@ -60,6 +60,7 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
             Clock = clock,
             Seed = seed ?? options.Seed,
             FailOnException = true,
+            Repeatable = !driver.IsRealTime,
             Headless = !driver.IsRealTime,
             GraphicsTier = tier ?? options.GraphicsTier,
             DataFolder = data,
