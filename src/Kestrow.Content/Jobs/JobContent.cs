@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City.Plan;
+using Kestrow.Content.Enemies;
 using Kestrow.Content.Jobs.Cover;
 using Kestrow.Content.Jobs.Plans;
 using Kestrow.Engine.Graphics;
@@ -117,6 +118,7 @@ public static class JobContent
                     waveId = w,
                     IsVehicle = true,
                     StartDelay = car.Delay,
+                    SpeedMultiplier = EnemyTuning.DriveFactor(car.Speed),
                     Bezier = Path(kit, place, $"Wave {w} drive {v}", car.From, car.To),
                 });
             }

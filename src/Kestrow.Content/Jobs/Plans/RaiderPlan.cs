@@ -7,4 +7,7 @@ public sealed record RaiderPlan(Vector2 From, Vector2 To)
 {
     /// <summary>Seconds after the wave begins before it sets off.</summary>
     public float Delay { get; init; }
+
+    /// <summary>Factor on the driving pace along its path.</summary>
+    public float Speed { get; init; } = 1f;
 }

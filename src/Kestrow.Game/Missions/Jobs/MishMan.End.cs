@@ -30,9 +30,16 @@ public sealed partial class MishMan
     /// <summary>The running job has been won; from then on it cannot be lost before its clean-up.</summary>
     private bool jobWon;
 
-    /// <summary>The job is won: the cash is paid now, the experience when the popup is confirmed.</summary>
+    /// <summary>
+    /// The job is won: the cash is paid now, the experience when the popup is confirmed. A second win reported
+    /// before the clean-up (another last blow in the same moments) pays and counts nothing.
+    /// </summary>
     public void MissionComplete()
     {
+        if (jobWon)
+        {
+            return;
+        }
         isInMissionEndStage = true;
         jobWon = true;
         if (isShootoutMission)

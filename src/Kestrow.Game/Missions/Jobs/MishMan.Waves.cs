@@ -203,7 +203,7 @@ public sealed partial class MishMan
     {
         for (int i = 0; i < World.EnemyCount; i++)
         {
-            if (World.EnemyWave(i) == activeWaveID && World.Enemy(i) is { IsDestroyed: false } enemy)
+            if (World.EnemyWave(i) == activeWaveID && World.IsEnemyAlive(i) && World.Enemy(i) is { IsDestroyed: false } enemy)
             {
                 AddToMinimap.Add(enemy, IconType.mapIcon_enemy, ClampMode.clamp);
             }

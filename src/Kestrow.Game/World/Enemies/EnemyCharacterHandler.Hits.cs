@@ -82,6 +82,7 @@ public sealed partial class EnemyCharacterHandler : Kestrow.Engine.Physics.ICont
             return false;
         }
         Data.IsAlive = false;
+        Data.IsArrested = true;
         SetAnimation("sit_down", 1f, BodySection.AllOverride, "");
         playerMan?.AdjustPlayerCash(ArrestReward);
         jobs?.OnEnemyKilled();

@@ -128,7 +128,7 @@ public sealed partial class EnemyCharacterManager
         d.TotalHealth = SoldierHealth(tier, record.EnemyHealth, jobRecord);
         d.RemainingHealth = d.TotalHealth;
         d.AmmoPerClip = (2 * tier) + record.TotalAmmoPerClip;
-        d.AmmoRemaining = GameRandom.Range(2, d.AmmoPerClip - 1);
+        d.AmmoRemaining = GameRandom.Range(2, d.AmmoPerClip);
         d.ReloadSpeed = record.ReloadSpeed;
         d.FireSpeed = record.FireSpeed + (tier / 10f);
         d.WeaponSwitchSpeed = record.WeaponSwitchSpeed;

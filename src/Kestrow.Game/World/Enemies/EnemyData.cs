@@ -17,6 +17,9 @@ public sealed class EnemyData
     /// <summary>False once killed or arrested.</summary>
     public bool IsAlive { get; set; } = true;
 
+    /// <summary>Taken in handcuffs rather than killed.</summary>
+    public bool IsArrested { get; set; }
+
     public bool IsRagdolled { get; set; }
 
     /// <summary>The start delay has run out and the object is shown.</summary>

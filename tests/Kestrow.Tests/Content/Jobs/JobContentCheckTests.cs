@@ -195,6 +195,9 @@ public sealed class JobContentCheckTests
                 Assert.InRange(s.waveId, 0, waves.Count - 1);
                 Assert.True(s.IsHostage || s.Bezier is { Points.Count: 4 }, "a soldier or gang car without a path");
                 Assert.True(s.IsVehicle || s.HidePos != null, "a soldier or hostage without a cover point");
+                // Gang cars drive in at a street pace, not the soldiers' run.
+                float pace = Kestrow.Content.Enemies.EnemyTuning.RunPace * s.SpeedMultiplier;
+                Assert.True(s.IsVehicle ? pace >= 10f : pace < 8f, $"wave {s.waveId} moves at {pace} m/s");
                 if (s.Bezier != null)
                 {
                     // Paths are read as world points; their object must not move them.

@@ -77,6 +77,9 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 
     private const float GetInMetres = 3f;
 
+    /// <summary>Metres from the car's middle within which a walk that gets no nearer is standing against the car.</summary>
+    private const float PressedAgainstMetres = 5f;
+
     /// <summary>Metres per second of a brisk drive to a scene: between corners, and through them.</summary>
     private const float BriskCruise = 28f, BriskCorner = 9f;
 
@@ -603,8 +606,21 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         Vector3 car = DriveSteps.TheCar(g).vehicleObject!.Transform.Position;
         double end = Time.RealTime + WalkBackSeconds;
         walkPath.Clear();
+        // Pressed against the car's nose or tail the walk gets no nearer its middle; near enough, get in from there.
+        float best = float.MaxValue;
+        double bestAt = Time.RealTime;
         while (Away(car) > GetInMetres && Time.RealTime < end)
         {
+            if (Away(car) < best - 0.3f)
+            {
+                best = Away(car);
+                bestAt = Time.RealTime;
+            }
+            else if (best < PressedAgainstMetres && Time.RealTime - bestAt > 3)
+            {
+                p.Note($"walking back: no nearer than {best:0.0} m to the car's middle, getting in from there");
+                break;
+            }
             Vector3 door = car + new Vector3(0f, ChestHeight, 0f);
             if (!(WallBetween(door) && WalkRound(door)))
             {

@@ -145,10 +145,21 @@ public sealed class JobsScenario : Scenario
         p.WaitUntil("the result popup", () => popup.IsOpen, 5);
         string body = popup.bodyLabel?.Text ?? "";
         p.Expect(body.Contains(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), $"the result popup to pay the {expected} the rules give ('{body.Replace('\n', ' ')}')");
-        // On top of the job's pay the wallet holds the arrest bonus and what each gunman brought down paid.
+        // On top of the job's pay the wallet holds the rider's arrest bonus, and for each of the job's gunmen and
+        // gang cars brought down what the game pays for it: an arrest, or a kill (a wrecked car counts as one).
+        // Only head hits are left over, in whole head-hit rewards.
         int paid = g.Save.PlayerAnalytics.PlayerCash - cashBefore;
-        int rest = paid - expected - (cuffed ? MishMan.ArrestBonus : 0) - (jobs.enemiesKilled * EnemyCharacterHandler.KillReward);
-        p.Note($"paid {paid} for {kind} after {jobs.timeInMission:0} s: {expected} for the job, {jobs.enemiesKilled} down, {jobs.hostagedsKilled} of {jobs.numHostages} hostages killed");
+        int kills = 0, arrests = 0;
+        foreach (SceneObject enemy in EnemyCharacterManager.self?.activeEnemies ?? [])
+        {
+            if (enemy.Get<EnemyCharacterHandler>()?.Data is { IsHostage: false, IsAlive: false } d)
+            {
+                arrests += d.IsArrested ? 1 : 0;
+                kills += d.IsArrested ? 0 : 1;
+            }
+        }
+        int rest = paid - expected - (cuffed ? MishMan.ArrestBonus : 0) - (kills * EnemyCharacterHandler.KillReward) - (arrests * EnemyCharacterHandler.ArrestReward);
+        p.Note($"paid {paid} for {kind} after {jobs.timeInMission:0} s: {expected} for the job, {kills} killed and {arrests} cuffed, {jobs.hostagedsKilled} of {jobs.numHostages} hostages killed");
         p.Expect(rest >= 0 && rest % EnemyCharacterHandler.HeadHitReward == 0, $"the wallet to hold the job's pay and the rewards for the gunmen (paid {paid}, {rest} beyond them)");
     }
 }

@@ -10,7 +10,10 @@ namespace Kestrow.Game.World.Effects;
 // What the blast does to each kind of target.
 public sealed partial class ExplosionTask
 {
-    /// <summary>Every live enemy within reach takes the whole damage, however far inside.</summary>
+    /// <summary>
+    /// Every enemy in play within reach takes the whole damage, however far inside; a later wave's gunman
+    /// still waiting switched off at the start of his path is not in play.
+    /// </summary>
     private void HitEnemies()
     {
         int damage = (int)MathF.Round(Damage, MidpointRounding.ToEven);
@@ -18,7 +21,7 @@ public sealed partial class ExplosionTask
         for (int i = 0; i < count; i++)
         {
             if (EffectTargets.Enemy(i) is SceneObject enemy && !enemy.IsDestroying && !enemy.IsDestroyed
-                && Vector3.Distance(enemy.Transform.Position, Pos) <= Radius)
+                && enemy.ActiveInHierarchy && Vector3.Distance(enemy.Transform.Position, Pos) <= Radius)
             {
                 EffectTargets.HitEnemy(enemy, damage);
             }

@@ -14,6 +14,7 @@ internal sealed class FakeJobWorld : IJobWorld
     {
         public required EnemySpawnData Record;
         public bool Alive = true;
+        public readonly SceneObject Body = new("enemy");
     }
 
     public readonly List<FakeEnemy> Enemies = [];
@@ -135,7 +136,7 @@ internal sealed class FakeJobWorld : IJobWorld
 
     public int EnemyCount => Enemies.Count;
 
-    public SceneObject? Enemy(int index) => null;
+    public SceneObject? Enemy(int index) => Enemies[index].Body;
 
     public bool IsEnemyAlive(int index) => Enemies[index].Alive;
 

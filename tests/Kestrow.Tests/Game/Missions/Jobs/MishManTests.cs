@@ -232,6 +232,12 @@ public sealed class MishManTests
         rig.Jobs.MissionComplete();
         int cash = rig.World.Cash;
 
+        // A second win in the same moments pays and counts nothing more.
+        rig.Jobs.MissionComplete();
+        Assert.Equal(cash, rig.World.Cash);
+        Assert.Equal(1, rig.Jobs.totalJobsCompleted);
+        Assert.Single(rig.World.Popups);
+
         rig.Jobs.MissionFailed(MishMan.FailReason.PlayerKilled, true);
         rig.Jobs.Cleanup();
         Assert.Equal(MishMan.JOBSTATE_COMPLETED, rig.Jobs.jobState);
@@ -336,6 +342,25 @@ public sealed class MishManTests
         rig.Host.Step();
         Assert.Equal(MishMan.JOBSTATE_COMPLETED, rig.Jobs.jobState);
         Assert.Equal(1750 * 1.05f, rig.World.Cash, 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_wave_marks_only_its_live_soldiers_on_the_map(bool killedEarly)
+    {
+        using var rig = new Rig();
+        rig.World.NextVehicle = new SceneObject("escorted car");
+        rig.Take(1);
+        // The second wave's soldier may fall first; clearing the first wave then moves on to his wave.
+        if (killedEarly)
+        {
+            rig.Kill(1);
+        }
+        rig.Kill(0);
+        rig.Host.Step();
+        Assert.Equal(1, rig.Jobs.activeWaveID);
+        Assert.Equal(!killedEarly, rig.World.Enemies[1].Body.Get<Kestrow.Game.Missions.Minimap.AddToMinimap>() != null);
     }
 
     [Fact]

@@ -162,4 +162,21 @@ public sealed class ExplosionTaskTests
         Assert.True(vitals.remainingHealth > 0f, $"one blast {distance} m away killed a player at full health");
         Assert.Equal(new Vector3(1f - distance / ExplosionTask.BlastRadius, 0f, 0f), player.WantedKnockback);
     }
+
+    [Fact]
+    public void A_blast_hurts_the_gunmen_in_play_but_not_a_later_wave_still_waiting_at_his_path_start()
+    {
+        using var rig = new Kestrow.Tests.Game.World.Enemies.EnemyRig();
+        var fighting = rig.Armed(50, new Vector3(2f, 0f, 0f));
+        var waiting = rig.Armed(50, new Vector3(-2f, 0f, 0f));
+        waiting.Object.SetActive(false);
+        rig.Jobs.isInMission = true;
+
+        var blast = new ExplosionTask { Radius = ExplosionTask.BlastRadius, Damage = ExplosionTask.BlastDamage, DamageEnemies = true };
+        rig.Host.Scene.Tasks.Start(null, blast.Run());
+        rig.Host.Step(3);
+
+        Assert.Equal(45, fighting.Data.RemainingHealth);
+        Assert.Equal(50, waiting.Data.RemainingHealth);
+    }
 }

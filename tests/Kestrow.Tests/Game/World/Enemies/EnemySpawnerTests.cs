@@ -23,12 +23,15 @@ public sealed class EnemySpawnerTests
         using var rig = new EnemyRig();
         var d = new EnemyData();
         var record = new EnemySpawnData { TotalAmmoPerClip = 10, FireSpeed = 1f };
-        for (int i = 0; i < 50; i++)
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 400; i++)
         {
             EnemyCharacterManager.FillSoldier(d, record, 2, 0);
             Assert.Equal(14, d.AmmoPerClip);
-            Assert.InRange(d.AmmoRemaining, 2, 13);
+            seen.Add(d.AmmoRemaining);
         }
+        // Part full: from two rounds up to one short of the clip, both ends drawn.
+        Assert.Equal(Enumerable.Range(2, 12), seen.Order());
         Assert.Equal(1.2f, d.FireSpeed, 4);
     }
 
