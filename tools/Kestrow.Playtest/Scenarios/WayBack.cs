@@ -70,7 +70,7 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
             }
             float moved = Vector3.Distance(before, DriveSteps.Position(g));
             VehicleData car = DriveSteps.TheCar(g);
-            trail.Add($"{pedal} moved {moved:0.0} m ({car.name}{(g.Vehicles.IsActiveVehicleDestroyed ? ", destroyed" : "")}{(car.rigidBody is { IsKinematic: true } ? ", kinematic" : "")}, time scale {Time.TimeScale:0.##})");
+            trail.Add($"{pedal} moved {moved:0.0} m ({car.name}{(g.Vehicles.IsActiveVehicleDestroyed ? ", destroyed" : "")}{(car.rigidBody is { IsKinematic: true } ? ", kinematic" : "")}{(car.BikeScript is { } bike ? $", bike crashed {bike.Crashed}, grounded {bike.IsAnyDrivableWheelsGrounded}" : "")}, fuel {g.VehicleScreens.Fuel.remainingFuel:0.00}, time scale {Time.TimeScale:0.##})");
             if (moved >= DrivenMetres)
             {
                 p.HoldFor(pedal == KeyCode.W ? KeyCode.S : KeyCode.W, 0.5);
@@ -186,6 +186,13 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
         {
             trail.Add("on foot: get-in key");
             p.Press(turn % 2 == 0 ? KeyCode.C : KeyCode.F);
+            return;
+        }
+        if (InTheSeat() && turn % 2 == 0 && ShownAnywhere(b => b.Object.Name == "Reset vehicle") is [UiButton reset, ..])
+        {
+            // In the seat and the pedals do nothing (hung on a kerb with the wheels in the air): the reset button.
+            trail.Add("in the seat, stuck: clicked Reset vehicle");
+            p.Click(reset.Object.Get<UiRect>()!);
             return;
         }
         trail.Add($"{top}{(g.Director.isPaused ? " paused" : "")}: back key");
