@@ -88,8 +88,15 @@ public static class GameScene
 
         Camera camera = BuildStage(host);
         SceneObject services = ServicesBuilder.Build();
+        // The cross-promotion feed and the rating links; their tiles go on the menus below.
+        Promo.PromoBuilder.Build(services);
 
-        AudioClip[] bank = clips ?? SoundBank.BuildAll();
+        // The sound bank is synthesised on worker threads while the first screens come up; the sound manager
+        // takes its clips as a start-up object, behind the loading screen, before anything on the road is heard.
+        // A repeatable run makes it at once: its stepped clock would race through that wait ahead of the workers.
+        Task<AudioClip[]> bank = clips != null ? Task.FromResult(clips)
+            : host.Options.Repeatable ? Task.FromResult(SoundBank.BuildAll())
+            : Task.Run(SoundBank.BuildAll);
 
         // The kinds of ground the cars' tyres grip, mark and smoke on.
         GroundMaterialManager groundKinds = GroundKindsBuilder.Build();
@@ -109,13 +116,17 @@ public static class GameScene
         Jobs.JobContent.Fill(jobs, city.Plan);
         SaveDataManager save = SaveManagerBuilder.Build().Get<SaveDataManager>()!;
 
-        SoundManager sound = SoundManagerBuilder.Build(clips: bank).Get<SoundManager>()!;
+        SoundManager sound = SoundManagerBuilder.Build(null, bank).Get<SoundManager>()!;
 
         UiRoot ui = UiKit.CreateRoot(UiRootName);
+        // The interface keeps to the screen's safe area, and the static widgets gather under its root.
+        ui.Object.Add(new Game.Core.UI.Layout.SetCanvasBounds { uiRoot = ui });
+        ui.Object.Add(new Game.Core.UI.Layout.UIStaticPanel());
         // The screens paint the interface theme themselves.
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        Promo.PromoBuilder.AddToMainMenu(menus.MainMenu, ui.Transform);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);
         // The input hub, the on-screen controls, the control selection and the camera manager: after the screens they ride on, before the director.
@@ -148,6 +159,7 @@ public static class GameScene
         ControlsBuilder.Wire(controls, director);
         // The walking HUD, the weapon shop, the death screen and the underwater look.
         OnFootScreens.Build(ui, screens, vehicleScreens, player, controls.Camera, controls.OnScreen.Walking, director);
+        Screens.Tutorials.TutorialOverlaysBuilder.ShowOverWeaponShop(jobs, ui.Transform, OverlayBuilder.Depth + 1);
         // The job's soldiers, hostages and vans, and the suspect health bar over the in-game screen.
         Enemies.EnemiesBuilder.Build(screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, ui.Transform, player.Body);
         // The developer console, the on-screen log, the keyboard, the tuning bars and the menus' hidden entries.
@@ -194,7 +206,8 @@ public static class GameScene
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = CameraPosition;
         eye.Transform.LookAt(CameraTarget);
-        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView });
+        // At street level the nearest walls hide most of the city: what lies wholly behind them is not drawn.
+        Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView, OcclusionCulling = true });
         // How far each layer of props is drawn.
         PropDrawDistances.AddTo(camera);
         eye.Add(new AudioListener());

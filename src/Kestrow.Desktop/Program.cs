@@ -13,6 +13,7 @@ using Kestrow.LocalServices.Analytics;
 using Kestrow.LocalServices.Device;
 using Kestrow.LocalServices.Links;
 using Kestrow.LocalServices.Network;
+using Kestrow.LocalServices.Promo;
 using Kestrow.LocalServices.Store;
 using Kestrow.LocalServices.Time;
 using static SDL.SDL3;
@@ -113,8 +114,9 @@ public static unsafe class Program
             {
                 Edition = options.Edition,
                 Settings = context.Settings,
-                // The time server answers from the device clock unless settings.json names one.
-                Http = new DeviceClockTimeHttp(clock, http),
+                // The time server answers from the device clock, and the cross-promotion feed from the
+                // built-in samples, unless settings.json names their servers.
+                Http = new BuiltInPromoFeed(new DeviceClockTimeHttp(clock, http)),
                 Analytics = analytics,
                 UrlOpener = new SystemUrlOpener(),
                 Device = device,

@@ -27,7 +27,7 @@ public static class DevToolsBuilder
     public const string ReportButtonName = "ReportBug", ConsoleButtonName = "DeveloperConsole";
 
     /// <summary>The options card's bottom row, where its Back button sits, UI units from the card's middle.</summary>
-    private const float OptionsBottomRowY = -260 + (4.5f * G);
+    private const float OptionsBottomRowY = Menus.OptionsScreenBuilder.BottomRowY;
 
     public sealed record Built(SimpleDebug Console, DebugLogger Logger, KeyboardPrompt Keyboard, DebugBars Bars);
 

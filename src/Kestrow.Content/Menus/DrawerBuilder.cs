@@ -58,12 +58,10 @@ public static class DrawerBuilder
         drawer.insideButton = insidePanel;
         UiButton close = EdgeButton(inside.Transform, panel, "Close", MenuKit.IconLeft, 0f);
         close.Clicked = _ => drawer.Close(false);
-        // Pause is the dispatcher's action, which opens the overlay's pause tab. The dispatcher's options action
-        // replaces every screen and comes back through that tab, so until the overlay is in the game the options
-        // open over the road and close back onto it.
+        // Pause opens the overlay's pause tab; the options replace every screen and their back button returns
+        // through that tab, as from the pause tab itself.
         EdgeButton(inside.Transform, panel, "Pause", null, 6 * g, 16 * g, "Pause").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.PauseGame });
-        UiButton options = EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options");
-        options.Clicked = _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
+        EdgeButton(inside.Transform, panel, "Options", null, 23 * g, 16 * g, "Options").Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.OptionsMenu });
         EdgeButton(inside.Transform, panel, "Menu", null, 40 * g, 16 * g, "Menu").Object.Add(new ButtonHandler
         {
             actionType = ButtonHandler.ButtonType.ExtraType,

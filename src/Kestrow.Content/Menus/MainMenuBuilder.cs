@@ -96,5 +96,5 @@ public static class MainMenuBuilder
 
     // The dispatcher's options action closes every other screen and its back action returns to the
     // in-game overlay; from the main menu the options open over the menu and close back onto it.
-    private static void OpenOptions() => MonoBase.screenMan?.SetScreen(ScreenType.Options, false);
+    private static void OpenOptions() => ButtonHandler.CallEvent(ButtonHandler.ButtonType.OptionsMenu, ButtonHandler.ExtraButtonType.None, null);
 }

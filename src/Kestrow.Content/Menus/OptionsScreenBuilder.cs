@@ -20,7 +20,12 @@ public static class OptionsScreenBuilder
 {
     public const string ObjectName = "Options";
 
-    private static readonly Vector2 CardSize = new(1040, 520);
+    private const float CardHeight = 640;
+
+    private static readonly Vector2 CardSize = new(1040, CardHeight);
+
+    /// <summary>Height on the card of its bottom row: the miles driven, the developer buttons and Back.</summary>
+    public const float BottomRowY = -CardHeight * 0.5f + 4.5f * MenuKit.Grid;
     private const float ColumnWidth = 464;
     private const float ColumnX = 256;
     private const float HeadingY = 144;
@@ -74,13 +79,18 @@ public static class OptionsScreenBuilder
         MenuKit.ActionButton(c, "SwapSides", "Swap sides", new Vector2(ColumnX + ColumnWidth * 0.5f - 10 * MenuKit.Grid, sideY), new Vector2(20 * MenuKit.Grid, MenuKit.RowHeight), false, ButtonHandler.ButtonType.ToggleHandedMode);
         MenuKit.ToggleRow(c, "AimAssist", MenuKit.IconPin, "Aim assist", "Locks on to moving targets", new Vector2(ColumnX, sideY - HelpRowStep), ColumnWidth, ToggleAction.AimAssist);
         MenuKit.ToggleRow(c, "Tutorials", MenuKit.IconUser, "Tutorials", "Shows the hints again", new Vector2(ColumnX, sideY - 2 * HelpRowStep), ColumnWidth, ToggleAction.Tutorials);
+        MenuKit.ToggleRow(c, "Notifications", MenuKit.IconSound, "Notifications", "News of updates and events", new Vector2(ColumnX, sideY - 3 * HelpRowStep), ColumnWidth, ToggleAction.Notifications);
 
         SensitivityRow(c, -ColumnX, FirstRowY - 4 * RowStep);
+        // The store links: the rating page and the maker's other games.
+        float linkWidth = (ColumnWidth - 2 * MenuKit.Grid) * 0.5f, linkY = FirstRowY - 5 * RowStep + 0.5f * MenuKit.Grid;
+        MenuKit.ActionButton(c, "Rate", "Rate the game", new Vector2(-ColumnX - (linkWidth + 2 * MenuKit.Grid) * 0.5f, linkY), new Vector2(linkWidth, MenuKit.RowHeight), false, ButtonHandler.ButtonType.BackscreenRate);
+        MenuKit.ActionButton(c, "MoreGames", "More games", new Vector2(-ColumnX + (linkWidth + 2 * MenuKit.Grid) * 0.5f, linkY), new Vector2(linkWidth, MenuKit.RowHeight), false, ButtonHandler.ButtonType.MoreGames);
         // The miles driven, lifetime and this run, in the corner under the switches and the look speed.
-        UiLabel miles = MenuKit.Text(c, "Miles", "", new Vector2(-ColumnX, -top + 4.5f * MenuKit.Grid), new Vector2(ColumnWidth, 5 * MenuKit.Grid), MenuKit.SmallSize, color: UiStyle.TextDim);
+        UiLabel miles = MenuKit.Text(c, "Miles", "", new Vector2(-ColumnX, BottomRowY), new Vector2(ColumnWidth, 5 * MenuKit.Grid), MenuKit.SmallSize, color: UiStyle.TextDim);
         miles.Object.Add(new DisplayMilesDriven { SelfLabel = miles });
 
-        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, -top + 4.5f * MenuKit.Grid), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, _ => Back(), MenuKit.IconLeft);
+        MenuKit.Button(c, "Back", "Back", new Vector2(CardSize.X * 0.5f - 16 * MenuKit.Grid, BottomRowY), new Vector2(26 * MenuKit.Grid, MenuKit.RowHeight), true, null, MenuKit.IconLeft).Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.OptionsBack });
         screen.SetActive(false);
         return screen;
     }
@@ -132,16 +142,4 @@ public static class OptionsScreenBuilder
         GameManager.ControlMethods.Tilt => ButtonHandler.ButtonType.SelectTiltControls,
         _ => ButtonHandler.ButtonType.SelectJoystickControls,
     };
-
-    // The dispatcher's options-back action returns to the in-game overlay; here the options close onto the screen below.
-
-    private static void Back()
-    {
-        MonoBase.screenMan?.HideScreen(ScreenType.Options);
-        if (Game.Core.UI.Overlay.Overlay.self is { pauseScreenOpen: true } overlay)
-        {
-            // Opened from the pause tab: back onto it, with the overlay slid in again.
-            overlay.ShowPauseScreen();
-        }
-    }
 }

@@ -14,7 +14,8 @@ internal static class BackScreenBuilder
     public static BackScreen Build(Transform uiRoot, int depth)
     {
         UiPanel screen = UiThemeKit.Screen(uiRoot, "Screen Backscreen", depth);
-        UiSprite box = ModalBox.Build(screen, new Vector2(70 * G, 40 * G));
+        var boxSize = new Vector2(70 * G, 40 * G);
+        UiSprite box = ModalBox.Build(screen, boxSize);
         Transform b = box.Transform;
         UiThemeKit.Sprite(b, "IconDisc", UiTheme.CircleSprite, new Vector2(0, 13 * G), new Vector2(9 * G, 9 * G), UiPalette.AmberDim, 2);
         UiThemeKit.Sprite(b, "Icon", UiTheme.PowerIcon, new Vector2(0, 13 * G), new Vector2(5 * G, 5 * G), UiPalette.Amber, 3);
@@ -26,6 +27,7 @@ internal static class BackScreenBuilder
         back.QuitButton.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.BackscreenQuit });
         back.StayButton = UiThemeKit.Button(b, "Stay", "Keep playing", new Vector2(16 * G, -13 * G), new Vector2(30 * G, 7 * G), ButtonLook.Primary);
         back.StayButton.Object.Add(new ButtonHandler { actionType = ButtonHandler.ButtonType.BackscreenResume });
+        Promo.PromoBuilder.AddToBackScreen(screen.Transform, boxSize.Y * 0.5f);
         screen.Object.SetActive(false);
         return back;
     }

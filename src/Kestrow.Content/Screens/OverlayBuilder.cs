@@ -7,6 +7,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Layout;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -68,8 +69,24 @@ public static class OverlayBuilder
         screens.buyEverythingScreen = UnlockPage(f, Depth - 1, holder);
         overlay.drawerButtons = Shortcuts(f, Depth - 1);
         TopBar(f, overlay, holder);
+        PauseRows(screens.pauseScreen, overlay);
         holder.Add(overlay);
         return overlay;
+    }
+
+    /// <summary>
+    /// The pause tab for the pad and the keys: its buttons a row each, its close button and the top bar above them, so
+    /// up and down go through them in the order they stand on screen; the highlight starts on resume.
+    /// </summary>
+    private static void PauseRows(SceneObject page, Overlay overlay)
+    {
+        SceneObject Button(string name) => page.Transform.FindDeep(name)?.Object ?? throw new InvalidOperationException("The pause page has no " + name + " button.");
+        SceneObject[] topBar =
+        [
+            overlay.backButton!, overlay.moreMoneyAdvertButton!, overlay.buyEverythingButton!.Object, overlay.weaponButton!.Object, overlay.cashButton!.Object,
+            overlay.diamondButton!.Object, overlay.pauseButton!.Object, overlay.copsButton!.Object,
+        ];
+        ControllerRows.Zone(page, defaultRow: 3, [Button("Main menu")], [Button("Vehicles")], [Button("Options")], [Button("Resume")], [Button("Close")], topBar);
     }
 
     private static void TopBar(Transform frame, Overlay overlay, SceneObject holder)
@@ -104,7 +121,17 @@ public static class OverlayBuilder
             tab.Transform.GetChild(0).Object.Get<UiLabel>()!.FontSize = TabTextSize;
             tab.Object.Add(new ButtonHandler { actionType = Tabs[i].Action });
             buttons[i] = tab.Object.Get<UiWidget>();
+            // The tabs are thin for a finger; their touch areas reach a little past the drawn buttons.
+            tab.Object.Add(new ColliderScaler());
         }
+        // On a narrow screen the weapon's name stops short of the tab row rather than running under it.
+        icons.weaponLabel.Object.Add(new AdjustAtMinDistance
+        {
+            TargetWidget = buttons[0],
+            MarginDistance = G,
+            SelfSideToAdjust = AdjustAtMinDistance.Sides.Right,
+            SelectedRunOn = AdjustAtMinDistance.RunOn.WhenEnabled,
+        });
         overlay.buyEverythingButton = buttons[0];
         overlay.weaponButton = buttons[1];
         overlay.cashButton = buttons[2];
@@ -136,8 +163,8 @@ public static class OverlayBuilder
         Transform c = card.Transform;
         Vector2 size = new(40 * G, MenuKit.RowHeight);
         Shortcut(c, "Resume", "Resume", new Vector2(0, 8 * G), size, true, ButtonHandler.ButtonType.ExtraType, ButtonHandler.ExtraButtonType.IABBack, MenuKit.IconPlay);
-        // The options open over the screen below and close back onto the pause tab.
-        MenuKit.Button(c, "Options", "Options", new Vector2(0, -G), size, false, _ => MonoBase.screenMan?.SetScreen(ScreenType.Options, false), MenuKit.IconGear);
+        // The options replace the screens below and their back button comes back onto the pause tab.
+        MenuKit.ActionButton(c, "Options", "Options", new Vector2(0, -G), size, false, ButtonHandler.ButtonType.OptionsMenu, MenuKit.IconGear);
         MenuKit.ActionButton(c, "Vehicles", "Vehicles", new Vector2(0, -10 * G), size, false, ButtonHandler.ButtonType.ShowBikeSelect, MenuKit.IconCar);
         Shortcut(c, "Main menu", "Main menu", new Vector2(0, -19 * G), size, false, ButtonHandler.ButtonType.ExtraType, ButtonHandler.ExtraButtonType.GoMainMenu, MenuKit.IconPower);
         return page;

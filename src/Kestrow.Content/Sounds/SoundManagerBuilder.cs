@@ -14,9 +14,16 @@ public static class SoundManagerBuilder
     public const string ObjectName = "SoundManager";
 
     /// <summary>Builds under <paramref name="parent"/>; <paramref name="clips"/> (index = entry value) defaults to the whole sound bank.</summary>
-    public static SceneObject Build(Transform? parent = null, AudioClip[]? clips = null)
+    public static SceneObject Build(Transform? parent = null, AudioClip[]? clips = null) => Build(parent, Task.FromResult(clips ?? SoundBank.BuildAll()));
+
+    /// <summary>
+    /// Builds under <paramref name="parent"/> with the clips of a bank that may still be in the making: until
+    /// <see cref="Fill"/> is given them, the sources are silent.
+    /// </summary>
+    public static SceneObject Build(Transform? parent, Task<AudioClip[]> bank)
     {
-        clips ??= SoundBank.BuildAll();
+        ArgumentNullException.ThrowIfNull(bank);
+        AudioClip[] clips = bank.IsCompletedSuccessfully ? bank.Result : [];
         AudioMixer mixer = (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).AudioModule.Mixer;
         var obj = new SceneObject(ObjectName, parent);
         SoundList[] entries = Enum.GetValues<SoundList>();
@@ -34,8 +41,27 @@ public static class SoundManagerBuilder
             child.Add(source);
             sources.Add(source);
         }
-        obj.Add(new SoundManager { mainAudioMixer = mixer, SourceList = sources });
+        SoundManager manager = obj.Add(new SoundManager { mainAudioMixer = mixer, SourceList = sources, ClipsPending = !bank.IsCompletedSuccessfully });
+        if (manager.ClipsPending)
+        {
+            obj.Add(new SoundBankArrival { Manager = manager, Bank = bank });
+        }
         return obj;
+    }
+
+    /// <summary>Gives each of <paramref name="manager"/>'s sources its clip from <paramref name="clips"/> (index = entry value).</summary>
+    public static void Fill(SoundManager manager, AudioClip[] clips)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(clips);
+        SoundList[] entries = Enum.GetValues<SoundList>();
+        for (int i = 0; i < entries.Length && i < manager.SourceList.Count; i++)
+        {
+            if (manager.SourceList[i] is AudioSource source && (int)entries[i] < clips.Length)
+            {
+                source.Clip = clips[(int)entries[i]];
+            }
+        }
     }
 
     private static void Configure(AudioSource source, SoundProfile p, AudioMixer mixer)

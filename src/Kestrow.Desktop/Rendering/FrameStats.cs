@@ -27,6 +27,12 @@ public struct FrameStats
     /// <summary>Renderers and meshes looked at by culling, in every pass.</summary>
     public int CullTests;
 
+    /// <summary>Renderers in view but wholly behind the occluders, so not drawn.</summary>
+    public int Occluded;
+
+    /// <summary>Occluder boxes drawn into the occlusion buffers.</summary>
+    public int OccluderBoxes;
+
     /// <summary>Real milliseconds of CPU spent culling, collecting and sorting draws, in every pass.</summary>
     public double CollectMilliseconds;
 }

@@ -17,6 +17,9 @@ public sealed partial class GlRenderer
     private readonly DrawList opaque = new();
     private readonly DrawList transparent = new();
     private readonly List<MeshRenderer> blobCasters = [];
+    private readonly OcclusionBuffer occlusion = new();
+    /// <summary>Whether the camera being drawn tests its renderers against <see cref="occlusion"/>.</summary>
+    private bool occluding;
     private readonly Light?[] pointLights = new Light?[FrameUniforms.MaxPointLights];
     /// <summary>For each layer, a bit for each of this frame's point lights whose culling mask takes it in.</summary>
     private readonly int[] layerLightBits = new int[Layers.Count];
@@ -94,6 +97,7 @@ public sealed partial class GlRenderer
         viewFrustum = frustum;
         viewFar = far;
         long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        occluding = cam.OcclusionCulling && DrawOccluders(frustum, viewProj, cam.Transform.Position, far);
         Collect(cam, frustum, far, tier, shadows);
         opaque.Sort();
         stats.CollectMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
@@ -213,6 +217,37 @@ public sealed partial class GlRenderer
         return n;
     }
 
+    /// <summary>Metres from the eye within which occluder boxes are drawn: farther walls hide little that the haze has not.</summary>
+    private const float OccluderReach = 400f;
+
+    /// <summary>Draws the occluders in view into the occlusion buffer; false when there are none to test against.</summary>
+    private bool DrawOccluders(in Frustum frustum, in Matrix4x4 viewProj, Vector3 eye, float far)
+    {
+        List<OccluderSet> sets = RenderLists.Occluders;
+        if (sets.Count == 0)
+        {
+            return false;
+        }
+        occlusion.Begin(viewProj, eye);
+        float reach = MathF.Min(far, OccluderReach);
+        foreach (OccluderSet set in sets)
+        {
+            IReadOnlyList<OccluderBox> boxes = set.Boxes;
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                Bounds b = boxes[i].Bounds;
+                if (Vector3.Distance(eye, Vector3.Clamp(eye, b.Min, b.Max)) > reach || !frustum.Intersects(b))
+                {
+                    continue;
+                }
+                occlusion.Draw(boxes[i]);
+            }
+        }
+        occlusion.Finish();
+        stats.OccluderBoxes += occlusion.BoxesDrawn;
+        return occlusion.BoxesDrawn > 0;
+    }
+
     private int LightsReaching(in Bounds b) => LightReach.Bits(pointSpheres, framePointLights, b);
 
     private void Collect(Camera cam, in Frustum frustum, float far, int tier, bool shadows)
@@ -239,6 +274,11 @@ public sealed partial class GlRenderer
             Bounds b = mesh.Bounds.Transformed(world);
             if (!cam.IsVisible(frustum, b, layer, far))
             {
+                continue;
+            }
+            if (occluding && occlusion.IsHidden(b))
+            {
+                stats.Occluded++;
                 continue;
             }
             GlMesh gpu = GlMesh.Prepare(gl, mesh, instances.Handle, ref uploadScratch, resources);

@@ -84,7 +84,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
 
     public void Render()
     {
-        long started = MeasureRenderTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocatedBefore = MeasureRenderTime ? GC.GetAllocatedBytesForCurrentThread() : 0;
         Vector2 size = pixelSize();
         width = Math.Max(1, (int)size.X);
@@ -111,7 +111,7 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         Mark(RenderStage.Shadows);
         foreach (Camera c in cameraOrder)
         {
-            if (c.TargetTexture != null)
+            if (c.TargetTexture is { IsReleased: false })
             {
                 RenderCamera(c, settings, sun, shadows, c.TargetTexture, tier);
             }
@@ -155,7 +155,11 @@ public sealed partial class GlRenderer : IRenderer, IDisposable
         }
         gl.BindVertexArray(0);
         gl.UseProgram(0);
+        LastSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>Real milliseconds the last <see cref="Render"/> took to hand its frame to the driver (without waiting for it to be drawn).</summary>
+    public double LastSubmitMilliseconds { get; private set; }
 
     private void OrderCameras()
     {

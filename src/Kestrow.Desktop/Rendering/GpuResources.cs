@@ -55,9 +55,14 @@ internal sealed class GpuResources
         }
         for (int i = targets.Count - 1; i >= 0; i--)
         {
-            if (!targets[i].Owner.TryGetTarget(out _))
+            if (!targets[i].Owner.TryGetTarget(out RenderTexture? rt) || rt.IsReleased)
             {
                 targets[i].Gpu.Delete(gl);
+                if (rt != null)
+                {
+                    rt.RendererData = null;
+                    rt.Texture.RendererData = null;
+                }
                 targets[i] = targets[^1];
                 targets.RemoveAt(targets.Count - 1);
             }

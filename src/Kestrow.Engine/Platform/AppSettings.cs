@@ -5,7 +5,7 @@ namespace Kestrow.Engine.Platform;
 /// <summary>
 /// The optional settings.json of the data folder:
 /// <code>
-/// { "servers": { "time": "https://...", ... }, "links": { "rate": "https://...", ... },
+/// { "servers": { "time": "https://...", "promo": "https://...", ... }, "links": { "storePage": "https://...", ... },
 ///   "store": "googleplay" | "amazon" | "portal", "portalStore": "UPTODOWN",
 ///   "developerPassword": "...", "unlockCode": "1234...", "development": true }
 /// </code>

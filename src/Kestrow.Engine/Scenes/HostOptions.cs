@@ -23,6 +23,12 @@ public sealed class HostOptions
     /// <summary>Tests and scenarios set this: an exception in a callback fails the run at the end of the frame.</summary>
     public bool FailOnException { get; init; }
 
+    /// <summary>
+    /// Start-up work that would otherwise go on on worker threads while frames pass is done at once, so a run on
+    /// a stepped clock, which races ahead of real time, comes out the same each time.
+    /// </summary>
+    public bool Repeatable { get; init; }
+
     /// <summary>No window: nothing is drawn and sound is mixed nowhere unless asked.</summary>
     public bool Headless { get; init; } = true;
 

@@ -52,6 +52,12 @@ public sealed partial class PreferenceStore
             {
                 return true;
             }
+            if (togetherDepth > 0)
+            {
+                // Waiting here would release the lock to the writer in the middle of the block.
+                flushAfterTogether = true;
+                return true;
+            }
             long target = version;
             long attemptsBefore = attemptsStarted;
             flushRequested = true;

@@ -99,15 +99,40 @@ public sealed partial class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>The writer copies the values under the same lock, so it sees all of the changes or none.</summary>
+    /// <summary>
+    /// The writer copies the values under the same lock, so it sees all of the changes or none. A flush asked
+    /// for inside the block would let the writer in halfway, so it waits until the block is over.
+    /// </summary>
     public void SetTogether(Action changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
+        bool flush;
         lock (gate)
         {
-            changes();
+            togetherDepth++;
+            try
+            {
+                changes();
+            }
+            finally
+            {
+                togetherDepth--;
+            }
+            flush = togetherDepth == 0 && flushAfterTogether;
+            if (flush)
+            {
+                flushAfterTogether = false;
+            }
+        }
+        if (flush)
+        {
+            Flush();
         }
     }
+
+    // Guarded by gate: blocks of changes under way, and a flush asked for inside one.
+    private int togetherDepth;
+    private bool flushAfterTogether;
 
     public void DeleteAll()
     {

@@ -81,9 +81,23 @@ public sealed partial class UiSystem
                 continue;
             }
             int indexStart = DrawList.Indices.Count;
-            for (int k = start; k < end; k++)
+            for (int k = start; k + 2 < end; k += 3)
             {
-                DrawList.Indices.Add(baseVertex + g.Indices[k]);
+                int a = g.Indices[k], b = g.Indices[k + 1], c = g.Indices[k + 2];
+                // Colours are premultiplied, so a triangle of nothing but clear corners adds nothing, however
+                // much of the screen a faded-out panel covers; a software renderer would still blend every pixel.
+                if ((g.Colors[a] | g.Colors[b] | g.Colors[c]) == 0)
+                {
+                    continue;
+                }
+                DrawList.Indices.Add(baseVertex + a);
+                DrawList.Indices.Add(baseVertex + b);
+                DrawList.Indices.Add(baseVertex + c);
+            }
+            int added = DrawList.Indices.Count - indexStart;
+            if (added == 0)
+            {
+                continue;
             }
             List<UiBatch> batches = DrawList.Batches;
             if (batches.Count > 0)
@@ -91,11 +105,11 @@ public sealed partial class UiSystem
                 UiBatch last = batches[^1];
                 if (last.Texture == texture && last.Clip == clip && last.IndexStart + last.IndexCount == indexStart)
                 {
-                    batches[^1] = last with { IndexCount = last.IndexCount + (end - start) };
+                    batches[^1] = last with { IndexCount = last.IndexCount + added };
                     continue;
                 }
             }
-            batches.Add(new UiBatch(texture, indexStart, end - start, clip));
+            batches.Add(new UiBatch(texture, indexStart, added, clip));
         }
     }
 

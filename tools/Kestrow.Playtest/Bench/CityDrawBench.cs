@@ -4,6 +4,7 @@ using Kestrow.Content;
 using Kestrow.Content.City.Plan;
 using Kestrow.Desktop.Platform;
 using Kestrow.Desktop.Rendering;
+using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
@@ -87,6 +88,7 @@ internal static class CityDrawBench
         double gameMs = 0;
         double cpuMs = 0;
         double mainCpuMs = 0;
+        long changedPixels = 0;
         foreach ((string name, Vector2 at, Vector3 target) in Spots)
         {
             PlaceCamera(host, game, at, target);
@@ -121,6 +123,7 @@ internal static class CityDrawBench
                 gameMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             host.Renderer = renderer;
+            changedPixels += OcclusionChangedPixels(game.Camera, renderer);
             json.Add($"city_draw_t{tier}_spot_{name}_fps", 1000.0 / spotMs, "0.0");
             if (spotMs > worstSpotMs)
             {
@@ -147,6 +150,9 @@ internal static class CityDrawBench
         json.Add(p + "state_changes", sum.StateChanges / n);
         json.Add(p + "point_lights", sum.PointLights / n);
         json.Add(p + "cull_tests", sum.CullTests / n);
+        json.Add(p + "occluded", sum.Occluded / n);
+        json.Add(p + "occluder_boxes", sum.OccluderBoxes / n);
+        json.Add(p + "occlusion_changed_pixels", changedPixels);
         json.Add(p + "collect_ms", sum.CollectMilliseconds / n, "0.000");
         int staged = StageFrames * Spots.Length;
         json.Add(p + "game_ms", gameMs / staged, "0.00");
@@ -173,6 +179,31 @@ internal static class CityDrawBench
         }
     }
 
+    /// <summary>
+    /// Pixels that differ between the same frame drawn with and without occlusion culling: it may only leave out
+    /// what cannot be seen, so this stays at (or within a few pixels' rounding of) nothing.
+    /// </summary>
+    private static long OcclusionChangedPixels(Camera camera, GlRenderer renderer)
+    {
+        bool was = camera.OcclusionCulling;
+        camera.OcclusionCulling = false;
+        renderer.Render();
+        byte[] open = renderer.ReadPixels(out _, out _);
+        camera.OcclusionCulling = true;
+        renderer.Render();
+        byte[] culled = renderer.ReadPixels(out _, out _);
+        camera.OcclusionCulling = was;
+        long changed = 0;
+        for (int i = 0; i < open.Length; i += 4)
+        {
+            if (open[i] != culled[i] || open[i + 1] != culled[i + 1] || open[i + 2] != culled[i + 2])
+            {
+                changed++;
+            }
+        }
+        return changed;
+    }
+
     private static void Add(ref FrameStats sum, in FrameStats f)
     {
         sum.MeshDraws += f.MeshDraws;
@@ -181,6 +212,8 @@ internal static class CityDrawBench
         sum.ShadowTriangles += f.ShadowTriangles;
         sum.StateChanges += f.StateChanges;
         sum.CullTests += f.CullTests;
+        sum.Occluded += f.Occluded;
+        sum.OccluderBoxes += f.OccluderBoxes;
         sum.PointLights += f.PointLights;
         sum.CollectMilliseconds += f.CollectMilliseconds;
     }

@@ -26,6 +26,9 @@ public interface IFrameDriver : IDisposable
     /// <summary>Runs one frame and saves what it drew, when this driver draws; otherwise just runs the frame.</summary>
     void RunFrameAndSave(string name);
 
+    /// <summary>Where the frames' real time went since the host was attached, for a driver that draws in real time; else null.</summary>
+    string? FrameBreakdown => null;
+
     /// <summary>Called before the host is disposed.</summary>
     void Detach();
 }

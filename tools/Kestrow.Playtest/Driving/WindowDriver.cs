@@ -38,16 +38,24 @@ public sealed unsafe class WindowDriver : IFrameDriver
         renderer = new GlRenderer(window.Gl, host, () => window.PixelSize);
         host.Renderer = renderer;
         nextFrameAt = pacing.Elapsed.TotalSeconds;
+        spent = new FrameTimes();
     }
 
     public void RunFrame()
     {
         GameHost h = host ?? throw new InvalidOperationException("No host is attached.");
         WindowEvents.DrainOrThrowOnClose();
+        long start = Stopwatch.GetTimestamp();
         h.Frame();
+        long framed = Stopwatch.GetTimestamp();
         window.Swap();
+        spent.Add(Stopwatch.GetElapsedTime(start, framed).TotalMilliseconds, Stopwatch.GetElapsedTime(framed).TotalMilliseconds, renderer!);
         Pace();
     }
+
+    private FrameTimes spent = new();
+
+    public string? FrameBreakdown => spent.ToString();
 
     public void RunFrameAndSave(string name) => RunFrame();
 

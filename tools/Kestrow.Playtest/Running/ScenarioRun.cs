@@ -21,6 +21,9 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
     /// <summary>True in a window on the wall clock: frame lengths vary, so such runs do not repeat exactly.</summary>
     public bool IsRealTime => driver.IsRealTime;
 
+    /// <inheritdoc cref="IFrameDriver.FrameBreakdown"/>
+    public string? FrameBreakdown => driver.FrameBreakdown;
+
     /// <summary>Frames run over every boot so far.</summary>
     public long Frames { get; private set; }
 
@@ -57,6 +60,7 @@ public sealed class ScenarioRun(RunOptions options, IFrameDriver driver)
             Clock = clock,
             Seed = seed ?? options.Seed,
             FailOnException = true,
+            Repeatable = !driver.IsRealTime,
             Headless = !driver.IsRealTime,
             GraphicsTier = tier ?? options.GraphicsTier,
             DataFolder = data,

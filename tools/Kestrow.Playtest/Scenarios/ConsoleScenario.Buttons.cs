@@ -54,10 +54,7 @@ public sealed partial class ConsoleScenario
         p.WaitUntil("Show Interstitial to show a full-screen sample ad", () => ads.FullScreen != null, 6);
         p.Press(KeyCode.Escape);
         p.WaitUntil("the sample ad to close by the back key", () => ads.FullScreen == null, 2);
-        foreach ((string button, string said) in new[] { ("Refresh Zeloq Square", "refreshing slot 1"), ("Refresh Zeloq Tall", "refreshing slot 2") })
-        {
-            s.PressAbsent(button, said);
-        }
+        CrossPromotionRefreshes(p, s);
         s.Press("Square Banner Somewhere");
         s.Press("ForceIAP");
         p.Expect(s.Keyboard.Current is { Secure: false, Placeholder: "Enter product id to test.." }, "ForceIAP to ask for a product id");
@@ -78,6 +75,19 @@ public sealed partial class ConsoleScenario
         p.Press(KeyCode.BackQuote);
         p.WaitFrames(2);
         p.Expect(s.Console.isActivated && !s.Console.isOpen, "the back-quote key to unlock a hidden console on a development machine");
+    }
+
+    /// <summary>Each refresh button moves its slot of the sample feed on to the next advert.</summary>
+    private static void CrossPromotionRefreshes(ScenarioPlayer p, ConsoleSteps s)
+    {
+        Game.Services.Promo.Zeloq_Manager feed = Game.Services.Promo.Zeloq_Manager.Instance ?? throw new ScenarioFailure("no cross-promotion manager");
+        p.WaitUntil("the sample feed to be read", () => feed.advertData.Count > 0, 10);
+        foreach ((string button, int slot) in new[] { ("Refresh Zeloq Square", 1), ("Refresh Zeloq Tall", 2) })
+        {
+            int before = feed.GetAdSlotData(0, slot)!.lastSlotId;
+            s.Press(button);
+            p.Expect(feed.GetAdSlotData(0, slot)!.lastSlotId != before, $"\"{button}\" to move slot {slot} on");
+        }
     }
 
     private static void CameraManagerFlips(ScenarioPlayer p, ConsoleSteps s)

@@ -37,7 +37,8 @@ public sealed partial class ConsoleScenario : Scenario
             Settings = new AppSettings { UnlockCode = ConsoleSteps.Code, Development = true },
             Analytics = analytics,
             Ads = ads,
-            Http = new ScriptedHttp { IsNetworkReachable = true },
+            // The sample feed, for the console's cross-promotion buttons to move on.
+            Http = new Kestrow.LocalServices.Promo.BuiltInPromoFeed(new ScriptedHttp { IsNetworkReachable = true }),
         };
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), services: services);
         GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");

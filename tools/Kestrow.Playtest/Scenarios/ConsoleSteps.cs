@@ -113,13 +113,6 @@ internal sealed class ConsoleSteps(ScenarioPlayer p, GameSceneParts g) : IDispos
     /// <summary>Waits until the game's buttons take clicks again after the grid closed.</summary>
     public void WaitForClicks() => p.WaitUntil("the game's buttons to take clicks again", () => Console.clickBlocker is not { ActiveInHierarchy: true }, SimpleDebug.RestoreClicksSeconds + 0.2);
 
-    /// <summary>Presses a grid button whose service is not in the game yet: the log says so.</summary>
-    public void PressAbsent(string text, string said)
-    {
-        Press(text);
-        p.Expect(Lines.Any(l => l.Contains("is not in this build: " + said, StringComparison.Ordinal)), $"\"{text}\" to report that {said} is not in the build");
-    }
-
     /// <summary>Types into the open keyboard and presses Enter.</summary>
     public void Type(string text)
     {

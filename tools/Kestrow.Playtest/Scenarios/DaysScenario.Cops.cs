@@ -77,12 +77,19 @@ public sealed partial class DaysScenario
     internal static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step)
     {
         UiSystem ui = UiSystem.Active ?? throw new ScenarioFailure("there is no UI");
+        // A menu laid out in rows moves left and right only within a row: a step that moved nothing tries the other axis.
+        bool stuck = false;
         for (int i = 0; i < MaxSteps && ui.Selected != target; i++)
         {
             Vector2 to = p.CentreOf(Rect(target, target.Name));
             Vector2 from = ui.Selected?.Get<UiRect>() is { } at ? p.CentreOf(at) : to + new Vector2(0, 1);
             Vector2 d = to - from;
-            step(MathF.Abs(d.Y) >= MathF.Abs(d.X) ? new Vector2(0, MathF.Sign(d.Y)) : new Vector2(MathF.Sign(d.X), 0));
+            bool vertical = (MathF.Abs(d.Y) >= MathF.Abs(d.X)) != stuck;
+            // Rows wrap round, so a row the target shares in height is still reached by going on upward.
+            float sign = MathF.Sign(vertical ? d.Y : d.X) is var s && s != 0f ? s : 1f;
+            SceneObject? before = ui.Selected;
+            step(vertical ? new Vector2(0, sign) : new Vector2(sign, 0));
+            stuck = !stuck && ui.Selected == before && ui.ShowFocus;
         }
         p.Expect(ui.Selected == target && ui.ShowFocus, $"the highlight to reach '{target.Name}' (on '{ui.Selected?.Name}')");
     }

@@ -67,6 +67,7 @@ public sealed class PatrolScenario : Scenario
         if (run.IsRealTime)
         {
             p.Note($"patrol frame rate: {(p.Frames - frames) / real:0.0} fps over {real:0} s");
+            p.Note(run.FrameBreakdown ?? "");
         }
         p.Note($"patrolled {metres:0} m; {traffic.TotalAIVehicles} cars, modes {traffic.CalcMode0Count}/{traffic.CalcMode1Count}/{traffic.CalcMode2Count}/{traffic.CalcMode3Count}");
         p.Expect(metres >= LeastMetres, $"the patrol to cover at least {LeastMetres:0} m (covered {metres:0} m)");

@@ -38,6 +38,7 @@ public static class ScenarioTable
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),
+        new ServicesScenario(),
         new ConsoleScenario(),
         new Store.StoreScenario(),
     ];

@@ -89,6 +89,8 @@ public static class DockBuildings
         Color clad = lot.Tint(lot.Pick(Sheds));
         k.Box(Surface.Metal, min, max, clad, BoxFaces.Sides);
         lot.Solid(min, max with { Y = h + 2f });
+        // Below the eaves: the gable above is not a box.
+        lot.Occluder(min, max);
         Facade[] faces = Facade.Of(min, max);
         Color rib = WorldPalette.Vary(clad, 0.82f);
         foreach (Facade f in faces)
@@ -130,6 +132,7 @@ public static class DockBuildings
         }
         Roofs.Clutter(k, lot.Rng, oMin + new Vector3(0.5f, 0f, 0.5f), oMax - new Vector3(0.5f, 0f, 0.5f), 6.2f, 0.3f);
         lot.Solid(oMin, oMax);
+        lot.Occluder(oMin, oMax);
         return front + 4.1f;
     }
 
@@ -162,7 +165,11 @@ public static class DockBuildings
                     {
                         Container(k, new Vector3(cx, t * c.Y, z + c.Z / 2), lot.Pick(ContainerColours), lot.Rng.Range(-2f, 2f));
                     }
-                    lot.Solid(new Vector3(cx - c.X / 2, 0f, z), new Vector3(cx + c.X / 2, tiers * c.Y, z + c.Z));
+                    var stackMin = new Vector3(cx - c.X / 2, 0f, z);
+                    var stackMax = new Vector3(cx + c.X / 2, tiers * c.Y, z + c.Z);
+                    lot.Solid(stackMin, stackMax);
+                    // Each container is turned by up to 2 degrees, which the occluder's inset takes in.
+                    lot.Occluder(stackMin, stackMax);
                 }
             }
         }

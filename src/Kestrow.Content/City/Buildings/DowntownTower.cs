@@ -39,6 +39,7 @@ public static class DowntownTower
         var podiumMax = new Vector3(hw, PodiumHeight, hd);
         Podium(lot, podiumMin, podiumMax, cladding, glass);
         lot.Solid(podiumMin, podiumMax);
+        lot.Occluder(podiumMin, podiumMax);
 
         // A wide lot gets two towers on its podium rather than one slab of a tower.
         if (hw > MaxTowerHalf * 2 + 4f)
@@ -78,6 +79,7 @@ public static class DowntownTower
             // The collider stands at the face of the spandrels, where most shots at a tower land.
             var spandrels = new Vector3(SpandrelDepth, 0f, SpandrelDepth);
             lot.Solid(min - spandrels, max + spandrels);
+            lot.Occluder(min, max);
             y += h;
             (roofW, roofD) = (tx, tz);
             // Each tier steps in, with a cornice ledge at the step.

@@ -61,6 +61,7 @@ public static class FuelStation
             kf.Slab(k, Surface.Glow, 0f, 3f, kf.Width, 3.8f, 0.15f, brand);
             Roofs.Clutter(k, lot.Rng, kMin + new Vector3(0.5f, 0f, 0.5f), kMax - new Vector3(0.5f, 0f, 0.5f), 3.8f, 0.2f);
             lot.Solid(kMin, kMax);
+            lot.Occluder(kMin, kMax);
             lot.Letters("SHOP", kf.At(kf.Width / 2, 3.4f, 0.2f), 0.6f, WorldPalette.White);
         }
         // The price pylon at the street edge.

@@ -25,6 +25,7 @@ public static class Hospital
         var max = new Vector3(min.X + w, 5 * Storey + 0.6f, front);
         k.Box(Surface.Matte, min, max, WorldPalette.White);
         lot.Solid(min, max);
+        lot.Occluder(min, max);
         Facade[] faces = Facade.Of(min, max);
         var style = new WindowStyle(0.7f, 0.22f, 0.8f, WorldPalette.Glass, WorldPalette.Steel, Sill: false, Lintel: false);
         foreach (Facade f in faces)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrow.Content.City.Plan;
+using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 
 namespace Kestrow.Content.City.Buildings;
@@ -91,6 +92,18 @@ public sealed class LotContext
         {
             solids.Add((min, max));
         }
+    }
+
+    /// <summary>
+    /// Marks the box from local corner <paramref name="min"/> to <paramref name="max"/> as hiding whatever stands
+    /// behind it. Only a mass drawn opaque on every side seen may be marked: a roof's gable, an open shed or a
+    /// lattice would let the camera see things the city then leaves out.
+    /// </summary>
+    public void Occluder(Vector3 min, Vector3 max)
+    {
+        Vector3 forward = Kit.DirectionToWorld(Vector3.UnitZ);
+        float yaw = MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
+        Pieces.Occluders.Add(new OccluderBox(Kit.ToWorld((min + max) * 0.5f), MathX.Euler(0f, yaw, 0f), max - min));
     }
 
     /// <summary>The lot-frame boxes of the structure colliders so far, so a proud panel already inside one adds nothing.</summary>

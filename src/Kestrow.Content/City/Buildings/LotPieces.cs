@@ -1,3 +1,5 @@
+using Kestrow.Engine.Graphics;
+
 namespace Kestrow.Content.City.Buildings;
 
 /// <summary>
@@ -19,4 +21,7 @@ public sealed class LotPieces
     public List<ColliderBox> Colliders { get; } = [];
 
     public List<SignText> Signs { get; } = [];
+
+    /// <summary>Solid masses that hide what stands behind them from a camera at street level.</summary>
+    public List<OccluderBox> Occluders { get; } = [];
 }

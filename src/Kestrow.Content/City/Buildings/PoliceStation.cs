@@ -52,6 +52,7 @@ public static class PoliceStation
         MeshKit k = lot.Kit;
         k.Box(Surface.Matte, min, max, WorldPalette.White);
         lot.Solid(min, max);
+        lot.Occluder(min, max);
         float h = max.Y - min.Y;
         Facade[] faces = Facade.Of(min, max);
         var style = new WindowStyle(0.62f, 0.25f, 0.85f, WorldPalette.DarkGlass, WorldPalette.PoliceBlue, Sill: false, Lintel: false);

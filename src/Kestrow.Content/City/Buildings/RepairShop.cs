@@ -23,6 +23,7 @@ public static class RepairShop
         Color wall = lot.Tint(WorldPalette.Brick);
         k.Box(Surface.Matte, min, max, wall);
         lot.Solid(min, max);
+        lot.Occluder(min, max);
         LotGround.Patch(lot, -hw + 0.5f, front, hw - 0.5f, hd - 0.3f, WorldPalette.Asphalt, 0.02f);
         Facade[] faces = Facade.Of(min, max);
         foreach (Facade f in faces)

@@ -47,6 +47,7 @@ public static class ShopTerrace
             var max = new Vector3(x + unit, height, front);
             Unit(lot, min, max, floors, openLeft: i == 0, openRight: i == units - 1);
             lot.Solid(min, max);
+            lot.Occluder(min, max);
             x += unit;
         }
         float back = front - depth;
@@ -64,6 +65,7 @@ public static class ShopTerrace
                 var max = new Vector3(x + unit, ShopFloor + floors * Storey, front);
                 Unit(lot, min, max, floors, openLeft: i == 0, openRight: i == units - 1);
                 lot.Solid(min, max);
+                lot.Occluder(min, max);
                 x += unit;
             }
             lot.Kit.SetFrame(lot.Kit.ToWorld(Vector3.Zero), lot.Lot.Yaw);

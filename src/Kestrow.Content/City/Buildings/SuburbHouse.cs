@@ -42,6 +42,8 @@ public static class SuburbHouse
         lot.Solid(min - new Vector3(0.1f, 0f, 0.1f), new Vector3(max.X + 0.1f, 0.45f, max.Z + 0.1f));
         k.Box(Surface.Matte, min with { Y = 0.45f }, max, wall, BoxFaces.Sides);
         lot.Solid(min, max with { Y = h + 2.5f });
+        // The walls up to the eaves; the pitched roof above them is not a box.
+        lot.Occluder(min, max);
         var style = new WindowStyle(0.5f, 0.3f, 0.82f, WorldPalette.DarkGlass, trim, Sill: true, Lintel: false);
         Facade[] faces = Facade.Of(min, max);
         foreach (Facade f in faces)

@@ -192,6 +192,7 @@ public static class CityDressing
 
         int colliders = BuildColliders(city, plan, lots, shapes.QuayColliders);
         BuildSigns(city, lots);
+        BuildOccluders(city, lots);
         SetCullDistances(treesLayer, nearLayer);
         CityAtmosphere.Apply(RenderSettings.Current, RenderSettings.Current.ActiveSun);
         return new CityDressingParts { Root = city, Land = land, Sea = sea, Triangles = triangles, Chunks = chunks, Colliders = colliders };
@@ -283,6 +284,18 @@ public static class CityDressing
             }
         }
         return count;
+    }
+
+    private static void BuildOccluders(SceneObject parent, LotPieces[] lots)
+    {
+        OccluderSet set = parent.Add(new OccluderSet());
+        foreach (LotPieces p in lots)
+        {
+            foreach (OccluderBox b in p.Occluders)
+            {
+                set.Add(b);
+            }
+        }
     }
 
     private static void BuildSigns(SceneObject parent, LotPieces[] lots)

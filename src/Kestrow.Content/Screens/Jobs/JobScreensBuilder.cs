@@ -6,6 +6,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Menus.ControllerMenus;
 using Kestrow.Game.Missions.Jobs;
 
 namespace Kestrow.Content.Screens.Jobs;
@@ -31,12 +32,6 @@ internal static class JobScreensBuilder
     private static readonly Vector2 BriefSize = new(34 * G, 11 * G);
     private static readonly Vector2 StatusSize = new(46 * G, 7 * G);
     private static readonly Vector2 ButtonSize = new(20 * G, 6 * G);
-
-    /// <summary>UI units of the key or pad button's height beside an offer button's word.</summary>
-    private const float GlyphHeight = 3 * G;
-
-    /// <summary>The hub's refs that accept and decline an offer, for the keyboard and a pad alike.</summary>
-    private const string AcceptRef = "left_bumper", DeclineRef = "btn_select";
 
     private static readonly Color StatusTrack = UiPalette.Track;
     private static readonly Color TimerFill = UiPalette.Amber;
@@ -84,30 +79,22 @@ internal static class JobScreensBuilder
         text.MaxLines = 4;
         jobs.missionPromptLabel = text;
         float buttonsY = -top + 1.5f * G + ButtonSize.Y * 0.5f;
-        OfferButton(p, "Accept", "ACCEPT", new Vector2(-ButtonSize.X * 0.5f - G, buttonsY), ButtonLook.Primary, ButtonHandler.ButtonType.AcceptMission, AcceptRef);
-        OfferButton(p, "Decline", "DECLINE", new Vector2(ButtonSize.X * 0.5f + G, buttonsY), ButtonLook.Secondary, ButtonHandler.ButtonType.DeclineMission, DeclineRef);
+        OfferButton(p, "Accept", "ACCEPT", new Vector2(-ButtonSize.X * 0.5f - G, buttonsY), ButtonLook.Primary, ButtonHandler.ButtonType.AcceptMission, ControllerPrompt.ButtonAction.AcceptMission);
+        OfferButton(p, "Decline", "DECLINE", new Vector2(ButtonSize.X * 0.5f + G, buttonsY), ButtonLook.Secondary, ButtonHandler.ButtonType.DeclineMission, ControllerPrompt.ButtonAction.DeclineMission);
         panel.Object.SetActive(false);
         jobs.MissionPromptContainer = panel.Object;
     }
 
-    /// <summary>An offer button: its word, and the key or pad button that presses it beside the word.</summary>
-    private static void OfferButton(Transform parent, string name, string caption, Vector2 position, ButtonLook look, ButtonHandler.ButtonType action, string binding)
+    /// <summary>
+    /// An offer button: its word, which names the key or pad button that presses it once the input hub knows the
+    /// main controller, and that button's prompt.
+    /// </summary>
+    private static void OfferButton(Transform parent, string name, string caption, Vector2 position, ButtonLook look, ButtonHandler.ButtonType action, ControllerPrompt.ButtonAction prompt)
     {
         UiButton button = UiThemeKit.Button(parent, name, caption, position, ButtonSize, look, null, 4);
         UiLabel label = button.Transform.GetChild(0).Object.Get<UiLabel>()!;
-        UiSprite glyph = UiThemeKit.Sprite(button.Transform, "Key", UiSprites.KeyCap, Vector2.Zero, new Vector2(GlyphHeight, GlyphHeight), UiPalette.Text, 6);
-        button.Object.Add(new PromptGlyph
-        {
-            Glyph = glyph,
-            KeyRef = binding,
-            PadRef = binding,
-            Height = GlyphHeight,
-            KeysOnly = true,
-            Caption = label,
-            ButtonWidth = ButtonSize.X,
-            Inset = 1.5f * G,
-        });
         button.Object.Add(new ButtonHandler { actionType = action });
+        button.Object.Add(new ControllerPrompt { Action = prompt, SelfLabel = label });
     }
 
     private static void Arrow(Transform hud, Transform uiRoot, MishMan jobs)

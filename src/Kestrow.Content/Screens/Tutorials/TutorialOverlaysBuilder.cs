@@ -6,7 +6,10 @@ using Kestrow.Content.Screens.Vehicles;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Menus.ControllerMenus;
 using Kestrow.Game.Missions.Jobs;
+using PromptType = Kestrow.Game.Core.UI.Menus.ControllerMenus.ControllerButtonPromptTutorial.PromptType;
+using TutorialId = Kestrow.Game.Missions.Jobs.Tutorials;
 
 namespace Kestrow.Content.Screens.Tutorials;
 
@@ -49,6 +52,38 @@ public static class TutorialOverlaysBuilder
         }
     }
 
+    /// <summary>
+    /// The cards shown while the weapon tab is open (buying the baton, taking the handcuffs) go onto a panel of
+    /// their own over the shop and the overlay: under the in-game screen the tab would hide them with the HUD.
+    /// The tab hides the tutorial cards when it closes.
+    /// </summary>
+    public static void ShowOverWeaponShop(MishMan jobs, Transform uiRoot, int depth)
+    {
+        ArgumentNullException.ThrowIfNull(jobs);
+        var holder = new SceneObject("Weapon shop tutorials", uiRoot);
+        holder.Add(new UiPanel { Depth = depth });
+        foreach (TutorialId id in (ReadOnlySpan<TutorialId>)[TutorialId.PURCHASEBATON_5, TutorialId.EQUIP_HANDCUFFS_9])
+        {
+            foreach (SceneObject card in (ReadOnlySpan<SceneObject>)[jobs.tutorialsTouch[(int)id], jobs.tutorialsController[(int)id]])
+            {
+                card.Transform.SetParent(holder.Transform);
+                // Over the shop's tiles a see-through card would be read through them.
+                if (card.Get<UiSprite>() is { } panel)
+                {
+                    panel.Color = panel.Color with { A = 1f };
+                }
+            }
+        }
+    }
+
+    private static PromptType? NamedPrompt(TutorialId id) => id switch
+    {
+        TutorialId.GETOUT_1 => PromptType.GetOut,
+        TutorialId.GETBACKIN_PASS_3 => PromptType.GetBackInPass,
+        TutorialId.GETBACKIN_FAIL_4 => PromptType.GetBackInFail,
+        _ => null,
+    };
+
     private static SceneObject Card(Transform container, Transform uiRoot, TutorialCard card, bool controller)
     {
         UiSprite panel = UiThemeKit.Panel(container, $"{card.Id} ({(controller ? "keys and pad" : "touch")})", Vector2.Zero, CardSize, 5);
@@ -71,6 +106,13 @@ public static class TutorialOverlaysBuilder
         {
             UiSprite glyph = UiThemeKit.Sprite(p, "Key", UiSprites.KeyCap, glyphAt, new Vector2(GlyphSide, GlyphSide), Color.White, 7);
             UiLabel name = UiThemeKit.Label(glyph.Transform, "Name", "", Vector2.Zero, new Vector2(GlyphSide - G, GlyphSide - G), 1.75f * G, 8, bold: true);
+            // The cards of getting out and back in name their button in the text for the main controller.
+            PromptType? named = NamedPrompt(card.Id);
+            if (named is { } type)
+            {
+                body.Text = card.Controller.Replace("{key}", ControllerButtonPromptTutorial.KeyMark, StringComparison.Ordinal);
+                panel.Object.Add(new ControllerButtonPromptTutorial { SelfLabel = body, Type = type });
+            }
             panel.Object.Add(new PromptGlyph
             {
                 Glyph = glyph,
@@ -79,7 +121,7 @@ public static class TutorialOverlaysBuilder
                 Height = GlyphSide,
                 MaxWidth = GlyphRoom,
                 CapName = name,
-                Text = card.Controller,
+                Text = named == null ? card.Controller : null,
                 Body = body,
             });
         }

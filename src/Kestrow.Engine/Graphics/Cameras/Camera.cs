@@ -45,6 +45,12 @@ public sealed class Camera : Behaviour
     /// </summary>
     public float[] LayerCullDistances { get; } = new float[Layers.Count];
 
+    /// <summary>
+    /// Leaves out objects wholly hidden behind the scene's <see cref="OccluderSet"/> boxes: worth it at street
+    /// level, where the nearest walls hide most of a city.
+    /// </summary>
+    public bool OcclusionCulling { get; set; }
+
     /// <summary>Draws the picture without colour (knocked out, game over).</summary>
     public bool Grayscale { get; set; }
 

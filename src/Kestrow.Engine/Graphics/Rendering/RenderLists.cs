@@ -18,6 +18,7 @@ public static class RenderLists
     private static readonly List<Decal> DecalList = [];
     private static readonly List<LensFlare> FlareList = [];
     private static readonly List<TextMesh> TextList = [];
+    private static readonly List<OccluderSet> OccluderList = [];
     private static readonly List<ImmediateMeshes.Entry> ImmediateList = [];
     private static RenderSettings settings = new();
 
@@ -36,6 +37,8 @@ public static class RenderLists
     public static List<LensFlare> Flares => Checked(FlareList);
 
     public static List<TextMesh> Texts => Checked(TextList);
+
+    public static List<OccluderSet> Occluders => Checked(OccluderList);
 
     internal static List<ImmediateMeshes.Entry> ImmediateDraws => Checked(ImmediateList);
 
@@ -75,6 +78,7 @@ public static class RenderLists
         DecalList.Clear();
         FlareList.Clear();
         TextList.Clear();
+        OccluderList.Clear();
         ImmediateList.Clear();
         settings = new RenderSettings();
     }

@@ -28,6 +28,12 @@ public sealed class RenderTexture
     /// <summary>The renderer's own handle; opaque to everyone else.</summary>
     public object? RendererData { get; set; }
 
+    /// <summary>Set by <see cref="Release"/>: nothing draws into it any more and the renderer frees its memory at its next sweep.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Gives the picture up at once rather than when it is no longer referenced; a camera aimed at it draws nothing.</summary>
+    public void Release() => IsReleased = true;
+
     /// <summary>Set when the renderer has drawn into it at least once.</summary>
     public bool HasBeenDrawn { get; set; }
 }

@@ -2,6 +2,8 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.Services.Bridge;
 using Kestrow.Game.Services.Consent;
+using Kestrow.Game.Services.Promo;
+using Kestrow.Game.Services.Push;
 
 namespace Kestrow.Game.Core.Director;
 
@@ -16,28 +18,15 @@ public partial class GameManager
 
     private static void DoHapticFeedback(int type) => JarLoader.DoHapticFeedback(type);
 
-    /// <summary>The push-topic wrapper will subscribe to the topic.</summary>
-    private static void SubscribeToTopic(string topic)
-    {
-    }
+    private static void SubscribeToTopic(string topic) => FirebaseMessagingManager.Subscribe(topic);
 
-    /// <summary>The push-topic wrapper will unsubscribe from the topic.</summary>
-    private static void UnsubscribeFromTopic(string topic)
-    {
-    }
+    private static void UnsubscribeFromTopic(string topic) => FirebaseMessagingManager.Unsubscribe(topic);
 
-    /// <summary>The push-topic wrapper will answer whether the topic is subscribed.</summary>
-    private static bool IsSubscribedToTopic(string topic) => false;
+    private static bool IsSubscribedToTopic(string topic) => FirebaseMessagingManager.IsSubscribed(topic);
 
-    /// <summary>The rating handler will open the store's rating page.</summary>
-    private static void OpenRatingPage()
-    {
-    }
+    private static void OpenRatingPage() => RatingHandler.self?.OpenRateLinkURL();
 
-    /// <summary>The rating handler will open the maker's page of other games.</summary>
-    private static void OpenMoreGamesPage()
-    {
-    }
+    private static void OpenMoreGamesPage() => RatingHandler.self?.OpenMoreGamesLink();
 
     /// <summary>
     /// The consent flow runs with a new consent adapter; the task ends when the flow has. A flow that
@@ -49,8 +38,6 @@ public partial class GameManager
         return flow.IsDone ? null : flow;
     }
 
-    /// <summary>The cross-promotion feed will advance its tiles (file 0, slot 1, no forced change).</summary>
-    private static void RefreshCrossPromotionTiles()
-    {
-    }
+    /// <summary>Moves the cross-promotion tiles of slot 1 on to their next adverts.</summary>
+    private static void RefreshCrossPromotionTiles() => Zeloq_Manager.RefreshBanners(0, 1, false);
 }

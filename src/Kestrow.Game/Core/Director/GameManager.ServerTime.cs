@@ -1,5 +1,6 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Services.ServerTime;
 using Kestrow.Game.Core.UI.Screens;
 
@@ -65,6 +66,12 @@ public partial class GameManager
                 }
             }
             showDailyRewards = (long)timestamp > (long)progress.dailyRewardTimestamp + DailyRewardIntervalSeconds;
+        }
+
+        // Every screen from here on may play a sound, so its clips must be in place.
+        while (SoundManager.self is { ClipsPending: true })
+        {
+            yield return Wait.Frame;
         }
 
         GameTask? consent = StartConsentFlow();

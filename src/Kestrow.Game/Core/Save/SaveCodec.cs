@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save.Nrbf;
+using Kestrow.Game.Services.Promo;
 
 namespace Kestrow.Game.Core.Save;
 
@@ -25,6 +26,7 @@ public static class SaveCodec
                 AnalyticsStore a => SaveFormat.ToGraph(a),
                 VehicleStore v => SaveFormat.ToGraph(v),
                 List<WeaponStore?> w => SaveFormat.ToGraph(w),
+                List<AdJsonFileData?> p => SaveFormat.ToGraph(p),
                 _ => throw new ArgumentException("not a save record: " + record.GetType().Name),
             };
             // The buffer grows as the platform's memory stream does (256 bytes, then doubling) and is stored whole.
@@ -52,9 +54,26 @@ public static class SaveCodec
     public static T Decode<T>(string? text, T defaultValue)
         where T : class
     {
+        if (TryDecode(text, defaultValue, out T result, out string reason) || reason.Length == 0)
+        {
+            return result;
+        }
+        Log.Error("Load data serialization failed! Reason: " + reason);
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Decodes slot text into a record of the kind of <paramref name="kind"/>. False with the reason for
+    /// damaged or foreign data; false with no reason for empty text. <paramref name="result"/> is then <paramref name="kind"/>.
+    /// </summary>
+    public static bool TryDecode<T>(string? text, T kind, out T result, out string reason)
+        where T : class
+    {
+        result = kind;
+        reason = "";
         if (string.IsNullOrEmpty(text))
         {
-            return defaultValue;
+            return false;
         }
         try
         {
@@ -68,20 +87,22 @@ public static class SaveCodec
             {
                 throw new InvalidDataException("the stream does not hold a record");
             }
-            object result = defaultValue switch
+            object read = kind switch
             {
                 SettingsStore => SaveFormat.ReadSettings(root),
                 AnalyticsStore => SaveFormat.ReadAnalytics(root),
                 VehicleStore => SaveFormat.ReadVehicle(root),
                 List<WeaponStore?> => SaveFormat.ReadWeaponList(root),
+                List<AdJsonFileData?> => SaveFormat.ReadPromoCache(root),
                 _ => throw new ArgumentException("not a save record: " + typeof(T).Name),
             };
-            return (T)result;
+            result = (T)read;
+            return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error("Load data serialization failed! Reason: " + e.Message);
-            return defaultValue;
+            reason = e.Message.Length > 0 ? e.Message : e.GetType().Name;
+            return false;
         }
     }
 }

@@ -31,6 +31,12 @@ public sealed partial class SoundManager : MonoBase
     /// <summary>Per sound, the fade that currently owns its volume.</summary>
     public List<Directions> WantedFadeDirection = [];
 
+    /// <summary>
+    /// True while the sources still wait for their clips (the bank is synthesised behind the loading screen);
+    /// start-up shows no screen that could play a sound until it is false.
+    /// </summary>
+    public bool ClipsPending { get; set; }
+
     public bool soundEnabled;
     public bool musicEnabled;
 

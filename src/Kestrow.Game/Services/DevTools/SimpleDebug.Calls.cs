@@ -39,8 +39,8 @@ public sealed partial class SimpleDebug
     private static string BannerVisibility() =>
         "[" + string.Join(", ", (Ads?.bannerIsVisible ?? []).Select(v => v ? "True" : "False")) + "]";
 
-    /// <summary>Moves a cross-promotion slot of feed 0 on to its next advert, forced (<c>RefreshBanners(0, slot, true, none)</c>).</summary>
-    private static void RefreshCrossPromotion(int slot) => Log.Info("The cross-promotion feed is not in this build: refreshing slot " + slot + " does nothing");
+    /// <summary>Moves a cross-promotion slot of feed 0 on to its next advert, and every tile asks again.</summary>
+    private static void RefreshCrossPromotion(int slot) => Promo.Zeloq_Manager.RefreshBanners(0, slot, true);
 
     /// <summary>Buys a product by its id through the active store (<c>PurchaseItem</c>).</summary>
     private static void StorePurchaseItem(string product) => IABManager.instance?.PurchaseItem(product);

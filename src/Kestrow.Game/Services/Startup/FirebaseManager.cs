@@ -4,6 +4,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Services.Analytics;
+using Kestrow.Game.Services.Push;
 
 namespace Kestrow.Game.Services.Startup;
 
@@ -106,6 +107,7 @@ public sealed partial class FirebaseManager : MonoBase
         epochStart = DateTime.UnixEpoch;
         LoadOrCreateUserId(Object.Scene.Host);
         analyticsManager = AddComponentIfNotAlreadyAdded<FirebaseAnalyticsManager>(Object);
+        AddComponentIfNotAlreadyAdded<FirebaseMessagingManager>(Object);
         // The push wrapper joins here too, before this manager's own handler: at readiness the wrappers
         // set the user id and their topics first, and only then is the queue replayed.
         OnFirebaseInitialised += FirebaseInitialised;

@@ -1,5 +1,6 @@
 using Kestrow.Content.Sounds;
 using Kestrow.Engine.Audio;
+using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Tests.Game.Core.Sound;
 
@@ -46,6 +47,28 @@ public sealed class SoundManagerBuilderTests
         if (placed)
         {
             Assert.True(s.MinDistance >= 1f && s.MaxDistance > 10f * s.MinDistance, "a world sound fades over a street's length");
+        }
+    }
+
+    [Fact]
+    public void A_bank_still_in_the_making_leaves_the_sources_silent_until_the_frame_after_it_is_done()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var bank = new TaskCompletionSource<AudioClip[]>();
+        SoundManager manager = SoundManagerBuilder.Build(null, bank.Task).Get<SoundManager>()!;
+        host.Step(3);
+        Assert.True(manager.ClipsPending);
+        Assert.All(manager.SourceList, s => Assert.Null(s!.Clip));
+        manager.PlaySound(SoundList.MenuMusic, 1f, 1f, true);
+        Assert.False(manager.SourceList[(int)SoundList.MenuMusic]!.IsPlaying);
+
+        AudioClip[] clips = [.. Enum.GetValues<SoundList>().Select(e => SoundRig.Tone(e.ToString(), 300f, 0.1f))];
+        bank.SetResult(clips);
+        host.Step();
+        Assert.False(manager.ClipsPending);
+        foreach (SoundList e in Enum.GetValues<SoundList>())
+        {
+            Assert.Same(clips[(int)e], manager.SourceList[(int)e]!.Clip);
         }
     }
 }

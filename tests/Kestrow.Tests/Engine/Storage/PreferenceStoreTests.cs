@@ -225,4 +225,24 @@ public sealed class PreferenceStoreTests
             Assert.Equal((perThread - 1) * 0.5f, again.GetFloat($"t{t}/f"));
         }
     }
+
+    /// <summary>A purchase's goods and its receipt: a save asked for between them must not reach the disk with only the goods.</summary>
+    [Fact]
+    public void A_flush_inside_a_block_of_changes_waits_for_the_whole_block()
+    {
+        using var dir = new TempFolder();
+        using var p = new PreferenceStore(dir.Path);
+        string file = Path.Combine(dir.Path, PreferenceStore.FileName);
+        string? midway = null;
+        p.SetTogether(() =>
+        {
+            p.SetInt("goods", 1);
+            p.Flush();
+            midway = File.Exists(file) ? File.ReadAllText(file) : "";
+            p.SetString("receipt", "tx-1");
+        });
+        Assert.DoesNotContain("goods", midway);
+        using var again = new PreferenceStore(dir.Path);
+        Assert.Equal((1, "tx-1"), (again.GetInt("goods"), again.GetString("receipt")));
+    }
 }

@@ -47,6 +47,13 @@ public sealed class UiDrawingTests
         top.Get<UiPanel>()!.Depth = 0;
         ui.Step();
         Assert.Equal(0x20u, list.Vertices[list.Indices[0]].Color >> 24);
+
+        // Faded out wholly, the square adds no triangles: blending nothing over its pixels would only cost time.
+        int shown = list.Indices.Count;
+        red.Alpha = 0f;
+        ui.Step();
+        Assert.Equal(shown - 6, list.Indices.Count);
+        Assert.Equal(list.Indices.Count, list.Batches.Sum(b => b.IndexCount));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ internal static class NrbfBuild
     {
         NrbfPrimitive.Boolean => "System.Boolean",
         NrbfPrimitive.Byte => "System.Byte",
+        NrbfPrimitive.Char => "System.Char",
+        NrbfPrimitive.Int64 => "System.Int64",
         NrbfPrimitive.Int32 => "System.Int32",
         NrbfPrimitive.Single => "System.Single",
         _ => throw new ArgumentOutOfRangeException(nameof(p)),

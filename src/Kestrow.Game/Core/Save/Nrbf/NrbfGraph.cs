@@ -11,6 +11,11 @@ internal sealed record NrbfFloat(float Value) : NrbfValue;
 
 internal sealed record NrbfByte(byte Value) : NrbfValue;
 
+internal sealed record NrbfLong(long Value) : NrbfValue;
+
+/// <summary>A character, written in UTF-8 as the format wants.</summary>
+internal sealed record NrbfChar(char Value) : NrbfValue;
+
 /// <summary>A string member; null writes a null record.</summary>
 internal sealed record NrbfString(string? Value) : NrbfValue;
 

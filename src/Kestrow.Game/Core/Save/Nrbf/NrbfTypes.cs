@@ -5,7 +5,9 @@ internal enum NrbfPrimitive : byte
 {
     Boolean = 1,
     Byte = 2,
+    Char = 3,
     Int32 = 8,
+    Int64 = 9,
     Single = 11,
 }
 

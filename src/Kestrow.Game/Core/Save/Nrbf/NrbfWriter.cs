@@ -210,6 +210,12 @@ internal sealed class NrbfWriter
             case (NrbfPrimitive.Byte, NrbfByte b):
                 output.Write(b.Value);
                 break;
+            case (NrbfPrimitive.Int64, NrbfLong l):
+                output.Write(l.Value);
+                break;
+            case (NrbfPrimitive.Char, NrbfChar c):
+                output.Write(c.Value);
+                break;
             default:
                 throw new InvalidOperationException($"Value {v} does not fit primitive {type}.");
         }

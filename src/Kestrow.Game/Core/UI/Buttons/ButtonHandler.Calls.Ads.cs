@@ -1,14 +1,8 @@
 namespace Kestrow.Game.Core.UI.Buttons;
 
-// What the button actions ask of the ad manager, the reward-ad flow, the reward button and the
-// cross-promotion feed.
+// What the button actions ask of the ad manager, the reward-ad flow and the reward button.
 public sealed partial class ButtonHandler
 {
-    /// <summary>Advances the cross-promotion tiles of slot 1 (<c>RefreshBanners(0, 1, false, none)</c> of the cross-promotion feed).</summary>
-    private static void RotateBanners()
-    {
-    }
-
     /// <summary>Whether reward slot 0 has an ad ready (<c>rewardIsReady</c> of the ad manager).</summary>
     internal static bool RewardAdReady() => Services.Ads.AdMob_Manager.instance is { } ads && Services.Ads.AdMob_Manager.Flag(ads.rewardIsReady, 0);
 

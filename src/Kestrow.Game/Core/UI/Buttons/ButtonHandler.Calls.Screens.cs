@@ -10,6 +10,49 @@ public sealed partial class ButtonHandler
     /// <summary>Every screen a button asks for replaces the screens shown.</summary>
     private static void RequestScreen(ScreenType screen) => screenMan?.SetScreen(screen, true);
 
+    /// <summary>
+    /// The options replace every screen, and the one they replaced is remembered for their back button. Over the
+    /// road they lie over it instead, as the overlay's tabs do: bringing the road screen up again would slide the
+    /// overlay out from under the pause tab they return to.
+    /// </summary>
+    private static void OpenOptions()
+    {
+        if (screenMan is not { } screens)
+        {
+            return;
+        }
+        ScreenType below = screens.GetTopmostScreen();
+        if (below != ScreenType.Options)
+        {
+            screens.optionsReturnScreen = below;
+        }
+        screens.SetScreen(ScreenType.Options, below != ScreenType.Ingame);
+    }
+
+    /// <summary>Back from the options to the screen they replaced, and onto the pause tab when they came from it.</summary>
+    private static void CloseOptions()
+    {
+        if (screenMan is not { } screens)
+        {
+            return;
+        }
+        ScreenType back = screens.optionsReturnScreen;
+        screens.optionsReturnScreen = ScreenType.Unknown;
+        if (back is ScreenType.Unknown or ScreenType.Options or ScreenType.Ingame)
+        {
+            screens.HideScreen(ScreenType.Options);
+        }
+        else
+        {
+            screens.SetScreen(back, true);
+        }
+        // Opened from the pause tab they go back onto it; opened from the drawer on the road, back to driving.
+        if (overlay is { pauseScreenOpen: true })
+        {
+            OverlayShowPauseScreen();
+        }
+    }
+
     private static void RequestDefaultScreen() => screenMan?.SetDefaultSCreen();
 
     private static ScreenType TopmostScreen() => screenMan?.GetTopmostScreen() ?? ScreenType.Unknown;

@@ -140,12 +140,12 @@ public sealed partial class ButtonHandler
                 return true;
             case ButtonType.OptionsMenu:
                 RotateBanners();
-                RequestScreen(ScreenType.Options);
+                OpenOptions();
                 return true;
             case ButtonType.OptionsBack:
                 RotateBanners();
                 StoreLookSensitivity();
-                OverlayShowPauseScreen();
+                CloseOptions();
                 return true;
             case ButtonType.ContinueUnpersonalised:
                 AnswerConsent(personalised: false);

@@ -5,6 +5,7 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.ClickLocks;
+using Kestrow.Game.Core.UI.Menus.ControllerMenus;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Controls;
@@ -21,7 +22,8 @@ namespace Kestrow.Game.Core.UI.Menus;
 /// its row by left and right and presses play on confirm unless a button was picked by up and down.
 /// The cops tab's showing page counts as a screen over the road, and so do the overlay's pages with its top bar. Screens that steer their own focus (the
 /// consent question, the reward calendar, the weapon shop), the control question and play itself are left
-/// alone, since there the same keys drive.
+/// alone, since there the same keys drive. A menu laid out in rows (<see cref="ControllerZone"/>) steers the
+/// highlight itself while it lies in the panel that has the keys.
 /// </summary>
 public sealed class MenuNavigator : MonoBase
 {
@@ -67,6 +69,11 @@ public sealed class MenuNavigator : MonoBase
         }
         bool entered = root != lastRoot;
         lastRoot = root;
+        if (!isPopup && ControllerZone.AnyLiveWithin(root))
+        {
+            // The menu is laid out in rows of its own, which take the keys and the pad.
+            return;
+        }
         // Every query is asked on every such frame, so a key held when the panel opened is not a press.
         float horizontal = hub.GetHorzMenuNavigation();
         float vertical = hub.GetVertMenuNavigation();
@@ -139,6 +146,11 @@ public sealed class MenuNavigator : MonoBase
             {
                 return cops.missionScreen!.Transform;
             }
+        }
+        if (screens.GetTopmostScreen() == ScreenType.Backscreen && screens.screenList[(int)ScreenType.Backscreen] is { ActiveInHierarchy: true } leave)
+        {
+            // The question whether to leave stands over the paused overlay and answers first.
+            return leave.Transform;
         }
         if (Overlay.Overlay.self is { TakesMenuKeys: true } overlay)
         {

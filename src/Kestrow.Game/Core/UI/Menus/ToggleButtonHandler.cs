@@ -1,6 +1,7 @@
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Services.Analytics;
+using Kestrow.Game.Services.Push;
 
 namespace Kestrow.Game.Core.UI.Menus;
 
@@ -157,10 +158,26 @@ public sealed class ToggleButtonHandler : MonoBase, IPointerClickHandler
     /// <summary>The box follows once the push wrapper reports the subscription.</summary>
     private static void SetNotificationsEnabled(bool on) => gm?.SetNotifcationsEnabled(on);
 
-    /// <summary>The push wrapper's subscribe and unsubscribe events will call <see cref="UpdateCheckboxState"/>.</summary>
+    /// <summary>While enabled, the box follows every outcome of the push wrapper, a failure included.</summary>
     private void ListenToPushTopics(bool listen)
     {
+        if (listen)
+        {
+            FirebaseMessagingManager.OnSubscribeActionComplete += UpdateCheckboxState;
+            FirebaseMessagingManager.OnUnsubscribeActionComplete += UpdateCheckboxState;
+            FirebaseMessagingManager.OnSubscribeActionFailed += PushRequestFailed;
+            FirebaseMessagingManager.OnUnsubscribeActionFailed += PushRequestFailed;
+        }
+        else
+        {
+            FirebaseMessagingManager.OnSubscribeActionComplete -= UpdateCheckboxState;
+            FirebaseMessagingManager.OnUnsubscribeActionComplete -= UpdateCheckboxState;
+            FirebaseMessagingManager.OnSubscribeActionFailed -= PushRequestFailed;
+            FirebaseMessagingManager.OnUnsubscribeActionFailed -= PushRequestFailed;
+        }
     }
+
+    private void PushRequestFailed(string error) => UpdateCheckboxState();
 
     private void AskTutorialsAgain() =>
         popupMan?.ShowMessage("Tutorials", "Would you like to see the tutorials again?", ResetTutorialHints, null, "Yes", "No", TutorialsClickBlockSeconds);

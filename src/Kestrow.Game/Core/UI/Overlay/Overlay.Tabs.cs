@@ -41,11 +41,30 @@ public sealed partial class Overlay
         {
             jobs.hasViewedWeaponSelection = true;
             jobs.HideTutorials();
+            if (WantsBatonTutorial(jobs))
+            {
+                jobs.ShowTutorial(Tutorials.PURCHASEBATON_5);
+            }
         }
         OpenIfNotAlreadyOpen("Overlay.ShowWeaponSelection", false);
         TabShown();
         playerMan?.SimulateClick();
     }
+
+    /// <summary>Cash at which the first opening of the weapon tab points at the baton.</summary>
+    public const int BatonTutorialCash = 500;
+
+    /// <summary>The baton's reference id in the weapon table.</summary>
+    private const int BatonRefId = 1;
+
+    /// <summary>
+    /// A beginner who can afford the baton and has not yet left this tab is shown where to buy it. The flag is
+    /// set only when a weapon tab that was open closes, so the first opening still sees it clear.
+    /// </summary>
+    private static bool WantsBatonTutorial(MishMan jobs) =>
+        !jobs.hasSwitchedWheapons && saveMan != null && settings.doShowInitialTutorial && playerMan is { } player
+        && player.cash >= BatonTutorialCash && player.GetWeaponByRefId(BatonRefId) is { isOwned: false }
+        && !jobs.IsTutorialActive(Tutorials.PURCHASEBATON_5);
 
     /// <summary>The coin tab: the store's coin page on the shared coin-and-diamond panel.</summary>
     public void ShowCoinScreen()

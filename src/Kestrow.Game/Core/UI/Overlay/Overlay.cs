@@ -263,5 +263,5 @@ public sealed partial class Overlay : MonoBase
         }
     }
 
-    private static void TopBarChanged() => PlayerManager.TopBarChanged?.Invoke();
+    private static void TopBarChanged() => PlayerManager.RefreshTopBar();
 }

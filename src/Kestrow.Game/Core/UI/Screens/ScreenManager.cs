@@ -36,6 +36,9 @@ public sealed class ScreenManager : MonoBase
     /// <summary>The screen being brought up, or after a hide the new topmost.</summary>
     public ScreenType pendingScreen = ScreenType.Unknown;
 
+    /// <summary>The screen the options replaced, where their back button returns; unknown when they replaced none.</summary>
+    public ScreenType optionsReturnScreen = ScreenType.Unknown;
+
     /// <summary>Read by the job offers and tutorials; the scene may set it.</summary>
     public bool isWeaponSelectActive;
 

@@ -23,8 +23,13 @@ public sealed partial class PlayerManager
         set => settings.PlayerDiamonds = value;
     }
 
-    /// <summary>Refreshes the HUD's top bar after each change; the overlay's icons answer it.</summary>
-    public static Action? TopBarChanged;
+    /// <summary>
+    /// Raised after each change the top bar shows (cash, diamonds, the weapon in hand); the overlay's icons
+    /// answer it. Subscribers add and remove themselves; only <see cref="RefreshTopBar"/> raises it.
+    /// </summary>
+    public static event Action? TopBarChanged;
+
+    public static void RefreshTopBar() => TopBarChanged?.Invoke();
 
     public int GetPlayerCash() => cash;
 

@@ -53,6 +53,6 @@ public sealed class WeaponIconHandler : MonoBase, IPointerClickHandler
         {
             pm.UpdateBigIcon(w, true);
         }
-        PlayerManager.TopBarChanged?.Invoke();
+        PlayerManager.RefreshTopBar();
     }
 }

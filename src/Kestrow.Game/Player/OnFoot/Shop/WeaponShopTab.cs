@@ -52,7 +52,7 @@ public sealed partial class WeaponShopTab : MonoBase
         weaponSelect.SetActive(true);
         playerMan?.GenerateWeaponSelection();
         gm?.SetPausedState(true, "ShowWeaponSelection");
-        PlayerManager.TopBarChanged?.Invoke();
+        PlayerManager.RefreshTopBar();
         focusedTile = 0;
         playerMan?.SimulateClick();
     }

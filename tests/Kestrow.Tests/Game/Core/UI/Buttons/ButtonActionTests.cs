@@ -37,6 +37,27 @@ public sealed class ButtonActionTests
         Assert.False(rig.Built.Screens.IsScreenActive(ScreenType.MoreCoins));
     }
 
+    [Theory]
+    [InlineData(ScreenType.MoreCoins, false)] // replaced, and brought back
+    [InlineData(ScreenType.Ingame, true)] // the road stays under them, so the pause tab comes back over it
+    public void The_options_back_button_returns_to_the_screen_the_options_came_from(ScreenType from, bool stillUnder)
+    {
+        using var rig = new ButtonRig();
+        rig.Built.Screens.SetScreen(from, true);
+        rig.Host.Step(4);
+
+        rig.Press(ButtonType.OptionsMenu);
+        rig.Host.Step(4);
+        Assert.Equal(ScreenType.Options, rig.Topmost);
+        Assert.Equal(stillUnder, rig.Built.Screens.IsScreenActive(from));
+
+        rig.Press(ButtonType.OptionsBack);
+        rig.Host.Step(4);
+        Assert.Equal(from, rig.Topmost);
+        Assert.True(rig.Built.Screens.IsScreenActive(from));
+        Assert.False(rig.Built.Screens.IsScreenActive(ScreenType.Options));
+    }
+
     [Fact]
     public void The_main_menu_start_buttons_ask_for_an_interstitial_at_the_next_level_entry()
     {
