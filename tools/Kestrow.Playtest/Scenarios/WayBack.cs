@@ -84,8 +84,12 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
     {
         if (g.Menus.Consent.ActiveInHierarchy)
         {
-            trail.Add("answered consent");
-            UiRect? answer = g.Menus.Consent.Get<Kestrow.Game.Services.Consent.GDPRScreen>()?.firstSelected?.Get<UiRect>();
+            // Its first answer, or on every other turn another of its buttons (a box it opened covers the answer).
+            List<UiButton> shown = Shown(g.Menus.Consent);
+            trail.Add($"answered consent [{string.Join(", ", shown.Select(b => b.Object.Name))}]");
+            UiRect? answer = turn % 2 == 1 && shown.Count > 0
+                ? shown[turn / 2 % shown.Count].Object.Get<UiRect>()
+                : g.Menus.Consent.Get<Kestrow.Game.Services.Consent.GDPRScreen>()?.firstSelected?.Get<UiRect>();
             if (answer != null)
             {
                 p.Click(answer);
