@@ -2,11 +2,13 @@ using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Content.Menus;
 using Kestrow.Content.Screens;
+using Kestrow.Content.Store;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Services.Ads;
+using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Content.Ads;
 
@@ -44,10 +46,15 @@ public static class AdsBuilder
             }
         }
         Transform ingame = screens.screenList[(int)ScreenType.Ingame]!.Transform;
-        RewardAdsButtonHandler button = RewardButtonBuilder.BuildInGame(ingame, uiRoot);
+        RewardAdsButtonHandler button = RewardButtonBuilder.BuildInGame(ingame, uiRoot, o);
         if (Game.Core.UI.Overlay.Overlay.self is { } overlay)
         {
             overlay.interstitialWaitScreen = wait;
+            // The coin page's manager sits beside the overlay.
+            if (overlay.Object.Get<MoreCoinsScreenManager>() is { } coins && StorePagesBuilder.RewardButtonParts(coins) is { } shop)
+            {
+                RewardButtonBuilder.AttachShopButton(button, shop.Text, shop.Face, shop.Face, shop.Countdown);
+            }
         }
         return new Built(manager, broker, wait, button, strips, AdTestPanelBuilder.Build(uiRoot));
     }

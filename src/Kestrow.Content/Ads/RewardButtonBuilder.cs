@@ -19,7 +19,11 @@ public static class RewardButtonBuilder
 
     private const string Icon = "hud_reward_ad";
 
-    public static RewardAdsButtonHandler BuildInGame(Transform ingame, Transform uiRoot)
+    /// <summary>
+    /// Builds the in-game button; its handler goes on <paramref name="host"/>, an object that is always
+    /// active, so it hears the ad manager and can be reached while neither button is on screen.
+    /// </summary>
+    public static RewardAdsButtonHandler BuildInGame(Transform ingame, Transform uiRoot, SceneObject host)
     {
         DrivingHudBuilder.EnsureIcon(Icon, UiIcons.Play);
         float side = DrivingHudBuilder.RepairSide;
@@ -38,8 +42,7 @@ public static class RewardButtonBuilder
             labelOverlay = free,
             rewardAdWidget = face,
         };
-        face.Object.Add(handler);
-        return handler;
+        return host.Add(handler);
     }
 
     /// <summary>Joins the coin shop's reward button to the handler: its main text, background and whole widget.</summary>

@@ -54,9 +54,12 @@ public static class DevToolsBuilder
                 console.Open();
             }, MenuKit.IconGear);
             open.Object.SetActive(false);
+            // Developer mode is for developers: its switch stays hidden until the password.
+            SceneObject? developerMode = card.Find("DeveloperMode")?.Object;
+            developerMode?.SetActive(false);
             if (card.Find("Title") is Transform title)
             {
-                Tappable(title).Add(new DebugActivator { DebugModeButton = open.Object });
+                Tappable(title).Add(new DebugActivator { DebugModeButton = open.Object, DeveloperModeSwitch = developerMode });
             }
             UiButton report = MenuKit.Button(card, ReportButtonName, "Report a bug", new Vector2(22 * G, OptionsBottomRowY), new Vector2(26 * G, MenuKit.RowHeight), false);
             report.Object.Add(new DebugActivator { IsBugReportButton = true });

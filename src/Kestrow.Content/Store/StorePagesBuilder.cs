@@ -58,8 +58,12 @@ public static class StorePagesBuilder
 
         float bottom = -top + 6 * G;
         UiButton reward = MenuKit.ActionButton(card, "Reward ad", "Watch an ad for a reward", new Vector2(-20 * G, bottom), new Vector2(40 * G, 6 * G), true, ButtonHandler.ButtonType.WatchRewardAdvert, MenuKit.IconPlay);
+        ButtonText(reward).Markup = true;
+        MenuKit.Text(card, RewardCountdownName, "", new Vector2(-20 * G, bottom + 5 * G), new Vector2(44 * G, 3 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiPalette.TextDim);
         UiButton restore = MenuKit.ActionButton(card, "Restore", "Restore purchases", new Vector2(24 * G, bottom), new Vector2(30 * G, 6 * G), false, ButtonHandler.ButtonType.restorePurchases);
-        UiLabel expires = MenuKit.Text(card, "Offer expires", "", new Vector2(24 * G, bottom), new Vector2(40 * G, 4 * G), MenuKit.BodySize, TextAlignment.Center, color: UiPalette.TextDim);
+        Promotions(card, new Vector2(24 * G, bottom));
+        UiLabel expires = MenuKit.Text(card, "Offer expires", "", new Vector2(24 * G, bottom + 5 * G), new Vector2(40 * G, 3 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiPalette.TextDim);
+        card.Object.Add(new HideMoreButton { moreButton = expires.Object });
 
         UnlockEverythingManager offer = OfferManager(managers);
         offer.timeRemainingLabelMoreMoney = expires;
@@ -93,6 +97,44 @@ public static class StorePagesBuilder
         UiLabel thanks = MenuKit.Text(ownedPart.Transform, "Thanks", "[b]OWNED[/b]\nEvery vehicle and weapon is yours. Thank you!", new Vector2(0, -10 * G), new Vector2(56 * G, 10 * G), MenuKit.HeadingSize, TextAlignment.Center, color: UiPalette.Amber);
         thanks.Object.Add(new HideIfOwned());
         card.Object.Add(new UnlockEverything { userHasBoughtEverything = ownedPart, userHasntBoughtEverything = offerPart });
+    }
+
+    private const string RewardCountdownName = "Reward countdown";
+
+    /// <summary>
+    /// One in-house promotion beside the reward button, picked anew each time the page opens: the
+    /// unlock-everything offer (left out for its owners), ads and fuel gone with any purchase (left out once
+    /// something was bought, and in the premium edition) and the best-value cash pack.
+    /// </summary>
+    private static void Promotions(Transform card, Vector2 at)
+    {
+        var holder = new SceneObject("Promotion", card);
+        Vector2 size = new(40 * G, 6 * G);
+        UiButton unlock = MenuKit.ActionButton(holder.Transform, "Unlock everything", "Unlock everything!", at, size, false, ButtonHandler.ButtonType.UnlockAllButtonPage, UiSprites.TreasureChest);
+        UiLabel unlockText = ButtonText(unlock);
+        unlockText.Markup = true;
+        unlockText.FontSize = MenuKit.SmallSize;
+        unlock.Object.Add(new UnlockAllMiniButtonHandler { textLabel = unlockText });
+        UiButton noAds = MenuKit.ActionButton(holder.Transform, "No more ads", "Any pack ends ads and fuel stops", at, size, false, ButtonHandler.ButtonType.CoinPack1);
+        ButtonText(noAds).FontSize = MenuKit.SmallSize;
+        noAds.Object.Add(new HideIfPremium());
+        UiButton best = MenuKit.ActionButton(holder.Transform, "Best value", "[b]Best value:[/b] 250,000 cash", at, size, false, ButtonHandler.ButtonType.CoinPack4, UiSprites.CashIcon);
+        ButtonText(best).Markup = true;
+        holder.Add(new InAppPurchaseAdsRandomizer { InAppPurchaseAds = [unlock.Object, noAds.Object, best.Object] });
+    }
+
+    private static UiLabel ButtonText(UiButton button) => button.Transform.GetChild(0).Object.Get<UiLabel>()!;
+
+    /// <summary>The coin page's reward-ad button: its text, its face and the countdown line above it.</summary>
+    public static (UiLabel Text, UiSprite Face, UiLabel Countdown)? RewardButtonParts(MoreCoinsScreenManager page)
+    {
+        if (page.RewardAdButton is not { } widget || widget.Object.Get<UiButton>() is not { } button)
+        {
+            return null;
+        }
+        Transform card = widget.Transform.Parent!;
+        UiLabel countdown = card.Find(RewardCountdownName)!.Object.Get<UiLabel>()!;
+        return (ButtonText(button), widget.Object.Get<UiSprite>()!, countdown);
     }
 
     private static UnlockEverythingManager OfferManager(SceneObject managers) => managers.Get<UnlockEverythingManager>() ?? managers.Add(new UnlockEverythingManager());

@@ -41,7 +41,9 @@ public sealed class InputTrace
         {
             Log.Info($"input: delta {Input.MouseDelta.X:0},{Input.MouseDelta.Y:0}");
         }
-        for (int k = 1; k < (int)KeyCode.Count; k++)
+        // While a password is being typed, neither its keys nor its text are traced.
+        bool secret = Kestrow.Engine.UI.UiTextInput.SecretEntry;
+        for (int k = 1; k < (int)KeyCode.Count && !secret; k++)
         {
             var key = (KeyCode)k;
             if (Input.GetKeyDown(key))
@@ -70,7 +72,7 @@ public sealed class InputTrace
         }
         if (Input.InputString.Length > 0)
         {
-            Log.Info($"input: text \"{Input.InputString}\"");
+            Log.Info(secret ? $"input: text ({Input.InputString.Length} hidden characters)" : $"input: text \"{Input.InputString}\"");
         }
         if (Input.GamepadsVersion != padsVersion)
         {

@@ -24,28 +24,6 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private RigidBody? queryIgnoreBody;
     private DynamicTree.RayCastFilterPre? rayPre;
-    /// <summary>The ray being cast, for the triangles it tests itself as well, and the nearest triangle hit so far.</summary>
-    private Vector3 rayOrigin, rayDir;
-    private float rayMax;
-    private TriangleCandidate triangleHit;
-
-    private struct TriangleCandidate
-    {
-        public IDynamicTreeProxy? Proxy;
-        public float Distance;
-        public Vector3 Normal;
-
-        public void Offer(IDynamicTreeProxy proxy, float distance, Vector3 normal)
-        {
-            if (Proxy == null || distance < Distance)
-            {
-                (Proxy, Distance, Normal) = (proxy, distance, normal);
-            }
-        }
-    }
-
-    /// <summary>Metres by which our own triangle hit must be nearer than the tree's to be taken instead: only a triangle the tree's test let slip counts.</summary>
-    private const float MissedHitMargin = 1e-3f;
     private DynamicTree.RayCastFilterPost? rayPost;
     private DynamicTree.SweepCastFilterPre? sweepPre;
     private DynamicTree.SweepCastFilterPost? sweepPost;
@@ -62,26 +40,6 @@ public sealed partial class PhysicsWorld
             return false;
         }
         return (queryMask & (1 << (c.Object.Layer & 31))) != 0;
-    }
-
-    /// <summary>Leaves every shape to the tree's own test, and tests mesh triangles again itself, edges included, keeping the nearest.</summary>
-    private bool AcceptsRay(IDynamicTreeProxy proxy)
-    {
-        if (!Accepts(proxy))
-        {
-            return false;
-        }
-        if (proxy is TriangleShape triangle && TriangleHit(triangle, rayOrigin, rayDir, out float distance, out Vector3 normal) && distance <= rayMax)
-        {
-            triangleHit.Offer(proxy, distance, normal);
-        }
-        return true;
-    }
-
-    private static bool TriangleHit(TriangleShape triangle, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
-    {
-        triangle.GetWorldVertices(out JVector a, out JVector b, out JVector c);
-        return TriangleRay.Cast(a.ToV(), b.ToV(), c.ToV(), origin, dir, out distance, out normal) && distance > StartInsideDistance;
     }
 
     /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> metres.</summary>
@@ -101,26 +59,11 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryTriggers = hitTriggers;
         queryIgnoreBody = ignore;
-        rayPre ??= AcceptsRay;
+        rayPre ??= Accepts;
         rayPost ??= static r => r.Lambda > StartInsideDistance;
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e30f;
-        rayOrigin = origin;
-        rayDir = dir;
-        rayMax = max;
-        triangleHit = default;
         bool found = Solver.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         queryIgnoreBody = null;
-        // The tree's own triangle test shuts out a triangle's edges, so a ray down the seam between two finds
-        // neither; ours takes them in, and stands only where the tree's answer missed a nearer triangle.
-        TriangleCandidate own = triangleHit;
-        if (own.Proxy != null && (!found || own.Distance < lambda - MissedHitMargin))
-        {
-            found = true;
-            proxy = own.Proxy;
-            lambda = own.Distance;
-            normal = own.Normal.ToJ();
-        }
-        triangleHit = default;
         if (!found || lambda > maxDistance)
         {
             return false;
@@ -165,7 +108,7 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (!ShapeHit(shape, in o, in d, out JVector normal, out float lambda) || lambda <= StartInsideDistance || lambda > maxDistance)
+            if (!shape.RayCast(in o, in d, out JVector normal, out float lambda) || lambda <= StartInsideDistance || lambda > maxDistance)
             {
                 continue;
             }
@@ -174,22 +117,6 @@ public sealed partial class PhysicsWorld
             count = InsertSorted(results, count, hit);
         }
         return count;
-    }
-
-    /// <summary>The shape's own ray test; a mesh triangle it misses is tried again by ours, which takes in its edges.</summary>
-    private static bool ShapeHit(RigidBodyShape shape, in JVector origin, in JVector dir, out JVector normal, out float lambda)
-    {
-        if (shape.RayCast(in origin, in dir, out normal, out lambda))
-        {
-            return true;
-        }
-        if (shape is not TriangleShape triangle)
-        {
-            return false;
-        }
-        bool hit = TriangleHit(triangle, origin.ToV(), dir.ToV(), out lambda, out Vector3 n);
-        normal = n.ToJ();
-        return hit;
     }
 
     /// <summary>Same as <see cref="RaycastNonAlloc"/>.</summary>

@@ -149,8 +149,9 @@ public sealed partial class AdsScenario : Scenario
         p.WaitUntil("the popup to close", () => !Popups().IsOpen, DriveSteps.ScreenLimitSeconds);
     }
 
+    /// <summary>The HUD's reward button; its handler sits on the ad manager's object and serves the coin page's too.</summary>
     private static UiRect RewardButton() =>
-        RewardAdsButtonHandler.self?.Object.Get<UiRect>() ?? throw new ScenarioFailure("there is no reward button");
+        MonoBase.screenMan?.screenList[(int)ScreenType.Ingame]?.Transform.FindDeep("Reward ad button")?.Object.Get<UiRect>() ?? throw new ScenarioFailure("there is no reward button");
 
     /// <summary>The reward button's question hides the banner; backing out brings it back.</summary>
     private static void BannerRoundPopup(ScenarioPlayer p, GameSceneParts g, AdMob_Manager m)

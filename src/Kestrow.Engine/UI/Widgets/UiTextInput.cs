@@ -70,6 +70,12 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
     /// <summary>Whether typed text goes into the field now.</summary>
     public bool IsFocused => focused;
 
+    /// <summary>Whether a masked field is taking typed text now: what is typed is a secret, and traces leave it out.</summary>
+    public static bool SecretEntry => secretEntries > 0;
+
+    private static int secretEntries;
+    private bool countedSecret;
+
     /// <summary>True in the frame Return ended entry, so the same key press does not start it again.</summary>
     internal bool EndedEntryThisFrame => endedFrame == Time.FrameCount;
 
@@ -120,6 +126,12 @@ public sealed class UiTextInput : Behaviour, IPointerClickHandler, ISelectHandle
     {
         focused = on;
         blink = 0;
+        bool secret = on && Masked;
+        if (secret != countedSecret)
+        {
+            secretEntries += secret ? 1 : -1;
+            countedSecret = secret;
+        }
         // Only the field that started text entry stops it, so passing focus between fields does not flicker the keyboard.
         if (on)
         {

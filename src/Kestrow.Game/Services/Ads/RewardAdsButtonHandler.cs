@@ -98,7 +98,7 @@ public sealed class RewardAdsButtonHandler : MonoBase
         SetText(timeUntilResetLabel, "");
         if (rewardAdBackground != null && !gotOriginalColor)
         {
-            originalButtonColor = rewardAdBackground.Color;
+            originalButtonColor = ButtonFace.Resting(rewardAdBackground);
             gotOriginalColor = true;
         }
         AdMob_Manager? ads = AdMob_Manager.instance;
@@ -120,7 +120,7 @@ public sealed class RewardAdsButtonHandler : MonoBase
         }
         if (rewardAdBackground != null)
         {
-            rewardAdBackground.Color = loading ? CheckingColour : NoAdsColour;
+            ButtonFace.Tint(rewardAdBackground, loading ? CheckingColour : NoAdsColour);
         }
         Unavailable(loading ? CheckingText : NoAdsText);
     }
@@ -133,7 +133,7 @@ public sealed class RewardAdsButtonHandler : MonoBase
         }
         if (rewardAdBackground != null)
         {
-            rewardAdBackground.Color = originalButtonColor;
+            ButtonFace.Tint(rewardAdBackground, originalButtonColor);
         }
         int cash = gm?.getAdReward() ?? 0;
         if (isCash)

@@ -18,6 +18,12 @@ public sealed class DebugActivator : DebugPasswordEntry
     /// <summary>Shown when the password is right.</summary>
     public SceneObject? DebugModeButton;
 
+    /// <summary>
+    /// The options' developer-mode switch: hidden from players, shown with <see cref="DebugModeButton"/> when the
+    /// password is right, and to a player already in developer mode so that it can be switched off.
+    /// </summary>
+    public SceneObject? DeveloperModeSwitch;
+
     public bool IsBugReportButton;
 
     public override void OnClick(in UiPointerEvent e)
@@ -66,6 +72,16 @@ public sealed class DebugActivator : DebugPasswordEntry
     {
         SimpleDebug.OpenAdInspector();
         DebugModeButton?.SetActive(true);
+        DeveloperModeSwitch?.SetActive(true);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (DeveloperModeSwitch != null && saveMan?.PlayerAnalytics is { debugMode: true })
+        {
+            DeveloperModeSwitch.SetActive(true);
+        }
     }
 
     protected override void OnWrongPassword() => FirebaseAnalyticsManager.LogEvent(AnalyticsEvents.TrackedButtons, "Developer Mode", "Incorrect password");

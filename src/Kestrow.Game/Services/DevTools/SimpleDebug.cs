@@ -88,7 +88,9 @@ public sealed partial class SimpleDebug : MonoBase
     protected override void OnFrame()
     {
         ReadTaps();
-        if (IsDevelopment && EngineInput.GetKeyDown(KeyCode.BackQuote))
+        // Keys typed into the on-screen keyboard (a password, a report) are text, not shortcuts.
+        bool typing = KeyboardPrompt.IsTakingKeys;
+        if (IsDevelopment && !typing && EngineInput.GetKeyDown(KeyCode.BackQuote))
         {
             if (isActivated)
             {
@@ -118,7 +120,10 @@ public sealed partial class SimpleDebug : MonoBase
             {
                 EngineInput.CaptureMouse = false;
             }
-            RunShortcuts();
+            if (!typing)
+            {
+                RunShortcuts();
+            }
         }
         if (proxyShown != isActivated)
         {

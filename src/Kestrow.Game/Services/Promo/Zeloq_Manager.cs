@@ -127,7 +127,8 @@ public sealed partial class Zeloq_Manager : MonoBase
 
     protected override void OnApplicationQuit()
     {
-        if (storeSupportsZeloq)
+        // After a wipe of the saves the quit writes nothing back, so the next start is a first start.
+        if (storeSupportsZeloq && !Core.Director.GameManager.clearOnSave)
         {
             WriteCacheOnce();
         }

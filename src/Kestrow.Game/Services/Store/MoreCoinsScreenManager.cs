@@ -26,8 +26,8 @@ public sealed class MoreCoinsScreenManager : MonoBase
     public TweenScale? MoreCoinsButtonTween, MoreDiamondsButtonTween;
     public UiWidget? RewardAdButton, RestoreButton;
 
-    /// <summary>The reward-ad button pays cash (true) or diamonds (false); the reward flow reads it.</summary>
-    public bool rewardPaysCash = true;
+    /// <summary>The page last laid out: true coins, false diamonds, none after a message or before the first.</summary>
+    private bool? laidOut;
 
     protected override void OnCreate()
     {
@@ -83,14 +83,17 @@ public sealed class MoreCoinsScreenManager : MonoBase
         bool diamonds = message.Contains("DIAMONDS", StringComparison.Ordinal);
         MoreDiamondsContainer?.SetActive(diamonds);
         MoreCoinsContainer?.SetActive(!diamonds);
-        rewardPaysCash = !diamonds;
+        laidOut = null;
+        // Refreshed here too, so the button never shows cash while it pays diamonds.
+        SetRewardKind(cash: !diamonds, "ShowMessage");
     }
 
     public void HideMessage() => Core.UI.Overlay.Overlay.self?.HideCoinScreen();
 
     public void UpdateCoinStatus()
     {
-        if (MoreCoinsContainer is { ActiveInHierarchy: true })
+        // The panel is shown before it is told its page, so an open panel alone does not mean the page is laid out.
+        if (laidOut == true && MoreCoinsContainer is { ActiveInHierarchy: true })
         {
             return;
         }
@@ -99,7 +102,7 @@ public sealed class MoreCoinsScreenManager : MonoBase
 
     public void UpdateDiamondStatus()
     {
-        if (MoreDiamondsContainer is { ActiveInHierarchy: true })
+        if (laidOut == false && MoreDiamondsContainer is { ActiveInHierarchy: true })
         {
             return;
         }
@@ -108,7 +111,8 @@ public sealed class MoreCoinsScreenManager : MonoBase
 
     private void ShowPage(bool coins)
     {
-        rewardPaysCash = coins;
+        laidOut = coins;
+        SetRewardKind(coins, coins ? "UpdateCoinStatus" : "UpdateDiamondStatus");
         if (TopLabel != null)
         {
             TopLabel.Text = "";
@@ -117,23 +121,19 @@ public sealed class MoreCoinsScreenManager : MonoBase
         MoreDiamondsButton?.Object.SetActive(true);
         Pulse(MoreCoinsButtonTween, coins);
         Pulse(MoreDiamondsButtonTween, !coins);
-        Tint(MoreCoinsButton, coins ? CoinButtonColor : IdleButtonColor);
-        Tint(MoreDiamondsButton, coins ? IdleButtonColor : DiamondButtonColor);
+        Ads.ButtonFace.Tint(MoreCoinsButton, coins ? CoinButtonColor : IdleButtonColor);
+        Ads.ButtonFace.Tint(MoreDiamondsButton, coins ? IdleButtonColor : DiamondButtonColor);
         MoreCoinsContainer?.SetActive(coins);
         MoreDiamondsContainer?.SetActive(!coins);
     }
 
-    /// <summary>A page button's face; a button's own resting colour is set too, or it would fade the face back.</summary>
-    private static void Tint(UiSprite? face, Color color)
+    /// <summary>The reward-ad button pays what the open page sells and shows that amount.</summary>
+    private static void SetRewardKind(bool cash, string source)
     {
-        if (face == null)
+        if (Ads.RewardAdsButtonHandler.self is { } reward)
         {
-            return;
-        }
-        face.Color = color;
-        if (face.Object.Get<UiButton>() is { } button)
-        {
-            button.Normal = color;
+            reward.isCash = cash;
+            reward.UpdateRewardAdButton(source);
         }
     }
 

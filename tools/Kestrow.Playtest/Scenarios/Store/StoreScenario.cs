@@ -55,7 +55,8 @@ public sealed class StoreScenario : Scenario
         using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, null, StoreStop.None);
         var p = s.Player;
         AnalyticsStoreView before = StoreVisit.Progress;
-        p.Expect(!StoreVisit.FuelGaugeHidden && !before.Bought, "a new player to have a fuel gauge and no purchase");
+        p.Expect(!StoreVisit.FuelGaugeHidden && !before.Bought && !s.AdsRemoved, "a new player to have a fuel gauge, ads and no purchase");
+        p.Expect(s.InterstitialShows(), "an interstitial to show for a player who bought nothing");
         s.OpenTab("Coins tab", o => o.coinScreenOpen);
         p.Shot("store-" + shop.Name + "-coins");
 
@@ -74,7 +75,8 @@ public sealed class StoreScenario : Scenario
         s.ClosePopup(GameManager.PurchaseCompleteTitle);
         AnalyticsStoreView bought = StoreVisit.Progress;
         p.Expect(bought.Cash == before.Cash + 12_500, $"the pack to pay 12,500 ({before.Cash} -> {bought.Cash})");
-        p.Expect(bought.Bought && StoreVisit.FuelGaugeHidden, "the first purchase to take ads and the fuel gauge away");
+        p.Expect(bought.Bought && StoreVisit.FuelGaugeHidden && s.AdsRemoved, "the first purchase to take ads and the fuel gauge away");
+        p.Expect(!s.InterstitialShows(), "no interstitial after the purchase");
 
         s.OpenTab("Diamonds tab", o => o.diamondScreenOpen);
         p.Shot("store-" + shop.Name + "-diamonds");
@@ -88,12 +90,11 @@ public sealed class StoreScenario : Scenario
 
     private static AnalyticsStoreView DeferredArrives(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.None);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.None, GameManager.PurchaseCompleteTitle);
         var p = s.Player;
-        s.ClosePopup(GameManager.PurchaseCompleteTitle);
         AnalyticsStoreView now = StoreVisit.Progress;
         p.Expect(now.Diamonds == before.Diamonds + 500 && now.Cash == before.Cash, $"the paid-later pack to arrive at the next start, once ({before.Diamonds} -> {now.Diamonds} diamonds)");
-        p.Expect(StoreVisit.FuelGaugeHidden, "the fuel gauge to stay away after a restart");
+        p.Expect(StoreVisit.FuelGaugeHidden && s.AdsRemoved, "ads and the fuel gauge to stay away after a restart");
 
         // Stopped with the dialog open: nothing was bought.
         s.OpenTab("Coins tab", o => o.coinScreenOpen);
@@ -121,9 +122,8 @@ public sealed class StoreScenario : Scenario
 
     private static AnalyticsStoreView CutBeforeConfirm(ScenarioRun run, StoreShop shop, string storeFolder, string kept, AnalyticsStoreView before)
     {
-        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.BeforeConfirm);
+        using StoreVisit s = StoreVisit.Start(run, shop, storeFolder, kept, StoreStop.BeforeConfirm, GameManager.PurchaseCompleteTitle);
         var p = s.Player;
-        s.ClosePopup(GameManager.PurchaseCompleteTitle);
         AnalyticsStoreView now = StoreVisit.Progress;
         p.Expect(now.Cash == before.Cash + 30_000, $"the paid pack to be granted at the next start ({before.Cash} -> {now.Cash})");
 
@@ -168,8 +168,10 @@ public sealed class StoreScenario : Scenario
         var p = s.Player;
         p.WaitUntil("the unlock-everything offer to be restored", () => StoreVisit.Progress.UnlockedEverything, QuietSeconds);
         AnalyticsStoreView restored = StoreVisit.Progress;
-        p.Expect(restored.Bought && StoreVisit.FuelGaugeHidden, "a restored purchase to take ads and fuel away again");
+        p.Expect(restored.Bought && StoreVisit.FuelGaugeHidden && s.AdsRemoved, "a restored purchase to take ads and fuel away again");
         p.Expect(restored.Cash < 12_500, $"packs, used up when granted, not to come back ({restored.Cash})");
         p.Expect(IABManager.instance?.GetItemByProductId(PurchaseGrant.UnlockEverything) is not null, "the catalogue to hold the offer");
+        p.Expect(!s.BannerOverHud(), "no banner over the HUD once ads were taken away");
+        p.Expect(!s.InterstitialShows(), "no interstitial on the road once ads were taken away");
     }
 }

@@ -1,5 +1,6 @@
 using Kestrow.Content.Store;
 using Kestrow.Engine.Platform;
+using Kestrow.Engine.Platform.Ads;
 using Kestrow.Game.Services.Store;
 using Kestrow.LocalServices.Store;
 
@@ -13,12 +14,13 @@ internal sealed record StoreShop(string Name, AppSettings Settings)
     public static StoreShop Portal { get; } = new("portal", new AppSettings { Store = AppStoreKind.Portal, PortalStore = "UPTODOWN" });
 
     /// <summary>The platform for one boot: the store's ledger lives in <paramref name="storeFolder"/> and outlasts the boot.</summary>
-    public PlatformServices Services(string storeFolder, StoreStop stop)
+    public PlatformServices Services(string storeFolder, StoreStop stop, IAdService ads)
     {
         LocalStores local = LocalStores.For(Settings, storeFolder, StoreCatalogue.Shelf((AppStore)(int)Settings.Store));
         return new PlatformServices
         {
             Settings = Settings,
+            Ads = ads,
             Purchasing = local.Purchasing == null ? null : new StoppingPurchaseService(local.Purchasing, stop),
             PortalStore = local.PortalStore == null ? null : new StoppingPortalService(local.PortalStore, stop),
             PortalStoreFile = local.PortalStoreFile,
