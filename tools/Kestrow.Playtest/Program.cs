@@ -3,6 +3,7 @@ using System.Numerics;
 using System.CommandLine;
 using Kestrow.Playtest.Bench;
 using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Kill;
 using Kestrow.Playtest.Running;
 using Kestrow.Playtest.Scenarios;
 using Kestrow.Playtest.Shots;
@@ -10,7 +11,8 @@ using Kestrow.Playtest.Shots;
 namespace Kestrow.Playtest;
 
 /// <summary>
-/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] [--size WxH] | bench [--frames N] [--seed N] [--only PART].
+/// playtest list | run NAME [--seed N] [--tier N] [--window] [--shots DIR] [--size WxH] | bench [--frames N] [--seed N] [--only PART]
+/// | killtest [--times N] [--seed N] [--data-dir DIR].
 /// Exit codes: 0 the scenario held, 1 it failed, 2 bad usage or no window could be opened.
 /// </summary>
 public static class Program
@@ -21,6 +23,7 @@ public static class Program
         root.Add(ListCommand());
         root.Add(RunCommand());
         root.Add(BenchCommand());
+        root.Add(KillTestCommand());
         return root.Parse(args).Invoke();
     }
 
@@ -71,6 +74,27 @@ public static class Program
             return 0;
         });
         return bench;
+    }
+
+    private static Command KillTestCommand()
+    {
+        var times = new Option<int>("--times") { Description = "Times the program is started and killed.", DefaultValueFactory = _ => 50 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the kill moments and the keys.", DefaultValueFactory = _ => 1 };
+        var data = new Option<string?>("--data-dir") { Description = "The data folder the program plays on (a new temporary one when left out; kept either way)." };
+        var kill = new Command("killtest", "Starts the real program, presses keys, kills it at random moments and checks that the save loads and is at most a second old (needs a display).") { times, seed, data };
+        kill.SetAction(r =>
+        {
+            string game = Path.Combine(AppContext.BaseDirectory, "kestrow.dll");
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists(game))
+            {
+                Console.Error.WriteLine("playtest: killtest needs a display (run it under xvfb-run -a) and the built program beside it.");
+                return 2;
+            }
+            string folder = r.GetValue(data) ?? Path.Combine(Path.GetTempPath(), "kestrow-killtest-" + Environment.ProcessId);
+            Console.WriteLine($"killtest: data folder {folder}");
+            return new KillTest(game, folder, r.GetValue(seed), Console.Out).Run(Math.Max(1, r.GetValue(times))) ? 0 : 1;
+        });
+        return kill;
     }
 
     private static int RunScenario(string name, int seed, int tier, bool window, string? shots, string? size)

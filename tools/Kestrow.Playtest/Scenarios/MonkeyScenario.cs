@@ -14,24 +14,58 @@ namespace Kestrow.Playtest.Scenarios;
 /// drags, pad buttons and sticks, window resizes, lost focus and pauses, mixed with stretches of plain
 /// driving. Every few seconds nothing may be NaN and nothing the player owns may have left the world; every
 /// five minutes, and at the end, the keys and the mouse alone must bring the player back to driving. A quit
-/// pressed on the way is a restart over the same data folder.
+/// pressed on the way is a restart over the same data folder. The long haul plays the same for two hours and
+/// watches managed memory and the scene's objects: both must level off.
 /// </summary>
 public sealed class MonkeyScenario : Scenario
 {
-    /// <summary>Seconds of monkey play (the simulated clock, paused or not), and how often it stops to find the way back to driving.</summary>
-    private const double PlaySeconds = 20 * 60;
+    /// <summary>How often it stops to find the way back to driving.</summary>
     private const double WayBackEverySeconds = 5 * 60;
 
     /// <summary>Seconds between checks of the world.</summary>
     private const double CheckEverySeconds = 5;
 
-    public override string Name => "monkey";
+    private readonly string name;
+    private readonly string description;
 
-    public override string Description => "twenty minutes of seeded random keys, clicks, drags, pad input, resizes and focus changes; nothing breaks and driving is always reachable";
+    /// <summary>Seconds of monkey play (the simulated clock, paused or not).</summary>
+    private readonly double playSeconds;
+
+    private readonly IReadOnlyList<int> suiteSeeds;
+
+    /// <summary>What memory and the scene hold, sampled as the play goes on; null when nobody watches.</summary>
+    private readonly Growth? growth;
+
+    /// <summary>The twenty-minute monkey.</summary>
+    public MonkeyScenario()
+        : this("monkey", "twenty minutes of seeded random keys, clicks, drags, pad input, resizes and focus changes; nothing breaks and driving is always reachable", 20 * 60, [1, 2], null)
+    {
+    }
+
+    private MonkeyScenario(string name, string description, double playSeconds, IReadOnlyList<int> suiteSeeds, Growth? growth)
+    {
+        this.name = name;
+        this.description = description;
+        this.playSeconds = playSeconds;
+        this.suiteSeeds = suiteSeeds;
+        this.growth = growth;
+    }
+
+    /// <summary>Two hours of the monkey's play, memory and the scene's objects sampled every ten minutes.</summary>
+    public static MonkeyScenario LongHaul() => new(
+        "longhaul",
+        "two hours of the monkey's play; managed memory and the number of scene objects level off",
+        2 * 60 * 60,
+        [],
+        new Growth(10 * 60));
+
+    public override string Name => name;
+
+    public override string Description => description;
 
     public override bool IsLong => true;
 
-    public override IReadOnlyList<int> SuiteSeeds => [1, 2];
+    public override IReadOnlyList<int> SuiteSeeds => suiteSeeds;
 
     public override void Run(ScenarioRun run)
     {
@@ -39,12 +73,14 @@ public sealed class MonkeyScenario : Scenario
         string kept = Path.Combine(Path.GetTempPath(), "kestrow-monkey-" + Environment.ProcessId + "-" + run.Seed);
         double played = 0;
         int boots = 0;
+        growth?.Clear();
         try
         {
-            while (played < PlaySeconds)
+            while (played < playSeconds)
             {
-                played += Session(run, random, boots++ == 0 ? null : kept, kept, PlaySeconds - played);
+                played += Session(run, random, boots++ == 0 ? null : kept, kept, playSeconds - played, played);
             }
+            growth?.Expect(run);
         }
         finally
         {
@@ -56,7 +92,7 @@ public sealed class MonkeyScenario : Scenario
     }
 
     /// <summary>One boot of the game, played until the time is up or the monkey quits it; the seconds played.</summary>
-    private static double Session(ScenarioRun run, Random random, string? from, string kept, double seconds)
+    private double Session(ScenarioRun run, Random random, string? from, string kept, double seconds, double playedBefore)
     {
         GameSceneParts? game = null;
         using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: from == null ? null : data => DataFolders.Copy(from, data));
@@ -86,6 +122,7 @@ public sealed class MonkeyScenario : Scenario
                 new WayBack(p, g).ToDriving();
                 nextWayBack = Time.RealTime + WayBackEverySeconds;
             }
+            growth?.SampleWhenDue(p, playedBefore + Time.RealTime - start);
         }
         monkey.Calm();
         CheckWorld(p, g);

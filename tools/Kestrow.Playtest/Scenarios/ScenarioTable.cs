@@ -17,6 +17,7 @@ public static class ScenarioTable
         new RepeatScenario(),
         new SoakScenario(),
         new MonkeyScenario(),
+        MonkeyScenario.LongHaul(),
         new SkidScenario(),
         new StartScenario(),
         new DailyRewardScenario(),

@@ -5,6 +5,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Buttons;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.Vehicles;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -24,6 +25,11 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
 
     private readonly List<string> trail = [];
     private int turn;
+
+    /// <summary>The way along the selection's row, and where the last step stood.</summary>
+    private bool forward = true;
+    private int lastSelected = -1;
+    private readonly HashSet<int> playTried = [];
 
     public void ToDriving()
     {
@@ -63,7 +69,8 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
                 return false;
             }
             float moved = Vector3.Distance(before, DriveSteps.Position(g));
-            trail.Add($"{pedal} moved {moved:0.0} m");
+            VehicleData car = DriveSteps.TheCar(g);
+            trail.Add($"{pedal} moved {moved:0.0} m ({car.name}{(g.Vehicles.IsActiveVehicleDestroyed ? ", destroyed" : "")}{(car.rigidBody is { IsKinematic: true } ? ", kinematic" : "")}{(car.BikeScript is { } bike ? $", bike crashed {bike.Crashed}, grounded {bike.IsAnyDrivableWheelsGrounded}" : "")}, fuel {g.VehicleScreens.Fuel.remainingFuel:0.00}, time scale {Time.TimeScale:0.##})");
             if (moved >= DrivenMetres)
             {
                 p.HoldFor(pedal == KeyCode.W ? KeyCode.S : KeyCode.W, 0.5);
@@ -77,8 +84,12 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
     {
         if (g.Menus.Consent.ActiveInHierarchy)
         {
-            trail.Add("answered consent");
-            UiRect? answer = g.Menus.Consent.Get<Kestrow.Game.Services.Consent.GDPRScreen>()?.firstSelected?.Get<UiRect>();
+            // Its first answer, or on every other turn another of its buttons (a box it opened covers the answer).
+            List<UiButton> shown = Shown(g.Menus.Consent);
+            trail.Add($"answered consent [{string.Join(", ", shown.Select(b => b.Object.Name))}]");
+            UiRect? answer = turn % 2 == 1 && shown.Count > 0
+                ? shown[turn / 2 % shown.Count].Object.Get<UiRect>()
+                : g.Menus.Consent.Get<Kestrow.Game.Services.Consent.GDPRScreen>()?.firstSelected?.Get<UiRect>();
             if (answer != null)
             {
                 p.Click(answer);
@@ -95,7 +106,7 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
             if (answers.Count > 0)
             {
                 UiButton pick = answers[turn % answers.Count];
-                trail.Add($"popup: clicked {pick.Object.Name}");
+                trail.Add($"popup \"{Said(popup)}\": clicked {pick.Object.Name}");
                 p.Click(pick.Object.Get<UiRect>()!);
             }
             else
@@ -119,9 +130,11 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
                 return;
             }
         }
-        if (Kestrow.Game.Core.UI.Overlay.Overlay.self is { somethingOpen: true } overlay && turn % 3 != 0)
+        if (Kestrow.Game.Core.UI.Overlay.Overlay.self is { } overlay && (overlay.somethingOpen || overlay.openIsh) && turn % 3 != 0)
         {
-            // A tab of the menu overlay covers the screen: close it by its own buttons.
+            // The menu overlay is out (the back key on the road slides it in, and a second press asks
+            // whether to leave rather than closing it), or one of its tabs covers the screen: close it by
+            // its own buttons.
             List<UiButton> closers = Shown(overlay.Object).FindAll(IsWayOut);
             if (closers.Count > 0)
             {
@@ -133,18 +146,29 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
         }
         if (top == ScreenType.BikeSelect)
         {
-            if (TryAction(g.VehicleScreens.Selection.Object, ButtonHandler.ButtonType.SelectBike, "selection: play"))
+            // Each vehicle is played once; one that answers with a popup (locked, say) is passed by after that.
+            bool played = playTried.Add(g.VehicleScreens.Selection.activeSelectedID)
+                && TryAction(g.VehicleScreens.Selection.Object, ButtonHandler.ButtonType.SelectBike, "selection: play");
+            if (played)
             {
                 p.WaitSeconds(DriveSteps.EntryLimitSeconds * 0.5);
             }
-            if (Screens.IsScreenTopmost(ScreenType.BikeSelect) && !g.Screens.Popups.IsOpen)
+            else if (Screens.IsScreenTopmost(ScreenType.BikeSelect) && !g.Screens.Popups.IsOpen)
             {
-                // That vehicle is not to be had: look at the next one, by an arrow on screen or by the keys.
-                string arrow = turn % 4 < 2 ? "Next" : "Previous";
-                List<UiButton> arrows = ShownAnywhere(b => b.Object.Name == arrow);
+                // That vehicle is not to be had: look at the next one, by an arrow on screen or by the keys, going
+                // one way along the row until it stops moving and then the other way, so every vehicle is seen.
                 var selection = g.VehicleScreens.Selection;
                 var vehicles = g.Vehicles.vehicles;
                 int at = selection.activeSelectedID;
+                if (at == lastSelected)
+                {
+                    // The end of the row: turn round, and give every vehicle another go.
+                    forward = !forward;
+                    playTried.Clear();
+                }
+                lastSelected = at;
+                string arrow = forward ? "Next" : "Previous";
+                List<UiButton> arrows = ShownAnywhere(b => b.Object.Name == arrow);
                 trail.Add($"selection: {arrow.ToLowerInvariant()} vehicle from {at} ({(at >= 0 && at < vehicles.Count ? vehicles[at].name + (vehicles[at].isUnlocked ? ", owned" : "") : "?")})");
                 if (turn % 2 == 0 && arrows.Count > 0)
                 {
@@ -168,12 +192,19 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
             p.Press(turn % 2 == 0 ? KeyCode.C : KeyCode.F);
             return;
         }
+        if (InTheSeat() && turn % 2 == 0 && ShownAnywhere(b => b.Object.Name == "Reset vehicle") is [UiButton reset, ..])
+        {
+            // In the seat and the pedals do nothing (hung on a kerb with the wheels in the air): the reset button.
+            trail.Add("in the seat, stuck: clicked Reset vehicle");
+            p.Click(reset.Object.Get<UiRect>()!);
+            return;
+        }
         trail.Add($"{top}{(g.Director.isPaused ? " paused" : "")}: back key");
         p.Press(KeyCode.Escape);
     }
 
-    /// <summary>Words in the names of buttons that leave a screen or a tab.</summary>
-    private static readonly string[] WayOutWords = ["Back", "Close", "Resume", "Continue", "Done", "Play", "Stay"];
+    /// <summary>Words in the names of buttons that leave a screen or a tab (the first menu's way onto the road is its patrol button).</summary>
+    private static readonly string[] WayOutWords = ["Back", "Close", "Resume", "Continue", "Done", "Play", "Stay", "Patrol"];
 
     private static bool IsWayOut(UiButton b) => WayOutWords.Any(w => b.Object.Name.Contains(w, StringComparison.OrdinalIgnoreCase));
 
@@ -189,6 +220,15 @@ internal sealed class WayBack(ScenarioPlayer p, GameSceneParts g)
         {
             return false;
         }
+    }
+
+    /// <summary>The words of a popup, shortened, for the trail.</summary>
+    private static string Said(SceneObject popup)
+    {
+        var labels = new List<UiLabel>();
+        popup.GetAllInChildren(labels);
+        string text = string.Join(" / ", labels.Where(l => l.Object.ActiveInHierarchy && !string.IsNullOrWhiteSpace(l.Text)).Select(l => l.Text.Trim()));
+        return text.Length > 60 ? text[..60] : text;
     }
 
     private static List<UiButton> Shown(SceneObject under)
