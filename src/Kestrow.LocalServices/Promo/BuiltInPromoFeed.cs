@@ -30,13 +30,7 @@ public sealed class BuiltInPromoFeed(IHttp? network = null) : IHttp
         ArgumentNullException.ThrowIfNull(url);
         if (!url.StartsWith(PromoFeedProtocol.BuiltInAddress, StringComparison.Ordinal))
         {
-            if (network != null)
-            {
-                return network.Get(url, kind, timeoutSeconds);
-            }
-            var unrouted = new HttpRequest(url, kind, timeoutSeconds);
-            unrouted.Fail("No route to host");
-            return unrouted;
+            return Network.PassOn.Get(network, url, kind, timeoutSeconds);
         }
         var request = new HttpRequest(url, kind, timeoutSeconds);
         string path = url[PromoFeedProtocol.BuiltInAddress.Length..];

@@ -24,13 +24,7 @@ public sealed class DeviceClockTimeHttp(IClock clock, IHttp? network = null) : I
         ArgumentNullException.ThrowIfNull(url);
         if (!url.StartsWith(TimeServerProtocol.DeviceClockAddress, StringComparison.Ordinal))
         {
-            if (network != null)
-            {
-                return network.Get(url, kind, timeoutSeconds);
-            }
-            var unrouted = new HttpRequest(url, kind, timeoutSeconds);
-            unrouted.Fail("No route to host");
-            return unrouted;
+            return Network.PassOn.Get(network, url, kind, timeoutSeconds);
         }
         var request = new HttpRequest(url, kind, timeoutSeconds);
         string path = url[TimeServerProtocol.DeviceClockAddress.Length..];
