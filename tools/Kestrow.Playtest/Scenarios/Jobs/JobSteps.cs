@@ -52,6 +52,9 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Seconds a chase may last before the run gives up on it, and a single run at the fleeing vehicle.</summary>
     public const double ChaseLimitSeconds = 300, RamSeconds = 6;
 
+    /// <summary>Seconds of a chase's route line followed before it is looked at again.</summary>
+    private const double ChaseLookSeconds = 6;
+
     /// <summary>Metres from the fleeing vehicle within which the driver leaves the route line and goes straight for it.</summary>
     private const float RamMetres = 35f;
 
@@ -466,10 +469,13 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
             }
             else if (Far())
             {
-                TryFollowRouteLine("after the fleeing vehicle", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || !Far(), BriskCruise, BriskCorner, 1);
+                // The line leads to where the vehicle is now, and it moves on: a player glances at it again every few seconds.
+                double look = Time.RealTime;
+                TryFollowRouteLine("after the fleeing vehicle", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || !Far() || Time.RealTime - look > ChaseLookSeconds, BriskCruise, BriskCorner, 1);
             }
             else
             {
+                p.Note($"ramming at {Vector2.Distance(CarAt, Fleeing() ?? CarAt):0} m, health {g.Vehicles.GetHealth():0.00}");
                 driver.Pursue(Fleeing, _ => BriskCruise, () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || (Fleeing() is Vector2 at && Vector2.Distance(CarAt, at) > RamMetres * 2f), RamSeconds);
             }
         }
