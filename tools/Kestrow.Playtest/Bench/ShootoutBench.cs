@@ -59,6 +59,11 @@ internal static class ShootoutBench
         if (breakdown != null)
         {
             g.Host.Profile = null;
+            breakdown.WriteLine($"{g.Host.PhysicsModule.BodyCount} bodies at the end; ms per frame over all {timed.Frames.Count} fight frames:");
+            foreach ((string part, double ms) in timed.Profile!.PerFrame(timed.Frames.Count).Take(BreakdownLines / 4))
+            {
+                breakdown.WriteLine($"  {ms,8:0.000}  {part}");
+            }
             breakdown.WriteLine($"where the {timed.SlowFrames} fight frames over {FrameBudgetMs} ms went, ms per such frame (timing included):");
             foreach ((string part, long ticks) in timed.Slow.OrderByDescending(e => e.Value).Take(BreakdownLines))
             {
@@ -73,6 +78,7 @@ internal static class ShootoutBench
         json.Add("shootout_frame_ms_p99", timed.Frames.Percentile(0.99), "0.000");
         json.Add("shootout_frame_ms_worst", timed.Frames.Max, "0.000");
         json.Add("shootout_frames_over_16_ms", over);
+        json.Add("shootout_bodies", g.Host.PhysicsModule.BodyCount);
         json.Add("shootout_bytes_per_frame", timed.Frames.Count > 0 ? timed.Bytes / timed.Frames.Count : 0);
     }
 
