@@ -37,9 +37,7 @@ public sealed class ControlsScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
         var failures = new List<string>();

@@ -115,9 +115,7 @@ public sealed class DriveScenario : Scenario
 
     private BodyShape? FirstStart(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), tier: 2);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, tier: 2);
         DriveSteps.ReachSelection(p, g);
         ChooseACar(p, g);
         p.Shot("drive-start");
@@ -135,9 +133,7 @@ public sealed class DriveScenario : Scenario
 
     private void SecondStart(ScenarioRun run, string kept, BodyShape? before)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: 0);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data), tier: 0);
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
         // Until the coarse lap is done the adaptive step may not refine the coarse step: its lower bound, which

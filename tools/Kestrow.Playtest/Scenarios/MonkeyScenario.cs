@@ -78,7 +78,7 @@ public sealed class MonkeyScenario : Scenario
         {
             while (played < playSeconds)
             {
-                played += Session(run, random, boots++ == 0 ? null : kept, kept, playSeconds - played, played);
+                played += PlayOneBoot(run, random, boots++ == 0 ? null : kept, kept, playSeconds - played, played);
             }
             growth?.Expect(run);
         }
@@ -92,11 +92,9 @@ public sealed class MonkeyScenario : Scenario
     }
 
     /// <summary>One boot of the game, played until the time is up or the monkey quits it; the seconds played.</summary>
-    private double Session(ScenarioRun run, Random random, string? from, string kept, double seconds, double playedBefore)
+    private double PlayOneBoot(ScenarioRun run, Random random, string? from, string kept, double seconds, double playedBefore)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: from == null ? null : data => DataFolders.Copy(from, data));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: from == null ? null : data => DataFolders.Copy(from, data));
         var monkey = new Monkey(p, random);
         double start = Time.RealTime;
         double nextCheck = start + CheckEverySeconds;

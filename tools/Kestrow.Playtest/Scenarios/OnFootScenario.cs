@@ -49,9 +49,7 @@ public sealed partial class OnFootScenario : Scenario
     /// <summary>A player with money to spend: the first start, with the balances written into the saved progress.</summary>
     private static void PrepareSave(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         DriveSteps.ReachSelection(p, g);
         g.Save.PlayerAnalytics.PlayerCash = PreparedCash;
         g.Save.PlayerAnalytics.PlayerDiamonds = PreparedDiamonds;
@@ -61,9 +59,7 @@ public sealed partial class OnFootScenario : Scenario
 
     private void Play(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data));
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
         p.WaitSeconds(0.5);

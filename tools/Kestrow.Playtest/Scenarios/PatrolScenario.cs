@@ -34,9 +34,7 @@ public sealed class PatrolScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         TrafficMan traffic = PatrolDrive.Start(p, g);
         p.Note($"{traffic.TotalAIVehicles} traffic cars");
         p.Shot("patrol-start");

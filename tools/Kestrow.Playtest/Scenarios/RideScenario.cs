@@ -100,9 +100,7 @@ public sealed partial class RideScenario : Scenario
     /// <summary>The first start; the patrol bike's condition to keep, or none when the worn state was never set.</summary>
     private float? FirstStart(ScenarioRun run, string kept, int order, int tier)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => PrepareSave(data, order), tier: tier);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => PrepareSave(data, order), tier: tier);
         bool full = order == VehicleManager.OrderScene;
         DriveSteps.ReachSelection(p, g);
         p.Note($"vehicle order {g.Save.PlayerAnalytics.VehicleOrdering}: {string.Join(", ", g.Vehicles.vehicles.Select(v => v.name))}");
@@ -170,9 +168,7 @@ public sealed partial class RideScenario : Scenario
 
     private void LaterStart(ScenarioRun run, string kept, int order, int tier, float? condition)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: tier);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data), tier: tier);
         DriveSteps.ReachSelection(p, g);
         Part(p, $"order {order}: ownership and condition kept", () =>
         {
