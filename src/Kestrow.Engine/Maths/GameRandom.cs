@@ -89,21 +89,6 @@ public static class GameRandom
         }
     }
 
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f)
-                {
-                    return v;
-                }
-            }
-        }
-    }
-
     public static Vector3 OnUnitSphere
     {
         get

@@ -53,9 +53,6 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The widget under the mouse, if its object takes pointer events.</summary>
-    public UiWidget? HoveredWidget => HoveredObject?.Get<UiWidget>();
-
     /// <summary>Every pointer forgets what it pressed and dragged, without release, click or drag-end events.</summary>
     public void ForgetPresses()
     {

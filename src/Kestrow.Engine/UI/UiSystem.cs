@@ -29,8 +29,6 @@ public sealed partial class UiSystem : EngineModule
         set => safeArea = value;
     }
 
-    public IReadOnlyList<UiRoot> Roots => roots;
-
     /// <summary>The first active root, the one game code usually means.</summary>
     public UiRoot? MainRoot => roots.Count > 0 ? roots[0] : null;
 
