@@ -83,7 +83,10 @@ public sealed class DriveScenario : Scenario
     /// <summary>A point inside the block south-east of the avenue crossing: the car is aimed at the buildings there.</summary>
     private static readonly Vector2 IntoABuilding = new(70, -70);
 
-    private readonly List<string> failures = [];
+    /// <summary>The keys a failed part may have left held.</summary>
+    private static readonly KeyCode[] HeldKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D];
+
+    private readonly PartLog parts = new();
 
     public override string Name => "drive";
 
@@ -93,7 +96,7 @@ public sealed class DriveScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        failures.Clear();
+        parts.Clear();
         string kept = Path.Combine(Path.GetTempPath(), "kestrow-drive-" + Guid.NewGuid().ToString("N")[..12]);
         try
         {
@@ -107,10 +110,7 @@ public sealed class DriveScenario : Scenario
                 Directory.Delete(kept, true);
             }
         }
-        if (failures.Count > 0)
-        {
-            throw new ScenarioFailure(string.Join("; ", failures));
-        }
+        parts.ThrowIfAny();
     }
 
     private BodyShape? FirstStart(ScenarioRun run, string kept)
@@ -216,24 +216,7 @@ public sealed class DriveScenario : Scenario
     }
 
     /// <summary>Runs one part; a failure is written down and the car is made ready for the next part by the keys alone.</summary>
-    private void Part(ScenarioPlayer p, string name, Action part)
-    {
-        p.Note($"-- {name}");
-        try
-        {
-            part();
-            p.Note($"-- {name}: holds");
-        }
-        catch (ScenarioFailure e)
-        {
-            failures.Add($"{name}: {e.Message}");
-            p.Note($"-- {name}: FAILS: {e.Message}");
-            foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D])
-            {
-                p.Release(k);
-            }
-        }
-    }
+    private void Part(ScenarioPlayer p, string name, Action part) => parts.Run(p, name, part, HeldKeys);
 
     /// <summary>Browses the row one way and back, then plays the car shown.</summary>
     private static void ChooseACar(ScenarioPlayer p, GameSceneParts g)

@@ -25,7 +25,10 @@ public sealed partial class OnFootScenario : Scenario
     /// <summary>Money of the prepared save: enough for every weapon and the armour.</summary>
     private const int PreparedCash = 200_000, PreparedDiamonds = 20_000;
 
-    private readonly List<string> failures = [];
+    /// <summary>The keys a failed part may have left held.</summary>
+    private static readonly KeyCode[] HeldKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+
+    private readonly PartLog parts = new();
 
     public override string Name => "on-foot";
 
@@ -35,15 +38,13 @@ public sealed partial class OnFootScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
+        parts.Clear();
         DataFolders.WithKept("on-foot", kept =>
         {
             PrepareSave(run, kept);
             Play(run, kept);
         });
-        if (failures.Count > 0)
-        {
-            throw new ScenarioFailure(string.Join("; ", failures));
-        }
+        parts.ThrowIfAny();
     }
 
     /// <summary>A player with money to spend: the first start, with the balances written into the saved progress.</summary>
@@ -78,22 +79,5 @@ public sealed partial class OnFootScenario : Scenario
         Part(p, "by touch", steps.ByTouch);
     }
 
-    private void Part(ScenarioPlayer p, string name, Action part)
-    {
-        p.Note($"-- {name}");
-        try
-        {
-            part();
-            p.Note($"-- {name}: holds");
-        }
-        catch (ScenarioFailure e)
-        {
-            failures.Add($"{name}: {e.Message}");
-            p.Note($"-- {name}: FAILS: {e.Message}");
-            foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow])
-            {
-                p.Release(k);
-            }
-        }
-    }
+    private void Part(ScenarioPlayer p, string name, Action part) => parts.Run(p, name, part, HeldKeys);
 }
