@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrow.Engine.Maths;
 
 /// <summary>A linear-free colour: red, green, blue and alpha in 0..1 as authored (sRGB).</summary>

@@ -6,7 +6,6 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.Services.Consent;
-using Kestrow.Game.Services.Startup;
 
 namespace Kestrow.Playtest.Kill;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
-using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Player.Controls;

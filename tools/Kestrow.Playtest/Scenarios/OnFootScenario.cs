@@ -1,13 +1,5 @@
-using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
-using Kestrow.Engine.Physics;
-using Kestrow.Engine.Scenes;
-using Kestrow.Engine.UI;
-using Kestrow.Game.Core.UI.Screens;
-using Kestrow.Game.Player.OnFoot;
-using Kestrow.Game.Player.Vehicles;
-using Kestrow.Game.World.Effects;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrow.Content;
-using Kestrow.Engine.Scenes;
 using Kestrow.Content.Pickups;
+using Kestrow.Engine.Scenes;
 using Kestrow.Game.Missions.Pickups;
 using Kestrow.Game.World.Traffic;
 using Kestrow.Playtest.Driving;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Content.Pickups;
-using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Missions.Pickups;

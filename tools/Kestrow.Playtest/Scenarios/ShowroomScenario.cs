@@ -5,8 +5,8 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
-using Kestrow.Game.Services.Store;
 using Kestrow.Game.Services.Consent;
+using Kestrow.Game.Services.Store;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 

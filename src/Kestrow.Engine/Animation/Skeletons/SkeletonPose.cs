@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Engine.Animation;
 

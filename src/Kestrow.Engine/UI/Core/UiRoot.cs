@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrow.Engine.Input;
 
 namespace Kestrow.Engine.UI;
 
