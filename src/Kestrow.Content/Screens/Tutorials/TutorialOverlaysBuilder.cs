@@ -144,9 +144,9 @@ public static class TutorialOverlaysBuilder
     /// <summary>A card that shows springs into place, and its glyph nods now and then until the card goes.</summary>
     private static void Animate(SceneObject card, SceneObject glyph)
     {
-        card.Add(new TweenScale { From = new Vector3(PopFromScale), To = Vector3.One, Duration = PopSeconds, Ease = TweenEase.BackOut, Enabled = false });
-        card.Add(new TweenOnEnable());
-        glyph.Add(new TweenScale { From = Vector3.One, To = new Vector3(NodScale), Duration = NodSeconds, Curve = NodShape, Enabled = false });
-        glyph.Add(new TweenOnEnable { AutoReplay = true, AutoReplayDelay = NodEverySeconds });
+        TweenScale pop = card.Add(new TweenScale { From = new Vector3(PopFromScale), To = Vector3.One, Duration = PopSeconds, Ease = TweenEase.BackOut, Enabled = false });
+        card.Add(new TweenOnEnable { SelfTween = pop });
+        TweenScale nod = glyph.Add(new TweenScale { From = Vector3.One, To = new Vector3(NodScale), Duration = NodSeconds, Curve = NodShape, Enabled = false });
+        glyph.Add(new TweenOnEnable { SelfTween = nod, AutoReplay = true, AutoReplayDelay = NodEverySeconds });
     }
 }

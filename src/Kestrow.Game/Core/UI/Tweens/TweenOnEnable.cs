@@ -11,7 +11,7 @@ namespace Kestrow.Game.Core.UI.Tweens;
 /// </summary>
 public sealed class TweenOnEnable : Behaviour
 {
-    /// <summary>The tween on the same object, found when the object is created; none leaves this idle.</summary>
+    /// <summary>The tween to play; when the scene sets none, the one on the same object, found when the object is created.</summary>
     public UiTween? SelfTween;
 
     public bool AutoReplay;
