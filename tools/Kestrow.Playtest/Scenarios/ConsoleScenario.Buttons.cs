@@ -105,7 +105,7 @@ public sealed partial class ConsoleScenario
     }
 
     /// <summary>On the road: fuel, health and armour, the message line, every job button, and the pointer let go on foot.</summary>
-    private static void RoadButtons(ScenarioPlayer p, ConsoleSteps s)
+    private static void RoadButtons(ScenarioPlayer p, ConsoleSteps s, LocalServices.Ads.LocalAdService ads)
     {
         GameSceneParts g = s.Game;
         p.Click(s.Part(g.Menus.Options, "Back"));
@@ -150,6 +150,7 @@ public sealed partial class ConsoleScenario
 
         JobButtons(p, s);
         PointerOnFoot(p, s);
+        BannerRooms(p, s, ads);
     }
 
     /// <summary>The in-game developer buttons that developer mode shows: money, and a win refused without a job.</summary>
