@@ -334,6 +334,27 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         item.purchaseState = PurchaseState.NotOwned;
     }
 
+    public void OnPurchaseRefunded(StoreProduct product) => OnItemRefunded(product);
+
+    /// <summary>The store took the purchase back: the item is no longer owned, the product is consumed, and the refund is told and counted.</summary>
+    public void OnItemRefunded(StoreProduct product)
+    {
+        string storeId = product.Definition.StoreId;
+        Log.Info("Purchase refunded [Item: " + storeId + "]");
+        if (ItemOf(product) is not { } item || IAB == null)
+        {
+            return;
+        }
+        item.purchaseState = PurchaseState.NotOwned;
+        item.isProcessingPurchase = false;
+        ConsumeItem(item.productId);
+        IAB.OnPurchaseRefunded(item);
+        FirebaseAnalyticsManager.LogEvent(AnalyticsEvents.IabPurchaseRefund, [AnalyticsParameter.Of("id", storeId)]);
+    }
+
+    /// <summary>Clears the purchasing service's log of finished transactions; nothing in the game needs it.</summary>
+    public void ClearTransactionLog() => service?.ClearTransactionLog();
+
     public void RestorePurchases()
     {
         if (service == null)

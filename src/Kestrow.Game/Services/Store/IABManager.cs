@@ -56,7 +56,11 @@ public sealed partial class IABManager : Behaviour
         }
     }
 
-    protected override void OnFrame() => iabHandler?.Update();
+    protected override void OnFrame()
+    {
+        iabHandler?.Update();
+        CheckAnyPurchaseKeyboard();
+    }
 
     private void OnStoreInitializeSuccessful()
     {

@@ -45,6 +45,34 @@ public sealed class MainStoreHandlerTests
         Assert.False(rig.Manager.isPurchaseActive);
     }
 
+    [Fact]
+    public void A_refund_from_the_store_takes_the_item_back_and_is_told()
+    {
+        using var rig = new Rig();
+        rig.Service.Pay("unlock", "t-1");
+        rig.Step();
+        rig.Service.Refund("unlock");
+        rig.Step();
+        Assert.Equal(["unlock"], rig.Refunded);
+        Assert.Equal(["unlock"], rig.Service.Consumed);
+        Assert.Equal(PurchaseState.NotOwned, rig.Manager.GetItemByProductId("unlock")!.purchaseState);
+    }
+
+    [Fact]
+    public void The_catalogue_walk_buys_every_item_in_turn_five_seconds_apart()
+    {
+        using var rig = new Rig();
+        rig.Manager.DebugAllPurchases();
+        rig.Step();
+        Assert.Equal(["pack.gp"], rig.Service.Bought);
+        rig.Host.Step(6 * 60);
+        Assert.Equal(["pack.gp", "unlock"], rig.Service.Bought);
+        rig.Host.Step(7 * 60);
+        // The web store sells subscriptions, so the walk buys that one too.
+        Assert.Equal(["pack.gp", "unlock", "club"], rig.Service.Bought);
+        Assert.Equal("Purchasing: club\n[sup][FFFF00]Moving to next item in 3[-][/sup]\n\n[sup][0000FF]Item 2 / 3[-][/sup]", IABManager.AllPurchasesText("club", 2, 3, 3));
+    }
+
     private sealed class Rig : IDisposable
     {
         public Rig()
@@ -62,10 +90,12 @@ public sealed class MainStoreHandlerTests
                 [
                     new IABItem { productId = "pack", type = StoreProductKind.Consumable, storeSKUs = [new IABItemStoreInfo(AppStore.GooglePlay, "pack.gp")] },
                     new IABItem { productId = "unlock", type = StoreProductKind.NonConsumable },
+                    new IABItem { productId = "club", type = StoreProductKind.Subscription },
                 ],
             });
             IABManager.OnIABPurchaseComplete += OnComplete;
             IABManager.OnIABPurchaseSettled += OnSettled;
+            IABManager.OnIABPurchaseRefunded += OnRefunded;
             Step();
             Assert.True(Manager.isInitialized);
         }
@@ -82,16 +112,21 @@ public sealed class MainStoreHandlerTests
 
         public List<string> Settled { get; } = [];
 
+        public List<string> Refunded { get; } = [];
+
         public void Step() => Host.Step(3);
 
         private void OnComplete(IABItem item) => Completed.Add(item.productId);
 
         private void OnSettled(IABItem item) => Settled.Add(item.productId);
 
+        private void OnRefunded(IABItem item) => Refunded.Add(item.productId);
+
         public void Dispose()
         {
             IABManager.OnIABPurchaseComplete -= OnComplete;
             IABManager.OnIABPurchaseSettled -= OnSettled;
+            IABManager.OnIABPurchaseRefunded -= OnRefunded;
             Host.Dispose();
         }
     }
@@ -104,6 +139,10 @@ public sealed class MainStoreHandlerTests
         private IPurchaseListener? listener;
 
         public List<string> Confirmed { get; } = [];
+
+        public List<string> Bought { get; } = [];
+
+        public List<string> Consumed { get; } = [];
 
         public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
 
@@ -123,24 +162,32 @@ public sealed class MainStoreHandlerTests
             due.Enqueue(() => listener.OnInitialized(Products));
         }
 
-        public void Purchase(string storeId)
-        {
-        }
+        public void Purchase(string storeId) => Bought.Add(storeId);
 
         /// <summary>The store reports a paid purchase of the product with that store id.</summary>
         public void Pay(string storeId, string transactionId)
         {
             StoreProduct p = Products.Single(x => x.Definition.StoreId == storeId) with { TransactionId = transactionId, Receipt = "r", PurchasePending = true };
+            Products = [.. Products.Select(x => x.Definition.StoreId == storeId ? p : x)];
             due.Enqueue(() => listener!.ProcessPurchase(p));
         }
 
         public void ConfirmPendingPurchase(string transactionId) => Confirmed.Add(transactionId);
 
-        public void Consume(string storeId)
+        public void Consume(string storeId) => Consumed.Add(storeId);
+
+        /// <summary>The store takes back the purchase it shows for the product.</summary>
+        public void Refund(string storeId)
         {
+            StoreProduct p = Products.Single(x => x.Definition.StoreId == storeId);
+            due.Enqueue(() => listener!.OnPurchaseRefunded(p));
         }
 
         public void FetchProducts(Action succeeded, Action<PurchaseInitFailure> failed) => due.Enqueue(succeeded);
+
+        public void ClearTransactionLog()
+        {
+        }
 
         public void Update()
         {
