@@ -36,8 +36,10 @@ public static class AdTestPanelBuilder
             ("Show reward ad", buttons.DoShowReward),
             ("Ad inspector", buttons.DoShowMediationTestSuite),
         ]);
-        Card(panel, "Store tests", CardWidth * 0.5f + G,
+        Card(panel, "Store and tiles", CardWidth * 0.5f + G,
         [
+            ("Next square tile", buttons.DoRefreshSquareZeloq),
+            ("Next tall tile", buttons.DoRefreshTallZeloq),
             ("Buy by product id", () => Away(panel, () => IABManager.instance?.DebugAnyPurchase())),
             ("Buy every product", () => Away(panel, () => IABManager.instance?.DebugAllPurchases())),
             ("Clear purchase log", () => IABManager.instance?.ClearTransactionLog()),
@@ -47,6 +49,9 @@ public static class AdTestPanelBuilder
     }
 
     private const float CardWidth = 44 * G;
+
+    /// <summary>The cards sit this far below the middle, clear of developer mode's row of buttons.</summary>
+    private const float CardDrop = 5 * G;
 
     /// <summary>The panel goes before a purchase test starts: the store's keyboard, lock and answers must not sit under it.</summary>
     private static void Away(SceneObject panel, Action test)
@@ -58,8 +63,9 @@ public static class AdTestPanelBuilder
     /// <summary>A card of buttons under a title, with a close button for the whole panel at its foot.</summary>
     private static void Card(SceneObject panel, string title, float x, (string Text, Action Press)[] rows)
     {
-        float height = (rows.Length + 3) * 7 * G;
-        UiSprite card = MenuKit.Card(panel.Transform, title, new Vector2(x, 0), new Vector2(CardWidth, height));
+        // Rows 7 units apart from 12 down; the close button a row's pitch below the last.
+        float height = ((7 * rows.Length) + 17) * G;
+        UiSprite card = MenuKit.Card(panel.Transform, title, new Vector2(x, -CardDrop), new Vector2(CardWidth, height));
         MenuKit.Text(card.Transform, "Title", title, new Vector2(0, height * 0.5f - 5 * G), new Vector2(40 * G, 5 * G), 3 * G, TextAlignment.Center, bold: true);
         for (int i = 0; i < rows.Length; i++)
         {

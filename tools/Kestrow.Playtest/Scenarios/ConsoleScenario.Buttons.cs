@@ -185,6 +185,10 @@ public sealed partial class ConsoleScenario
         p.Click(DriveSteps.NamedButton(p, Content.DevTools.DevToolsBuilder.TestsButtonName, Content.DevTools.DevToolsBuilder.DeveloperButtonsName));
         p.WaitFrames(2);
         p.Click(DriveSteps.NamedButton(p, "Clear purchase log", Panel));
+        int cursor = Game.Services.Promo.Zeloq_Manager.Instance?.GetAdSlotData(0, 1)?.lastSlotId ?? -1;
+        p.Click(DriveSteps.NamedButton(p, "Next square tile", Panel));
+        p.Expect(Game.Services.Promo.Zeloq_Manager.Instance?.GetAdSlotData(0, 1)?.lastSlotId != cursor, "Next square tile to move the square slot on");
+        p.Click(DriveSteps.NamedButton(p, "Next tall tile", Panel));
         p.Click(DriveSteps.NamedButton(p, "Close", Panel));
         p.WaitFrames(2);
         p.Expect(p.Scene.FindFirst<Game.Services.Ads.AdButtons>() is { Object.ActiveInHierarchy: false }, "Close to put the test panel away");
