@@ -48,7 +48,7 @@ public sealed partial class DaysScenario
     private static UiRect HudButton(GameSceneParts g) =>
         DriveSteps.ActionButton(g.Screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!, ButtonHandler.ButtonType.toggleCopsOnBeatMain, "the HUD's cops button");
 
-    private static SceneObject Card(int id) => Cops().copUIPage[id].container ?? throw new ScenarioFailure("card " + id + " has no button");
+    internal static SceneObject Card(int id) => Cops().copUIPage[id].container ?? throw new ScenarioFailure("card " + id + " has no button");
 
     private static SceneObject UpgradeButton(int id) => Card(id).Transform.FindDeep("Upgrade")?.Object ?? throw new ScenarioFailure("card " + id + " has no upgrade button");
 

@@ -217,6 +217,7 @@ public sealed partial class MenusScenario : Scenario
         p.WaitUntil("the cops tab by the " + by, () => overlay.copScreenOpen, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
         p.Shot("menus-cops-" + by);
+        CopsPages(p, m);
         if (m == Means.Pointer)
         {
             // The cops screen has its own header, with its close button where the top bar's back button would be.
@@ -273,6 +274,35 @@ public sealed partial class MenusScenario : Scenario
         p.WaitSeconds(SlideSeconds);
     }
 
+    /// <summary>
+    /// The first cop is hired for nothing by its question; her card then opens the assignment page, whose way back
+    /// (its own button, or the back key) returns to the cop list.
+    /// </summary>
+    private static void CopsPages(ScenarioPlayer p, Means m)
+    {
+        string by = Word(m);
+        Kestrow.Game.Missions.Cops.CopsManager cops = Kestrow.Game.Missions.Cops.CopsManager.self ?? throw new ScenarioFailure("there is no cops manager");
+        Press(p, m, DaysScenario.Card(0));
+        p.WaitUntil("the hire question by the " + by, () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+        Answer(p, m, yes: true, "menus-cops-hire-" + by);
+        p.Expect(cops.Record(0).status == Kestrow.Game.Core.Save.copStatus.Hired, $"the first cop hired by the {by} ({cops.Record(0).status})");
+        Press(p, m, DaysScenario.Card(0));
+        p.WaitUntil("the assignment page by the " + by, () => cops.IsMissionPageShowing, DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+        p.Shot("menus-cops-assignments-" + by);
+        if (m == Means.Pointer)
+        {
+            p.Click(DaysScenario.Rect(cops.missionScreen!.Transform.FindDeep("Back")?.Object, "the assignment page's back button"));
+        }
+        else
+        {
+            Back(p, m, Overlay.self!);
+        }
+        p.WaitUntil("the cop list again by the " + by, () => cops.IsCopListShowing, DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+    }
+
     /// <summary>From the pause tab to the options and back onto the tab, the game paused throughout.</summary>
     private static void Options(ScenarioPlayer p, GameSceneParts g, Overlay overlay, Means m)
     {
@@ -282,9 +312,37 @@ public sealed partial class MenusScenario : Scenario
         p.WaitSeconds(SlideSeconds);
         p.Expect(g.Director.isPaused, "the game to stay paused under the options");
         p.Shot("menus-options-" + Word(m));
+        Toggles(p, g, m);
         Press(p, m, g.Menus.Options.Transform.FindDeep("Back")!.Object);
         p.WaitUntil("the pause tab again", () => screens.isInGame() && overlay.pauseScreenOpen && overlay.myState == OverlayState.OPEN, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
+    }
+
+    /// <summary>
+    /// The sound switch goes off and on again; the fast-graphics switch asks first, and declined, stays as it was.
+    /// </summary>
+    private static void Toggles(ScenarioPlayer p, GameSceneParts g, Means m)
+    {
+        string by = Word(m);
+        Transform options = g.Menus.Options.Transform;
+        SceneObject sound = options.FindDeep("Sound")!.Object;
+        ToggleButtonHandler soundSwitch = sound.GetInChildren<ToggleButtonHandler>() ?? throw new ScenarioFailure("the sound row has no switch");
+        bool on = soundSwitch.IsOn;
+        Press(p, m, sound);
+        p.WaitUntil("the sound switch to turn by the " + by, () => soundSwitch.IsOn != on, DriveSteps.ScreenLimitSeconds);
+        // The player sees the switch change before pressing it again.
+        p.WaitSeconds(SlideSeconds);
+        Press(p, m, sound);
+        p.WaitUntil("the sound switch back by the " + by, () => soundSwitch.IsOn == on, DriveSteps.ScreenLimitSeconds);
+
+        SceneObject fast = options.FindDeep("FastGraphics")!.Object;
+        ToggleButtonHandler fastSwitch = fast.GetInChildren<ToggleButtonHandler>() ?? throw new ScenarioFailure("the fast-graphics row has no switch");
+        bool wasFast = fastSwitch.IsOn;
+        Press(p, m, fast);
+        p.WaitUntil("the fast-graphics question by the " + by, () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+        Answer(p, m, yes: false, "menus-options-question-" + by);
+        p.Expect(fastSwitch.IsOn == wasFast, "declining to leave fast graphics as they were");
     }
 
     /// <summary>
