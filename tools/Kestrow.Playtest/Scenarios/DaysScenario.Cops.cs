@@ -74,7 +74,12 @@ public sealed partial class DaysScenario
     }
 
     /// <summary>Moves the highlight onto <paramref name="target"/> one step at a time, each step toward where it lies on screen.</summary>
-    internal static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step)
+    /// <remarks>
+    /// Each step goes along the axis the target lies further along; with <paramref name="rowFirst"/> it goes up or
+    /// down until the target's row is reached and then along it, as a person does where left and right do something
+    /// else between the rows (the vehicle selection's browsing).
+    /// </remarks>
+    internal static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step, bool rowFirst = false)
     {
         UiSystem ui = UiSystem.Active ?? throw new ScenarioFailure("there is no UI");
         // A menu laid out in rows moves left and right only within a row: a step that moved nothing tries the other axis.
@@ -85,9 +90,9 @@ public sealed partial class DaysScenario
             Vector2 to = p.CentreOf(Rect(target, target.Name));
             UiRect? at = ui.Selected?.Get<UiRect>();
             Vector2 d = at == null ? new Vector2(0, -1) : to - p.CentreOf(at);
-            // As a person does on a grid: up or down to the target's row first, then along it; with nothing
-            // highlighted yet, a push down shows where the highlight starts.
-            bool vertical = (at == null || MathF.Abs(d.Y) > HalfHeight(p, target)) != stuck;
+            // With nothing highlighted yet, a push down shows where the highlight starts.
+            bool across = rowFirst ? MathF.Abs(d.Y) > HalfHeight(p, target) : MathF.Abs(d.Y) >= MathF.Abs(d.X);
+            bool vertical = (at == null || across) != stuck;
             // Rows wrap round, so a row the target shares in height is still reached by going on upward.
             float sign = MathF.Sign(vertical ? d.Y : d.X) is var s && s != 0f ? s : 1f;
             SceneObject? before = ui.Selected;

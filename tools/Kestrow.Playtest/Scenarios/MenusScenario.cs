@@ -87,12 +87,12 @@ public sealed partial class MenusScenario : Scenario
                 p.Click(DaysScenario.Rect(target, target.Name));
                 break;
             case Means.Keys:
-                DaysScenario.Highlight(p, target, DaysScenario.Keys(p));
+                DaysScenario.Highlight(p, target, DaysScenario.Keys(p), rowFirst: true);
                 ShotIf(p, shot);
                 p.Press(KeyCode.Return);
                 break;
             default:
-                DaysScenario.Highlight(p, target, DaysScenario.Pad(p));
+                DaysScenario.Highlight(p, target, DaysScenario.Pad(p), rowFirst: true);
                 ShotIf(p, shot);
                 p.PressPad(GamepadButton.South);
                 break;
@@ -193,6 +193,10 @@ public sealed partial class MenusScenario : Scenario
         bool baton = Kestrow.Game.Missions.Jobs.MishMan.self?.IsTutorialActive(Kestrow.Game.Missions.Jobs.Tutorials.PURCHASEBATON_5) ?? false;
         p.Expect(baton, $"the baton card on a beginner's first weapon tab ({by})");
         p.Shot("menus-weapons-" + by);
+        if (m == Means.Pointer)
+        {
+            WeaponShopQuestions(p, g, m);
+        }
         // The shop steers the keys itself: Tab or the right bumper put it away, as they take it out on foot.
         switch (m)
         {
@@ -272,6 +276,31 @@ public sealed partial class MenusScenario : Scenario
         }
         p.WaitUntil("driving again by the " + by, () => screens.isInGame() && !screens.IsScreenActive(ScreenType.Options) && !g.Director.isPaused && overlay.closeIsh, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
+    }
+
+    /// <summary>
+    /// A weapon bought for cash: its tile shows it on the big card, whose buy button asks, and the question is
+    /// declined; the armour tile asks too, and is declined. The shop keeps its own focus frame for the keys and
+    /// the pad, so these are clicked.
+    /// </summary>
+    private static void WeaponShopQuestions(ScenarioPlayer p, GameSceneParts g, Means m)
+    {
+        Kestrow.Game.Player.OnFoot.PlayerManager shop = g.Player.Manager;
+        int id = shop.weaponList.FindIndex(w => !w.isOwned && w.purchaseType == Kestrow.Game.Player.OnFoot.PurchaseType.Coins);
+        p.Expect(id >= 0, "a weapon for cash not yet owned");
+        p.Click(DaysScenario.Rect(shop.spawnedIconHandlers[id].Object, "the weapon's tile"));
+        p.WaitSeconds(SlideSeconds);
+        Press(p, m, shop.bigButton!.buyButton!);
+        p.WaitUntil("the weapon's buy question", () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+        // Clicks are held off for a moment after a question opens.
+        p.WaitSeconds(SlideSeconds);
+        Answer(p, m, yes: false, "menus-weapon-buy-" + Word(m));
+        p.Expect(!shop.weaponList[id].isOwned, "declining to buy nothing");
+
+        Press(p, m, shop.ExtraTile(0)!.Object);
+        p.WaitUntil("the armour question", () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+        p.WaitSeconds(SlideSeconds);
+        Answer(p, m, yes: false, "menus-armour-" + Word(m));
     }
 
     /// <summary>
