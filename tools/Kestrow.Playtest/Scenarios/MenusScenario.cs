@@ -43,9 +43,7 @@ public sealed partial class MenusScenario : Scenario
 
     private static void OneGame(ScenarioRun run, Means m)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), services: new PlatformServices { Http = DaysScenario.TimeServer(DaysScenario.FirstServerSeconds) });
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, services: new PlatformServices { Http = DaysScenario.TimeServer(DaysScenario.FirstServerSeconds) });
         p.Note("the menus by the " + Word(m));
         if (m == Means.Pad)
         {
