@@ -146,35 +146,41 @@ public sealed partial class MenusScenario
         p.Expect(g.VehicleScreens.Selection.activeSelectedID == shown, "the first row to show the first vehicle");
     }
 
-    /// <summary>Play, then the controls choice of a first level: the pointer picks the buttons, the keys and the pad just drive off.</summary>
+    /// <summary>Play, then the controls choice of a first level.</summary>
     private static void PlayToRoad(ScenarioPlayer p, GameSceneParts g, Means m)
+    {
+        Press(p, m, g.VehicleScreens.Selection.Object.Transform.FindDeep("Play")!.Object);
+        ControlsChoice(p, g, m, "menus-controls-" + Word(m));
+        p.WaitUntil("a car to be active", () => DriveSteps.Car(g) != null, DriveSteps.ScreenLimitSeconds);
+        p.Expect(g.Director.isInVehicleMode, "to be at the wheel");
+        p.WaitSeconds(SlideSeconds);
+        p.Expect(Overlay.self!.myState == OverlayState.CLOSED, $"the overlay to slide out for the road ({Overlay.self.myState})");
+    }
+
+    /// <summary>The controls choice a level opens on: the pointer picks the buttons, the keys and the pad just drive off.</summary>
+    private static void ControlsChoice(ScenarioPlayer p, GameSceneParts g, Means m, string shot)
     {
         string by = Word(m);
         ScreenManager screens = g.Screens.Screens;
-        Press(p, m, g.VehicleScreens.Selection.Object.Transform.FindDeep("Play")!.Object);
         p.WaitUntil("the controls choice by the " + by, () => screens.IsScreenTopmost(ScreenType.ControlSelectAdvanced), DriveSteps.EntryLimitSeconds);
         p.WaitSeconds(SlideSeconds);
         SceneObject choice = screens.screenList[(int)ScreenType.ControlSelectAdvanced]!;
         switch (m)
         {
             case Means.Pointer:
-                Press(p, m, choice.Transform.FindDeep("Choose Buttons")!.Object, "menus-controls-" + by);
+                Press(p, m, choice.Transform.FindDeep("Choose Buttons")!.Object, shot);
                 break;
             case Means.Keys:
-                p.Shot("menus-controls-" + by);
+                p.Shot(shot);
                 p.HoldFor(KeyCode.W, DriveOffSeconds);
                 break;
             default:
-                p.Shot("menus-controls-" + by);
+                p.Shot(shot);
                 p.SetPadAxis(GamepadAxis.LeftY, -1f);
                 p.WaitSeconds(DriveOffSeconds);
                 p.SetPadAxis(GamepadAxis.LeftY, 0f);
                 break;
         }
         p.WaitUntil("the road after the controls choice by the " + by, () => screens.IsScreenTopmost(ScreenType.Ingame), DriveSteps.ScreenLimitSeconds);
-        p.WaitUntil("a car to be active", () => DriveSteps.Car(g) != null, DriveSteps.ScreenLimitSeconds);
-        p.Expect(g.Director.isInVehicleMode, "to be at the wheel");
-        p.WaitSeconds(SlideSeconds);
-        p.Expect(Overlay.self!.myState == OverlayState.CLOSED, $"the overlay to slide out for the road ({Overlay.self.myState})");
     }
 }

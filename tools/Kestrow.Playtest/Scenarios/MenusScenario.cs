@@ -17,7 +17,8 @@ namespace Kestrow.Playtest.Scenarios;
 /// Every screen, tab and popup by each of the three means, in a game of its own for each: the pointer alone,
 /// the keys alone, then a pad alone. Each game answers consent, collects the day's reward, visits the vehicle
 /// selection with its top-bar tabs, list and buy question, answers the controls choice and drives off; on the
-/// road it opens the overlay, every tab, the options and the popups, and leaves for the main menu by the pause
+/// road it opens the overlay, every tab, the options and the popups, answers the out-of-fuel and death cards and
+/// a radio call, and leaves for the main menu by the pause
 /// tab's question, where it visits the options, the selection and the leave question. A key or pad press only
 /// ever confirms a button the highlight is seen on. A picture of each.
 /// </summary>
@@ -54,6 +55,7 @@ public sealed partial class MenusScenario : Scenario
         Selection(p, g, overlay, m);
         PlayToRoad(p, g, m);
         Walk(p, g, overlay, m);
+        RoadCards(p, g, m);
         MainMenu(p, g, overlay, m);
     }
 
