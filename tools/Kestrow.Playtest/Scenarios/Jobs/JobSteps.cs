@@ -177,12 +177,19 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// Drives along the route line to the scene and stops there, ready to get out. The time budget allows
     /// 4.5 s per 100 m as the crow flies and 30 s over, so a far scene wants a brisk pace.
     /// </summary>
-    public void DriveToSceneByLine()
+    public void DriveToSceneByLine() => p.Expect(TryDriveToSceneByLine(), $"the scene to be reached (job state {Jobs.jobState})");
+
+    /// <summary>As <see cref="DriveToSceneByLine"/>; false when the job was lost on the way (out of time), and the car is left as it stands.</summary>
+    public bool TryDriveToSceneByLine()
     {
         FollowRouteLine("to the scene", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED, BriskCruise, BriskCorner);
-        p.Expect(Jobs.jobState == MishMan.JOBSTATE_ENGAGED, $"the scene to be reached (job state {Jobs.jobState})");
+        if (Jobs.jobState != MishMan.JOBSTATE_ENGAGED)
+        {
+            return false;
+        }
         p.HoldFor(KeyCode.S, 1.0);
         p.WaitSeconds(0.5);
+        return true;
     }
 
     /// <summary>Turns down each offer by the decline key until one that <paramref name="wanted"/> is showing.</summary>
@@ -234,6 +241,34 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     {
         p.Press(KeyCode.LeftShift);
         p.WaitUntil("the job to start", () => Jobs.jobState == 1 && Jobs.isMissionReady, 5);
+    }
+
+    /// <summary>
+    /// Plays the job just accepted to a win by its kind: a shootout reached along the route line and fought on
+    /// foot, a fleeing car rammed until wrecked, a fleeing motorbike rammed and its rider cuffed (when
+    /// <paramref name="cuffRider"/>) or shot, an escorted car guarded to its end. The state the job was in as it
+    /// was won: engaged, or for a chase stopped or arrested.
+    /// </summary>
+    public int Win(MissionType kind, bool cuffRider, string? shot = null)
+    {
+        switch (kind)
+        {
+            case MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES:
+                DriveToSceneByLine();
+                GetOut();
+                Fight(shot);
+                return MishMan.JOBSTATE_ENGAGED;
+            case MissionType.CHASE_CAR:
+                ChaseDown();
+                return MishMan.JOBSTATE_STOPPED;
+            case MissionType.CHASE_BIKE:
+                ChaseDown();
+                TakeRider(cuffRider);
+                return cuffRider ? MishMan.JOBSTATE_ARRESTED : MishMan.JOBSTATE_STOPPED;
+            default:
+                Escort();
+                return MishMan.JOBSTATE_ENGAGED;
+        }
     }
 
     /// <summary>Drives the route by the keys until the job's state says the player has reached the scene.</summary>
