@@ -13,11 +13,11 @@ using Kestrow.Playtest.Running;
 namespace Kestrow.Playtest.Scenarios.Jobs;
 
 /// <summary>
-/// A new player's career, by keys and mouse alone, from an empty data folder: ten radio jobs won and paid,
-/// then the earnings spent on a car from the selection, a gun from the weapon shop and a cop from the cops
-/// tab; killed at a shootout, a car wrecked in the sea and mended; quit by the back screen. A second start
-/// over the same folder must find the cash, vehicles, weapons, cops, level and jobs done as they were left,
-/// and drive off in the car bought.
+/// A new player's career, by keys and mouse alone, from an empty data folder: ten radio jobs won and paid, the
+/// rifle bought from the weapon shop as soon as the pay covers it, then a cop hired from the cops tab and a car
+/// bought from the selection; that car wrecked in the sea and mended, the player killed at a shootout (unless a
+/// fight on the way has killed him), and a quit by the back screen. A second start over the same folder must
+/// find the cash, vehicles, weapons, cops, level and jobs done as they were left, and drive off in the car bought.
 /// </summary>
 public sealed partial class CareerScenario : Scenario
 {
@@ -34,6 +34,9 @@ public sealed partial class CareerScenario : Scenario
 
     /// <summary>Game seconds a player standing in the open at a shootout may last.</summary>
     private const double StandingLimitSeconds = 180;
+
+    /// <summary>Game seconds the death screen may take to come up once a fight is lost.</summary>
+    private const double DeathScreenSeconds = 3;
 
     public override string Name => "career";
 
@@ -54,12 +57,15 @@ public sealed partial class CareerScenario : Scenario
     {
         using ScenarioPlayer p = JobSteps.BootOnTheRoad(run, out GameSceneParts g, out JobSteps steps);
         p.Expect(g.Save.PlayerAnalytics.TotalJobsCompleted == 0 && !g.Vehicles.CanUseVehicle(CarToBuy), "a new player's save");
-        WinJobs(p, g, steps);
+        int deaths = WinJobs(p, g, steps);
         p.Expect(g.Player.Manager.weaponList[GunToBuy].isOwned, "the gun bought on the way");
         HireCop(p, g);
         BuyCar(p, g);
         WreckInTheSea(p, g);
-        DieAtAShootout(p, g, steps);
+        if (deaths == 0)
+        {
+            DieAtAShootout(p, g, steps);
+        }
         Progress left = Progress.Of(g);
         p.Note($"leaving with {left}");
         DriveSteps.QuitByTheBackScreen(p, g, "career-quit");
@@ -90,10 +96,11 @@ public sealed partial class CareerScenario : Scenario
     /// that kills the player is lost, as jobs are: he comes round at the hospital and drives on. Kinds in <see cref="GivenUp"/> are taken once, as the radio
     /// insists on every kind for a new player, and given up by the RESET button; after that they are turned down.
     /// </summary>
-    private static void WinJobs(ScenarioPlayer p, GameSceneParts g, JobSteps steps)
+    /// <returns>The times the player was killed on the way.</returns>
+    private static int WinJobs(ScenarioPlayer p, GameSceneParts g, JobSteps steps)
     {
         MishMan jobs = steps.Jobs;
-        int won = 0, lost = 0, riders = 0;
+        int won = 0, lost = 0, deaths = 0, riders = 0;
         for (int offer = 0; offer < MostOffers && won < JobsToWin; offer++)
         {
             steps.WaitForOffer();
@@ -121,17 +128,27 @@ public sealed partial class CareerScenario : Scenario
                     lost++;
                     p.Note($"ran out of time on the way to job {jobs.lastPlayerMissionID} ({kind})");
                     p.WaitUntil("the lost job to be over", () => jobs.jobState == MishMan.JOBSTATE_NOTINTMISSION, 10);
+                    new WayBack(p, g).ToDriving();
                     continue;
                 }
                 steps.GetOut();
                 steps.Fight(() => jobs.jobState == MishMan.JOBSTATE_ENGAGED, won == 0 ? "career-first-fight" : null);
                 if (jobs.totalJobsFailed > failed)
                 {
-                    p.WaitUntil("the death screen", () => g.Screens.Screens.IsScreenActive(ScreenType.OutOfHealth), 5);
                     lost++;
-                    p.Note($"killed at job {jobs.lastPlayerMissionID} ({kind}); coming round at the hospital");
-                    new OnFootSteps(p, g).Revive();
-                    steps.BackInTheCar();
+                    p.WaitSeconds(DeathScreenSeconds);
+                    if (g.Screens.Screens.IsScreenActive(ScreenType.OutOfHealth))
+                    {
+                        deaths++;
+                        p.Note($"killed at job {jobs.lastPlayerMissionID} ({kind}); coming round at the hospital");
+                        new OnFootSteps(p, g).Revive();
+                        steps.BackInTheCar();
+                    }
+                    else
+                    {
+                        p.Note($"lost job {jobs.lastPlayerMissionID} ({kind}) in the fight (job state {jobs.jobState})");
+                        new WayBack(p, g).ToDriving();
+                    }
                     continue;
                 }
             }
@@ -148,9 +165,10 @@ public sealed partial class CareerScenario : Scenario
             steps.BackInTheCar();
             steps.RepairIfOffered();
         }
-        p.Note($"{won} jobs won, {lost} lost, cash {g.Save.PlayerAnalytics.PlayerCash}, level {g.Save.PlayerAnalytics.getLevel()}");
+        p.Note($"{won} jobs won, {lost} lost ({deaths} killed), cash {g.Save.PlayerAnalytics.PlayerCash}, level {g.Save.PlayerAnalytics.getLevel()}");
         p.Expect(won == JobsToWin && jobs.totalJobsCompleted == JobsToWin, $"{JobsToWin} jobs won (won {won}, completed {jobs.totalJobsCompleted})");
         p.Shot("career-ten-jobs");
+        return deaths;
     }
 
     /// <summary>
@@ -249,9 +267,19 @@ public sealed partial class CareerScenario : Scenario
     {
         MishMan jobs = steps.Jobs;
         int failed = jobs.totalJobsFailed;
-        steps.WaitForOfferOf("a shootout", kind => kind is MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES);
-        steps.Accept();
-        steps.DriveToSceneByLine();
+        for (int tries = 0; ; tries++)
+        {
+            steps.WaitForOfferOf("a shootout", kind => kind is MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES);
+            steps.Accept();
+            if (steps.TryDriveToSceneByLine())
+            {
+                break;
+            }
+            p.Expect(tries < 2, "to reach a shootout in time in three tries");
+            failed = jobs.totalJobsFailed;
+            p.WaitUntil("the lost job to be over", () => jobs.jobState == MishMan.JOBSTATE_NOTINTMISSION, 10);
+            new WayBack(p, g).ToDriving();
+        }
         steps.GetOut();
         p.WaitUntil("the gunmen to kill the player", () => g.Screens.Screens.IsScreenActive(ScreenType.OutOfHealth), StandingLimitSeconds);
         p.Shot("career-killed");

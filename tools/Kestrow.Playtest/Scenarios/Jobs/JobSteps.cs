@@ -282,12 +282,31 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         p.WaitSeconds(0.5);
     }
 
+    /// <summary>Gets out by C. A car stopped with its door against a wall or a car says so and stays shut: the player moves it a little and tries again.</summary>
     public void GetOut()
     {
-        p.Press(KeyCode.C);
+        for (int tries = 0; tries < DoorTries; tries++)
+        {
+            p.Press(KeyCode.C);
+            for (double give = Time.RealTime + 1.0; g.Director.isInVehicleMode && Time.RealTime < give;)
+            {
+                p.Tick();
+            }
+            if (!g.Director.isInVehicleMode)
+            {
+                break;
+            }
+            p.Note($"the door does not open at {DriveSteps.Where(g)}: moving the car");
+            p.HoldFor(tries % 2 == 0 ? KeyCode.W : KeyCode.S, 0.8);
+            p.HoldFor(tries % 2 == 0 ? KeyCode.S : KeyCode.W, 0.5);
+            p.WaitSeconds(0.5);
+        }
         p.WaitUntil("on foot", () => !g.Director.isInVehicleMode, 3);
         p.WaitSeconds(0.5);
     }
+
+    /// <summary>Presses of the get-out key, with the car moved between them, before the run gives up.</summary>
+    private const int DoorTries = 4;
 
     /// <summary>
     /// Fights until the job is won: turns to the nearest live gunman and fires while the sight is on him,
