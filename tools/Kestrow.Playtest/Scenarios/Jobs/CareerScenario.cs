@@ -103,10 +103,10 @@ public sealed partial class CareerScenario : Scenario
         int won = 0, lost = 0, deaths = 0, riders = 0;
         for (int offer = 0; offer < MostOffers && won < JobsToWin; offer++)
         {
-            steps.WaitForOffer();
+            steps.WaitForOffer(() => new WayBack(p, g).ToDriving());
             MissionType kind = jobs.missionType;
             bool givenUp = GivenUp.Contains(kind);
-            if (givenUp && g.Save.PlayerAnalytics.MissionTypesPlayed![(int)kind])
+            if (Unreachable.Contains(jobs.lastPromptedMissionID) || (givenUp && g.Save.PlayerAnalytics.MissionTypesPlayed![(int)kind]))
             {
                 p.Press(KeyCode.Escape);
                 p.WaitUntil("the offer to be turned down", () => !jobs.IsOfferShowing, 3);
@@ -127,7 +127,7 @@ public sealed partial class CareerScenario : Scenario
                 {
                     lost++;
                     p.Note($"ran out of time on the way to job {jobs.lastPlayerMissionID} ({kind})");
-                    p.WaitUntil("the lost job to be over", () => jobs.jobState == MishMan.JOBSTATE_NOTINTMISSION, 10);
+                    p.WaitUntil("the lost job to be over", () => !jobs.isInMission, 10);
                     new WayBack(p, g).ToDriving();
                     continue;
                 }
@@ -176,6 +176,9 @@ public sealed partial class CareerScenario : Scenario
     /// and an escort's waves are too much for the pistol alone.
     /// </summary>
     private static readonly HashSet<MissionType> GivenUp = [MissionType.CHASE_CAR, MissionType.CHASE_BIKE, MissionType.ESCORT_CAR];
+
+    /// <summary>Shootouts whose drive the autopilot's car does not finish in time (it sticks in the west yards off the shore row): turned down.</summary>
+    private static readonly HashSet<int> Unreachable = [19];
 
     /// <summary>The cops tab by its key, the second cop's card by the pointer, and the hire question's yes.</summary>
     private static void HireCop(ScenarioPlayer p, GameSceneParts g)
@@ -269,7 +272,17 @@ public sealed partial class CareerScenario : Scenario
         int failed = jobs.totalJobsFailed;
         for (int tries = 0; ; tries++)
         {
-            steps.WaitForOfferOf("a shootout", kind => kind is MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES);
+            for (int offer = 0; ; offer++)
+            {
+                steps.WaitForOffer(() => new WayBack(p, g).ToDriving());
+                if (jobs.missionType is MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES && !Unreachable.Contains(jobs.lastPromptedMissionID))
+                {
+                    break;
+                }
+                p.Expect(offer < MostOffers, "a shootout to be offered");
+                p.Press(KeyCode.Escape);
+                p.WaitUntil("the offer to be turned down", () => !jobs.IsOfferShowing, 3);
+            }
             steps.Accept();
             if (steps.TryDriveToSceneByLine())
             {
@@ -277,7 +290,7 @@ public sealed partial class CareerScenario : Scenario
             }
             p.Expect(tries < 2, "to reach a shootout in time in three tries");
             failed = jobs.totalJobsFailed;
-            p.WaitUntil("the lost job to be over", () => jobs.jobState == MishMan.JOBSTATE_NOTINTMISSION, 10);
+            p.WaitUntil("the lost job to be over", () => !jobs.isInMission, 10);
             new WayBack(p, g).ToDriving();
         }
         steps.GetOut();

@@ -23,6 +23,9 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Game seconds a player may wait for a radio call: the first comes after 30 s of play.</summary>
     public const double OfferLimitSeconds = 90;
 
+    /// <summary>Seconds off the in-game screen after which a wait for a call gets back on the road, when it may.</summary>
+    private const double OffRoadSeconds = 3;
+
     /// <summary>Seconds a question that is not the job's is left open before it is answered.</summary>
     private const double PopupAnswerSeconds = 1.5;
 
@@ -210,11 +213,27 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 
     private PlayerHandler Body => g.Player.Body;
 
-    public void WaitForOffer()
+    /// <summary>
+    /// Waits on the road for the radio's next call, answering no to other questions. When <paramref name="offRoad"/>
+    /// is given, it is called to get back on the road whenever the game has left the in-game screen (a wreck's
+    /// vehicle selection, say), and the wait starts afresh.
+    /// </summary>
+    public void WaitForOffer(Action? offRoad = null)
     {
-        double give = Time.RealTime + OfferLimitSeconds, popupSeen = Time.RealTime;
+        double give = Time.RealTime + OfferLimitSeconds, popupSeen = Time.RealTime, onRoad = Time.RealTime;
         while (!(Jobs.jobState == MishMan.JOBSTATE_PROMPTED && (Jobs.MissionPromptContainer?.ActiveInHierarchy ?? false)))
         {
+            if (g.Screens.Screens.IsScreenTopmost(Kestrow.Game.Core.UI.Screens.ScreenType.Ingame) || g.Screens.Popups.IsOpen)
+            {
+                onRoad = Time.RealTime;
+            }
+            else if (offRoad != null && Time.RealTime - onRoad > OffRoadSeconds)
+            {
+                p.Note($"off the road on {g.Screens.Screens.GetTopmostScreen()} while waiting for a call");
+                offRoad();
+                give = Time.RealTime + OfferLimitSeconds;
+                onRoad = Time.RealTime;
+            }
             if (Kestrow.Game.Core.UI.Popups.PopupManager.self is { IsOpen: true } popup && Time.RealTime - popupSeen > PopupAnswerSeconds)
             {
                 // Some other question came up (the rating question after a few wins): a player says no and drives on.
