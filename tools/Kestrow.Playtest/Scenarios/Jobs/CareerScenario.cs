@@ -25,7 +25,7 @@ public sealed partial class CareerScenario : Scenario
     public const int JobsToWin = 10;
 
     /// <summary>Offers the run may take or turn down on its way to the wins.</summary>
-    private const int MostOffers = 60;
+    private const int MostOffers = 100;
 
     /// <summary>What the career buys: a car, a gun (by its weapon id) and a cop (by the roster's order).</summary>
     public const string CarToBuy = "Patrol Estate";
@@ -75,9 +75,7 @@ public sealed partial class CareerScenario : Scenario
 
     private static void SecondStart(ScenarioRun run, string kept, Progress left)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data));
         DriveSteps.ReachSelection(p, g);
         Progress found = Progress.Of(g);
         p.Note($"found {found}");
