@@ -44,6 +44,10 @@ public sealed partial class CareerScenario : Scenario
 
     public override bool IsLong => true;
 
+    public override string NotYetHeld =>
+        "the autopilot's car sticks against walls and kerbs on the drives to the shootouts, so about half of them run out of time and the wreck it makes now and then "
+        + "sends the way back onto the motorbike; the best run won eight of the ten jobs in sixty offers and seventy minutes of game time";
+
     public override void Run(ScenarioRun run)
     {
         DataFolders.WithKept("career", kept =>
