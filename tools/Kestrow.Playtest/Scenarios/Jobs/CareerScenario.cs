@@ -105,7 +105,7 @@ public sealed partial class CareerScenario : Scenario
         int won = 0, lost = 0, deaths = 0, riders = 0;
         for (int offer = 0; offer < MostOffers && won < JobsToWin; offer++)
         {
-            steps.WaitForOffer(() => new WayBack(p, g).ToDriving());
+            steps.WaitForOffer(() => BackOnTheRoad(p, g));
             MissionType kind = jobs.missionType;
             bool givenUp = GivenUp.Contains(kind);
             if (Unreachable.Contains(jobs.lastPromptedMissionID) || (givenUp && g.Save.PlayerAnalytics.MissionTypesPlayed![(int)kind]))
@@ -130,7 +130,7 @@ public sealed partial class CareerScenario : Scenario
                     lost++;
                     p.Note($"ran out of time on the way to job {jobs.lastPlayerMissionID} ({kind})");
                     p.WaitUntil("the lost job to be over", () => !jobs.isInMission, 10);
-                    new WayBack(p, g).ToDriving();
+                    BackOnTheRoad(p, g);
                     continue;
                 }
                 steps.GetOut();
@@ -149,7 +149,7 @@ public sealed partial class CareerScenario : Scenario
                     else
                     {
                         p.Note($"lost job {jobs.lastPlayerMissionID} ({kind}) in the fight (job state {jobs.jobState})");
-                        new WayBack(p, g).ToDriving();
+                        BackOnTheRoad(p, g);
                     }
                     continue;
                 }
@@ -252,19 +252,38 @@ public sealed partial class CareerScenario : Scenario
         p.WaitUntil("the vehicle selection after the wreck", () => g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect), VehicleManager.WreckShowSeconds + 5);
         p.Shot("career-wreck");
         int cash = g.Save.PlayerAnalytics.PlayerCash;
+        PlayMended(p, g);
+        p.Expect(!g.Vehicles.IsActiveVehicleDestroyed && g.Save.PlayerAnalytics.PlayerCash < cash, $"the wreck mended for cash (cash {cash} -> {g.Save.PlayerAnalytics.PlayerCash})");
+    }
+
+    /// <summary>
+    /// The selection's play button on the wreck it shows, yes to the repair question, and into the mended car
+    /// (a wreck brings the player round on foot beside it).
+    /// </summary>
+    private static void PlayMended(ScenarioPlayer p, GameSceneParts g)
+    {
         p.Click(DriveSteps.ActionButton(g.VehicleScreens.Selection.Object, ButtonHandler.ButtonType.SelectBike, "the selection's play button"));
         PopupManager popups = g.Screens.Popups;
         p.WaitUntil("the repair question", () => popups.IsOpen, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(1.0);
         p.Click(DaysScenario.Rect(popups.yesContainer, "the repair button"));
         DriveSteps.WaitDriving(p, g);
-        p.Expect(!g.Vehicles.IsActiveVehicleDestroyed && g.Save.PlayerAnalytics.PlayerCash < cash, $"the wreck mended for cash (cash {cash} -> {g.Save.PlayerAnalytics.PlayerCash})");
-        // A wreck brings the player round on foot beside the mended car.
         if (!g.Director.isInVehicleMode)
         {
             p.Press(KeyCode.C);
             p.WaitUntil("in the mended car", () => g.Director.isInVehicleMode, 3);
         }
+    }
+
+    /// <summary>Back to driving after a job lost or a wreck: a wrecked car is mended rather than left for another vehicle, then the way back finds the rest.</summary>
+    private static void BackOnTheRoad(ScenarioPlayer p, GameSceneParts g)
+    {
+        if (g.Screens.Screens.IsScreenTopmost(ScreenType.BikeSelect) && !g.Screens.Popups.IsOpen && g.Vehicles.IsActiveVehicleDestroyed)
+        {
+            p.Note("the car was wrecked on the way: mending it");
+            PlayMended(p, g);
+        }
+        new WayBack(p, g).ToDriving();
     }
 
     /// <summary>A shootout taken and driven to; the player stands in the open without firing until killed, and comes round at the hospital.</summary>
@@ -276,7 +295,7 @@ public sealed partial class CareerScenario : Scenario
         {
             for (int offer = 0; ; offer++)
             {
-                steps.WaitForOffer(() => new WayBack(p, g).ToDriving());
+                steps.WaitForOffer(() => BackOnTheRoad(p, g));
                 if (jobs.missionType is MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES && !Unreachable.Contains(jobs.lastPromptedMissionID))
                 {
                     break;
@@ -293,7 +312,7 @@ public sealed partial class CareerScenario : Scenario
             p.Expect(tries < 2, "to reach a shootout in time in three tries");
             failed = jobs.totalJobsFailed;
             p.WaitUntil("the lost job to be over", () => !jobs.isInMission, 10);
-            new WayBack(p, g).ToDriving();
+            BackOnTheRoad(p, g);
         }
         steps.GetOut();
         p.WaitUntil("the gunmen to kill the player", () => g.Screens.Screens.IsScreenActive(ScreenType.OutOfHealth), StandingLimitSeconds);
