@@ -45,8 +45,8 @@ public sealed partial class CareerScenario : Scenario
     public override bool IsLong => true;
 
     public override string NotYetHeld =>
-        "the autopilot's car sticks against walls and kerbs on the drives to the shootouts, so about half of them run out of time and the wreck it makes now and then "
-        + "sends the way back onto the motorbike; the best run won eight of the ten jobs in sixty offers and seventy minutes of game time";
+        "the autopilot's drives to the shootouts still stick against kerbs and walls, so jobs run out of time on the way, and now and then the walk back "
+        + "to the car ends without getting in; the best run won eight of the ten jobs in sixty offers and seventy minutes of game time";
 
     public override void Run(ScenarioRun run)
     {
@@ -179,8 +179,11 @@ public sealed partial class CareerScenario : Scenario
     /// </summary>
     private static readonly HashSet<MissionType> GivenUp = [MissionType.CHASE_CAR, MissionType.CHASE_BIKE, MissionType.ESCORT_CAR];
 
-    /// <summary>Shootouts whose drive the autopilot's car does not finish in time (it sticks in the west yards off the shore row): turned down.</summary>
-    private static readonly HashSet<int> Unreachable = [19];
+    /// <summary>
+    /// Shootouts the autopilot's car does not reach fit to fight: it sticks in the west yards off the shore row on
+    /// the way to 19, and stops at 7 with the driver's door against a wall. Turned down.
+    /// </summary>
+    private static readonly HashSet<int> Unreachable = [7, 19];
 
     /// <summary>The cops tab by its key, the second cop's card by the pointer, and the hire question's yes.</summary>
     private static void HireCop(ScenarioPlayer p, GameSceneParts g)
