@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kestrow.Content.Demo;
 using Kestrow.Engine.Graphics;
+using Kestrow.Playtest.Demo;
 
 namespace Kestrow.Tests.Playtest;
 

@@ -197,7 +197,5 @@ public sealed class ToggleButtonHandler : MonoBase, IPointerClickHandler
     }
 
     /// <summary>The camera manager's <c>RefreshCameraMode</c> re-applies quality and the physics step.</summary>
-    private static void RefreshCameraMode()
-    {
-    }
+    private static void RefreshCameraMode() => camMan?.RefreshCameraMode();
 }

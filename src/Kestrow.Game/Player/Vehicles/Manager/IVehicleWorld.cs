@@ -60,6 +60,4 @@ internal interface IVehicleWorld
 
     void ClearInputAxes();
 
-    /// <summary>Switches the camera's follow mode back onto a bike after it lay crashed.</summary>
-    void RiderCrash();
 }

@@ -97,7 +97,4 @@ internal sealed class SceneVehicleWorld : IVehicleWorld
 
     public void ClearInputAxes() => InputManager.self?.ClearAxes();
 
-    public void RiderCrash()
-    {
-    }
 }

@@ -79,7 +79,4 @@ internal sealed class FakeVehicleWorld : IVehicleWorld
     {
     }
 
-    public void RiderCrash()
-    {
-    }
 }

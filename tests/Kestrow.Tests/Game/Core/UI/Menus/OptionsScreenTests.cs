@@ -8,6 +8,7 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.Sound;
 using Kestrow.Game.Core.UI.Menus;
+using Kestrow.Game.Player.Cameras;
 using Kestrow.Tests.Game.Core.Sound;
 
 namespace Kestrow.Tests.Game.Core.UI.Menus;
@@ -77,6 +78,10 @@ public sealed class OptionsScreenTests : IDisposable
     [Fact]
     public void FastGraphicsChangesOnlyOnAYesAndTheBoxShowsTheAnswer()
     {
+        // The camera re-applies its mode on each answer: driving's frame cap follows the switch.
+        CameraManager cameras = new SceneObject("cameras").Add(new CameraManager());
+        host.Step();
+        cameras.SetCameraMode(CameraManager.CameraMode.INGAME_DRIVING);
         ToggleButtonHandler toggle = Toggle(ToggleAction.FastGraphics);
         Click(toggle);
         Assert.False(MonoBase.settings.fastGraphicsMode);
@@ -88,11 +93,13 @@ public sealed class OptionsScreenTests : IDisposable
         toggle.ConfirmFastGraphicsEnable();
         Assert.True(Saved("ANALYTICS", new AnalyticsStore()).fastGraphicsMode);
         Assert.Equal(ToggleButtonHandler.OnSprite, toggle.CheckCrossSprite.SpriteName);
+        Assert.Equal(CameraManager.StepsFor(CameraManager.CameraMode.INGAME_DRIVING, director.graphicsTier, true)!.Value.FrameCap, Time.MaximumDeltaTime);
         toggle.DenyFastGraphicsDisable();
         Assert.True(MonoBase.settings.fastGraphicsMode);
         Assert.Equal(ToggleButtonHandler.OnSprite, toggle.CheckCrossSprite.SpriteName);
         toggle.ConfirmFastGraphicsDisable();
         Assert.False(Saved("ANALYTICS", new AnalyticsStore { fastGraphicsMode = true }).fastGraphicsMode);
+        Assert.Equal(CameraManager.StepsFor(CameraManager.CameraMode.INGAME_DRIVING, director.graphicsTier, false)!.Value.FrameCap, Time.MaximumDeltaTime);
         Assert.Equal(ToggleButtonHandler.OffSprite, toggle.CheckCrossSprite.SpriteName);
     }
 
