@@ -193,10 +193,7 @@ public sealed partial class MenusScenario : Scenario
         bool baton = Kestrow.Game.Missions.Jobs.MishMan.self?.IsTutorialActive(Kestrow.Game.Missions.Jobs.Tutorials.PURCHASEBATON_5) ?? false;
         p.Expect(baton, $"the baton card on a beginner's first weapon tab ({by})");
         p.Shot("menus-weapons-" + by);
-        if (m == Means.Pointer)
-        {
-            WeaponShopQuestions(p, g, m);
-        }
+        WeaponShopQuestions(p, g, m);
         // The shop steers the keys itself: Tab or the right bumper put it away, as they take it out on foot.
         switch (m)
         {
@@ -281,27 +278,94 @@ public sealed partial class MenusScenario : Scenario
     /// <summary>
     /// A weapon bought for cash: its tile shows it on the big card, whose buy button asks, and the question is
     /// declined; the armour tile asks too, and is declined. The shop keeps its own focus frame for the keys and
-    /// the pad, so these are clicked.
+    /// the pad, which must be seen on the tile before each confirm; its questions are declined by the back key or
+    /// the pad's back button.
     /// </summary>
     private static void WeaponShopQuestions(ScenarioPlayer p, GameSceneParts g, Means m)
     {
+        string by = Word(m);
         Kestrow.Game.Player.OnFoot.PlayerManager shop = g.Player.Manager;
         int id = shop.weaponList.FindIndex(w => !w.isOwned && w.purchaseType == Kestrow.Game.Player.OnFoot.PurchaseType.Coins);
         p.Expect(id >= 0, "a weapon for cash not yet owned");
-        p.Click(DaysScenario.Rect(shop.spawnedIconHandlers[id].Object, "the weapon's tile"));
+        int tiles = shop.weaponList.Count + 3;
+        ShopPress(p, m, shop, id, shop.spawnedIconHandlers[id].Object);
         p.WaitSeconds(SlideSeconds);
-        Press(p, m, shop.bigButton!.buyButton!);
-        p.WaitUntil("the weapon's buy question", () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+        if (m == Means.Pointer)
+        {
+            Press(p, m, shop.bigButton!.buyButton!);
+        }
+        else
+        {
+            ShopPress(p, m, shop, tiles, shop.bigButton!.Object);
+        }
+        p.WaitUntil("the weapon's buy question by the " + by, () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
         // Clicks are held off for a moment after a question opens.
         p.WaitSeconds(SlideSeconds);
-        Answer(p, m, yes: false, "menus-weapon-buy-" + Word(m));
+        ShopDecline(p, m, "menus-weapon-buy-" + by);
         p.Expect(!shop.weaponList[id].isOwned, "declining to buy nothing");
 
-        Press(p, m, shop.ExtraTile(0)!.Object);
-        p.WaitUntil("the armour question", () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
+        ShopPress(p, m, shop, shop.weaponList.Count, shop.ExtraTile(0)!.Object);
+        p.WaitUntil("the armour question by the " + by, () => MonoBase.popupMan is { IsOpen: true }, DriveSteps.ScreenLimitSeconds);
         p.WaitSeconds(SlideSeconds);
-        Answer(p, m, yes: false, "menus-armour-" + Word(m));
+        ShopDecline(p, m, "menus-armour-" + by);
     }
+
+    /// <summary>
+    /// A shop tile clicked, or for the keys and the pad the shop's focus moved onto grid place <paramref name="index"/>
+    /// (the weapons, the three extra tiles, then the big card) with its frame seen there, and confirmed.
+    /// </summary>
+    private static void ShopPress(ScenarioPlayer p, Means m, Kestrow.Game.Player.OnFoot.PlayerManager shop, int index, SceneObject tile)
+    {
+        if (m == Means.Pointer)
+        {
+            p.Click(DaysScenario.Rect(tile, tile.Name));
+            return;
+        }
+        Kestrow.Game.Player.OnFoot.WeaponShopTab tab = Kestrow.Game.Player.OnFoot.WeaponShopTab.self ?? throw new ScenarioFailure("there is no weapon tab");
+        int perRow = Math.Max(shop.iconsPerRow, 1), tiles = shop.weaponList.Count + 3;
+        for (int i = 0; i < MaxShopSteps && tab.focusedTile != index; i++)
+        {
+            int at = tab.focusedTile;
+            // Off the right end of a row lies the big card; rows run top to bottom, so up moves to a lower place.
+            (int dx, int dy) = index >= tiles ? (1, 0) : at >= tiles ? (-1, 0) : index / perRow < at / perRow ? (0, 1) : index / perRow > at / perRow ? (0, -1) : (Math.Sign(index - at), 0);
+            (m == Means.Keys ? DaysScenario.Keys(p) : DaysScenario.Pad(p))(new System.Numerics.Vector2(dx, dy));
+        }
+        p.Tick();
+        bool framed = tab.focusFrame is { } frame && frame.Object.ActiveInHierarchy && frame.Transform.Parent != null;
+        p.Expect(tab.focusedTile == index && framed, $"the shop's frame on place {index} by the {Word(m)} (on {tab.focusedTile}, frame shown {framed})");
+        if (m == Means.Keys)
+        {
+            p.Press(KeyCode.Return);
+        }
+        else
+        {
+            p.PressPad(GamepadButton.South);
+        }
+    }
+
+    /// <summary>The shop's question declined: its no button clicked, the back key, or the pad's back button.</summary>
+    private static void ShopDecline(ScenarioPlayer p, Means m, string shot)
+    {
+        PopupManager popups = MonoBase.popupMan ?? throw new ScenarioFailure("there is no popup manager");
+        switch (m)
+        {
+            case Means.Pointer:
+                Answer(p, m, yes: false, shot);
+                return;
+            case Means.Keys:
+                p.Shot(shot);
+                p.Press(KeyCode.Escape);
+                break;
+            default:
+                p.Shot(shot);
+                p.PressPad(GamepadButton.Back);
+                break;
+        }
+        p.WaitUntil("the shop's question to close by the " + Word(m), () => !popups.IsOpen, DriveSteps.ScreenLimitSeconds);
+    }
+
+    /// <summary>More than enough steps to cross the shop's grid.</summary>
+    private const int MaxShopSteps = 40;
 
     /// <summary>
     /// The first cop is hired for nothing by its question; her card then opens the assignment page, whose way back
