@@ -64,6 +64,11 @@ public sealed class MenuNavigator : MonoBase
         Transform? root = FocusRoot(out bool isPopup, out bool isShowroom);
         if (root == null)
         {
+            if (WeaponShopTab.self is { weaponSelectionOpen: true })
+            {
+                // The shop marks its own tile; a button left lit behind it would be a second highlight the keys do not press.
+                ui.ShowFocus = false;
+            }
             lastRoot = null;
             return;
         }
