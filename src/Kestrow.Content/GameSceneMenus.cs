@@ -28,6 +28,9 @@ public sealed class GameSceneMenus
     /// <summary>The consent screen, handed to the director for its consent flow.</summary>
     public required SceneObject Consent { get; init; }
 
+    /// <summary>The tracking-permission screen, handed to the director; the flow here never shows it.</summary>
+    public required SceneObject Tracking { get; init; }
+
     public static GameSceneMenus Build(UiRoot ui, BuiltScreens screens)
     {
         ArgumentNullException.ThrowIfNull(ui);
@@ -46,7 +49,8 @@ public sealed class GameSceneMenus
         OverlayBuilder.Build(ui.Transform, screens.Screens);
 
         SceneObject consent = ConsentScreenBuilder.Build(ui.Transform, ConsentDepth);
-        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent };
+        SceneObject tracking = TrackingScreenBuilder.Build(ui.Transform, ConsentDepth);
+        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent, Tracking = tracking };
     }
 
     private static SceneObject Replace(List<SceneObject?> list, ScreenType type, SceneObject screen)
