@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kestrow.Content.Demo;
+using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Graphics;
 
 namespace Kestrow.Tests.Playtest;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Kestrow.Content.Demo;
+using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Playtest.Bench;

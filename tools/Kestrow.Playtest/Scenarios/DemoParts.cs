@@ -1,4 +1,4 @@
-using Kestrow.Content.Demo;
+using Kestrow.Playtest.Demo;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 

@@ -1,4 +1,4 @@
-using Kestrow.Content.Demo;
+using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.UI;
 using Kestrow.Playtest.Driving;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kestrow.Content.Demo;
+using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Physics;
 using Kestrow.Playtest.Driving;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrow.Content.City;
 using Kestrow.Content.City.Plan;
-using Kestrow.Content.Demo;
+using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;

@@ -100,9 +100,11 @@ public sealed partial class RefuelingButton : MonoBase
     private static void Continue(Type type)
     {
         GameManager? director = gm;
+        Services.Ads.AdMob_Manager? ads = Services.Ads.AdMob_Manager.instance;
+        ads?.HideBannerAd(false);
         if (director != null && director.timeSinceLastInterstitial >= director.minTimeBetweenInterstitials)
         {
-            Player.Vehicles.VehicleManager.ShowInterstitialIfReady();
+            ads?.LoadInterstitialAd(true, true);
         }
         director?.SetPausedState(false, "RefuelButtonClick");
         Time.TimeScale = 1f;
@@ -113,6 +115,7 @@ public sealed partial class RefuelingButton : MonoBase
             input.SetAxis("Horizontal_TouchInput", 0f);
             input.SetAxis("Acceleration", 0f);
         }
+        Services.Ads.SmartBannerTemplate.last?.Refresh();
         if (type == Type.WATER)
         {
             director?.RespawnAtHospital();

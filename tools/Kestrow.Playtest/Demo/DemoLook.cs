@@ -3,7 +3,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>How the demo's parts are drawn: the palette, one material per colour, and the drawn child objects.</summary>
 public sealed class DemoLook

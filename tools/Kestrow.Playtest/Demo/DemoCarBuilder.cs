@@ -4,7 +4,7 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>Builds the demo car: a box body on four wheels, rear-wheel drive, on the game's car physics.</summary>
 internal static class DemoCarBuilder

@@ -3,7 +3,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>The light, the camera and the spark fountain of the demo yard.</summary>
 internal static class DemoStage

@@ -3,7 +3,7 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>
 /// The demo yard's driver controls for its car, until the game's input hub exists: W/S or the arrows for
@@ -19,9 +19,9 @@ public sealed class DemoCar : Behaviour, ICarDriverControls
     /// <summary>Metres per second along the car's heading.</summary>
     public float ForwardSpeed => Controller.speed;
 
-    protected override void OnEnable() => CarServices.Controls = this;
+    protected internal override void OnEnable() => CarServices.Controls = this;
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         if (CarServices.Controls == this)
         {

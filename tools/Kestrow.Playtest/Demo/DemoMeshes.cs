@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Graphics;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>The demo's few shapes, built in code: boxes, wheels and balls, centred on their origin.</summary>
 public static class DemoMeshes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.UI;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>Builds the demo's panel in the top-left corner: a marked-up title, a status line and a button.</summary>
 internal static class DemoPanelBuilder

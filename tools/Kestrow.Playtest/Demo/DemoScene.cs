@@ -5,7 +5,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>
 /// A small test scene that exercises every engine module until the city exists: a lit yard with

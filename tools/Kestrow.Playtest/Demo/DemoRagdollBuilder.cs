@@ -2,7 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>Builds a jointed figure dropped from a height, so it falls limp.</summary>
 internal static class DemoRagdollBuilder

@@ -1,7 +1,7 @@
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>The demo's parts, for tools that watch it; nothing here changes the scene.</summary>
 public sealed class DemoWorld : Behaviour

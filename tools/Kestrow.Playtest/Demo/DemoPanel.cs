@@ -1,7 +1,7 @@
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 
-namespace Kestrow.Content.Demo;
+namespace Kestrow.Playtest.Demo;
 
 /// <summary>Counts the clicks on the demo panel's button and says so on its status line.</summary>
 public sealed class DemoPanel : Behaviour
