@@ -20,7 +20,7 @@ internal static class SharedBackgroundBuilder
     private const int VignetteWidth = 256, VignetteHeight = 144;
 
     /// <summary>Share of the half-diagonal that stays fully clear, and the edge's alpha at the corners.</summary>
-    private const float ClearShare = 0.45f, EdgeAlpha = 0.6f;
+    private const float ClearShare = 0.45f, EdgeAlpha = 0.5f;
 
     public static BackMan Build(Transform uiRoot, SceneObject managers, int depth)
     {

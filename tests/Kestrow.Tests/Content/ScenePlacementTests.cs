@@ -7,8 +7,10 @@ using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Messages;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Controls;
+using Kestrow.Game.Player.Vehicles;
 using Kestrow.Game.Services.Consent;
 using static Kestrow.Tests.Content.SceneInput;
 
@@ -21,7 +23,7 @@ public sealed class ScenePlacementTests
     private static readonly Lazy<AudioClip[]> Clips = new(SoundBank.BuildAll);
 
     [Fact]
-    public void Into_play_and_out_on_foot_the_background_the_reward_colour_the_walking_buttons_and_the_armour_price_do_their_work()
+    public void Into_play_and_out_on_foot_the_background_the_reward_colour_the_top_texts_the_walking_buttons_and_the_armour_price_do_their_work()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true, Preferences = new MemoryPreferenceStore() });
         GameSceneParts game = GameScene.Build(host, Clips.Value);
@@ -54,6 +56,14 @@ public sealed class ScenePlacementTests
 
         // The reward button shows one of its colours, and the ad's analytics name it.
         Assert.Contains(ButtonHandler.activeButtonColor, new[] { "Amber", "Blue" });
+
+        // The driver's remark gives way to a message at the top of the screen, and comes back after it.
+        UiSprite remark = game.VehicleScreens.DrivingHud.Transform.FindDeep("Comment bubble")!.Object.Get<UiSprite>()!;
+        game.Vehicles.SetAngryComment(true, "Mind the cars", VehicleManager.CollisionAnimation);
+        IngameMessageManager.self!.ShowMessage("A message", 1f, 0.25f, ForceShow: true, playSound: false);
+        StepUntil(host, () => remark.Alpha < 0.1f, "the remark making way for the message");
+        StepUntil(host, () => remark.Alpha > 0.9f, "the remark back once the message has gone");
+        game.Vehicles.SetAngryComment(false, "", "");
 
         // The four walking buttons of the touch controls each hold their own axis.
         var walking = new List<PlayerMovementButtonHandler>();
