@@ -27,9 +27,6 @@ public static class AudioMath
     public static float DecibelsToGain(float decibels) =>
         !(decibels > SilentDecibels) ? 0f : MathF.Pow(10f, MathF.Min(decibels, MaxDecibels) / 20f);
 
-    public static float GainToDecibels(float gain) =>
-        gain <= 1e-4f ? SilentDecibels : MathF.Min(MaxDecibels, 20f * MathF.Log10(gain));
-
     /// <summary>Gain of a 3D sound at a distance in metres; 1 inside the minimum distance.</summary>
     public static float Attenuation(float distance, float minDistance, float maxDistance, AudioRolloffMode mode)
     {

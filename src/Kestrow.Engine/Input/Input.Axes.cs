@@ -5,7 +5,6 @@ public static partial class Input
     internal static readonly Dictionary<string, AxisState> AxisMap = new(StringComparer.Ordinal);
     internal static readonly List<AxisState> AxisList = [];
     internal static readonly Dictionary<string, float> ExtraAxes = new(StringComparer.Ordinal);
-    internal static readonly List<string> ExtraAxisNames = [];
 
     static Input() => DefaultAxes.Install();
 
@@ -50,27 +49,11 @@ public static partial class Input
     public static void SetAxis(string name, float value)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!ExtraAxes.ContainsKey(name))
-        {
-            ExtraAxisNames.Add(name);
-        }
         ExtraAxes[name] = value;
     }
 
     /// <summary>The extra value of the named axis; 0 when none was written.</summary>
     public static float GetExtraAxis(string name) => ExtraAxes.TryGetValue(name, out float v) ? v : 0f;
-
-    /// <summary>The names of the extra axes in the order of their first write.</summary>
-    public static IReadOnlyList<string> ExtraAxisNamesInOrder => ExtraAxisNames;
-
-    /// <summary>Sets every extra axis to 0 and keeps the names.</summary>
-    public static void ClearExtraAxes()
-    {
-        foreach (string name in ExtraAxisNames)
-        {
-            ExtraAxes[name] = 0f;
-        }
-    }
 
     /// <summary>Adds a named axis or replaces the one of the same name (its value starts again from 0).</summary>
     public static void DefineAxis(AxisDefinition definition)
@@ -106,7 +89,6 @@ public static partial class Input
         AxisMap.Clear();
         AxisList.Clear();
         ExtraAxes.Clear();
-        ExtraAxisNames.Clear();
         DefaultAxes.Install();
     }
 }

@@ -2,26 +2,6 @@ using System.Numerics;
 
 namespace Kestrow.Engine.Input;
 
-public enum InputEventKind : byte
-{
-    KeyDown,
-    KeyUp,
-    MouseMove,
-    MouseButtonDown,
-    MouseButtonUp,
-    MouseWheel,
-    MouseLeave,
-    Touch,
-    Text,
-    Resize,
-    PadConnected,
-    PadDisconnected,
-    PadButtonDown,
-    PadButtonUp,
-    PadAxis,
-    Acceleration,
-}
-
 /// <summary>
 /// One event from the platform, queued until the next frame begins. Pad events carry the pad's id in
 /// <see cref="Pad"/>, the button or axis in <see cref="Button"/>, the axis value in <see cref="Value"/> and

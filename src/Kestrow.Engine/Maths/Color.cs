@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrow.Engine.Maths;
 
 /// <summary>A linear-free colour: red, green, blue and alpha in 0..1 as authored (sRGB).</summary>
@@ -11,9 +9,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Red = new(1f, 0f, 0f);
     public static readonly Color Green = new(0f, 1f, 0f);
     public static readonly Color Blue = new(0f, 0f, 1f);
-    public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
-    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
-
     /// <summary>Parses six (or eight) hexadecimal digits, as used by the UI markup; null when malformed.</summary>
     public static Color? FromHex(ReadOnlySpan<char> hex)
     {
@@ -43,8 +38,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
-
-    public Vector4 ToVector4() => new(R, G, B, A);
 
     /// <summary>Packed as bytes R, G, B, A from the lowest address (little-endian RGBA8).</summary>
     public uint ToRgba32()

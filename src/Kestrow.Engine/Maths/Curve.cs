@@ -1,8 +1,5 @@
 namespace Kestrow.Engine.Maths;
 
-/// <summary>One key of a <see cref="Curve"/>: a value at a time, with the slopes either side.</summary>
-public readonly record struct CurveKey(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
-
 /// <summary>
 /// A keyframed float curve evaluated with cubic Hermite segments, clamped outside its keys.
 /// Used for sliding panels, friction curves, engine torque and the like.

@@ -89,21 +89,6 @@ public static class GameRandom
         }
     }
 
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f)
-                {
-                    return v;
-                }
-            }
-        }
-    }
-
     public static Vector3 OnUnitSphere
     {
         get
@@ -117,29 +102,4 @@ public static class GameRandom
             return Vector3.Normalize(v);
         }
     }
-}
-
-/// <summary>A private seeded generator for content builders, so each asset's look is fixed by its own seed.</summary>
-public sealed class SeededRandom(int seed)
-{
-    private uint state = (uint)seed * 747796405u + 2891336453u;
-
-    public uint NextUInt()
-    {
-        // PCG-RXS-M-XS 32.
-        uint old = state;
-        state = old * 747796405u + 2891336453u;
-        uint word = ((old >> (int)((old >> 28) + 4)) ^ old) * 277803737u;
-        return (word >> 22) ^ word;
-    }
-
-    public float Value => (NextUInt() >> 8) * (1f / 16777216f);
-
-    public float Range(float min, float max) => min + (max - min) * Value;
-
-    public int Range(int min, int max) => max <= min ? min : (int)(min + (long)(((ulong)NextUInt() * (ulong)((long)max - min)) >> 32));
-
-    public bool Chance(float p) => Value < p;
-
-    public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

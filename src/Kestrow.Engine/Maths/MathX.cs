@@ -33,24 +33,6 @@ public static class MathX
         return d > 180f ? d - 360f : d;
     }
 
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            velocity = (result - target) / MathF.Max(deltaTime, 1e-6f);
-        }
-        return result;
-    }
-
     /// <summary>Rotation from Euler angles in degrees: roll (z), then pitch (x), then yaw (y).</summary>
     public static Quaternion Euler(float pitch, float yaw, float roll) =>
         Quaternion.CreateFromYawPitchRoll(yaw * Deg2Rad, pitch * Deg2Rad, roll * Deg2Rad);
@@ -136,12 +118,6 @@ public static class MathX
         return 2f * MathF.Acos(d) * Rad2Deg;
     }
 
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        float angle = Angle(from, to);
-        return angle <= maxDegrees || angle < 1e-4f ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
-
     /// <summary>Angle in degrees between two directions.</summary>
     public static float Angle(Vector3 a, Vector3 b)
     {
@@ -159,12 +135,6 @@ public static class MathX
     {
         float n2 = normal.LengthSquared();
         return n2 < 1e-15f ? v : v - normal * (Vector3.Dot(v, normal) / n2);
-    }
-
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        float l2 = v.LengthSquared();
-        return l2 > max * max ? v * (max / MathF.Sqrt(l2)) : v;
     }
 
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -58,19 +58,4 @@ public static class PerlinNoise
 
     /// <summary>Two-dimensional noise in [0, 1], the range game code expects of it.</summary>
     public static float Sample(float x, float y) => MathX.Clamp01(0.5f + 0.5f * Noise(x, y, 0.5f));
-
-    /// <summary>Sums octaves of noise; the result lies roughly in [-1, 1].</summary>
-    public static float Fractal(float x, float y, int octaves, float lacunarity = 2f, float gain = 0.5f)
-    {
-        float sum = 0f, amp = 1f, norm = 0f;
-        for (int i = 0; i < octaves; i++)
-        {
-            sum += amp * Noise(x, y, 0.37f * i);
-            norm += amp;
-            amp *= gain;
-            x *= lacunarity;
-            y *= lacunarity;
-        }
-        return norm > 0f ? sum / norm : 0f;
-    }
 }

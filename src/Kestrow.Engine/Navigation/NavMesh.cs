@@ -109,19 +109,11 @@ public sealed partial class NavMesh
     /// <summary>Three vertex indices per triangle, clockwise seen from above.</summary>
     public ReadOnlySpan<int> Indices => indices;
 
-    /// <summary>Number of named areas.</summary>
-    public int AreaCount => areaNames.Length;
-
-    /// <summary>The area of a triangle.</summary>
-    public int GetTriangleArea(int triangle) => areas[triangle];
-
     /// <summary>
     /// The triangle across edge <paramref name="edge"/> (0..2, from corner edge to corner edge + 1) of a
     /// triangle, or -1 at the mesh boundary.
     /// </summary>
     public int GetNeighbour(int triangle, int edge) => neighbours[triangle * 3 + edge];
-
-    public string GetAreaName(int area) => areaNames[area];
 
     /// <summary>The index of a named area, or -1.</summary>
     public int GetAreaFromName(string name) => Array.IndexOf(areaNames, name);

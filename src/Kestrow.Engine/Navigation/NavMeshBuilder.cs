@@ -39,12 +39,6 @@ public sealed partial class NavMeshBuilder
     /// <summary>Optional ground height at (x, z); when set it overrides the outlines' heights.</summary>
     public Func<float, float, float>? HeightFunction { get; set; }
 
-    /// <summary>Walkable polygons added so far.</summary>
-    public int WalkableCount => walkables.Count + strips.Count;
-
-    /// <summary>Obstacle polygons added so far.</summary>
-    public int ObstacleCount => obstacles.Count;
-
     /// <summary>
     /// Names an area and sets its cost per metre: 1 for ordinary ground, more for areas that paths should
     /// avoid when they can. Area 0 is "Walkable" at cost 1. Naming an existing area changes its cost.

@@ -8,12 +8,4 @@ namespace Kestrow.Engine.Platform;
 public static class PlatformInfo
 {
     public static bool IsAndroid => true;
-
-    public static bool IsIos => false;
-
-    /// <summary>Never an editor: there is none.</summary>
-    public static bool IsEditor => false;
-
-    /// <summary>The truth, for the few engine and tool paths that must know: the game runs on a desktop computer.</summary>
-    public static bool RunsOnDesktop => true;
 }

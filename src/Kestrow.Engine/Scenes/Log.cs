@@ -1,13 +1,5 @@
 namespace Kestrow.Engine.Scenes;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-    Exception,
-}
-
 /// <summary>
 /// The engine's log. Lines go to the subscribers of <see cref="MessageLogged"/> (the desktop host writes
 /// them to kestrow.log; the developer console shows them). Safe to call from any thread: lines written

@@ -233,17 +233,6 @@ public sealed class Scene
         return null;
     }
 
-    public void FindAllWithTag(string tag, List<SceneObject> results)
-    {
-        foreach (SceneObject o in objects)
-        {
-            if (o.ActiveInHierarchy && !o.IsDestroying && o.Tag == tag)
-            {
-                results.Add(o);
-            }
-        }
-    }
-
     public SceneObject? Find(string name)
     {
         foreach (SceneObject o in objects)

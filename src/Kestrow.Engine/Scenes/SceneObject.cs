@@ -103,13 +103,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGet<T>(out T value)
-        where T : class
-    {
-        value = Get<T>()!;
-        return value != null;
-    }
-
     public void GetAll<T>(List<T> results)
         where T : class
     {

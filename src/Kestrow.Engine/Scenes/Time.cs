@@ -6,9 +6,6 @@ namespace Kestrow.Engine.Scenes;
 /// </summary>
 public static class Time
 {
-    /// <summary>Seconds of real time a frame lasts at the frame cap.</summary>
-    public const float DefaultFrameTime = 1f / 60f;
-
     private static float timeScale = 1f;
     private static float physicsStep = 0.02f;
 

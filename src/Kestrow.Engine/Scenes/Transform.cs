@@ -204,13 +204,6 @@ public sealed class Transform
     /// <summary>Rotates by Euler angles in degrees about the local axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * MathX.Euler(eulerDegrees);
 
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        Quaternion q = MathX.AngleAxis(degrees, axis);
-        Position = point + Vector3.Transform(Position - point, q);
-        Rotation = q * Rotation;
-    }
-
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
     public void LookAt(Vector3 worldTarget, Vector3 up)
@@ -308,8 +301,6 @@ public sealed class Transform
         }
         return false;
     }
-
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {

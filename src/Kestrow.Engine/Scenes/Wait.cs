@@ -1,16 +1,5 @@
 namespace Kestrow.Engine.Scenes;
 
-public enum WaitKind : byte
-{
-    /// <summary>Resume in the task phase of the next frame.</summary>
-    Frame,
-    EndOfFrame,
-    PhysicsStep,
-    GameSeconds,
-    RealSeconds,
-    Task,
-}
-
 /// <summary>What a task waits for before its next step. <c>yield return default</c> waits one frame.</summary>
 public readonly struct Wait
 {

@@ -184,24 +184,4 @@ public sealed partial class UiSystem
         item.Widget.GetLocalCorners(out Vector2 min, out Vector2 max);
         return Vector2.Transform((min + max) * 0.5f, item.ToUi);
     }
-
-    private void SendSelect(SceneObject o, bool selected)
-    {
-        List<Behaviour> list = Snapshot(o);
-        foreach (Behaviour b in list)
-        {
-            if (b is ISelectHandler h && b.IsActiveAndEnabled)
-            {
-                try
-                {
-                    h.OnSelect(selected);
-                }
-                catch (Exception ex)
-                {
-                    Guard(b, ex, "OnSelect");
-                }
-            }
-        }
-        EndSnapshot(list);
-    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 
 namespace Kestrow.Engine.UI;
@@ -28,8 +27,6 @@ public sealed partial class UiSystem : EngineModule
         get => safeArea.Width > 0 && safeArea.Height > 0 ? safeArea : new UiPixelRect(0, 0, ScreenSize.X, ScreenSize.Y);
         set => safeArea = value;
     }
-
-    public IReadOnlyList<UiRoot> Roots => roots;
 
     /// <summary>The first active root, the one game code usually means.</summary>
     public UiRoot? MainRoot => roots.Count > 0 ? roots[0] : null;

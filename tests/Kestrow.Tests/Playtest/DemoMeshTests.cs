@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Graphics;
+using Kestrow.Playtest.Demo;
 
 namespace Kestrow.Tests.Playtest;
 

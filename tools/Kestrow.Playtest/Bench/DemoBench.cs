@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Scenes;
+using Kestrow.Playtest.Demo;
 
 namespace Kestrow.Playtest.Bench;
 

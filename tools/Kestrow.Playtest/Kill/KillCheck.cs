@@ -6,18 +6,8 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Services.Analytics;
 using Kestrow.Game.Services.Consent;
-using Kestrow.Game.Services.Startup;
 
 namespace Kestrow.Playtest.Kill;
-
-/// <summary>What one kill left: how many logged records were looked for, the age at the kill of the oldest one not saved, and what was wrong.</summary>
-public sealed record KillRound(int Witnessed, double? OldestUnsavedAge, string? Problem);
-
-/// <summary>What the saves held after the previous kill, so that a later round can tell a save that went back in time.</summary>
-public sealed class SaveWitness
-{
-    public float PlayTime;
-}
 
 /// <summary>
 /// Reads the data folder a killed program left. The save must load: preferences.json parses, no damaged

@@ -28,9 +28,7 @@ public sealed partial class BlastScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         p.WaitUntil("the city is built", () => g.City.IsBuilt, CityBuildLimitSeconds);
         p.WaitUntil("the start-up objects are built", () => g.Director.IsStartupObjectsBuilt, CityBuildLimitSeconds);
         g.Ui.Object.SetActive(false);

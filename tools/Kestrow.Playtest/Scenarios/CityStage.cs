@@ -19,12 +19,10 @@ public static class CityStage
     /// <summary>Boots the game scene and waits until the city and the start-up objects (the loose props among them) are built.</summary>
     public static ScenarioPlayer Boot(ScenarioRun run, out GameSceneParts parts)
     {
-        GameSceneParts? game = null;
-        ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
+        ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         double limit = run.IsRealTime ? RealTimeBuildLimitSeconds : CityBuildLimitSeconds;
         try
         {
-            GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
             // The city is built behind the loading screen, as the first of the start-up objects.
             p.WaitUntil("the city is built", () => g.City.IsBuilt, limit);
             // The loose props stay hidden until start-up has built everything and shows them.

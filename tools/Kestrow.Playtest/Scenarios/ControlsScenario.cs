@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
-using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Player.Controls;
@@ -37,26 +36,15 @@ public sealed class ControlsScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
-        var failures = new List<string>();
+        var parts = new PartLog();
         void Way(string name, Action drive)
         {
-            p.Note($"-- {name}");
             // Each way of driving starts with no traffic car close by, so the car has room to show its moves.
             TrafficWatch.WaitForClearRoad(p, g);
-            try
-            {
-                drive();
-            }
-            catch (ScenarioFailure e)
-            {
-                failures.Add($"{name}: {e.Message}");
-                p.Note($"-- {name}: FAILS: {e.Message}");
-            }
+            parts.Run(p, name, drive);
         }
 
         p.Note($"control method {g.Director.controlMethod}");
@@ -65,10 +53,7 @@ public sealed class ControlsScenario : Scenario
         Way("tilt", () => Tilt(p, g));
         Way("arrow keys", () => Arrows(p, g));
         Way("pad", () => Pad(p, g));
-        if (failures.Count > 0)
-        {
-            throw new ScenarioFailure(string.Join("; ", failures));
-        }
+        parts.ThrowIfAny();
     }
 
     /// <summary>The pointer held on the accelerator, then on the right turn button while the car rolls on, then on the brake.</summary>

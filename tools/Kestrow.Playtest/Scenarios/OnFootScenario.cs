@@ -1,13 +1,5 @@
-using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
-using Kestrow.Engine.Physics;
-using Kestrow.Engine.Scenes;
-using Kestrow.Engine.UI;
-using Kestrow.Game.Core.UI.Screens;
-using Kestrow.Game.Player.OnFoot;
-using Kestrow.Game.Player.Vehicles;
-using Kestrow.Game.World.Effects;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -25,7 +17,10 @@ public sealed partial class OnFootScenario : Scenario
     /// <summary>Money of the prepared save: enough for every weapon and the armour.</summary>
     private const int PreparedCash = 200_000, PreparedDiamonds = 20_000;
 
-    private readonly List<string> failures = [];
+    /// <summary>The keys a failed part may have left held.</summary>
+    private static readonly KeyCode[] HeldKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+
+    private readonly PartLog parts = new();
 
     public override string Name => "on-foot";
 
@@ -35,23 +30,19 @@ public sealed partial class OnFootScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
+        parts.Clear();
         DataFolders.WithKept("on-foot", kept =>
         {
             PrepareSave(run, kept);
             Play(run, kept);
         });
-        if (failures.Count > 0)
-        {
-            throw new ScenarioFailure(string.Join("; ", failures));
-        }
+        parts.ThrowIfAny();
     }
 
     /// <summary>A player with money to spend: the first start, with the balances written into the saved progress.</summary>
     private static void PrepareSave(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         DriveSteps.ReachSelection(p, g);
         g.Save.PlayerAnalytics.PlayerCash = PreparedCash;
         g.Save.PlayerAnalytics.PlayerDiamonds = PreparedDiamonds;
@@ -61,9 +52,7 @@ public sealed partial class OnFootScenario : Scenario
 
     private void Play(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data));
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
         p.WaitSeconds(0.5);
@@ -82,22 +71,5 @@ public sealed partial class OnFootScenario : Scenario
         Part(p, "by touch", steps.ByTouch);
     }
 
-    private void Part(ScenarioPlayer p, string name, Action part)
-    {
-        p.Note($"-- {name}");
-        try
-        {
-            part();
-            p.Note($"-- {name}: holds");
-        }
-        catch (ScenarioFailure e)
-        {
-            failures.Add($"{name}: {e.Message}");
-            p.Note($"-- {name}: FAILS: {e.Message}");
-            foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow])
-            {
-                p.Release(k);
-            }
-        }
-    }
+    private void Part(ScenarioPlayer p, string name, Action part) => parts.Run(p, name, part, HeldKeys);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrow.Content;
-using Kestrow.Engine.Scenes;
 using Kestrow.Content.Pickups;
+using Kestrow.Engine.Scenes;
 using Kestrow.Game.Missions.Pickups;
 using Kestrow.Game.World.Traffic;
 using Kestrow.Playtest.Driving;
@@ -34,9 +34,7 @@ public sealed class PatrolScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         TrafficMan traffic = PatrolDrive.Start(p, g);
         p.Note($"{traffic.TotalAIVehicles} traffic cars");
         p.Shot("patrol-start");

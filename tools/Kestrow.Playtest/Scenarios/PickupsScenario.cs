@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Content.Pickups;
-using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Missions.Pickups;
@@ -64,9 +63,7 @@ public sealed class PickupsScenario : Scenario
 
     private static void FirstStart(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         p.WaitUntil("the city is built", () => g.City.IsBuilt, CityBuildLimitSeconds);
         p.WaitUntil("the start-up objects are built", () => g.Director.IsStartupObjectsBuilt, CityBuildLimitSeconds);
         PhotographModels(p, g);
@@ -116,9 +113,7 @@ public sealed class PickupsScenario : Scenario
 
     private static void SecondStart(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data));
         DriveSteps.ReachSelection(p, g);
         DriveSteps.PlaySelected(p, g);
         int bag = AlleyBagIndex(g);

@@ -1,6 +1,6 @@
-using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.UI;
+using Kestrow.Playtest.Demo;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 

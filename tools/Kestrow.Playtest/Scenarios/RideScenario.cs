@@ -2,14 +2,13 @@ using System.Numerics;
 using Kestrow.Content;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
-using Kestrow.Engine.UI;
 using Kestrow.Engine.Storage;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Bike;
 using Kestrow.Game.Player.CarPhysics;
-using Kestrow.Game.Player.Cameras;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
@@ -57,7 +56,10 @@ public sealed partial class RideScenario : Scenario
     /// <summary>The health of the worn state the restart must keep (the mean of its parts over 100), and how near it must read.</summary>
     private const float WornHealth = (0.5f + 0.6f + 0.9f + 0.7f + 0.4f + 0.8f + 0.45f) / 7f / 100f, ConditionTolerance = 1e-5f;
 
-    private readonly List<string> failures = [];
+    /// <summary>The keys a failed part may have left held.</summary>
+    private static readonly KeyCode[] HeldKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.E, KeyCode.Space];
+
+    private readonly PartLog parts = new();
 
     public override string Name => "ride";
 
@@ -67,7 +69,7 @@ public sealed partial class RideScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        failures.Clear();
+        parts.Clear();
         foreach ((int order, int firstTier, int laterTier) in Orders)
         {
             string kept = Path.Combine(Path.GetTempPath(), "kestrow-ride-" + Guid.NewGuid().ToString("N")[..12]);
@@ -84,10 +86,7 @@ public sealed partial class RideScenario : Scenario
                 }
             }
         }
-        if (failures.Count > 0)
-        {
-            throw new ScenarioFailure(string.Join("; ", failures));
-        }
+        parts.ThrowIfAny();
     }
 
     /// <summary>A new player's save: the cash to buy every bike, and the vehicle order already chosen.</summary>
@@ -100,9 +99,7 @@ public sealed partial class RideScenario : Scenario
     /// <summary>The first start; the patrol bike's condition to keep, or none when the worn state was never set.</summary>
     private float? FirstStart(ScenarioRun run, string kept, int order, int tier)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => PrepareSave(data, order), tier: tier);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => PrepareSave(data, order), tier: tier);
         bool full = order == VehicleManager.OrderScene;
         DriveSteps.ReachSelection(p, g);
         p.Note($"vehicle order {g.Save.PlayerAnalytics.VehicleOrdering}: {string.Join(", ", g.Vehicles.vehicles.Select(v => v.name))}");
@@ -170,9 +167,7 @@ public sealed partial class RideScenario : Scenario
 
     private void LaterStart(ScenarioRun run, string kept, int order, int tier, float? condition)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), tier: tier);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data), tier: tier);
         DriveSteps.ReachSelection(p, g);
         Part(p, $"order {order}: ownership and condition kept", () =>
         {
@@ -218,24 +213,7 @@ public sealed partial class RideScenario : Scenario
         p.WaitUntil("the vehicle selection", () => screens.IsScreenTopmost(ScreenType.BikeSelect), DriveSteps.ScreenLimitSeconds * 2);
     }
 
-    private void Part(ScenarioPlayer p, string name, Action part)
-    {
-        p.Note($"-- {name}");
-        try
-        {
-            part();
-            p.Note($"-- {name}: holds");
-        }
-        catch (ScenarioFailure e)
-        {
-            failures.Add($"{name}: {e.Message}");
-            p.Note($"-- {name}: FAILS: {e.Message}");
-            foreach (KeyCode k in (ReadOnlySpan<KeyCode>)[KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.E, KeyCode.Space])
-            {
-                p.Release(k);
-            }
-        }
-    }
+    private void Part(ScenarioPlayer p, string name, Action part) => parts.Run(p, name, part, HeldKeys);
 
     /// <summary>Opens the list beside the showroom and taps a vehicle's row, which puts it on show.</summary>
     private static void FromTheList(ScenarioPlayer p, GameSceneParts g, string name)

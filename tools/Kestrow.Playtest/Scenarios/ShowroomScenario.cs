@@ -5,8 +5,8 @@ using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
-using Kestrow.Game.Services.Store;
 using Kestrow.Game.Services.Consent;
+using Kestrow.Game.Services.Store;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 
@@ -27,9 +27,7 @@ public sealed class ShowroomScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h));
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g);
         ScreenManager screens = g.Screens.Screens;
         p.WaitUntil("the consent screen", () => g.Menus.Consent.ActiveInHierarchy, ScreenLimitSeconds);
         GDPRScreen consent = g.Menus.Consent.Get<GDPRScreen>() ?? throw new ScenarioFailure("no consent behaviour");

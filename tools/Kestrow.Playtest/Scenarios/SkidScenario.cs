@@ -1,8 +1,8 @@
-using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
+using Kestrow.Playtest.Demo;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 

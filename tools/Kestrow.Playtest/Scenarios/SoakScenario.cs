@@ -1,7 +1,7 @@
 using System.Numerics;
-using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Physics;
+using Kestrow.Playtest.Demo;
 using Kestrow.Playtest.Driving;
 using Kestrow.Playtest.Running;
 

@@ -53,11 +53,9 @@ public sealed class StartScenario : Scenario
     /// <summary>Boots on an empty folder, sees the first screen and keeps a copy of the data folder as it was left.</summary>
     private static string FirstStart(ScenarioRun run, string kept)
     {
-        GameSceneParts? game = null;
         var silent = new ScriptedHttp();
         silent.Stall(TimeServerRoute);
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), services: new PlatformServices { Http = silent });
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, services: new PlatformServices { Http = silent });
         p.Shot("start-boot");
         ReachFirstScreen(p, g, consentAsked: true);
         p.Expect(p.Host.Preferences.GetInt(IBrevantAdapter.PersonKey, -1) == 1, "accepting to be stored as a yes");
@@ -73,11 +71,9 @@ public sealed class StartScenario : Scenario
 
     private static void Restart(ScenarioRun run, string kept, string settings)
     {
-        GameSceneParts? game = null;
         var nonsense = new ScriptedHttp();
         nonsense.Respond(TimeServerRoute, "<html><body>502 Bad Gateway</body></html>");
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), prepareData: data => DataFolders.Copy(kept, data), services: new PlatformServices { Http = nonsense });
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built on restart");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, prepareData: data => DataFolders.Copy(kept, data), services: new PlatformServices { Http = nonsense });
         p.Expect(p.Host.Preferences.GetString(nameof(SaveType.SETTINGS)) == settings, "the restart to read the settings slot the first start left");
         ReachFirstScreen(p, g, consentAsked: false);
         p.Expect(!MonoBase.playerSettings.MusicEnabled, "the music to stay off after the restart");

@@ -70,9 +70,7 @@ public sealed class TrafficScenario : Scenario
 
     public override void Run(ScenarioRun run)
     {
-        GameSceneParts? game = null;
-        using ScenarioPlayer p = run.Boot(h => game = GameScene.Build(h), tier: 2);
-        GameSceneParts g = game ?? throw new ScenarioFailure("the game scene was not built");
+        using ScenarioPlayer p = run.BootGame(out GameSceneParts g, tier: 2);
         DriveSteps.ReachSelection(p, g);
         TrafficMan traffic = TrafficMan.self ?? throw new ScenarioFailure("the scene has no traffic manager");
         p.WaitUntil("the traffic is filled", () => traffic.TotalAIVehicles >= 175, 10);

@@ -35,14 +35,3 @@ public sealed record Song(string Name, float Tempo, int Bars, int Seed)
 
     public float Length => Bars * 16 * SecondsPerStep;
 }
-
-public enum Chord
-{
-    Major,
-    Minor,
-    Minor7,
-    Major7,
-    Dominant7,
-    Sus2,
-    Power,
-}

@@ -47,10 +47,6 @@ public sealed partial class Animator
 
     public void SetIKHintPositionWeight(IkGoal goal, float weight) => goals[(int)goal].HintWeight = MathX.Clamp01(weight);
 
-    public Vector3 GetIKPosition(IkGoal goal) => goals[(int)goal].Position;
-
-    public float GetIKPositionWeight(IkGoal goal) => goals[(int)goal].PositionWeight;
-
     public void SetLookAtPosition(Vector3 worldPosition) => lookAtPosition = worldPosition;
 
     /// <summary>

@@ -9,38 +9,14 @@ public sealed partial class Animator
 
     public float GetFloat(string name) => Get(name);
 
-    public void SetInteger(string name, int value) => Set(name, value);
-
     public int GetInteger(string name) => (int)Get(name);
 
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);
 
     public bool GetBool(string name) => Get(name) != 0f;
 
-    /// <summary>Sets a trigger: it stays set until a transition that tests it fires, or <see cref="ResetTrigger"/>.</summary>
+    /// <summary>Sets a trigger: it stays set until a transition that tests it fires.</summary>
     public void SetTrigger(string name) => Set(name, 1f);
-
-    public void ResetTrigger(string name) => Set(name, 0f);
-
-    /// <summary>-1 when the controller has no parameter of that name.</summary>
-    public int GetParameterIndex(string name)
-    {
-        EnsureRuntime();
-        return parameterIndex.TryGetValue(name, out int i) ? i : -1;
-    }
-
-    /// <summary>Sets a parameter by index (<see cref="GetParameterIndex"/>), for callers that set one every frame.</summary>
-    public void SetFloat(int index, float value)
-    {
-        EnsureRuntime();
-        parameterValues[index] = value;
-    }
-
-    public float GetFloat(int index)
-    {
-        EnsureRuntime();
-        return parameterValues[index];
-    }
 
     private void InitParameters()
     {

@@ -67,19 +67,6 @@ public sealed partial class Animator
         return playback[layer].InTransition;
     }
 
-    /// <summary>How far a layer's cross-fade has come, 0..1; 1 when none runs.</summary>
-    public float TransitionProgress(int layer = 0)
-    {
-        EnsureRuntime();
-        return playback[layer].CurrentWeight;
-    }
-
-    public float GetLayerWeight(int layer)
-    {
-        EnsureRuntime();
-        return playback[layer].Weight;
-    }
-
     /// <summary>Sets how much a layer above the base covers its masked bones, 0..1; the base layer stays at 1.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
@@ -89,9 +76,6 @@ public sealed partial class Animator
             playback[layer].Weight = Math.Clamp(weight, 0f, 1f);
         }
     }
-
-    /// <summary>-1 when the controller has no layer of that name.</summary>
-    public int GetLayerIndex(string layerName) => Controller.FindLayer(layerName)?.Index ?? -1;
 
     private AnimatorState? FindStateOrWarn(string stateName, int layer)
     {

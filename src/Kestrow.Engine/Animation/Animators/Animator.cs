@@ -14,9 +14,7 @@ namespace Kestrow.Engine.Animation;
 public sealed partial class Animator : Behaviour, IAnimatedModel
 {
     private readonly List<IAnimationEventHandler> eventHandlers = [];
-    private readonly List<IAnimationEventHandler> extraEventHandlers = [];
     private readonly List<IAnimatorIKHandler> ikHandlers = [];
-    private readonly List<IAnimatorIKHandler> extraIkHandlers = [];
     private readonly List<AnimationEvent> firedEvents = [];
     private LayerPlayback[] playback = [];
     private bool runtimeReady;
@@ -49,56 +47,8 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
     /// <summary>True once the bones are bound.</summary>
     public bool IsInitialized => skeleton != null;
 
-    public int LayerCount => Controller.Layers.Count;
-
     /// <summary>Every clip of the controller, each once.</summary>
     public IReadOnlyList<AnimationClip> Clips => Controller.Clips;
-
-    /// <summary>A bone of the bound skeleton by name (binding first if need be), or null.</summary>
-    public Transform? GetBone(string name)
-    {
-        EnsureBound();
-        return skeleton!.Find(name);
-    }
-
-    /// <summary>Looks the bones up again, after the model under the animator changed; the present pose becomes the rest pose.</summary>
-    public void Rebind()
-    {
-        skeleton = null;
-        EnsureBound();
-    }
-
-    /// <summary>Also hears this animator's clip events, though it is not a behaviour of the object.</summary>
-    public void AddEventHandler(IAnimationEventHandler handler)
-    {
-        if (!extraEventHandlers.Contains(handler))
-        {
-            extraEventHandlers.Add(handler);
-            handlerScanVersion = -1;
-        }
-    }
-
-    public void RemoveEventHandler(IAnimationEventHandler handler)
-    {
-        extraEventHandlers.Remove(handler);
-        handlerScanVersion = -1;
-    }
-
-    /// <summary>Also sets inverse-kinematics goals for this animator, though it is not a behaviour of the object.</summary>
-    public void AddIkHandler(IAnimatorIKHandler handler)
-    {
-        if (!extraIkHandlers.Contains(handler))
-        {
-            extraIkHandlers.Add(handler);
-            handlerScanVersion = -1;
-        }
-    }
-
-    public void RemoveIkHandler(IAnimatorIKHandler handler)
-    {
-        extraIkHandlers.Remove(handler);
-        handlerScanVersion = -1;
-    }
 
     protected internal override void OnCreate() => EnsureRuntime();
 
@@ -203,8 +153,8 @@ public sealed partial class Animator : Behaviour, IAnimatedModel
             return;
         }
         handlerScanVersion = version;
-        AnimationHandlers.Collect(Object, eventHandlers, extraEventHandlers);
-        AnimationHandlers.Collect(Object, ikHandlers, extraIkHandlers);
+        AnimationHandlers.Collect(Object, eventHandlers);
+        AnimationHandlers.Collect(Object, ikHandlers);
     }
 
     private void DeliverEvents() => AnimationHandlers.Deliver(firedEvents, eventHandlers, Object, Name);

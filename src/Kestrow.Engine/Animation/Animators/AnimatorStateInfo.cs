@@ -10,7 +10,5 @@ public readonly record struct AnimatorStateInfo(AnimatorState? State, float Norm
     /// <summary>Empty when the layer plays nothing.</summary>
     public string Name => State?.Name ?? "";
 
-    public bool IsLooping => State?.Loops ?? false;
-
     public bool IsName(string name) => State != null && State.Name == name;
 }

@@ -29,27 +29,6 @@ public sealed class BoneTrack
 
     public bool HasScale => scales.Count > 0;
 
-    internal float LastKeyTime
-    {
-        get
-        {
-            float t = 0f;
-            if (rotations.Count > 0)
-            {
-                t = MathF.Max(t, rotations[^1].Time);
-            }
-            if (positions.Count > 0)
-            {
-                t = MathF.Max(t, positions[^1].Time);
-            }
-            if (scales.Count > 0)
-            {
-                t = MathF.Max(t, scales[^1].Time);
-            }
-            return t;
-        }
-    }
-
     internal void AddRotation(RotationKey key) => Insert(rotations, key);
 
     internal void AddPosition(VectorKey key) => Insert(positions, key);

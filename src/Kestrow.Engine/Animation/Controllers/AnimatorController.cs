@@ -67,18 +67,6 @@ public sealed class AnimatorController
         return null;
     }
 
-    public AnimatorLayer? FindLayer(string name)
-    {
-        foreach (AnimatorLayer l in layers)
-        {
-            if (l.Name == name)
-            {
-                return l;
-            }
-        }
-        return null;
-    }
-
     internal void NoteClip(AnimationClip clip)
     {
         if (!clips.Contains(clip))

@@ -45,15 +45,6 @@ public sealed class AnimatorLayer
     /// <summary>Adds a state that plays one clip.</summary>
     public AnimatorState AddState(string name, AnimationClip clip) => Add(name, [new BlendChild(0f, clip)], null);
 
-    /// <summary>Adds a state for each clip, named after the clip.</summary>
-    public void AddClipStates(IEnumerable<AnimationClip> clips)
-    {
-        foreach (AnimationClip clip in clips)
-        {
-            AddState(clip.Name, clip);
-        }
-    }
-
     /// <summary>Adds a state that blends clips by a float parameter (created if the controller lacks it).</summary>
     public AnimatorState AddBlend(string name, string parameter, params BlendChild[] children)
     {

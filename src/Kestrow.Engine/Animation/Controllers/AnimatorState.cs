@@ -27,8 +27,6 @@ public sealed class AnimatorState
     /// <summary>One child for a clip state; for a blend, sorted by threshold.</summary>
     public IReadOnlyList<BlendChild> Children => children;
 
-    public bool IsBlend => BlendParameter != null;
-
     public AnimatorParameter? BlendParameter { get; }
 
     /// <summary>Playback rate; negative plays backwards (and fires no events).</summary>
@@ -57,12 +55,6 @@ public sealed class AnimatorState
     public AnimatorState WithSpeedParameter(string parameter)
     {
         SpeedParameter = Layer.Controller.FindParameter(parameter) ?? Layer.Controller.AddParameter(parameter, AnimatorParameterType.Float, 1f);
-        return this;
-    }
-
-    public AnimatorState WithSpeed(float speed)
-    {
-        Speed = speed;
         return this;
     }
 

@@ -8,19 +8,12 @@ namespace Kestrow.Engine.Animation;
 /// </summary>
 internal static class AnimationHandlers
 {
-    /// <summary>Fills <paramref name="into"/> with the object's behaviours of type T, then the registered extras not already among them.</summary>
-    public static void Collect<T>(SceneObject owner, List<T> into, List<T> extras)
+    /// <summary>Fills <paramref name="into"/> with the object's behaviours of type T.</summary>
+    public static void Collect<T>(SceneObject owner, List<T> into)
         where T : class
     {
         into.Clear();
         owner.GetAll(into);
-        foreach (T h in extras)
-        {
-            if (!into.Contains(h))
-            {
-                into.Add(h);
-            }
-        }
     }
 
     /// <summary>

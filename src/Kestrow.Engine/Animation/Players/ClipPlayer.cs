@@ -17,7 +17,6 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
     private readonly Queue<int> queue = new();
     private readonly List<AnimationEvent> firedEvents = [];
     private readonly List<IAnimationEventHandler> eventHandlers = [];
-    private readonly List<IAnimationEventHandler> extraEventHandlers = [];
     private int handlerScanVersion = -1;
     private Skeleton? skeleton;
     private PoseWriter? writer;
@@ -82,8 +81,6 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
 
     public bool HasClip(string name) => indexByName.ContainsKey(name);
 
-    public AnimationClip? GetClip(string name) => indexByName.TryGetValue(name, out int i) ? clips[i] : null;
-
     /// <summary>True while the named clip is the one playing.</summary>
     public bool IsClipPlaying(string name) => playing && current >= 0 && clips[current].Name == name;
 
@@ -129,21 +126,6 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
         outgoing = -1;
         fadeSeconds = 0f;
         queue.Clear();
-    }
-
-    public void AddEventHandler(IAnimationEventHandler handler)
-    {
-        if (!extraEventHandlers.Contains(handler))
-        {
-            extraEventHandlers.Add(handler);
-            handlerScanVersion = -1;
-        }
-    }
-
-    public void RemoveEventHandler(IAnimationEventHandler handler)
-    {
-        extraEventHandlers.Remove(handler);
-        handlerScanVersion = -1;
     }
 
     protected internal override void OnEnable() => Object.Scene.Host.AnimationModule.Register(this);
@@ -293,7 +275,7 @@ public sealed class ClipPlayer : Behaviour, IAnimatedModel
             return;
         }
         handlerScanVersion = version;
-        AnimationHandlers.Collect(Object, eventHandlers, extraEventHandlers);
+        AnimationHandlers.Collect(Object, eventHandlers);
     }
 
     private void DeliverEvents() => AnimationHandlers.Deliver(firedEvents, eventHandlers, Object, Name);

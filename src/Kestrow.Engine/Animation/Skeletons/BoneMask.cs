@@ -18,13 +18,6 @@ public sealed class BoneMask
     /// <summary>The named bones and every bone below them.</summary>
     public static BoneMask Subtree(params string[] roots) => new(roots, []);
 
-    /// <summary>Exactly the named bones.</summary>
-    public static BoneMask Bones(params string[] bones) => new([], bones);
-
-    public IReadOnlyList<string> SubtreeRoots => subtrees;
-
-    public IReadOnlyList<string> SingleBones => single;
-
     /// <summary>1 for each bone of <paramref name="skeleton"/> the mask lets through, else 0.</summary>
     public float[] Resolve(Skeleton skeleton)
     {

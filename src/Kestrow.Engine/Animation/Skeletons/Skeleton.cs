@@ -43,9 +43,6 @@ public sealed class Skeleton
 
     public string BoneName(int index) => names[index];
 
-    /// <summary>The index of the bone's parent in this skeleton, -1 for the root.</summary>
-    public int ParentOf(int index) => parents[index];
-
     /// <summary>-1 when no bone has that name.</summary>
     public int IndexOf(string name) => indexByName.TryGetValue(name, out int i) ? i : -1;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrow.Engine.UI;
 
 /// <summary>The nine named pivot points of a rectangle, in the order content stores them.</summary>
@@ -14,14 +12,4 @@ public enum UiPivot
     BottomLeft = 6,
     Bottom = 7,
     BottomRight = 8,
-}
-
-/// <summary>Turns a named pivot into its point on the unit rectangle (0, 0 bottom-left).</summary>
-public static class UiPivots
-{
-    public static Vector2 ToVector(UiPivot pivot)
-    {
-        int i = Math.Clamp((int)pivot, 0, 8);
-        return new Vector2(i % 3 * 0.5f, 1f - i / 3 * 0.5f);
-    }
 }

@@ -1,20 +1,6 @@
 using System.Numerics;
-using Kestrow.Engine.Input;
 
 namespace Kestrow.Engine.UI;
-
-/// <summary>How the root turns the manual size into pixels.</summary>
-public enum UiScaling
-{
-    /// <summary>The manual rectangle fits inside the screen; the longer side gets more units.</summary>
-    Fit,
-
-    /// <summary>The manual height always spans the screen height.</summary>
-    FitHeight,
-
-    /// <summary>The manual width always spans the screen width.</summary>
-    FitWidth,
-}
 
 /// <summary>
 /// The top of a UI tree. Its manual width and height define UI units: the screen shows at least that
@@ -28,8 +14,6 @@ public sealed class UiRoot : UiRect
     public float ManualWidth { get; set; } = DefaultManualWidth;
 
     public float ManualHeight { get; set; } = DefaultManualHeight;
-
-    public UiScaling Scaling { get; set; } = UiScaling.Fit;
 
     /// <summary>Lay the root's rectangle over the safe area instead of the whole screen.</summary>
     public bool UseSafeArea { get; set; }
@@ -49,18 +33,9 @@ public sealed class UiRoot : UiRect
         max = rectMax;
     }
 
-    /// <summary>The scale that maps a manual size onto a screen size.</summary>
-    public static float ComputePixelsPerUnit(Vector2 screen, float manualWidth, float manualHeight, UiScaling scaling)
-    {
-        float sx = screen.X / MathF.Max(1f, manualWidth);
-        float sy = screen.Y / MathF.Max(1f, manualHeight);
-        return scaling switch
-        {
-            UiScaling.FitHeight => sy,
-            UiScaling.FitWidth => sx,
-            _ => MathF.Min(sx, sy),
-        };
-    }
+    /// <summary>The scale that fits the manual rectangle inside a screen: the longer side gets more units.</summary>
+    private static float ComputePixelsPerUnit(Vector2 screen, float manualWidth, float manualHeight) =>
+        MathF.Min(screen.X / MathF.Max(1f, manualWidth), screen.Y / MathF.Max(1f, manualHeight));
 
     /// <summary>Increases whenever the root's rectangle or scale changes, so widgets anchored once re-anchor on a resize.</summary>
     internal int LayoutVersion { get; private set; }
@@ -80,7 +55,7 @@ public sealed class UiRoot : UiRect
     private void RefreshRect(Vector2 screen, UiPixelRect safeArea)
     {
         ScreenPixels = screen;
-        PixelsPerUnit = MathF.Max(1e-4f, ComputePixelsPerUnit(screen, ManualWidth, ManualHeight, Scaling));
+        PixelsPerUnit = MathF.Max(1e-4f, ComputePixelsPerUnit(screen, ManualWidth, ManualHeight));
         if (UseSafeArea)
         {
             rectMin = PixelToUi(new Vector2(safeArea.X, safeArea.Y));

@@ -36,23 +36,6 @@ public static class UiAtlas
     /// <summary>Increases whenever a sprite is added or replaced, so widgets holding an old one look it up again.</summary>
     internal static int Version { get; private set; }
 
-    /// <summary>The textures of the atlas, for tools and tests.</summary>
-    public static IEnumerable<Texture2D> Textures
-    {
-        get
-        {
-            lock (Gate)
-            {
-                var list = new Texture2D[AtlasPages.All.Count];
-                for (int i = 0; i < list.Length; i++)
-                {
-                    list[i] = AtlasPages.All[i].Texture;
-                }
-                return list;
-            }
-        }
-    }
-
     /// <summary>Adds (or replaces) a sprite painted by <paramref name="paint"/> onto a canvas of the given pixel size.</summary>
     public static UiSpriteData Add(string name, int width, int height, Action<SKCanvas> paint, UiBorder border = default, float pixelsPerUnit = 1f) =>
         AddPainted(name, width, height, paint, border, pixelsPerUnit, 0, null, true);

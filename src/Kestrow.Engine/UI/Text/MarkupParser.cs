@@ -24,13 +24,6 @@ public static class MarkupParser
         return result;
     }
 
-    /// <summary>The text with every recognised tag removed and symbols left as written.</summary>
-    public static string StripTags(string? text)
-    {
-        MarkupText parsed = Parse(text);
-        return parsed.Plain;
-    }
-
     /// <summary>
     /// Refills <paramref name="into"/> from <paramref name="text"/> without allocating once its buffers have
     /// grown. Symbols are looked up by <paramref name="isSymbol"/>, or in the UI atlas when <paramref name="atlasSymbols"/> is set.

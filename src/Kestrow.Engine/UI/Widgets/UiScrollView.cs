@@ -103,14 +103,6 @@ public sealed class UiScrollView : Behaviour, IDragHandler, IPointerPressHandler
         Content.LocalPosition += new Vector3(delta, 0);
     }
 
-    /// <summary>Puts the content within bounds now and stops all motion.</summary>
-    public void RestrictWithinBounds()
-    {
-        velocity = Vector2.Zero;
-        glideTarget = null;
-        MoveContent(ConstrainOffset());
-    }
-
     /// <summary>Scrolls so a transform under the content sits at the view's centre (as far as the bounds allow).</summary>
     public void CenterOn(Transform target, bool instant = false)
     {

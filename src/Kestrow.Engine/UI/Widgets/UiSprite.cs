@@ -76,15 +76,6 @@ public sealed class UiSprite : UiWidget
     /// <summary>Draw the middle of a sliced sprite (off for frames).</summary>
     public bool FillCenter { get; set; } = true;
 
-    /// <summary>Sizes the widget to the sprite's pixel-perfect size.</summary>
-    public void MakePixelPerfect()
-    {
-        if (SpriteData is UiSpriteData s)
-        {
-            Size = s.NativeSize;
-        }
-    }
-
     protected internal override void Fill(UiGeometry g)
     {
         UiSpriteData? s = SpriteData;

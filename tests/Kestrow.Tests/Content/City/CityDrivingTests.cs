@@ -1,12 +1,12 @@
 using System.Numerics;
 using Kestrow.Content.City;
 using Kestrow.Content.City.Plan;
-using Kestrow.Playtest.Demo;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Game.Player.CarPhysics;
+using Kestrow.Playtest.Demo;
 
 namespace Kestrow.Tests.Content.City;
 

@@ -86,7 +86,6 @@ public sealed class RandomAndNoiseTests
             low = MathF.Min(low, n);
             high = MathF.Max(high, n);
             Assert.InRange(PerlinNoise.Sample(x, y), 0f, 1f);
-            Assert.InRange(PerlinNoise.Fractal(x, y, 4), -1f, 1f);
             // A step of a thousandth moves the noise by little: no jumps at cell edges.
             const float Step = 1e-3f;
             Assert.True(MathF.Abs(PerlinNoise.Noise(x + Step, y, 0.3f) - n) < 0.01f, $"jump near ({x}, {y})");

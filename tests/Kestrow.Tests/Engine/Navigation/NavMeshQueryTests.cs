@@ -89,26 +89,4 @@ public sealed class NavMeshQueryTests
         Assert.False(open.Hit);
         Assert.Equal(55f, open.Position.Z, 1e-3f);
     }
-
-    [Fact]
-    public void Debug_segments_draw_each_edge_once()
-    {
-        NavMesh mesh = Room();
-        var all = new List<Vector3>();
-        var boundary = new List<Vector3>();
-
-        int edges = NavMeshDebug.AddEdgeSegments(mesh, all);
-        int open = NavMeshDebug.AddEdgeSegments(mesh, boundary, boundaryOnly: true);
-
-        Assert.Equal((3 * mesh.TriangleCount + open) / 2, edges);
-        Assert.Equal(edges * 2, all.Count);
-        for (int i = 0; i < boundary.Count; i += 2)
-        {
-            Vector3 mid = (boundary[i] + boundary[i + 1]) * 0.5f;
-            bool onWall = MathF.Abs(mid.X - Radius) < 0.01f || MathF.Abs(mid.X - 60 + Radius) < 0.01f
-                || MathF.Abs(mid.Z - Radius) < 0.01f || MathF.Abs(mid.Z - 60 + Radius) < 0.01f;
-            bool onPillar = MathF.Abs(DistanceToRect(mid, Pillar) - Radius) < 0.05f;
-            Assert.True(onWall || onPillar, $"open edge at {mid} is on no wall");
-        }
-    }
 }

@@ -1,5 +1,4 @@
 using Kestrow.Engine.Physics;
-using Kestrow.Engine.Scenes;
 using Kestrow.Game.World.Traffic;
 
 namespace Kestrow.Game.World.Effects;
@@ -23,6 +22,3 @@ internal static partial class EffectTargets
     public static void AttackTrafficCarAt(Collider part, float damage) =>
         (part.Object.Get<AICarHandler>() ?? part.Object.GetInParent<AICarHandler>())?.OnWeaponAttack(damage);
 }
-
-/// <summary>One traffic car as a blast sees it: its object, the body the blast throws and its behaviour.</summary>
-internal readonly record struct TrafficTarget(SceneObject Object, RigidBody? Body, AICarHandler? Handler);

@@ -1,0 +1,9 @@
+namespace Kestrow.Engine.Scenes;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
