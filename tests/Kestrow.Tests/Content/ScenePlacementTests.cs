@@ -23,7 +23,7 @@ public sealed class ScenePlacementTests
     private static readonly Lazy<AudioClip[]> Clips = new(SoundBank.BuildAll);
 
     [Fact]
-    public void Into_play_and_out_on_foot_the_background_the_reward_colour_the_top_texts_the_walking_buttons_and_the_armour_price_do_their_work()
+    public void Into_play_and_out_on_foot_the_background_the_reward_colour_the_top_texts_the_cops_button_the_walking_buttons_and_the_armour_price_do_their_work()
     {
         using var host = new GameHost(new HostOptions { FailOnException = true, Preferences = new MemoryPreferenceStore() });
         GameSceneParts game = GameScene.Build(host, Clips.Value);
@@ -64,6 +64,13 @@ public sealed class ScenePlacementTests
         StepUntil(host, () => remark.Alpha < 0.1f, "the remark making way for the message");
         StepUntil(host, () => remark.Alpha > 0.9f, "the remark back once the message has gone");
         game.Vehicles.SetAngryComment(false, "", "");
+
+        // The cops button, whose corner the radio call covers, makes way for it while it is up.
+        UiSprite cops = game.Ui.Transform.FindDeep("Cops button")!.Object.Get<UiSprite>()!;
+        game.Jobs.MissionPromptContainer!.SetActive(true);
+        StepUntil(host, () => cops.Alpha < 0.1f, "the cops button making way for the radio call");
+        game.Jobs.MissionPromptContainer.SetActive(false);
+        StepUntil(host, () => cops.Alpha > 0.9f, "the cops button back after the call");
 
         // The four walking buttons of the touch controls each hold their own axis.
         var walking = new List<PlayerMovementButtonHandler>();
