@@ -31,6 +31,9 @@ public sealed class GameSceneMenus
     /// <summary>The tracking-permission screen, handed to the director; the flow here never shows it.</summary>
     public required SceneObject Tracking { get; init; }
 
+    /// <summary>The slide-in menu overlay; its top bar is the <see cref="Game.Core.UI.Overlay.OverlayIcons"/> on the same object.</summary>
+    public required Game.Core.UI.Overlay.Overlay Overlay { get; init; }
+
     public static GameSceneMenus Build(UiRoot ui, BuiltScreens screens)
     {
         ArgumentNullException.ThrowIfNull(ui);
@@ -46,11 +49,11 @@ public sealed class GameSceneMenus
         drawer.Transform.SetParent(ingame.Transform, false);
 
         // The slide-in menu overlay with its top bar and tabs, over the road and the vehicle selection.
-        OverlayBuilder.Build(ui.Transform, screens.Screens);
+        Game.Core.UI.Overlay.Overlay overlay = OverlayBuilder.Build(ui.Transform, screens.Screens);
 
         SceneObject consent = ConsentScreenBuilder.Build(ui.Transform, ConsentDepth);
         SceneObject tracking = TrackingScreenBuilder.Build(ui.Transform, ConsentDepth);
-        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent, Tracking = tracking };
+        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent, Tracking = tracking, Overlay = overlay };
     }
 
     private static SceneObject Replace(List<SceneObject?> list, ScreenType type, SceneObject screen)

@@ -60,7 +60,7 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Frames to measure.", DefaultValueFactory = _ => 600 };
         var seed = new Option<int>("--seed") { Description = "The game's random seed.", DefaultValueFactory = _ => 1 };
         var only = new Option<string?>("--only") { Description = "Runs one part: " + string.Join(", ", Benchmark.Parts) + "." };
-        var breakdown = new Option<bool>("--breakdown") { Description = "After the patrol's figures, drives on with every behaviour and module timed and prints where the frame goes." };
+        var breakdown = new Option<bool>("--breakdown") { Description = "After the patrol's figures, drives on with every behaviour and module timed and prints where the frame goes; with --only shootout, where the fight's frames over 16 ms go." };
         var bench = new Command("bench", "Prints the engine's speed figures, headless, as one line of JSON.") { frames, seed, only, breakdown };
         bench.SetAction(r =>
         {

@@ -11,16 +11,16 @@ public static class Benchmark
     public const int WarmUpFrames = 120;
 
     public const string Demo = "demo", Physics = "physics", Navigation = "navigation", Sounds = "sounds",
-        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars", CityDraw = "city_draw", Patrol = "patrol";
+        Ui = "ui", Audio = "audio", City = "city", FirstScreen = "first_screen", CarPhysics = "car_physics", Cars = "cars", CityDraw = "city_draw", Patrol = "patrol", Shootout = "shootout";
 
     /// <summary>The parts, in the order of their figures in the line.</summary>
-    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, CityDraw, FirstScreen, Patrol];
+    public static readonly string[] Parts = [Demo, Physics, CarPhysics, Navigation, Sounds, Cars, Ui, Audio, City, CityDraw, FirstScreen, Patrol, Shootout];
 
     /// <summary>
     /// Runs every part, or only <paramref name="only"/>. A quick run (for checks of the output, not for figures)
     /// repeats each measurement fewer times on the same loads, and times alone only the longest sound recipes.
     /// </summary>
-    /// <para>With <paramref name="breakdown"/>, the patrol then drives on profiled and writes its breakdown there.</para>
+    /// <para>With <paramref name="breakdown"/>, the patrol then drives on profiled and writes its breakdown there; the shootout alone writes where its slow frames went.</para>
     public static string Run(int frames, int seed, string? only = null, bool quick = false, TextWriter? breakdown = null)
     {
         if (only != null && Array.IndexOf(Parts, only) < 0)
@@ -86,6 +86,11 @@ public static class Benchmark
         {
             // The patrol through the full traffic: seconds of game time measured.
             PatrolBench.Run(json, quick ? 3 : 60, seed, breakdown);
+        }
+        // The shootout boots the whole game and drives to a job before it times a minute of fighting: a quick run of every part leaves it out.
+        if (only == Shootout || (only == null && !quick))
+        {
+            ShootoutBench.Run(json, seed, only == Shootout ? breakdown : null);
         }
         json.Add(firstScreen);
         return json.ToString();

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Kestrow.Content;
-using Kestrow.Engine.Platform;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.World.Traffic;
 using Kestrow.Playtest.Driving;
@@ -18,7 +17,7 @@ internal static class PatrolBench
 {
     public static void Run(BenchJson json, double seconds, int seed, TextWriter? breakdown = null)
     {
-        var timed = new TimedDriver();
+        var timed = new TimedHeadlessDriver();
         var run = new ScenarioRun(new RunOptions { Seed = seed }, timed);
         long start = Stopwatch.GetTimestamp();
         GameSceneParts? game = null;
@@ -61,44 +60,4 @@ internal static class PatrolBench
     private const int BreakdownLines = 40;
 
     private const double WarmUpSeconds = 5;
-
-    /// <summary>Steps the host as the headless driver does, timing each frame and counting its allocations.</summary>
-    private sealed class TimedDriver : IFrameDriver
-    {
-        private readonly HeadlessDriver inner = new();
-
-        public bool Measure;
-
-        public Samples Frames { get; } = new(20_000);
-
-        public long Bytes { get; private set; }
-
-        public System.Numerics.Vector2 ScreenSize => inner.ScreenSize;
-
-        public bool IsRealTime => false;
-
-        public IClock CreateClock() => inner.CreateClock();
-
-        public void Attach(GameHost host) => inner.Attach(host);
-
-        public void RunFrame()
-        {
-            if (!Measure)
-            {
-                inner.RunFrame();
-                return;
-            }
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t = Stopwatch.GetTimestamp();
-            inner.RunFrame();
-            Frames.AddTicks(Stopwatch.GetTimestamp() - t);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        }
-
-        public void RunFrameAndSave(string name) => RunFrame();
-
-        public void Detach() => inner.Detach();
-
-        public void Dispose() => inner.Dispose();
-    }
 }

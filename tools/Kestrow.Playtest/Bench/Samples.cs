@@ -9,6 +9,8 @@ public sealed class Samples(int capacity)
 
     public int Count => values.Count;
 
+    public double this[int index] => values[index];
+
     public void Add(double milliseconds) => values.Add(milliseconds);
 
     public void AddTicks(long stopwatchTicks) => values.Add(stopwatchTicks * 1000.0 / Stopwatch.Frequency);

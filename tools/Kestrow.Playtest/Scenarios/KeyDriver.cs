@@ -48,7 +48,7 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Steering past this is not braked through: pulling back while steering at speed pulls the handbrake.</summary>
     private const float BrakeSteerLimit = 0.09f;
 
-    /// <summary>Seconds with the throttle down and the car not moving before a player backs off and tries again, and for how long.</summary>
+    /// <summary>Seconds with the throttle down and the car not moving before a player backs off and tries again, and for how long each way (straight, then on lock).</summary>
     private const double StuckSeconds = 1.5, BackOffSeconds = 1.2;
 
     /// <summary>Seconds a route may take: a part for each metre at a slow pace, and a fixed part.</summary>
@@ -258,7 +258,7 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
 
     private static float WheelDegrees(float curvature, float wheelBase) => MathF.Atan(wheelBase * curvature) * 180f / MathF.PI;
 
-    /// <summary>Stuck against something with the throttle down: backs off with the wheel the other way, as a player would.</summary>
+    /// <summary>Stuck against something with the throttle down: backs off straight, then with the wheel the other way, as a player would.</summary>
     private void WatchStuck(float speed)
     {
         double now = Kestrow.Engine.Scenes.Time.RealTime;
@@ -279,8 +279,13 @@ internal sealed class KeyDriver(ScenarioPlayer p, GameSceneParts g)
         p.Note($"stuck at {DriveSteps.Where(g)}: backing off");
         KeyCode? was = steering;
         Let();
+        // Straight back first: with the wheel on full lock a nose pressed between parked cars cannot swing,
+        // and the front tyres scrub sideways against the car's own pull, so it creeps back at a walking pace.
+        p.Hold(KeyCode.S);
+        p.WaitSeconds(BackOffSeconds);
         Steer(was == KeyCode.A ? KeyCode.D : KeyCode.A);
-        p.HoldFor(KeyCode.S, BackOffSeconds);
+        p.WaitSeconds(BackOffSeconds);
+        p.Release(KeyCode.S);
         Steer(null);
         stuckSince = double.NaN;
     }

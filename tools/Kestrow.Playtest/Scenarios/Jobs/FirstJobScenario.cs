@@ -37,7 +37,7 @@ public sealed class FirstJobScenario : Scenario
         p.Shot("first-job-scene");
         steps.GetOut();
         int cash = g.Save.PlayerAnalytics.PlayerCash;
-        steps.Fight();
+        steps.Fight("first-job-fight");
         int paid = g.Save.PlayerAnalytics.PlayerCash - cash;
         p.Note($"paid {paid} after {jobs.timeInMission:0} s");
         // The first win pays between half and all of 2000, with 5% on top.

@@ -38,7 +38,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     private const float WavePlaceMetres = 4f;
 
     /// <summary>Seconds into a fight at which its picture is taken, when one is asked for.</summary>
-    private const double ShotAfterSeconds = 4;
+    private const double ShotAfterSeconds = 1.5;
 
     /// <summary>Metres above a soldier's feet that the sight is laid on: his chest.</summary>
     private const float ChestHeight = 1.2f;
@@ -51,6 +51,9 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 
     /// <summary>Seconds a chase may last before the run gives up on it, and a single run at the fleeing vehicle.</summary>
     public const double ChaseLimitSeconds = 300, RamSeconds = 6;
+
+    /// <summary>Seconds of a chase's route line followed before it is looked at again.</summary>
+    private const double ChaseLookSeconds = 6;
 
     /// <summary>Metres from the fleeing vehicle within which the driver leaves the route line and goes straight for it.</summary>
     private const float RamMetres = 35f;
@@ -440,6 +443,20 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         return new Vector2(at.X, at.Z);
     }
 
+    /// <summary>Whether a building, a wall or a fence stands between the patrol car and a point on the ground.</summary>
+    private bool Walled(Vector2 at)
+    {
+        Vector3 from = DriveSteps.Position(g) + new Vector3(0f, RamSightHeight, 0f);
+        Vector3 d = new Vector3(at.X, from.Y, at.Y) - from;
+        float length = d.Length();
+        return length > 1f && GameHost.Current?.PhysicsModule is Kestrow.Engine.Physics.PhysicsWorld world
+            && world.Raycast(from, d / length, out Kestrow.Engine.Physics.RayHit hit, length, 1 << 0)
+            && hit.Distance > 0.01f;
+    }
+
+    /// <summary>Metres above the road the line from the patrol car to what it rams is looked along: over the kerbs.</summary>
+    private const float RamSightHeight = 1f;
+
     private Vector2 CarAt
     {
         get
@@ -457,7 +474,8 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     {
         double start = Time.RealTime;
         var driver = new KeyDriver(p, g) { CruiseSpeed = BriskCruise, CornerSpeed = BriskCorner };
-        bool Far() => Fleeing() is Vector2 at && Vector2.Distance(CarAt, at) > RamMetres;
+        // Near but beyond a house or a fence, it is the road that leads to it, not the gardens.
+        bool Far() => Fleeing() is Vector2 at && (Vector2.Distance(CarAt, at) > RamMetres || Walled(at));
         while (Jobs.jobState == MishMan.JOBSTATE_ACCEPTED && Time.RealTime - start < ChaseLimitSeconds)
         {
             if (Fleeing() is null)
@@ -466,11 +484,16 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
             }
             else if (Far())
             {
-                TryFollowRouteLine("after the fleeing vehicle", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || !Far(), BriskCruise, BriskCorner, 1);
+                // The line leads to where the vehicle is now, and it moves on: a player glances at it again every few seconds.
+                double look = Time.RealTime;
+                var status = g.Vehicles.GetActiveVehicleSaveData()?.carStatus;
+                p.Note($"chasing: front bumper {status?.FrontBumper:0.00}, radiator {status?.Radiator:0.00}, engine {status?.Engine:0.00}");
+                TryFollowRouteLine("after the fleeing vehicle", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || !Far() || Time.RealTime - look > ChaseLookSeconds, BriskCruise, BriskCorner, 1);
             }
             else
             {
-                driver.Pursue(Fleeing, _ => BriskCruise, () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || (Fleeing() is Vector2 at && Vector2.Distance(CarAt, at) > RamMetres * 2f), RamSeconds);
+                p.Note($"ramming at {Vector2.Distance(CarAt, Fleeing() ?? CarAt):0} m, health {g.Vehicles.GetHealth() * 100f:0.00}");
+                driver.Pursue(Fleeing, _ => BriskCruise, () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED || (Fleeing() is Vector2 at && (Vector2.Distance(CarAt, at) > RamMetres * 2f || Walled(at))), RamSeconds);
             }
         }
         driver.Let();

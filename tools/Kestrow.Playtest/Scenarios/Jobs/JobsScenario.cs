@@ -29,7 +29,7 @@ public sealed class JobsScenario : Scenario
     public override bool IsLong => true;
 
     public override string NotYetHeld =>
-        "it wins the starter and the first wave of the first escort, then the walk back to the patrol car from the yard off the east avenue runs out its minute and the car does not move off";
+        "it wins the starter; in the chase that follows, the patrol car catches up only along the route line and wears its front out against the kerbs, walls and parked cars it is pressed into until the engine is wrecked";
 
     /// <summary>The prepared save's money, and the strong car it owns and drives beside a fast motorbike.</summary>
     private const int PreparedCash = 100_000, PreparedDiamonds = 20_000;

@@ -180,4 +180,40 @@ public sealed class TableCarDrivingTests
             Assert.True(x < 4f, $"the car went through the wall to x = {x:0.0}");
         }
     }
+
+    /// <summary>Metres a car pressed into a wall must back away within <see cref="BackAwaySeconds"/> of reverse.</summary>
+    private const float BackAwayMetres = 2f;
+
+    private const float BackAwaySeconds = 2f;
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Every_table_car_pressed_nose_first_into_a_wall_and_left_standing_backs_away(string name)
+    {
+        (GameHost host, VehicleController car) = Drive(name);
+        using (host)
+        {
+            var wall = new SceneObject("wall");
+            wall.Transform.Position = new Vector3(0f, 1.5f, 10f);
+            wall.Add(new BoxCollider { Size = new Vector3(30f, 3f, 0.5f) });
+            // Through the player's mapping: pedal down into the wall, let go (both brakes hold the car, which may
+            // fall asleep), then pull back.
+            void Pedal(float a, float seconds)
+            {
+                for (int i = 0; i < (int)(seconds * Time.TargetFrameRate); i++)
+                {
+                    VehicleStandardInput.Map(car, 0f, a, car.speed);
+                    host.Step();
+                }
+            }
+            Pedal(1f, 4f);
+            Pedal(0f, 1f);
+            Vector3 pressed = car.cachedTransform.Position;
+            // The wall face is at 9.75 m; no car is longer than 7 m.
+            Assert.True(pressed.Z > 6f, $"{name} did not reach the wall (at z {pressed.Z:0.0})");
+            Pedal(-1f, BackAwaySeconds);
+            float back = pressed.Z - car.cachedTransform.Position.Z;
+            Assert.True(back > BackAwayMetres, $"{name} backed only {back:0.00} m away from the wall in {BackAwaySeconds} s");
+        }
+    }
 }
