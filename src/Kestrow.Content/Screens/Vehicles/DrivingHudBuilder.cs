@@ -98,6 +98,8 @@ internal static class DrivingHudBuilder
         UiSprite face = MenuKit.IconSprite(bubble.Transform, "Face", CommentFaceArt.CarHazardPrefix + "0", new Vector2(-BubbleSize.X * 0.5f + 5.5f * G, 0), 7 * G, Color.White, 3);
         UiSpriteAnimation animation = face.Object.Add(new UiSpriteAnimation { FramesPerSecond = FaceFramesPerSecond });
         UiLabel text = UiThemeKit.Label(bubble.Transform, "Text", "", new Vector2(3.5f * G, 0), new Vector2(BubbleSize.X - 13 * G, BubbleSize.Y - 2 * G), 2.25f * G, 3);
+        // It stands where the message line shows, and gives way to it while a message is up.
+        bubble.Object.Add(new Game.Core.UI.Menus.TopFade { myGroup = Game.Core.UI.Menus.TopFadeGroup.prompt });
         bubble.Object.SetActive(false);
         return (bubble.Object, text, animation);
     }
@@ -164,6 +166,23 @@ internal static class DrivingHudBuilder
             CaptionedButton(hud, uiRoot, Corner[i].Name, Corner[i].Icon, Corner[i].Caption, Corner[i].Action,
                 new Vector2(1f, 1f), new Vector2(-right - RepairSide, -Margin - RepairSide));
         }
+    }
+
+    /// <summary>A glow filling a captioned HUD button's face, under its icon and caption, for a colour tween to pulse.</summary>
+    internal static UiSprite Glow(UiSprite face, Color color)
+    {
+        Transform b = face.Transform;
+        UiSprite glow = UiThemeKit.Sprite(b, "Glow", UiTheme.ButtonSprite, Vector2.Zero, new Vector2(RepairSide, RepairSide), color, 5);
+        glow.Type = SpriteType.Sliced;
+        glow.Transform.SetSiblingIndex(0);
+        foreach (string part in (string[])["Icon", "Caption"])
+        {
+            if (b.Find(part)?.Object.Get<UiWidget>() is { } w)
+            {
+                w.Depth = 6;
+            }
+        }
+        return glow;
     }
 
     /// <summary>A square HUD button with its icon over a small caption, its lower-left corner at an offset from an anchor of the screen.</summary>
