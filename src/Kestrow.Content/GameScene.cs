@@ -126,6 +126,12 @@ public static class GameScene
         BuiltScreens screens = ScreensBuilder.Build(ui.Transform, toast);
         Store.StoreBuilder.Build(host, ui.Transform);
         GameSceneMenus menus = GameSceneMenus.Build(ui, screens);
+        // The overlay stops the city being drawn while a tab covers it; its top bar's developer look draws on the player's weapons.
+        menus.Overlay.mainCamera = camera;
+        if (menus.Overlay.Object.Get<Game.Core.UI.Overlay.OverlayIcons>() is { } topBar)
+        {
+            topBar.editorPlayerMan = player.Manager;
+        }
         Promo.PromoBuilder.AddToMainMenu(menus.MainMenu, ui.Transform);
         // The vehicle selection, the out-of-fuel screen and the driving HUD.
         VehicleScreens vehicleScreens = VehicleScreens.Build(ui, screens, vehicles);

@@ -28,6 +28,9 @@ public sealed class GameSceneMenus
     /// <summary>The consent screen, handed to the director for its consent flow.</summary>
     public required SceneObject Consent { get; init; }
 
+    /// <summary>The slide-in menu overlay; its top bar is the <see cref="Game.Core.UI.Overlay.OverlayIcons"/> on the same object.</summary>
+    public required Game.Core.UI.Overlay.Overlay Overlay { get; init; }
+
     public static GameSceneMenus Build(UiRoot ui, BuiltScreens screens)
     {
         ArgumentNullException.ThrowIfNull(ui);
@@ -43,10 +46,10 @@ public sealed class GameSceneMenus
         drawer.Transform.SetParent(ingame.Transform, false);
 
         // The slide-in menu overlay with its top bar and tabs, over the road and the vehicle selection.
-        OverlayBuilder.Build(ui.Transform, screens.Screens);
+        Game.Core.UI.Overlay.Overlay overlay = OverlayBuilder.Build(ui.Transform, screens.Screens);
 
         SceneObject consent = ConsentScreenBuilder.Build(ui.Transform, ConsentDepth);
-        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent };
+        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent, Overlay = overlay };
     }
 
     private static SceneObject Replace(List<SceneObject?> list, ScreenType type, SceneObject screen)

@@ -39,7 +39,7 @@ public static class DevToolsBuilder
         DebugLogger logger = LogViewBuilder.Build(uiRoot, managers, LogDepth);
         DebugBars bars = DebugBarsBuilder.Build(ingameScreen);
         director.debugButtons.Add(bars.Object);
-        director.debugButtons.Add(DeveloperButtons(ingameScreen));
+        director.debugButtons.Add(DeveloperButtons(ingameScreen, uiRoot));
         AddMenuEntries(uiRoot, console);
         return new Built(console, logger, keyboard, bars);
     }
@@ -80,8 +80,8 @@ public static class DevToolsBuilder
 
     public const string DeveloperButtonsName = "Developer buttons";
 
-    /// <summary>The in-game developer buttons, in a row at the top, shown in developer mode only.</summary>
-    private static SceneObject DeveloperButtons(Transform ingameScreen)
+    /// <summary>The in-game developer buttons, in a row at the top, shown in developer mode only; the last opens the ad and store test panel.</summary>
+    private static SceneObject DeveloperButtons(Transform ingameScreen, Transform uiRoot)
     {
         (string Text, ButtonHandler.ButtonType Action)[] buttons =
         [
@@ -91,18 +91,24 @@ public static class DevToolsBuilder
             ("Reset all", ButtonHandler.ButtonType.DebugNukeDataAndPurchases),
         ];
         var row = new SceneObject(DeveloperButtonsName, ingameScreen);
-        float step = DeveloperButtonSize.X + G, first = -((buttons.Length * step) - G) * 0.5f;
-        for (int i = 0; i < buttons.Length; i++)
+        float step = DeveloperButtonSize.X + G, first = -(((buttons.Length + 1) * step) - G) * 0.5f;
+        void Place(UiButton b, int i)
         {
-            UiButton b = MenuKit.ActionButton(row.Transform, buttons[i].Action.ToString(), buttons[i].Text, Vector2.Zero, DeveloperButtonSize, false, buttons[i].Action);
             b.Object.GetInChildren<UiLabel>(true)!.FontSize = 2.25f * G;
             UiSprite face = b.Object.Get<UiSprite>()!;
             float left = first + (i * step);
             face.SetAnchor(ingameScreen, 0.5f, left, 1f, -DeveloperButtonsTop - DeveloperButtonSize.Y, 0.5f, left + DeveloperButtonSize.X, 1f, -DeveloperButtonsTop);
             ConsoleBuilder.HitByRect(face);
         }
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            Place(MenuKit.ActionButton(row.Transform, buttons[i].Action.ToString(), buttons[i].Text, Vector2.Zero, DeveloperButtonSize, false, buttons[i].Action), i);
+        }
+        Place(MenuKit.Button(row.Transform, TestsButtonName, "Tests", Vector2.Zero, DeveloperButtonSize, false, _ => uiRoot.Find(Ads.AdTestPanelBuilder.ObjectName)?.Object.SetActive(true)), buttons.Length);
         return row;
     }
+
+    public const string TestsButtonName = "DebugTests";
 
     /// <summary>A label that takes clicks over its rectangle, like a button without a look of its own.</summary>
     private static SceneObject Tappable(Transform label)

@@ -11,5 +11,12 @@ public interface IHttp
     /// <summary>Whether the device has any connection at all; callers skip optional downloads without one.</summary>
     bool IsNetworkReachable { get; }
 
+    /// <summary>
+    /// Whether a request for that address could get anywhere now. It is cheap and never touches the
+    /// network: a service on this computer can always be reached, anything else only while the device has
+    /// a connection. It does not promise that a server answers.
+    /// </summary>
+    bool CanReach(string url) => IsNetworkReachable;
+
     HttpRequest Get(string url, HttpBodyKind kind = HttpBodyKind.Text, float timeoutSeconds = HttpRequest.DefaultTimeoutSeconds);
 }

@@ -5,7 +5,10 @@ using Kestrow.Engine.UI;
 
 namespace Kestrow.LocalServices.Ads;
 
-/// <summary>One banner's card: a rounded box with the amber "Sample ad" tag on the left and the tip beside it.</summary>
+/// <summary>
+/// One banner's card: a rounded box with the amber "Sample ad" tag on the left and the tip's first sentence
+/// beside it; a rectangle taller than half its width stacks the tag over the whole tip.
+/// </summary>
 internal sealed class BannerCard
 {
     private const float Pad = 6f;
@@ -42,6 +45,33 @@ internal sealed class BannerCard
     {
         Root.Transform.LocalPosition = new Vector3(centre, 0);
         Box.Size = size;
+        string line = size.Y > size.X * 0.5f ? PlaceStacked(size, tip) : PlaceInRow(size, tip);
+        if (!string.Equals(Tip.Text, line, StringComparison.Ordinal))
+        {
+            Tip.Text = line;
+        }
+    }
+
+    /// <summary>The accent along the top, the tag under it and the whole tip filling the rest.</summary>
+    private string PlaceStacked(Vector2 size, string tip)
+    {
+        float w = size.X, h = size.Y, top = h * 0.5f - Pad;
+        Stripe.Size = new Vector2(w - 2 * Pad, 4f);
+        Stripe.Transform.LocalPosition = new Vector3(0, top - 2f, 0);
+        float tagHeight = MathF.Max(16f, h * 0.1f);
+        Tag.Size = new Vector2(w - 4 * Pad, tagHeight);
+        Tag.FontSize = MathF.Max(11f, MathF.Min(18f, h * 0.07f));
+        Tag.Transform.LocalPosition = new Vector3(0, top - 8f - tagHeight * 0.5f, 0);
+        float tipHeight = h - 2 * Pad - 12f - tagHeight;
+        Tip.Size = new Vector2(w - 4 * Pad, tipHeight);
+        Tip.FontSize = MathF.Max(12f, MathF.Min(22f, w * 0.065f));
+        Tip.MaxLines = Math.Max(2, (int)(tipHeight / (Tip.FontSize * 1.3f)));
+        Tip.Transform.LocalPosition = new Vector3(0, top - 12f - tagHeight - tipHeight * 0.5f, 0);
+        return tip;
+    }
+
+    private string PlaceInRow(Vector2 size, string tip)
+    {
         float h = size.Y;
         float tagWidth = MathF.Min(size.X * 0.3f, 20f + h * 1.4f);
         Stripe.Size = new Vector2(4f, MathF.Max(4f, h - 2 * Pad));
@@ -53,12 +83,9 @@ internal sealed class BannerCard
         float tipWidth = MathF.Max(10f, size.X * 0.5f - Pad - tipLeft);
         Tip.Size = new Vector2(tipWidth, h - 2 * Pad);
         Tip.FontSize = MathF.Max(9f, MathF.Min(16f, h * 0.3f));
+        Tip.MaxLines = 2;
         Tip.Transform.LocalPosition = new Vector3(tipLeft + tipWidth * 0.5f, 0, 0);
-        string line = Headline(tip);
-        if (!string.Equals(Tip.Text, line, StringComparison.Ordinal))
-        {
-            Tip.Text = line;
-        }
+        return Headline(tip);
     }
 
     /// <summary>A banner has room for a tip's first sentence only, at a size that reads.</summary>

@@ -39,6 +39,9 @@ public sealed class LocalAdService : IAdService, IDisposable
         this.tips = tips.Count > 0 ? tips : ["Drive safely."];
     }
 
+    /// <summary>The cards are made on this computer, so the service is there with or without a network.</summary>
+    public bool IsReachable => true;
+
     /// <summary>Real seconds from a load to its report.</summary>
     public float LoadSeconds { get; set; } = 0.5f;
 

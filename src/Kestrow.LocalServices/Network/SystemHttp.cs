@@ -57,6 +57,12 @@ public sealed class SystemHttp : IHttp, IDisposable
         }
     }
 
+    /// <summary>
+    /// A server on this computer is always in reach; elsewhere an address this client would send is in
+    /// reach while some interface other than loopback is up. Nothing is looked up or sent.
+    /// </summary>
+    public bool CanReach(string url) => IsAllowed(url, out Uri uri, out _) && (uri.IsLoopback || IsNetworkReachable);
+
     public HttpRequest Get(string url, HttpBodyKind kind = HttpBodyKind.Text, float timeoutSeconds = HttpRequest.DefaultTimeoutSeconds)
     {
         var request = new HttpRequest(url, kind, timeoutSeconds);

@@ -22,8 +22,12 @@ public sealed class BuiltInPromoFeed(IHttp? network = null) : IHttp
 
     private static readonly ConcurrentDictionary<string, byte[]> Painted = new(StringComparer.Ordinal);
 
+    /// <summary>The connection of the HTTP beneath; with none, there is none.</summary>
+    public bool IsNetworkReachable => network?.IsNetworkReachable ?? false;
+
     /// <summary>The local feed is always there; other addresses need the network beneath.</summary>
-    public bool IsNetworkReachable => true;
+    public bool CanReach(string url) =>
+        url.StartsWith(PromoFeedProtocol.BuiltInAddress, StringComparison.Ordinal) || (network?.CanReach(url) ?? false);
 
     public HttpRequest Get(string url, HttpBodyKind kind = HttpBodyKind.Text, float timeoutSeconds = HttpRequest.DefaultTimeoutSeconds)
     {

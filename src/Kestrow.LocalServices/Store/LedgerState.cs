@@ -11,4 +11,7 @@ public enum LedgerState
 
     /// <summary>A non-consumable the game has confirmed; it stays for good.</summary>
     Owned,
+
+    /// <summary>A consumable the game has confirmed: the store's log of it, kept for a refund until the log is cleared.</summary>
+    Finished,
 }

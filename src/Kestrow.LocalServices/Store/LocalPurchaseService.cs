@@ -4,7 +4,8 @@ namespace Kestrow.LocalServices.Store;
 
 /// <summary>
 /// The main store, served on this computer: each purchase is a dialog that charges nothing, recorded in the
-/// ledger. A purchase stays pending until the game confirms it and is offered again at every start.
+/// ledger. A purchase stays pending until the game confirms it and is offered again at every start; a
+/// confirmed consumable stays in the ledger's log, and any kept purchase can be refunded from the store's side.
 /// </summary>
 public sealed class LocalPurchaseService(string ledgerPath, string storeName, IReadOnlyList<StoreShelfItem> shelf)
     : LocalStoreDesk(ledgerPath, storeName, shelf), IPurchaseService
@@ -89,7 +90,7 @@ public sealed class LocalPurchaseService(string ledgerPath, string storeName, IR
         }
         if (KindOf(entry.StoreId) == StoreProductKind.Consumable)
         {
-            Ledger.Remove(transactionId);
+            Ledger.Finish(transactionId);
         }
         else
         {
@@ -105,6 +106,27 @@ public sealed class LocalPurchaseService(string ledgerPath, string storeName, IR
             Ledger.Remove(e.TransactionId);
         }
         Refresh();
+    }
+
+    public void ClearTransactionLog() => Ledger.ClearFinished();
+
+    /// <summary>
+    /// The store takes a purchase back, as its owner would from its own side: the ledger forgets it and the
+    /// game hears of the refund on a later update. False when the ledger holds no such paid purchase.
+    /// </summary>
+    public bool Refund(string transactionId)
+    {
+        if (Ledger.Find(transactionId) is not { State: LedgerState.Pending or LedgerState.Owned or LedgerState.Finished } entry
+            || Product(entry.StoreId) is not { } product || listener == null)
+        {
+            return false;
+        }
+        IPurchaseListener l = listener;
+        Ledger.Remove(transactionId);
+        Refresh();
+        StoreProduct refunded = product with { TransactionId = transactionId, Receipt = "", PurchasePending = false };
+        Later(() => l.OnPurchaseRefunded(refunded));
+        return true;
     }
 
     public void FetchProducts(Action succeeded, Action<PurchaseInitFailure> failed) => Later(() =>

@@ -66,6 +66,41 @@ public sealed class PurchaseLedger
         return true;
     }
 
+    /// <summary>Finished transactions kept in the log; the oldest go first.</summary>
+    public const int FinishedKept = 100;
+
+    /// <summary>The transaction is finished: it stays in the log, which keeps its newest <see cref="FinishedKept"/>.</summary>
+    public void Finish(string transactionId)
+    {
+        int i = entries.FindIndex(e => e.TransactionId == transactionId);
+        if (i < 0)
+        {
+            return;
+        }
+        entries[i] = entries[i] with { State = LedgerState.Finished };
+        int finished = entries.Count(e => e.State == LedgerState.Finished);
+        for (int j = 0; j < entries.Count && finished > FinishedKept; j++)
+        {
+            if (entries[j].State == LedgerState.Finished)
+            {
+                entries.RemoveAt(j--);
+                finished--;
+            }
+        }
+        Save();
+    }
+
+    /// <summary>Forgets every finished transaction; true when there was one.</summary>
+    public bool ClearFinished()
+    {
+        if (entries.RemoveAll(e => e.State == LedgerState.Finished) == 0)
+        {
+            return false;
+        }
+        Save();
+        return true;
+    }
+
     /// <summary>Every purchase paid later is paid now; true when there was one.</summary>
     public bool SettleDeferred()
     {

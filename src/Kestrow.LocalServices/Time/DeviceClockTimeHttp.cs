@@ -19,6 +19,10 @@ public sealed class DeviceClockTimeHttp(IClock clock, IHttp? network = null) : I
 
     public bool IsNetworkReachable => network?.IsNetworkReachable ?? false;
 
+    /// <summary>The device clock is always there; other addresses need the network beneath.</summary>
+    public bool CanReach(string url) =>
+        url.StartsWith(TimeServerProtocol.DeviceClockAddress, StringComparison.Ordinal) || (network?.CanReach(url) ?? false);
+
     public HttpRequest Get(string url, HttpBodyKind kind = HttpBodyKind.Text, float timeoutSeconds = HttpRequest.DefaultTimeoutSeconds)
     {
         ArgumentNullException.ThrowIfNull(url);

@@ -7,13 +7,15 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Sound;
+using Kestrow.Game.Core.UI.Tweens;
 
 namespace Kestrow.Tests.Content;
 
 /// <summary>
 /// The content check: builds the whole game scene and walks every object in it, inactive ones included,
-/// for references the scene forgot to set, sprites and text symbols the atlas does not hold, and sound
-/// entries without a clip. A fault here is a fault of the content, found before a player meets it.
+/// for references the scene forgot to set, sprites and text symbols the atlas does not hold, tweens that
+/// animate nothing, and sound entries without a clip. A fault here is a fault of the content, found before a
+/// player meets it.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed partial class ContentCheckTests
@@ -48,6 +50,7 @@ public sealed partial class ContentCheckTests
             {
                 CheckReferences(b, faults);
                 CheckArt(b, faults);
+                CheckTweens(b, faults);
             }
         }
         CheckSounds(faults);
@@ -96,6 +99,25 @@ public sealed partial class ContentCheckTests
                 if (!UiAtlas.Contains(m.Groups[1].Value))
                 {
                     faults.Add($"{PathOf(b.Object)}: text symbol '{m.Value}' is not in the atlas");
+                }
+            }
+        }
+    }
+
+    /// <summary>A replay with no tween, or a hint group that gameplay switches with nothing in it, animates nothing.</summary>
+    private static void CheckTweens(Behaviour b, List<string> faults)
+    {
+        if (b is TweenOnEnable { SelfTween: null })
+        {
+            faults.Add($"{PathOf(b.Object)}: TweenOnEnable has no tween to play");
+        }
+        if (b is UITweenManager manager)
+        {
+            foreach (TweenGroup group in manager.tweenGroups)
+            {
+                if (!group.tweens.Exists(t => t != null))
+                {
+                    faults.Add($"tween group '{group.GroupName}' has no tweens");
                 }
             }
         }

@@ -76,7 +76,8 @@ public sealed partial class AdsScenario : Scenario
         p.Expect(ads.ReportThreadId != Environment.CurrentManagedThreadId, "the ads to report on a thread of their own");
     }
 
-    private static LocalBanner? TopBanner(LocalAdService ads)
+    /// <summary>The one banner on screen, or none.</summary>
+    internal static LocalBanner? TopBanner(LocalAdService ads)
     {
         foreach (LocalAd ad in ads.Ads)
         {
@@ -100,16 +101,26 @@ public sealed partial class AdsScenario : Scenario
         SceneObject top = screens.screenList[(int)screens.GetTopmostScreen()] ?? throw new ScenarioFailure("no screen is on top");
         foreach (SceneObject root in (SceneObject[])[top, .. Overlays(g)])
         {
-            var buttons = new List<UiButton>();
-            root.GetAllInChildren(buttons);
-            foreach (UiButton b in buttons)
+            if (CoveredControl(p, root, topLeft, size) is { } covered)
             {
-                if (b.Object.ActiveInHierarchy && b.Object.Get<UiRect>() is { } rect && Overlaps(p, rect, topLeft, size))
-                {
-                    throw new ScenarioFailure($"the banner over {where} covers the control '{b.Object.Name}'");
-                }
+                throw new ScenarioFailure($"the banner over {where} covers the control '{covered}'");
             }
         }
+    }
+
+    /// <summary>The name of a shown button under <paramref name="root"/> that the rectangle covers, or null.</summary>
+    internal static string? CoveredControl(ScenarioPlayer p, SceneObject root, Vector2 topLeft, Vector2 size)
+    {
+        var buttons = new List<UiButton>();
+        root.GetAllInChildren(buttons);
+        foreach (UiButton b in buttons)
+        {
+            if (b.Object.ActiveInHierarchy && b.Object.Get<UiRect>() is { } rect && Overlaps(p, rect, topLeft, size))
+            {
+                return b.Object.Name;
+            }
+        }
+        return null;
     }
 
     /// <summary>What may sit over a screen: the slide-in overlay.</summary>
@@ -122,7 +133,7 @@ public sealed partial class AdsScenario : Scenario
         _ = g;
     }
 
-    private static bool Overlaps(ScenarioPlayer p, UiRect rect, Vector2 topLeft, Vector2 size)
+    internal static bool Overlaps(ScenarioPlayer p, UiRect rect, Vector2 topLeft, Vector2 size)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);

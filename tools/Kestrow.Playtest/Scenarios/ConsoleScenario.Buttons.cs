@@ -105,7 +105,7 @@ public sealed partial class ConsoleScenario
     }
 
     /// <summary>On the road: fuel, health and armour, the message line, every job button, and the pointer let go on foot.</summary>
-    private static void RoadButtons(ScenarioPlayer p, ConsoleSteps s)
+    private static void RoadButtons(ScenarioPlayer p, ConsoleSteps s, LocalServices.Ads.LocalAdService ads)
     {
         GameSceneParts g = s.Game;
         p.Click(s.Part(g.Menus.Options, "Back"));
@@ -150,6 +150,7 @@ public sealed partial class ConsoleScenario
 
         JobButtons(p, s);
         PointerOnFoot(p, s);
+        BannerRooms(p, s, ads);
     }
 
     /// <summary>The in-game developer buttons that developer mode shows: money, and a win refused without a job.</summary>
@@ -163,6 +164,34 @@ public sealed partial class ConsoleScenario
             "the developer money button to give 10,000 cash and 1,000 diamonds");
         p.Click(DriveSteps.NamedButton(p, "DebugCompleteMission", Content.DevTools.DevToolsBuilder.DeveloperButtonsName));
         s.DismissPopup("Not in a mission!");
+        TestPanel(p, s);
+    }
+
+    /// <summary>The developer's test panel: a purchase by a typed product id goes to the store behind its lock.</summary>
+    private static void TestPanel(ScenarioPlayer p, ConsoleSteps s)
+    {
+        const string Panel = Content.Ads.AdTestPanelBuilder.ObjectName;
+        p.Click(DriveSteps.NamedButton(p, Content.DevTools.DevToolsBuilder.TestsButtonName, Content.DevTools.DevToolsBuilder.DeveloperButtonsName));
+        p.WaitFrames(2);
+        p.Shot("console-test-panel");
+        p.Click(DriveSteps.NamedButton(p, "Buy by product id", Panel));
+        p.Expect(s.Keyboard.Current is { Secure: false, Placeholder: Game.Services.Store.IABManager.AnyPurchasePlaceholder }, "the store test to ask for a product id");
+        p.Expect(p.Scene.FindFirst<Game.Services.Ads.AdButtons>() is { Object.ActiveInHierarchy: false }, "the panel to make way for the keyboard");
+        s.Type("removeads");
+        // No purchase service runs here: the store answers at once with its failure, which ends the lock.
+        p.WaitUntil("the store to answer the typed purchase", () => s.PopupTitle == Game.Core.Director.GameManager.PurchaseFailedTitle, 3);
+        p.Expect(Game.Services.Store.IABManager.instance is { hasActivateAnyPurchaseDebug: false, keyboard: null }, "the test to end with the purchase");
+        s.DismissPopup(s.PopupTitle);
+        p.Click(DriveSteps.NamedButton(p, Content.DevTools.DevToolsBuilder.TestsButtonName, Content.DevTools.DevToolsBuilder.DeveloperButtonsName));
+        p.WaitFrames(2);
+        p.Click(DriveSteps.NamedButton(p, "Clear purchase log", Panel));
+        int cursor = Game.Services.Promo.Zeloq_Manager.Instance?.GetAdSlotData(0, 1)?.lastSlotId ?? -1;
+        p.Click(DriveSteps.NamedButton(p, "Next square tile", Panel));
+        p.Expect(Game.Services.Promo.Zeloq_Manager.Instance?.GetAdSlotData(0, 1)?.lastSlotId != cursor, "Next square tile to move the square slot on");
+        p.Click(DriveSteps.NamedButton(p, "Next tall tile", Panel));
+        p.Click(DriveSteps.NamedButton(p, "Close", Panel));
+        p.WaitFrames(2);
+        p.Expect(p.Scene.FindFirst<Game.Services.Ads.AdButtons>() is { Object.ActiveInHierarchy: false }, "Close to put the test panel away");
     }
 
     private static void JobButtons(ScenarioPlayer p, ConsoleSteps s)

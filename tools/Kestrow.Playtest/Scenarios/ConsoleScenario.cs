@@ -52,7 +52,7 @@ public sealed partial class ConsoleScenario : Scenario
         AdTestEntry(p, steps, analytics, ads);
         DeveloperModeAndReport(p, steps, analytics, ads);
         MenuButtons(p, steps, ads);
-        RoadButtons(p, steps);
+        RoadButtons(p, steps, ads);
         Wipe(p, steps);
 
         string everything = string.Join("\n", steps.Lines) + "\n" + string.Join("\n", analytics.Records.Select(r => r.ToString()));

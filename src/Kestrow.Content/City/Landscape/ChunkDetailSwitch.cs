@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Cameras;
 
 namespace Kestrow.Content.City.Landscape;
 
@@ -44,7 +45,7 @@ public sealed class ChunkDetailSwitch : Behaviour
 
     protected override void OnFrame()
     {
-        Camera? cam = Camera.Main;
+        Camera? cam = CameraManager.Viewer;
         if (cam != null)
         {
             Refresh(cam.Transform.Position);

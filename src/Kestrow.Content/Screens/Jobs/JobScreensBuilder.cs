@@ -107,8 +107,7 @@ internal static class JobScreensBuilder
         UiThemeKit.Sprite(pivot.Transform, "Arrow", UiSprites.GpsArrow, Vector2.Zero, new Vector2(5.5f * G, 5.5f * G), UiPalette.Amber, 3);
         UiLabel distance = UiThemeKit.Label(disc.Transform, "Distance", "", new Vector2(0, -3.5f * G), new Vector2(ArrowSide - G, 2.5f * G), 1.75f * G, 3, bold: true);
         distance.Wrap = false;
-        // The arrow flashes while its group is on, after the target has moved on.
-        disc.Object.Add(new JobArrowFlash { Widget = disc });
+        // The arrow's disc flashes through the "GPSArrow" hint group, after the target has moved on.
         jobs.MissionArrowContainer = disc.Object;
         jobs.MissionArrowTransform = pivot.Transform;
         jobs.MissionDistanceLabel = distance;

@@ -66,6 +66,7 @@ public static class OnFootScreens
 
         SceneObject death = OutOfFuelScreenBuilder.BuildWaitCard(ui.Transform, ScreensBuilder.ScreenDepth + 2, DeathScreenName, Art.Ui.UiSprites.GaugeHealth,
             "YOU WERE TAKEN DOWN", "The paramedics are on their way.\nYou will wake up at the hospital.", RefuelingButton.Type.WATER);
+        Ads.BannerRoomsBuilder.AddFixedRectangles(death.Transform, ui.Transform);
         list[(int)ScreenType.OutOfHealth]?.Destroy();
         list[(int)ScreenType.OutOfHealth] = death;
 

@@ -7,6 +7,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Menus.ControllerMenus;
+using Kestrow.Game.Core.UI.Tweens;
 using Kestrow.Game.Missions.Jobs;
 using PromptType = Kestrow.Game.Core.UI.Menus.ControllerMenus.ControllerButtonPromptTutorial.PromptType;
 using TutorialId = Kestrow.Game.Missions.Jobs.Tutorials;
@@ -36,6 +37,15 @@ public static class TutorialOverlaysBuilder
 
     /// <summary>The hand of the touch cards.</summary>
     private const int TapCodePoint = 0xF25A;
+
+    /// <summary>A card springs up from this share of its size over so many real seconds each time it shows.</summary>
+    private const float PopFromScale = 0.85f, PopSeconds = 0.3f;
+
+    /// <summary>Its glyph swells this much in one nod of so many real seconds, once every so many seconds of play.</summary>
+    private const float NodScale = 1.25f, NodSeconds = 0.45f, NodEverySeconds = 2.5f;
+
+    /// <summary>A nod: out and back, in one play.</summary>
+    private static readonly Curve NodShape = Curve.Smooth((0f, 0f), (0.5f, 1f), (1f, 0f));
 
     public static void Build(Transform uiRoot, MishMan jobs)
     {
@@ -98,13 +108,14 @@ public static class TutorialOverlaysBuilder
         UiThemeKit.Label(p, "Title", card.Title, new Vector2(textLeft + textWidth / 2, 2.25f * G), new Vector2(textWidth, 3.5f * G), 2.75f * G, 7, TextAlignment.Left, bold: true);
         UiLabel body = UiThemeKit.Label(p, "Body", controller ? "" : card.Touch, new Vector2(textLeft + textWidth / 2, -2.25f * G), new Vector2(textWidth, 4 * G), 2.25f * G, 7,
             TextAlignment.Left, color: UiPalette.TextDim);
+        UiSprite glyph;
         if (!controller)
         {
-            MenuKit.IconSprite(p, "Tap", TapIcon, glyphAt, 4.5f * G, UiPalette.Amber, 7);
+            glyph = MenuKit.IconSprite(p, "Tap", TapIcon, glyphAt, 4.5f * G, UiPalette.Amber, 7);
         }
         else
         {
-            UiSprite glyph = UiThemeKit.Sprite(p, "Key", UiSprites.KeyCap, glyphAt, new Vector2(GlyphSide, GlyphSide), Color.White, 7);
+            glyph = UiThemeKit.Sprite(p, "Key", UiSprites.KeyCap, glyphAt, new Vector2(GlyphSide, GlyphSide), Color.White, 7);
             UiLabel name = UiThemeKit.Label(glyph.Transform, "Name", "", Vector2.Zero, new Vector2(GlyphSide - G, GlyphSide - G), 1.75f * G, 8, bold: true);
             // The cards of getting out and back in name their button in the text for the main controller.
             PromptType? named = NamedPrompt(card.Id);
@@ -125,7 +136,17 @@ public static class TutorialOverlaysBuilder
                 Body = body,
             });
         }
+        Animate(panel.Object, glyph.Object);
         panel.Object.SetActive(false);
         return panel.Object;
+    }
+
+    /// <summary>A card that shows springs into place, and its glyph nods now and then until the card goes.</summary>
+    private static void Animate(SceneObject card, SceneObject glyph)
+    {
+        TweenScale pop = card.Add(new TweenScale { From = new Vector3(PopFromScale), To = Vector3.One, Duration = PopSeconds, Ease = TweenEase.BackOut, Enabled = false });
+        card.Add(new TweenOnEnable { SelfTween = pop });
+        TweenScale nod = glyph.Add(new TweenScale { From = Vector3.One, To = new Vector3(NodScale), Duration = NodSeconds, Curve = NodShape, Enabled = false });
+        glyph.Add(new TweenOnEnable { SelfTween = nod, AutoReplay = true, AutoReplayDelay = NodEverySeconds });
     }
 }

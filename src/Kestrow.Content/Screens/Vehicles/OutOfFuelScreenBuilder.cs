@@ -22,8 +22,13 @@ internal static class OutOfFuelScreenBuilder
     /// <summary>How far the ready button swells, and how long one swell takes in real seconds.</summary>
     private const float PulseScale = 1.06f, PulseSeconds = 0.6f;
 
-    public static SceneObject Build(Transform uiRoot, int depth) =>
-        BuildWaitCard(uiRoot, depth, ObjectName, UiSprites.GaugeFuel, "OUT OF FUEL", "A tanker is topping up your tank.\nYou can drive on in a moment.", RefuelingButton.Type.FUEL);
+    /// <summary>The card, with a banner's room beside it: the screen has no top strip.</summary>
+    public static SceneObject Build(Transform uiRoot, int depth)
+    {
+        SceneObject screen = BuildWaitCard(uiRoot, depth, ObjectName, UiSprites.GaugeFuel, "OUT OF FUEL", "A tanker is topping up your tank.\nYou can drive on in a moment.", RefuelingButton.Type.FUEL);
+        Ads.BannerRoomsBuilder.AddRoomBeside(screen.Transform, uiRoot, CardSize);
+        return screen;
+    }
 
     /// <summary>A card whose continue button fills while the player waits; the death screen is one too.</summary>
     public static SceneObject BuildWaitCard(Transform uiRoot, int depth, string name, string iconSprite, string title, string body, RefuelingButton.Type type)

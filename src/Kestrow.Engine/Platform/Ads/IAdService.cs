@@ -7,6 +7,12 @@ namespace Kestrow.Engine.Platform.Ads;
 /// </summary>
 public interface IAdService
 {
+    /// <summary>
+    /// Whether the service can be reached now, asked before a load is retried: one on this computer
+    /// always can, one across the network only while the device has a connection. Cheap; sends nothing.
+    /// </summary>
+    bool IsReachable { get; }
+
     /// <summary>Brings the service up; <paramref name="completed"/> reports each mediation adapter's state.</summary>
     void Initialize(Action<AdInitializationStatus> completed);
 

@@ -15,4 +15,7 @@ public interface IPurchaseListener
 
     /// <summary>The player chose to pay later; the purchase arrives through <see cref="ProcessPurchase"/> once paid.</summary>
     void OnPurchaseDeferred(StoreProduct product);
+
+    /// <summary>The store has taken a purchase back and refunded it; the product no longer shows it.</summary>
+    void OnPurchaseRefunded(StoreProduct product);
 }

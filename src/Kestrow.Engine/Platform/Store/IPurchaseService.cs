@@ -19,6 +19,9 @@ public interface IPurchaseService : IStorePrompt
     /// <summary>Gives up an owned product, so it can be bought again.</summary>
     void Consume(string storeId);
 
+    /// <summary>Forgets the service's log of finished transactions; what is owned or pending stays.</summary>
+    void ClearTransactionLog();
+
     /// <summary>Reads the products and owned purchases again.</summary>
     void FetchProducts(Action succeeded, Action<PurchaseInitFailure> failed);
 

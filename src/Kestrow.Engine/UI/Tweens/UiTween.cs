@@ -65,6 +65,16 @@ public abstract class UiTween : Behaviour
         Sample(factor);
     }
 
+    /// <summary>
+    /// Puts the tween back at its start value, facing forward, without playing it. Unlike
+    /// <see cref="ResetToBeginning"/> this does not depend on the way a ping-pong tween happens to be heading.
+    /// </summary>
+    public void Rewind()
+    {
+        IsForward = true;
+        ResetToBeginning();
+    }
+
     /// <summary>Jumps to a progress value and applies it.</summary>
     public void Sample(float progress)
     {

@@ -1,26 +1,55 @@
-using System.Globalization;
 using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Save;
 
 namespace Kestrow.Game.Core.DailyRewards;
 
-// Granting today's reward and recording the claim. Cash and diamonds live in the progress record with the
-// claim itself, so one write holds both: a game that stops at any point has either both or neither.
+// Granting today's reward and recording the claim. Each grant saves its own records (the wallet the progress
+// record, a vehicle its slots, a weapon the weapon slots) and the claim then saves the progress record; all of
+// it goes to the store as one change, written through before the animation starts, so a game that stops at any
+// point has the reward and the claim or neither, and can never be given the same day twice.
 public sealed partial class DailyRewardManager
 {
     private void Claim(AnalyticsStore progress, DailyReward reward)
     {
+        if (GameHost.Current?.Preferences is IPreferenceStore store)
+        {
+            store.SetTogether(() => GrantAndRecord(progress, reward));
+            store.Flush();
+        }
+        else
+        {
+            GrantAndRecord(progress, reward);
+        }
+
+        claimedThisRun = true;
+        todaysReward = reward;
+        // Today's reward is taken: nothing else in this run is to lead back to the calendar.
+        if (gm != null)
+        {
+            gm.showDailyRewards = false;
+        }
+    }
+
+    private void GrantAndRecord(AnalyticsStore progress, DailyReward reward)
+    {
+        Grant(reward);
+        progress.dailyRewardCount++;
+        progress.dailyRewardTimestamp = DeviceSeconds();
+        progress.SaveMe("CrossAnimation");
+    }
+
+    private void Grant(DailyReward reward)
+    {
         switch (reward.rewardType)
         {
             case RewardType.Cash:
-                Log.Info("Adjust cash " + reward.quantity.ToString(CultureInfo.InvariantCulture));
-                progress.PlayerCash += reward.quantity;
+                playerMan?.AdjustPlayerCash(reward.quantity);
                 break;
             case RewardType.Diamond:
-                progress.PlayerDiamonds += reward.quantity;
+                playerMan?.AdjustPlayerDiamonds(reward.quantity);
                 break;
             case RewardType.Vehicle:
-                // Saves the vehicle slots itself; the claim follows in the progress record.
                 vm?.GiftVehicle(reward.name);
                 break;
             case RewardType.Weapon:
@@ -31,17 +60,6 @@ public sealed partial class DailyRewardManager
                 break;
             case RewardType.Experience:
                 break;
-        }
-        progress.dailyRewardCount++;
-        progress.dailyRewardTimestamp = DeviceSeconds();
-        progress.SaveMe("CrossAnimation");
-
-        claimedThisRun = true;
-        todaysReward = reward;
-        // Today's reward is taken: nothing else in this run is to lead back to the calendar.
-        if (gm != null)
-        {
-            gm.showDailyRewards = false;
         }
     }
 

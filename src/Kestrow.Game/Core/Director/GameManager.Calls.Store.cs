@@ -42,6 +42,7 @@ public partial class GameManager
         IABManager.OnIABPurchaseComplete += GM_OnPurchaseCompleted;
         IABManager.OnIABPurchaseFailed += GM_OnPurchaseFailed;
         IABManager.OnIABPurchaseDeferred += GM_OnPurchaseDeferred;
+        IABManager.OnIABPurchaseSettled += GM_OnPurchaseSettled;
         IABManager.OnOwnedItemLoaded += GM_OnOwnedItemReported;
         IABManager.OnIOSRestoreFailed += GM_OnIOSRestoreFailed;
         IABManager.OnIOSRestoreComplete += GM_OnIOSRestoreSuccessful;
@@ -52,6 +53,7 @@ public partial class GameManager
         IABManager.OnIABPurchaseComplete -= GM_OnPurchaseCompleted;
         IABManager.OnIABPurchaseFailed -= GM_OnPurchaseFailed;
         IABManager.OnIABPurchaseDeferred -= GM_OnPurchaseDeferred;
+        IABManager.OnIABPurchaseSettled -= GM_OnPurchaseSettled;
         IABManager.OnOwnedItemLoaded -= GM_OnOwnedItemReported;
         IABManager.OnIOSRestoreFailed -= GM_OnIOSRestoreFailed;
         IABManager.OnIOSRestoreComplete -= GM_OnIOSRestoreSuccessful;
@@ -198,6 +200,9 @@ public partial class GameManager
         EndPurchaseWait();
         popupMan?.ShowMessage("Purchases Restored", "Your previous transactions have been restored!");
     }
+
+    /// <summary>The purchase was given at an earlier answer of the store; this one only ends the wait.</summary>
+    public void GM_OnPurchaseSettled(IABItem item) => EndPurchaseWait();
 
     public void GM_OnIOSRestoreFailed()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -260,6 +261,57 @@ public sealed partial class CopsManager
             }
         }
         yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>
+    /// Switches each touch area of the cop list off for a frame and on again, one after another, so that the
+    /// toolkit takes their sizes afresh. Offered for a control or an animation to bind; the game does not call it.
+    /// </summary>
+    public IEnumerator<Wait> fixColliders()
+    {
+        if (copsOnBeatScreen == null)
+        {
+            yield break;
+        }
+        var colliders = new List<UiBoxCollider>();
+        copsOnBeatScreen.GetAllInChildren(colliders);
+        foreach (UiBoxCollider collider in colliders)
+        {
+            collider.Enabled = false;
+            yield return Wait.EndOfFrame;
+            collider.Enabled = true;
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>Real seconds the third card takes to move in <see cref="Animate"/>.</summary>
+    public const float CardMoveSeconds = 0.1f;
+
+    /// <summary>The card <see cref="Animate"/> moves.</summary>
+    private const int AnimatedCard = 2;
+
+    /// <summary>
+    /// Refreshes, puts the third card at <paramref name="startPosition"/>, slides it to <paramref name="endPosition"/>
+    /// over a tenth of a second of real time and refreshes again. Offered for a control or an animation to bind;
+    /// the game does not call it.
+    /// </summary>
+    public IEnumerator<Wait> Animate(Vector3 startPosition, Vector3 endPosition)
+    {
+        UpdateUIPage();
+        if (AnimatedCard < copUIPage.Length && copUIPage[AnimatedCard].container is { } card)
+        {
+            TweenPosition move = card.Get<TweenPosition>() ?? card.Add(new TweenPosition { IgnoreTimeScale = true, Enabled = false });
+            move.Enabled = false;
+            card.Transform.LocalPosition = startPosition;
+            yield return Wait.RealSeconds(0f);
+            move.From = startPosition;
+            move.To = endPosition;
+            move.Duration = CardMoveSeconds;
+            move.Rewind();
+            move.PlayForward();
+            yield return Wait.RealSeconds(CardMoveSeconds);
+        }
+        UpdateUIPage();
     }
 
     private static void SetText(UiLabel? label, string text)

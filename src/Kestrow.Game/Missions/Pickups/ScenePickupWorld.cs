@@ -55,5 +55,5 @@ internal sealed class ScenePickupWorld : IPickupWorld
 
     public Vector3? WalkerPosition => !IsDriving && PlayerHandler.self is PlayerHandler walker && walker.Object.ActiveInHierarchy ? walker.GetPosition() : null;
 
-    public Vector3? CameraPosition => (CameraManager.self?.mainCam?.Transform ?? Camera.Main?.Transform)?.Position;
+    public Vector3? CameraPosition => CameraManager.Viewer?.Transform.Position;
 }

@@ -25,6 +25,14 @@ public sealed partial class CameraManager : MonoBase
     public static CameraManager? self;
 
     public MainCamera? mainCam;
+
+    /// <summary>
+    /// The camera the player looks through, for what is placed by where the player looks (props woken, the
+    /// sky, detail): the game's own camera also while the menu overlay has switched its drawing off, so that
+    /// nothing follows another camera meanwhile; any main camera in a scene without a camera manager.
+    /// </summary>
+    public static MainCamera? Viewer => self?.mainCam ?? MainCamera.Main;
+
     public RigidBody? camRB;
     public MainCamera? MainUICamera;
     public UiPanel? MainUIPanel, IngameUIPanel;

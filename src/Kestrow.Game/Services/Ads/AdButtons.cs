@@ -29,4 +29,10 @@ public sealed class AdButtons : MonoBase
     public void DoShowReward() => Post(a => a.LoadRewardAd(true));
 
     public void DoShowMediationTestSuite() => Post(a => a.ShowMediationTestSuite());
+
+    /// <summary>Moves the square cross-promotion slot on at once, and every tile takes its advert anew.</summary>
+    public void DoRefreshSquareZeloq() => Promo.Zeloq_Manager.RefreshBanners(0, 1, true);
+
+    /// <summary>The same for the tall slot.</summary>
+    public void DoRefreshTallZeloq() => Promo.Zeloq_Manager.RefreshBanners(0, 2, true);
 }

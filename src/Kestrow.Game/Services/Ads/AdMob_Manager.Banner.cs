@@ -401,7 +401,8 @@ public sealed partial class AdMob_Manager
         bannerHandlers[slot]?.Unhook(view);
         if (initialized)
         {
-            MainThread.Post(() => InternalDestroyBanner(activeBannerRefId));
+            // The view of now, not of the slot when the queue drains: a reload may have put a new one there.
+            MainThread.Post(() => InternalDestroyBanner(view));
         }
     }
 
@@ -472,7 +473,7 @@ public sealed partial class AdMob_Manager
 
     private void InternalHideBanner(int slot) => ViewOf(slot)?.Hide();
 
-    private void InternalDestroyBanner(int slot) => ViewOf(slot)?.Destroy();
+    private static void InternalDestroyBanner(IBannerView view) => view.Destroy();
 
     private void BannerAdLoaded(int slot)
     {

@@ -62,11 +62,11 @@ public sealed partial class AdMob_Manager
         _ => "rewarded interstitial",
     };
 
-    /// <summary>Starts a retry when the device has a connection and the slot has passes left.</summary>
+    /// <summary>Starts a retry when the ads service can be reached and the slot has passes left.</summary>
     private void AttemptRetry(AdKind kind, int slot)
     {
         int[] attempts = AttemptsOf(kind);
-        if (slot < 0 || slot >= attempts.Length || !Object.Scene.Host.Services.Http.IsNetworkReachable || attempts[slot] >= maxAutomaticAdLoadRetries)
+        if (slot < 0 || slot >= attempts.Length || service is not { IsReachable: true } || attempts[slot] >= maxAutomaticAdLoadRetries)
         {
             return;
         }

@@ -24,7 +24,7 @@ public sealed class SmartBannerTemplate : MonoBase
 
     public UiWidget? SelfWidget;
 
-    /// <summary>Screen width and height in dp, taken when the strip is created.</summary>
+    /// <summary>Screen width and height in dp, taken when the strip is created and again after each resize.</summary>
     public Vector2 ScrSize;
 
     public float ScrDPI;
@@ -35,13 +35,43 @@ public sealed class SmartBannerTemplate : MonoBase
     /// <summary>What the strip is anchored in; by default its parent.</summary>
     public Transform? Target;
 
+    /// <summary>The screen in pixels that <see cref="ScrSize"/> was taken from.</summary>
+    private Vector2 measuredPixels;
+
     protected override void OnCreate()
     {
         SelfWidget = Object.Get<UiWidget>();
         ScrDPI = Bridge.JarLoader.GetDensity();
-        Vector2 px = Object.Scene.Host.UiModule.MainRoot?.ScreenPixels ?? new Vector2(1280, 720);
+        Measure(ScreenPixels());
+    }
+
+    private Vector2 ScreenPixels() => Object.Scene.Host.UiModule.MainRoot?.ScreenPixels ?? new Vector2(1280, 720);
+
+    private void Measure(Vector2 px)
+    {
+        measuredPixels = px;
         AdMob_Manager? ads = AdMob_Manager.instance;
         ScrSize = ads != null ? new Vector2(ads.PxToDp(px.X), ads.PxToDp(px.Y)) : px;
+    }
+
+    /// <summary>
+    /// A resized screen changes the banner's height (it follows the screen's height in dp), so the strip
+    /// measures again and takes its own new height; the banner it asked for stays.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        Vector2 px = ScreenPixels();
+        if (px == measuredPixels)
+        {
+            return;
+        }
+        Measure(px);
+        if (SeesBanners())
+        {
+            LayOut(Target ?? Object.Transform.Parent);
+            StopAllTasks();
+            StartTask(LateRefreshUI());
+        }
     }
 
     protected override void OnDestroy()
@@ -67,6 +97,7 @@ public sealed class SmartBannerTemplate : MonoBase
             FirebaseAnalyticsManager.LogError("DPI checks failed! Falling back to default!");
             ScrDPI = AdMob_Manager.DefaultDpi;
         }
+        Measure(ScreenPixels());
         Transform? target = Target ?? Object.Transform.Parent;
         if (!SeesBanners())
         {
@@ -74,12 +105,18 @@ public sealed class SmartBannerTemplate : MonoBase
             SelfWidget?.UpdateAnchors();
             return;
         }
-        float h = StripHeightDp(ScrSize.Y);
-        SelfWidget?.BottomAnchor.Set(target, 1f - h / MathF.Max(1f, ScrSize.Y), 0f);
-        SelfWidget?.UpdateAnchors();
+        LayOut(target);
         AdMob_Manager.instance?.LoadBannerAd(AdSize.SmartBanner, AdPosition.Top, true, 0);
         StopAllTasks();
         StartTask(LateRefreshUI());
+    }
+
+    /// <summary>The strip covers the top <see cref="StripHeightDp"/> of the screen.</summary>
+    private void LayOut(Transform? target)
+    {
+        float h = StripHeightDp(ScrSize.Y);
+        SelfWidget?.BottomAnchor.Set(target, 1f - h / MathF.Max(1f, ScrSize.Y), 0f);
+        SelfWidget?.UpdateAnchors();
     }
 
     /// <summary>Turns the strip off and on again, which lays it out again and asks for the banner.</summary>

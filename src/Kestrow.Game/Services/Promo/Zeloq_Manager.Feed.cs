@@ -73,7 +73,7 @@ public sealed partial class Zeloq_Manager
     {
         try
         {
-            if (!Http.IsNetworkReachable)
+            if (!AnyFeedInReach())
             {
                 yield break;
             }
@@ -99,18 +99,20 @@ public sealed partial class Zeloq_Manager
                 bool needsRandomising = false;
                 foreach (JsonSlotData entry in feed.slots!)
                 {
-                    if (entry.slotid == null || entry.adurl == null || entry.imgurl == null)
+                    if (entry.slotid == null)
                     {
-                        ChatError("Missing slot parameter! " + (entry.slotid == null ? "slotid" : entry.adurl == null ? "adurl" : "imgurl") + " is absent");
+                        ChatError("Missing slot parameter! slotid is absent");
                         continue;
                     }
-                    EntryResult result = ParseEntry(f, entry, fresh, needsRefresh);
+                    EntryResult result = ParseEntry(f, entry, fresh, needsRefresh, ref needsRandomising);
                     if (result == EntryResult.Failed)
                     {
                         yield break;
                     }
-                    needsRandomising |= result == EntryResult.NeedsRandomising;
-                    yield return Wait.Frame;
+                    if (result == EntryResult.Parsed)
+                    {
+                        yield return Wait.Frame;
+                    }
                 }
                 if (needsRandomising)
                 {
@@ -132,6 +134,19 @@ public sealed partial class Zeloq_Manager
         {
             FeedTaskDone = true;
         }
+    }
+
+    /// <summary>Whether some feed address can be reached at all: the built-in feed always, a server only over a connection.</summary>
+    private bool AnyFeedInReach()
+    {
+        foreach (string url in jsonUrls)
+        {
+            if (Http.CanReach(ConvertToSecureProtocol(url)!))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Checks a finished feed request in the order the crash lines are listed; false ends the feed task.</summary>
@@ -184,14 +199,16 @@ public sealed partial class Zeloq_Manager
     private enum EntryResult
     {
         Parsed,
-        NeedsRandomising,
+
+        /// <summary>The entry lacks its target or its image: the slot and advert records made for it stay, inactive, and no frame is spent.</summary>
+        Skipped,
         Failed,
     }
 
     // The text after the first "id=" up to the next '&' or '?'.
     private static readonly Regex PackageInLink = new("(?<=id=)((?!(&|\\?)).)*", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
 
-    private EntryResult ParseEntry(int f, JsonSlotData entry, List<AdJsonFileData> fresh, List<bool> needsRefresh)
+    private EntryResult ParseEntry(int f, JsonSlotData entry, List<AdJsonFileData> fresh, List<bool> needsRefresh, ref bool needsRandomising)
     {
         string slotid = entry.slotid!;
         if (!int.TryParse(Keep(slotid, '0', '9'), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int slot))
@@ -221,10 +238,9 @@ public sealed partial class Zeloq_Manager
             newSlot.advert.Add(ad);
         }
         AdSlotData? earlierSlot = f < advertData.Count && slotIndex < advertData[f].slotInts.Count ? advertData[f].slotInts[slotIndex] : null;
-        EntryResult result = EntryResult.Parsed;
         if (earlierSlot == null)
         {
-            result = EntryResult.NeedsRandomising;
+            needsRandomising = true;
         }
         else
         {
@@ -235,7 +251,13 @@ public sealed partial class Zeloq_Manager
         {
             return Fail("Zeloq failed to get slotAdIndex, could not find " + slot + ", " + letter, "Failed to get slotAdIndex! Could not find " + slot + ", " + letter);
         }
-        string package = PackageOf(entry.adurl!);
+        if (entry.adurl == null || entry.imgurl == null)
+        {
+            // The records stay so that the later letters of the slot keep their places; a new one stays inactive.
+            ChatError("Missing slot parameter! " + (entry.adurl == null ? "adurl" : "imgurl") + " is absent");
+            return EntryResult.Skipped;
+        }
+        string package = PackageOf(entry.adurl);
         ad.fileName = AdvertFiles.FileName(slot, letter, entry.imgurl);
         ad.isSelf = bundleId.Length > 0 && package.Contains(bundleId, StringComparison.Ordinal);
         ad.isActive = entry.active;
@@ -257,7 +279,7 @@ public sealed partial class Zeloq_Manager
             needsRefresh[f] = true;
         }
         ad.newUpdateTime = entry.updatetime;
-        return result;
+        return EntryResult.Parsed;
     }
 
     private EntryResult Fail(string crashLine, string chatter)

@@ -20,7 +20,7 @@ public sealed partial class IABHandlerMain
     {
         string storeId = product?.Definition.StoreId ?? "unknown";
         Log.Error("Purchase Failed [Item: " + storeId + "] [Reason: " + reason + "]");
-        IABItem? item = product == null ? null : IAB?.GetItemBySKU(storeId);
+        IABItem? item = product == null ? null : ItemOf(product);
         string? text = FailureText(product, item, reason);
         if (text == null)
         {

@@ -131,7 +131,7 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         }
         foreach (StoreProduct product in products)
         {
-            if (IAB.GetItemBySKU(product.Definition.StoreId) is not { } item)
+            if (ItemOf(product) is not { } item)
             {
                 continue;
             }
@@ -230,7 +230,7 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         {
             Log.Info("ProcessPurchase " + product.Definition.StoreId + " shows a purchase: " + product.HasPurchase);
         }
-        if (IAB?.GetItemBySKU(product.Definition.StoreId) is { isProcessingPurchase: false })
+        if (ItemOf(product) is { isProcessingPurchase: false })
         {
             OnPurchaseComplete(product, false);
         }
@@ -238,9 +238,9 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
 
     public void OnPurchaseDeferred(StoreProduct product)
     {
-        if (IAB?.GetItemBySKU(product.Definition.StoreId) is { } item)
+        if (ItemOf(product) is { } item)
         {
-            IAB.OnPurchaseDeferred(item);
+            IAB!.OnPurchaseDeferred(item);
         }
     }
 
@@ -252,9 +252,8 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         {
             return;
         }
-        if (!skipInitialisingCheck && IAB.isInitializing)
+        if (IAB.WaitsForInitialisation(skipInitialisingCheck, InitializePurchasing, () => OnPurchaseComplete(product, true)))
         {
-            StartTask(IAB.WaitForInitialisation(InitializePurchasing, () => OnPurchaseComplete(product, true)));
             return;
         }
         string storeId = product.Definition.StoreId;
@@ -272,9 +271,13 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         {
             Log.Info("Purchase " + product.TransactionId + " was granted before; confirming it only");
             EndPendingTransaction(product);
+            if (ItemOf(product) is { } given)
+            {
+                IAB.SettleGrantedPurchase(given);
+            }
             return;
         }
-        IABItem? item = IAB.GetItemBySKU(storeId);
+        IABItem? item = ItemOf(product);
         if (item != null)
         {
             if (item.type == StoreProductKind.Consumable)
@@ -305,7 +308,7 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
     /// <summary>Confirms the purchase at the store; the goods are on disk by now.</summary>
     public void EndPendingTransaction(StoreProduct product)
     {
-        IABItem? item = IAB?.GetItemBySKU(product.Definition.StoreId);
+        IABItem? item = ItemOf(product);
         if (item == null)
         {
             Log.Error("Failed to consume! Invalid localItem for SKU: " + product.Definition.StoreId);
@@ -331,6 +334,27 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         item.purchaseState = PurchaseState.NotOwned;
     }
 
+    public void OnPurchaseRefunded(StoreProduct product) => OnItemRefunded(product);
+
+    /// <summary>The store took the purchase back: the item is no longer owned, the product is consumed, and the refund is told and counted.</summary>
+    public void OnItemRefunded(StoreProduct product)
+    {
+        string storeId = product.Definition.StoreId;
+        Log.Info("Purchase refunded [Item: " + storeId + "]");
+        if (ItemOf(product) is not { } item || IAB == null)
+        {
+            return;
+        }
+        item.purchaseState = PurchaseState.NotOwned;
+        item.isProcessingPurchase = false;
+        ConsumeItem(item.productId);
+        IAB.OnPurchaseRefunded(item);
+        FirebaseAnalyticsManager.LogEvent(AnalyticsEvents.IabPurchaseRefund, [AnalyticsParameter.Of("id", storeId)]);
+    }
+
+    /// <summary>Clears the purchasing service's log of finished transactions; nothing in the game needs it.</summary>
+    public void ClearTransactionLog() => service?.ClearTransactionLog();
+
     public void RestorePurchases()
     {
         if (service == null)
@@ -346,6 +370,13 @@ public sealed partial class IABHandlerMain : Behaviour, IABHandler, IPurchaseLis
         OnInventoryReloaded();
         IAB?.OnPurchaseRestoreComplete();
     }
+
+    /// <summary>
+    /// The catalogue item a store product was registered for: by its product id, so an item whose store id
+    /// differs or is missing is still found; by the store id for a product registered some other way.
+    /// </summary>
+    private IABItem? ItemOf(StoreProduct product) =>
+        IAB?.GetItemByProductId(product.Definition.ProductId) ?? IAB?.GetItemBySKU(product.Definition.StoreId);
 
     public StoreProduct? GetProductByProductId(string productId)
     {

@@ -118,9 +118,8 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
         {
             return;
         }
-        if (!skipInitialisingCheck && IAB.isInitializing)
+        if (IAB.WaitsForInitialisation(skipInitialisingCheck, InitializePurchasing, () => OnPurchaseComplete(purchase, true)))
         {
-            StartTask(IAB.WaitForInitialisation(InitializePurchasing, () => OnPurchaseComplete(purchase, true)));
             return;
         }
         if (Debug)
@@ -144,11 +143,7 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
         if (PurchaseGrantJournal.IsGranted(orderId))
         {
             Log.Info("Purchase " + orderId + " was granted before; consuming it only");
-            item.isProcessingPurchase = false;
-            if (IAB != null)
-            {
-                IAB.isPurchaseActive = false;
-            }
+            IAB?.SettleGrantedPurchase(item);
             return true;
         }
         item.transactionId = orderId;

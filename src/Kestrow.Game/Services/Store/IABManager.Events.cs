@@ -19,6 +19,9 @@ public sealed partial class IABManager
     public static event Action? OnIOSRestoreFailed;
     public static event Action? OnRestoreFailed;
 
+    /// <summary>The purchase the player waits on was answered by one granted before: nothing more is given, but the wait ends.</summary>
+    public static event Action<IABItem>? OnIABPurchaseSettled;
+
     /// <summary>
     /// Reports a completed purchase to the grants; false when nothing listens, and then the back-end must not
     /// confirm the purchase at the store, which offers it again at its next start.
@@ -35,6 +38,21 @@ public sealed partial class IABManager
             Engine.Scenes.Log.Error("A purchase of " + item.productId + " completed with no one to grant it; it stays with the store");
         }
         return grants != null;
+    }
+
+    /// <summary>
+    /// A purchase offered again whose goods were given before. Nothing is granted; when it answers the
+    /// purchase the player started, that purchase is over and its wait ends.
+    /// </summary>
+    public void SettleGrantedPurchase(IABItem item)
+    {
+        item.isProcessingPurchase = false;
+        if (!isPurchaseActive || !item.isProductId(lastPurchaseAttemptProductId))
+        {
+            return;
+        }
+        isPurchaseActive = false;
+        OnIABPurchaseSettled?.Invoke(item);
     }
 
     public void OnPurchaseFailed(string text) => OnIABPurchaseFailed?.Invoke(text);

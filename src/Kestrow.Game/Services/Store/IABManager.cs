@@ -56,7 +56,11 @@ public sealed partial class IABManager : Behaviour
         }
     }
 
-    protected override void OnFrame() => iabHandler?.Update();
+    protected override void OnFrame()
+    {
+        iabHandler?.Update();
+        CheckAnyPurchaseKeyboard();
+    }
 
     private void OnStoreInitializeSuccessful()
     {
@@ -94,7 +98,7 @@ public sealed partial class IABManager : Behaviour
             iabHandler?.PurchaseItem(productId, skipInitializingCheck);
             return;
         }
-        StartTask(WaitForInitialisationThenResumePurchaseItem(productId));
+        StartTask(WaitForInitialisation(() => iabHandler?.InitializePurchasing(), () => PurchaseItem(productId, true)));
     }
 
     public void ConsumeItem(string productId) => iabHandler?.ConsumeItem(productId);
@@ -107,33 +111,25 @@ public sealed partial class IABManager : Behaviour
 
     public static bool StoreSupportsPurchaseRestore() => CrossPlatformManager.GetActiveStore() is AppStore.MacAppStore or AppStore.AppleAppStore or AppStore.WinRT;
 
-    private IEnumerator<Wait> WaitForInitialisationThenResumePurchaseItem(string productId)
+    /// <summary>
+    /// Unless the check is skipped, a back-end's step that finds purchasing initialising waits for it, then
+    /// runs <paramref name="resume"/>; true when it waits.
+    /// </summary>
+    internal bool WaitsForInitialisation(bool skipInitialisingCheck, Action initialise, Action resume)
     {
-        if (!isInitializing)
+        if (skipInitialisingCheck || !isInitializing)
         {
-            iabHandler?.InitializePurchasing();
+            return false;
         }
-        yield return Wait.Frame;
-        float waited = 0f;
-        bool first = true;
-        while (true)
-        {
-            if (!first)
-            {
-                waited += Time.UnscaledDeltaTime;
-            }
-            first = false;
-            if (waited >= InitialisationWaitSeconds || !isInitializing)
-            {
-                PurchaseItem(productId, true);
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        StartTask(WaitForInitialisation(initialise, resume));
+        return true;
     }
 
-    /// <summary>The same wait for a back-end's completion of a purchase, then <paramref name="resume"/>.</summary>
-    internal IEnumerator<Wait> WaitForInitialisation(Action initialise, Action resume)
+    /// <summary>
+    /// Starts initialising when nothing does, then waits while it runs, at most
+    /// <see cref="InitialisationWaitSeconds"/> of real time, and runs <paramref name="resume"/>.
+    /// </summary>
+    private IEnumerator<Wait> WaitForInitialisation(Action initialise, Action resume)
     {
         if (!isInitializing)
         {

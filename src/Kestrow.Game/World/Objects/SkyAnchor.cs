@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
+using Kestrow.Game.Player.Cameras;
 
 namespace Kestrow.Game.World.Objects;
 
@@ -15,7 +16,7 @@ public sealed class SkyAnchor : Behaviour
 
     protected override void OnAfterAnimation()
     {
-        Camera? cam = Camera.Main;
+        Camera? cam = CameraManager.Viewer;
         if (cam == null)
         {
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Core.Director;
+using Kestrow.Game.Player.Cameras;
 
 namespace Kestrow.Game.World.Props;
 
@@ -54,7 +55,7 @@ public sealed class UnfreezeManager : MonoBase
 
     protected override void OnFrame()
     {
-        Camera? cam = Camera.Main;
+        Camera? cam = CameraManager.Viewer;
         if (cam != null)
         {
             UpdateBatch(cam.Transform.Position);

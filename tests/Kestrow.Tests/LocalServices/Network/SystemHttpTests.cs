@@ -148,5 +148,11 @@ public sealed class SystemHttpTests
     public void Plain_http_only_reaches_this_computer(string url, bool allowed)
     {
         Assert.Equal(allowed, SystemHttp.IsAllowed(url, out _, out _));
+        // This computer is in reach with or without a connection; what would be refused never is.
+        using var http = new SystemHttp();
+        if (!allowed || new Uri(url).IsLoopback)
+        {
+            Assert.Equal(allowed, http.CanReach(url));
+        }
     }
 }

@@ -86,6 +86,33 @@ public sealed class LocalPurchaseServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_purchase_can_be_refunded_from_the_store_until_the_log_of_finished_ones_is_cleared()
+    {
+        var heard = new Listener();
+        LocalPurchaseService store = Start(heard);
+        string Buy(string storeId)
+        {
+            store.Purchase(storeId);
+            store.Answer(StoreAnswer.Confirm);
+            store.Update();
+            store.ConfirmPendingPurchase(heard.LastTransaction);
+            return heard.LastTransaction;
+        }
+        string pack = Buy("pack"), noAds = Buy("noads");
+        Assert.True(store.Refund(noAds));
+        Assert.True(store.Refund(pack));
+        Assert.False(store.Refund(pack));
+        store.Update();
+        Assert.Equal(["refunded noads " + noAds, "refunded pack " + pack], heard.Heard[^2..]);
+        Assert.False(store.Products.Single(p => p.Definition.StoreId == "noads").HasPurchase);
+
+        string again = Buy("pack");
+        store.ClearTransactionLog();
+        Assert.False(store.Refund(again));
+        Assert.Empty(new PurchaseLedger(LedgerPath).Entries);
+    }
+
+    [Fact]
     public void A_damaged_ledger_is_set_aside_and_new_transactions_never_reuse_an_id()
     {
         var ledger = new PurchaseLedger(LedgerPath);
@@ -117,5 +144,7 @@ public sealed class LocalPurchaseServiceTests : IDisposable
         public void OnPurchaseFailed(StoreProduct? product, PurchaseFailure reason) => Heard.Add("failed " + product?.Definition.StoreId + " " + reason);
 
         public void OnPurchaseDeferred(StoreProduct product) => Heard.Add("deferred " + product.Definition.StoreId);
+
+        public void OnPurchaseRefunded(StoreProduct product) => Heard.Add("refunded " + product.Definition.StoreId + " " + product.TransactionId);
     }
 }

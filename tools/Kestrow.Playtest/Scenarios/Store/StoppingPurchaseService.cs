@@ -41,5 +41,7 @@ internal sealed class StoppingPurchaseService(IPurchaseService inner, StoreStop 
 
     public void Consume(string storeId) => inner.Consume(storeId);
 
+    public void ClearTransactionLog() => inner.ClearTransactionLog();
+
     public void FetchProducts(Action succeeded, Action<PurchaseInitFailure> failed) => inner.FetchProducts(succeeded, failed);
 }

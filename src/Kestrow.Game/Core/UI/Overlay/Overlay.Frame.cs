@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Screens;
@@ -29,6 +30,9 @@ public sealed partial class Overlay
 
     public float leftTarget, leftActual, rightTarget, rightActual;
 
+    /// <summary>The camera that draws the city; switched off where nothing of the city can be seen.</summary>
+    public Camera? mainCamera;
+
     /// <summary>The advert wait screen; it hides what lies under it as a popup does.</summary>
     public SceneObject? interstitialWaitScreen;
 
@@ -55,6 +59,24 @@ public sealed partial class Overlay
                 CloseIfNotAlreadyClosed("Overlay.WeaponShop", false);
             }
             UpdateBackButton();
+        }
+    }
+
+    /// <summary>
+    /// The city is drawn only under a screen that shows it (the main menu, the road) and not while a tab covers
+    /// the fully slid-in overlay: a pause over the road then costs no drawing of the city. The camera comes
+    /// back on the frame the tab closes or the overlay starts to slide out. It is switched only on a change.
+    /// </summary>
+    public void UpdateMainCamera()
+    {
+        if (mainCamera == null || screenMan is not { } screens)
+        {
+            return;
+        }
+        bool wanted = screens.GetTopmostScreen().ShowMainCamera() && !(somethingOpen && myState == OverlayState.OPEN);
+        if (mainCamera.Enabled != wanted)
+        {
+            mainCamera.Enabled = wanted;
         }
     }
 

@@ -81,9 +81,19 @@ public sealed partial class Overlay : MonoBase
         }
     }
 
+    /// <summary>An overlay that no longer runs leaves the city drawn.</summary>
+    protected override void OnDisable()
+    {
+        if (mainCamera is { Enabled: false })
+        {
+            mainCamera.Enabled = true;
+        }
+    }
+
     protected override void OnFrame()
     {
         FollowWeaponShop();
+        UpdateMainCamera();
         float dt = Time.UnscaledDeltaTime;
         UpdateButtonAndPanelAlphas(dt);
         if (myState == OverlayState.CLOSING)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
@@ -22,7 +23,16 @@ public sealed class OverlayIcons : MonoBase
 
     public UiSprite? weaponSprite, levelProgressGauge;
 
+    /// <summary>Ends of frame for which <see cref="unlockLabelWidth"/> keeps going after it has freed the labels.</summary>
+    public const int UnlockLabelFrames = 5;
+
     public UiLabel? weaponLabel, diamondLabel, cashLabel, levelLabel;
+
+    /// <summary>Nothing writes it; the distance driven shows on the selection screen instead.</summary>
+    public UiLabel? distanceLabel;
+
+    /// <summary>The player manager whose weapon list <see cref="EditorRandomiseWeapons"/> draws from.</summary>
+    public PlayerManager? editorPlayerMan;
 
     protected override void OnCreate()
     {
@@ -41,7 +51,12 @@ public sealed class OverlayIcons : MonoBase
 
     protected override void OnEnable() => UpdateAll();
 
-    protected override void OnStart() => UpdateAll();
+    protected override void OnStart()
+    {
+        UpdateAll();
+        StopAllTasks();
+        StartTask(unlockLabelWidth(true));
+    }
 
     public void UpdateAll()
     {
@@ -56,7 +71,7 @@ public sealed class OverlayIcons : MonoBase
         {
             return;
         }
-        FreeWidth(weaponLabel);
+        UnlockLabels();
         if (weaponSprite != null && player.weapnSprite2D.Length > 0)
         {
             weaponSprite.SpriteName = player.weapnSprite2D;
@@ -78,8 +93,7 @@ public sealed class OverlayIcons : MonoBase
 
     public void UpdateCashAndDiamonds()
     {
-        FreeWidth(cashLabel);
-        FreeWidth(diamondLabel);
+        UnlockLabels();
         if (cashLabel != null)
         {
             cashLabel.Text = settings.PlayerCash.ToString(CultureInfo.InvariantCulture) + " ";
@@ -111,12 +125,66 @@ public sealed class OverlayIcons : MonoBase
         return Math.Clamp(share, MinimumGaugeFill, 1f);
     }
 
-    /// <summary>The label grows with its text, so a long balance or weapon name is never squeezed.</summary>
-    private static void FreeWidth(UiLabel? label)
+    /// <summary>Does nothing: the top bar has no distance to show.</summary>
+    public void UpdateDistanceDriven()
     {
-        if (label != null)
+    }
+
+    /// <summary>
+    /// Lets the weapon, cash and diamond labels grow with their text, so a long balance or weapon name is never
+    /// squeezed, then waits <see cref="UnlockLabelFrames"/> ends of frame. <paramref name="firstFrame"/> changes nothing.
+    /// </summary>
+    public IEnumerator<Wait> unlockLabelWidth(bool firstFrame)
+    {
+        _ = firstFrame;
+        FreeLabels();
+        for (int i = 0; i < UnlockLabelFrames; i++)
         {
-            label.Overflow = TextOverflow.ResizeFreely;
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>
+    /// A developer's look at the top bar with other weapons: shows a weapon of <see cref="editorPlayerMan"/>'s
+    /// list picked at random, with its short name, at its icon scale. The next refresh puts the weapon in hand back.
+    /// </summary>
+    public void EditorRandomiseWeapons()
+    {
+        if (editorPlayerMan is not { weaponList.Count: > 0 } player)
+        {
+            return;
+        }
+        WeaponData weapon = player.weaponList[GameRandom.Range(0, player.weaponList.Count)];
+        if (weaponSprite != null)
+        {
+            weaponSprite.SpriteName = weapon.mySprite;
+            weaponSprite.Transform.LocalScale = Vector3.One * weapon.adjustIconScale;
+        }
+        if (weaponLabel != null)
+        {
+            weaponLabel.Text = weapon.shortName.ToUpperInvariant();
+        }
+    }
+
+    /// <summary>A refresh of a top bar that is not shown (its task could not run) frees the labels at once.</summary>
+    private void UnlockLabels()
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            StartTask(unlockLabelWidth(false));
+            return;
+        }
+        FreeLabels();
+    }
+
+    private void FreeLabels()
+    {
+        foreach (UiLabel? label in (ReadOnlySpan<UiLabel?>)[weaponLabel, cashLabel, diamondLabel])
+        {
+            if (label != null)
+            {
+                label.Overflow = TextOverflow.ResizeFreely;
+            }
         }
     }
 }

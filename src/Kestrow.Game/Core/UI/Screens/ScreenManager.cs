@@ -315,9 +315,14 @@ public sealed class ScreenManager : MonoBase
     private static void HideBannerAd() => Services.Ads.AdMob_Manager.instance?.HideBannerAd(false);
 
     /// <summary>Refreshes the most recent top banner strip when banner slot 0 is not showing.</summary>
+    /// <summary>
+    /// A banner of another size on show (a screen's rectangle, which leaves it up when the screen goes)
+    /// is not the strip's: the strip asks for its own, which takes the slot back.
+    /// </summary>
     private static void RefreshTopBannerUnlessShowing()
     {
-        if (Services.Ads.AdMob_Manager.instance is { } ads && !Services.Ads.AdMob_Manager.Flag(ads.bannerIsVisible, 0))
+        if (Services.Ads.AdMob_Manager.instance is { } ads
+            && !(Services.Ads.AdMob_Manager.Flag(ads.bannerIsVisible, 0) && ads.bannerInMemorySize.Length > 0 && ads.bannerInMemorySize[0] is { IsSmart: true }))
         {
             Services.Ads.SmartBannerTemplate.last?.Refresh();
         }

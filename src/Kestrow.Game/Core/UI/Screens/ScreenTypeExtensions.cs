@@ -34,6 +34,9 @@ public static class ScreenTypeExtensions
     /// <summary>The screens that carry the slide-in drawer.</summary>
     public static bool ShowOverlay(this ScreenType t) => t is ScreenType.BikeSelect or ScreenType.Pause;
 
-    /// <summary>The screens through which the 3D world is seen.</summary>
-    public static bool ShowMainCamera(this ScreenType t) => t is ScreenType.IntroMenu or ScreenType.Ingame;
+    /// <summary>
+    /// The screens through which the 3D world is seen: the main menu's live view, the road, and the out-of-fuel
+    /// and death cards, which lie over the road behind a see-through dimmer.
+    /// </summary>
+    public static bool ShowMainCamera(this ScreenType t) => t is ScreenType.IntroMenu or ScreenType.Ingame or ScreenType.OutOfFuel or ScreenType.OutOfHealth;
 }

@@ -39,8 +39,9 @@ public sealed class UITweenManager : MonoBase
     }
 
     /// <summary>
-    /// Switching off puts each tween back at its start, so the next switch on plays from there; switching on
-    /// twice carries on where the tweens were.
+    /// Switching off puts each tween back at its start value, so the control is left as it was before the hint
+    /// (a pulse caught on its way back would otherwise stay swollen) and the next switch on plays from there;
+    /// switching on twice carries on where the tweens were.
     /// </summary>
     public void SetTweenGroupActive(string name, bool state)
     {
@@ -56,7 +57,7 @@ public sealed class UITweenManager : MonoBase
             }
             if (!state)
             {
-                tween.ResetToBeginning();
+                tween.Rewind();
             }
             tween.Enabled = state;
         }
@@ -75,7 +76,7 @@ public sealed class UITweenManager : MonoBase
             {
                 if (tween != null)
                 {
-                    tween.ResetToBeginning();
+                    tween.Rewind();
                     tween.Enabled = false;
                 }
             }

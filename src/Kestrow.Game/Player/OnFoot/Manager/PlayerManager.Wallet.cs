@@ -8,8 +8,8 @@ namespace Kestrow.Game.Player.OnFoot;
 public sealed partial class PlayerManager
 {
     /// <summary>
-    /// The balances are the progress record's own fields, so whatever else writes them (the daily reward's
-    /// claim, saved with the claim in one write) and the wallet never disagree.
+    /// The balances are the progress record's own fields, saved with it, so a change and whatever the caller
+    /// records beside it in that record (the daily reward's claim) can go to the store as one write.
     /// </summary>
     public int cash
     {

@@ -4,13 +4,14 @@ using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.DailyRewards;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 
 namespace Kestrow.Tests.Game.Core.DailyRewards;
 
 /// <summary>
 /// A headless host at a known date with a small vehicle table (a free car, two for sale, one won only from
-/// the calendar), the save manager and the calendar with its 28 boxes, started. The calendar keeps the
+/// the calendar), the save manager, the wallet and the calendar with its 28 boxes, started. The calendar keeps the
 /// default tuning unless told otherwise.
 /// </summary>
 internal sealed class CalendarRig : IDisposable
@@ -36,6 +37,7 @@ internal sealed class CalendarRig : IDisposable
             ],
         });
         Save = new SceneObject("save").Add(new SaveDataManager());
+        Wallet = new SceneObject("player").Add(new PlayerManager { lblCashIngame = new SceneObject("cash").Add(new UiLabel()) });
         progress?.Invoke(Save.PlayerAnalytics);
 
         var screen = new SceneObject("calendar screen");
@@ -75,6 +77,9 @@ internal sealed class CalendarRig : IDisposable
     public VehicleManager Vehicles { get; }
 
     public SaveDataManager Save { get; }
+
+    /// <summary>The wallet, with its in-game cash label.</summary>
+    public PlayerManager Wallet { get; }
 
     public DailyRewardManager Calendar { get; }
 

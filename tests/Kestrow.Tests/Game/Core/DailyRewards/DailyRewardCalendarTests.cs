@@ -1,7 +1,10 @@
+using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.DailyRewards;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
+using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
+using Kestrow.Tests.Engine.Storage;
 
 namespace Kestrow.Tests.Game.Core.DailyRewards;
 
@@ -101,6 +104,8 @@ public sealed class DailyRewardCalendarTests
         Assert.Equal(1, saved.dailyRewardCount);
         Assert.Equal(cash + 2, saved.PlayerCash);
         Assert.InRange(saved.dailyRewardTimestamp, CalendarRig.StartSeconds, CalendarRig.StartSeconds + 1);
+        // Paid through the wallet, which shows the new balance at once.
+        Assert.Equal(PlayerManager.CashLabelText(cash + 2), rig.Wallet.lblCashIngame!.Text);
         Assert.False(rig.Calendar.isAnimationDone);
         DailyLoginBox today = rig.Calendar.loginBoxes[0];
         Assert.Equal(DailyRewardManager.TodayCaption, today.numberLabel!.Text);
@@ -154,6 +159,40 @@ public sealed class DailyRewardCalendarTests
         Assert.Equal(RewardType.Vehicle, rig.Calendar.todaysReward!.rewardType);
     }
 
+    /// <summary>
+    /// The game stops once the vehicle prize's slots are written, before the claim is: what is on disk then must
+    /// hold both or neither, so the next start gives the day's vehicle and no second one.
+    /// </summary>
+    [Fact]
+    public void A_stop_while_a_vehicle_prize_is_saved_never_gives_a_second_vehicle()
+    {
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        string atStop;
+        using (var disk = new PreferenceStore(first.Path))
+        {
+            var store = new StopAfterWrite(disk, first.File(PreferenceStore.FileName));
+            using var rig = new CalendarRig(p => p.dailyRewardCount = 13, store: store);
+            rig.Save.SaveData();
+            disk.Flush();
+            store.StopAfter = nameof(SaveType.VEHICLEDATA) + (rig.Vehicles.vehicles.Count - 1);
+
+            rig.Calendar.OnReady();
+
+            atStop = store.OnDiskAtStop ?? throw new InvalidOperationException("The prize saved no vehicle slots.");
+        }
+        File.WriteAllText(second.File(PreferenceStore.FileName), atStop);
+
+        using var again = new PreferenceStore(second.Path);
+        using var restarted = new CalendarRig(store: again);
+        Assert.Equal(13, restarted.Progress.dailyRewardCount);
+        restarted.Calendar.OnReady();
+
+        Assert.Equal(14, restarted.Saved.dailyRewardCount);
+        Assert.True(VehicleManagerRecord(restarted.Vehicle(CalendarRig.CheapCar)).purchased);
+        Assert.False(VehicleManagerRecord(restarted.Vehicle(CalendarRig.DearCar)).purchased);
+    }
+
     [Fact]
     public void A_weapon_prize_is_bought_free_through_the_shop()
     {
@@ -170,6 +209,47 @@ public sealed class DailyRewardCalendarTests
     }
 
     private static VehicleStore VehicleManagerRecord(VehicleData v) => VehicleManager.OwnershipRecord(v)!;
+
+    /// <summary>
+    /// Passes everything to the store on disk; after the first write of <see cref="StopAfter"/> it asks for a
+    /// save and keeps the file as it then stands: what a game stopped at that moment would find.
+    /// </summary>
+    private sealed class StopAfterWrite(IPreferenceStore disk, string file) : IPreferenceStore
+    {
+        public string? StopAfter { get; set; }
+
+        public string? OnDiskAtStop { get; private set; }
+
+        public void SetString(string key, string value)
+        {
+            disk.SetString(key, value);
+            if (OnDiskAtStop == null && key == StopAfter)
+            {
+                disk.Flush();
+                OnDiskAtStop = File.ReadAllText(file);
+            }
+        }
+
+        public string GetString(string key, string defaultValue = "") => disk.GetString(key, defaultValue);
+
+        public int GetInt(string key, int defaultValue = 0) => disk.GetInt(key, defaultValue);
+
+        public float GetFloat(string key, float defaultValue = 0f) => disk.GetFloat(key, defaultValue);
+
+        public void SetInt(string key, int value) => disk.SetInt(key, value);
+
+        public void SetFloat(string key, float value) => disk.SetFloat(key, value);
+
+        public bool HasKey(string key) => disk.HasKey(key);
+
+        public void DeleteKey(string key) => disk.DeleteKey(key);
+
+        public void DeleteAll() => disk.DeleteAll();
+
+        public void SetTogether(Action changes) => disk.SetTogether(changes);
+
+        public void Flush() => disk.Flush();
+    }
 
     private sealed class FakeShop(params RewardWeapon[] weapons) : IRewardWeaponShop
     {

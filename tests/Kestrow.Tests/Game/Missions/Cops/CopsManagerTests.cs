@@ -1,5 +1,8 @@
+using System.Numerics;
 using Kestrow.Engine.Maths;
+using Kestrow.Engine.Scenes;
 using Kestrow.Engine.Storage;
+using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Missions.Cops;
 
@@ -339,5 +342,37 @@ public sealed class CopsManagerTests
 
         Assert.Equal("Ann Lee [LVL 2]", rig.Cops.PatrolCarLabel(0));
         Assert.Null(rig.Cops.PatrolCarLabel(1));
+    }
+
+    [Fact]
+    public void The_screens_own_tasks_renew_the_touch_areas_one_at_a_time_and_slide_the_third_card_in()
+    {
+        using var rig = new CopsRig();
+        rig.Cops.ShowMainScreen(false);
+        UiBoxCollider first = rig.Cops.copUIPage[0].container!.Add(new UiBoxCollider());
+        UiBoxCollider second = rig.Cops.copUIPage[1].container!.Add(new UiBoxCollider());
+
+        GameTask renew = rig.Cops.StartTask(rig.Cops.fixColliders());
+        var seen = new List<(bool, bool)> { (first.Enabled, second.Enabled) };
+        for (int i = 0; i < 10 && !renew.IsDone; i++)
+        {
+            rig.Host.Step();
+            seen.Add((first.Enabled, second.Enabled));
+        }
+        Assert.True(renew.IsDone);
+        Assert.DoesNotContain((false, false), seen);
+        int firstOff = seen.IndexOf((false, true)), secondOff = seen.IndexOf((true, false));
+        Assert.InRange(firstOff, 0, secondOff - 1);
+        Assert.Equal((true, true), seen[^1]);
+
+        Transform card = rig.Cops.copUIPage[2].container!.Transform;
+        Vector3 from = new(-400f, 0f, 0f), to = new(0f, 20f, 0f);
+        GameTask slide = rig.Cops.StartTask(rig.Cops.Animate(from, to));
+        Assert.Equal(from, card.LocalPosition);
+        rig.Host.Step(3);
+        Assert.InRange(card.LocalPosition.X, from.X + 1f, to.X - 1f);
+        rig.Host.Step(12);
+        Assert.True(slide.IsDone);
+        Assert.Equal(to, card.LocalPosition);
     }
 }

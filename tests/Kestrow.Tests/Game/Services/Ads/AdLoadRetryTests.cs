@@ -81,7 +81,7 @@ public sealed class AdLoadRetryTests
         Assert.Equal(loads, rig.Service.Loads.Count);
 
         rig.Service.Last("ban/0").ReportFailed();
-        rig.Http.IsNetworkReachable = false;
+        rig.Service.IsReachable = false;
         rig.Service.Last("rew/0").ReportFailed();
         rig.Seconds(15);
         Assert.DoesNotContain("rew/1", rig.Service.Loads);

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Services.Ads;
 using static Kestrow.Game.Services.Ads.SquareBannerTemplate;
 
 namespace Kestrow.Tests.Game.Services.Ads;
 
+[Collection(HostCollection.Name)]
 public sealed class BannerLayoutTests
 {
     [Theory]
@@ -14,6 +16,24 @@ public sealed class BannerLayoutTests
     [InlineData(1080, 90)]
     public void The_top_strip_is_fifteen_percent_of_the_screen_within_50_and_90_dp(float screenDp, float stripDp) =>
         Assert.Equal(stripDp, SmartBannerTemplate.StripHeightDp(screenDp), 3);
+
+    [Fact]
+    public void The_top_strip_takes_its_height_again_when_the_window_is_resized()
+    {
+        using var rig = new AdsRig();
+        new SceneObject("save").Add(new Kestrow.Game.Core.Save.SaveDataManager());
+        UiRoot ui = UiKit.CreateRoot("Game UI");
+        var o = new SceneObject("Top banner strip", ui.Transform);
+        o.Add(new UiSprite()).SetAnchor(ui.Transform, 0f, 0f, 1f, 0f, 1f, 0f, 1f, 0f);
+        SmartBannerTemplate strip = o.Add(new SmartBannerTemplate { Target = ui.Transform });
+        foreach (Vector2 screen in new[] { new Vector2(1280, 720), new Vector2(1280, 1600), new Vector2(800, 400) })
+        {
+            rig.Host.InputModule.Resize(screen, 1f);
+            rig.Step(2);
+            float heightDp = rig.Manager.PxToDp(screen.Y);
+            Assert.Equal(1f - SmartBannerTemplate.StripHeightDp(heightDp) / heightDp, strip.SelfWidget!.BottomAnchor.Relative, 4);
+        }
+    }
 
     [Theory]
     [InlineData(BannerSizeType.LargestStandardBannerWhichFits, true, 300, 260, 300, 250)]

@@ -10,6 +10,9 @@ internal sealed class FakeAdService : IAdService
 {
     public List<FakeAd> Made { get; } = [];
 
+    /// <summary>Set false to stand for a service across a network that has gone.</summary>
+    public bool IsReachable { get; set; } = true;
+
     /// <summary>Unit ids in the order their loads were asked for.</summary>
     public List<string> Loads { get; } = [];
 

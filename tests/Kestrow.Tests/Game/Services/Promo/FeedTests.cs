@@ -111,6 +111,44 @@ public sealed class FeedTests
     }
 
     [Fact]
+    public void An_entry_without_its_target_or_image_keeps_its_place_in_the_slot_and_is_never_shown()
+    {
+        var http = new ScriptedHttp { IsNetworkReachable = true };
+        const string Target = "\"adurl\":\"https://store.test/details?id=sample.";
+        const string Image = "\"imgurl\":\"https://img.test/uploads/adverts/";
+        http.Respond(Feed(4), "{\"slots\":["
+            + "{\"slotid\":\"1a\",\"updatetime\":1,\"active\":true," + Target + "a\"," + Image + "a.png\"},"
+            + "{\"slotid\":\"1b\",\"updatetime\":1,\"active\":true," + Image + "b.png\"},"
+            + "{\"slotid\":\"1c\",\"updatetime\":1,\"active\":true," + Target + "c\"},"
+            + "{\"updatetime\":1,\"active\":true," + Target + "e\"," + Image + "e.png\"},"
+            + "{\"slotid\":\"1d\",\"updatetime\":1,\"active\":true," + Target + "d\"," + Image + "d.png\"}]}");
+        http.Fail("https://img.test/*", "offline");
+        using var rig = new PromoRig(http);
+        Zeloq_Manager m = rig.Manager;
+        Assert.True(rig.StepUntil(() => m.FeedTaskDone));
+        Assert.Empty(rig.CrashLines());
+        Assert.Equal("abcd", string.Concat(m.advertData[0].slotInts[0].advert.Select(a => a.slotChar)));
+        Assert.Equal([true, false, false, true], m.advertData[0].slotInts[0].advert.Select(a => a.isActive));
+        // Letters are found by position, so d is shown: had b and c been dropped it would stand at b's place.
+        Assert.Equal("ad", string.Concat(new[] { m.GetSlotChar(0, 1, 0), m.GetSlotChar(0, 1, 1) }.Order()));
+    }
+
+    [Fact]
+    public void A_configured_feed_server_out_of_reach_ends_the_feed_at_once_and_the_built_in_feed_needs_no_network()
+    {
+        var offline = new ScriptedHttp { IsNetworkReachable = false };
+        var settings = new AppSettings { Servers = new Dictionary<string, string> { ["promo"] = "https://promo.test", ["promoSister"] = "https://promo.test" } };
+        using (var rig = new PromoRig(new BuiltInPromoFeed(offline), settings))
+        {
+            Assert.True(rig.StepUntil(() => rig.Manager.FeedTaskDone));
+            Assert.Empty(offline.Requested);
+            Assert.Empty(rig.CrashLines());
+        }
+        using var local = new PromoRig(new BuiltInPromoFeed(offline));
+        Assert.True(local.StepUntil(() => local.Manager.FeedTaskDone && local.Manager.advertData.Count == 1, 5000, sleepMs: 2));
+    }
+
+    [Fact]
     public void Nothing_a_feed_or_the_cache_holds_names_a_file_outside_the_data_folder()
     {
         var http = new ScriptedHttp { IsNetworkReachable = true };

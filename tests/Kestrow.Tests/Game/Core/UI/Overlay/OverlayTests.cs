@@ -1,4 +1,5 @@
 using Kestrow.Content.Screens;
+using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Input;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
@@ -6,6 +7,7 @@ using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Core.UI.Overlay;
 using Kestrow.Game.Core.UI.Screens;
+using Kestrow.Game.Player.OnFoot;
 using OverlayMenu = Kestrow.Game.Core.UI.Overlay.Overlay;
 
 namespace Kestrow.Tests.Game.Core.UI.Overlay;
@@ -187,6 +189,64 @@ public sealed class OverlayTests : IDisposable
         rig.Step(2);
         Assert.Equal(0f, own.Alpha);
         Assert.Equal(0f, hud.Alpha, 0.001f);
+    }
+
+    [Fact]
+    public void TheCityIsNotDrawnWhileATabCoversTheOpenOverlayAndComesBackWhenTheTabGoesOrTheOverlaySlidesOut()
+    {
+        Camera city = new SceneObject("eye").Add(new Camera());
+        overlay.mainCamera = city;
+        // Each way a tab goes away: back (the slide out), the tab closed with the overlay left in, the main menu.
+        (string Way, Action Open, Action Leave)[] ways =
+        [
+            ("back", overlay.ShowPauseScreen, overlay.BackClicked),
+            ("tab closed in place", overlay.ShowCoinScreen, overlay.HideOthers),
+            ("main menu", overlay.ShowPauseScreen, () => rig.Show(ScreenType.IntroMenu)),
+        ];
+        foreach ((string way, Action open, Action leave) in ways)
+        {
+            rig.Show(ScreenType.Ingame);
+            rig.Run(0.5);
+            Assert.True(city.Enabled, way + ": off on the road");
+            open();
+            rig.Step();
+            Assert.True(city.Enabled, way + ": off while the overlay slides in");
+            rig.Run(0.5);
+            Assert.False(city.Enabled, way + ": drawn under the tab");
+            leave();
+            rig.Step();
+            Assert.True(city.Enabled, way + ": not back on the next frame");
+        }
+
+        // The selection has a stage of its own, and an overlay that stops running leaves the city drawn.
+        rig.Show(ScreenType.BikeSelect);
+        rig.Step();
+        Assert.False(city.Enabled);
+        overlay.Object.SetActive(false);
+        Assert.True(city.Enabled);
+    }
+
+    [Fact]
+    public void TheDevelopersRandomWeaponShowsAWeaponOfTheListByItsShortNameAtItsScale()
+    {
+        OverlayIcons icons = overlay.Object.Get<OverlayIcons>()!;
+        WeaponData[] weapons =
+        [
+            new() { name = "Police baton", shortName = "Baton", mySprite = "baton", adjustIconScale = 0.5f },
+            new() { name = "Service pistol", shortName = "Pistol", mySprite = "pistol", adjustIconScale = 1.5f },
+        ];
+        icons.editorPlayerMan = new SceneObject("player").Add(new PlayerManager { weaponList = [.. weapons] });
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            icons.EditorRandomiseWeapons();
+            WeaponData w = Array.Find(weapons, x => x.shortName.ToUpperInvariant() == icons.weaponLabel!.Text)!;
+            Assert.NotNull(w);
+            Assert.Equal(w.mySprite, icons.weaponSprite!.SpriteName);
+            Assert.Equal(w.adjustIconScale, icons.weaponSprite.Transform.LocalScale.X);
+            shown.Add(w.shortName);
+        }
+        Assert.Equal(2, shown.Count);
     }
 
     [Theory]

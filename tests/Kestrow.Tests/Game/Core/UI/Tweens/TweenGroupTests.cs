@@ -48,4 +48,26 @@ public sealed class TweenGroupTests
         tweens.StopAllTweens();
         Assert.False(pulse.Enabled || tweens.IsTweenGroupActive("ResetVehicle"));
     }
+
+    /// <summary>A pulse caught on its way back must not be left swollen when its hint is switched off.</summary>
+    [Fact]
+    public void Switching_a_pulse_off_on_its_way_back_leaves_the_control_at_rest()
+    {
+        using var host = new GameHost(new HostOptions { FailOnException = true });
+        var button = new SceneObject("button");
+        TweenScale pulse = button.Add(new TweenScale { From = Vector3.One, To = new Vector3(2f), Duration = 0.5f, Style = TweenStyle.PingPong, Enabled = false });
+        UITweenManager tweens = new SceneObject("tweens").Add(new UITweenManager { tweenGroups = [new TweenGroup { GroupName = "ExitVehicle", tweens = [pulse] }] });
+        host.Step();
+
+        tweens.SetTweenGroupActive("ExitVehicle", true);
+        host.Step(40);
+        Assert.False(pulse.IsForward);
+        tweens.SetTweenGroupActive("ExitVehicle", false);
+
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        tweens.SetTweenGroupActive("ExitVehicle", true);
+        host.Step();
+        Assert.True(pulse.IsForward);
+        Assert.InRange(button.Transform.LocalScale.X, 1f, 1.1f);
+    }
 }
