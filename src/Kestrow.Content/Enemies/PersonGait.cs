@@ -4,15 +4,6 @@ using static Kestrow.Content.Enemies.PersonBones;
 
 namespace Kestrow.Content.Enemies;
 
-/// <summary>Which way the legs carry the body in a stepping clip.</summary>
-internal enum GaitWay
-{
-    Forward,
-    Back,
-    Left,
-    Right,
-}
-
 /// <summary>
 /// Leg cycles for the stepping clips: each thigh swings opposite the other, the knee folds as its leg
 /// swings through, the foot stays near flat and the hips dip twice a cycle. A lower stance crouches.

@@ -47,7 +47,8 @@ public static class MainMenuBuilder
         MenuKit.ActionButton(c, "ChooseVehicle", "Choose a vehicle", new Vector2(x, FirstButtonY), size, true, ButtonHandler.ButtonType.StartGameMap1, MenuKit.IconCar);
         MenuKit.ActionButton(c, "Patrol", "Straight to patrol", new Vector2(x, FirstButtonY - ButtonStep), size, false, ButtonHandler.ButtonType.StartGameMap2, MenuKit.IconPlay);
         MenuKit.Button(c, "Options", "Options", new Vector2(x, FirstButtonY - 2 * ButtonStep), size, false, _ => OpenOptions(), MenuKit.IconGear);
-        MenuKit.ActionButton(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, ButtonHandler.ButtonType.BackscreenQuit, MenuKit.IconPower);
+        // Quit asks first, with the question the back key asks: a stray click does not end the game.
+        MenuKit.Button(c, "Quit", "Quit", new Vector2(x, FirstButtonY - 3 * ButtonStep), size, false, _ => GameManager.self?.SetBackscreenState(true), MenuKit.IconPower);
 
         MenuKit.Text(c, "Hint", "Mouse, keyboard or pad", new Vector2(x, -312), new Vector2(ButtonWidth, 3 * g), MenuKit.SmallSize - 2, color: UiStyle.TextDim);
         LiveView(screen.Transform, uiRoot);
@@ -69,13 +70,15 @@ public static class MainMenuBuilder
     private static void LiveView(Transform screen, Transform uiRoot)
     {
         float g = MenuKit.Grid;
-        UiLabel caption = MenuKit.Text(screen, "Camera caption", "", Vector2.Zero, new Vector2(44 * g, 7 * g), MenuKit.HeadingSize, TextAlignment.Right, bold: true);
+        // The caption starts at a fixed place with the recording dot before it: right-aligned, its first digit
+        // would slide under the dot wherever the font prints a little wider.
+        UiLabel caption = MenuKit.Text(screen, "Camera caption", "", Vector2.Zero, new Vector2(43 * g, 7 * g), MenuKit.HeadingSize, TextAlignment.Left, bold: true);
         caption.Markup = true;
         caption.Effect = TextEffect.Shadow;
-        caption.SetAnchor(uiRoot, 1f, -48 * g, 1f, -10 * g, 1f, -3 * g, 1f, -2 * g);
+        caption.SetAnchor(uiRoot, 1f, -46 * g, 1f, -10 * g, 1f, -3 * g, 1f, -2 * g);
         caption.Object.Add(new CCTVCamTimeLabelUpdate { SelfLabel = caption });
         UiKit.Sprite(screen, "Recording", UiTheme.CircleSprite, Vector2.Zero, new Vector2(2 * g, 2 * g), new Color(0.9f, 0.15f, 0.15f, 1f), 2)
-            .SetAnchor(uiRoot, 1f, -38 * g, 1f, -5 * g, 1f, -36 * g, 1f, -3 * g);
+            .SetAnchor(uiRoot, 1f, -49 * g, 1f, -5 * g, 1f, -47 * g, 1f, -3 * g);
 
         UiLabel log = MenuKit.Text(screen, "Radio log", "", Vector2.Zero, new Vector2(52 * g, 12 * g), MenuKit.SmallSize, TextAlignment.Left, color: UiStyle.Accent);
         log.Effect = TextEffect.Shadow;

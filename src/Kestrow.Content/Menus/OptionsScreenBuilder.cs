@@ -56,7 +56,6 @@ public static class OptionsScreenBuilder
         MenuKit.ToggleRow(c, "Sound", MenuKit.IconSound, "Sound effects", "", new Vector2(-ColumnX, FirstRowY), ColumnWidth, ToggleAction.Sound);
         MenuKit.ToggleRow(c, "Music", MenuKit.IconMusic, "Music", "", new Vector2(-ColumnX, FirstRowY - RowStep), ColumnWidth, ToggleAction.Music);
         MenuKit.ToggleRow(c, "FastGraphics", MenuKit.IconBolt, "Fast graphics", "Lower detail, smoother play", new Vector2(-ColumnX, FirstRowY - 2 * RowStep), ColumnWidth, ToggleAction.FastGraphics);
-        MenuKit.ToggleRow(c, "DeveloperMode", MenuKit.IconGear, "Developer mode", "Shows the developer buttons", new Vector2(-ColumnX, FirstRowY - 3 * RowStep), ColumnWidth, ToggleAction.Debug);
 
         // Right column: the on-screen controls.
         var options = screen.Add(new PauseAndOptions());
@@ -83,11 +82,14 @@ public static class OptionsScreenBuilder
         MenuKit.ToggleRow(c, "Tutorials", MenuKit.IconUser, "Tutorials", "Shows the hints again", new Vector2(ColumnX, sideY - 2 * HelpRowStep), ColumnWidth, ToggleAction.Tutorials);
         MenuKit.ToggleRow(c, "Notifications", MenuKit.IconSound, "Notifications", "News of updates and events", new Vector2(ColumnX, sideY - 3 * HelpRowStep), ColumnWidth, ToggleAction.Notifications);
 
-        SensitivityRow(c, -ColumnX, FirstRowY - 4 * RowStep);
+        SensitivityRow(c, -ColumnX, FirstRowY - 3 * RowStep);
         // The store links: the rating page and the maker's other games.
-        float linkWidth = (ColumnWidth - 2 * MenuKit.Grid) * 0.5f, linkY = FirstRowY - 5 * RowStep + 0.5f * MenuKit.Grid;
+        float linkWidth = (ColumnWidth - 2 * MenuKit.Grid) * 0.5f, linkY = FirstRowY - 4 * RowStep + 0.5f * MenuKit.Grid;
         MenuKit.ActionButton(c, "Rate", "Rate the game", new Vector2(-ColumnX - (linkWidth + 2 * MenuKit.Grid) * 0.5f, linkY), new Vector2(linkWidth, MenuKit.RowHeight), false, ButtonHandler.ButtonType.BackscreenRate);
         MenuKit.ActionButton(c, "MoreGames", "More games", new Vector2(-ColumnX + (linkWidth + 2 * MenuKit.Grid) * 0.5f, linkY), new Vector2(linkWidth, MenuKit.RowHeight), false, ButtonHandler.ButtonType.MoreGames);
+        // The developer switch stays hidden until the developer password is given, so it comes last in its
+        // column: hidden, it leaves no gap between the rows a player sees.
+        MenuKit.ToggleRow(c, "DeveloperMode", MenuKit.IconGear, "Developer mode", "Shows the developer buttons", new Vector2(-ColumnX, FirstRowY - 5 * RowStep), ColumnWidth, ToggleAction.Debug);
         // The miles driven, lifetime and this run, in the corner under the switches and the look speed.
         UiLabel miles = MenuKit.Text(c, "Miles", "", new Vector2(-ColumnX, BottomRowY), new Vector2(ColumnWidth, 5 * MenuKit.Grid), MenuKit.SmallSize, color: UiStyle.TextDim);
         miles.Object.Add(new DisplayMilesDriven { SelfLabel = miles });

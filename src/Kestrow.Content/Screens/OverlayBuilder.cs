@@ -149,8 +149,9 @@ public static class OverlayBuilder
         icons.diamondLabel = PinLabel(b, "Diamonds", "0 ", 1f, -21.5f * G, -14 * G, TextAlignment.Left, new Color(0.67f, 0.83f, 0.92f, 1f));
         PinLabel(b, "Level title", "LV", 1f, -13 * G, -10 * G, TextAlignment.Right, UiPalette.TextDim);
         icons.levelLabel = PinLabel(b, "Level", "1", 1f, -9.5f * G, -7 * G, TextAlignment.Left, UiPalette.Text);
-        UiThemeKit.Sprite(b, "Gauge track", UiTheme.BarSprite, Vector2.Zero, Vector2.One, UiPalette.Track, 3).Pin(b, 1f, -6.5f * G, -G, G);
-        UiSprite gauge = UiThemeKit.Sprite(b, "Gauge", UiTheme.BarSprite, Vector2.Zero, Vector2.One, UiPalette.Amber, 4).Pin(b, 1f, -6.5f * G, -G, G);
+        // Tall enough to read as a bar on the smallest window, where the bar's units shrink with it.
+        UiThemeKit.Sprite(b, "Gauge track", UiTheme.BarSprite, Vector2.Zero, Vector2.One, UiPalette.Track, 3).Pin(b, 1f, -6.5f * G, -G, GaugeHeight);
+        UiSprite gauge = UiThemeKit.Sprite(b, "Gauge", UiTheme.BarSprite, Vector2.Zero, Vector2.One, UiPalette.Amber, 4).Pin(b, 1f, -6.5f * G, -G, GaugeHeight);
         gauge.Type = SpriteType.Filled;
         gauge.FillAmount = OverlayIcons.MinimumGaugeFill;
         icons.levelProgressGauge = gauge;
@@ -247,6 +248,9 @@ public static class OverlayBuilder
         UiLabel label = MenuKit.Text(bar, name, text, Vector2.Zero, new Vector2(to - from, 3 * G), MenuKit.HeadingSize, alignment, bold: true, color: color);
         return label.Pin(bar, relative, from, to, 3 * G);
     }
+
+    /// <summary>Height of the level gauge in the top bar, UI units.</summary>
+    private const float GaugeHeight = 1.5f * G;
 
     /// <summary>Anchors a widget to a horizontal band of the bar, centred on its height.</summary>
     private static T Pin<T>(this T widget, Transform bar, float relative, float from, float to, float height)

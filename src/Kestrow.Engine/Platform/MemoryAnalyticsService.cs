@@ -15,7 +15,7 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
 
     private readonly Lock gate = new();
     private readonly List<AnalyticsRecord> records = [];
-    private readonly List<Action> held = [];
+    private readonly HeldAnswers answers = new(MainThread.Post);
     private bool analyticsEnabled = true;
     private bool crashEnabled = true;
 
@@ -23,7 +23,11 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
     public AnalyticsStatus Status { get; set; } = AnalyticsStatus.Available;
 
     /// <summary>While set, answers are held back until <see cref="Release"/>.</summary>
-    public bool Stalled { get; set; }
+    public bool Stalled
+    {
+        get => answers.Stalled;
+        set => answers.Stalled = value;
+    }
 
     public string InstallationId { get; set; } = "memory-installation";
 
@@ -45,20 +49,7 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
     }
 
     /// <summary>Sends the held answers; they arrive on the next frame.</summary>
-    public void Release()
-    {
-        Action[] answers;
-        lock (gate)
-        {
-            Stalled = false;
-            answers = [.. held];
-            held.Clear();
-        }
-        foreach (Action a in answers)
-        {
-            MainThread.Post(a);
-        }
-    }
+    public void Release() => answers.Release();
 
     public void CheckDependencies(Action<AnalyticsStatus> answered)
     {
@@ -121,18 +112,7 @@ public sealed class MemoryAnalyticsService : IAnalyticsService
         }
     }
 
-    private void Answer(Action answer)
-    {
-        lock (gate)
-        {
-            if (Stalled)
-            {
-                held.Add(answer);
-                return;
-            }
-        }
-        MainThread.Post(answer);
-    }
+    private void Answer(Action answer) => answers.Answer(answer);
 
     private void Add(AnalyticsRecord record)
     {

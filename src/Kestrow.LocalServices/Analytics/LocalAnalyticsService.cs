@@ -30,7 +30,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     private readonly IClock clock;
     private readonly Timer? timer;
     private readonly List<string> pending = [];
-    private readonly List<Action> held = [];
+    private readonly HeldAnswers answers = new(PostLater);
     private readonly List<string> memoryCurrent = [];
     private readonly List<string> memoryPrevious = [];
     private readonly string installationId = Guid.NewGuid().ToString("N");
@@ -66,7 +66,11 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     public AnalyticsStatus Status { get; set; } = AnalyticsStatus.Available;
 
     /// <summary>While set, answers are held back until <see cref="Release"/>.</summary>
-    public bool Stalled { get; set; }
+    public bool Stalled
+    {
+        get => answers.Stalled;
+        set => answers.Stalled = value;
+    }
 
     /// <summary>The lines kept in memory, older first (only when there is no data folder).</summary>
     public IReadOnlyList<string> MemoryLines
@@ -81,20 +85,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     }
 
     /// <summary>Sends the held answers from a background task.</summary>
-    public void Release()
-    {
-        Action[] answers;
-        lock (gate)
-        {
-            Stalled = false;
-            answers = [.. held];
-            held.Clear();
-        }
-        foreach (Action a in answers)
-        {
-            PostLater(a);
-        }
-    }
+    public void Release() => answers.Release();
 
     public void CheckDependencies(Action<AnalyticsStatus> answered)
     {
@@ -281,18 +272,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
-    private void Answer(Action answer)
-    {
-        lock (gate)
-        {
-            if (Stalled)
-            {
-                held.Add(answer);
-                return;
-            }
-        }
-        PostLater(answer);
-    }
+    private void Answer(Action answer) => answers.Answer(answer);
 
     private static void PostLater(Action answer) => _ = Task.Run(() => MainThread.Post(answer));
 }

@@ -114,38 +114,12 @@ internal static class CarPhysicsBench
         new SceneObject("Ground") { IsStatic = true }.Add(new MeshCollider { Mesh = mesh });
     }
 
-    /// <summary>The patrol tuning of the car-physics tests: 1400 kg, rear drive, front steering.</summary>
+    /// <summary>The patrol test car, with dents, sounds, tyre effects and a driver when <paramref name="effects"/> is set.</summary>
     private static VehicleController BuildCar(Vector3 position, bool effects)
     {
         var car = new SceneObject("Bench car");
         car.Transform.Position = position;
-        car.Add(new RigidBody { Mass = 1400f, Interpolate = true });
-        car.Add(new BoxCollider { Size = new Vector3(1.8f, 0.7f, 4.4f), Center = new Vector3(0, 0.55f, 0) });
-        Vector3[] places = [new(-0.78f, 0.3f, 1.35f), new(0.78f, 0.3f, 1.35f), new(-0.78f, 0.3f, -1.35f), new(0.78f, 0.3f, -1.35f)];
-        var wheels = new List<Wheel>();
-        for (int i = 0; i < places.Length; i++)
-        {
-            var o = new SceneObject("Wheel", car.Transform);
-            o.Transform.LocalPosition = places[i];
-            var collider = o.Add(new WheelCollider { Radius = 0.34f, SuspensionDistance = 0.25f, Spring = 40000f, Damper = 4000f });
-            wheels.Add(new Wheel { wheelCollider = collider, steer = i < 2, drive = i >= 2, handbrake = i >= 2 });
-        }
-        VehicleController controller = car.Add(new VehicleController
-        {
-            wheels = wheels,
-            centerOfMassHeightOffset = -0.1f,
-            centerOfMassPosition = 0.55f,
-            tireFrictionBalance = 0.4f,
-            maxSpeedForward = 50f,
-            maxSpeedReverse = 10f,
-            maxDriveForce = 4600f,
-            maxBrakeForce = 4200f,
-            tireFriction = 1.1f,
-            aeroDrag = 0.4f,
-            antiRoll = 0.3f,
-            steeringLimit = true,
-            processContacts = true,
-        });
+        VehicleController controller = PatrolTestCar.Build(car, processContacts: true).Controller;
         if (effects)
         {
             var body = new SceneObject("Body", car.Transform);

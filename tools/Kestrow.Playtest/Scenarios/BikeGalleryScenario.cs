@@ -1,5 +1,6 @@
 using Kestrow.Content.Vehicles.Bikes;
 using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Galleries;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Scenarios;

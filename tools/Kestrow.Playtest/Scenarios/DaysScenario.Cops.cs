@@ -48,7 +48,7 @@ public sealed partial class DaysScenario
     private static UiRect HudButton(GameSceneParts g) =>
         DriveSteps.ActionButton(g.Screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!, ButtonHandler.ButtonType.toggleCopsOnBeatMain, "the HUD's cops button");
 
-    private static SceneObject Card(int id) => Cops().copUIPage[id].container ?? throw new ScenarioFailure("card " + id + " has no button");
+    internal static SceneObject Card(int id) => Cops().copUIPage[id].container ?? throw new ScenarioFailure("card " + id + " has no button");
 
     private static SceneObject UpgradeButton(int id) => Card(id).Transform.FindDeep("Upgrade")?.Object ?? throw new ScenarioFailure("card " + id + " has no upgrade button");
 
@@ -74,17 +74,25 @@ public sealed partial class DaysScenario
     }
 
     /// <summary>Moves the highlight onto <paramref name="target"/> one step at a time, each step toward where it lies on screen.</summary>
-    internal static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step)
+    /// <remarks>
+    /// Each step goes along the axis the target lies further along; with <paramref name="rowFirst"/> it goes up or
+    /// down until the target's row is reached and then along it, as a person does where left and right do something
+    /// else between the rows (the vehicle selection's browsing).
+    /// </remarks>
+    internal static void Highlight(ScenarioPlayer p, SceneObject target, Action<Vector2> step, bool rowFirst = false)
     {
         UiSystem ui = UiSystem.Active ?? throw new ScenarioFailure("there is no UI");
         // A menu laid out in rows moves left and right only within a row: a step that moved nothing tries the other axis.
         bool stuck = false;
-        for (int i = 0; i < MaxSteps && ui.Selected != target; i++)
+        // A screen may put the focus on its default unseen: the first push then only shows it.
+        for (int i = 0; i < MaxSteps && (ui.Selected != target || !ui.ShowFocus); i++)
         {
             Vector2 to = p.CentreOf(Rect(target, target.Name));
-            Vector2 from = ui.Selected?.Get<UiRect>() is { } at ? p.CentreOf(at) : to + new Vector2(0, 1);
-            Vector2 d = to - from;
-            bool vertical = (MathF.Abs(d.Y) >= MathF.Abs(d.X)) != stuck;
+            UiRect? at = ui.Selected?.Get<UiRect>();
+            Vector2 d = at == null ? new Vector2(0, -1) : to - p.CentreOf(at);
+            // With nothing highlighted yet, a push down shows where the highlight starts.
+            bool across = rowFirst ? MathF.Abs(d.Y) > HalfHeight(p, target) : MathF.Abs(d.Y) >= MathF.Abs(d.X);
+            bool vertical = (at == null || across) != stuck;
             // Rows wrap round, so a row the target shares in height is still reached by going on upward.
             float sign = MathF.Sign(vertical ? d.Y : d.X) is var s && s != 0f ? s : 1f;
             SceneObject? before = ui.Selected;
@@ -92,6 +100,16 @@ public sealed partial class DaysScenario
             stuck = !stuck && ui.Selected == before && ui.ShowFocus;
         }
         p.Expect(ui.Selected == target && ui.ShowFocus, $"the highlight to reach '{target.Name}' (on '{ui.Selected?.Name}')");
+    }
+
+    /// <summary>Half the height of a button on screen, in input space.</summary>
+    private static float HalfHeight(ScenarioPlayer p, SceneObject target)
+    {
+        UiRect rect = Rect(target, target.Name);
+        UiRoot root = target.GetInParent<UiRoot>() ?? throw new ScenarioFailure($"'{target.Name}' is not under a UI root");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return MathF.Abs(root.UiToPixel(new Vector2(corners[2].X, corners[2].Y)).Y - root.UiToPixel(new Vector2(corners[0].X, corners[0].Y)).Y) * 0.5f;
     }
 
     internal static Action<Vector2> Keys(ScenarioPlayer p) => d =>

@@ -26,7 +26,7 @@ namespace Kestrow.Playtest.Scenarios;
 public sealed partial class DaysScenario : Scenario
 {
     /// <summary>What the time server says on the first visit; each later visit comes a day and an hour on.</summary>
-    private static readonly long FirstServerSeconds = new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+    internal static readonly long FirstServerSeconds = new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
     private const long VisitStepSeconds = 86400 + 3600;
 
@@ -115,7 +115,7 @@ public sealed partial class DaysScenario : Scenario
         p.WaitUntil("the vehicle selection after collecting", () => screens.IsScreenTopmost(ScreenType.BikeSelect), DriveSteps.ScreenLimitSeconds);
     }
 
-    private static ScriptedHttp TimeServer(long seconds)
+    internal static ScriptedHttp TimeServer(long seconds)
     {
         var http = new ScriptedHttp();
         http.Respond(TimeServerRoute, "{\"" + TimeServerProtocol.TimestampField + "\":" + seconds.ToString(CultureInfo.InvariantCulture) + "}");

@@ -5,6 +5,7 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
 using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Galleries;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Scenarios;

@@ -3,6 +3,7 @@ using Kestrow.Content.City.Props;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.World.Objects;
 using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Galleries;
 
 namespace Kestrow.Playtest.Scenarios;
 

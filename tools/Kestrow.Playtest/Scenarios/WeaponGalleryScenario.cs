@@ -1,6 +1,7 @@
 using Kestrow.Content.Weapons.Models;
 using Kestrow.Engine.Graphics;
 using Kestrow.Playtest.Driving;
+using Kestrow.Playtest.Galleries;
 using Kestrow.Playtest.Running;
 
 namespace Kestrow.Playtest.Scenarios;

@@ -12,7 +12,7 @@ internal static class RewardArt
     private static readonly SKColor Gold = new(255, 196, 52), GoldDark = new(196, 128, 20), GoldLight = new(255, 232, 140);
     private static readonly SKColor Gem = new(122, 200, 246), GemDark = new(44, 120, 210), GemLight = new(214, 240, 255);
     private static readonly SKColor Wood = new(150, 88, 44), WoodDark = new(96, 52, 26);
-    private static readonly SKColor Navy = new(22, 40, 82), NavyLight = new(44, 72, 132), Outline = new(10, 18, 38);
+    private static readonly SKColor NavyLight = new(44, 72, 132), Outline = new(10, 18, 38);
     private static readonly SKColor Skin = new(236, 190, 150);
 
     public static void PaintAll()
@@ -185,7 +185,7 @@ internal static class RewardArt
     private static void Armour(SKCanvas c)
     {
         using SKPaint outline = UiArt.Fill(Outline);
-        using SKPaint vest = UiArt.Fill(Navy);
+        using SKPaint vest = UiArt.Fill(PortraitArt.Navy);
         using SKPaint panel = UiArt.Fill(NavyLight);
         using SKPath shape = UiArt.Poly(6f, 2f, 9.5f, 2f, 12f, 6f, 14.5f, 2f, 18f, 2f, 18.5f, 7f, 21f, 9f, 21f, 21f, 16f, 22.5f, 8f, 22.5f, 3f, 21f, 3f, 9f, 5.5f, 7f);
         using SKPaint rim = UiArt.Stroke(Outline, 1.6f);
@@ -236,16 +236,8 @@ internal static class RewardArt
     {
         using SKPaint back = UiArt.Fill(NavyLight);
         c.DrawRect(new SKRect(0f, 0f, 24f, 24f), back);
-        using SKPaint uniform = UiArt.Fill(Navy);
-        using var shoulders = new SKPathBuilder();
-        shoulders.MoveTo(2f, 24.5f);
-        shoulders.QuadTo(3f, 16f, 12f, 16f);
-        shoulders.QuadTo(21f, 16f, 22f, 24.5f);
-        shoulders.Close();
-        UiArt.Draw(c, shoulders, uniform);
-        using SKPaint skin = UiArt.Fill(Skin);
-        c.DrawRect(new SKRect(10.2f, 13f, 13.8f, 17f), skin);
-        c.DrawOval(new SKRect(7.6f, 6.5f, 16.4f, 15.5f), skin);
+        PortraitArt.Shoulders(c);
+        PortraitArt.Head(c, Skin);
         using SKPaint cap = UiArt.Fill(Outline);
         c.DrawRoundRect(new SKRect(7f, 4f, 17f, 8.2f), 2f, 2f, cap);
         c.DrawOval(new SKRect(6f, 7.4f, 18f, 9.4f), cap);

@@ -129,12 +129,9 @@ public sealed class MeshKit
         }
         n = Vector3.Normalize(n);
         Channel ch = Channels[(int)s];
-        int i0 = ch.Add(wa, n, Shade(colour, wa.Y, n));
-        int i1 = ch.Add(wb, n, Shade(colour, wb.Y, n));
-        int i2 = ch.Add(wc, n, Shade(colour, wc.Y, n));
+        int i0 = LitTriangle(ch, wa, wb, wc, n, colour);
         int i3 = ch.Add(wd, n, Shade(colour, wd.Y, n));
-        ch.Tri(i0, i1, i2);
-        ch.Tri(i0, i2, i3);
+        ch.Tri(i0, i0 + 2, i3);
     }
 
     /// <summary>A triangle clockwise seen from its front, local corners.</summary>
@@ -150,12 +147,18 @@ public sealed class MeshKit
         {
             return;
         }
-        n = Vector3.Normalize(n);
-        Channel ch = Channels[(int)s];
+        LitTriangle(Channels[(int)s], wa, wb, wc, Vector3.Normalize(n), colour);
+    }
+
+    // World corners, all lit by the face's unit normal; the three are added in order, so they take
+    // consecutive indices from the one returned.
+    private int LitTriangle(Channel ch, Vector3 wa, Vector3 wb, Vector3 wc, Vector3 n, Color colour)
+    {
         int i0 = ch.Add(wa, n, Shade(colour, wa.Y, n));
         int i1 = ch.Add(wb, n, Shade(colour, wb.Y, n));
         int i2 = ch.Add(wc, n, Shade(colour, wc.Y, n));
         ch.Tri(i0, i1, i2);
+        return i0;
     }
 
     /// <summary>

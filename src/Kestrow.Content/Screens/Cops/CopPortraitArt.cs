@@ -10,7 +10,7 @@ namespace Kestrow.Content.Screens.Cops;
 /// </summary>
 internal static class CopPortraitArt
 {
-    private static readonly SKColor Navy = new(22, 40, 82), Outline = new(10, 18, 38), Shirt = new(210, 222, 240), Lens = new(190, 220, 250, 150);
+    private static readonly SKColor Outline = new(10, 18, 38), Shirt = new(210, 222, 240), Lens = new(190, 220, 250, 150);
 
     public static void Paint(string sprite, CopLook look)
     {
@@ -30,10 +30,8 @@ internal static class CopPortraitArt
             // Hair that falls behind the shoulders is drawn before them.
             c.DrawRoundRect(new SKRect(6.4f, 6f, 17.6f, 19.5f), 3f, 3f, hair);
         }
-        Shoulders(c);
-        using SKPaint skin = UiArt.Fill(look.Skin);
-        c.DrawRect(new SKRect(10.2f, 13f, 13.8f, 17f), skin);
-        c.DrawOval(new SKRect(7.6f, 6.5f, 16.4f, 15.5f), skin);
+        Collar(c);
+        PortraitArt.Head(c, look.Skin);
         Hair(c, look, hair);
         Face(c, look);
         if (look.Cap)
@@ -42,15 +40,10 @@ internal static class CopPortraitArt
         }
     }
 
-    private static void Shoulders(SKCanvas c)
+    // The uniform's shoulders with the shirt collar, tie and badge on them.
+    private static void Collar(SKCanvas c)
     {
-        using SKPaint uniform = UiArt.Fill(Navy);
-        using var shoulders = new SKPathBuilder();
-        shoulders.MoveTo(2f, 24.5f);
-        shoulders.QuadTo(3f, 16f, 12f, 16f);
-        shoulders.QuadTo(21f, 16f, 22f, 24.5f);
-        shoulders.Close();
-        UiArt.Draw(c, shoulders, uniform);
+        PortraitArt.Shoulders(c);
         using SKPaint collar = UiArt.Fill(Shirt);
         using var v = new SKPathBuilder();
         v.MoveTo(10f, 16.6f);
@@ -114,7 +107,7 @@ internal static class CopPortraitArt
         using SKPaint cap = UiArt.Fill(Outline);
         c.DrawRoundRect(new SKRect(7f, 4f, 17f, 8.2f), 2f, 2f, cap);
         c.DrawOval(new SKRect(6f, 7.4f, 18f, 9.4f), cap);
-        using SKPaint band = UiArt.Fill(Navy);
+        using SKPaint band = UiArt.Fill(PortraitArt.Navy);
         c.DrawRect(new SKRect(7.2f, 6.6f, 16.8f, 7.6f), band);
         using SKPaint gold = UiArt.Fill(UiArt.Sk(UiPalette.Amber));
         c.DrawCircle(12f, 5.8f, 1f, gold);

@@ -30,7 +30,7 @@ internal static class ShowroomStageBuilder
     private const int DiscSegments = 48;
 
     /// <summary>Height of a padlock's centre over the turntables, metres.</summary>
-    private const float PadlockHeight = 0.68f;
+    private const float PadlockHeight = 0.6f;
 
     private static readonly Color FloorColour = new(0.07f, 0.1f, 0.17f);
     private static readonly Color TurntableColour = new(0.16f, 0.2f, 0.3f);

@@ -58,6 +58,28 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Closes the overlay's tabs as the level is left from one of them: the overlay slides out for the next
+    /// screen by itself, but a tab left marked open would come back with it on the next screen that shows it.
+    /// </summary>
+    private static void CloseOverlayTabs() => UI.Overlay.Overlay.self?.HideOthers();
+
+    /// <summary>Closes an open tab of the overlay, else the vehicle list; false when neither was open.</summary>
+    private static bool CloseWhatLiesOverSelection()
+    {
+        if (UI.Overlay.Overlay.self is { somethingOpen: true } overlay)
+        {
+            overlay.BackClicked();
+            return true;
+        }
+        if (UI.Menus.VehicleSelection.BikeSelectUpdater.Instance is { IsOpen: true } list)
+        {
+            list.Toggle();
+            return true;
+        }
+        return false;
+    }
+
     private static bool IsCopsTabOpen() => UI.Overlay.Overlay.self is { copScreenOpen: true };
 
     /// <summary>From the assignment page back to the cop list; from the cop list out of the cops tab.</summary>

@@ -38,7 +38,8 @@ public partial class GameManager
 
     /// <summary>
     /// Escape or a pad's back button: a popup's no (or its only answer), a step back out of the cops tab or
-    /// another open tab of the overlay, the overlay or the back screen in game, the back screen or the way out of the unlock-everything offer elsewhere.
+    /// another open tab of the overlay, the overlay or the back screen in game, a tab or the list over the
+    /// vehicle selection, the back screen or the way out of the unlock-everything offer elsewhere.
     /// </summary>
     private void HandleBackKey()
     {
@@ -76,6 +77,10 @@ public partial class GameManager
             {
                 SetDrawerOpen(!IsDrawerOpenOrOpening());
             }
+        }
+        else if (IsVehicleSelectTopmost() && CloseWhatLiesOverSelection())
+        {
+            // A tab of the overlay or the vehicle list over the selection closes, as its own back button does.
         }
         else if (IsVehicleSelectTopmost() || !IsUnlockEverythingActive())
         {

@@ -198,6 +198,7 @@ public partial class GameManager
         isBackButtonBusy = true;
         returnToGameFromBikeSelect = false;
         RefreshCrossPromotionTiles();
+        CloseOverlayTabs();
         CleanupLevel(CleanupReason.QuitToMenu);
         RequestScreen(ScreenType.IntroMenu, closeOthers: true);
     }

@@ -73,6 +73,14 @@ public sealed class SquareBannerTemplate : MonoBase
         {
             Object.Transform.LocalScale = Vector3.Zero;
         }
+        // The room beside the banner settles only after its neighbours' anchors have been applied a few times over.
+        if (Object.Transform.Parent is { } parent)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                UiTools.UpdateAnchors(parent.Object);
+            }
+        }
         AdMob_Manager.instance?.HideBannerAd(true);
         if (hasCompletedSetup)
         {

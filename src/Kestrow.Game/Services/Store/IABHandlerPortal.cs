@@ -96,6 +96,9 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
         item.purchaseState = PurchaseState.NotOwned;
     }
 
+    /// <summary>The item the portal's id names; an item with no portal entry goes to the portal under its product id.</summary>
+    private IABItem? ItemOfSku(string sku) => IAB?.GetItemBySKU(sku) ?? IAB?.GetItemByProductId(sku);
+
     private string SkuOrEmpty(string productId) => IAB?.GetItemByProductId(productId) == null ? "" : IAB.ProductIdToSKU(productId);
 
     public void OnPurchase(PortalPurchase purchase)
@@ -104,7 +107,7 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
         {
             Log.Info("OnPurchase called for SKU: " + purchase.ProductId);
         }
-        if (IAB?.GetItemBySKU(purchase.ProductId) is { isProcessingPurchase: false })
+        if (ItemOfSku(purchase.ProductId) is { isProcessingPurchase: false })
         {
             OnPurchaseComplete(purchase, false);
         }
@@ -127,7 +130,7 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
             Log.Info("Purchase ready to be processed [Item: " + purchase.ProductId + "]");
         }
         ClickLockManager.Instance?.ResetTimer();
-        if (IAB.GetItemBySKU(purchase.ProductId) is not { } item)
+        if (ItemOfSku(purchase.ProductId) is not { } item)
         {
             return;
         }
@@ -154,9 +157,9 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
 
     public void OnPurchasePending(string message, PortalPurchase purchase)
     {
-        if (IAB?.GetItemBySKU(purchase.ProductId) is { } item)
+        if (ItemOfSku(purchase.ProductId) is { } item)
         {
-            IAB.OnPurchaseDeferred(item);
+            IAB?.OnPurchaseDeferred(item);
         }
     }
 
@@ -164,9 +167,9 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
     {
         Log.Info("Portal OnPurchaseRepeated (" + productId + ")");
         ClickLockManager.Instance?.ResetTimer();
-        if (IAB?.GetItemBySKU(productId) is { } item)
+        if (ItemOfSku(productId) is { } item)
         {
-            IAB.CompletePurchase(item);
+            IAB?.CompletePurchase(item);
         }
         Service?.QueryInventory(this);
     }
@@ -195,7 +198,7 @@ public sealed partial class IABHandlerPortal : Behaviour, IABHandler, IPortalLis
         }
         foreach (PortalProduct product in inventory.Products)
         {
-            if (IAB.GetItemBySKU(product.ProductId) is not { } item)
+            if (ItemOfSku(product.ProductId) is not { } item)
             {
                 if (Debug)
                 {

@@ -164,6 +164,11 @@ public sealed class MenuNavigator : MonoBase
         {
             return null;
         }
+        if (top == ScreenType.BikeSelect && VehicleSelection.BikeSelectUpdater.Instance is { IsOpen: true, ListPanel: { } list })
+        {
+            // The vehicle list lies over the showroom: its rows take the keys as any panel's buttons do.
+            return list.Transform;
+        }
         SceneObject? screen = (int)top < screens.screenList.Count ? screens.screenList[(int)top] : null;
         isShowroom = top == ScreenType.BikeSelect;
         return screen is { ActiveInHierarchy: true } ? screen.Transform : null;
@@ -171,7 +176,16 @@ public sealed class MenuNavigator : MonoBase
 
     private void Showroom(UiSystem ui, Transform root, float horizontal, float vertical, bool confirm)
     {
-        if (horizontal != 0f)
+        if (ShowroomTopBar() is { } bar && (IsWithin(ui.Selected, bar) || (vertical > 0f && ui.ShowFocus && IsWithin(ui.Selected, root))))
+        {
+            TopBarOverShowroom(ui, root, bar, horizontal, vertical, confirm);
+            return;
+        }
+        if (horizontal != 0f && pickedInShowroom && !IsVehicleAction(ui.Selected) && StepsAlong(ui, root, horizontal))
+        {
+            // On a button of the screen's own (the list, the way back), left and right go along its row.
+        }
+        else if (horizontal != 0f)
         {
             // Left and right browse the row, as the arrows on screen do; the highlight goes back to play.
             bikeSelect?.ChangeSelection(horizontal > 0f ? 1 : -1);
@@ -192,6 +206,90 @@ public sealed class MenuNavigator : MonoBase
                 ButtonHandler.CallEvent(ButtonHandler.ButtonType.SelectBike, ButtonHandler.ExtraButtonType.None, bikeSelect?.useButton?.Get<ButtonHandler>());
             }
         }
+    }
+
+    /// <summary>The play and buy buttons go with the vehicle on show, so left and right still browse from them.</summary>
+    private static bool IsVehicleAction(SceneObject? o) =>
+        o == null || (bikeSelect is { } showroom && (o == showroom.useButton || o == showroom.buyWithCashButton || o == showroom.buyWithDiamondsButton));
+
+    /// <summary>A step left or right that lands on another button of the selection level with the highlighted one.</summary>
+    private static bool StepsAlong(UiSystem ui, Transform root, float horizontal)
+    {
+        SceneObject? from = ui.Selected;
+        if (Bounds(from) is not var (at, _))
+        {
+            return false;
+        }
+        if (ui.SelectInDirection(new Vector2(horizontal, 0f), root) && Bounds(ui.Selected) is var (to, height) && MathF.Abs(to.Y - at.Y) < height)
+        {
+            return true;
+        }
+        ui.Select(from, true);
+        return false;
+    }
+
+    /// <summary>Where a widget's centre lies and how tall it is, in the UI's world space; null without a rectangle.</summary>
+    private static (Vector2 Centre, float Height)? Bounds(SceneObject? o)
+    {
+        if (o?.Get<UiRect>() is not UiRect rect)
+        {
+            return null;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f), MathF.Abs(corners[2].Y - corners[0].Y));
+    }
+
+    /// <summary>The overlay's top bar over the vehicle selection, when it is in: its tabs lie above the selection's own buttons.</summary>
+    private static Transform? ShowroomTopBar() =>
+        Overlay.Overlay.self is { openIsh: true, somethingOpen: false } overlay ? overlay.Object.Transform : null;
+
+    /// <summary>
+    /// Up from the selection's top row goes on into the top bar; there left and right step along the tabs rather
+    /// than browse the vehicles, confirm opens the highlighted tab, and down comes back to the selection.
+    /// </summary>
+    private void TopBarOverShowroom(UiSystem ui, Transform root, Transform bar, float horizontal, float vertical, bool confirm)
+    {
+        SceneObject? from = ui.Selected;
+        if (!IsWithin(from, bar))
+        {
+            Move(ui, root, new Vector2(0f, vertical));
+            if (ui.Selected == from)
+            {
+                // Nothing higher in the selection: the nearest tab above, found over the whole screen.
+                Across(ui, from, bar, new Vector2(0f, vertical));
+            }
+            pickedInShowroom = ui.Selected != null;
+            return;
+        }
+        if (horizontal != 0f || vertical > 0f)
+        {
+            Step(ui, bar, new Vector2(horizontal, vertical));
+        }
+        else if (vertical < 0f)
+        {
+            if (!Across(ui, from, root, new Vector2(0f, vertical)))
+            {
+                ui.Select(null);
+                Move(ui, root, new Vector2(0f, vertical));
+            }
+        }
+        else if (confirm)
+        {
+            ui.SubmitSelected();
+        }
+        pickedInShowroom = ui.Selected != null;
+    }
+
+    /// <summary>Steps that way over the whole screen and keeps the step only when it lands within <paramref name="into"/>.</summary>
+    private static bool Across(UiSystem ui, SceneObject? from, Transform into, Vector2 direction)
+    {
+        if (ui.SelectInDirection(direction) && IsWithin(ui.Selected, into))
+        {
+            return true;
+        }
+        ui.Select(from, from != null);
+        return false;
     }
 
     /// <summary>The first push shows where the highlight is; later ones move it within the panel.</summary>

@@ -150,14 +150,25 @@ public sealed partial class InputManager
         {
             return;
         }
+        bool rebuilt = false;
         for (int i = 0; i < connectedControllers.Count && i < controllerArray.Count; i++)
         {
             string name = controllerArray[i].ToLowerInvariant();
             if (name != connectedControllers[i].RefName)
             {
+                if (rebuilt)
+                {
+                    continue;
+                }
+                // A pad plugged in where the keyboard stood in changes a name, not the count. The rebuilt list
+                // is taken up on the spot, from its first entry: left unavailable until the next check, the pad
+                // would read as pulled out and drop the player back to touch play.
                 RefreshControllers();
+                rebuilt = true;
+                i = -1;
+                continue;
             }
-            else if (name.Length > 0 && !isControllerAvailable)
+            if (name.Length > 0 && !isControllerAvailable)
             {
                 isControllerAvailable = true;
                 mainController = connectedControllers[i];

@@ -3,55 +3,28 @@ using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.CarPhysics;
+using Kestrow.Playtest.Bench;
+using Kestrow.Tests.Engine.Physics;
 
 namespace Kestrow.Tests.Game.Player.CarPhysics;
 
 /// <summary>
-/// A small car on the controller: a box body with a finely meshed top for dents, four wheel colliders,
-/// front steering, rear drive, handbrake on the rear; tuned as a patrol car (1400 kg, about 7 s to 100 km/h).
+/// The patrol test car (<see cref="PatrolTestCar"/>) in a scene of its own, with a finely meshed body shell
+/// for dents when asked, and the host and ground its tests run on.
 /// </summary>
 internal sealed class CarFixture
 {
-    public const float Mass = 1400f;
-    public const float WheelRadius = 0.34f;
+    public const float Mass = PatrolTestCar.Mass;
+    public const float WheelRadius = PatrolTestCar.WheelRadius;
 
-    public static readonly Vector3 BodySize = new(1.8f, 0.7f, 4.4f);
-    public static readonly Vector3 BodyCenter = new(0f, 0.55f, 0f);
+    public static readonly Vector3 BodySize = PatrolTestCar.BodySize;
+    public static readonly Vector3 BodyCenter = PatrolTestCar.BodyCenter;
 
     public CarFixture(Vector3 position, Quaternion rotation, bool processContacts = false, bool dents = false)
     {
         Root = new SceneObject("car");
         Root.Transform.SetPositionAndRotation(position, rotation);
-        Body = Root.Add(new RigidBody { Mass = Mass, Interpolate = true });
-        Root.Add(new BoxCollider { Size = BodySize, Center = BodyCenter });
-        Vector3[] places = [new(-0.78f, 0.3f, 1.35f), new(0.78f, 0.3f, 1.35f), new(-0.78f, 0.3f, -1.35f), new(0.78f, 0.3f, -1.35f)];
-        var wheels = new List<Wheel>();
-        for (int i = 0; i < places.Length; i++)
-        {
-            var o = new SceneObject("wheel" + i, Root.Transform);
-            o.Transform.LocalPosition = places[i];
-            var collider = o.Add(new WheelCollider { Radius = WheelRadius, SuspensionDistance = 0.25f, Spring = 40000f, Damper = 4000f });
-            bool front = i < 2;
-            wheels.Add(new Wheel { wheelCollider = collider, steer = front, drive = !front, brake = true, handbrake = !front });
-        }
-        Controller = Root.Add(new VehicleController
-        {
-            wheels = wheels,
-            centerOfMassHeightOffset = -0.1f,
-            centerOfMassPosition = 0.55f,
-            tireFrictionBalance = 0.4f,
-            maxSpeedForward = 50f,
-            maxSpeedReverse = 10f,
-            maxDriveForce = 4600f,
-            maxBrakeForce = 4200f,
-            tireFriction = 1.1f,
-            aeroDrag = 0.4f,
-            aeroDownforce = 1f,
-            antiRoll = 0.3f,
-            maxSteerAngle = 35f,
-            steeringLimit = true,
-            processContacts = processContacts,
-        });
+        (Body, Controller) = PatrolTestCar.Build(Root, processContacts);
         if (dents)
         {
             var shell = new SceneObject("body shell", Root.Transform);
@@ -120,27 +93,10 @@ internal sealed class CarFixture
     /// <summary>Height of the car's up axis over the world's: 1 upright, 0 on its side.</summary>
     public float Uprightness => Vector3.Dot(Root.Transform.Up, Vector3.UnitY);
 
-    public static GameHost Host(float step = 0.02f)
-    {
-        var host = new GameHost(new HostOptions { FailOnException = true, Seed = 3 });
-        Time.PhysicsStep = step;
-        Time.TargetFrameRate = (int)MathF.Round(1f / step);
-        return host;
-    }
+    public static GameHost Host(float step = 0.02f) => PhysicsFixtures.Host(step, seed: 3);
 
     /// <summary>A flat square of ground, one mesh.</summary>
-    public static SceneObject Ground(float halfSize = 400f, Quaternion? rotation = null)
-    {
-        var mesh = new Mesh("ground")
-        {
-            Positions = [new(-halfSize, 0, -halfSize), new(-halfSize, 0, halfSize), new(halfSize, 0, halfSize), new(halfSize, 0, -halfSize)],
-            Indices = [0, 1, 2, 0, 2, 3],
-        };
-        var o = new SceneObject("ground");
-        o.Transform.Rotation = rotation ?? Quaternion.Identity;
-        o.Add(new MeshCollider { Mesh = mesh });
-        return o;
-    }
+    public static SceneObject Ground(float halfSize = 400f, Quaternion? rotation = null) => PhysicsFixtures.Ground(halfSize, rotation);
 
     public static SceneObject Wall(Vector3 center, Vector3 size)
     {
@@ -150,5 +106,5 @@ internal sealed class CarFixture
         return o;
     }
 
-    public static void Run(GameHost host, float seconds) => host.Step((int)MathF.Round(seconds * Time.TargetFrameRate));
+    public static void Run(GameHost host, float seconds) => PhysicsFixtures.Run(host, seconds);
 }

@@ -41,7 +41,7 @@ public sealed class InputHubTests
     }
 
     [Fact]
-    public void The_device_list_holds_the_pads_or_the_keyboard_and_follows_plugging_and_pulling()
+    public void The_device_list_holds_the_pads_or_the_keyboard_and_follows_plugging_and_pulling_without_leaving_keyboard_play()
     {
         using var rig = new HubRig();
         rig.Step(InputManager.ControllerCheckInterval);
@@ -49,7 +49,16 @@ public sealed class InputHubTests
         Assert.Equal(InputManager.KeyboardDeviceName, keyboard.RefName);
         Assert.Equal(InputManager.ButtonMapType.Keyboard, rig.Hub.mainController?.Type);
 
-        rig.ConnectPad("PlayStation 5 Controller (DualSense Wireless Controller)");
+        // In keyboard play, a pad taking the keyboard's place is no unplugging: play stays off touch throughout.
+        rig.Keys.KeyDown(KeyCode.W);
+        rig.Step();
+        rig.Keys.KeyUp(KeyCode.W);
+        rig.Keys.ConnectPad(HubRig.XboxId, "PlayStation 5 Controller (DualSense Wireless Controller)");
+        for (int i = 0; i <= 2 * InputManager.ControllerCheckInterval; i++)
+        {
+            rig.Step();
+            Assert.True(rig.Hub.isControllerAvailable && rig.Hub.isControllerActive, $"frame {i}: available {rig.Hub.isControllerAvailable}, active {rig.Hub.isControllerActive}");
+        }
         ControllerData pad = Assert.Single(rig.Hub.connectedControllers);
         Assert.Equal(InputManager.ButtonMapType.Sony, pad.Type);
         Assert.Same(pad, rig.Hub.mainController);

@@ -5,13 +5,6 @@ using Kestrow.Game.Core.Director;
 
 namespace Kestrow.Game.Core.UI.Menus.Decorations;
 
-/// <summary>One icon of the carousel: its sprite and its size.</summary>
-public sealed record FlickerItem
-{
-    public string name = "";
-    public float iconScale = 1f;
-}
-
 /// <summary>
 /// An icon carousel: each icon flies in from the right, large and invisible, shrinking to its size as it turns
 /// opaque, while the one it replaces fades out at the centre. Two sprites take turns: the first steps through

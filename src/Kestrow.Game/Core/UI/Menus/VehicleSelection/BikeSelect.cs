@@ -262,7 +262,7 @@ public sealed partial class BikeSelect : MonoBase
             ShowButtons(play: true);
             SetText(bikePriceLabelTouch, "PLAY :play:");
             float miles = VehicleManager.ConditionRecord(activeSelectedID)?.MilesDriven ?? 0f;
-            SetText(bikeBonusLabelTouch, "Driven: " + miles.ToString("F2", CultureInfo.InvariantCulture) + "miles");
+            SetText(bikeBonusLabelTouch, "Driven: " + miles.ToString("F2", CultureInfo.InvariantCulture) + " miles");
         }
         else
         {

@@ -129,7 +129,7 @@ public sealed class BikeSelectTests
             rig.Records[0].MilesDriven = 12.5f;
             select.ChangeSelection(0);
             Assert.Equal("PLAY :play:", select.bikePriceLabelTouch.Text);
-            Assert.Equal("Driven: 12.50miles", select.bikeBonusLabelTouch.Text);
+            Assert.Equal("Driven: 12.50 miles", select.bikeBonusLabelTouch.Text);
         }
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Kestrow.Content.Characters.Rider;
+using Kestrow.Content.Vehicles.Bikes;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Bike;
 
-namespace Kestrow.Content.Vehicles.Bikes;
+namespace Kestrow.Playtest.Galleries;
 
 /// <summary>
 /// A sunlit apron with the four motorbikes side by side, each with its rider seated, hands on the grips and
@@ -26,21 +27,7 @@ public static class BikeGallery
     public static void Build(GameHost host)
     {
         _ = host;
-        var root = new SceneObject(RootName);
-        var sun = new SceneObject("Sun", root.Transform);
-        sun.Transform.EulerAngles = SunAngles;
-        RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.15f, Shadows = true });
-        var eye = new SceneObject("Main camera", root.Transform) { Tag = Camera.MainCameraTag };
-        eye.Add(new Camera { FieldOfView = 35f, NearClip = 0.05f });
-        float s = 60f;
-        var floor = new Mesh("apron")
-        {
-            Positions = [new(-s, 0, -s), new(-s, 0, s), new(s, 0, s), new(s, 0, -s)],
-            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            Indices = [0, 1, 2, 0, 2, 3],
-        };
-        var ground = new SceneObject("Apron", root.Transform) { IsStatic = true };
-        ground.Add(new MeshRenderer(floor, new Material("apron", new Color(0.56f, 0.57f, 0.56f)) { Smoothness = 0.1f, VertexColors = false }));
+        SceneObject root = GalleryApron.Build(RootName, SunAngles, 60f, new Camera { FieldOfView = 35f, NearClip = 0.05f });
 
         var bikes = new List<(BikeRig, RiderRig)>();
         foreach (BikeKind kind in Enum.GetValues<BikeKind>())

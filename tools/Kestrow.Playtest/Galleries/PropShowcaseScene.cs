@@ -1,11 +1,12 @@
 using System.Numerics;
+using Kestrow.Content.City.Props;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.World.Objects;
 
-namespace Kestrow.Content.City.Props;
+namespace Kestrow.Playtest.Galleries;
 
 /// <summary>
 /// A stage for <see cref="PropShowcase"/>: a stretch of road with pavements under the late-afternoon sun,

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Kestrow.Content.Art;
 using Kestrow.Content.City.Landscape;
+using Kestrow.Content.Weapons.Models;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Weapons.Models;
+namespace Kestrow.Playtest.Galleries;
 
 /// <summary>
 /// A street corner in the city's afternoon light with an eye at a standing player's height, and every
@@ -71,7 +72,7 @@ public static class WeaponGallery
 
     private static SceneObject Block(Transform root, string name, Vector3 at, Vector3 size, Color colour)
     {
-        var kit = new Vehicles.Models.MeshKit();
+        var kit = new Content.Vehicles.Models.MeshKit();
         kit.RoundedBox(Vector3.Zero, size, 0.08f, Quaternion.Identity, 4);
         var o = new SceneObject(name, root) { IsStatic = true };
         o.Transform.LocalPosition = at;

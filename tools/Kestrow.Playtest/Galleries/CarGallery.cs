@@ -1,9 +1,10 @@
 using System.Numerics;
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Graphics;
 using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Vehicles.Models;
+namespace Kestrow.Playtest.Galleries;
 
 /// <summary>
 /// A showroom for looking at the fleet: every model on a sunlit apron, side by side, with a camera that
@@ -25,23 +26,7 @@ public static class CarGallery
     {
         _ = host;
         CarModels.Prepare();
-        var root = new SceneObject(RootName);
-        var sun = new SceneObject("Sun", root.Transform);
-        sun.Transform.EulerAngles = SunAngles;
-        RenderSettings.Current.Sun = sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.15f, Shadows = true });
-
-        var eye = new SceneObject("Main camera", root.Transform) { Tag = Camera.MainCameraTag };
-        eye.Add(new Camera { FieldOfView = 40f });
-
-        float s = 80f;
-        var floor = new Mesh("apron")
-        {
-            Positions = [new(-s, 0, -s), new(-s, 0, s), new(s, 0, s), new(s, 0, -s)],
-            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            Indices = [0, 1, 2, 0, 2, 3],
-        };
-        var ground = new SceneObject("Apron", root.Transform) { IsStatic = true };
-        ground.Add(new MeshRenderer(floor, new Material("apron", new Color(0.56f, 0.57f, 0.56f)) { Smoothness = 0.1f, VertexColors = false }));
+        SceneObject root = GalleryApron.Build(RootName, SunAngles, 80f, new Camera { FieldOfView = 40f });
 
         var cars = new List<CarRig>();
         foreach (CarModelKind kind in Enum.GetValues<CarModelKind>())

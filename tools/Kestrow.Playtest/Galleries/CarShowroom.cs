@@ -1,6 +1,7 @@
+using Kestrow.Content.Vehicles.Models;
 using Kestrow.Engine.Scenes;
 
-namespace Kestrow.Content.Vehicles.Models;
+namespace Kestrow.Playtest.Galleries;
 
 /// <summary>Holds the gallery's cars with the scene, so they go when the scene does.</summary>
 public sealed class CarShowroom : Behaviour
