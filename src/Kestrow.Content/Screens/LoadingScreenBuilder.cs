@@ -30,7 +30,7 @@ internal static class LoadingScreenBuilder
         UiThemeKit.Sprite(t, "Stripe", UiTheme.RuleSprite, new Vector2(0, -3 * G), new Vector2(12 * G, 0.5f * G), UiPalette.Amber, 2).Type = SpriteType.Sliced;
         UiThemeKit.Label(t, "Subtitle", "CITY POLICE", new Vector2(0, -7 * G), new Vector2(60 * G, 4 * G), 2.5f * G, 2, color: UiPalette.TextDim);
 
-        var barCentre = new Vector2(0, -18 * G);
+        var barCentre = new Vector2(0, -14 * G);
         UiSprite track = UiThemeKit.Sprite(t, "Track", UiTheme.BarSprite, barCentre, BarSize, UiPalette.Track, 2);
         track.Type = SpriteType.Sliced;
         UiSprite fill = UiThemeKit.Sprite(t, "Fill", UiTheme.BarSprite, barCentre - new Vector2(BarSize.X * 0.5f, 0), BarSize, UiPalette.Amber, 3);
@@ -42,9 +42,9 @@ internal static class LoadingScreenBuilder
         status.Object.Add(new LoadingText { displayedText = "Loading", UILabel = status });
         UiLabel percent = UiThemeKit.Label(t, "Percent", "0%", statusAt, BarSize with { Y = 3 * G }, 2.25f * G, 2, TextAlignment.Right, color: UiPalette.TextDim);
 
-        // A tip for the wait, new each time the screen shows.
+        // A tip for the wait, new each time the screen shows; high enough to stay clear of a toast along the bottom.
         Menus.MenuKit.EnsureSprites();
-        var tipAt = new Vector2(0, -30 * G);
+        var tipAt = new Vector2(0, -25 * G);
         UiSprite tipIcon = Menus.MenuKit.IconSprite(t, "Tip icon", Menus.MenuKit.IconCar, tipAt - new Vector2(TipWidth * 0.5f + 3 * G, 0), 4 * G, UiPalette.Amber, 2);
         UiLabel tip = UiThemeKit.Label(t, "Tip", "", tipAt + new Vector2(2 * G, 0), new Vector2(TipWidth, 7 * G), 2.25f * G, 2, TextAlignment.Left, color: UiPalette.Text);
         tip.VerticalAlignment = TextVerticalAlignment.Middle;

@@ -18,6 +18,9 @@ public struct FrameStats
     /// <summary>Triangles drawn into the shadow map.</summary>
     public long ShadowTriangles;
 
+    /// <summary>1 when the still city's shadow map was drawn again this frame rather than kept.</summary>
+    public int StaticShadowRedraws;
+
     /// <summary>Program switches, material uniform uploads and vertex-array binds of the mesh and shadow passes.</summary>
     public int StateChanges;
 

@@ -85,29 +85,7 @@ public sealed partial class GlRenderer
     {
         EnsureShadowMap();
         float half = MathF.Max(5f, settings.ShadowDistance * 0.5f);
-        Vector3 forward = cam.Transform.TransformDirection(Vector3.UnitZ);
-        Vector3 flat = new(forward.X, 0f, forward.Z);
-        if (flat.LengthSquared() > 1e-6f)
-        {
-            flat = Vector3.Normalize(flat);
-        }
-        Vector3 centre = cam.Transform.Position + flat * (half * 0.6f);
-
-        Quaternion rot = MathX.LookRotation(sun.Direction, MathF.Abs(sun.Direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        Matrix4x4 lightRot = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rot));
-        Vector3 lc = Vector3.Transform(centre, lightRot);
-        float texel = half * 2f / shadowSize;
-        float step = texel * ShadowSnapTexels;
-        lc.X = MathF.Floor(lc.X / step) * step;
-        lc.Y = MathF.Floor(lc.Y / step) * step;
-        Matrix4x4 view = lightRot * Matrix4x4.CreateTranslation(-lc.X, -lc.Y, -lc.Z + ShadowDepthReach);
-        float depth = ShadowDepthReach * 1.5f;
-        var ortho = new Matrix4x4(
-            1f / half, 0, 0, 0,
-            0, 1f / half, 0, 0,
-            0, 0, 2f / depth, 0,
-            0, 0, -1f, 1);
-        Matrix4x4 lightViewProj = view * ortho;
+        Matrix4x4 lightViewProj = SunView.For(cam.Transform.Position, cam.Transform.TransformDirection(Vector3.UnitZ), sun.Direction, half, shadowSize, ShadowSnapTexels, ShadowDepthReach);
         shadowMatrix = lightViewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
         shadowTexel = 1f / shadowSize;
 
@@ -132,6 +110,7 @@ public sealed partial class GlRenderer
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, staticShadowFbo);
             gl.Clear(ClearBufferMask.DepthBufferBit);
             DrawCasters(staticCasters, lightViewProj);
+            stats.StaticShadowRedraws++;
         }
         // The moving casters go over a copy of the still city's map.
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, staticShadowFbo);

@@ -13,6 +13,9 @@ public sealed partial class UiSystem
     /// <summary>Gap between a focused widget and its outline in UI units.</summary>
     public const float FocusOutlineGap = 3f;
 
+    /// <summary>The bits of a packed colour above the lowest of each channel: clear in a colour no one can see drawn.</summary>
+    private const uint UnseenBits = 0xFEFEFEFE;
+
     private readonly UiGeometry geometry = new();
     private bool emitting;
     private float emitPixelsPerUnit = 1f;
@@ -84,9 +87,11 @@ public sealed partial class UiSystem
             for (int k = start; k + 2 < end; k += 3)
             {
                 int a = g.Indices[k], b = g.Indices[k + 1], c = g.Indices[k + 2];
-                // Colours are premultiplied, so a triangle of nothing but clear corners adds nothing, however
-                // much of the screen a faded-out panel covers; a software renderer would still blend every pixel.
-                if ((g.Colors[a] | g.Colors[b] | g.Colors[c]) == 0)
+                // Colours are premultiplied, so a triangle whose corners hold at most one step of 255 in every
+                // channel moves no pixel by more than that step, however much of the screen it covers: a faded-out
+                // panel, or a surface kept just visible to take the pointer. A software renderer would still
+                // blend every pixel of it.
+                if (((g.Colors[a] | g.Colors[b] | g.Colors[c]) & UnseenBits) == 0)
                 {
                     continue;
                 }

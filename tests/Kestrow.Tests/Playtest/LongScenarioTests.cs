@@ -10,8 +10,11 @@ namespace Kestrow.Tests.Playtest;
 /// </summary>
 public sealed class LongScenarioTests
 {
-    /// <summary>Real seconds a long scenario may take before it counts as hung.</summary>
-    private const int HangSeconds = 600;
+    /// <summary>
+    /// Real seconds a long scenario may take before it counts as hung: the career plays about forty minutes of
+    /// game time, most of it waiting for radio calls, on a machine shared with the rest of the suite.
+    /// </summary>
+    private const int HangSeconds = 1800;
 
     public static IEnumerable<TheoryDataRow<string, int>> LongScenarios()
     {

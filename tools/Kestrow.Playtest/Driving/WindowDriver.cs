@@ -45,6 +45,7 @@ public sealed unsafe class WindowDriver : IFrameDriver
     {
         GameHost h = host ?? throw new InvalidOperationException("No host is attached.");
         WindowEvents.DrainOrThrowOnClose();
+        renderer!.MeasureRenderTime = spent.StagesNext;
         long start = Stopwatch.GetTimestamp();
         h.Frame();
         long framed = Stopwatch.GetTimestamp();
@@ -52,6 +53,7 @@ public sealed unsafe class WindowDriver : IFrameDriver
         spent.Add(Stopwatch.GetElapsedTime(start, framed).TotalMilliseconds, Stopwatch.GetElapsedTime(framed).TotalMilliseconds, renderer!);
         Pace();
     }
+
 
     private FrameTimes spent = new();
 

@@ -181,9 +181,8 @@ public sealed partial class DriveScenario : Scenario
     private const float RouteReach = 10f;
 
     /// <summary>
-    /// Leaves the game as a player does: the back key (the first press opens the side drawer, the second the
-    /// back screen) and its quit button. The game saves the vehicles as it quits; the data folder is then kept
-    /// for the second start.
+    /// Quits by the back screen, as a player does; the game saves the vehicles as it quits, and the data folder
+    /// is then kept for the second start.
     /// </summary>
     private BodyShape? KeepDataFolder(ScenarioPlayer p, GameSceneParts g, string kept)
     {
@@ -193,17 +192,7 @@ public sealed partial class DriveScenario : Scenario
         {
             StopTheCar(p, g);
             shape = ShapeOf(g);
-            for (int i = 0; i < 3 && !g.Director.isBackscreenOpen; i++)
-            {
-                p.Press(KeyCode.Escape);
-                p.WaitSeconds(0.8);
-                p.Note($"after the back key: screen {g.Screens.Screens.GetTopmostScreen()}, paused {g.Director.isPaused}, back screen {(g.Director.isBackscreenOpen ? "open" : "closed")}");
-            }
-            p.Shot("drive-back-screen");
-            p.Expect(g.Director.isBackscreenOpen, "the back key to open the back screen");
-            UiRect quit = g.Screens.Back.QuitButton?.Object.Get<UiRect>() ?? throw new ScenarioFailure("the back screen has no quit button");
-            p.Click(quit);
-            p.Expect(p.Host.IsQuitting, "the quit button to quit the game");
+            DriveSteps.QuitByTheBackScreen(p, g, "drive-back-screen");
         });
         if (!p.Host.IsQuitting)
         {

@@ -107,6 +107,35 @@ internal static class DriveSteps
         throw new ScenarioFailure($"{what} is not on {screen.Name}");
     }
 
+    /// <summary>Clicks a driving HUD button that asks first (RESET, CHANGE), and answers yes once the answer may be given.</summary>
+    public static void ClickAndAgree(ScenarioPlayer p, GameSceneParts g, ButtonHandler.ButtonType action, string what)
+    {
+        p.Click(ActionButton(g.VehicleScreens.DrivingHud, action, what));
+        Kestrow.Game.Core.UI.Popups.PopupManager popup = g.Screens.Popups;
+        p.WaitUntil($"the question after {what}", () => popup.IsOpen, 2);
+        p.WaitSeconds(1.0);
+        p.Click(popup.yesContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the question has no yes button"));
+    }
+
+    /// <summary>
+    /// Leaves the game as a player does: the back key (the first press opens the side drawer, the second the
+    /// back screen) and its quit button. The game writes its saves as it quits.
+    /// </summary>
+    public static void QuitByTheBackScreen(ScenarioPlayer p, GameSceneParts g, string shot)
+    {
+        for (int i = 0; i < 3 && !g.Director.isBackscreenOpen; i++)
+        {
+            p.Press(Kestrow.Engine.Input.KeyCode.Escape);
+            p.WaitSeconds(0.8);
+            p.Note($"after the back key: screen {g.Screens.Screens.GetTopmostScreen()}, paused {g.Director.isPaused}, back screen {(g.Director.isBackscreenOpen ? "open" : "closed")}");
+        }
+        p.Shot(shot);
+        p.Expect(g.Director.isBackscreenOpen, "the back key to open the back screen");
+        UiRect quit = g.Screens.Back.QuitButton?.Object.Get<UiRect>() ?? throw new ScenarioFailure("the back screen has no quit button");
+        p.Click(quit);
+        p.Expect(p.Host.IsQuitting, "the quit button to quit the game");
+    }
+
     /// <summary>Opens the side drawer by its tab and waits for it to stand still, so its buttons can be clicked.</summary>
     public static void OpenDrawer(ScenarioPlayer p)
     {

@@ -35,6 +35,7 @@ public static class ScenarioTable
         new Jobs.JobFailuresScenario(),
         new Jobs.JobRoutesScenario(),
         new Jobs.JobsScenario(),
+        new Jobs.CareerScenario(),
         new RouteLineScenario(),
         new PickupsScenario(),
         new EnemyGalleryScenario(),

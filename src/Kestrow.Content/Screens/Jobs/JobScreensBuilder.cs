@@ -22,10 +22,10 @@ internal static class JobScreensBuilder
     private const float G = UiThemeKit.Grid;
 
     /// <summary>
-    /// The column's left edge, clear of the drawer's tab at the screen's edge, and its top under the minimap,
-    /// UI units.
+    /// The column's left edge, clear of the drawer's tab and the cops and reward buttons at the screen's edge,
+    /// and its top under the minimap, UI units.
     /// </summary>
-    private const float Margin = 8 * G, ColumnTop = 26 * G;
+    private const float Margin = Vehicles.DrivingHudBuilder.RepairSide + 3 * G, ColumnTop = 26 * G;
 
     private static readonly Vector2 OfferSize = new(46 * G, 23 * G);
     private const float ArrowSide = 11 * G;

@@ -48,12 +48,16 @@ public sealed class UiDrawingTests
         ui.Step();
         Assert.Equal(0x20u, list.Vertices[list.Indices[0]].Color >> 24);
 
-        // Faded out wholly, the square adds no triangles: blending nothing over its pixels would only cost time.
+        // Faded out wholly, or so far that no pixel could move by more than a step of 255, the square adds no
+        // triangles: blending nothing over its pixels would only cost time. A step more and it is drawn.
         int shown = list.Indices.Count;
-        red.Alpha = 0f;
-        ui.Step();
-        Assert.Equal(shown - 6, list.Indices.Count);
-        Assert.Equal(list.Indices.Count, list.Batches.Sum(b => b.IndexCount));
+        foreach ((float alpha, int drawn) in new[] { (0f, 0), (1.2f / 255f, 0), (2.5f / 255f, 6) })
+        {
+            red.Alpha = alpha * 4f;
+            ui.Step();
+            Assert.Equal(shown - 6 + drawn, list.Indices.Count);
+            Assert.Equal(list.Indices.Count, list.Batches.Sum(b => b.IndexCount));
+        }
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class JobFailuresScenario : Scenario
         // RESET during a job: the question, yes, and the job ends silently.
         steps.WaitForOffer();
         steps.Accept();
-        PressAndAgree(p, g, ButtonHandler.ButtonType.FlipVehicle, "the RESET button");
+        DriveSteps.ClickAndAgree(p, g, ButtonHandler.ButtonType.FlipVehicle, "the RESET button");
         Failed(p, jobs, ++failed, "the respawn", 10);
         p.WaitSeconds(1.0);
         p.WaitUntil("the respawned car at the station", () => DriveSteps.Car(g) != null && screens.IsScreenTopmost(ScreenType.Ingame), 10);
@@ -69,7 +69,7 @@ public sealed class JobFailuresScenario : Scenario
         // CHANGE during a job: off to the vehicle selection, the job ends silently; back on the road.
         steps.WaitForOffer();
         steps.Accept();
-        PressAndAgree(p, g, ButtonHandler.ButtonType.ShowBikeSelect, "the CHANGE button");
+        DriveSteps.ClickAndAgree(p, g, ButtonHandler.ButtonType.ShowBikeSelect, "the CHANGE button");
         p.WaitUntil("the vehicle selection", () => screens.IsScreenTopmost(ScreenType.BikeSelect), 10);
         Failed(p, jobs, ++failed, "the vehicle change", 5);
         DriveSteps.PlaySelected(p, g);
@@ -175,15 +175,4 @@ public sealed class JobFailuresScenario : Scenario
 
     private static void BackOnTheRoad(ScenarioPlayer p, MishMan jobs) =>
         p.WaitUntil("the state to clear back in the car", () => jobs.jobState == MishMan.JOBSTATE_NOTINTMISSION, 5);
-
-    /// <summary>Clicks a driving HUD button that asks first, and answers yes once the answer may be given.</summary>
-    private static void PressAndAgree(ScenarioPlayer p, GameSceneParts g, ButtonHandler.ButtonType action, string what)
-    {
-        p.Click(DriveSteps.ActionButton(g.VehicleScreens.DrivingHud, action, what));
-        PopupManager popup = PopupManager.self!;
-        p.WaitUntil($"the question after {what}", () => popup.IsOpen, 2);
-        p.WaitSeconds(1.0);
-        p.Click(popup.yesContainer?.Get<UiRect>() ?? throw new ScenarioFailure("the question has no yes button"));
-    }
-
 }

@@ -23,6 +23,9 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// <summary>Game seconds a player may wait for a radio call: the first comes after 30 s of play.</summary>
     public const double OfferLimitSeconds = 90;
 
+    /// <summary>Seconds off the in-game screen after which a wait for a call gets back on the road, when it may.</summary>
+    private const double OffRoadSeconds = 3;
+
     /// <summary>Seconds a question that is not the job's is left open before it is answered.</summary>
     private const double PopupAnswerSeconds = 1.5;
 
@@ -180,12 +183,19 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     /// Drives along the route line to the scene and stops there, ready to get out. The time budget allows
     /// 4.5 s per 100 m as the crow flies and 30 s over, so a far scene wants a brisk pace.
     /// </summary>
-    public void DriveToSceneByLine()
+    public void DriveToSceneByLine() => p.Expect(TryDriveToSceneByLine(), $"the scene to be reached (job state {Jobs.jobState})");
+
+    /// <summary>As <see cref="DriveToSceneByLine"/>; false when the job was lost on the way (out of time), and the car is left as it stands.</summary>
+    public bool TryDriveToSceneByLine()
     {
         FollowRouteLine("to the scene", () => Jobs.jobState != MishMan.JOBSTATE_ACCEPTED, BriskCruise, BriskCorner);
-        p.Expect(Jobs.jobState == MishMan.JOBSTATE_ENGAGED, $"the scene to be reached (job state {Jobs.jobState})");
+        if (Jobs.jobState != MishMan.JOBSTATE_ENGAGED)
+        {
+            return false;
+        }
         p.HoldFor(KeyCode.S, 1.0);
         p.WaitSeconds(0.5);
+        return true;
     }
 
     /// <summary>Turns down each offer by the decline key until one that <paramref name="wanted"/> is showing.</summary>
@@ -206,11 +216,27 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
 
     private PlayerHandler Body => g.Player.Body;
 
-    public void WaitForOffer()
+    /// <summary>
+    /// Waits on the road for the radio's next call, answering no to other questions. When <paramref name="offRoad"/>
+    /// is given, it is called to get back on the road whenever the game has left the in-game screen (a wreck's
+    /// vehicle selection, say), and the wait starts afresh.
+    /// </summary>
+    public void WaitForOffer(Action? offRoad = null)
     {
-        double give = Time.RealTime + OfferLimitSeconds, popupSeen = Time.RealTime;
+        double give = Time.RealTime + OfferLimitSeconds, popupSeen = Time.RealTime, onRoad = Time.RealTime;
         while (!(Jobs.jobState == MishMan.JOBSTATE_PROMPTED && (Jobs.MissionPromptContainer?.ActiveInHierarchy ?? false)))
         {
+            if (g.Screens.Screens.IsScreenTopmost(Kestrow.Game.Core.UI.Screens.ScreenType.Ingame) || g.Screens.Popups.IsOpen)
+            {
+                onRoad = Time.RealTime;
+            }
+            else if (offRoad != null && Time.RealTime - onRoad > OffRoadSeconds)
+            {
+                p.Note($"off the road on {g.Screens.Screens.GetTopmostScreen()} while waiting for a call");
+                offRoad();
+                give = Time.RealTime + OfferLimitSeconds;
+                onRoad = Time.RealTime;
+            }
             if (Kestrow.Game.Core.UI.Popups.PopupManager.self is { IsOpen: true } popup && Time.RealTime - popupSeen > PopupAnswerSeconds)
             {
                 // Some other question came up (the rating question after a few wins): a player says no and drives on.
@@ -239,6 +265,34 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         p.WaitUntil("the job to start", () => Jobs.jobState == 1 && Jobs.isMissionReady, 5);
     }
 
+    /// <summary>
+    /// Plays the job just accepted to a win by its kind: a shootout reached along the route line and fought on
+    /// foot, a fleeing car rammed until wrecked, a fleeing motorbike rammed and its rider cuffed (when
+    /// <paramref name="cuffRider"/>) or shot, an escorted car guarded to its end. The state the job was in as it
+    /// was won: engaged, or for a chase stopped or arrested.
+    /// </summary>
+    public int Win(MissionType kind, bool cuffRider, string? shot = null)
+    {
+        switch (kind)
+        {
+            case MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES:
+                DriveToSceneByLine();
+                GetOut();
+                Fight(shot);
+                return MishMan.JOBSTATE_ENGAGED;
+            case MissionType.CHASE_CAR:
+                ChaseDown();
+                return MishMan.JOBSTATE_STOPPED;
+            case MissionType.CHASE_BIKE:
+                ChaseDown();
+                TakeRider(cuffRider);
+                return cuffRider ? MishMan.JOBSTATE_ARRESTED : MishMan.JOBSTATE_STOPPED;
+            default:
+                Escort();
+                return MishMan.JOBSTATE_ENGAGED;
+        }
+    }
+
     /// <summary>Drives the route by the keys until the job's state says the player has reached the scene.</summary>
     public void DriveToScene(Vector2[] route)
     {
@@ -250,12 +304,31 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
         p.WaitSeconds(0.5);
     }
 
+    /// <summary>Gets out by C. A car stopped with its door against a wall or a car says so and stays shut: the player moves it a little and tries again.</summary>
     public void GetOut()
     {
-        p.Press(KeyCode.C);
+        for (int tries = 0; tries < DoorTries; tries++)
+        {
+            p.Press(KeyCode.C);
+            for (double give = Time.RealTime + 1.0; g.Director.isInVehicleMode && Time.RealTime < give;)
+            {
+                p.Tick();
+            }
+            if (!g.Director.isInVehicleMode)
+            {
+                break;
+            }
+            p.Note($"the door does not open at {DriveSteps.Where(g)}: moving the car");
+            p.HoldFor(tries % 2 == 0 ? KeyCode.W : KeyCode.S, 0.8);
+            p.HoldFor(tries % 2 == 0 ? KeyCode.S : KeyCode.W, 0.5);
+            p.WaitSeconds(0.5);
+        }
         p.WaitUntil("on foot", () => !g.Director.isInVehicleMode, 3);
         p.WaitSeconds(0.5);
     }
+
+    /// <summary>Presses of the get-out key, with the car moved between them, before the run gives up.</summary>
+    private const int DoorTries = 4;
 
     /// <summary>
     /// Fights until the job is won: turns to the nearest live gunman and fires while the sight is on him,

@@ -85,30 +85,12 @@ public sealed class JobsScenario : Scenario
             }
             int cash = g.Save.PlayerAnalytics.PlayerCash, xp = g.Save.PlayerAnalytics.playerXP;
             steps.Accept();
-            int endState = MishMan.JOBSTATE_ENGAGED;
-            bool cuffed = false;
-            switch (kind)
+            bool cuffed = kind == MissionType.CHASE_BIKE && riders++ % 2 == 0;
+            int endState = steps.Win(kind, cuffed, won.Count == 1 ? "jobs-shootout" : null);
+            if (kind == MissionType.CHASE_BIKE)
             {
-                case MissionType.SHOOTOUT_NOHOSTAGES or MissionType.SHOOTOUT_HOSTAGES:
-                    steps.DriveToSceneByLine();
-                    steps.GetOut();
-                    steps.Fight(won.Count == 1 ? "jobs-shootout" : null);
-                    break;
-                case MissionType.CHASE_CAR:
-                    steps.ChaseDown();
-                    endState = MishMan.JOBSTATE_STOPPED;
-                    break;
-                case MissionType.CHASE_BIKE:
-                    steps.ChaseDown();
-                    cuffed = riders++ % 2 == 0;
-                    steps.TakeRider(cuffed);
-                    endState = cuffed ? MishMan.JOBSTATE_ARRESTED : MishMan.JOBSTATE_STOPPED;
-                    arrested += cuffed ? 1 : 0;
-                    shot += cuffed ? 0 : 1;
-                    break;
-                case MissionType.ESCORT_CAR:
-                    steps.Escort();
-                    break;
+                arrested += cuffed ? 1 : 0;
+                shot += cuffed ? 0 : 1;
             }
             CheckPay(p, g, jobs, kind, endState, cash, cuffed);
             steps.ConfirmResult();
