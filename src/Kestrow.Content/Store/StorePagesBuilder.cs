@@ -44,6 +44,8 @@ public static class StorePagesBuilder
     public static MoreCoinsScreenManager CoinPage(Transform card, SceneObject managers)
     {
         float top = CoinCardSize.Y * 0.5f;
+        // Where money comes from, in the corner opposite the page's close cross.
+        MenuKit.AboutButton(card, "About money", new Vector2(-CoinCardSize.X * 0.5f + 5 * G, top - 5 * G), 6 * G, ButtonHandler.ButtonType.AboutMoney);
         UiLabel topLabel = MenuKit.Text(card, "Message", "", new Vector2(0, top - 13 * G), new Vector2(88 * G, 6 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true, color: UiPalette.Amber);
 
         UiButton coinsButton = MenuKit.Button(card, "Coins page", "Cash", new Vector2(-12 * G, top - 13 * G), new Vector2(22 * G, 5 * G), false, null, UiSprites.CashIcon);
@@ -104,8 +106,8 @@ public static class StorePagesBuilder
 
     /// <summary>
     /// One in-house promotion beside the reward button, picked anew each time the page opens: the
-    /// unlock-everything offer (left out for its owners), ads and fuel gone with any purchase (left out once
-    /// something was bought, and in the premium edition) and the best-value cash pack.
+    /// unlock-everything offer (left out for its owners), ad removal, which also ends the fuel stops (left out
+    /// once something was bought, since any purchase does that, and in the premium edition) and the best-value cash pack.
     /// </summary>
     private static void Promotions(Transform card, Vector2 at)
     {
@@ -116,7 +118,7 @@ public static class StorePagesBuilder
         unlockText.Markup = true;
         unlockText.FontSize = MenuKit.SmallSize;
         unlock.Object.Add(new UnlockAllMiniButtonHandler { textLabel = unlockText });
-        UiButton noAds = MenuKit.ActionButton(holder.Transform, "No more ads", "Any pack ends ads and fuel stops", at, size, false, ButtonHandler.ButtonType.CoinPack1);
+        UiButton noAds = MenuKit.ActionButton(holder.Transform, "No more ads", "Remove ads, no more fuel stops", at, size, false, ButtonHandler.ButtonType.PremiumUpgrade);
         ButtonText(noAds).FontSize = MenuKit.SmallSize;
         noAds.Object.Add(new HideIfPremium());
         UiButton best = MenuKit.ActionButton(holder.Transform, "Best value", "[b]Best value:[/b] 250,000 cash", at, size, false, ButtonHandler.ButtonType.CoinPack4, UiSprites.CashIcon);

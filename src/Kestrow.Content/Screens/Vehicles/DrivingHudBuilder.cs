@@ -57,6 +57,9 @@ internal static class DrivingHudBuilder
         bikeIcon.Object.SetActive(false);
         damageGroup.Add(new Game.Core.UI.Status.CarIcon { carSprite = carIcon, bikeSprite = bikeIcon });
 
+        // What the gauges warn of, in the corner the speed leaves free.
+        MenuKit.AboutButton(p, "About status warnings", new Vector2(-PanelSize.X * 0.5f + 3 * G, PanelSize.Y * 0.5f - 3 * G), 4 * G, ButtonHandler.ButtonType.AboutStatusWarnings);
+
         UiLabel odometer = UiThemeKit.Label(p, "Odometer", "0.00mi", new Vector2(PanelSize.X * 0.5f - 9 * G, 8 * G), new Vector2(14 * G, 2.5f * G), 1.75f * G, 3, TextAlignment.Right, color: UiPalette.TextDim);
 
         // The vitals run on foot and under the death screen too, so they live apart from the HUD they fill.
