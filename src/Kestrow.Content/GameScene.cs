@@ -146,7 +146,7 @@ public static class GameScene
         // The first job's and the first arrest's tutorial overlays, for touch and for keys and pads.
         Screens.Tutorials.TutorialOverlaysBuilder.Build(ui.Transform, jobs);
         // The hired cops, their tab over the road and the HUD's cops button.
-        Screens.Cops.CopsScreenBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform);
+        Screens.Cops.CopsScreenBuilder.Build(ui.Transform, screens.Screens.screenList[(int)Game.Core.UI.Screens.ScreenType.Ingame]!.Transform, jobs.MissionPromptContainer);
 
         // The ad manager with its slots, the reward-ad broker, the wait screen, the banner strips and the reward button.
         Ads.AdsBuilder.Build(ui.Transform, screens.Screens);
@@ -159,7 +159,7 @@ public static class GameScene
         GroundKindsBuilder.AddSurfaces(groundKinds, city.Materials.Asphalt, city.Materials.Grass, city.Materials.Sand);
 
         // A new player picks the controls on entering the first level; later entries go straight to the road.
-        var director = new GameManager { gdprScreen = menus.Consent, askControlSelectionFirstLaunch = true, alwaysAskControlSelection = false };
+        var director = new GameManager { gdprScreen = menus.Consent, iDFAScreen = menus.Tracking, askControlSelectionFirstLaunch = true, alwaysAskControlSelection = false };
         vehicleScreens.JoinDirector(director);
         DirectorBuilder.Build(director: director);
         ControlsBuilder.Wire(controls, director);

@@ -28,6 +28,9 @@ public sealed class GameSceneMenus
     /// <summary>The consent screen, handed to the director for its consent flow.</summary>
     public required SceneObject Consent { get; init; }
 
+    /// <summary>The tracking-permission screen, handed to the director; the flow here never shows it.</summary>
+    public required SceneObject Tracking { get; init; }
+
     /// <summary>The slide-in menu overlay; its top bar is the <see cref="Game.Core.UI.Overlay.OverlayIcons"/> on the same object.</summary>
     public required Game.Core.UI.Overlay.Overlay Overlay { get; init; }
 
@@ -49,7 +52,8 @@ public sealed class GameSceneMenus
         Game.Core.UI.Overlay.Overlay overlay = OverlayBuilder.Build(ui.Transform, screens.Screens);
 
         SceneObject consent = ConsentScreenBuilder.Build(ui.Transform, ConsentDepth);
-        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent, Overlay = overlay };
+        SceneObject tracking = TrackingScreenBuilder.Build(ui.Transform, ConsentDepth);
+        return new GameSceneMenus { MainMenu = mainMenu, Options = options, Drawer = drawer, Consent = consent, Tracking = tracking, Overlay = overlay };
     }
 
     private static SceneObject Replace(List<SceneObject?> list, ScreenType type, SceneObject screen)

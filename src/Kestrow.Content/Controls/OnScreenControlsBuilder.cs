@@ -10,7 +10,7 @@ namespace Kestrow.Content.Controls;
 /// <summary>
 /// Lays the on-screen controls out over the play view: pedals at the bottom right, turn buttons or the wheel
 /// at the bottom left, pedals side by side at the bottom middle for tilting (so a pointer holding one can
-/// slide sideways to steer), the joystick and the attack button on foot, and behind them all the surface
+/// slide sideways to steer), the joystick, the walking buttons and the attack button on foot, and behind them all the surface
 /// that turns the camera. The middle of the screen stays clear. Positions are UI units from the corner
 /// each group is pinned to.
 /// </summary>
@@ -27,6 +27,9 @@ public static class OnScreenControlsBuilder
 
     private const float TurnButtonSide = 112f, TurnButtonGap = 24f;
     private const float KnobSide = 76f, KnobTravel = 56f;
+
+    /// <summary>Side of a walking button's arrow field and the gap between them, UI units (the backing adds 12).</summary>
+    private const float WalkButtonSide = 44f, WalkButtonGap = 16f;
 
     /// <summary>Share of a pedal's backing its picture fills, so a dark rim outlines it against a bright street.</summary>
     private const float PedalShare = 0.86f;
@@ -148,6 +151,7 @@ public static class OnScreenControlsBuilder
         ring.RaycastTarget = true;
         UiSprite knob = UiKit.Sprite(ring.Transform, "Knob", UiTheme.CircleSprite, Vector2.Zero, new Vector2(KnobSide), ControlColor, 3);
         Joystick_Touch stick = ring.Object.Add(new Joystick_Touch { JoystickObject = knob.Object, JoystickSprite = knob, MoveDistance = KnobTravel, Root = ui });
+        WalkingButtons(left);
 
         Transform right = Corner(ui, parent, "Attack", true, besideSpeedPanel: false);
         var attackAt = new Vector2(CornerSize.X * 0.5f - ControlArt.AttackSide * 0.5f - 16f, -CornerSize.Y * 0.5f + ControlArt.AttackSide * 0.5f + 16f);
@@ -170,14 +174,41 @@ public static class OnScreenControlsBuilder
         Control(corner, "Accelerator", ControlArt.GasPedal, new Vector2(sign * gasX, y + ControlArt.GasSize.Y * 0.5f), ControlArt.GasSize, VehicleButtonManager.Type.ACCELERATOR, PedalShare);
     }
 
+    /// <summary>A pedal or turn button.</summary>
+    private static void Control(Transform parent, string name, string sprite, Vector2 position, Vector2 size, VehicleButtonManager.Type type, float pictureShare) =>
+        Pressable(parent, name, sprite, position, size, pictureShare).Object.Add(new VehicleAccelButtonHandler { ButtonType = type });
+
+    /// <summary>
+    /// The walking buttons, a cross of arrows beside the joystick for those who would rather tap than drag;
+    /// each holds its touch axis while pressed.
+    /// </summary>
+    private static void WalkingButtons(Transform corner)
+    {
+        float step = WalkButtonSide + WalkButtonGap;
+        float reach = step + (WalkButtonSide + 12f) * 0.5f;
+        var centre = new Vector2(CornerSize.X * 0.5f - reach, -CornerSize.Y * 0.5f + reach);
+        var size = new Vector2(WalkButtonSide);
+        (string Name, string Sprite, Vector2 Offset, PlayerMovementButtonHandler.Type Type)[] buttons =
+        [
+            ("Walk forward", UiSprites.ArrowUp, new Vector2(0f, step), PlayerMovementButtonHandler.Type.MoveForward),
+            ("Walk back", UiSprites.ArrowDown, new Vector2(0f, -step), PlayerMovementButtonHandler.Type.MoveBackward),
+            ("Walk left", UiSprites.ArrowLeft, new Vector2(-step, 0f), PlayerMovementButtonHandler.Type.MoveLeft),
+            ("Walk right", UiSprites.ArrowRight, new Vector2(step, 0f), PlayerMovementButtonHandler.Type.MoveRight),
+        ];
+        foreach (var b in buttons)
+        {
+            Pressable(corner, b.Name, b.Sprite, centre + b.Offset, size, 0.6f).Object.Add(new PlayerMovementButtonHandler { ButtonType = b.Type });
+        }
+    }
+
     /// <summary>A pressable control on a dark backing; <paramref name="pictureShare"/> sizes its picture within the backing.</summary>
-    private static void Control(Transform parent, string name, string sprite, Vector2 position, Vector2 size, VehicleButtonManager.Type type, float pictureShare)
+    private static UiSprite Pressable(Transform parent, string name, string sprite, Vector2 position, Vector2 size, float pictureShare)
     {
         UiSprite backing = Backing(parent, name, position, size + new Vector2(12f), UiTheme.PanelSprite);
         backing.RaycastTarget = true;
         UiSprite picture = UiKit.Sprite(backing.Transform, "Picture", sprite, Vector2.Zero, size * pictureShare, ControlColor, 2);
         backing.Object.Add(new PressTint { Sprite = picture, Normal = ControlColor, Held = ControlHeld });
-        backing.Object.Add(new VehicleAccelButtonHandler { ButtonType = type });
+        return backing;
     }
 
     private static UiSprite Backing(Transform parent, string name, Vector2 position, Vector2 size, string sprite)

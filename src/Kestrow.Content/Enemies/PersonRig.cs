@@ -3,6 +3,7 @@ using Kestrow.Engine.Physics;
 using Kestrow.Engine.Scenes;
 using Kestrow.Game.Player.Bike;
 using Kestrow.Game.World.Enemies;
+using Kestrow.Game.World.Objects;
 using static Kestrow.Content.Enemies.PersonBones;
 
 namespace Kestrow.Content.Enemies;
@@ -68,8 +69,13 @@ internal sealed class PersonRig
         RigidBody body = o.Add(new RigidBody { Mass = mass, Interpolate = true, IsKinematic = true, UseGravity = false });
         o.Add(collider);
         o.Add(new EnemyCharacterChildCollisionHandler { CharacterHandler = handler });
-        CharacterJoint? joint = parent == null ? null
-            : o.Add(new CharacterJoint { ConnectedBody = parent.Body, Axis = axis, SwingLimit = swing, LowTwistLimit = -25f, HighTwistLimit = 25f });
+        CharacterJoint? joint = null;
+        if (parent != null)
+        {
+            // Each bone hangs under the bone it is jointed to, so the joint finds that body itself.
+            joint = o.Add(new CharacterJoint { Axis = axis, SwingLimit = swing, LowTwistLimit = -25f, HighTwistLimit = 25f });
+            o.Add(new AutoConnectJoint());
+        }
         var part = new RagdollPart { Bone = bone, Body = body, Collider = collider, Joint = joint };
         Parts.Add(part);
         return part;

@@ -39,7 +39,7 @@ public static class ConsentScreenBuilder
     private const float ButtonY = -136;
 
     /// <summary>The question comes while the loading screen is still up: a denser backdrop keeps its title from showing through the card.</summary>
-    private static readonly Color Backdrop = UiPalette.Dimmer.WithAlpha(0.95f);
+    internal static readonly Color Backdrop = UiPalette.Dimmer.WithAlpha(0.95f);
 
     public static SceneObject Build(Transform uiRoot, int depth = 40)
     {
@@ -111,7 +111,7 @@ public static class ConsentScreenBuilder
     }
 
     /// <summary>The more-info box over the whole screen, with one button that closes it.</summary>
-    private static IDFAPopup MoreInfo(Transform uiRoot, Transform parent, int depth)
+    internal static IDFAPopup MoreInfo(Transform uiRoot, Transform parent, int depth)
     {
         float g = MenuKit.Grid;
         SceneObject box = MenuKit.Screen(uiRoot, "MoreInfo", depth, MenuKit.Backdrop);

@@ -5,6 +5,7 @@ using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Director;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Menus.Decorations;
 using Kestrow.Game.Core.UI.Status;
 using Kestrow.Game.Core.UI.Screens;
@@ -59,6 +60,9 @@ public static class MainMenuBuilder
     /// <summary>The lines of the radio log in the corner, shown one by one and then blinking.</summary>
     public static readonly string[] RadioLog = ["> UNIT 12 ON PATROL, HARBOUR ROAD", "> SPEEDER HEADING DOWNTOWN", "> ALL UNITS, STAY SHARP"];
 
+    /// <summary>Opacity of the frame behind the radio log and the carousel.</summary>
+    private const float LiveViewFrameAlpha = 0.85f;
+
     /// <summary>The icons of the carousel and their sizes.</summary>
     private static readonly (string Sprite, float Scale)[] Carousel =
         [(UiSprites.PoliceCar, 1f), (UiSprites.PoliceMotorbike, 0.9f), (UiSprites.Van, 1f), (UiSprites.SportsCar, 1f)];
@@ -95,6 +99,25 @@ public static class MainMenuBuilder
         {
             thingie.flickerList.Add(new FlickerItem { name = sprite, iconScale = scale });
         }
+
+        // One frame behind the radio log and the carousel keeps them legible over a bright street. It encloses the
+        // carousel's resting place rather than its icons, which fly in from beyond it.
+        var resting = new SceneObject("Carousel place", screen);
+        resting.Add(new UiSprite { Color = UiPalette.Clear, Size = anchor.Size }).SetAnchor(uiRoot, 1f, -22 * g, 0f, 17 * g, 1f, -6 * g, 0f, 27 * g);
+        UiSprite frame = UiThemeKit.Panel(screen, "Live view frame", Vector2.Zero, anchor.Size, 1);
+        frame.RaycastTarget = false;
+        frame.Color = Color.White.WithAlpha(LiveViewFrameAlpha);
+        int pad = (int)(2 * g);
+        frame.Object.Add(new MultiEnvelope
+        {
+            targetRoots = [log.Transform, resting.Transform],
+            padLeft = -pad,
+            padRight = pad,
+            padTop = pad,
+            padBottom = -pad,
+            // The log and the carousel keep to the screen's corner, so the frame follows a resize.
+            runOnUpdate = true,
+        });
     }
 
     // The dispatcher's options action closes every other screen and its back action returns to the

@@ -126,6 +126,19 @@ internal static class MenuKit
         return button;
     }
 
+    /// <summary>
+    /// A small square button with the info mark, beside what it explains: its press opens the popup of
+    /// <paramref name="action"/>.
+    /// </summary>
+    public static UiButton AboutButton(Transform parent, string name, Vector2 position, float side, ButtonHandler.ButtonType action, int depth = 4)
+    {
+        UiButton button = UiThemeKit.Button(parent, name, "", position, new Vector2(side, side), ButtonLook.Secondary, null, depth);
+        button.Transform.GetChild(0).Object.SetActive(false);
+        IconSprite(button.Transform, "Icon", UiTheme.InfoIcon, Vector2.Zero, side * 0.6f, UiStyle.Text, depth + 1);
+        button.Object.Add(new ButtonHandler { actionType = action });
+        return button;
+    }
+
     /// <summary>A full-width settings row that is itself the button: an icon, a name, a hint and, on the right, a box showing the state.</summary>
     public static ToggleButtonHandler ToggleRow(Transform parent, string name, string icon, string title, string hint, Vector2 position, float width, ToggleAction action)
     {

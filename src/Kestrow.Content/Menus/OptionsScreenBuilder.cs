@@ -48,6 +48,8 @@ public static class OptionsScreenBuilder
         float left = -CardSize.X * 0.5f;
         MenuKit.IconSprite(c, "TitleIcon", MenuKit.IconGear, new Vector2(left + 6 * MenuKit.Grid, top - 7 * MenuKit.Grid), 4 * MenuKit.Grid, UiStyle.Accent);
         MenuKit.Text(c, "Title", "Options", new Vector2(left + 9 * MenuKit.Grid + 200, top - 7 * MenuKit.Grid), new Vector2(400, 6 * MenuKit.Grid), MenuKit.TitleSize, bold: true);
+        // Who made the game, at the title's other end.
+        MenuKit.ActionButton(c, "About", "About", new Vector2(-left - 12 * MenuKit.Grid, top - 7 * MenuKit.Grid), new Vector2(18 * MenuKit.Grid, 6 * MenuKit.Grid), false, ButtonHandler.ButtonType.ShowAboutDialog, Art.Ui.UiTheme.InfoIcon);
 
         // Left column: switches.
         MenuKit.Text(c, "SwitchesHeading", "Sound and picture", new Vector2(-ColumnX, HeadingY), new Vector2(ColumnWidth, 4 * MenuKit.Grid), MenuKit.BodySize, color: UiStyle.TextDim);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrow.Content.Art.Ui;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
+using Kestrow.Game.Core.UI.Menus;
 using Kestrow.Game.Core.UI.Messages;
 
 namespace Kestrow.Content.Screens;
@@ -26,6 +27,8 @@ internal static class MessageLineBuilder
         _ = mark;
         UiLabel label = UiThemeKit.Label(strip.Transform, "Text", "", new Vector2(G, 0), new Vector2(StripSize.X - 12 * G, StripSize.Y - G), 2.75f * G, 3);
         label.Wrap = false;
+        // The highest of the texts at the top: the texts below it make way while it shows. Its manager fades it.
+        line.Object.Add(new TopFade { myGroup = TopFadeGroup.info, manageOwnAlpha = true });
         return managers.Add(new IngameMessageManager { MessageContainer = line, MessageLabel = label });
     }
 }

@@ -15,6 +15,9 @@ namespace Kestrow.Content.Screens;
 /// </summary>
 public static class ScreensBuilder
 {
+    /// <summary>Depth of the shared background, under every screen.</summary>
+    public const int SharedBackgroundDepth = 5;
+
     /// <summary>Panel depths, back to front: screens, then the message line, the back screen, the popup, the click lock, the toast.</summary>
     public const int ScreenDepth = 10, MessageDepth = 40, BackScreenDepth = 50, PopupDepth = 60, ClickLockDepth = 80, ToastDepth = 90;
 
@@ -63,6 +66,7 @@ public static class ScreensBuilder
             StartupLoadingScreen = loading.Object,
         });
         IngameLabelManager labels = managers.Add(new IngameLabelManager());
+        SharedBackgroundBuilder.Build(uiRoot, managers, SharedBackgroundDepth);
         managers.Add(new Game.Core.UI.Menus.MenuNavigator());
         return new BuiltScreens
         {

@@ -4,6 +4,7 @@ using Kestrow.Content.Menus;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Status;
 using Kestrow.Game.Services.Store;
 
 namespace Kestrow.Content.Store;
@@ -23,26 +24,28 @@ public static class StorePagesBuilder
 
     private const float TileWidth = 21 * G, TileHeight = 26 * G;
 
-    private static readonly (string Amount, ButtonHandler.ButtonType Action, string Product)[] CashPacks =
+    private static readonly (int Amount, ButtonHandler.ButtonType Action, string Product)[] CashPacks =
     [
-        ("12,500", ButtonHandler.ButtonType.CoinPack1, "MoneyPack1"),
-        ("30,000", ButtonHandler.ButtonType.CoinPack2, "MoneyPack2"),
-        ("75,000", ButtonHandler.ButtonType.CoinPack3, "MoneyPack3"),
-        ("250,000", ButtonHandler.ButtonType.CoinPack4, "MoneyPack4"),
+        (12_500, ButtonHandler.ButtonType.CoinPack1, "MoneyPack1"),
+        (30_000, ButtonHandler.ButtonType.CoinPack2, "MoneyPack2"),
+        (75_000, ButtonHandler.ButtonType.CoinPack3, "MoneyPack3"),
+        (250_000, ButtonHandler.ButtonType.CoinPack4, "MoneyPack4"),
     ];
 
-    private static readonly (string Amount, ButtonHandler.ButtonType Action, string Product)[] DiamondPacks =
+    private static readonly (int Amount, ButtonHandler.ButtonType Action, string Product)[] DiamondPacks =
     [
-        ("500", ButtonHandler.ButtonType.DiamondPack1, "diamondpack1"),
-        ("1,000", ButtonHandler.ButtonType.DiamondPack2, "diamondpack2"),
-        ("2,500", ButtonHandler.ButtonType.DiamondPack3, "diamondpack3"),
-        ("10,000", ButtonHandler.ButtonType.DiamondPack4, "diamondpack4"),
+        (500, ButtonHandler.ButtonType.DiamondPack1, "diamondpack1"),
+        (1_000, ButtonHandler.ButtonType.DiamondPack2, "diamondpack2"),
+        (2_500, ButtonHandler.ButtonType.DiamondPack3, "diamondpack3"),
+        (10_000, ButtonHandler.ButtonType.DiamondPack4, "diamondpack4"),
     ];
 
     /// <summary>Fills the coin and diamond card and puts its manager on <paramref name="managers"/>.</summary>
     public static MoreCoinsScreenManager CoinPage(Transform card, SceneObject managers)
     {
         float top = CoinCardSize.Y * 0.5f;
+        // Where money comes from, in the corner opposite the page's close cross.
+        MenuKit.AboutButton(card, "About money", new Vector2(-CoinCardSize.X * 0.5f + 5 * G, top - 5 * G), 6 * G, ButtonHandler.ButtonType.AboutMoney);
         UiLabel topLabel = MenuKit.Text(card, "Message", "", new Vector2(0, top - 13 * G), new Vector2(88 * G, 6 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true, color: UiPalette.Amber);
 
         UiButton coinsButton = MenuKit.Button(card, "Coins page", "Cash", new Vector2(-12 * G, top - 13 * G), new Vector2(22 * G, 5 * G), false, null, UiSprites.CashIcon);
@@ -52,8 +55,8 @@ public static class StorePagesBuilder
         TweenScale coinsTween = coinsButton.Object.Add(new TweenScale { Duration = 0.8f, Style = TweenStyle.PingPong, Ease = TweenEase.EaseInOut });
         TweenScale diamondsTween = diamondsButton.Object.Add(new TweenScale { Duration = 0.8f, Style = TweenStyle.PingPong, Ease = TweenEase.EaseInOut });
 
-        SceneObject coins = Packs(card, "Coin packs", CashPacks, UiSprites.CashIcon);
-        SceneObject diamonds = Packs(card, "Diamond packs", DiamondPacks, UiSprites.DiamondIcon);
+        SceneObject coins = Packs(card, "Coin packs", CashPacks, UiSprites.CashIcon, diamonds: false);
+        SceneObject diamonds = Packs(card, "Diamond packs", DiamondPacks, UiSprites.DiamondIcon, diamonds: true);
         diamonds.SetActive(false);
 
         float bottom = -top + 6 * G;
@@ -103,8 +106,8 @@ public static class StorePagesBuilder
 
     /// <summary>
     /// One in-house promotion beside the reward button, picked anew each time the page opens: the
-    /// unlock-everything offer (left out for its owners), ads and fuel gone with any purchase (left out once
-    /// something was bought, and in the premium edition) and the best-value cash pack.
+    /// unlock-everything offer (left out for its owners), ad removal, which also ends the fuel stops (left out
+    /// once something was bought, since any purchase does that, and in the premium edition) and the best-value cash pack.
     /// </summary>
     private static void Promotions(Transform card, Vector2 at)
     {
@@ -115,7 +118,7 @@ public static class StorePagesBuilder
         unlockText.Markup = true;
         unlockText.FontSize = MenuKit.SmallSize;
         unlock.Object.Add(new UnlockAllMiniButtonHandler { textLabel = unlockText });
-        UiButton noAds = MenuKit.ActionButton(holder.Transform, "No more ads", "Any pack ends ads and fuel stops", at, size, false, ButtonHandler.ButtonType.CoinPack1);
+        UiButton noAds = MenuKit.ActionButton(holder.Transform, "No more ads", "Remove ads, no more fuel stops", at, size, false, ButtonHandler.ButtonType.PremiumUpgrade);
         ButtonText(noAds).FontSize = MenuKit.SmallSize;
         noAds.Object.Add(new HideIfPremium());
         UiButton best = MenuKit.ActionButton(holder.Transform, "Best value", "[b]Best value:[/b] 250,000 cash", at, size, false, ButtonHandler.ButtonType.CoinPack4, UiSprites.CashIcon);
@@ -139,19 +142,19 @@ public static class StorePagesBuilder
 
     private static UnlockEverythingManager OfferManager(SceneObject managers) => managers.Get<UnlockEverythingManager>() ?? managers.Add(new UnlockEverythingManager());
 
-    private static SceneObject Packs(Transform card, string name, (string Amount, ButtonHandler.ButtonType Action, string Product)[] packs, string icon)
+    private static SceneObject Packs(Transform card, string name, (int Amount, ButtonHandler.ButtonType Action, string Product)[] packs, string icon, bool diamonds)
     {
         var row = new SceneObject(name, card);
         for (int i = 0; i < packs.Length; i++)
         {
             float x = (i - (packs.Length - 1) * 0.5f) * (TileWidth + G);
-            Tile(row.Transform, packs[i], icon, new Vector2(x, 0f), i + 1);
+            Tile(row.Transform, packs[i], icon, new Vector2(x, 0f), i + 1, diamonds);
         }
         return row;
     }
 
     /// <summary>One pack: a bigger pile of icons for a bigger pack, the amount, the price and the buy button.</summary>
-    private static void Tile(Transform row, (string Amount, ButtonHandler.ButtonType Action, string Product) pack, string icon, Vector2 at, int size)
+    private static void Tile(Transform row, (int Amount, ButtonHandler.ButtonType Action, string Product) pack, string icon, Vector2 at, int size, bool diamonds)
     {
         UiSprite tile = UiThemeKit.Sprite(row, "Pack " + pack.Product, UiTheme.BarSprite, at, new Vector2(TileWidth, TileHeight), UiPalette.Slate, 2);
         tile.Type = SpriteType.Sliced;
@@ -161,7 +164,9 @@ public static class StorePagesBuilder
             float spread = (k - (size - 1) * 0.5f) * 2.5f * G;
             MenuKit.IconSprite(t, "Icon " + k, icon, new Vector2(spread, 7 * G + (k % 2) * G), 5 * G, UiPalette.Text, 3 + k);
         }
-        MenuKit.Text(t, "Amount", "[b]" + pack.Amount + "[/b]", new Vector2(0, 1 * G), new Vector2(TileWidth - 2 * G, 4 * G), MenuKit.HeadingSize, TextAlignment.Center, color: UiPalette.Amber);
+        UiLabel amount = MenuKit.Text(t, "Amount", "", new Vector2(0, 1 * G), new Vector2(TileWidth - 2 * G, 4 * G), MenuKit.HeadingSize, TextAlignment.Center, bold: true, color: UiPalette.Amber);
+        amount.Markup = true;
+        amount.Object.Add(new LocalisedCurrency { currencyValue = pack.Amount, isDiamonds = diamonds, currencyLabel = amount });
         UiLabel price = MenuKit.Text(t, "Price", IAB_PriceHandler.NoPriceText, new Vector2(0, -4 * G), new Vector2(TileWidth - 2 * G, 3 * G), MenuKit.SmallSize, TextAlignment.Center);
         price.Object.Add(new IAB_PriceHandler { SelfUILabel = price, IABName = pack.Product });
         MenuKit.ActionButton(t, "Buy", "Buy", new Vector2(0, -9.5f * G), new Vector2(TileWidth - 4 * G, 5 * G), true, pack.Action);

@@ -14,6 +14,8 @@ using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.LocalServices.Time;
 
+using static Kestrow.Tests.Content.SceneInput;
+
 namespace Kestrow.Tests.Content;
 
 [Collection(HostCollection.Name)]
@@ -163,16 +165,5 @@ public sealed class GameSceneTests
         Click(host, game.Ui, game.Menus.Consent.Transform.FindDeep("Ok")!);
         Assert.False(game.Menus.Consent.ActiveInHierarchy, "Accept left the consent screen up");
         return frames + LookFrames + 3;
-    }
-
-    private static void Click(GameHost host, UiRoot root, Transform target)
-    {
-        Vector3 local = Vector3.Transform(target.Position, root.Transform.WorldToLocal);
-        Vector2 px = root.UiToPixel(new Vector2(local.X, local.Y));
-        host.InputModule.MouseMove(px, Vector2.Zero);
-        host.InputModule.MouseButton(0, true, px);
-        host.Step();
-        host.InputModule.MouseButton(0, false, px);
-        host.Step(2);
     }
 }

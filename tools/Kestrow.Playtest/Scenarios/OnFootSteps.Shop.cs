@@ -81,6 +81,9 @@ internal sealed partial class OnFootSteps
     /// <summary>Degrees above level a throw is aimed, high enough to carry it out of its blast's reach.</summary>
     private const float ThrowPitch = 25f;
 
+    /// <summary>Metres a throw must have dropped below its aiming line by the time it is looked at.</summary>
+    private const float ThrowDropMetres = 2f;
+
     /// <summary>What each throw of a weapon did: it flew off into the open and came down there.</summary>
     private void ThrownAway(WeaponData w, int before, Vector3 from)
     {
@@ -90,7 +93,10 @@ internal sealed partial class OnFootSteps
             Vector3 at = thrown.Transform.Position;
             p.Note($"{w.name} throw {i - before + 1} came down {Flat(from, at):0.0} m out, {at.Y - from.Y:0.0} m from eye height");
             p.Expect(Flat(from, at) >= ThrowLeastMetres, $"the {w.name} to carry at least {ThrowLeastMetres:0} m (came down {Flat(from, at):0.0} m out)");
-            p.Expect(at.Y < from.Y, $"the {w.name} to come down, not to hang in the air");
+            // Gravity brings a throw down below the line it was aimed along, onto the ground or a roof out there;
+            // one that hangs in the air stays on that line.
+            float aimLine = from.Y + Flat(from, at) * MathF.Tan(ThrowPitch * (MathF.PI / 180f));
+            p.Expect(at.Y < aimLine - ThrowDropMetres, $"the {w.name} to come down, not to hang in the air");
         }
     }
 

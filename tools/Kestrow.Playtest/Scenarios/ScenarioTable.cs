@@ -42,6 +42,7 @@ public static class ScenarioTable
         new ServicesScenario(),
         new ConsoleScenario(),
         new Store.StoreScenario(),
+        new AboutScenario(),
     ];
 
     public static Scenario? Find(string name)

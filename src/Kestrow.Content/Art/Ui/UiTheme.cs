@@ -98,7 +98,7 @@ public static class UiTheme
         CommentFaceArt.PaintAll();
     }
 
-    private static SKColor Sk(Color c) =>
+    internal static SKColor Sk(Color c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 

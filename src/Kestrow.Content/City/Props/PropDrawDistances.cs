@@ -19,6 +19,9 @@ public static class PropDrawDistances
     public static void AddTo(Camera camera)
     {
         PropLayers.Define();
+        // The trees' own limit comes first; the per-tier table after it lays every layer's distance over it,
+        // the trees' included, so that a low tier draws them nearer still.
+        camera.Object.Add(new LimitTreeRenderDistance { RenderDistance = Trees });
         camera.Object.Add(new LimitRenderDistance
         {
             RenderLimitData =

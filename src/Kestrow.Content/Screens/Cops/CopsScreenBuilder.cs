@@ -44,7 +44,8 @@ internal static class CopsScreenBuilder
     /// <summary>Heights of the title, the tutorial strip and the first row of cards or assignments, from the middle of the screen.</summary>
     private const float TitleY = 40 * G, TipY = 35 * G, FirstCardY = 14.75f * G, FirstRowY = 29.75f * G;
 
-    public static CopsManager Build(Transform uiRoot, Transform ingame)
+    /// <param name="jobOffer">The radio offer, which covers the HUD button's corner: the button makes way while it is up.</param>
+    public static CopsManager Build(Transform uiRoot, Transform ingame, SceneObject? jobOffer = null)
     {
         ArgumentNullException.ThrowIfNull(uiRoot);
         ArgumentNullException.ThrowIfNull(ingame);
@@ -98,7 +99,7 @@ internal static class CopsScreenBuilder
             WeaponTutorial = weapon,
             MissionsTutorial = missions,
             BackupTutorial = backup,
-            copsOnBeatButton = HudButton(uiRoot, ingame),
+            copsOnBeatButton = HudButton(uiRoot, ingame, jobOffer),
         });
         return made;
     }
@@ -129,24 +130,18 @@ internal static class CopsScreenBuilder
     private const float PulseSeconds = 0.6f;
 
     /// <summary>The HUD's cops button at the left edge under the drawer's tab; its glow pulses while a reward waits.</summary>
-    private static TweenColor HudButton(Transform uiRoot, Transform ingame)
+    private static TweenColor HudButton(Transform uiRoot, Transform ingame, SceneObject? jobOffer)
     {
         const string icon = "hud_cops";
         Vehicles.DrivingHudBuilder.EnsureIcon(icon, UiIcons.User);
         float side = Vehicles.DrivingHudBuilder.RepairSide;
         (UiSprite face, _) = Vehicles.DrivingHudBuilder.CaptionedButton(ingame, uiRoot, "Cops button", icon, "COPS",
             Game.Core.UI.Buttons.ButtonHandler.ButtonType.toggleCopsOnBeatMain, new Vector2(0f, 0.5f), new Vector2(G, 5 * G - side));
-        Transform b = face.Transform;
-        UiSprite glow = UiThemeKit.Sprite(b, "Glow", UiTheme.ButtonSprite, Vector2.Zero, new Vector2(side, side), CopsManager.ButtonIdle, 5);
-        glow.Type = SpriteType.Sliced;
-        glow.Transform.SetSiblingIndex(0);
-        foreach (string part in (string[])["Icon", "Caption"])
+        if (jobOffer != null)
         {
-            if (b.Find(part)?.Object.Get<UiWidget>() is { } w)
-            {
-                w.Depth = 6;
-            }
+            face.Object.Add(new Game.Core.UI.Menus.HideIfAnotherThingIsVisible { otherThing = jobOffer, myWidget = face });
         }
+        UiSprite glow = Vehicles.DrivingHudBuilder.Glow(face, CopsManager.ButtonIdle);
         return glow.Object.Add(new TweenColor { From = PulseLow, To = PulseHigh, Duration = PulseSeconds, Style = TweenStyle.PingPong, Enabled = false });
     }
 }

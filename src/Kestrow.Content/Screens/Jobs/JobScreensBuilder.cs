@@ -74,6 +74,8 @@ internal static class JobScreensBuilder
         MenuKit.IconSprite(p, "Radio", JobArt.RadioIcon, new Vector2(left + 3.5f * G, top - 2.5f * G), 2.5f * G, UiPalette.Text, 3);
         UiThemeKit.Label(p, "Caption", "INCOMING RADIO CALL", new Vector2(left + 6 * G + 14 * G, top - 2.5f * G), new Vector2(28 * G, 3 * G), 2f * G, 3,
             TextAlignment.Left, bold: true);
+        // How jobs work, at the call strip's right end.
+        MenuKit.AboutButton(p, "About jobs", new Vector2(-left - 3 * G, top - 2.5f * G), 3.5f * G, ButtonHandler.ButtonType.AboutJobs);
         jobs.MissionPromptIcon = MenuKit.IconSprite(p, "Job icon", JobArt.PoliceBadge, new Vector2(left + 5 * G, 1.5f * G), 6 * G, UiPalette.Amber, 3);
         UiLabel text = UiThemeKit.Label(p, "Description", "", new Vector2(5 * G, 1.5f * G), new Vector2(OfferSize.X - 14 * G, 10 * G), 2.25f * G, 3, TextAlignment.Left);
         text.MaxLines = 4;

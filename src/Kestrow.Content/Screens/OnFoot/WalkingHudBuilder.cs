@@ -5,6 +5,7 @@ using Kestrow.Engine.Maths;
 using Kestrow.Engine.Scenes;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.UI.Buttons;
+using Kestrow.Game.Core.UI.Status;
 using Kestrow.Content.Screens.Vehicles;
 
 namespace Kestrow.Content.Screens.OnFoot;
@@ -12,7 +13,7 @@ namespace Kestrow.Content.Screens.OnFoot;
 /// <summary>
 /// The HUD of the player on foot, kept to the edges so the middle stays clear: health and armour with the
 /// heart in the top left beside the minimap, the money and level in the top right, the weapon card above the attack button
-/// (a tap opens the weapon shop) with its shots and the launcher's charge, and a fine crosshair in the middle.
+/// (a tap opens the weapon shop) with its shots and the launcher's charge, the way back into the vehicle and body armour for sale, and a fine crosshair in the middle.
 /// </summary>
 internal static class WalkingHudBuilder
 {
@@ -45,6 +46,7 @@ internal static class WalkingHudBuilder
         (UiLabel cash, UiLabel diamonds, UiLabel level) = Money(root.Transform, uiRoot);
         (SceneObject button, UiSprite picture, UiLabel shots, UiSprite ammo, List<UiWidget> gauges) = WeaponCard(root.Transform, uiRoot);
         SceneObject returnToVehicle = ReturnToVehicleButton(root.Transform, uiRoot);
+        ArmorButton(root.Transform, uiRoot);
         UiSprite crosshair = UiThemeKit.Sprite(root.Transform, "Crosshair", ControlsCrosshair, Vector2.Zero, new Vector2(CrosshairSide), new Color(1f, 1f, 1f, 0.85f), 2);
         crosshair.SetAnchor(uiRoot, 0.5f, -CrosshairSide * 0.5f, 0.5f, -CrosshairSide * 0.5f, 0.5f, CrosshairSide * 0.5f, 0.5f, CrosshairSide * 0.5f);
         UiSprite red = UiThemeKit.Fill(ingame, "Damage screen", uiRoot, UiTheme.BackdropSprite, HurtRed, 0, false);
@@ -81,6 +83,16 @@ internal static class WalkingHudBuilder
         (UiSprite face, _) = DrivingHudBuilder.CaptionedButton(hud, uiRoot, "Return to vehicle", ReturnIcon, "GET IN", ButtonHandler.ButtonType.EnterVehicle,
             new Vector2(1f, 1f), new Vector2(-Margin - side, -Margin - MoneySize.Y - G - side));
         return face.Object;
+    }
+
+    /// <summary>Body armour for sale beside the way back into the vehicle, captioned with the next armour's price.</summary>
+    private static void ArmorButton(Transform hud, Transform uiRoot)
+    {
+        float side = DrivingHudBuilder.RepairSide;
+        (UiSprite _, UiLabel price) = DrivingHudBuilder.CaptionedButton(hud, uiRoot, "Buy armour", UiSprites.GaugeArmour, "", ButtonHandler.ButtonType.PurchaseArmor,
+            new Vector2(1f, 1f), new Vector2(-Margin - side - G - side, -Margin - MoneySize.Y - G - side));
+        price.Markup = true;
+        price.Object.Add(new ArmorPriceLabelHandler { SelfLabel = price });
     }
 
     /// <summary>A small cross of four ticks with a gap in the middle, painted once.</summary>

@@ -57,6 +57,9 @@ internal static class DrivingHudBuilder
         bikeIcon.Object.SetActive(false);
         damageGroup.Add(new Game.Core.UI.Status.CarIcon { carSprite = carIcon, bikeSprite = bikeIcon });
 
+        // What the gauges warn of, in the corner the speed leaves free.
+        MenuKit.AboutButton(p, "About status warnings", new Vector2(-PanelSize.X * 0.5f + 3 * G, PanelSize.Y * 0.5f - 3 * G), 4 * G, ButtonHandler.ButtonType.AboutStatusWarnings);
+
         UiLabel odometer = UiThemeKit.Label(p, "Odometer", "0.00mi", new Vector2(PanelSize.X * 0.5f - 9 * G, 8 * G), new Vector2(14 * G, 2.5f * G), 1.75f * G, 3, TextAlignment.Right, color: UiPalette.TextDim);
 
         // The vitals run on foot and under the death screen too, so they live apart from the HUD they fill.
@@ -98,6 +101,8 @@ internal static class DrivingHudBuilder
         UiSprite face = MenuKit.IconSprite(bubble.Transform, "Face", CommentFaceArt.CarHazardPrefix + "0", new Vector2(-BubbleSize.X * 0.5f + 5.5f * G, 0), 7 * G, Color.White, 3);
         UiSpriteAnimation animation = face.Object.Add(new UiSpriteAnimation { FramesPerSecond = FaceFramesPerSecond });
         UiLabel text = UiThemeKit.Label(bubble.Transform, "Text", "", new Vector2(3.5f * G, 0), new Vector2(BubbleSize.X - 13 * G, BubbleSize.Y - 2 * G), 2.25f * G, 3);
+        // It stands where the message line shows, and gives way to it while a message is up.
+        bubble.Object.Add(new Game.Core.UI.Menus.TopFade { myGroup = Game.Core.UI.Menus.TopFadeGroup.prompt });
         bubble.Object.SetActive(false);
         return (bubble.Object, text, animation);
     }
@@ -164,6 +169,23 @@ internal static class DrivingHudBuilder
             CaptionedButton(hud, uiRoot, Corner[i].Name, Corner[i].Icon, Corner[i].Caption, Corner[i].Action,
                 new Vector2(1f, 1f), new Vector2(-right - RepairSide, -Margin - RepairSide));
         }
+    }
+
+    /// <summary>A glow filling a captioned HUD button's face, under its icon and caption, for a colour tween to pulse.</summary>
+    internal static UiSprite Glow(UiSprite face, Color color)
+    {
+        Transform b = face.Transform;
+        UiSprite glow = UiThemeKit.Sprite(b, "Glow", UiTheme.ButtonSprite, Vector2.Zero, new Vector2(RepairSide, RepairSide), color, 5);
+        glow.Type = SpriteType.Sliced;
+        glow.Transform.SetSiblingIndex(0);
+        foreach (string part in (string[])["Icon", "Caption"])
+        {
+            if (b.Find(part)?.Object.Get<UiWidget>() is { } w)
+            {
+                w.Depth = 6;
+            }
+        }
+        return glow;
     }
 
     /// <summary>A square HUD button with its icon over a small caption, its lower-left corner at an offset from an anchor of the screen.</summary>

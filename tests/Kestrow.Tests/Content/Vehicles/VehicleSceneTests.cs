@@ -13,6 +13,8 @@ using Kestrow.Game.Core.UI.Menus.VehicleSelection;
 using Kestrow.Game.Core.UI.Screens;
 using Kestrow.Game.Player.Vehicles;
 
+using static Kestrow.Tests.Content.SceneInput;
+
 namespace Kestrow.Tests.Content.Vehicles;
 
 /// <summary>The game scene played as a player would: the showroom, driving off, and running out of fuel.</summary>
@@ -147,25 +149,5 @@ public sealed class VehicleSceneTests
         int compact = vm.vehicles.FindIndex(v => v.name == "Harbour Compact");
         Assert.True(vm.CanUseVehicle(compact));
         Assert.Equal(200, restarted.Save.PlayerAnalytics.PlayerCash);
-    }
-
-    private static void StepUntil(GameHost host, Func<bool> done, string what)
-    {
-        for (int i = 0; i < 60 * 20 && !done(); i++)
-        {
-            host.Step();
-        }
-        Assert.True(done(), "never reached " + what);
-    }
-
-    private static void Click(GameHost host, UiRoot root, Transform target)
-    {
-        Vector3 local = Vector3.Transform(target.Position, root.Transform.WorldToLocal);
-        Vector2 px = root.UiToPixel(new Vector2(local.X, local.Y));
-        host.InputModule.MouseMove(px, Vector2.Zero);
-        host.InputModule.MouseButton(0, true, px);
-        host.Step();
-        host.InputModule.MouseButton(0, false, px);
-        host.Step(2);
     }
 }

@@ -37,6 +37,8 @@ internal sealed class StoreVisit : IDisposable
 
     public ScenarioPlayer Player => p;
 
+    public GameSceneParts Game => g;
+
     /// <summary>
     /// Boots over <paramref name="data"/> (a copy of a kept data folder) or a fresh one, closes the popup
     /// titled <paramref name="grantAtStart"/> when a grant is due, and waits for the selection and the store.
@@ -100,6 +102,13 @@ internal sealed class StoreVisit : IDisposable
         Overlay overlay = Overlay.self ?? throw new ScenarioFailure("there is no overlay");
         SceneObject tile = overlay.Object.Transform.FindDeep("Pack " + product)?.Object ?? throw new ScenarioFailure("no pack tile for " + product);
         p.Click(DaysScenario.Rect(tile.Transform.FindDeep("Buy")?.Object, "the buy button of " + product));
+        WaitForDialog(product);
+    }
+
+    /// <summary>Clicks a button that buys <paramref name="product"/> and waits for the store's dialog over the purchase lock.</summary>
+    public void BuyWith(SceneObject button, string product)
+    {
+        p.Click(DaysScenario.Rect(button, "the button that buys " + product));
         WaitForDialog(product);
     }
 

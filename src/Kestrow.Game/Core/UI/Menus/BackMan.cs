@@ -27,8 +27,8 @@ public sealed class BackMan : MonoBase
 
     private static bool ScreenWantsBackground() => screenMan?.shouldShowBackground ?? false;
 
-    /// <summary>A tab of the slide-in menu overlay is open: answered by <c>shouldShowBackground</c> of the overlay.</summary>
-    private static bool OverlayTabWantsBackground() => false;
+    /// <summary>A tab of the slide-in menu overlay is open.</summary>
+    private static bool OverlayTabWantsBackground() => Overlay.Overlay.self?.shouldShowBackground ?? false;
 
     private static bool PopupIsShowing() => popupMan?.container?.ActiveInHierarchy ?? false;
 

@@ -206,8 +206,9 @@ public sealed class MenuNavigator : MonoBase
         {
             if (!pickedInShowroom || !SubmitWithin(ui, root))
             {
-                // Confirm is the play (or buy, or repair) button, so the keys alone get from here to the road.
-                ButtonHandler.CallEvent(ButtonHandler.ButtonType.SelectBike, ButtonHandler.ExtraButtonType.None, null);
+                // Confirm is the play (or buy, or repair) button, so the keys alone get from here to the road;
+                // it ticks as a press of that button would.
+                ButtonHandler.CallEvent(ButtonHandler.ButtonType.SelectBike, ButtonHandler.ExtraButtonType.None, bikeSelect?.useButton?.Get<ButtonHandler>());
             }
         }
     }
