@@ -37,8 +37,11 @@ public static class PromoBuilder
         row.SetAnchor(uiRoot, 1f, -42 * G, 0.5f, -11 * G, 1f, -4 * G, 0.5f, 18 * G);
         UiLabel heading = MenuKit.Text(row.Transform, "Promo heading", Heading, Vector2.Zero, new Vector2(34 * G, 4 * G), MenuKit.SmallSize, TextAlignment.Left, color: UiStyle.TextDim);
         heading.SetAnchor(uiRoot, 1f, -40 * G, 0.5f, 13 * G, 1f, -6 * G, 0.5f, 17 * G);
-        Tile(row.Transform, "Promo square", 1, 0).SetAnchor(uiRoot, 1f, -40 * G, 0.5f, -9 * G, 1f, -18 * G, 0.5f, 13 * G);
-        Tile(row.Transform, "Promo tall", 2, 0).SetAnchor(uiRoot, 1f, -17 * G, 0.5f, -9 * G, 1f, -6 * G, 0.5f, 13 * G);
+        UiTexture square = Tile(row.Transform, "Promo square", 1, 0);
+        square.SetAnchor(uiRoot, 1f, -40 * G, 0.5f, -9 * G, 1f, -18 * G, 0.5f, 13 * G);
+        UiTexture tall = Tile(row.Transform, "Promo tall", 2, 0);
+        tall.SetAnchor(uiRoot, 1f, -17 * G, 0.5f, -9 * G, 1f, -6 * G, 0.5f, 13 * G);
+        mainMenu.Add(new PromoRowReveal { Tiles = [square, tall], Shown = [row, heading] });
     }
 
     /// <summary>Three tiles in a row under the back screen's box.</summary>
@@ -47,12 +50,15 @@ public static class PromoBuilder
         float side = 13 * G, gap = 2 * G, y = -boxHalfHeight - 3 * G - side * 0.5f;
         UiLabel heading = MenuKit.Text(backScreen, "Promo heading", Heading, new Vector2(0, -boxHalfHeight - 1.5f * G), new Vector2(3 * side + 2 * gap, 3 * G), MenuKit.SmallSize, TextAlignment.Center, color: UiStyle.TextDim);
         heading.Effect = TextEffect.Shadow;
+        var tiles = new UiTexture[3];
         for (int place = 1; place <= 3; place++)
         {
             UiTexture tile = Tile(backScreen, "Promo tile " + place, 1, place);
             tile.Transform.LocalPosition = new Vector3((place - 2) * (side + gap), y, 0);
             tile.Size = new Vector2(side, side);
+            tiles[place - 1] = tile;
         }
+        backScreen.Object.Add(new PromoRowReveal { Tiles = tiles, Shown = [heading] });
     }
 
     /// <summary>A tile: its picture, which stays empty until the place's image is loaded, and a button that takes the tap.</summary>
