@@ -177,4 +177,21 @@ internal static class DriveSteps
         }
         return false;
     }
+
+    /// <summary>A car the driving has left smoking is mended by its repair wrench, when the cash allows.</summary>
+    public static void RepairIfOffered(ScenarioPlayer p, GameSceneParts g)
+    {
+        if (g.Vehicles.RepairButtonWrench is not { ActiveInHierarchy: true } wrench)
+        {
+            return;
+        }
+        p.Click(ActionButton(wrench, ButtonHandler.ButtonType.IngameVehicleRepair, "the repair wrench"));
+        var popups = g.Screens.Popups;
+        p.WaitUntil("the repair question", () => popups.IsOpen, ScreenLimitSeconds);
+        p.WaitSeconds(0.7);
+        bool afford = !(popups.titleLabel?.Text ?? "").Contains("cash", StringComparison.OrdinalIgnoreCase);
+        p.Note($"repair offered at health {g.Vehicles.GetHealth():0.00}: {(afford ? "mended" : "no cash")}");
+        p.Click((afford ? popups.yesContainer : popups.noContainer)?.Get<Kestrow.Engine.UI.UiRect>() ?? throw new ScenarioFailure("the repair question has no answer buttons"));
+        p.WaitUntil("the game to go on", () => !popups.IsOpen && !g.Director.isPaused, ScreenLimitSeconds);
+    }
 }

@@ -22,6 +22,9 @@ internal static class PatrolDrive
     /// <summary>Seconds the traffic may take to fill once the city is built.</summary>
     public const double FillLimitSeconds = 10;
 
+    /// <summary>The car's health (its weakest of the engine and the parts' mean, 1 whole) below which the patrol stops to mend it; it blows up at -0.5.</summary>
+    private const float WornHealth = 0.2f;
+
     /// <summary>Metres per second the patrol keeps between corners.</summary>
     public const float CruiseSpeed = 16f;
 
@@ -53,14 +56,22 @@ internal static class PatrolDrive
             metres += Vector3.Distance(new Vector3(here.X, 0f, here.Z), new Vector3(last.X, 0f, last.Z));
             last = here;
             eachFrame?.Invoke();
-            return Time.GameTime >= end || (stop is { IsDone: false } && stop.IsDue());
+            return Time.GameTime >= end || (stop is { IsDone: false } && stop.IsDue()) || Worn();
         }
+        // Crashes wear the car down, the more so at a low frame rate; a player mends it by the wrench before it is wrecked.
+        bool Worn() => g.Vehicles.GetHealth() * 100f < WornHealth && g.Vehicles.RepairButtonWrench is { ActiveInHierarchy: true };
         driver.To("to the avenue's first crossing", Lap[0], CruiseSpeed * 0.5f, 60);
         int from = 1;
         while (!Done())
         {
             driver.Route("a lap of the outer streets", Lap[from..], until: Done);
             from = 1;
+            if (Worn())
+            {
+                driver.Let();
+                p.HoldFor(Kestrow.Engine.Input.KeyCode.S, 1.0);
+                DriveSteps.RepairIfOffered(p, g);
+            }
             if (stop is { IsDone: false } && stop.IsDue())
             {
                 stop.Make(driver);

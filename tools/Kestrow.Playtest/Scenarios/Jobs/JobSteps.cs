@@ -676,21 +676,7 @@ internal sealed class JobSteps(ScenarioPlayer p, GameSceneParts g)
     }
 
     /// <summary>Between jobs, a car the ramming has left smoking is mended by its repair wrench, when the cash allows.</summary>
-    public void RepairIfOffered()
-    {
-        if (g.Vehicles.RepairButtonWrench is not { ActiveInHierarchy: true } wrench)
-        {
-            return;
-        }
-        p.Click(DriveSteps.ActionButton(wrench, Kestrow.Game.Core.UI.Buttons.ButtonHandler.ButtonType.IngameVehicleRepair, "the repair wrench"));
-        var popups = g.Screens.Popups;
-        p.WaitUntil("the repair question", () => popups.IsOpen, DriveSteps.ScreenLimitSeconds);
-        p.WaitSeconds(0.7);
-        bool afford = !(popups.titleLabel?.Text ?? "").Contains("cash", StringComparison.OrdinalIgnoreCase);
-        p.Note($"repair offered at health {g.Vehicles.GetHealth():0.00}: {(afford ? "mended" : "no cash")}");
-        p.Click((afford ? popups.yesContainer : popups.noContainer)?.Get<Kestrow.Engine.UI.UiRect>() ?? throw new ScenarioFailure("the repair question has no answer buttons"));
-        p.WaitUntil("the game to go on", () => !popups.IsOpen && !g.Director.isPaused, DriveSteps.ScreenLimitSeconds);
-    }
+    public void RepairIfOffered() => DriveSteps.RepairIfOffered(p, g);
 
     /// <summary>On foot: walks back to the patrol car and gets in.</summary>
     public void BackInTheCar()
