@@ -152,7 +152,7 @@ public sealed partial class CopsManager
         if (settings.PlayerDiamonds < cost)
         {
             ShowMainScreen(false);
-            GameManager.OpenCoinShop("[b]NOT ENOUGH DIAMONDS FOR BACKUP[/b]\n[FFAA00](NEED " + (cost - settings.PlayerDiamonds).ToString("N0", CultureInfo.InvariantCulture) + " MORE)[-]");
+            Core.UI.Overlay.Overlay.self?.ShowDiamondScreen();
             return;
         }
         AdjustDiamonds(-cost);
