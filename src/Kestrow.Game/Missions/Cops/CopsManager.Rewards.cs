@@ -1,3 +1,5 @@
+using Kestrow.Engine.Scenes;
+using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.DailyRewards;
 using Kestrow.Game.Core.Save;
 
@@ -80,6 +82,20 @@ public sealed partial class CopsManager
 
     /// <summary>Pays the cop's assignment once (times <paramref name="multiplier"/>) and writes every save slot; a cop never sent gets nothing.</summary>
     public void grantReward(int copID, int multiplier)
+    {
+        // The wallet saves itself on the way; the cop's experience and the collection must reach the disk with it.
+        if (GameHost.Current?.Preferences is IPreferenceStore store)
+        {
+            store.SetTogether(() => GrantOnce(copID, multiplier));
+            store.Flush();
+        }
+        else
+        {
+            GrantOnce(copID, multiplier);
+        }
+    }
+
+    private void GrantOnce(int copID, int multiplier)
     {
         CopSaveData r = Record(copID);
         if (r.jobTimestamp == 0)

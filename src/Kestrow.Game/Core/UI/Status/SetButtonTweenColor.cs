@@ -27,6 +27,12 @@ public sealed class SetButtonTweenColor : Behaviour
         }
     }
 
+    /// <summary>
+    /// The colour is only a look: it draws from a generator of its own, so showing the button never moves the
+    /// game's shared generator and a seeded run plays the same whichever colour came up.
+    /// </summary>
+    private readonly SeededRandom colourPicks = new(0x7C01);
+
     /// <summary>The active group's analytics name, or empty while none is active.</summary>
     public string GetActiveButtonColor() => ActiveColorGroup < 0 || ActiveColorGroup >= Colors.Count ? "" : Colors[ActiveColorGroup].AnalyticsName;
 
@@ -40,7 +46,7 @@ public sealed class SetButtonTweenColor : Behaviour
         int next = ActiveColorGroup;
         while (Colors.Count > 1 && next == ActiveColorGroup)
         {
-            next = GameRandom.Range(0, Colors.Count);
+            next = colourPicks.Range(0, Colors.Count);
         }
         ActiveColorGroup = Colors.Count > 1 ? next : 0;
         if (SelfTweenColor != null)

@@ -5,6 +5,7 @@ using Kestrow.Game.Core.Save;
 using Kestrow.Game.Player.OnFoot;
 using Kestrow.Game.Player.Vehicles;
 using Kestrow.Tests.Engine.Storage;
+using Kestrow.Tests.Game.Core.Save;
 
 namespace Kestrow.Tests.Game.Core.DailyRewards;
 
@@ -209,47 +210,6 @@ public sealed class DailyRewardCalendarTests
     }
 
     private static VehicleStore VehicleManagerRecord(VehicleData v) => VehicleManager.OwnershipRecord(v)!;
-
-    /// <summary>
-    /// Passes everything to the store on disk; after the first write of <see cref="StopAfter"/> it asks for a
-    /// save and keeps the file as it then stands: what a game stopped at that moment would find.
-    /// </summary>
-    private sealed class StopAfterWrite(IPreferenceStore disk, string file) : IPreferenceStore
-    {
-        public string? StopAfter { get; set; }
-
-        public string? OnDiskAtStop { get; private set; }
-
-        public void SetString(string key, string value)
-        {
-            disk.SetString(key, value);
-            if (OnDiskAtStop == null && key == StopAfter)
-            {
-                disk.Flush();
-                OnDiskAtStop = File.ReadAllText(file);
-            }
-        }
-
-        public string GetString(string key, string defaultValue = "") => disk.GetString(key, defaultValue);
-
-        public int GetInt(string key, int defaultValue = 0) => disk.GetInt(key, defaultValue);
-
-        public float GetFloat(string key, float defaultValue = 0f) => disk.GetFloat(key, defaultValue);
-
-        public void SetInt(string key, int value) => disk.SetInt(key, value);
-
-        public void SetFloat(string key, float value) => disk.SetFloat(key, value);
-
-        public bool HasKey(string key) => disk.HasKey(key);
-
-        public void DeleteKey(string key) => disk.DeleteKey(key);
-
-        public void DeleteAll() => disk.DeleteAll();
-
-        public void SetTogether(Action changes) => disk.SetTogether(changes);
-
-        public void Flush() => disk.Flush();
-    }
 
     private sealed class FakeShop(params RewardWeapon[] weapons) : IRewardWeaponShop
     {

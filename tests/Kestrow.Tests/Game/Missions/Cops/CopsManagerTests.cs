@@ -5,6 +5,8 @@ using Kestrow.Engine.Storage;
 using Kestrow.Engine.UI;
 using Kestrow.Game.Core.Save;
 using Kestrow.Game.Missions.Cops;
+using Kestrow.Tests.Engine.Storage;
+using Kestrow.Tests.Game.Core.Save;
 
 namespace Kestrow.Tests.Game.Missions.Cops;
 
@@ -118,6 +120,36 @@ public sealed class CopsManagerTests
         CopSaveData saved = rig.Saved.copsData![0]!;
         Assert.Equal((copStatus.Hired, 1, CopsRig.BeatExp), (saved.status, saved.missionsComplete, saved.Exp));
         Assert.Equal(CopsRig.BeatCash, rig.Saved.PlayerCash);
+    }
+
+    /// <summary>The game stops once the wallet has saved itself during a collection: the disk must hold the whole collection or none of it.</summary>
+    [Fact]
+    public void A_stop_while_a_collection_is_saved_keeps_the_cash_and_the_cops_experience_together()
+    {
+        using var folder = new TempFolder();
+        using var after = new TempFolder();
+        string atStop;
+        using (var disk = new PreferenceStore(folder.Path))
+        {
+            var store = new StopAfterWrite(disk, folder.File(PreferenceStore.FileName));
+            using var rig = new CopsRig(p => p.PlayerCash = 0, store);
+            // The wallet of the game saves the progress record itself as the cash goes in.
+            new SceneObject("player").Add(new Kestrow.Game.Player.OnFoot.PlayerManager());
+            rig.Host.Step();
+            rig.ShowResult(0);
+            disk.Flush();
+            store.StopAfter = nameof(SaveType.ANALYTICS);
+
+            rig.Popups.OnYesClick();
+
+            atStop = store.OnDiskAtStop ?? throw new InvalidOperationException("The collection saved no progress record.");
+        }
+        File.WriteAllText(after.File(PreferenceStore.FileName), atStop);
+        using var again = new PreferenceStore(after.Path);
+        AnalyticsStore saved = SaveCodec.Decode(again.GetString(nameof(SaveType.ANALYTICS)), new AnalyticsStore());
+        CopSaveData cop = saved.copsData![0]!;
+        var state = (cop.status, cop.missionsComplete, cop.Exp, saved.PlayerCash);
+        Assert.Contains(state, new[] { (copStatus.OnJob, 0, 0, 0), (copStatus.Hired, 1, CopsRig.BeatExp, CopsRig.BeatCash) });
     }
 
     [Fact]
