@@ -31,7 +31,7 @@ public partial class GameManager
     /// </summary>
     private const int TrafficFillAttemptsPerCar = 40;
 
-    public const string LowEndDeviceToast = "Playing on a low spec device! Graphics have been reduced to improve performance!";
+    public const string LowEndDeviceToast = "Playing on a low-end device! Graphics have been reduced to improve performance!";
     public const string FastGraphicsToast = "Fast graphics mode enabled! Reducing quality to improve performance, it can be disabled from the options!";
 
     private const string RewardAdResetSaveReason = "AdsWatchedToday";
