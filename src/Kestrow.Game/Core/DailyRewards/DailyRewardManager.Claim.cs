@@ -1,5 +1,4 @@
 using Kestrow.Engine.Scenes;
-using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.Save;
 
 namespace Kestrow.Game.Core.DailyRewards;
@@ -12,15 +11,7 @@ public sealed partial class DailyRewardManager
 {
     private void Claim(AnalyticsStore progress, DailyReward reward)
     {
-        if (GameHost.Current?.Preferences is IPreferenceStore store)
-        {
-            store.SetTogether(() => GrantAndRecord(progress, reward));
-            store.Flush();
-        }
-        else
-        {
-            GrantAndRecord(progress, reward);
-        }
+        SavedTogether.Run(() => GrantAndRecord(progress, reward));
 
         claimedThisRun = true;
         todaysReward = reward;

@@ -1,5 +1,3 @@
-using Kestrow.Engine.Scenes;
-using Kestrow.Engine.Storage;
 using Kestrow.Game.Core.DailyRewards;
 using Kestrow.Game.Core.Save;
 
@@ -84,15 +82,7 @@ public sealed partial class CopsManager
     public void grantReward(int copID, int multiplier)
     {
         // The wallet saves itself on the way; the cop's experience and the collection must reach the disk with it.
-        if (GameHost.Current?.Preferences is IPreferenceStore store)
-        {
-            store.SetTogether(() => GrantOnce(copID, multiplier));
-            store.Flush();
-        }
-        else
-        {
-            GrantOnce(copID, multiplier);
-        }
+        SavedTogether.Run(() => GrantOnce(copID, multiplier));
     }
 
     private void GrantOnce(int copID, int multiplier)
